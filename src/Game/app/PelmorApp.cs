@@ -105,9 +105,10 @@ public static class PelmorApp
         var screenshot = valueAfter(args, ScreenshotSwitch);
         if (screenshot is null)
         {
-            // While the menu shows, the computer players' code is compiled and optimised off the main thread: a game's
-            // first decisions would otherwise run the runtime's quick first compilation, several times slower.
+            // While the menu shows, the computer players' and the autosave's code is compiled off the main thread: a
+            // game's first decisions and first autosave would otherwise wait for the runtime's first compilation.
             SearchWarmUp.Begin();
+            SaveWarmUp.Begin();
             app.Run();
             return 0;
         }

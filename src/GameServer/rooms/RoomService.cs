@@ -422,15 +422,18 @@ public sealed class RoomService
         room.SaveIsCurrent = true;
     }
 
-    /// <summary>Moves between two snapshots the server writes of a running game: a restart replays at most these.</summary>
-    public const int SnapshotEveryMoves = 64;
+    /// <summary>Moves between two snapshots the server writes of a running game.</summary>
+    /// <remarks>A save holds the game's start and every action since, so reading one back plays the whole game again
+    /// anyway: a snapshot spares a restart little more than reading the logged moves, and writing one costs a whole
+    /// game's text. It keeps the move log short.</remarks>
+    public const int SnapshotEveryMoves = 512;
 
     /// <summary>Under the room's lock, after a logged move: when enough moves have been logged since the last snapshot,
-    /// a new one is built and written off the lock (the game is rebuilt from the last snapshot and the moves since on
-    /// another thread), and the moves it holds leave the log. One snapshot of a room is written at a time.</summary>
+    /// a copy of the game is taken, written out and stored off the lock, and the moves it holds leave the log. One
+    /// snapshot of a room is written at a time.</summary>
     public void SnapshotIfDue(Room room)
     {
-        if (room.SnapshotRunning || room.Game is not { } game || game.MovesSinceBase < SnapshotEveryMoves)
+        if (room.SnapshotRunning || room.Game is not { } game || game.MovesSinceSnapshot < SnapshotEveryMoves)
             return;
         room.SnapshotRunning = true;
         var source = game.SnapshotSource();
@@ -459,7 +462,6 @@ public sealed class RoomService
                         _log?.LogError(e, "Room {Room}: the snapshot after move {Move} could not be stored", id, source.Number);
                     });
                     room.Save = save;
-                    game.Rebase(save, source.Moves.Count);
                     room.SaveIsCurrent = game.MoveNumber == source.Number;
                 }
             }

@@ -19,6 +19,8 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
         "out of turn",
         // An action of another phase of the game on the player's own turn.
         "wrong phase",
+        // The player's legal move with an action of another phase after it: the server must go back over the legal part.
+        "legal, then wrong phase",
         // The master client moving for a human who is here.
         "master for a present human",
         // The master client handing a present human's seat to the computer inside a move.
@@ -46,6 +48,7 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
             "own seat, another's actions" => (guest, new MoveInfo_core { PlayerID = guestSeat, Actions = legal.Actions }),
             "out of turn" => (guest, Reowned(legal, guestSeat)),
             "wrong phase" => (guest, new MoveInfo_core { PlayerID = guestSeat, Actions = [new FinishPhaseTwoTurnPAD(guestSeat)] }),
+            "legal, then wrong phase" => (guest, new MoveInfo_core { PlayerID = guestSeat, Actions = [.. legal.Actions, new FinishPhaseTwoTurnPAD(guestSeat)] }),
             "master for a present human" => (room.Master, legal),
             "values out of range" => (guest, new MoveInfo_core { PlayerID = guestSeat, Actions = [new ChoosePlaceIdToMakeAnActionPAD(guestSeat, int.MaxValue), new PlayCardPAD(guestSeat, -7), new GainWorkersPAD(guestSeat, 1000)] }),
             "master hands a present seat over" => (room.Master, new MoveInfo_core { PlayerID = ownerSeat, Actions = [new ChangePlayerTypePAD_core(guestSeat, PlayerType.AIHard)] }),

@@ -19,4 +19,10 @@ public sealed record PromptWorkers(int PlayerId, int Refreshes, int Drops, int L
     public int LastSendCount { get; init; }
 
     public int LastSendPlaceId { get; init; } = -1;
+
+    /// <summary>
+    /// Whether a worker that lands stays on its board slot though the model has no worker there yet (a tutorial drag,
+    /// whose workers reach the model only once the step has all of them); otherwise the board shows the model's.
+    /// </summary>
+    public bool LandedWorkersStay { get; init; }
 }

@@ -440,6 +440,11 @@ public static class OnlineRoomsWindowsBuilder
         MenuLook.At(next, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(36, 36));
         var value = SettingsLook.Label("Value", well.Transform, "", 21, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Fill(value);
+        // "Live game (5 minutes per move)" and longer translations shrink to the well's one line instead of being cut.
+        value.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        value.ResizeTextForBestFit = true;
+        value.ResizeTextMinSize = 12;
+        value.ResizeTextMaxSize = 21;
         ((RectTransform)value.Transform).OffsetMin = new Vector2(48, 0);
         ((RectTransform)value.Transform).OffsetMax = new Vector2(-48, 0);
         cycle.previousButton = previous;

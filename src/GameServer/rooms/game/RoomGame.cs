@@ -18,28 +18,37 @@ public sealed class RoomGame
     /// moves saves an older state than the server's.</summary>
     private const int RecentStates = 256;
 
-    // Each state as its lines; a line that did not change since the state before is that state's very string, so the
-    // states of a room cost what changed between them rather than a whole state each.
-    private readonly Queue<string[]> _recent = new();
+    /// <summary>Moves between two copies of the game kept to go back to.</summary>
+    private const int CheckpointEvery = 64;
+
+    // Copies of the game every few moves, oldest first and never played on, back to one at least RecentStates moves
+    // old, with the moves performed since the oldest: an illegal move goes back to the newest copy and replays the few
+    // moves since, and the recent states are replayed from the oldest. A copy costs what the game's current state does
+    // (its done actions are shared), where reading the game back from a save replays the whole game.
+    private readonly List<(int At, GameModel Game)> _checkpoints = [];
     private readonly List<MoveInfo_core> _moves = [];
-    // Packed as a save: the model text of a game runs to megabytes, packed it is a tenth of that, and the room's own
-    // save is the same string.
-    private string _base;
+    // Each recent state as its lines; a line that did not change since the state before is that state's very string, so
+    // the states of a room cost what changed between them rather than a whole state each. Kept only once a save asked:
+    // the clients no longer send saves in play, and the text of every state cost each move more than its rules did.
+    private Queue<string[]>? _recent;
     private string _latest = "";
     private string[] _latestLines = [];
     private GameModel _model;
+    // Moves performed on this object, and how many there were at the last snapshot taken of it.
+    private int _performed;
+    private int _snapshotAt;
+    private (int At, string Save)? _packed;
 
-    private RoomGame(GameModel model, string packedBase)
+    private RoomGame(GameModel model)
     {
         _model = model;
-        _base = packedBase;
-        Remember();
+        _checkpoints.Add((0, (GameModel)model.GetCopy()));
     }
 
     public const string NotTheRoomsSeed = "The start is not dealt from the room's seed.";
 
-    /// <summary>Moves performed since the model was read.</summary>
-    public int MovesSinceBase => _moves.Count;
+    /// <summary>Moves performed since the last <see cref="SnapshotSource"/> was taken (or the model was read).</summary>
+    public int MovesSinceSnapshot => _performed - _snapshotAt;
 
     /// <summary>Every move performed on this model, counted from the start save.</summary>
     public long MoveNumber { get; private set; }
@@ -91,7 +100,7 @@ public sealed class RoomGame
                 error = "The prepared game does not follow from its new game: " + wrong;
                 return null;
             }
-            return new RoomGame(model, StringZipper_core.ZipToBase64(Text(model)));
+            return new RoomGame(model);
         }
         if (DealOf(model) is not { } dealt || Text(dealt) != sentText)
         {
@@ -99,12 +108,8 @@ public sealed class RoomGame
             return null;
         }
         if (!dealt.IsGameInitlialized)
-        {
             dealt.StartGame();
-            return new RoomGame(dealt, StringZipper_core.ZipToBase64(Text(dealt)));
-        }
-        // The save is this very game: kept as it came.
-        return new RoomGame(dealt, packedSave);
+        return new RoomGame(dealt);
     }
 
     /// <summary>A new game of the save's setup (players, rules) dealt from its seed, started as far as the save is.</summary>
@@ -175,10 +180,9 @@ public sealed class RoomGame
     {
         if (Read(packedSave, out error, out _) is not { } model)
             return null;
-        var started = !model.IsGameInitlialized;
-        if (started)
+        if (!model.IsGameInitlialized)
             model.StartGame();
-        var game = new RoomGame(model, started ? StringZipper_core.ZipToBase64(Text(model)) : packedSave);
+        var game = new RoomGame(model);
         foreach (var (seq, text) in log)
         {
             if (ReadMove(text) is not { } move || game.Perform(move) is { } refused)
@@ -209,8 +213,10 @@ public sealed class RoomGame
     public string? Perform(MoveInfo_core move)
     {
         var kept = move.GetCopy();
-        foreach (var pad in move.Actions)
+        var done = _model.Timeline.DoneActions.List.Count;
+        for (var i = 0; i < move.Actions.Count; i++)
         {
+            var pad = move.Actions[i];
             ActionStatus_core status;
             try
             {
@@ -224,13 +230,20 @@ public sealed class RoomGame
             }
             if (status != ActionStatus_core.Ok)
             {
-                Rebuild();
+                // The rules refuse an action before they change anything, so a move refused at its first action left the
+                // game as it was; only one that got further goes back.
+                if (i > 0 || _model.Timeline.DoneActions.List.Count != done)
+                    Rebuild();
                 return pad.GetType().Name + " of player " + pad.OwnerPlayerId + " is not legal now (" + status + ").";
             }
         }
         _moves.Add(kept);
+        _performed++;
         MoveNumber++;
-        Remember();
+        if (_performed % CheckpointEvery == 0)
+            Checkpoint();
+        if (_recent is not null)
+            Remember(_model);
         return null;
     }
 
@@ -243,29 +256,16 @@ public sealed class RoomGame
         return Perform(move) is null ? encoded : null;
     }
 
-    /// <summary>What a snapshot needs, taken under the room's lock: the game it was last read from (packed), the moves
-    /// performed since and the number of the last of them.</summary>
-    public SnapshotSource SnapshotSource() => new(_base, [.. _moves], MoveNumber);
-
-    /// <summary>The game of a snapshot source packed as a save, built anew on the calling thread (off the room's lock).</summary>
-    public static string Build(SnapshotSource source)
+    /// <summary>What a snapshot needs, taken under the room's lock: a copy of the game now (cheap: it shares the done
+    /// actions, which never change) and the number of its last move.</summary>
+    public SnapshotSource SnapshotSource()
     {
-        var model = Unpack(source.Base);
-        foreach (var move in source.Moves)
-        {
-            foreach (var pad in move.GetCopy().Actions)
-                model.PerformAction(pad);
-        }
-        return Pack(ModelSerializer.Default.ToBytes(model));
+        _snapshotAt = _performed;
+        return new((GameModel)_model.GetCopy(), MoveNumber);
     }
 
-    /// <summary>The game is read from <paramref name="packedSave"/> (a snapshot holding the first <paramref name="movesHeld"/>
-    /// moves since the last base) from now on, so that going back after an illegal move replays only the moves since.</summary>
-    public void Rebase(string packedSave, int movesHeld)
-    {
-        _base = packedSave;
-        _moves.RemoveRange(0, Math.Min(movesHeld, _moves.Count));
-    }
+    /// <summary>The game of a snapshot source packed as a save, on the calling thread (off the room's lock).</summary>
+    public static string Build(SnapshotSource source) => Pack(ModelSerializer.Default.ToBytes(source.Game));
 
     /// <summary>What a save of the master client holds, as <see cref="GameState"/> text; null when it is not a game.
     /// Needs nothing of a room, so it runs off the room's lock.</summary>
@@ -281,13 +281,14 @@ public sealed class RoomGame
     public bool Holds(string state, out bool current, out string error)
     {
         error = "";
+        var recent = KeptRecentStates();
         current = state == _latest;
         var lines = state.Split('\n');
-        if (current || _recent.Any(l => l.AsSpan().SequenceEqual(lines)))
+        if (current || recent.Any(l => l.AsSpan().SequenceEqual(lines)))
             return true;
         // A master that performed a parallel turn's moves in another order than the server saves states the server
         // never held; each of its facts is still one the server held lately. Such a save is acknowledged, not stored.
-        var facts = _recent.SelectMany(l => l.Where(GameState.IsFact)).ToHashSet(StringComparer.Ordinal);
+        var facts = recent.SelectMany(l => l.Where(GameState.IsFact)).ToHashSet(StringComparer.Ordinal);
         if (lines.Where(GameState.IsFact).All(facts.Contains))
             return true;
         error = "The save does not match the game on the server.";
@@ -298,12 +299,50 @@ public sealed class RoomGame
     public List<(int Seat, int Place)> Places() =>
         _model.GetScoring().Select(s => (s.PlayerId, s.Place)).ToList();
 
-    /// <summary>The game now, packed as the clients read a save.</summary>
-    public string PackedSave() => StringZipper_core.ZipToBase64(Text(_model));
-
-    private void Remember()
+    /// <summary>The game now, packed as the clients read a save; written once a move, however many ask.</summary>
+    public string PackedSave()
     {
-        _latest = GameState.Of(_model);
+        if (_packed is not { } packed || packed.At != _performed)
+            _packed = packed = (_performed, Pack(ModelSerializer.Default.ToBytes(_model)));
+        return packed.Save;
+    }
+
+    private void Checkpoint()
+    {
+        _checkpoints.Add((_performed, (GameModel)_model.GetCopy()));
+        // The oldest copy kept is the newest one at least RecentStates moves back; the moves before it are not needed.
+        var drop = 0;
+        while (drop + 1 < _checkpoints.Count && _checkpoints[drop + 1].At <= _performed - RecentStates)
+            drop++;
+        if (drop == 0)
+            return;
+        _moves.RemoveRange(0, _checkpoints[drop].At - _checkpoints[0].At);
+        _checkpoints.RemoveRange(0, drop);
+    }
+
+    /// <summary>From the first save on, the state after every move is kept; the states before it are played again from
+    /// the oldest copy.</summary>
+    private Queue<string[]> KeptRecentStates()
+    {
+        if (_recent is not null)
+            return _recent;
+        _recent = new Queue<string[]>();
+        var (at, oldest) = _checkpoints[0];
+        var replay = Playable(oldest);
+        if (at > _performed - RecentStates)
+            Remember(replay);
+        for (var i = 0; i < _moves.Count; i++)
+        {
+            PerformAgain(replay, _moves[i]);
+            if (at + i + 1 > _performed - RecentStates)
+                Remember(replay);
+        }
+        return _recent;
+    }
+
+    private void Remember(GameModel model)
+    {
+        _latest = GameState.Of(model);
         var lines = _latest.Split('\n');
         for (var i = 0; i < lines.Length && i < _latestLines.Length; i++)
         {
@@ -311,21 +350,27 @@ public sealed class RoomGame
                 lines[i] = _latestLines[i];
         }
         _latestLines = lines;
-        _recent.Enqueue(lines);
+        _recent!.Enqueue(lines);
         while (_recent.Count > RecentStates)
             _recent.Dequeue();
     }
 
-    /// <summary>Back to the last accepted move: the model read again and the accepted moves performed on it.</summary>
+    /// <summary>Back to the last accepted move: a copy of the newest kept copy, with the accepted moves since performed on it.</summary>
     private void Rebuild()
     {
-        var model = Unpack(_base);
-        foreach (var move in _moves)
-        {
-            foreach (var pad in move.GetCopy().Actions)
-                model.PerformAction(pad);
-        }
+        var (at, newest) = _checkpoints[^1];
+        var model = Playable(newest);
+        for (var i = at - _checkpoints[0].At; i < _moves.Count; i++)
+            PerformAgain(model, _moves[i]);
         _model = model;
+    }
+
+    private static GameModel Playable(GameModel kept) => (GameModel)ModelMirror.CopyOf(kept);
+
+    private static void PerformAgain(GameModel model, MoveInfo_core move)
+    {
+        foreach (var pad in move.GetCopy().Actions)
+            model.PerformAction(pad);
     }
 
     private static string Text(GameModel model) => Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model));
@@ -342,16 +387,6 @@ public sealed class RoomGame
                 gzip.Write(text, at, Math.Min(4096, text.Length - at));
         }
         return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
-    }
-
-    /// <summary>The game of a packed save the server took already (its base), read straight from the unpacking stream,
-    /// within the serializer's size cap.</summary>
-    private static GameModel Unpack(string packedSave)
-    {
-        var packed = new MemoryStream(Convert.FromBase64String(packedSave), writable: false);
-        var model = ModelSerializer.Default.FromStream<GameModel>(new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionMode.Decompress));
-        model.InitializeAfterLoadFromSave();
-        return model;
     }
 
     private static GameModel? Read(string packedSave, out string error, out string text)

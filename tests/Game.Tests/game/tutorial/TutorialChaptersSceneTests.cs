@@ -5,6 +5,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Storage;
+using Pelmor.Tests.Support;
 using PClock = Pelmor.Platform.Core.ManualClock;
 using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
@@ -15,12 +16,13 @@ public sealed class TutorialChaptersSceneTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();
 
-    private static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int logicChapter)
+    private static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int logicChapter, FakeInput? input = null)
     {
         var script = TutorialChapterLoader.Script();
         var host = PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
+            InputSource = input,
             Preferences = new InMemoryPreferences(),
             ProjectInstallers = [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(script).AsSingle())],
         }, openMenu: false);
@@ -172,6 +174,95 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.Null(root.Error);
     }
 
+    // The pause menu over the tour neither restarts the loop nor answers it: the line shown stays, and the tour goes on
+    // from it once the menu is closed.
+    [Fact]
+    public void The_pause_menu_opened_during_the_board_tour_leaves_the_tour_where_it_was()
+    {
+        var input = new FakeInput();
+        var (host, root) = start(3, input);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var model = (GameModel)root.Controller!.gameModel!;
+        string front() => tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
+        answerUntil(host, root, () => root.Controller!.currentState is TutorialDialogLoopState, checkBeforeAnswer: true);
+        var adam = TutorialStepViews.Element<TutorialDialogVisualElement>(tutorial, "Dialog_Adam")!;
+        string said(string key) => Pelmor.Managers.LanguageManager.GetLocalized(key);
+        host.RunUntil(() => adam.ShownText == said("LKey_Tutorial_P3"), 60 * 10);
+        void press(Pelmor.Platform.Input.Key key)
+        {
+            input.Down(key);
+            host.RunFrames(1);
+            input.Up(key);
+            host.RunFrames(3);
+        }
+        string[] tour = [said("LKey_Tutorial_P2"), said("LKey_Tutorial_P3"), said("LKey_Tutorial_P4"), said("LKey_Tutorial_P5")];
+
+        // Escape (the first key: the game goes over to the keyboard) opens the menu over the line shown.
+        press(Pelmor.Platform.Input.Key.Escape);
+        Assert.True(root.Controller!.IsPauseMenuVisible);
+        Assert.Equal(said("LKey_Tutorial_P3"), adam.ShownText);
+        press(Pelmor.Platform.Input.Key.Escape);
+        Assert.False(root.Controller!.IsPauseMenuVisible);
+
+        // The tour goes on from where it was, still unanswered, and shows only its own lines.
+        var seen = new List<string>();
+        for (int frames = 0; frames < 60 * 9; frames++)
+        {
+            host.RunFrames(1);
+            if (seen.Count == 0 || seen[^1] != adam.ShownText)
+                seen.Add(adam.ShownText);
+        }
+        Assert.Equal("3.4 DialogsAndGlowsLoop", front());
+        Assert.IsType<TutorialDialogLoopState>(root.Controller!.currentState);
+        Assert.All(seen, line => Assert.Contains(line, tour));
+        Assert.Equal(tour[1..], seen.Take(3));
+    }
+
+    // The model gets the drag's workers only with the step's answer, once all three are there; until then each one
+    // sent stands in its own slot of the forest as it lands.
+    [Fact]
+    public void Each_worker_sent_to_the_forest_by_the_keys_stays_on_the_board_before_the_step_has_all_three()
+    {
+        var input = new FakeInput();
+        var (host, root) = start(6, input);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var controller = root.Controller!;
+        var model = (GameModel)controller.gameModel!;
+        answerUntil(host, root, () => controller.currentState is TutorialDragWorkersToPlaceState, checkBeforeAnswer: true);
+        var forest = root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!;
+        var colour = model.GetPlayerWithId(0)!.PlayerColor;
+        int inModel() => model.Board.GetFirstSpaceOfType(Logic.Enums.BoardPlaceType.Forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(0);
+        void press(Pelmor.Platform.Input.Key key)
+        {
+            input.Down(key);
+            host.RunFrames(1);
+            input.Up(key);
+            host.RunFrames(1);
+        }
+        // The keyboard's focus starts on the forest; each Return there sends one worker (the first key may only wake the focus).
+        var drag = (TutorialDragWorkersToPlaceState)controller.currentState!;
+        var shown = new List<(int Board, int Model)>();
+        for (int presses = 0; presses < 6 && drag.SentWorkersCount < 2; presses++)
+        {
+            int before = drag.SentWorkersCount;
+            press(Pelmor.Platform.Input.Key.Return);
+            host.RunUntil(() => drag.AnimatingCount == 0, 300);
+            host.RunFrames(30);
+            if (drag.SentWorkersCount > before)
+                shown.Add((forest.GetWorkersCountOfPlayer(colour), inModel()));
+        }
+        Assert.Equal([(1, 0), (2, 0)], shown);
+        Assert.Equal(2, forest.GetWorkersIndexesForPlayer(colour).Distinct().Count());
+        press(Pelmor.Platform.Input.Key.Return);
+        host.RunUntil(() => controller.currentState is not TutorialDragWorkersToPlaceState && !tutorial.AreAutomaticActionsAreAnimating, 900);
+        Assert.Equal(3, inModel());
+        Assert.Equal(3, forest.GetWorkersCountOfPlayer(colour));
+        Assert.Empty(tutorial.LoopErrors);
+        Assert.Null(root.Error);
+    }
+
     [Fact]
     public void The_feeding_opens_on_the_fireplace_lays_the_five_foods_on_the_track_and_closes_back_to_the_board()
     {
@@ -280,11 +371,25 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         var entries = TutorialChapterCatalogue.Entries.Select(e => e.FirstLogicChapter).ToHashSet();
         var atEntry = new Dictionary<int, string>();
         var model = (GameModel)root.Controller!.gameModel!;
+        // At every wait for the learner one character speaks at most, and the strip says what to do.
+        var tutorial = root.Tutorial;
+        string[] dialogs = [TutorialViewsBuilder.AdamDialogId, TutorialViewsBuilder.MaiaDialogId];
+        var faults = new List<string>();
         var states = answerUntil(host, root, () => !root.Tutorial.IsTutorialEnabled(), atEachWait: () =>
         {
             if (entries.Contains(model.TutorialData!.Chapter))
                 atEntry.TryAdd(model.TutorialData.Chapter, TutorialChaptersTests.State(model));
+            host.RunFrames(30);
+            string step = tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
+            var open = dialogs.Where(id => tutorial.Registry.Get<TutorialDialogVisualElement>(id) is { Owner.ActiveInHierarchy: true, mainCanvasGroup.Alpha: > 0.5f }).ToList();
+            if (open.Count > 1)
+                faults.Add(step + ": dialogs " + string.Join(" and ", open));
+            if (root.Controller!.TutorialHelpView!.Hint.Length == 0)
+                faults.Add(step + ": no hint");
+            if (coveringTarget(root, open.Select(id => tutorial.Registry.Get<TutorialDialogVisualElement>(id)!)) is { } covering)
+                faults.Add(step + ": the target is under " + covering);
         });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         for (int frames = 0; frames < 600 && root.Controller!.currentState is not ConfirmState; frames++)
             host.RunFrames(1);
 
@@ -298,6 +403,60 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.IsType<ConfirmState>(root.Controller!.currentState);
         Assert.Equal(Logic.Enums.GamePhase.Phase2, root.Tutorial.GetTutorialGamePhase());
         Assert.True(host.ProjectContainer.Resolve<TutorialProgressManager>().IsEntireTutorialComplete());
+    }
+
+    // What the step asks the learner to press or to drag onto must be in sight: a place's centre under no interface
+    // and no dialog (a dialog lets clicks through, but the learner cannot see what it covers), a card's middle and the
+    // four points around it under nothing but the card. What covers it, or null.
+    private static string? coveringTarget(GameplaySceneRoot root, IEnumerable<TutorialDialogVisualElement> dialogs)
+    {
+        var shown = dialogs.SelectMany(d => new[] { d.Transform, d.TargetBox?.DialogBox?.Transform }).OfType<Pelmor.Platform.UI.RectTransform>()
+            .Select(r => (r.Owner.Name, Corners: r.GetWorldCorners())).ToList();
+        var host = root.Owner.Host;
+        var camera = Pelmor.Platform.UI.UiSystem.For(host).MainCamera;
+        var events = host.Objects.FindAll<Pelmor.Platform.UI.EventSystem>().FirstOrDefault();
+        if (events is null || camera is null)
+            return null;
+        string? topAt(System.Numerics.Vector2 p, Pelmor.Platform.Scene.SceneObject? target)
+        {
+            var hits = new List<Pelmor.Platform.UI.RaycastResult>();
+            events.RaycastAll(new Pelmor.Platform.UI.PointerEventData(events) { Position = p }, hits);
+            foreach (var (name, c) in shown)
+                if (p.X >= c[0].X && p.X <= c[2].X && p.Y >= c[0].Y && p.Y <= c[2].Y)
+                    return name + " at " + p;
+            var top = hits.FirstOrDefault(h => h.Module is Pelmor.Platform.UI.CanvasRaycaster && h.Object?.GetComponent<TutorialIgnoreRaycast>() is null);
+            if (top.Object is not { } hit || (target is not null && (hit == target || hit.Transform.IsChildOf(target.Transform))))
+                return null;
+            return hit.Name + " at " + p;
+        }
+        string? place(Pelmor.ControllersAndViews.Board.BoardSpaceController? space)
+        {
+            if (space is null)
+                return null;
+            var p = camera.WorldToScreenPoint(space.CentralPoint);
+            return topAt(new System.Numerics.Vector2(p.X, p.Y), null);
+        }
+        string? card(Pelmor.ControllersAndViews.CardContentInHarborView? view)
+        {
+            if (view?.Transform is not Pelmor.Platform.UI.RectTransform rect || !view.Owner.ActiveInHierarchy)
+                return null;
+            var c = rect.GetWorldCorners();
+            var centre = new System.Numerics.Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+            var reach = new System.Numerics.Vector2(c[2].X - c[0].X, c[2].Y - c[0].Y) * 0.3f;
+            System.Numerics.Vector2[] points = [centre, centre + reach, centre - reach, centre + reach with { Y = -reach.Y }, centre - reach with { Y = -reach.Y }];
+            return points.Select(p => topAt(p, view.Owner)).FirstOrDefault(found => found is not null);
+        }
+        var board = root.Board!.Board;
+        var views = root.Tutorial!.viewControllerManager!;
+        var model = (GameModel)root.Controller!.gameModel!;
+        return root.Controller.currentState switch
+        {
+            TutorialDragWorkersToPlaceState when model.GetFirstExpected() is TutorialDragWorkersToPlaceEAD drag => place(board.GetBoardSpaceControllerWithId(drag.LegalPlace.Place.PlaceID)),
+            TutorialClickOnPlaceState click => place(board.GetFirstControllerOfType(click.ExpectedType)),
+            TutorialSelectCardToSendWorkersState when model.GetFirstExpected() is TutorialSelectCardToSendWorkerEAD send => card(views.GetControllerOfType<HarborPanel>()?.cards.ElementAtOrDefault(send.TrackIndex)),
+            TutorialSelectCardToBuyState when model.GetFirstExpected() is TutorialSelectCardToBuyEAD buy => card(views.GetControllerOfType<BuyCardPanel>()?.cards.FirstOrDefault(c => c.CardView?.CardModel?.ID == buy.CardID)),
+            _ => null,
+        };
     }
 
     [Fact]

@@ -79,6 +79,25 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             account.confirmChangeDisplayNameButton!.Press();
             menu.UntilEvent(second, "displayNameChanged");
             Assert.Equal("Ada Renamed", displayNameOnServer(user.Email, user.Password));
+            // The new name is confirmed in words.
+            menu.Ui.Seconds(0.5);
+            Assert.Equal(string.Format(LanguageManager.GetLocalized(OnlineAccountSettingsWindow_core.DisplayNameChangedKey), "Ada Renamed"), menu.Ui.PopUps.Message!.MessageLabel!.Text);
+            menu.Ui.PopUps.Message.OnConfirmButtonClicked();
+            menu.Ui.Seconds(0.5);
+
+            // A reset mail asked for here leads to the fields for its code, for this account's address; Back returns.
+            account.resetPasswordButton!.Press();
+            menu.UntilEvent(second, "resetSent");
+            menu.Ui.Seconds(0.5);
+            menu.Ui.PopUps.Message!.OnConfirmButtonClicked();
+            menu.Ui.Seconds(1);
+            var reset = menu.Windows.Reset;
+            Assert.Same(reset, menu.Current);
+            Assert.Equal(user.Email.ToLowerInvariant(), reset.emailInput!.Text);
+            Assert.True(reset.codeInput!.Owner.ActiveInHierarchy);
+            reset.backButton!.Press();
+            menu.Ui.Seconds(1);
+            Assert.Same(account, menu.Current);
 
             account.signOutButton!.Press();
             menu.UntilEvent(second, "signOut");

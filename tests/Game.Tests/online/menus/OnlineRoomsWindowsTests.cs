@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Logic.Enums;
+using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;
@@ -119,6 +120,27 @@ public sealed class OnlineRoomsWindowsTests
         Assert.Equal(League.Bronze | League.Silver | League.Gold, creation.league);
         Assert.Equal(MatchType_core.Ranked, creation.matchType_Core);
         Assert.False(creation.passwordProtected);
+    }
+
+    [Fact]
+    public void Every_option_of_the_setups_selectors_is_shown_whole_in_every_language()
+    {
+        var (ui, navigator, windows) = menus();
+        using var _ = ui;
+        navigator.SwitchFromDefaultScreenToWindow(windows.Setup, null);
+        ui.Seconds(0.5);
+        var misfits = new List<string>();
+        var languages = LanguageManager.GetSupportedLangugages().Count;
+        foreach (var cycle in windows.Setup.Owner.GetComponentsInChildren<CycleUI>(true))
+            foreach (var key in cycle.optionKeys)
+                for (var i = 0; i < languages; i++)
+                {
+                    cycle.valueText!.Text = LanguageManager.GetLocalizedWithLangugeIndex(key, i);
+                    // One line: the well is one line high, a second line would stand out of it.
+                    if (!cycle.valueText.Fits || cycle.valueText.LineCount != 1)
+                        misfits.Add($"{key} in language {i}: \"{cycle.valueText.Text}\" in {cycle.valueText.LineCount} lines");
+                }
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 
     [Fact]

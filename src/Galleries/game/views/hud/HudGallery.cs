@@ -61,7 +61,7 @@ public static class HudGallery
         if (page == 4)
         {
             // The paying hint shows the price as goods icons as tall as its text.
-            views.Hint.Setup(SafeText.Format(LanguageManager.GetLocalized("LKey_PayForCardUsingResourcesOrSkipIt"), "<icon=ic_random_resource><icon=ic_random_resource>"), false);
+            views.Hint.Setup(SafeText.Format(LanguageManager.GetLocalized("LKey_PayForCardUsingResourcesOrSkipIt"), BuyCardState.PriceIcon + BuyCardState.PriceIcon), false);
             otherPlayers(canvas);
         }
         if (page == 5)

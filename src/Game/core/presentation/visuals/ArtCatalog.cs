@@ -209,6 +209,8 @@ public static partial class ArtCatalog
             list.Add(new(UI, "ic_" + name + "_hover", source, Icon, Icon, SpriteEffect.Hover));
             list.Add(new(UI, "ic_" + name + "_inactive", source, Icon, Icon, SpriteEffect.Inactive));
         }
+        // The confirm button's check when there is nothing to confirm: a green check would look pressable.
+        list.Add(new(UI, "ic_confirm_big_inactive", "UI/icons/confirm.svg", BigIcon, BigIcon, SpriteEffect.Inactive));
         // Names the tables use that are variants of another drawing.
         list.Add(new(UI, "ic_cloud_small_withshadow", "UI/icons/cloud.svg", SmallIcon, SmallIcon, SpriteEffect.Shadow));
         // The news rows of a game's events show the science symbol.

@@ -16,7 +16,14 @@ public class BuyCardState : PayingLocationState
         [Faze2Hint.SelectCardToBuy] = "LKey_SelectCardToBuy",
         [Faze2Hint.PayForCardUsingResourcesOrSkipIt] = "LKey_PayForCardUsingResourcesOrSkipIt",
         [Faze2Hint.ChooseBenefit] = "LKey_ChooseBenefit",
+        [Faze2Hint.YouDontHaveEnoughResourcesToPayForCard] = "LKey_CannotPayForCardSkipIt",
     };
+
+    /// <summary>One good of the price in a hint: the sack brightened, so that it reads on the dark bar.</summary>
+    public const string PriceIcon = "<icon=ic_random_resource_hover>";
+
+    /// <summary>The skip button's picture in a hint.</summary>
+    public const string SkipIcon = "<icon=ic_skip>";
 
     public enum BuyCardSubstate
     {
@@ -255,7 +262,10 @@ public class BuyCardState : PayingLocationState
     public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive()
     {
         var icon = base.WhithConfirmButtonIconShouldBeActive();
-        return icon != ConfirmButtonIcon.Invalid ? icon : ConfirmButtonIcon.ActivationHarbour;
+        if (icon != ConfirmButtonIcon.Invalid)
+            return icon;
+        // A price that cannot be paid has nothing to confirm: the button looks off, the skip button is the way on.
+        return getSubstate() == BuyCardSubstate.PayForCard && selectedCardPlaceId != -1 && !HasEnoughResources() ? ConfirmButtonIcon.Inactive : ConfirmButtonIcon.ActivationHarbour;
     }
 
     public override void OnConfirmButtonClicked()
@@ -349,13 +359,13 @@ public class BuyCardState : PayingLocationState
         currentHint = hint;
         if (hint == Faze2Hint.PayForCardUsingResourcesOrSkipIt && payAnyGoodsEADCached is null)
             return;
-        // Not being able to pay is a passing warning under the hint, not the hint itself.
+        // A card that cannot be paid for leaves one thing to do, and the hint says which.
         if (hint == Faze2Hint.YouDontHaveEnoughResourcesToPayForCard)
         {
-            showWarning("LKey_YouDontHAveEnoughResourcesToPayForCard");
+            showHint(hintKeys, hint, SkipIcon);
             return;
         }
-        var price = string.Concat(Enumerable.Repeat("<icon=ic_random_resource>", payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
+        var price = string.Concat(Enumerable.Repeat(PriceIcon, payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
         showHint(hintKeys, hint, price);
     }
 }

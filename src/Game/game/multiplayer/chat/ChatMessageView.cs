@@ -35,6 +35,8 @@ public class ChatMessageView : MessageBarView_core
     /// <summary>Shorten a long sender's name and time on <see cref="titleText"/> and <see cref="sendTimeText"/>.</summary>
     public TextWrapper_Core? titleTextWrapper;
     public TextWrapper_Core? sendTimeTextWrapper;
+    /// <summary>The time's width in the header: as wide as its whole text (the name gives way first).</summary>
+    public LayoutElement? sendTimeSize;
     public TextLabel? messageText;
     public Image? onlineIconImage;
     public SceneObject? workerHolder;
@@ -102,12 +104,27 @@ public class ChatMessageView : MessageBarView_core
         }
     }
 
+    private const float MinSendTimeWidth = 70, MaxSendTimeWidth = 220;
+
     /// <summary>Brings the "time since sent" text up to date; the list does it every 10 seconds while shown.</summary>
     public override void RefreshSendTimeText()
     {
         if (sendTimeText is null)
             return;
         var text = SendTime < 1 ? "" : GlobalConsts_core.GetTimeLeftString(SendTime, Now());
+        if (sendTimeSize is not null)
+        {
+            // "Less than a minute" and its translations are far wider than "5m".
+            sendTimeText.Text = text;
+            var width = Math.Clamp(MathF.Ceiling(sendTimeText.PreferredWidth) + 4, MinSendTimeWidth, MaxSendTimeWidth);
+            if (width != sendTimeSize.PreferredWidth)
+            {
+                sendTimeSize.MinWidth = sendTimeSize.PreferredWidth = width;
+                // The text is shortened to the width the header gives it: the header is laid out first.
+                if (sendTimeText.Transform.Parent is RectTransform header)
+                    LayoutRebuilder.ForceRebuildImmediate(header);
+            }
+        }
         TextWrapper_Core.Show(sendTimeTextWrapper, sendTimeText, text, sendTimeText.SupportRichText);
         sendTimeText.Owner.SetActive(!string.IsNullOrWhiteSpace(text) && showSendTime);
     }

@@ -270,6 +270,7 @@ public static class ChatWindowsBuilder
         view.sendTimeText = time;
         view.titleTextWrapper = TextWrapper_Core.ShortenOn(name);
         view.sendTimeTextWrapper = TextWrapper_Core.ShortenOn(time);
+        view.sendTimeSize = timeSize;
         view.messageText = message;
         view.onlineIconImage = dot;
         view.workerHolder = worker.Owner;

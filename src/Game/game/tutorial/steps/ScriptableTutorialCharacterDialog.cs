@@ -40,6 +40,10 @@ public sealed class ScriptableTutorialCharacterDialog : ScriptableTutorialElemen
 
     public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
     {
+        // The other character's line the learner clicked through goes: one speaks at a time.
+        if (TutorialStepViews.Game(tutorialController)?.DialogMemory is { lastLoadedEAD.AutomaticDisable: true, lastVisualElement: { IsDestroyed: false } previous } memory
+            && memory.lastLoadedEAD.DialogElementID != dialogElementId)
+            previous.Disable(true);
         open(tutorialController, animateContentOnEnable);
         afterAnimationAction?.Invoke();
     }

@@ -87,7 +87,7 @@ public static class HudBuilder
         const Colors.Color go = Colors.Color.GreenBright;
         return
         [
-            icon(ConfirmButtonIcon.Inactive, "ic_confirm_big", Colors.Color.Gray),
+            icon(ConfirmButtonIcon.Inactive, "ic_confirm_big_inactive", Colors.Color.Gray),
             icon(ConfirmButtonIcon.Activation, "ic_confirm_big", go, shake: true),
             icon(ConfirmButtonIcon.ActivationBuilding, "ic_building_big", go, shake: true),
             icon(ConfirmButtonIcon.ActivationClaymaud, "ic_claymound_big", go, shake: true),
@@ -107,6 +107,9 @@ public static class HudBuilder
     }
 
     /// <summary>The hint bar at the top of the screen, with its warning line.</summary>
+    /// <summary>How much taller than the text an icon in the hint bar stands.</summary>
+    public const float HintIconScale = 2f;
+
     public static HintController BuildHintBar(Transform parent)
     {
         var root = UiBuild.Rect("Hint Bar", parent, new Vector2(HintController.longMessageWidth, 140), new Vector2(0, HintController.defaultYOffset),
@@ -126,6 +129,8 @@ public static class HudBuilder
         hintText.ResizeTextForBestFit = true;
         hintText.ResizeTextMinSize = 10;
         hintText.ResizeTextMaxSize = 15;
+        // Icons in a hint stand for what to pay or press: they must read on the dark bar as well as the words.
+        hintText.imageScalingFactor = HintIconScale;
         HudLook.Shadowed(hintText);
 
         var warningBox = UiBuild.Rect("Warning Box", root, new Vector2(HintController.longMessageWidth - 110, 0), new Vector2(0, 12), new Vector2(0.5f, 1f),

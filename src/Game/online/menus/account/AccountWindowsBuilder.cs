@@ -62,6 +62,7 @@ public static class AccountWindowsBuilder
         registration.lobbyWindow = navigator.lobbyWindow ?? account;
         account.multiplayerSetupAccountPanel = registration;
         account.accountDetailsPanel = account;
+        account.passwordResetWindow = reset;
         reset.previousWindow = signIn;
         navigator.signInWindow = signIn;
         navigator.accountSettingsWindow = account;

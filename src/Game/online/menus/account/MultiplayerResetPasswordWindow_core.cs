@@ -17,6 +17,9 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
     public const string ResetCodeInvalidServerText = "Reset code invalid or expired.";
     public const string PasswordChangedKey = "LKey_Online_PasswordChanged";
 
+    /// <summary>The show parameter of an address a code was already mailed to: the window waits for the code.</summary>
+    public const string MailedAddressParamKey = "MailedAddress";
+
     public InputField? emailInput;
     public InputField? codeInput;
     public InputField? newPasswordInput;
@@ -62,10 +65,13 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
             account.OnPasswordResetConfirmFailure += OnPasswordResetConfirmFailure;
             _subscribed = account;
         }
+        var mailed = showParameters?.GetValueOrDefault(MailedAddressParamKey) as string;
+        if (mailed is not null)
+            emailInput?.SetTextWithoutNotify(mailed);
         CheckIfConfirmShouldBeActive();
         CheckIfSetPasswordShouldBeActive();
-        if (emailInput is not null)
-            StartRoutine(autofocusOnInputField(emailInput));
+        if ((mailed is null ? emailInput : codeInput) is { } first)
+            StartRoutine(autofocusOnInputField(first));
     }
 
     protected override void OnDisable()

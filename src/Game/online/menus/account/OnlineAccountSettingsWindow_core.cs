@@ -17,6 +17,7 @@ public class OnlineAccountSettingsWindow_core : MultiplayerWindowTemplate_core
 {
     public const string RecoveryEmailSentKey = "LKey_Core_RecoveryEmailSentMessage";
     public const string AccountRecoveryKey = "LKey_Core_AccountRecovery";
+    public const string DisplayNameChangedKey = "LKey_Online_DisplayNameChanged";
 
     public SceneObject? usernameAndMailContainer;
     public TextLabel? usernameLabel;
@@ -29,6 +30,9 @@ public class OnlineAccountSettingsWindow_core : MultiplayerWindowTemplate_core
     public Toggle? informAboutNewsToggleNew;
     public SceneObject? pushNotificationRow;
     public Button? resetPasswordButton;
+
+    /// <summary>Where the mailed code is entered.</summary>
+    public MultiplayerResetPasswordWindow_core? passwordResetWindow;
     public Button? setupAccountButton;
     public Button? signOutButton;
     public MainMenuWindowTemplate_core? multiplayerSetupAccountPanel;
@@ -248,6 +252,11 @@ public class OnlineAccountSettingsWindow_core : MultiplayerWindowTemplate_core
     {
         CloseLoadingPopUpWindow();
         refreshAccountTexts();
+        if (accountManagementSystem is { } account)
+            PopUps.Message?.Show(string.Format(LanguageManager.GetLocalized(DisplayNameChangedKey), account.GetLocalDisplayName()), null, new PopUpParameters
+            {
+                [PopUpWindowWithMessage_core.CancelButtonAvailablePramKey] = false,
+            });
     }
 
     public virtual void OnChangeDisplayNameFailure(string error)
@@ -263,13 +272,22 @@ public class OnlineAccountSettingsWindow_core : MultiplayerWindowTemplate_core
         ShowLoadingOrInternetConnectionProblemPopUp(account.SendPasswordResetRequest(""));
     }
 
+    /// <summary>The mail is on its way: the reset window takes its code and the new password, and Back returns here.</summary>
     public virtual void OnSendAccountRecoveryEmailResult()
     {
         CloseLoadingPopUpWindow();
         PopUps.Message?.Show(LanguageManager.GetLocalized(RecoveryEmailSentKey), null, new PopUpParameters
         {
             [PopUpWindowWithMessage_core.TitleParamKey] = LanguageManager.GetLocalized(AccountRecoveryKey),
-        });
+        }, openPasswordReset);
+    }
+
+    private void openPasswordReset()
+    {
+        if (passwordResetWindow is not { } reset || !IsActiveAndEnabled || accountManagementSystem is not { } account)
+            return;
+        reset.SetPreviousWindow(this);
+        switchToWindow(reset, new ShowParameters { [MultiplayerResetPasswordWindow_core.MailedAddressParamKey] = account.GetLocalEmail() });
     }
 
     public virtual void OnSendAccountRecoveryEmailFailure(string error)

@@ -268,7 +268,12 @@ public abstract class SignInWindowBase_core : MultiplayerWindowTemplate_core
             prefs.PrivacyPolicy = value;
     }
 
-    public virtual void OnResetPasswordButtonClicked() => switchToWindow(passwordResetWindow, null);
+    public virtual void OnResetPasswordButtonClicked()
+    {
+        // The account window may have opened the reset window last: its Back leads here again.
+        passwordResetWindow?.SetPreviousWindow(this);
+        switchToWindow(passwordResetWindow, null);
+    }
 
     protected virtual void showAcceptPrivacyPolicyFirstPopUp() => PopUps.Message?.Show(LanguageManager.GetLocalized(AcceptPrivacyPolicyFirstKey), null);
 

@@ -189,6 +189,8 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
             DebugLogger_core.LogWarning(string.Format(ConnectionFailureFormat, dataText(e), OnlineLogText.Safe(e.Message)));
             outcome = createAccount ? AuthStatus.CreateAccountFailed : AuthStatus.SignInFailed;
             errorKey = GetLocalizationKeyForError(e, createAccount ? ProcedureType.CreateAccount : ProcedureType.SignIn);
+            if (!createAccount && email.Length == 0 && errorKey == OnlineErrorKeys.InvalidEmailOrPassword)
+                errorKey = OnlineErrorKeys.InvalidUsernameOrPassword;
         }
         raiseOutcome(outcome, errorKey);
         await connectSocketAsync(sendLanguage: true);

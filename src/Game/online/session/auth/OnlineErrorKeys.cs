@@ -7,6 +7,9 @@ public static class OnlineErrorKeys
     public const string InvalidEmail = "LKey_Core_InvalidEmail";
     public const string EmptyName = "LKey_Core_EmptyName";
     public const string InvalidEmailOrPassword = "LKey_Core_Invalid email or password";
+
+    /// <summary>The failure of a sign-in by user name, which names what the player typed.</summary>
+    public const string InvalidUsernameOrPassword = "LKey_Core_InvalidUsernameOrPassword";
     public const string EmailAddressNotAvailable = "LKey_Core_EmailAddressNotAvailable";
     public const string ErrorOccured = "LKey_Core_ErrorOccured";
     public const string DisplayNameTaken = ControllersAndViews.LocalizationHelper_core.DisplayNameTakenKey;

@@ -194,9 +194,9 @@ public sealed class FeedingAndCardTests : GameplayFixture
         Assert.Equal(5, me.GoodsStorehouse[GoodType.Wood]);
     }
 
-    // The hint bar keeps asking for the price; that the goods held cannot pay it shows on its timed line.
+    // The hint bar says that the goods held cannot pay the price, and that the skip button goes on; confirm looks off.
     [Fact]
-    public void ACardThePlayerCannotPayForIsWarnedAboutOnTheBarsTimedLine()
+    public void ACardThePlayerCannotPayForIsToldOnTheHintBarWithTheSkipButtonAsTheWayOn()
     {
         using var rig = atCardChoice(out var buying);
         var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
@@ -207,7 +207,9 @@ public sealed class FeedingAndCardTests : GameplayFixture
         rig.Controller.Send(new GameplayIntent.SelectCard(choose.LegalPlaceIds[0]));
 
         Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying.CurrentSubstate);
-        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_YouDontHAveEnoughResourcesToPayForCard"), rig.Hint.Warning);
-        Assert.Equal("LKey_YouDontHAveEnoughResourcesToPayForCard", rig.Controller.CurrentPrompt.Warning);
+        Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_CannotPayForCardSkipIt"), BuyCardState.SkipIcon), rig.Hint.Text);
+        Assert.Equal(ConfirmButtonIcon.Inactive, buying.WhithConfirmButtonIconShouldBeActive());
+        Assert.Equal(ButtonInteractableResult.FALSE, buying.ShouldConfirmButtonBeInteractable());
+        Assert.Equal(ButtonInteractableResult.TRUE, buying.ShouldSkipButtonBeVisible());
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
+using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;
@@ -129,6 +130,20 @@ public sealed class MessageListTests
         now += 5 * Minute;
         rig.Ui.Seconds(10);
         Assert.NotEqual(first, time.Text);
+    }
+
+    [Fact]
+    public void A_message_of_the_last_minute_says_so_in_whole_words()
+    {
+        using var rig = new ChatRig();
+        rig.Parts.GlobalList.Now = () => 10 * Minute;
+        rig.GlobalHistory.Add(ChatRig.Message("Ada", "hello", 10 * Minute - 5_000));
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+        rig.Ui.Seconds(0.6);
+
+        var time = rig.Parts.GlobalList.Messages[0].sendTimeText!;
+        Assert.Equal(LanguageManager.GetLocalized(GlobalConsts_core.LessThanMinuteKey), time.Text);
+        Assert.True(time.Fits, "the time is cut: " + time.Text);
     }
 
     [Theory]

@@ -34,6 +34,9 @@ public sealed class SignInTests(OnlineServerFixture server)
         // what is wrong ({0} e-mail, {1} password, {2} name of a registered user), create, the key raised
         { "{0}|wrong password|", false, "signInFailed LKey_Core_Invalid email or password" },
         { "nobody-{0}|{1}|", false, "signInFailed LKey_Core_Invalid email or password" },
+        // A sign-in by user name is told in the words the player used.
+        { "|wrong password|{2}", false, "signInFailed LKey_Core_InvalidUsernameOrPassword" },
+        { "|{1}|nobody_{2}", false, "signInFailed LKey_Core_InvalidUsernameOrPassword" },
         { "{0}|short|", false, "signInFailed LKey_Core_PasswordMustBeAtLeast8ChatactersLong" },
         { "not an address|{1}|", false, "signInFailed LKey_Core_InvalidEmail" },
         { "{0}|wrong password|{2}x", true, "createFailed LKey_Core_EmailAddressNotAvailable" },

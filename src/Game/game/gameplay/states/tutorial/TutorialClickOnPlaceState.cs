@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using Pelmor.ControllersAndViews.Support;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 
@@ -83,7 +84,11 @@ public class TutorialClickOnPlaceState : TutorialStateBase
             BoardPlaceType.Hut => isController ? pressButton() : localized("LKey_FindPlaceToGetAnExtraWorker"),
             BoardPlaceType.CardsTrack => localized("LKey_SelectHarbourOrCardsPanel"),
             BoardPlaceType.BuildingsTrack => localized("LKey_SelectTheBuilding"),
-            _ => string.Empty,
+            // The other places have no text of their own: the strip names the place the dialog asks for.
+            BoardPlaceType.Invalid => string.Empty,
+            var other => localizedWith(ChoosePlaceHintKey, localized(LocalizationKeys.GetLKeyForBoardPlace(other))),
         };
     }
+
+    public const string ChoosePlaceHintKey = "LKey_Tutorial_ChoosePlace";
 }

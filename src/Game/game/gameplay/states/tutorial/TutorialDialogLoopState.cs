@@ -10,6 +10,7 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
 {
     private TutorialDialogAndGlowLoopEAD? cachedExpected;
     private RoutineHandle _loop;
+    private TutorialDialogGlowLoopDataElement? _current;
 
     // A chapter's entries keep their switch steps as text; each is read once per state.
     private readonly Dictionary<string, ScriptableTutorialElement_core?> _parsedSteps = new(StringComparer.Ordinal);
@@ -52,6 +53,7 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
                 runActions(entries[index].onDisableElementActions);
                 index = (index + 1) % entries.Count;
             }
+            _current = entries[index];
             show(entries[index], firstPass);
             runActions(entries[index].onEnableElementActions);
             firstPass = false;
@@ -78,6 +80,14 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
         if (firstPass)
             element.Enable(dialog.AnimateContentOnEnable);
         element.Setup(dialog.DialogElements, dialog.DialogBoxType, tutorial, firstPass, dialog.PlatformSpecific);
+    }
+
+    // The line the loop shows now, not the dialog step before the loop (a key that switched to the keyboard once put
+    // that one back over the tour).
+    protected override void setUpShownDialog()
+    {
+        if (_current is { } entry && _loop.IsValid)
+            show(entry, firstPass: false);
     }
 
     private void runActions(List<object> actions)
@@ -131,5 +141,6 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
         if (_loop.IsValid)
             parent?.StopRoutine(_loop);
         _loop = default;
+        _current = null;
     }
 }

@@ -49,6 +49,8 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
             ? new PromptWorkers(localPlayerId, 0, _drops, _lastDropSent)
             {
                 LastDropFromPanel = _lastDropFromPanel, PanelSends = _panelSends, LastSendCount = _lastSendCount, LastSendPlaceId = _lastSendPlaceId,
+                // The model gets the workers with the step's answer; until then the board keeps the ones that landed.
+                LandedWorkersStay = true,
             }
             : null,
         ScriptedPlace = _active && legalPlace is { } place ? new PromptScriptedPlace(place.Place.PlaceID, place.Place.BoardPlaceType, true) { FocusMayMove = allowHover } : null,
@@ -71,6 +73,9 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     protected override void onExit()
     {
         _active = false;
+        // Left before the step had all its workers (an undo): the board shows the model's again, without those that landed.
+        if (sentWorkersCount > 0 && expected<TutorialDragWorkersToPlaceEAD>() is not null)
+            refreshBoard(now: false);
         publish(now: true);
         stopWaiting();
         base.onExit();
@@ -206,7 +211,6 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
             yield return null;
         animatingCount = 0;
         _waiting = default;
-        refreshBoard();
         RefreshState();
     }
 

@@ -83,10 +83,16 @@ public abstract class TutorialStateBase : GameplayControllerState
     {
     }
 
-    private void onControllTypeChangedBase(ControllType type)
+    /// <summary>Sets the dialog on screen up again, for texts that differ by device: by default the last dialog step's.</summary>
+    protected virtual void setUpShownDialog()
     {
         if (tutorial?.DialogMemory is { lastVisualElement: { IsDestroyed: false } element, lastLoadedEAD: { } last })
             element.Setup(last.DialogElements, last.DialogBoxType, tutorial, true, last.PlatformSpecific);
+    }
+
+    private void onControllTypeChangedBase(ControllType type)
+    {
+        setUpShownDialog();
         onControllTypeChanged(type);
         parent?.RefreshTutorialHint();
     }

@@ -16,6 +16,9 @@ public sealed class CardContentInHarborView : Component
 {
     public const int MaxCost = 4;
 
+    /// <summary>The width of one cost sack on the plate.</summary>
+    public const float CostStep = 42f;
+
     public CardView? cardView;
     public Image? workerUI;
     public List<SceneObject> costElementsList = [];
@@ -47,11 +50,12 @@ public sealed class CardContentInHarborView : Component
         rect.Owner.SetActive(false);
         var slot = rect.Owner.AddComponent<CardContentInHarborView>();
         slot.canvasGroup = rect.Owner.AddComponent<CanvasGroup>();
-        var plate = CardArt.Picture("Cost Plate", rect, CardArt.Cards(CardArt.CostPlateSprite), new Vector2(150f, 60f), new Vector2(0f, -174f));
+        // The price must read at a glance from across the panel: big sacks on a light plate.
+        var plate = CardArt.Picture("Cost Plate", rect, CardArt.Cards(CardArt.CostPlateSprite), new Vector2(CostStep * MaxCost + 28f, 66f), new Vector2(0f, -178f));
         plate.PreserveAspect = false;
         for (var i = 0; i < MaxCost; i++)
         {
-            var marker = CardArt.Picture("Cost " + i, plate.Transform, CardArt.Ui("ic_random_resource"), new Vector2(30f, 30f), new Vector2(-48f + i * 32f, 2f));
+            var marker = CardArt.Picture("Cost " + i, plate.Transform, CardArt.Ui("ic_random_resource"), new Vector2(CostStep, CostStep), new Vector2(costX(i, MaxCost), 1f));
             slot.costElementsList.Add(marker.Owner);
         }
         var card = creator.CreateFrame(rect);
@@ -79,10 +83,20 @@ public sealed class CardContentInHarborView : Component
             workerUI.Owner.SetActive(!free);
             _isOccupied = !free;
         }
+        var shown = Math.Clamp(cost, 0, costElementsList.Count);
+        if (costElementsList.FirstOrDefault()?.Transform.Parent is RectTransform plate)
+            plate.SizeDelta = plate.SizeDelta with { X = CostStep * Math.Max(shown, 1) + 28f };
         for (var i = 0; i < costElementsList.Count; i++)
+        {
             costElementsList[i].SetActive(i < cost);
+            if (costElementsList[i].Transform is RectTransform marker)
+                marker.AnchoredPosition = marker.AnchoredPosition with { X = costX(i, shown) };
+        }
         _allowClickOnlyNonOccupied = allowClickOnlyNonOccupied;
     }
+
+    // The sacks shown stand centred on the plate.
+    private static float costX(int index, int shown) => (index - (shown - 1) / 2f) * CostStep;
 
     public void RefreshOccupationStateOnly(PlayerColor playerColor) => _isOccupied = playerColor != PlayerColor.Invalid;
 

@@ -99,7 +99,8 @@ public sealed class WorkersPanelPresenter : PromptPresenter
             for (int i = 0; i < flying && i < slots.Count; i++)
             {
                 int slot = slots[i], target = Math.Max(0, firstTarget + i);
-                flights.Add(() => panel.AnimateWorkerFlyToLocationFromPosition(pointer, Vector3.One, true, slot, player, location, target, landed));
+                var onLanded = landedOn(location, [target]);
+                flights.Add(() => panel.AnimateWorkerFlyToLocationFromPosition(pointer, Vector3.One, true, slot, player, location, target, onLanded));
             }
             returned = [.. workers.Skip(flying)];
             if (answer!.LastDropFromPanel > 0)
@@ -136,11 +137,29 @@ public sealed class WorkersPanelPresenter : PromptPresenter
         flights.Add(() =>
         {
             int first = Math.Max(0, place.GetFirstEmptyWorkerSlotIndex(colour, alreadyAdded));
-            panel.AnimateMultipleWorkersFlyToLocation(free, true, place, [.. Enumerable.Range(first, free.Count)], landed);
+            List<int> targets = [.. Enumerable.Range(first, free.Count)];
+            panel.AnimateMultipleWorkersFlyToLocation(free, true, place, targets, landedOn(place, targets));
         }, free.Count);
     }
 
     private void landed() => Controller.Send(new GameplayIntent.WorkerLanded());
+
+    // Where the prompt says landed workers stay, each flight's slots keep their worker once it landed, so that the
+    // board shows it and the next drop takes the next slot; the flights of a group land one by one, their slots with the last.
+    private Action landedOn(BoardSpaceController place, List<int> targets)
+    {
+        if (_shown is not { LandedWorkersStay: true } || targets.Count == 0)
+            return landed;
+        var colour = Controller.gameModel?.GetPlayerWithId(_shown.PlayerId)?.PlayerColor ?? PlayerColor.Invalid;
+        int waiting = targets.Count;
+        return () =>
+        {
+            if (--waiting == 0 && colour != PlayerColor.Invalid)
+                foreach (var target in targets)
+                    place.GetWorkerSpace(target)?.SetPlayerColor(colour, false);
+            landed();
+        };
+    }
 
     /// <summary>Flights told to the state before any starts (a flight may land at once), each counted by its landings.</summary>
     private sealed class Flights

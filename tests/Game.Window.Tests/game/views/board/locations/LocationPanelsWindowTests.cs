@@ -4,6 +4,7 @@ using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Render;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using static Pelmor.Tests.Support.WindowAppHost;
@@ -52,6 +53,12 @@ public sealed class LocationPanelsWindowTests : IDisposable
         click(Centre((RectTransform)confirm.Transform));
     }
 
+    private Pelmor.ControllersAndViews.Board.HarbourSpaceController harbour() =>
+        (Pelmor.ControllersAndViews.Board.HarbourSpaceController)_app.Root.Board!.Board.GetBoardSpaceControllerWithId(model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id)!;
+
+    private static IEnumerable<Pelmor.Platform.World.SpriteRenderer> cardFacesShown(Pelmor.ControllersAndViews.Board.HarbourSpaceController harbour) =>
+        harbour.Owner.GetComponentsInChildren<Pelmor.Platform.World.SpriteRenderer>().Where(r => r.Owner.ActiveInHierarchy && r.Owner.Name == "Frame");
+
     private static Vector2 onScreen(Vector3 world)
     {
         var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(world);
@@ -79,6 +86,94 @@ public sealed class LocationPanelsWindowTests : IDisposable
 
     private static bool isLight(Vector4 colour) => colour.X + colour.Y + colour.Z > 2.2f;
 
+    private static bool isGreen(Vector4 p) => p.Y > p.X + 0.1f && p.Y > p.Z + 0.2f;
+
+    /// <summary>The green points of a 10-pixel grid within <paramref name="reach"/> of a screen point (counted from the bottom).</summary>
+    private static int greenAround(PixelImage shot, Vector2 at, int reach)
+    {
+        int green = 0;
+        for (var dx = -reach; dx <= reach; dx += 10)
+            for (var dy = -reach; dy <= reach; dy += 10)
+                if (isGreen(shot.GetPixel((int)at.X + dx, shot.Height - (int)at.Y + dy)))
+                    green++;
+        return green;
+    }
+
+    /// <summary>
+    /// The first placing: a click on a card lying in the harbour opens its window; a click on a free slot sends a worker
+    /// there, and confirm closes the window. The window's picture and the slot taken.
+    /// </summary>
+    private (PixelImage Shot, int Slot) takeAHarbourSlotByPointer(HarborPanel harbourWindow)
+    {
+        waitFor<SendWorkersToLocationState>(s => s.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
+        click(onScreen(harbour().HarbourSpaces[1].CentralPoint));
+        _app.Frames(40);
+        Assert.Equal(ViewState.OPENED, harbourWindow.State);
+        var free = harbourWindow.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null);
+        int slot = harbourWindow.cards.IndexOf(free);
+        var shot = _app.Shot("location-panels/01-harbour");
+        click(Centre((RectTransform)free.CardView!.Transform));
+        Assert.Equal(1, model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[slot].BoardWorkersHolder.GetAmountWorkersForPlayer(me));
+        clickConfirm();
+        _app.Frames(40);
+        Assert.Equal(ViewState.CLOSED, harbourWindow.State);
+        return (shot, slot);
+    }
+
+    /// <summary>The other workers go to the forest; the card track is resolved first.</summary>
+    private void playOnToTheTrack(GameplayControllerState state)
+    {
+        switch (state)
+        {
+            case SendWorkersToLocationState placing when placing.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                placing.OnBoardSpaceClicked(placing.LegalPlacesIds.FirstOrDefault(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType == BoardPlaceType.Forest,
+                    placing.LegalPlacesIds.First(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType != BoardPlaceType.CardsTrack)));
+                _app.Frames(20);
+                break;
+            case SendWorkersToLocationState:
+                clickConfirm();
+                break;
+            case ChoosePlaceToMakeAnActionState choose:
+                var order = new[] { BoardPlaceType.CardsTrack, BoardPlaceType.Forest };
+                choose.OnBoardSpaceClicked(choose.AvailablePlacesIds.OrderBy(id => Array.IndexOf(order, model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType) switch { -1 => 9, var k => k }).First());
+                break;
+        }
+    }
+
+    [WindowFact]
+    public void A_card_the_human_cannot_pay_for_says_so_on_the_hint_bar_and_the_skip_button_passes_it()
+    {
+        _app.Frames(5);
+        var views = _app.Root.Views!;
+        takeAHarbourSlotByPointer(views.viewControllers.OfType<HarborPanel>().Single());
+        var player = model.GetPlayerWithId(me)!;
+        foreach (var good in new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
+            player.GoodsStorehouse.SetGood(good, 0);
+        int cards = player.PlayerCards.AcquiredCards.Count;
+
+        var buying = waitFor<BuyCardState>(b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.PayForCard, playOnToTheTrack);
+        var buttons = views.MainControllButtons!;
+        var shot = _app.Shot("location-panels/05-card-not-payable");
+        Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_CannotPayForCardSkipIt"), BuyCardState.SkipIcon),
+            views.HintController!.GetHintText());
+        // Confirm looks off (grey, not the green of a price that can be paid) and the skip button is there.
+        Assert.False(buttons.ConfirmButton!.CustomInteractable);
+        Assert.Equal(0, greenAround(shot, Centre((RectTransform)buttons.ConfirmButton.Transform), 30));
+        Assert.True(buttons.SkipButton!.Owner.ActiveInHierarchy);
+        // Behind the card panel the board's harbour shows neither its name plate nor the cards lying in it: the panel
+        // shows the card, and the board's, cut at the panel's edge, would read as blank cards and a torn name.
+        var harbourOnBoard = harbour();
+        Assert.False(harbourOnBoard.LocationName!.Owner.ActiveInHierarchy);
+        Assert.Empty(cardFacesShown(harbourOnBoard));
+
+        click(Centre((RectTransform)buttons.SkipButton.Transform));
+        _app.Frames(20);
+        Assert.NotSame(buying, controller.currentState);
+        Assert.Equal(cards, player.PlayerCards.AcquiredCards.Count);
+        Assert.True(harbourOnBoard.LocationName.Owner.ActiveInHierarchy);
+        Assert.NotEmpty(cardFacesShown(harbourOnBoard));
+    }
+
     [WindowFact]
     public void A_human_takes_a_card_in_the_harbour_buys_it_on_the_card_panel_and_rolls_at_the_forest_by_pointer()
     {
@@ -89,45 +184,12 @@ public sealed class LocationPanelsWindowTests : IDisposable
         var buyCard = views.OfType<BuyCardPanel>().Single();
         var location = views.OfType<BasicLocationViewController>().Single();
 
-        // The first placing: a click on a card lying in the harbour opens its window; a click on a free slot sends a
-        // worker there.
-        waitFor<SendWorkersToLocationState>(s => s.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
-        var harbourOnBoard = (Pelmor.ControllersAndViews.Board.HarbourSpaceController)_app.Root.Board!.Board.GetBoardSpaceControllerWithId(model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id)!;
-        click(onScreen(harbourOnBoard.HarbourSpaces[1].CentralPoint));
-        _app.Frames(40);
-        Assert.Equal(ViewState.OPENED, harbourWindow.State);
-        var free = harbourWindow.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null);
-        int slot = harbourWindow.cards.IndexOf(free);
-        var harbourShot = _app.Shot("location-panels/01-harbour");
-        click(Centre((RectTransform)free.CardView!.Transform));
-        Assert.Equal(1, model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[slot].BoardWorkersHolder.GetAmountWorkersForPlayer(me));
-        clickConfirm();
-        _app.Frames(40);
-        Assert.Equal(ViewState.CLOSED, harbourWindow.State);
+        var (harbourShot, slot) = takeAHarbourSlotByPointer(harbourWindow);
         // Wood to pay with, whatever the first round brings.
         model.GetPlayerWithId(me)!.GoodsStorehouse.SetGood(GoodType.Wood, 6);
 
-        // The other workers go to the forest; the card track is resolved first.
-        void otherwise(GameplayControllerState state)
-        {
-            switch (state)
-            {
-                case SendWorkersToLocationState placing when placing.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                    placing.OnBoardSpaceClicked(placing.LegalPlacesIds.FirstOrDefault(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType == BoardPlaceType.Forest,
-                        placing.LegalPlacesIds.First(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType != BoardPlaceType.CardsTrack)));
-                    _app.Frames(20);
-                    break;
-                case SendWorkersToLocationState:
-                    clickConfirm();
-                    break;
-                case ChoosePlaceToMakeAnActionState choose:
-                    var order = new[] { BoardPlaceType.CardsTrack, BoardPlaceType.Forest };
-                    choose.OnBoardSpaceClicked(choose.AvailablePlacesIds.OrderBy(id => Array.IndexOf(order, model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType) switch { -1 => 9, var k => k }).First());
-                    break;
-            }
-        }
         // With the one worker at the track the rules chose the card: the panel shows it chosen and asks its price.
-        var buying = waitFor<BuyCardState>(b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.PayForCard, otherwise);
+        var buying = waitFor<BuyCardState>(b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.PayForCard, playOnToTheTrack);
         Assert.True(buyCard.Owner.ActiveInHierarchy);
         Assert.Equal(1, buyCard.ShownCards);
         Assert.True(buyCard.IsAnyCardSelected());
@@ -138,6 +200,10 @@ public sealed class LocationPanelsWindowTests : IDisposable
             click(Centre((RectTransform)wood));
         Assert.Equal(slot + 1, buying.Payment.Count);
         var cardShot = _app.Shot("location-panels/02-buy-card");
+        // The hint shows the price as sacks as tall as the bar's capitals and more: one per good.
+        var sacks = _app.Root.Views!.HintController!.hintText!.GetIconTransforms();
+        Assert.Equal(slot + 1, sacks.Count);
+        Assert.All(sacks, s => Assert.True(s.GetWorldCorners()[2].Y - s.GetWorldCorners()[0].Y >= 24f, "a sack of " + (s.GetWorldCorners()[2].Y - s.GetWorldCorners()[0].Y) + " px"));
         clickConfirm();
         // The bought card flies to the middle of the screen, then into the buyer's panel.
         var presenter = _app.Host.SceneManager.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<LocationPanelsPresenter>(true)).Single();
@@ -156,7 +222,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
             if (state is BuyCardState)
                 _app.Root.Views!.MainControllButtons!.SkipButton?.OnClick.Invoke();
             else
-                otherwise(state);
+                playOnToTheTrack(state);
         });
         var forestShot = _app.Shot("location-panels/03-forest");
         var roll = Centre((RectTransform)location.RollDiceButton!.Transform);
