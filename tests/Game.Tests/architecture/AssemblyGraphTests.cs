@@ -13,7 +13,7 @@ public sealed class AssemblyGraphTests
     {
         ["Logic.Analyzers"] = [],
         ["Logic"] = [],
-        ["Protocol"] = [],
+        ["Protocol"] = ["Logic"],
         ["Format"] = ["Logic"],
         ["Platform"] = [],
         ["Platform.Raylib"] = ["Platform"],
@@ -116,8 +116,17 @@ public sealed class AssemblyGraphTests
         var protocol = typeof(RoomOpCode).Assembly;
         Assert.Equal("Pelmor.Protocol", protocol.GetName().Name);
         Assert.Same(protocol, typeof(UserPresence).Assembly);
-        Assert.All(protocol.GetReferencedAssemblies(), a => Assert.False(a.Name!.StartsWith("Pelmor", StringComparison.Ordinal), a.Name));
+        Assert.All(protocol.GetReferencedAssemblies(), a => Assert.True(!a.Name!.StartsWith("Pelmor", StringComparison.Ordinal) || a.Name == "Pelmor.Logic", a.Name));
         Assert.DoesNotContain(game.SelectMany(a => a.GetTypes()), t => t.Namespace == typeof(RoomOpCode).Namespace && t.IsEnum);
+
+        // The records of the room's messages too: the server and the game read one declaration of each.
+        Assert.Same(protocol, typeof(RoomState).Assembly);
+        var messages = game.SelectMany(a => a.GetTypes())
+            .Where(t => typeof(OpDataFromClient).IsAssignableFrom(t) || t.Name.EndsWith("OpData", StringComparison.Ordinal)
+                || t.Name.EndsWith("_Response", StringComparison.Ordinal))
+            .Select(t => t.FullName)
+            .ToList();
+        Assert.True(messages.Count == 0, string.Join(", ", messages));
     }
 
     // Build-order-only references (a server started as a child process, an analyzer) are not assembly references.
