@@ -278,7 +278,11 @@ public sealed class RoomService
     public void RestartDeadline(Room room)
     {
         var limit = room.State.Label.TimeLimit;
-        room.State.MoveLimitTimestamp = limit > 0 ? NowMilliseconds + limit : 0;
+        var deadline = limit > 0 ? NowMilliseconds + limit : 0;
+        // A room without a time limit keeps its deadline of 0 at every turn: nothing to store again.
+        if (deadline == room.State.MoveLimitTimestamp)
+            return;
+        room.State.MoveLimitTimestamp = deadline;
         room.DeadlineStored = false;
     }
 
