@@ -430,7 +430,7 @@ public sealed class RoomService
     /// <remarks>A save holds the game's start and every action since, so reading one back plays the whole game again
     /// anyway: a snapshot spares a restart little more than reading the logged moves, and writing one costs a whole
     /// game's text. It keeps the move log short.</remarks>
-    public const int SnapshotEveryMoves = 512;
+    public const int SnapshotEveryMoves = 1024;
 
     /// <summary>Under the room's lock, after a logged move: when enough moves have been logged since the last snapshot,
     /// a copy of the game is taken, written out and stored off the lock, and the moves it holds leave the log. One
