@@ -3,7 +3,7 @@ using Xunit.Sdk;
 
 namespace Pelmor.Tests.Window;
 
-/// <summary>A window test case: constructor, body and dispose run on <see cref="WindowThread"/>, one test at a time.</summary>
+/// <summary>A window test case: constructor, body and dispose run on <see cref="WindowThread"/>, one test at a time, each in a run of its own.</summary>
 public sealed class WindowTestCase : XunitTestCase
 {
     [Obsolete("Called by the de-serializer; should only be called by deriving classes for de-serialization purposes")]
@@ -26,7 +26,7 @@ public sealed class WindowTestCase : XunitTestCase
         if (!WindowDisplay.IsAvailable)
             aggregator.Add(WindowDisplay.Missing());
         if (InChildProcesses)
-            return base.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource);
+            return TestRun.InOwn(() => base.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource));
         return WindowThread.RunTestAsync(() => base.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource));
     }
 

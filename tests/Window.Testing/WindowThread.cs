@@ -5,13 +5,15 @@ namespace Pelmor.Tests.Window;
 /// <summary>
 /// The one thread of the process that windows live on. A GL context belongs to the thread that made it, and raylib keeps
 /// one window per process, while xUnit runs tests on pool threads: every window test's constructor, body and dispose
-/// run here, one test at a time, and awaits inside a test come back to this thread.
+/// run here, one test at a time, each in a run of its own, and awaits inside a test come back to this thread.
 /// </summary>
 public static class WindowThread
 {
     private static readonly BlockingCollection<(SendOrPostCallback Callback, object? State)> s_queue = [];
     private static readonly SemaphoreSlim s_oneTest = new(1, 1);
     private static readonly WindowContext s_context = new();
+    // The thread's flow as it starts: no test's run, host or log scope. Read only on the thread itself.
+    private static ExecutionContext? s_ownFlow;
     private static readonly Thread s_thread = start();
 
     /// <summary>Whether the caller runs on the window thread.</summary>
@@ -37,7 +39,10 @@ public static class WindowThread
         return done.Task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Runs one whole test on the window thread once the test before it has ended.</summary>
+    /// <summary>
+    /// Runs one whole test on the window thread once the test before it has ended, in a run and a log scope of its own:
+    /// the language or any other run-wide value a test sets, and the log listeners it adds, end with it.
+    /// </summary>
     public static async Task<T> RunTestAsync<T>(Func<Task<T>> test)
     {
         await s_oneTest.WaitAsync().ConfigureAwait(false);
@@ -49,6 +54,7 @@ public static class WindowThread
                 Task<T> running;
                 try
                 {
+                    TestRun.Begin();
                     running = test();
                 }
                 catch (Exception e)
@@ -80,31 +86,28 @@ public static class WindowThread
     /// </summary>
     private static void inFlow(Action work)
     {
+        // A caller that suppressed its flow gets the thread's own clean one, so nothing it sets outlives the work.
         var flow = ExecutionContext.Capture();
-        s_queue.Add((_ =>
+        s_queue.Add((_ => ExecutionContext.Run(flow ?? s_ownFlow!, static w =>
         {
-            if (flow is null)
-            {
-                work();
-                return;
-            }
-            ExecutionContext.Run(flow, static w =>
-            {
-                SynchronizationContext.SetSynchronizationContext(s_context);
-                ((Action)w!)();
-            }, work);
-        }, null));
+            SynchronizationContext.SetSynchronizationContext(s_context);
+            ((Action)w!)();
+        }, work), null));
     }
 
     private static Thread start()
     {
         var thread = new Thread(loop) { IsBackground = true, Name = "window" };
-        thread.Start();
+        // Started by the first window test: without this the thread would keep that test's run (its language, its host)
+        // for whatever it runs outside a test's own flow.
+        using (ExecutionContext.SuppressFlow())
+            thread.Start();
         return thread;
     }
 
     private static void loop()
     {
+        s_ownFlow = ExecutionContext.Capture();
         SynchronizationContext.SetSynchronizationContext(s_context);
         foreach (var (callback, state) in s_queue.GetConsumingEnumerable())
         {

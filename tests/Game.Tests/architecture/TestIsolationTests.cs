@@ -31,28 +31,32 @@ public sealed class TestIsolationTests
     private static readonly RunLocal<string> s_language = new("English");
 
     [Fact]
-    public void A_run_wide_value_is_the_runs_own_and_a_write_outside_every_run_is_refused()
+    public void A_run_wide_value_is_the_runs_own_and_any_use_outside_every_run_is_refused()
     {
         s_language.Value = "Polski";
         // Another run starts from the initial value, not from this one's.
         string? seen = null;
-        var thread = new Thread(() =>
+        var other = new Thread(() =>
         {
             RunScope.BeginOwnRun();
             seen = s_language.Value;
         });
         using (ExecutionContext.SuppressFlow())
-            thread.Start();
-        thread.Join();
+            other.Start();
+        other.Join();
         Assert.Equal("English", seen);
 
-        // Work that lost the test's flow cannot change what every other test would read.
-        Exception? refused = null;
-        var stray = new Thread(() => refused = Record.Exception(() => s_language.Value = "Deutsch"));
+        // Work that lost the test's flow has no run-wide values: it can neither change what every other test would read
+        // nor read a value another test left there (a table it would then fill), and the lookup that must not fail finds none.
+        (Exception? Write, Exception? Read, bool Found) stray = default;
+        var thread = new Thread(() => stray = (Record.Exception(() => s_language.Value = "Deutsch"), Record.Exception(() => s_language.Value),
+            s_language.TryGetValue(out _)));
         using (ExecutionContext.SuppressFlow())
-            stray.Start();
-        stray.Join();
-        Assert.IsType<InvalidOperationException>(refused);
+            thread.Start();
+        thread.Join();
+        Assert.IsType<InvalidOperationException>(stray.Write);
+        Assert.IsType<InvalidOperationException>(stray.Read);
+        Assert.False(stray.Found);
         Assert.Equal("Polski", s_language.Value);
     }
 }

@@ -4,11 +4,10 @@ using Pelmor.Managers;
 
 namespace Pelmor.Tests.Support;
 
-/// <summary>Collects the services' log lines of its own test (not of the tests beside it) while it lives.</summary>
+/// <summary>Collects the services' log lines of its own test while it lives (the listeners are the run's, so the tests beside it stay out).</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly ConcurrentQueue<(ServiceLogLevel Level, string Message)> _lines = new();
-    private readonly object _run = Pelmor.Logic.RunScope.Id;
 
     public LogCapture() => ServiceLog.Logged += onLogged;
 
@@ -20,9 +19,5 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose() => ServiceLog.Logged -= onLogged;
 
-    private void onLogged(ServiceLogLevel level, string message)
-    {
-        if (Pelmor.Logic.RunScope.Id == _run)
-            _lines.Enqueue((level, message));
-    }
+    private void onLogged(ServiceLogLevel level, string message) => _lines.Enqueue((level, message));
 }

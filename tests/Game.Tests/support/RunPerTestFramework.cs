@@ -6,8 +6,9 @@ using Xunit.Sdk;
 namespace Pelmor.Tests.Support;
 
 /// <summary>
-/// xUnit as it is, except that every test case begins a run of its own (<see cref="RunScope"/>) before its class is
-/// made: the current game model and the other run-wide values one test sets are not seen by the tests beside it. A
+/// xUnit as it is, except that every test case begins a run of its own (<see cref="RunScope"/>) and a log scope of its
+/// own (<see cref="Pelmor.Platform.Core.Log"/>) before its class is made: the current game model, the language and the
+/// other run-wide values one test sets are not seen by the tests beside it, nor are its log lines heard there. A
 /// failed test's report also carries its own console warnings and errors and what the game servers logged while it ran.
 /// Each test assembly names it in its <c>TestFramework</c> attribute.
 /// </summary>
@@ -69,6 +70,7 @@ public sealed class RunPerTestFramework(IMessageSink messageSink) : XunitTestFra
         {
             // Begun before the case's own work, so its constructor, body and dispose all see it; it ends with this method.
             RunScope.BeginOwnRun();
+            Pelmor.Platform.Core.Log.BeginOwnScope();
             using var console = TestConsoleLines.Capture(UniqueID);
             return await inner.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource);
         }

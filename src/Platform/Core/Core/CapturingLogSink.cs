@@ -3,16 +3,15 @@ namespace Pelmor.Platform.Core;
 /// <summary>Collects log lines while it lives; for tests.</summary>
 public sealed class CapturingLogSink : IDisposable
 {
-    // Marks the async flow that made a sink, so that lines logged by other flows (tests running beside it) stay out.
-    private static readonly AsyncLocal<object?> s_flow = new();
     private readonly object _gate = new();
     private readonly List<LogEntry> _entries = [];
-    private readonly object _mine;
 
     /// <summary>Starts capturing the lines logged in this async flow and in work started from it afterwards.</summary>
+    /// <remarks>A flow without a log scope of its own gets one, so lines of tests running beside it stay out.</remarks>
     public CapturingLogSink()
     {
-        _mine = s_flow.Value ??= new object();
+        if (!Log.IsOwnScope)
+            Log.BeginOwnScope();
         Log.LogReceived += OnLog;
     }
 
@@ -33,7 +32,6 @@ public sealed class CapturingLogSink : IDisposable
 
     private void OnLog(LogEntry entry)
     {
-        if (s_flow.Value != _mine) return;
         lock (_gate) _entries.Add(entry);
     }
 }

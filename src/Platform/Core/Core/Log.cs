@@ -1,11 +1,28 @@
 namespace Pelmor.Platform.Core;
 
-/// <summary>The program's log: every line goes to the <see cref="LogReceived"/> subscribers.</summary>
-/// <remarks>Usable from any thread; subscribers are called on the writing thread.</remarks>
+/// <summary>The program's log: every line goes to the <see cref="LogReceived"/> subscribers of the flow that wrote it.</summary>
+/// <remarks>
+/// Usable from any thread; subscribers are called on the writing thread. The program has one set of subscribers; a flow
+/// that began a scope of its own (<see cref="BeginOwnScope"/>: each test, or hosts run side by side) has its own, which
+/// hear only the lines written in that flow and in work started from it.
+/// </remarks>
 public static class Log
 {
-    /// <summary>Raised for every line written, on the writing thread.</summary>
-    public static event Action<LogEntry>? LogReceived;
+    private static readonly AsyncLocal<Listeners?> s_flow = new();
+    private static readonly Listeners s_program = new();
+
+    /// <summary>Raised for every line written in the subscriber's scope, on the writing thread.</summary>
+    public static event Action<LogEntry>? LogReceived
+    {
+        add => listeners.Change(handlers => handlers + value);
+        remove => listeners.Change(handlers => handlers - value);
+    }
+
+    /// <summary>Whether the calling flow has a scope of its own.</summary>
+    public static bool IsOwnScope => s_flow.Value is not null;
+
+    /// <summary>Gives the calling async flow, and all work started from it afterwards, subscribers of its own (none at first).</summary>
+    public static void BeginOwnScope() => s_flow.Value = new Listeners();
 
     /// <summary>Writes an informational line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message, null);
@@ -19,13 +36,33 @@ public static class Log
     /// <summary>Writes a line of the given level.</summary>
     public static void Write(LogLevel level, string message, Exception? exception)
     {
-        var handlers = LogReceived;
+        var handlers = listeners.Handlers;
         if (handlers is null) return;
         var entry = new LogEntry(level, message, exception);
         foreach (var handler in handlers.GetInvocationList())
         {
             try { ((Action<LogEntry>)handler)(entry); }
             catch (Exception) { /* a broken sink must not take the program or other sinks down */ }
+        }
+    }
+
+    private static Listeners listeners => s_flow.Value ?? s_program;
+
+    private sealed class Listeners
+    {
+        private Action<LogEntry>? _handlers;
+
+        public Action<LogEntry>? Handlers => Volatile.Read(ref _handlers);
+
+        public void Change(Func<Action<LogEntry>?, Action<LogEntry>?> change)
+        {
+            Action<LogEntry>? seen, wanted;
+            do
+            {
+                seen = Volatile.Read(ref _handlers);
+                wanted = change(seen);
+            }
+            while (Interlocked.CompareExchange(ref _handlers, wanted, seen) != seen);
         }
     }
 }

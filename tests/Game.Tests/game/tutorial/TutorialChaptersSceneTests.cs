@@ -386,6 +386,8 @@ public sealed class TutorialChaptersSceneTests : IDisposable
                 faults.Add(step + ": dialogs " + string.Join(" and ", open));
             if (root.Controller!.TutorialHelpView!.Hint.Length == 0)
                 faults.Add(step + ": no hint");
+            if (coveringTarget(root, open.Select(id => tutorial.Registry.Get<TutorialDialogVisualElement>(id)!)) is { } covering)
+                faults.Add(step + ": the target is under " + covering);
         });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         for (int frames = 0; frames < 600 && root.Controller!.currentState is not ConfirmState; frames++)
@@ -401,6 +403,60 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.IsType<ConfirmState>(root.Controller!.currentState);
         Assert.Equal(Logic.Enums.GamePhase.Phase2, root.Tutorial.GetTutorialGamePhase());
         Assert.True(host.ProjectContainer.Resolve<TutorialProgressManager>().IsEntireTutorialComplete());
+    }
+
+    // What the step asks the learner to press or to drag onto must be in sight: a place's centre under no interface
+    // and no dialog (a dialog lets clicks through, but the learner cannot see what it covers), a card's middle and the
+    // four points around it under nothing but the card. What covers it, or null.
+    private static string? coveringTarget(GameplaySceneRoot root, IEnumerable<TutorialDialogVisualElement> dialogs)
+    {
+        var shown = dialogs.SelectMany(d => new[] { d.Transform, d.TargetBox?.DialogBox?.Transform }).OfType<Pelmor.Platform.UI.RectTransform>()
+            .Select(r => (r.Owner.Name, Corners: r.GetWorldCorners())).ToList();
+        var host = root.Owner.Host;
+        var camera = Pelmor.Platform.UI.UiSystem.For(host).MainCamera;
+        var events = host.Objects.FindAll<Pelmor.Platform.UI.EventSystem>().FirstOrDefault();
+        if (events is null || camera is null)
+            return null;
+        string? topAt(System.Numerics.Vector2 p, Pelmor.Platform.Scene.SceneObject? target)
+        {
+            var hits = new List<Pelmor.Platform.UI.RaycastResult>();
+            events.RaycastAll(new Pelmor.Platform.UI.PointerEventData(events) { Position = p }, hits);
+            foreach (var (name, c) in shown)
+                if (p.X >= c[0].X && p.X <= c[2].X && p.Y >= c[0].Y && p.Y <= c[2].Y)
+                    return name + " at " + p;
+            var top = hits.FirstOrDefault(h => h.Module is Pelmor.Platform.UI.CanvasRaycaster && h.Object?.GetComponent<TutorialIgnoreRaycast>() is null);
+            if (top.Object is not { } hit || (target is not null && (hit == target || hit.Transform.IsChildOf(target.Transform))))
+                return null;
+            return hit.Name + " at " + p;
+        }
+        string? place(Pelmor.ControllersAndViews.Board.BoardSpaceController? space)
+        {
+            if (space is null)
+                return null;
+            var p = camera.WorldToScreenPoint(space.CentralPoint);
+            return topAt(new System.Numerics.Vector2(p.X, p.Y), null);
+        }
+        string? card(Pelmor.ControllersAndViews.CardContentInHarborView? view)
+        {
+            if (view?.Transform is not Pelmor.Platform.UI.RectTransform rect || !view.Owner.ActiveInHierarchy)
+                return null;
+            var c = rect.GetWorldCorners();
+            var centre = new System.Numerics.Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+            var reach = new System.Numerics.Vector2(c[2].X - c[0].X, c[2].Y - c[0].Y) * 0.3f;
+            System.Numerics.Vector2[] points = [centre, centre + reach, centre - reach, centre + reach with { Y = -reach.Y }, centre - reach with { Y = -reach.Y }];
+            return points.Select(p => topAt(p, view.Owner)).FirstOrDefault(found => found is not null);
+        }
+        var board = root.Board!.Board;
+        var views = root.Tutorial!.viewControllerManager!;
+        var model = (GameModel)root.Controller!.gameModel!;
+        return root.Controller.currentState switch
+        {
+            TutorialDragWorkersToPlaceState when model.GetFirstExpected() is TutorialDragWorkersToPlaceEAD drag => place(board.GetBoardSpaceControllerWithId(drag.LegalPlace.Place.PlaceID)),
+            TutorialClickOnPlaceState click => place(board.GetFirstControllerOfType(click.ExpectedType)),
+            TutorialSelectCardToSendWorkersState when model.GetFirstExpected() is TutorialSelectCardToSendWorkerEAD send => card(views.GetControllerOfType<HarborPanel>()?.cards.ElementAtOrDefault(send.TrackIndex)),
+            TutorialSelectCardToBuyState when model.GetFirstExpected() is TutorialSelectCardToBuyEAD buy => card(views.GetControllerOfType<BuyCardPanel>()?.cards.FirstOrDefault(c => c.CardView?.CardModel?.ID == buy.CardID)),
+            _ => null,
+        };
     }
 
     [Fact]

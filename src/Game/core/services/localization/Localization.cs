@@ -23,7 +23,7 @@ public static partial class Localization
     private static readonly RunLocal<string[]?> s_languages = new((string[]?)null);
     private static readonly RunLocal<Dictionary<string, string[]>> s_dictionary = new(() => new Dictionary<string, string[]>(StringComparer.Ordinal));
     private static readonly RunLocal<Dictionary<string, string>> s_oldDictionary = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
-    private static readonly Dictionary<string, string> mReplacement = new(StringComparer.Ordinal);
+    private static readonly RunLocal<Dictionary<string, string>> s_replacement = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
     private static readonly RunLocal<int> s_languageIndex = new(-1);
     private static readonly RunLocal<string?> s_language = new((string?)null);
     private static readonly RunLocal<bool> s_merging = new(false);
@@ -42,12 +42,13 @@ public static partial class Localization
     private static IPreferences? _settings { get => s_settings.Value; set => s_settings.Value = value; }
     private static ITextAssets? _assets { get => s_assets.Value; set => s_assets.Value = value; }
     private static Func<ILocalizationFileSource?>? _downloads { get => s_downloads.Value; set => s_downloads.Value = value; }
+    private static Dictionary<string, string> mReplacement => s_replacement.Value;
 
     /// <summary>Raised after a language is selected or a table is loaded.</summary>
     public static event Action? onLocalize
     {
-        add => s_onLocalize.Value += value;
-        remove => s_onLocalize.Value -= value;
+        add => s_onLocalize.Update(handlers => handlers + value);
+        remove => s_onLocalize.Update(handlers => handlers - value);
     }
 
     public static bool isActive => true;

@@ -19,4 +19,10 @@ public interface IBoardView
 
     /// <summary>Restores what the board keeps beside the model after a saved game was loaded.</summary>
     void SetupAfterGameLoad();
+
+    /// <summary>
+    /// The harbour's plate and the cards lying in it hide while the card panel's close-up covers the harbour: the panel
+    /// shows the cards itself, and the board's, cut at the panel's edge, would read as blank cards and a torn name.
+    /// </summary>
+    void SetHarbourCoveredByCloseUp(bool covered);
 }

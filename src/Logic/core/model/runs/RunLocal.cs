@@ -9,9 +9,25 @@ public sealed class RunLocal<T>
 
     public RunLocal(T initial) => _initial = () => initial;
 
+    /// <summary>The run's value, made from the initial one on first use; throws in a flow without a run where runs are required.</summary>
     public T Value
     {
         get => (T)RunScope.GetOrAdd(this, () => _initial())!;
         set => RunScope.Set(this, value);
     }
+
+    /// <summary>The run's value if it has been made; never throws (for what must not fail, such as raising a log line).</summary>
+    public bool TryGetValue(out T value)
+    {
+        if (RunScope.TryGet(this, out var stored))
+        {
+            value = (T)stored!;
+            return true;
+        }
+        value = default!;
+        return false;
+    }
+
+    /// <summary>Replaces the run's value by a function of it, atomically (event subscriptions from several threads).</summary>
+    public void Update(Func<T, T> change) => RunScope.Update(this, () => _initial(), old => change((T)old!));
 }

@@ -6,7 +6,9 @@ namespace Pelmor.Logic;
 public sealed class ClientVersion_core
 {
     private static readonly Lazy<ClientVersion_core> _instance = new(() => new ClientVersion_core());
-    private volatile IClientVersionSource _source = new AssemblyVersionSource();
+    private static readonly IClientVersionSource s_assembly = new AssemblyVersionSource();
+    // Installed by each run's version manager; the model's own assembly tells it until then.
+    private readonly RunLocal<IClientVersionSource> _source = new(s_assembly);
 
     private ClientVersion_core()
     {
@@ -16,10 +18,10 @@ public sealed class ClientVersion_core
     public static ClientVersion_core Instance => _instance.Value;
 
     /// <summary>The client application's version text.</summary>
-    public string ClientAppVersion => _source.ClientAppVersion;
+    public string ClientAppVersion => (_source.TryGetValue(out var source) ? source : s_assembly).ClientAppVersion;
 
     /// <summary>Installs the services layer's version source.</summary>
-    public void SetVersionSource(IClientVersionSource source) => _source = source ?? throw new ArgumentNullException(nameof(source));
+    public void SetVersionSource(IClientVersionSource source) => _source.Value = source ?? throw new ArgumentNullException(nameof(source));
 
     private sealed class AssemblyVersionSource : IClientVersionSource
     {

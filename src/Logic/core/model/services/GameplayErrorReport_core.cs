@@ -1,14 +1,16 @@
 namespace Pelmor.Logic;
 
 /// <summary>The model layer's hook for the analytics helper: fire-and-forget reports of gameplay errors.</summary>
-/// <remarks>The services layer's analytics helper installs itself as the reporter; until then reports go nowhere.</remarks>
+/// <remarks>The services layer's analytics helper installs itself as the reporter of its run; until then, and in a flow
+/// without a run, reports go nowhere.</remarks>
 public sealed class GameplayErrorReport_core
 {
     /// <summary>Name of the analytics event of a gameplay error.</summary>
     public const string GameplayErrorEventName = "GameplayErrorMessage";
 
     private static readonly Lazy<GameplayErrorReport_core> _instance = new(() => new GameplayErrorReport_core());
-    private volatile IGameplayErrorReporter? _reporter;
+    // The run's reporter: a test's analytics hear the errors of its own games, not those of the tests beside it.
+    private readonly RunLocal<IGameplayErrorReporter?> _reporter = new((IGameplayErrorReporter?)null);
 
     private GameplayErrorReport_core()
     {
@@ -24,7 +26,7 @@ public sealed class GameplayErrorReport_core
         {
             try
             {
-                return _reporter?.IsReady ?? false;
+                return reporter?.IsReady ?? false;
             }
             catch (Exception)
             {
@@ -34,14 +36,16 @@ public sealed class GameplayErrorReport_core
     }
 
     /// <summary>Installs the services layer's reporter; null disconnects it.</summary>
-    public void SetReporter(IGameplayErrorReporter? reporter) => _reporter = reporter;
+    public void SetReporter(IGameplayErrorReporter? reporter) => _reporter.Value = reporter;
+
+    private IGameplayErrorReporter? reporter => _reporter.TryGetValue(out var installed) ? installed : null;
 
     /// <summary>Returns at once; when analytics are ready and the key is not empty, sends the error event. Never throws.</summary>
     public void LogGameplayErrorMessage(string? errorKey, string? stackTrace)
     {
         try
         {
-            var reporter = _reporter;
+            var reporter = this.reporter;
             if (reporter is null || string.IsNullOrEmpty(errorKey) || !reporter.IsReady)
                 return;
             var newline = errorKey.IndexOfAny(['\r', '\n']);

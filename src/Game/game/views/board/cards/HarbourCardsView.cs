@@ -53,7 +53,7 @@ public sealed class HarbourCardsView : Component
             var card = id == -1 ? null : model!.CardManager.GetCard(id);
             var face = _faces[i];
             face.CardId = card?.ID ?? -1;
-            face.Root.SetActive(card is not null);
+            face.Root.SetActive(card is not null && Harbour?.IsCoveredByCloseUp != true);
             if (card is null)
                 continue;
             // Sprites are taken at each refresh: the atlases load after the board is built.

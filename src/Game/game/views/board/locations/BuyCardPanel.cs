@@ -107,8 +107,9 @@ public sealed class BuyCardPanel : ViewController, ILocationController, IModelVi
         panel.payGoodsControllerAnimator = pay.Owner.AddComponent<BuyBuildingTileAnimatingElement>();
         panel.payGoodsControllerAnimator.visibleYAnchoredPos = -260f;
         panel.payGoodsControllerAnimator.hiddenYAnchoredPos = -900f;
+        // Inside the panel, under the payment row, on its light paper: over the board it would not read.
         var notice = CardArt.Caption("Not Enough", pay, new Vector2(420f, 30f),
-            Pelmor.Managers.SafeText.EscapeMarkup(lookup(BuyBuildingTileViewController.NotEnoughKey)), 20, new Vector2(0f, -124f), Colors.GetColor(Colors.Color.RedBright));
+            Pelmor.Managers.SafeText.EscapeMarkup(lookup(BuyBuildingTileViewController.NotEnoughKey)), 20, new Vector2(0f, -96f), Colors.GetColor(Colors.Color.RedBright));
         notice.Owner.SetActive(false);
         panel.notEnoughResourcesHint = notice.Owner;
         panel.gainAnyGoodsPanel = GainAnyGoodsButton.Create(pay, new Vector2(0f, -180f), lookup);

@@ -44,6 +44,7 @@ public sealed partial class LocationPanelsPresenter
         showAnyGoodsButton(panel.GainAnyGoodsPanel, panel.PayGoodsController);
         var track = model?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
         playEnter(panel, track is { Count: > 0 } ? track[0].Id : -1);
+        controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(true);
     }
 
     private void leaveBuying(BuyCardPanel panel)
@@ -57,6 +58,7 @@ public sealed partial class LocationPanelsPresenter
         hideAnyGoodsButton();
         _payPanelFor = -1;
         panel.SetNotEnoughResourcesHint(false, false);
+        controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(false);
     }
 
     private void followBuying(StatePrompt prompt)

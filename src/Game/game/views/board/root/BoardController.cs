@@ -117,6 +117,12 @@ public sealed class BoardController : Component, IBoardView
 
     public void SetupAfterGameLoad() => boardPlacesHolder?.SetupAfterGameLoad();
 
+    public void SetHarbourCoveredByCloseUp(bool covered)
+    {
+        foreach (var harbour in BoardSpaces.OfType<HarbourSpaceController>().Distinct())
+            harbour.SetCoveredByCloseUp(covered);
+    }
+
     public void Refresh()
     {
         foreach (var controller in BoardSpaces)

@@ -35,6 +35,18 @@ public sealed class HarbourSpaceController : BoardSpaceController
         GetComponent<HarbourCardsView>()?.Refresh();
     }
 
+    /// <summary>True while the card panel's close-up covers the harbour: its plate and cards are hidden.</summary>
+    public bool IsCoveredByCloseUp { get; private set; }
+
+    public void SetCoveredByCloseUp(bool covered)
+    {
+        if (covered == IsCoveredByCloseUp)
+            return;
+        IsCoveredByCloseUp = covered;
+        locationName?.Owner.SetActive(!covered && Owner.ActiveSelf);
+        GetComponent<HarbourCardsView>()?.Refresh();
+    }
+
     public BoardSpaceController? GetBoardSpaceControllerForTrack(int trackIndex) =>
         trackIndex >= 0 && trackIndex < harbourSpaces.Count ? harbourSpaces[trackIndex] : null;
 

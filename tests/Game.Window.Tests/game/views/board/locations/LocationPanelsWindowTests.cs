@@ -53,6 +53,12 @@ public sealed class LocationPanelsWindowTests : IDisposable
         click(Centre((RectTransform)confirm.Transform));
     }
 
+    private Pelmor.ControllersAndViews.Board.HarbourSpaceController harbour() =>
+        (Pelmor.ControllersAndViews.Board.HarbourSpaceController)_app.Root.Board!.Board.GetBoardSpaceControllerWithId(model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id)!;
+
+    private static IEnumerable<Pelmor.Platform.World.SpriteRenderer> cardFacesShown(Pelmor.ControllersAndViews.Board.HarbourSpaceController harbour) =>
+        harbour.Owner.GetComponentsInChildren<Pelmor.Platform.World.SpriteRenderer>().Where(r => r.Owner.ActiveInHierarchy && r.Owner.Name == "Frame");
+
     private static Vector2 onScreen(Vector3 world)
     {
         var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(world);
@@ -100,8 +106,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
     private (PixelImage Shot, int Slot) takeAHarbourSlotByPointer(HarborPanel harbourWindow)
     {
         waitFor<SendWorkersToLocationState>(s => s.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
-        var harbourOnBoard = (Pelmor.ControllersAndViews.Board.HarbourSpaceController)_app.Root.Board!.Board.GetBoardSpaceControllerWithId(model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id)!;
-        click(onScreen(harbourOnBoard.HarbourSpaces[1].CentralPoint));
+        click(onScreen(harbour().HarbourSpaces[1].CentralPoint));
         _app.Frames(40);
         Assert.Equal(ViewState.OPENED, harbourWindow.State);
         var free = harbourWindow.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null);
@@ -155,11 +160,18 @@ public sealed class LocationPanelsWindowTests : IDisposable
         Assert.False(buttons.ConfirmButton!.CustomInteractable);
         Assert.Equal(0, greenAround(shot, Centre((RectTransform)buttons.ConfirmButton.Transform), 30));
         Assert.True(buttons.SkipButton!.Owner.ActiveInHierarchy);
+        // Behind the card panel the board's harbour shows neither its name plate nor the cards lying in it: the panel
+        // shows the card, and the board's, cut at the panel's edge, would read as blank cards and a torn name.
+        var harbourOnBoard = harbour();
+        Assert.False(harbourOnBoard.LocationName!.Owner.ActiveInHierarchy);
+        Assert.Empty(cardFacesShown(harbourOnBoard));
 
         click(Centre((RectTransform)buttons.SkipButton.Transform));
         _app.Frames(20);
         Assert.NotSame(buying, controller.currentState);
         Assert.Equal(cards, player.PlayerCards.AcquiredCards.Count);
+        Assert.True(harbourOnBoard.LocationName.Owner.ActiveInHierarchy);
+        Assert.NotEmpty(cardFacesShown(harbourOnBoard));
     }
 
     [WindowFact]
