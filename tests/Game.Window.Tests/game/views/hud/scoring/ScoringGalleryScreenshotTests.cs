@@ -40,6 +40,10 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
                 totals.Add(rows[i]!.Points);
             }
             headline = window.scoringWindowAnimation.PlayerPlaceInLocalRanking;
+            // The throne stands right of the rows' ends, where the points are: it covers none of them.
+            var rowsEnd = rows.Max(r => ((Pelmor.Platform.UI.RectTransform)r!.Transform).GetWorldCorners()[2].X);
+            var throneStart = ((Pelmor.Platform.UI.RectTransform)window.scoringWindowAnimation.throneParent!).GetWorldCorners()[0].X;
+            Assert.True(throneStart >= rowsEnd, $"throne from {throneStart}, rows to {rowsEnd}");
             // Every row keeps its one portrait inside the row, the winner's too: none hangs below the window.
             for (var i = 0; i < 4; i++)
             {
