@@ -76,13 +76,13 @@ public static class ScoringGalleryApp
     /// Opens a hidden window, plays the scoring for the given time and captures it, letting <paramref name="inspect"/>
     /// look at the window before it closes; null without a display.
     /// </summary>
-    public static PixelImage? Capture(double seconds = ScoringGallery.SettledSeconds, Action<ScoringWindow>? inspect = null)
+    public static PixelImage? Capture(double seconds = ScoringGallery.SettledSeconds, Action<ScoringWindow>? inspect = null, int players = 4)
     {
         var clock = new ManualClock();
         using var app = open(clock, hidden: true);
         if (app is null)
             return null;
-        var window = ScoringGallery.Build(app.Host);
+        var window = ScoringGallery.Build(app.Host, players == 4 ? null : ScoringGallery.TiedFinalModel(players: players));
         var image = Render(app.Host, clock, seconds);
         inspect?.Invoke(window);
         return image;

@@ -65,6 +65,7 @@ public static partial class ScoringWindowBuilder
         table(animation, body);
         buttons(scoring, body);
         figures(animation, overlay);
+        fit(root, body, view, scoring);
         animation.tieDetailsPopupFactory = () => BuildTieDetailsPopup(root.Owner.Host.Objects);
 
         if (registry is not null)
@@ -222,6 +223,18 @@ public static partial class ScoringWindowBuilder
         scoring.rankingButton = plate("Ranking Button", 150, RankingKey, "wood_plate_medium", out scoring.rankingButtonGroup!, out scoring.rankingButtonSelectable);
         scoring.playAgainButton = plate("Play Again Button", 340, PlayAgainKey, "button_green", out scoring.playAgainButtonGroup!, out _);
         scoring.defaultSelectable = scoring.goToMenuButtonSelectable;
+    }
+
+    private static void fit(RectTransform root, RectTransform body, BaseMinimizedView view, ScoringWindow scoring)
+    {
+        var fit = root.Owner.AddComponent<ScoringWindowFit>();
+        fit.body = body;
+        fit.openedPlace = view.openedWindowTargetLayout;
+        fit.veil = body.Find("Veil") as RectTransform;
+        fit.underTable = [.. new Component?[] { scoring.hideDetailsButton, scoring.replayButton, scoring.goToMenuButton, scoring.rankingButton, scoring.playAgainButton }
+            .Select(b => b?.Transform as RectTransform).OfType<RectTransform>()];
+        if (body.Find("Local Ranking") is RectTransform ranking)
+            fit.underTable.Add(ranking);
     }
 
     private static void figures(ScoringWindowAnimation animation, Transform overlay)
