@@ -39,9 +39,9 @@ internal sealed class WindowPlayer : IDisposable
     private readonly UiSystem _ui;
     private readonly System.Diagnostics.Stopwatch _running = System.Diagnostics.Stopwatch.StartNew();
     private double _frameSeconds = 1.0 / 30.0;
-    // Most frames are stepped while the player waits for the server or another window: one in ten is drawn, besides
-    // those with the hands' events on their way and those a picture reads.
-    private int _drawEvery = 10;
+    // The menus draw every frame: their waits for the server count frames against time limits of the game's clock
+    // (a match's vote), and a frame that costs less would give the server less time.
+    private int _drawEvery = 1;
     private long _stepped;
 
     private WindowPlayer(RaylibHost app, XInputSource input, PClock clock, WindowPlayerArguments arguments)
