@@ -23,7 +23,7 @@ namespace Pelmor.Bench.Gameplay;
 /// <remarks><c>xvfb-run -a dotnet run -c Release --project bench -- games-memory [games, default 3] [--animation-speed=8]
 /// [--draw-every=4] [--to-round=N] [--hold=SECONDS]</c>; <c>--draw-every</c> draws one frame in that many (software GL costs more than the
 /// rest of a frame; every frame is still stepped); <c>--to-round</c> leaves each game when its round N begins; <c>--hold</c>
-/// waits in the menu before the games and after each, for a heap snapshot taken from outside.</remarks>
+/// waits in the menu after each game, for a heap snapshot taken from outside.</remarks>
 public static class GamesMemoryReport
 {
     private const int Seed = 5;
@@ -65,7 +65,6 @@ public static class GamesMemoryReport
             for (var i = 0; i < 120; i++)
                 step();
             Console.WriteLine("in the menu before the games: " + heap());
-            holdMenu(hold);
             for (var game = 1; game <= games; game++)
             {
                 int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);

@@ -6,6 +6,9 @@ using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Realtime.Wire;
 using Pelmor.GameServer.Rooms;
 using Pelmor.GameServer.Rooms.State;
+using MatchType_core = Pelmor.Online.Data.MatchType_core;
+using RoomCreationType = Pelmor.Online.Data.RoomCreationType;
+using TimeLimit = Pelmor.Online.Data.TimeLimit;
 
 namespace Pelmor.GameServer.Matchmaking;
 
@@ -160,7 +163,7 @@ public sealed class Matchmaker
     }
 
     /// <summary>The move time of a matched room's players, in milliseconds: the live game's five minutes.</summary>
-    public const long MatchedMoveTimeLimit = 300_000;
+    public const TimeLimit MatchedMoveTimeLimit = TimeLimit.FiveMinutes;
 
     /// <summary>A room of the matchmaker: its oldest request's user owns it and stores its game; only the group may enter.</summary>
     private void CreateRoom(List<Ticket> group)
@@ -168,7 +171,7 @@ public sealed class Matchmaker
         var owner = group[0].UserId;
         var state = new RoomStateRecord
         {
-            CreationType = RoomStateRecord.Automatchmaking,
+            CreationType = RoomCreationType.Automatchmaking,
             RoomOwner = owner,
             MasterClient = owner,
             Label = new RoomLabelRecord
@@ -177,7 +180,7 @@ public sealed class Matchmaker
                 // Matched players play live: a player who leaves loses the seat to the computer after the move time
                 // instead of stalling the others' game (a ranked one above all) for ever.
                 TimeLimit = MatchedMoveTimeLimit,
-                RoomType = group[0].Numbers.TryGetValue("roomType", out var type) && type is >= 0 and <= int.MaxValue ? (int)type : 0,
+                RoomType = group[0].Numbers.TryGetValue("roomType", out var type) && type is >= 0 and <= int.MaxValue ? (MatchType_core)(int)type : MatchType_core.Invalid,
             },
             ExpectedActors = group.ToDictionary(t => t.UserId, t => new ExpectedActorRecord
             {

@@ -28,7 +28,7 @@ public sealed partial class RoomOperations
     /// it is open announces it again (to whoever came since), and once it closed nothing more is opened.</summary>
     private string? StartDecision(Room room, UserPresence sender, string text)
     {
-        if (room.State.CreationType != RoomStateRecord.Automatchmaking)
+        if (room.State.CreationType != RoomCreationType.Automatchmaking)
             return OnlyMatchedRooms;
         if (room.IsStarted)
             return GameAlreadyStarted;
@@ -59,7 +59,7 @@ public sealed partial class RoomOperations
     /// as every matched player who is still in has voted.</summary>
     private string? Vote(Room room, UserPresence sender, string text)
     {
-        if (room.State.CreationType != RoomStateRecord.Automatchmaking)
+        if (room.State.CreationType != RoomCreationType.Automatchmaking)
             return OnlyMatchedRooms;
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryInt(data["decisionId"], out var id) || data["vote"] is not JsonObject vote || !TryInt(vote["voteType"], out var type)
@@ -178,7 +178,7 @@ public sealed partial class RoomOperations
             lock (room.Lock)
             {
                 var state = room.State;
-                if (state.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted
+                if (state.CreationType == RoomCreationType.Automatchmaking && !room.IsStarted
                     && state.Decisions?.Decisions.GetValueOrDefault(state.Decisions.NextDecisionId) is { IsOpen: true } decision && now >= decision.EndVoteTimestamp)
                     RunOutOfTime(room, decision);
                 if (state.Label.LobbyState != RoomLobbyState.GameStarted || state.Label.TimeLimit <= 0 || state.MoveLimitTimestamp <= 0)
@@ -193,7 +193,7 @@ public sealed partial class RoomOperations
                     _rooms.Broadcast(room, null, RoomOpCode.ACTOR_KICKED, RoomJson.Write(new { actorIds = new[] { actor.ActorId }, reason = ActorKickReason.TimeLimitExeeded }));
                     AskMasterToConvert(room, [actor.ActorId]);
                 }
-                else if (now >= state.MoveLimitTimestamp - state.Label.TimeLimit / 5 && room.WarnedForDeadline != state.MoveLimitTimestamp)
+                else if (now >= state.MoveLimitTimestamp - (long)state.Label.TimeLimit / 5 && room.WarnedForDeadline != state.MoveLimitTimestamp)
                 {
                     _rooms.Settle(room);
                     room.WarnedForDeadline = state.MoveLimitTimestamp;

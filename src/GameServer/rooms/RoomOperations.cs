@@ -5,6 +5,7 @@ using Pelmor.GameServer.Accounts;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Realtime.Wire;
 using Pelmor.GameServer.Rooms.State;
+using Pelmor.Logic;
 using Pelmor.Online.Data;
 using UserPresence = Pelmor.Online.Data.UserPresence;
 
@@ -245,7 +246,7 @@ public sealed partial class RoomOperations
     {
         if (room.IsStarted)
             return GameAlreadyStarted;
-        if (room.State.CreationType == RoomStateRecord.Automatchmaking && !IsAcceptedByAll(room))
+        if (room.State.CreationType == RoomCreationType.Automatchmaking && !IsAcceptedByAll(room))
             return NotAccepted;
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["save"], out var save) || save.Length == 0 || data["actorsInGameId"] is not JsonObject ids)
@@ -289,9 +290,9 @@ public sealed partial class RoomOperations
         if (data is null || !TryCustomData(data["actorCustomData"], out var custom))
             return Malformed;
         var name = TryText(data["actorName"], out var given) && given.Trim().Length > 0 ? Clip(given.Trim()) : sender.username;
-        var actor = NewActor(room, sender.userId, name, ActorRecord.Human, custom, ActorState.Joined);
+        var actor = NewActor(room, sender.userId, name, Logic.PlayerType.Human, custom, ActorState.Joined);
         foreach (var invitation in room.State.InvitationsData.Players.Where(p => p.UserId == sender.userId))
-            invitation.CurrentInvitationStatus = InvitedPlayerRecord.Accepted;
+            invitation.CurrentInvitationStatus = InvitationStatus.Accepted;
         _rooms.Persist(room);
         _rooms.Storage.RemoveInvitation(sender.userId, room.Id);
         _rooms.Storage.RefreshUserGames(room);
@@ -307,9 +308,9 @@ public sealed partial class RoomOperations
             return "The room is full.";
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["actorName"], out var name) || name.Trim().Length == 0 || !TryInt(data["playerType"], out var type)
-            || !ActorRecord.IsComputerType(type) || !TryCustomData(data["actorCustomData"], out var custom))
+            || !ActorRecord.IsComputerType((PlayerType)type) || !TryCustomData(data["actorCustomData"], out var custom))
             return Malformed;
-        var actor = NewActor(room, "", Clip(name.Trim()), type, custom, ActorState.CreatedAsAI);
+        var actor = NewActor(room, "", Clip(name.Trim()), (PlayerType)type, custom, ActorState.CreatedAsAI);
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, RoomOpCode.ADD_AI_ACTOR, RoomJson.Write(new { actorData = actor }));
@@ -324,8 +325,8 @@ public sealed partial class RoomOperations
         if (!room.State.ActorsData.Actors.TryGetValue(actorId, out var actor) || actor.UserId.Length > 0)
             return "No computer player with that id.";
         string? name = TryText(data["actorName"], out var n) && n.Trim().Length > 0 ? Clip(n.Trim()) : null;
-        int? type = data["playerType"] is null ? null : TryInt(data["playerType"], out var t) && ActorRecord.IsComputerType(t) ? t : -1;
-        if (type == -1)
+        PlayerType? type = data["playerType"] is null ? null : TryInt(data["playerType"], out var t) && ActorRecord.IsComputerType((PlayerType)t) ? (PlayerType)t : PlayerType.Invalid;
+        if (type == PlayerType.Invalid)
             return Malformed;
         actor.ActorName = name ?? actor.ActorName;
         actor.PlayerType = type ?? actor.PlayerType;
@@ -363,7 +364,7 @@ public sealed partial class RoomOperations
             return "No such user.";
         if (room.SeatOf(userId) is not null)
             return "The user already plays in this room.";
-        if (room.State.InvitationsData.Players.Any(p => p.UserId == userId && p.CurrentInvitationStatus == InvitedPlayerRecord.Sent))
+        if (room.State.InvitationsData.Players.Any(p => p.UserId == userId && p.CurrentInvitationStatus == InvitationStatus.Sent))
             return "The user has been invited already.";
         if (room.State.InvitationsData.Players.Count >= MaxInvitationsPerRoom || room.InvitationsBy.GetValueOrDefault(sender.userId) >= MaxInvitationsPerUser)
             return TooManyInvitations;
@@ -611,7 +612,7 @@ public sealed partial class RoomOperations
             _rooms.HandOverRolesOf(room, sender.userId);
             AskMasterToConvert(room, [actor.ActorId]);
         }
-        else if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted)
+        else if (room.State.CreationType == RoomCreationType.Automatchmaking && !room.IsStarted)
         {
             _rooms.KickExpected(room, [sender.userId], ActorKickReason.LeftRoomAsExpectedBeforeGameStarted);
         }
@@ -690,7 +691,7 @@ public sealed partial class RoomOperations
         return null;
     }
 
-    private static ActorRecord NewActor(Room room, string userId, string name, int type, JsonNode? custom, ActorState state)
+    private static ActorRecord NewActor(Room room, string userId, string name, PlayerType type, JsonNode? custom, ActorState state)
     {
         var actors = room.State.ActorsData;
         var actor = new ActorRecord

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Rooms.State;
 using Pelmor.GameServer.Rpc;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms;
 
@@ -19,12 +20,8 @@ public sealed class RoomProcedures
     private const int MaxCustomDataChars = 8192;
     private const int MaxListedRooms = 100;
 
-    private static readonly Dictionary<string, int> Leagues = new(StringComparer.Ordinal)
-    {
-        ["None"] = 0, ["Bronze"] = 1, ["Silver"] = 2, ["Gold"] = 4, ["Platinum"] = 8, ["Diamond"] = 16, ["All"] = 31,
-    };
-
-    private static readonly HashSet<long> TimeLimits = [0, 300_000, 86_400_000, 172_800_000, 259_200_000, 604_800_000];
+    // The game writes a room's leagues by their names, "Bronze, Silver"; numbers are not names.
+    private static readonly Dictionary<string, League> Leagues = Enum.GetValues<League>().ToDictionary(l => l.ToString(), StringComparer.Ordinal);
 
     private readonly RoomService _rooms;
 
@@ -65,16 +62,16 @@ public sealed class RoomProcedures
         if (password.Length > MaxPasswordChars)
             throw Invalid("password");
         var timeLimit = Number(Text("timeLimit"), "timeLimit", 0);
-        if (!TimeLimits.Contains(timeLimit))
+        if (timeLimit is < int.MinValue or > int.MaxValue || !Enum.IsDefined((TimeLimit)timeLimit))
             throw Invalid("timeLimit");
-        var league = 0;
+        var league = League.None;
         foreach (var part in Text("league").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             league |= Leagues.TryGetValue(part, out var flag) ? flag : throw Invalid("league");
         var maxPlayers = (int)Number(Text("maxPlayers"), "maxPlayers", 4);
         if (maxPlayers is < 2 or > 4)
             throw Invalid("maxPlayers");
-        var roomType = (int)Number(Text("roomType"), "roomType", 0);
-        if (roomType is < 0 or > 2)
+        var roomType = Number(Text("roomType"), "roomType", 0);
+        if (roomType is < 0 or > int.MaxValue || !Enum.IsDefined((MatchType_core)roomType))
             throw Invalid("roomType");
         JsonNode? customData = null;
         var customText = Text("customData");
@@ -92,10 +89,10 @@ public sealed class RoomProcedures
                 Name = name,
                 // Protected only with a password: a room that asks for none is open to everyone.
                 PasswordProtected = password.Length > 0,
-                TimeLimit = timeLimit,
+                TimeLimit = (TimeLimit)timeLimit,
                 League = league,
                 MaxPlayers = maxPlayers,
-                RoomType = roomType,
+                RoomType = (MatchType_core)roomType,
                 CustomData = customData,
             },
             RoomOwner = userId,
@@ -127,9 +124,9 @@ public sealed class RoomProcedures
             {
                 _rooms.Settle(room);
                 var changed = false;
-                foreach (var invitation in room.State.InvitationsData.Players.Where(p => p.UserId == userId && p.CurrentInvitationStatus == InvitedPlayerRecord.Sent))
+                foreach (var invitation in room.State.InvitationsData.Players.Where(p => p.UserId == userId && p.CurrentInvitationStatus == InvitationStatus.Sent))
                 {
-                    invitation.CurrentInvitationStatus = InvitedPlayerRecord.Declined;
+                    invitation.CurrentInvitationStatus = InvitationStatus.Declined;
                     changed = true;
                 }
                 if (changed)

@@ -24,7 +24,6 @@ public sealed class RoomService
     /// <summary>The user already holds as many games as a user may.</summary>
     public const string GamesLimitReached = "LKey_Core_GamesLimitReached";
     public const int MaxGamesPerUser = 10;
-    private const int AllLeagues = 31;
 
     /// <summary>Characters of the save in one GET_GAME_SAVE message: with the JSON around it and the socket's Base64
     /// the message stays well below the 256 KiB that a client reads at once.</summary>
@@ -97,7 +96,7 @@ public sealed class RoomService
             // Nobody could move while the server was down: the player on turn gets the whole time again.
             if (room.IsPlaying && state.Label.TimeLimit > 0)
             {
-                state.MoveLimitTimestamp = clock.UnixMilliseconds + state.Label.TimeLimit;
+                state.MoveLimitTimestamp = clock.UnixMilliseconds + (long)state.Label.TimeLimit;
                 room.DeadlineStored = false;
             }
             _rooms[stored.Id] = room;
@@ -173,7 +172,7 @@ public sealed class RoomService
                 // seatless yet, waits for its owner.
                 var actors = room.State.ActorsData.Actors.Values;
                 var onlyComputers = actors.Count > 0 && !actors.Any(a => a.UserId.Length > 0 && a.ActorState == ActorState.Joined);
-                if (room.State.CreationType == RoomStateRecord.CreatedByUser && label.LobbyState == RoomLobbyState.Open && label.ActorsCount < label.MaxPlayers
+                if (room.State.CreationType == RoomCreationType.CreatedByUser && label.LobbyState == RoomLobbyState.Open && label.ActorsCount < label.MaxPlayers
                     && !onlyComputers)
                     open.Add((room.Id, RoomJson.Write(label)));
             }
@@ -205,7 +204,7 @@ public sealed class RoomService
             // A joiner gets the game with every move the others heard of, and hears of no move before it is stored.
             Settle(room);
             var userId = connection.UserId;
-            if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsExpected(userId))
+            if (room.State.CreationType == RoomCreationType.Automatchmaking && !room.IsExpected(userId))
             {
                 connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, "Only the matched players may enter this room."));
                 return;
@@ -277,7 +276,7 @@ public sealed class RoomService
     /// gave a seat back). Under the room's lock.</summary>
     public void RestartDeadline(Room room)
     {
-        var limit = room.State.Label.TimeLimit;
+        var limit = (long)room.State.Label.TimeLimit;
         room.State.MoveLimitTimestamp = limit > 0 ? NowMilliseconds + limit : 0;
         room.DeadlineStored = false;
     }
@@ -286,11 +285,11 @@ public sealed class RoomService
     public int UserGamesCount(string userId) => _database.ListStorage(RoomStorage.UserGames, userId, 0, MaxGamesPerUser + 1).Count;
 
     /// <summary>Whether a room of these league flags admits the user by the user's rating here; no flags, or all, admit everyone.</summary>
-    public bool AdmitsLeagueOf(int leagueFlags, string userId)
+    public bool AdmitsLeagueOf(League leagueFlags, string userId)
     {
-        if (leagueFlags is 0 or AllLeagues || _ratings is null)
+        if (leagueFlags is League.None or League.All || _ratings is null)
             return true;
-        return (leagueFlags & Social.Leaderboards.LeagueTable.Of(_ratings.Of(userId)).BitmaskId) != 0;
+        return (leagueFlags & (League)Social.Leaderboards.LeagueTable.Of(_ratings.Of(userId)).BitmaskId) != 0;
     }
 
     /// <summary>Under the room's lock, in one transaction: the user becomes a member and hears the room's state.</summary>
@@ -533,7 +532,7 @@ public sealed class RoomService
                 BroadcastPresence(room, [], [Wire(presence)]);
                 if (room.SeatOf(userId) is null)
                     EndInvitationOf(room, userId);
-                if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted && room.IsExpected(userId))
+                if (room.State.CreationType == RoomCreationType.Automatchmaking && !room.IsStarted && room.IsExpected(userId))
                     KickExpected(room, [userId], ActorKickReason.LeftRoomAsExpectedBeforeGameStarted);
                 HandOverRolesOf(room, userId);
             });

@@ -3,8 +3,8 @@ using Pelmor.Online.Data;
 
 namespace Pelmor.Tests.Architecture;
 
-/// <summary>The assemblies reference each other in one direction only, as the README's layout draws them, and no project
-/// of src/ compiles another's files.</summary>
+/// <summary>The assemblies reference each other in one direction only, as the README's layout draws them; no project of
+/// src/ compiles another's files, and no namespace spans two assemblies beyond those still listed.</summary>
 public sealed class AssemblyGraphTests
 {
     // Every program and library of src/ and tools/, with the projects whose assemblies it may reference. A project
@@ -13,7 +13,7 @@ public sealed class AssemblyGraphTests
     {
         ["Logic.Analyzers"] = [],
         ["Logic"] = [],
-        ["Protocol"] = [],
+        ["Protocol"] = ["Logic"],
         ["Format"] = ["Logic"],
         ["Platform"] = [],
         ["Platform.Raylib"] = ["Platform"],
@@ -82,6 +82,56 @@ public sealed class AssemblyGraphTests
             sourcesFromOutside(probe));
     }
 
+    // Namespaces that more than one assembly still declares, with those assemblies. They are left from when the game
+    // was one assembly; the list may only shrink: a namespace newly shared, or one here no longer shared, fails.
+    private static readonly Dictionary<string, string[]> stillShared = new()
+    {
+        ["Pelmor.AchievementsAndStatistics"] = ["Game.Core", "Game.Online", "Logic"],
+        ["Pelmor.AchievementsAndStatistics.Tarnvik"] = ["Game.Online", "Logic"],
+        ["Pelmor.App"] = ["Galleries", "Game"],
+        ["Pelmor.ControllersAndViews"] = ["Galleries", "Game", "Game.Core", "Game.Online", "Game.Screen"],
+        ["Pelmor.ControllersAndViews.Board"] = ["Galleries", "Game.Screen"],
+        ["Pelmor.ControllersAndViews.Tutorial"] = ["Galleries", "Game.Screen"],
+        ["Pelmor.ControllersAndViews.Visuals"] = ["Game.Core", "Game.Screen"],
+        ["Pelmor.Flow"] = ["Game", "Game.Core"],
+        ["Pelmor.Managers"] = ["Game.Core", "Game.Online"],
+        ["Pelmor.Online"] = ["Game.Online", "Game.Screen"],
+        ["Pelmor.Online.Data"] = ["Game.Online", "Protocol"],
+        ["Pelmor.Online.Menus"] = ["Game.Online", "Game.Screen"],
+        ["Pelmor.Tools"] = ["Galleries", "Game"],
+    };
+
+    [Fact]
+    public void Each_assembly_declares_namespaces_of_its_own()
+    {
+        // Types without a namespace (the game's views, some of the rules' helpers) are not counted.
+        var root = repositoryRoot();
+        var projects = new[] { "src", "tools" }
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.csproj", SearchOption.AllDirectories))
+            .Where(p => !isBuildOutput(p))
+            .ToDictionary(p => Path.GetDirectoryName(p)!, p => Path.GetFileNameWithoutExtension(p));
+        string owner(string file)
+        {
+            var dir = Path.GetDirectoryName(file)!;
+            while (!projects.ContainsKey(dir))
+                dir = Path.GetDirectoryName(dir)!;
+            return projects[dir];
+        }
+        var shared = projects.Keys
+            .SelectMany(dir => Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories).Where(f => !isBuildOutput(f) && owner(f) == projects[dir]))
+            .SelectMany(file => declaredNamespace.Matches(File.ReadAllText(file)).Select(m => (Namespace: m.Groups[1].Value, Assembly: owner(file))))
+            .Distinct()
+            .GroupBy(d => d.Namespace, d => d.Assembly)
+            .Where(g => g.Count() > 1)
+            .ToDictionary(g => g.Key, g => string.Join(", ", g.Order(StringComparer.Ordinal)));
+
+        var expected = stillShared.ToDictionary(p => p.Key, p => string.Join(", ", p.Value.Order(StringComparer.Ordinal)));
+        Assert.Equal(expected.OrderBy(p => p.Key, StringComparer.Ordinal), shared.OrderBy(p => p.Key, StringComparer.Ordinal));
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex declaredNamespace =
+        new(@"^\s*namespace\s+([\w.]+)", System.Text.RegularExpressions.RegexOptions.Multiline);
+
     [Fact]
     public void The_allowed_references_form_no_cycle()
     {
@@ -116,8 +166,17 @@ public sealed class AssemblyGraphTests
         var protocol = typeof(RoomOpCode).Assembly;
         Assert.Equal("Pelmor.Protocol", protocol.GetName().Name);
         Assert.Same(protocol, typeof(UserPresence).Assembly);
-        Assert.All(protocol.GetReferencedAssemblies(), a => Assert.False(a.Name!.StartsWith("Pelmor", StringComparison.Ordinal), a.Name));
+        Assert.All(protocol.GetReferencedAssemblies(), a => Assert.True(!a.Name!.StartsWith("Pelmor", StringComparison.Ordinal) || a.Name == "Pelmor.Logic", a.Name));
         Assert.DoesNotContain(game.SelectMany(a => a.GetTypes()), t => t.Namespace == typeof(RoomOpCode).Namespace && t.IsEnum);
+
+        // The records of the room's messages too: the server and the game read one declaration of each.
+        Assert.Same(protocol, typeof(RoomState).Assembly);
+        var messages = game.SelectMany(a => a.GetTypes())
+            .Where(t => typeof(OpDataFromClient).IsAssignableFrom(t) || t.Name.EndsWith("OpData", StringComparison.Ordinal)
+                || t.Name.EndsWith("_Response", StringComparison.Ordinal))
+            .Select(t => t.FullName)
+            .ToList();
+        Assert.True(messages.Count == 0, string.Join(", ", messages));
     }
 
     // Build-order-only references (a server started as a child process, an analyzer) are not assembly references.

@@ -38,12 +38,37 @@ public sealed partial class GameplayController
         room.OnDisconnected += onDisconnected;
         if (room.TakeMovesRefusedAfterReconnecting() > 0)
             viewControllersManager?.messages?.ShowNotice(MovesRefusedAfterReconnectingKey, () => { });
+        if (isSeatBackSinceOwnLastMove(room.LocalPlayerSeat))
+            viewControllersManager?.messages?.ShowNotice(SeatBackKey, () => { });
         var missed = room.TakeMissedMoves();
         if (room.TakeMissedError() is { } error)
             onErrorDuringProceedingNotLocalPlayerMoves(error);
         else
             foreach (var move in missed)
                 onNotLocalPlayerMadeMove(move);
+    }
+
+    /// <summary>The player comes back to a seat the computer played meanwhile: told once it is theirs again.</summary>
+    public const string SeatBackKey = "LKey_Online_SeatBack";
+
+    /// <summary>True when the local seat was given back to its player (by the server, as the player returned) and the
+    /// player has not moved since.</summary>
+    private bool isSeatBackSinceOwnLastMove(int seat)
+    {
+        if (seat < 0 || gameModel is not { } model)
+            return false;
+        var done = model.Timeline.DoneActions.List;
+        for (var i = done.Count - 1; i >= 0; i--)
+        {
+            switch (done[i].PAD)
+            {
+                case ChangePlayerTypePAD_core change when change.PlayerIDToChange == seat:
+                    return change.TypeToChangeTo == PlayerType.Human && done.Take(i).Any(e => e.PAD is ChangePlayerTypePAD_core { TypeToChangeTo: not PlayerType.Human } lost && lost.PlayerIDToChange == seat);
+                case { } pad when pad.OwnerPlayerId == seat && !done[i].WasDoneAutomatical:
+                    return false;
+            }
+        }
+        return false;
     }
 
     private void deattachOnlineRelatedListenersIfNeeded()

@@ -10,7 +10,7 @@ public sealed class RoomLabelRecord
 
     public string Name { get; set; } = "";
 
-    public int League { get; set; }
+    public League League { get; set; }
 
     public bool PasswordProtected { get; set; }
 
@@ -18,11 +18,11 @@ public sealed class RoomLabelRecord
 
     public int ActorsCount { get; set; }
 
-    public long TimeLimit { get; set; }
+    public TimeLimit TimeLimit { get; set; }
 
     public bool SpectatorsAllowed { get; set; }
 
     public JsonNode? CustomData { get; set; }
 
-    public int RoomType { get; set; }
+    public MatchType_core RoomType { get; set; }
 }

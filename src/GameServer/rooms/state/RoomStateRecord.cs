@@ -7,9 +7,6 @@ namespace Pelmor.GameServer.Rooms.State;
 /// in this record; neither is the password.</summary>
 public sealed class RoomStateRecord
 {
-    public const int CreatedByUser = 1;
-    public const int Automatchmaking = 2;
-
     public RoomLabelRecord Label { get; set; } = new();
 
     public string? Save { get; set; }
@@ -34,7 +31,7 @@ public sealed class RoomStateRecord
 
     public Dictionary<string, ExpectedActorRecord>? ExpectedActors { get; set; }
 
-    public int CreationType { get; set; } = CreatedByUser;
+    public RoomCreationType CreationType { get; set; } = RoomCreationType.CreatedByUser;
 
     public DecisionsRecord? Decisions { get; set; }
 

@@ -14,7 +14,6 @@ namespace Pelmor.GameServer.Social.Leaderboards;
 /// <remarks>Thread-safe: one lock over the read-change-write of the boards.</remarks>
 public sealed class RankedResults
 {
-    public const int RankedRoomType = 2;
     public const int Final = 2;
 
     private readonly object _lock;
@@ -40,7 +39,7 @@ public sealed class RankedResults
     /// than two such players.</summary>
     public bool Rate(Room room, JsonObject result)
     {
-        if (room.State.Label.RoomType != RankedRoomType || result["actorsResults"] is not JsonObject entries)
+        if (room.State.Label.RoomType != MatchType_core.Ranked || result["actorsResults"] is not JsonObject entries)
             return false;
         var actors = room.State.ActorsData.Actors;
         var places = new Dictionary<int, int>();

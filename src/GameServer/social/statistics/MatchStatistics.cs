@@ -37,7 +37,7 @@ public sealed class MatchStatistics(ServerDatabase database, ServerClock clock, 
         }
         foreach (var (seat, sums) in seats)
         {
-            if (room.ActorAt(seat) is not { } actor || actor.UserId.Length == 0 || actor.PlayerType != ActorRecord.Human || sums.Count == 0)
+            if (room.ActorAt(seat) is not { } actor || actor.UserId.Length == 0 || actor.PlayerType != Logic.PlayerType.Human || sums.Count == 0)
                 continue;
             var stored = database.ReadStorage(Collection, actor.UserId, OnlineGamesKey);
             var totals = (stored is null ? null : RoomJson.ReadObject(stored.Value)) ?? new JsonObject();

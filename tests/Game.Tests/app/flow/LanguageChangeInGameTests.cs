@@ -69,10 +69,9 @@ public sealed class LanguageChangeInGameTests : IDisposable
     public void A_new_language_chosen_in_the_pause_menu_reloads_the_game_where_it_was_in_that_language()
     {
         var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        var run = RunScope.Id;
         void onLine(Pelmor.Platform.Core.LogEntry entry)
         {
-            if (entry.Level == Pelmor.Platform.Core.LogLevel.Error && RunScope.Id == run)
+            if (entry.Level == Pelmor.Platform.Core.LogLevel.Error)
                 errors.Enqueue(entry.Message + (entry.Exception is null ? "" : ": " + entry.Exception.Message));
         }
         Pelmor.Platform.Core.Log.LogReceived += onLine;

@@ -307,4 +307,28 @@ public sealed class InputManagerTests : InputFixture
             nameof(ActionType.LeftTrigger), nameof(ActionType.RightTrigger), nameof(ActionType.RightStickLeft), nameof(ActionType.RightStickRight)];
         Assert.Empty(pad.Except(keyboard).Except(notForTurns));
     }
+
+    // A focus destroyed with its scene must not keep that scene alive in the input manager, which outlives it.
+    [Fact]
+    public void A_focused_element_destroyed_with_its_object_is_let_go()
+    {
+        var destroyed = focusAndDestroy();
+        // The object goes at the end of the frame; the manager sees it gone in the next.
+        Frames(2);
+
+        Assert.Null(Manager.CurrentSelectedComponent);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(destroyed.IsAlive, "the destroyed element is still held");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference focusAndDestroy()
+    {
+        var owner = Host.Objects.Create("Focused", new Pelmor.Platform.UI.RectTransform());
+        var selectable = owner.AddComponent<SelectableComponentUI>();
+        Manager.SetCurrentSelected(selectable);
+        Pelmor.Platform.Scene.Objects.Destroy(owner);
+        return new WeakReference(selectable);
+    }
 }

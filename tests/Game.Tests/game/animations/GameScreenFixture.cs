@@ -60,7 +60,6 @@ public abstract class GameScreenFixture : IDisposable
     protected sealed class ErrorLines : IDisposable, IConsoleSink_core
     {
         private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
-        private readonly object _run = RunScope.Id;
         private readonly IDisposable _console;
 
         public ErrorLines()
@@ -86,8 +85,8 @@ public abstract class GameScreenFixture : IDisposable
 
         private void onLine(LogEntry entry)
         {
-            // Only this test's lines: others run beside it.
-            if (entry.Level == LogLevel.Error && RunScope.Id == _run)
+            // The listeners are the test's own: the lines of the tests beside it never reach them.
+            if (entry.Level == LogLevel.Error)
                 _lines.Enqueue(entry.Message + (entry.Exception is null ? "" : ": " + entry.Exception));
         }
     }

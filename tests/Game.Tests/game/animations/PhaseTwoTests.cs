@@ -130,10 +130,9 @@ public sealed class PhaseTwoTests : BuildersFixture
         TurnOf(1).Broken[broken] = breakage;
         var elements = turn(out _);
         var logged = new List<string>();
-        object run = RunScope.Id;
         void onLog(LogEntry entry)
         {
-            if (entry.Level == LogLevel.Error && RunScope.Id == run)
+            if (entry.Level == LogLevel.Error)
                 logged.Add(entry.Message);
         }
         Log.LogReceived += onLog;

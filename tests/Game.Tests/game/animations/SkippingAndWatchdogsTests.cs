@@ -9,14 +9,13 @@ namespace Pelmor.Tests.Game.Animations;
 public sealed class SkippingAndWatchdogsTests : AnimationsFixture, IDisposable
 {
     private readonly List<string> _errors = [];
-    private readonly object _run = RunScope.Id;
 
     public SkippingAndWatchdogsTests() => Log.LogReceived += onLog;
 
     private void onLog(LogEntry entry)
     {
-        // Only this test's lines: others run beside it.
-        if (entry.Level == LogLevel.Error && RunScope.Id == _run)
+        // The listeners are the test's own: the lines of the tests beside it never reach them.
+        if (entry.Level == LogLevel.Error)
             lock (_errors)
                 _errors.Add(entry.Message);
     }

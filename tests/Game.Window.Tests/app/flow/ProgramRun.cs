@@ -42,7 +42,8 @@ internal sealed class ProgramRun : IDisposable
     // a second a frame, far past every time limit and watchdog of the game.
     private const int StuckFrames = 1200;
     private const int GameFrameBudget = 60_000;
-    private const int GameDrawEvery = 30;
+    // The game draws only the frames its pictures read; the menus one in ten besides.
+    private const int GameDrawEvery = int.MaxValue;
     private const int MenuDrawEvery = 10;
 
     /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player;
@@ -64,8 +65,8 @@ internal sealed class ProgramRun : IDisposable
     private readonly Random _random = new(27);
     // Menus step at 30 frames a second; the game at half a second a frame, so its animations end in few frames.
     private double _frameSeconds = 1.0 / 30.0;
-    // The menus and the game draw one frame in ten (drawing is most of a frame's cost in the software-drawn window),
-    // and before every picture: the clicks go by the layout, which every frame keeps.
+    // The menus draw one frame in ten and the game none (drawing is most of a frame's cost in the software-drawn
+    // window), and both before every picture: the clicks go by the layout, which every frame keeps.
     private int _drawEvery = MenuDrawEvery;
     private bool _drawn;
     private long _stepped;
@@ -111,13 +112,13 @@ internal sealed class ProgramRun : IDisposable
             ProjectInstallers = [new QuickComputers()],
             // The settings a player in a hurry picks in the settings window, stored before the first scene: the
             // computers' moves shown without their animations, the camera left where the player put it, animations
-            // at twice their speed.
+            // at eight times their speed.
             BeforeFirstScene = [host =>
             {
                 var prefs = host.ProjectContainer.Resolve<GlobalPrefs_core>();
                 prefs.SkipOppnentsAnimations = true;
                 prefs.FollowOpponentsCameraMovement = false;
-                prefs.AnimationTimeScale = 2f;
+                prefs.AnimationTimeScale = 8f;
             }],
         }, hidden: true);
         if (app is null)

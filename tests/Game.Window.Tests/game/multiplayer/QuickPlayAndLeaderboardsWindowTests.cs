@@ -1,6 +1,7 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.Flow;
+using Pelmor.Online.Data;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
 using Pelmor.Platform.Input;

@@ -47,6 +47,5 @@ public sealed class RankedGalleryWindowTests
             var middle = WindowAppHost.PixelAt(shot, window is "leaderboard" or "history" ? new Vector2(640, 100) : new Vector2(640, 360));
             Assert.True(middle.X > 0.6f && middle.Y > 0.5f, $"{window}: the panel at the centre is {middle}");
         }
-        Localization.language = "English";
     }
 }

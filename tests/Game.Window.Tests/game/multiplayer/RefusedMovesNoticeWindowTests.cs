@@ -51,9 +51,8 @@ public sealed class RefusedMovesNoticeWindowTests : IDisposable
         var notice = (PopUpWindowWithMessage)_app.Host.ProjectContainer.Resolve<IPopUps>().Message!;
         Assert.True(notice.IsVisbile, "no notice on the game screen");
         var shot = _app.Shot("online/moves-refused-notice");
-        // The windows of one test process share the language table, which a test before may have switched: the
-        // notice is read in the language in force.
-        Assert.Equal(LanguageManager.GetLocalized(GameplayController.MovesRefusedAfterReconnectingKey), notice.MessageLabel!.Text);
+        Assert.Equal("Some moves you made while the connection was lost could not be counted: the game goes on as the server has it.",
+            notice.MessageLabel!.Text);
         Assert.True(share(shot, (RectTransform)notice.MessageLabel.Transform, p => p.X > 0.85f && p.Y > 0.8f && p.Z > 0.65f) > 0.02f,
             "the sentence is not shown in readable letters");
         Assert.True(notice.ConfirmButton!.Owner.ActiveInHierarchy);

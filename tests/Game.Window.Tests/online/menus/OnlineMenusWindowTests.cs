@@ -208,7 +208,6 @@ public sealed class OnlineMenusWindowTests : IDisposable
             var middle = WindowAppHost.PixelAt(shot, window is "lobby" or "room" ? new Vector2(640, 118) : new Vector2(640, 360));
             Assert.True(window == "menu" || middle.X > 0.85f && middle.Y > 0.8f, $"{window}: the panel at the centre is {middle}");
         }
-        Localization.language = "English";
     }
 
     private (MainMenuNavigator, MainMenuButtons) openAgainstServer()

@@ -221,8 +221,8 @@ public sealed class TwoWindowsRoomGameTests
     /// through the server; the owner's program also plays the computer); fails when the game stands still too long.</summary>
     private static GameplayController PlayUntil(WindowPlayer player, Func<GameplayController, bool> reached)
     {
-        // The game at half a second a frame, drawn one frame in ten (and whenever the hands' events are on their way).
-        player.Pace(0.5, 10);
+        // The game at half a second a frame, drawn one frame in sixty (and whenever the hands' events are on their way).
+        player.Pace(0.5, 60);
         var scene = player.GameRoot!;
         var controller = scene.Controller!;
         var hands = new PointerPlayer(player.Input, player.Frames, () => scene, player.Host.ProjectContainer.Resolve<IPopUps>());

@@ -39,7 +39,9 @@ internal sealed class WindowPlayer : IDisposable
     private readonly UiSystem _ui;
     private readonly System.Diagnostics.Stopwatch _running = System.Diagnostics.Stopwatch.StartNew();
     private double _frameSeconds = 1.0 / 30.0;
-    private int _drawEvery = 1;
+    // Most frames are stepped while the player waits for the server or another window: one in ten is drawn, besides
+    // those with the hands' events on their way and those a picture reads.
+    private int _drawEvery = 10;
     private long _stepped;
 
     private WindowPlayer(RaylibHost app, XInputSource input, PClock clock, WindowPlayerArguments arguments)
@@ -146,7 +148,7 @@ internal sealed class WindowPlayer : IDisposable
 
     /// <summary>The game's pace from now: the seconds of game time a frame stands for, and one frame in how many drawn
     /// (the window reads its devices only in a drawn frame, so a script waits while frames go undrawn).</summary>
-    public void Pace(double frameSeconds, int drawEvery = 1)
+    public void Pace(double frameSeconds, int drawEvery = 10)
     {
         _frameSeconds = frameSeconds;
         _drawEvery = Math.Max(1, drawEvery);

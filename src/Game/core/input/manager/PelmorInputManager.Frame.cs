@@ -14,6 +14,10 @@ public partial class PelmorInputManager
 
     protected override void Update()
     {
+        // A focused element destroyed with its scene is no focus; held, it kept the whole closed scene alive (a finished
+        // game's, through its scoring window) until the next focus change.
+        if (CurrentSelectedComponent is not null && !CurrentSelectedComponent.IsAlive())
+            CurrentSelectedComponent = null;
         // This layer moves the focus and presses the focused control for the keys; the event system's own key
         // handling would press and move a second time.
         if (_events.IsAlive())

@@ -42,6 +42,17 @@ public static partial class ArtCatalog
     public static readonly IReadOnlyList<string> PlateBands =
         ["height=\"130.0\" rx=\"40\"", "height=\"100.0\" rx=\"40\" fill=\"#a9c6d2\"", "height=\"140.0\" rx=\"30\" fill=\"#a6b874\""];
 
+    /// <summary>
+    /// The bands and places in the board's landscape where workers, tiles and cards lie: the places' slot bands, the
+    /// hunting grounds' field, the piles' tiles and slots, the harbour's card places.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SlotBands =
+    [
+        "height=\"190.0\" rx=\"50\"", "height=\"180.0\" rx=\"50\"", "height=\"700.0\" rx=\"60\"", "height=\"200.0\" rx=\"50\"",
+        "height=\"470.0\" rx=\"40\" fill=\"#b9ad8a\"", "height=\"40.0\" rx=\"40\" fill=\"#9c9170\"", "height=\"170.0\" rx=\"40\" fill=\"#a6c070\"",
+        "height=\"580.0\" rx=\"30\" fill=\"#e9dcb8\"", "height=\"535.0\" rx=\"26\" fill=\"none\"",
+    ];
+
     public const int Icon = 64;
     public const int SmallIcon = 36;
     public const int BigIcon = 96;
@@ -133,8 +144,9 @@ public static partial class ArtCatalog
         boardCommons(list);
         foreach (var name in GamepadIcons)
             list.Add(new(GamepadButtonIcons, name, $"{GamepadButtonIcons}/{name}.svg", Icon, Icon));
-        // Without plates over them the name bands read as empty boxes: the menu's copy leaves them out.
-        list.Add(new(Menu, MenuBackdropSprite, BoardFolder + "/board.svg", 2460, 1390, Replace: [.. PlateBands.Select(b => new KeyValuePair<string, string>(b, b + " display=\"none\""))]));
+        // Without plates, workers, tiles and cards over them the bands read as empty boxes: the menu's copy leaves them out.
+        list.Add(new(Menu, MenuBackdropSprite, BoardFolder + "/board.svg", 2460, 1390,
+            Replace: [.. PlateBands.Concat(SlotBands).Select(b => new KeyValuePair<string, string>(b, b + " display=\"none\""))]));
         return list;
     }
 

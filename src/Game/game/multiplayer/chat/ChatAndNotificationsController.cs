@@ -60,7 +60,12 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
         MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForInviteOrRoomPropmt(notification);
 
     protected override Hashtable? GetPopupNotificationSetupParametersForPlayerAbandonedRoom(IActorData_core? actor, AbandonReason_core reason) =>
-        MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(actor, ActorRoomTransitionStatus.Left);
+        actor is null
+            ? MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(actor, ActorRoomTransitionStatus.Left)
+            : MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerNotice(actor, MultiplayerNotificationsHelper.PlayerAbandonedKey);
+
+    protected override Hashtable? GetPopupNotificationSetupParametersForPlayerKicked(IActorData_core actor, ActorKickReason reason) =>
+        MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerNotice(actor, MultiplayerNotificationsHelper.PlayerReplacedByComputerKey);
 
     /// <summary>Right opens the chat only where its button stands: elsewhere right moves through the menu.</summary>
     protected override void onControllerButtonDown(ActionType action, int controllerId)

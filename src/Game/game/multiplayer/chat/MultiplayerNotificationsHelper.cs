@@ -26,6 +26,8 @@ public sealed class MultiplayerNotificationsHelper
     public const string MainIconKey = "MainIcon";
     public const string PlayerEnteredKey = "LKey_Core_NotificationPlayerEntered";
     public const string PlayerLeftKey = "LKey_Core_NotificationPlayerLeft";
+    public const string PlayerAbandonedKey = "LKey_PlayerSurrendered";
+    public const string PlayerReplacedByComputerKey = "LKey_Online_PlayerReplacedByComputer";
     public const string NotificationsSpriteName = "ic_notifications";
     public const string ChatCloudSpriteName = "ic_cloud_small";
     public const string RoomAbandonedKey = "LKey_Core_Push_NotificationRoomWasAbandoned";
@@ -130,6 +132,13 @@ public sealed class MultiplayerNotificationsHelper
         table[MainImageKey] = SpritesManager_core.GetSprite(NotificationsSpriteName, SpritesManager_core.UIAtlasName);
         return table;
     }
+
+    /// <summary>A notice about another player, named as typed in bold in the text of <paramref name="key"/>.</summary>
+    public static Hashtable GetPopupNotificationSetupParametersForPlayerNotice(IActorData_core actor, string key) => new()
+    {
+        [TitleKey] = SafeText.Format(LanguageManager.GetLocalized(key), "<b>" + SafeText.EscapeMarkup(actor.ActorName) + "</b>"),
+        [MainImageKey] = SpritesManager_core.GetSprite(NotificationsSpriteName, SpritesManager_core.UIAtlasName),
+    };
 
     public Hashtable GetPopupNotificationSetupParametersForRoomChatMessage(ChatMessageInfo_core? message, IUsersSystem_core? usersSystem)
     {

@@ -166,6 +166,7 @@ public abstract class ChatAndNotificationsController_core : Component
             roomSystem.OnOtherActorJoined += OnOtherPlayerJoinedRoom;
             roomSystem.OnOtherActorLeft += OnOtherPlayerLeftRoom;
             roomSystem.OnOtherActorAbandoned += OnOtherPlayerAbandonedRoom;
+            roomSystem.OnOtherActorKicked += OnOtherPlayerKickedFromGame;
         }
         if (lobbySystem is not null)
         {
@@ -198,6 +199,7 @@ public abstract class ChatAndNotificationsController_core : Component
             roomSystem.OnOtherActorJoined -= OnOtherPlayerJoinedRoom;
             roomSystem.OnOtherActorLeft -= OnOtherPlayerLeftRoom;
             roomSystem.OnOtherActorAbandoned -= OnOtherPlayerAbandonedRoom;
+            roomSystem.OnOtherActorKicked -= OnOtherPlayerKickedFromGame;
         }
         if (lobbySystem is not null)
         {
@@ -260,6 +262,12 @@ public abstract class ChatAndNotificationsController_core : Component
 
     protected virtual void OnOtherPlayerAbandonedRoom(IActorData_core actor, AbandonReason_core reason) =>
         queueIfAny(GetPopupNotificationSetupParametersForPlayerAbandonedRoom(actor, reason));
+
+    protected virtual void OnOtherPlayerKickedFromGame(IActorData_core actor, ActorKickReason reason) =>
+        queueIfAny(GetPopupNotificationSetupParametersForPlayerKicked(actor, reason));
+
+    /// <summary>The notice of another player whose seat the server gave to the computer; none by default.</summary>
+    protected virtual Hashtable? GetPopupNotificationSetupParametersForPlayerKicked(IActorData_core actor, ActorKickReason reason) => null;
 
     protected virtual void showChatWithCertainStateOpen(ChatAndNotificationsWindowState state)
     {

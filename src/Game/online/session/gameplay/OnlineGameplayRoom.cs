@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Online.Data;
 
 namespace Pelmor.Online;
 

@@ -47,7 +47,7 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
     /// after its last choice of an item from a dice roll, with what that choice gave), and the undone actions wait to go
     /// in front of the turn's next move. A turn this client plays itself (its own seat, or a computer's on the master
     /// client) is not wound back: no move of it will come from the server to release the held actions, and the rest of
-    /// the turn starts from where it stands.</summary>
+    /// the turn starts from where it stands. Nor is a change of a seat's player type taken back.</summary>
     public override GameModelBase_core? GetOnlineGameModelCopy()
     {
         var copy = base.GetOnlineGameModelCopy();
@@ -56,7 +56,9 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
             return copy;
         model.InitializeAfterLoadFromSave();
         int steps = 0;
-        while (!shouldStopUndoing(model.GetFirstExpected(), lastDone(model)?.EAD))
+        // A seat's change of player type is the room's, not the turn's: the seat given back to a returning player (or
+        // handed to the computer) stays so in the copy, or the copy would offer the wrong hands its turns.
+        while (!shouldStopUndoing(model.GetFirstExpected(), lastDone(model)?.EAD) && lastDone(model)?.PAD is not ChangePlayerTypePAD_core)
         {
             if (++steps > SafeCheckLimit)
             {

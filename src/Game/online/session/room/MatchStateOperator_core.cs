@@ -47,6 +47,8 @@ public class MatchStateOperator_core
     public event SimpleOnlineEvent_core? OnJoinedGame;
     public event OnOtherUserLeftRoomEvent_core? OnOtherUserLeft;
     public event OnOtherActorLeftRoomEvent_core? OnOtherActorLeft;
+
+    public event OnOtherActorKickedEvent_core? OnOtherActorKicked;
     public event SimpleOnlineFailureEvent_core? OnErrorOccured;
     public event OnPlayersLeaderboardScoringChangesReceivedEventHandler_core? OnPlayersLeaderboardScoringChangesReceived;
 
@@ -90,7 +92,10 @@ public class MatchStateOperator_core
             case RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER: onActorsOrderUpdated(text); break;
             case RoomOpCode.ACTOR_KICKED:
                 if (lobbySystem is not null && lobbySystem.IsGameStartedInRoomProps(lobbySystem.CurrentRoomID))
+                {
                     passEventToGameplaySystem(code, text, sender);
+                    onOtherActorsKickedFromGame(text);
+                }
                 else
                     onActorKicked(code, text);
                 break;
@@ -157,6 +162,19 @@ public class MatchStateOperator_core
 
     protected virtual void onActorKicked(long roomOpCode, string convertedStateUTF8)
     {
+    }
+
+    /// <summary>The others are told whose seat the server took; the local player's own kick is the game's to act on.</summary>
+    private void onOtherActorsKickedFromGame(string text)
+    {
+        if (read<ActorKickedOpData_Response>(text) is not { actorIds: { } ids } kicked)
+            return;
+        var local = actorsSystem?.GetLocalPlayerActorData()?.ActorID;
+        foreach (var id in ids)
+        {
+            if (id != local && actorOf(id) is { } actor)
+                OnOtherActorKicked?.Invoke(new ActorData_core(actor), kicked.reason);
+        }
     }
 
     protected virtual void passEventToActorsSystem(long roomOpCode, string text) => actorsInternalSystem?.OnMatchStateReceived(roomOpCode, text);
@@ -363,11 +381,15 @@ public class MatchStateOperator_core
             return;
         var isLocal = actorsSystem?.GetLocalPlayerActorData() is { } local && local.ActorID == response.actorId;
         var started = roomSystem.IsGameStartedInRoomProps();
-        ActorData? actor = null;
-        if (!started && actors.Count > 0)
-            actors.TryGetValue(response.actorId, out actor);
+        actors.TryGetValue(response.actorId, out var actor);
         if (!started && actors.Remove(response.actorId))
             onActorsDataChanged();
+        // In a started game the seat stays, given up for good as the server keeps it; the others are told all the same.
+        if (started && actor is not null && actor.actorState != ActorState.PernamentlyLeft)
+        {
+            actor.actorState = ActorState.PernamentlyLeft;
+            onActorsDataChanged();
+        }
         if (!isLocal && actor is not null)
             OnOtherActorAbandoned?.Invoke(new ActorData_core(actor), AbandonReason_core.Surrender);
         if (isLocal && lobbySystem is not null)

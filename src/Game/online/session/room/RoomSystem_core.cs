@@ -44,6 +44,8 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     public event OnRoomJoinedEvent_core? OnJoinedToRoom;
     public event OnOtherUserLeftRoomEvent_core? OnOtherUserLeft;
     public event OnOtherActorLeftRoomEvent_core? OnOtherActorLeft;
+
+    public event OnOtherActorKickedEvent_core? OnOtherActorKicked;
     public event SimpleOnlineFailureEvent_core? OnErrorOccured;
     public event OnPlayersLeaderboardScoringChangesReceivedEventHandler_core? OnPlayersLeaderboardScoringChangesReceived;
     public event OnRoomJoinedEvent_core? OnSilentJoinedToMMRoom;
@@ -137,6 +139,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
         op.OnJoinedGame += () => OnJoinedGame?.Invoke();
         op.OnOtherUserLeft += n => OnOtherUserLeft?.Invoke(n);
         op.OnOtherActorLeft += a => OnOtherActorLeft?.Invoke(a);
+        op.OnOtherActorKicked += (a, r) => OnOtherActorKicked?.Invoke(a, r);
         op.OnErrorOccured += e => OnErrorOccured?.Invoke(e);
         op.OnPlayersLeaderboardScoringChangesReceived += (c, id) => OnPlayersLeaderboardScoringChangesReceived?.Invoke(c, id);
         return op;

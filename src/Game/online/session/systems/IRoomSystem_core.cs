@@ -32,6 +32,9 @@ public interface IRoomSystem_core
 
     event OnOtherActorLeftRoomEvent_core OnOtherActorLeft;
 
+    /// <summary>The server took another player's seat in the started game (the player ran out of move time).</summary>
+    event OnOtherActorKickedEvent_core OnOtherActorKicked;
+
     event SimpleOnlineFailureEvent_core OnErrorOccured;
 
     /// <summary>Per in-game id, the players' ranking changes of a new game result.</summary>

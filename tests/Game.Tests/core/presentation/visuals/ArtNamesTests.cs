@@ -171,12 +171,16 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
         Pelmor.ControllersAndViews.Board.BoardSpaceBuildingPlateView.CostDescription(tile) + " / " + tile.VP;
 
     [Fact]
-    public void The_menus_backdrop_leaves_out_every_name_band_of_the_board()
+    public void The_menus_backdrop_leaves_out_every_name_band_and_empty_slot_band_of_the_board()
     {
         // Each band the menu's copy hides is still in the landscape (an edit of the board would otherwise bring them back).
         var board = File.ReadAllText(Path.Combine(ArtLibrary.DefaultArtFolder, ArtCatalog.BoardFolder, "board.svg"));
         Assert.All(ArtCatalog.PlateBands, band => Assert.Contains(band, board));
         Assert.Equal(8 + 1 + 4, ArtCatalog.PlateBands.Sum(b => (board.Length - board.Replace(b, "").Length) / b.Length));
+        // The empty bands and places for workers, tiles and cards: seven places' slot bands, the hunting grounds' field
+        // and band, four piles of a tile, its shade and a slot, four card places of a ground and a dashed edge.
+        Assert.All(ArtCatalog.SlotBands, band => Assert.Contains(band, board));
+        Assert.Equal(7 + 2 + 4 * 3 + 4 * 2, ArtCatalog.SlotBands.Sum(b => (board.Length - board.Replace(b, "").Length) / b.Length));
         Assert.True(_art.Library.Has(ArtCatalog.MenuBackdropSprite, ArtCatalog.Menu));
     }
 

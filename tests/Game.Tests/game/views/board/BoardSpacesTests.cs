@@ -211,6 +211,28 @@ public sealed class BoardSpacesTests : IDisposable
         Assert.False(plate.upperContent!.ActiveSelf);
     }
 
+    // The last tile's pulse chains fade after fade on the host's tweens: it stops with its plate, which otherwise kept the
+    // closed game alive in the menu.
+    [Fact]
+    public void A_destroyed_building_plate_stops_its_pulse()
+    {
+        var model = BoardScene.MidGameModel(workersOnBoard: 0);
+        var plate = scene(model).Board.boardPlacesHolder!.Buildings[0];
+        var pile = model.BuildingTilesTrack.BuildingTiles[0];
+        while (pile.Count > 1)
+            pile.List.RemoveAt(pile.Count - 1);
+        plate.Refresh();
+        var glow = plate.lastBuildingGlow!;
+        _host.Frames(30);
+        Assert.Equal(BoardSpaceBuildingPlateView.GlowState.Visible, plate.CurrentGlowState);
+
+        _host.Host.Objects.Destroy(plate.Owner);
+        _host.Frames(2);
+        var alpha = glow.Color.A;
+        _host.Frames((int)(3 * BoardSpaceBuildingPlateView.glowPulseTime * 60));
+        Assert.Equal(alpha, glow.Color.A);
+    }
+
     // A fixed price shows one icon per good; goods of choice show the any-good icon with "min–max", or the count with a box of one icon per kind.
     [Theory]
     [InlineData("wood_wood_stone", "Specific", "Wood Wood Stone", 3, 0)]

@@ -234,6 +234,29 @@ public sealed class ChatControllerTests
         Assert.DoesNotContain("<" + TextWrapper_Core.wrappingText, title.Text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("OnOtherActorLeft", MultiplayerNotificationsHelper.PlayerLeftKey)]
+    [InlineData("OnOtherActorAbandoned", MultiplayerNotificationsHelper.PlayerAbandonedKey)]
+    [InlineData("OnOtherActorKicked", MultiplayerNotificationsHelper.PlayerReplacedByComputerKey)]
+    public void The_others_are_told_in_words_when_a_player_leaves_abandons_or_loses_the_seat_to_the_computer(string roomEvent, string key)
+    {
+        using var rig = new ChatRig();
+        rig.InRoom = true;
+        rig.Open(rig.Room!);
+        var seat = new ChatRig.Seat(2, "Eve", Pelmor.Logic.Enums.PlayerColor.Red);
+        object?[] args = roomEvent switch
+        {
+            "OnOtherActorAbandoned" => [seat, AbandonReason_core.Surrender],
+            "OnOtherActorKicked" => [seat, ActorKickReason.TimeLimitExeeded],
+            _ => [seat],
+        };
+        rig.Raise("IRoomSystem_core." + roomEvent, args);
+        rig.Ui.Seconds(0.6);
+
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
+        Assert.Equal(string.Format(LanguageManager.GetLocalized(key), "Eve"), Pelmor.Platform.UI.RichText.StripTags(body.titleWrappedText!.FullText));
+    }
+
     [Fact]
     public void A_join_from_the_news_to_an_eleventh_room_is_refused_with_a_message_and_one_of_the_users_own_rooms_still_opens()
     {

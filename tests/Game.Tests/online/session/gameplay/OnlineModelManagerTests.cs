@@ -171,6 +171,35 @@ public sealed class OnlineModelManagerTests
         Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(copy));
     }
 
+    // The server gives a returning player's seat back by a move of its own, which may come in the middle of another
+    // player's turn: a copy wound back to that turn's start keeps the seat the player's, or the returning client would
+    // take the seat's turns for the computer's and wait for moves of it that never come.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void A_copy_wound_back_over_a_seat_given_back_keeps_the_seat_its_players_and_its_held_actions_make_the_game(int seed)
+    {
+        var model = NewOnlineGame(seed, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy);
+        var random = new Random(seed);
+        Assert.Equal(ActionStatus_core.Ok, model.PerformAction(new ChangePlayerTypePAD_core(1, PlayerType.AIHard)));
+        for (var i = 0; i < 5_000 && !(model.CurrentGamePhase == GamePhase.Phase2 && model.TurnOwnerPlayerId == 0 && actionsInTurn(model) >= 3); i++)
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(SavedGames.answer(model, random)!));
+        Assert.True(actionsInTurn(model) >= 3, "the game never reached the middle of the first seat's action turn");
+        Assert.Equal(ActionStatus_core.Ok, model.PerformAction(new ChangePlayerTypePAD_core(1, PlayerType.Human)));
+        var manager = new TarnvikOnlineGameModelManager(null, () => false);
+        manager.SetGameModel(model);
+
+        var copy = (GameModel)manager.GetOnlineGameModelCopy()!;
+
+        Assert.Equal(PlayerType.Human, copy.GetPlayerType(1));
+        foreach (var pad in manager.GetCachedActions())
+            Assert.Equal(ActionStatus_core.Ok, copy.PerformAction(pad));
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(copy));
+    }
+
+    private static int actionsInTurn(GameModel model) =>
+        model.Timeline.DoneActions.List.AsEnumerable().Reverse().TakeWhile(e => e.EAD is not StartPhaseTwoTurnEAD).Count(e => !e.WasDoneAutomatical);
+
     // A copy wound back to just after a dice choice stands where the choice's own gains (tools, food production, goods)
     // and what follows them on its own are still to do: no move brings them, so the copy does them as every copy did.
     [Theory]

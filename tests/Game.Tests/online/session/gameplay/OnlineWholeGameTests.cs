@@ -230,6 +230,7 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
 
             table.PlayUntil(() => DoneActions(master()) >= 450, "the moves after the renewal");
             var leaving = clients.Single(c => c.Rig == firstSeat);
+            var leaver = leaving.Rig.Actors.GetLocalPlayerActorData()!.ActorID;
             Assert.True(leaving.Rig.Lobby.AbandonRoom(roomId));
             leaving.Rig.WaitFor("abandoned ");
             table.Clients.Remove(leaving);
@@ -237,6 +238,8 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
             clients.Remove(leaving);
             table.PlayUntil(() => clients.All(c => c.OnlineModel!.GetPlayerType(0) == PlayerType.AIHard && c.Model!.GetPlayerType(0) == PlayerType.AIHard),
                 "the hand-over of the first seat");
+            // The others hear of the abandon in the started game, to tell their players.
+            Assert.All(clients, c => Assert.Contains("actorAbandoned " + leaver + " Surrender", c.Rig.Events));
 
             PlayToTheEnd(table, clients);
         }

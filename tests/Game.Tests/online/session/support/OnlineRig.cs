@@ -14,8 +14,6 @@ public sealed class OnlineRig : IDisposable
     private readonly TempFolder _folder = new();
     private readonly DiContainer _container = new();
     private readonly TestPump _pump;
-    // The prefs' language setter switches the run-wide table; tests after this one read their texts in English.
-    private readonly string _runLanguage = Localization.language;
 
     public OnlineRig(TestPump pump, int port, FakeTimeProvider? time = null, IOnlineSessionStore? sessionStore = null, bool autoLogin = false)
     {
@@ -107,7 +105,6 @@ public sealed class OnlineRig : IDisposable
         {
             _container.Dispose();
             _folder.Dispose();
-            Localization.language = _runLanguage;
         }
     }
 

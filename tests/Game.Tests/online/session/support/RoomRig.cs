@@ -205,6 +205,7 @@ public sealed class RoomRig : IDisposable
         Room.OnOtherUserLeft += name => Events.Add("userLeft " + name);
         Room.OnOtherActorLeft += a => Events.Add("actorLeft " + a.ActorID);
         Room.OnOtherActorAbandoned += (a, reason) => Events.Add("actorAbandoned " + a.ActorID + " " + reason);
+        Room.OnOtherActorKicked += (a, reason) => Events.Add("actorKicked " + a.ActorID + " " + reason);
         Room.OnErrorOccured += e => Events.Add("error " + e);
         Room.OnGameHasStarted += () => Events.Add("gameStarted");
         Room.OnGameSaveReceived += save => Events.Add("saveReceived " + save.Length);

@@ -36,6 +36,9 @@ public sealed class BoardFramingWindowTests : IDisposable
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
         Pelmor.Platform.Screen.Screen.SetResolution(width, height, Pelmor.Platform.Screen.FullScreenMode.Windowed);
         _app.Frames(1);
+        // The deal and the computers' turns before the human's are stepped, not looked at: one frame in a second is
+        // drawn (that one takes in the window's new size), and the picture each check reads draws the frame it shows.
+        _app.DrawEvery = 60;
         var controller = _app.Root.Controller!;
         for (var i = 0; i < 60 * 30; i++)
         {
@@ -45,6 +48,7 @@ public sealed class BoardFramingWindowTests : IDisposable
                 break;
         }
         _app.Frames(90);
+        _app.DrawEvery = 1;
     }
 
     private static Vector2 screen(Vector2 world)

@@ -183,9 +183,18 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     {
         lastBuildingGlowTweener = fade(glow, to).OnComplete(() =>
         {
-            if (currentGlowState == GlowState.Visible)
+            if (currentGlowState == GlowState.Visible && !IsDestroyed)
                 pulse(glow, to > 0.5f ? 0f : 1f);
         });
+    }
+
+    // The pulse starts its next fade on the host's tweens for as long as the glow shows: left going, it kept this
+    // view's closed game (scene and model) alive in the menu, one more for every game.
+    protected override void OnDestroy()
+    {
+        lastBuildingGlowTweener?.Kill();
+        lastBuildingGlowTweener = null;
+        base.OnDestroy();
     }
 
     private static Tween fade(SpriteRenderer s, float to)

@@ -1,4 +1,4 @@
-namespace Pelmor.Online;
+namespace Pelmor.Online.Data;
 
 public enum MatchType_core
 {
