@@ -26,6 +26,9 @@ public sealed class ModelSerializer
     // Size of the last text written; saves of one game grow slowly. Read and written whole from any thread.
     private int _lastSize;
     private int _lastObjects;
+    // The last save's reference table, emptied: a late game's holds thousands of objects, and a new table each save was
+    // an array for the large-object heap, whose budget then called the slowest collections all game long.
+    private WrittenReferences? _spareReferences;
 
     public ModelSerializer(ModelSerializationBinder binder, IEnumerable<Type>? unsavedFieldTypes = null)
     {
@@ -122,10 +125,18 @@ public sealed class ModelSerializer
             using (var writer = new JsonTextWriter(text) { Formatting = _settings.Formatting })
             {
                 var serializer = JsonSerializer.Create(_settings);
-                var references = new WrittenReferences(_lastObjects);
-                serializer.ReferenceResolver = references;
-                serializer.Serialize(writer, graph, typeof(object));
-                _lastObjects = references.Count;
+                var references = Interlocked.Exchange(ref _spareReferences, null) ?? new WrittenReferences(_lastObjects);
+                try
+                {
+                    serializer.ReferenceResolver = references;
+                    serializer.Serialize(writer, graph, typeof(object));
+                    _lastObjects = references.Count;
+                }
+                finally
+                {
+                    references.Clear();
+                    _spareReferences = references;
+                }
             }
         }
         catch
@@ -212,16 +223,39 @@ public sealed class ModelSerializer
     {
         private readonly Dictionary<object, string> _ids = new(Math.Max(capacity, 16), ReferenceEqualityComparer.Instance);
 
+        // The id texts "1", "2", ... made once for every save of the process; a text is the same whoever makes it first.
+        private static string[] s_idTexts = new string[1024];
+
         public int Count => _ids.Count;
+
+        /// <summary>Forgets the objects and keeps the room, for the next save.</summary>
+        public void Clear() => _ids.Clear();
 
         public string GetReference(object context, object value)
         {
             if (!_ids.TryGetValue(value, out var id))
             {
-                id = (_ids.Count + 1).ToString(CultureInfo.InvariantCulture);
+                id = idText(_ids.Count + 1);
                 _ids.Add(value, id);
             }
             return id;
+        }
+
+        // Many times a finished game's objects; a larger save makes its own texts.
+        private const int MostIdTexts = 1 << 17;
+
+        private static string idText(int id)
+        {
+            if (id >= MostIdTexts)
+                return id.ToString(CultureInfo.InvariantCulture);
+            var texts = s_idTexts;
+            if (id >= texts.Length)
+            {
+                var grown = new string[Math.Min(Math.Max(texts.Length * 2, id + 1), MostIdTexts)];
+                texts.CopyTo(grown, 0);
+                s_idTexts = texts = grown;
+            }
+            return texts[id] ??= id.ToString(CultureInfo.InvariantCulture);
         }
 
         public bool IsReferenced(object context, object value) => _ids.ContainsKey(value);

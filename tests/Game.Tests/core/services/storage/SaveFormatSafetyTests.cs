@@ -66,4 +66,23 @@ public sealed class SaveFormatSafetyTests
         var bytes = ModelSerializer.Default.ToBytes(new SaveData());
         Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<Pelmor.Managers.ScriptableMetaData>(bytes));
     }
+
+    // One serializer writes save after save (its reference table kept between them): each text numbers its own objects
+    // from the start, the same as a serializer that never wrote before.
+    [Fact]
+    public void Saves_written_one_after_another_are_those_of_a_fresh_serializer()
+    {
+        var early = Pelmor.ControllersAndViews.Board.BoardScene.MidGameModel(workersOnBoard: 0);
+        var late = Pelmor.ControllersAndViews.Board.BoardScene.MidGameModel(workersOnBoard: 3);
+        ModelSerializer fresh() => new(new ModelSerializationBinder(ModelSerializer.DefaultModelAssemblies(), ModelSerializer.DefaultExtraTypes(),
+            ModelSerializer.DefaultSavedNames()), ModelSerializer.DefaultUnsavedFieldTypes());
+        var serializer = fresh();
+
+        var texts = new[] { late, early, late }.Select(m => serializer.ToBytes(m)).ToArray();
+
+        Assert.Equal(fresh().ToBytes(late), texts[0]);
+        Assert.Equal(fresh().ToBytes(early), texts[1]);
+        Assert.Equal(texts[0], texts[2]);
+        Assert.Contains("\"$ref\"", Encoding.UTF8.GetString(texts[1]));
+    }
 }
