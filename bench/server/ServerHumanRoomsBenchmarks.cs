@@ -17,19 +17,22 @@ namespace Pelmor.Bench.Server;
 
 /// <summary>Real traffic: rooms of two human players, each on a socket of its own, playing one real game at once. Every
 /// move goes up from the socket of the seat whose move it is (the game's own steps from the master client's), and the
-/// other player receives it before the next move is sent. Beside the honest rooms, <see cref="FloodingRooms"/> rooms
+/// other player receives it before the next move is sent; after each move it sends or receives, the master client sends
+/// the players' order, as the game's master client does. Beside the honest rooms, <see cref="FloodingRooms"/> rooms
 /// whose master sends saves as fast as its socket takes them, as an attacker would: the game's state now, and then an
 /// older state, which the server cannot take for held.</summary>
 /// <remarks>One operation is one move in every honest room. Each iteration prints the honest rooms' moves per second,
 /// the one-way time of a move (the sender's send to the other player's receipt) as median and 99th percentile, and the
 /// server process's processor time per move (its processor time over the iteration divided by the moves): the figure
-/// that holds on any machine. The rooms run with the server's own budget per socket.</remarks>
+/// that holds on any machine. The rooms run with the server's own budget per socket. The warm-up iterations let the
+/// server's runtime compile its hot code fully, as a server that has run a while has it.</remarks>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 4, iterationCount: 6)]
 public class ServerHumanRoomsBenchmarks
 {
     private const int MovesPerRoom = 40;
-    private const int MovesInGame = MovesPerRoom * 9;
+    // The warm-up and measured iterations, and the few the runner plays before them.
+    private const int MovesInGame = MovesPerRoom * 14;
     private const int GameFlow = 9999;
 
     private GameServerProcess _server = null!;
@@ -124,7 +127,7 @@ public class ServerHumanRoomsBenchmarks
     {
         private readonly Player[] _players;
 
-        private HumanRoom(string id, Player[] players, (string Start, string Started, List<(int Owner, string Move)> Moves) game)
+        private HumanRoom(string id, Player[] players, (string Start, string Started, List<(int Owner, string Move, string Order)> Moves) game)
         {
             Id = id;
             _players = players;
@@ -141,20 +144,27 @@ public class ServerHumanRoomsBenchmarks
         /// <summary>The game once started, before its first move.</summary>
         public string StartedSave { get; }
 
-        public List<(int Owner, string Move)> Moves { get; }
+        /// <summary>Each move with the seat that sends it and the players' order the master client sends after it.</summary>
+        public List<(int Owner, string Move, string Order)> Moves { get; }
 
         public int Next { get; private set; }
 
         /// <summary>Sends the next move from its seat's socket; answers the milliseconds until the other player had it.</summary>
         public async Task<double> PlayNextAsync()
         {
-            var (owner, move) = Moves[Next++];
+            var (owner, move, order) = Moves[Next++];
             var sender = owner == GameFlow ? _players[0] : _players[owner];
             var receiver = sender == _players[0] ? _players[1] : _players[0];
             var started = Stopwatch.GetTimestamp();
             await sender.Socket.SendMatchStateAsync(Id, 2003, move);
+            // The master client follows each move it sent or received with the players' order, without waiting.
+            if (sender == _players[0])
+                await Master.SendMatchStateAsync(Id, 2004, order);
             await receiver.NextAsync(2003);
-            return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            if (receiver == _players[0])
+                await Master.SendMatchStateAsync(Id, 2004, order);
+            return elapsed;
         }
 
         public static async Task<HumanRoom> StartAsync(GameServerProcess server, string name)
@@ -182,7 +192,7 @@ public class ServerHumanRoomsBenchmarks
                     }
                 }
             }
-            var game = await Task.Run(() => GameOf(seed));
+            var game = await Task.Run(() => GameOf(seed, actors));
             await players[0].Socket.SendMatchStateAsync(id, 1001, JsonSerializer.Serialize(new
             {
                 save = game.Start, actorsInGameId = new Dictionary<string, int> { [actors[0].ToString()] = 0, [actors[1].ToString()] = 1 },
@@ -193,8 +203,9 @@ public class ServerHumanRoomsBenchmarks
         }
 
         /// <summary>A real game of two human seats dealt from the room's seed, as the master client writes its start, and
-        /// its moves with their owners (in-game ids, or the game's own flow).</summary>
-        private static (string Start, string Started, List<(int Owner, string Move)> Moves) GameOf(int seed)
+        /// its moves with their owners (in-game ids, or the game's own flow) and the players' order after each, as the
+        /// master client's own copy of the game tells it (the seat on turn first).</summary>
+        private static (string Start, string Started, List<(int Owner, string Move, string Order)> Moves) GameOf(int seed, List<int> actors)
         {
             var data = new NewGameData { GameNetworkMode = GameNetworkMode.Online };
             var colors = Pelmor.Logic.Enums.Enums.GetAllPlayerColors();
@@ -202,16 +213,22 @@ public class ServerHumanRoomsBenchmarks
                 new NewPlayerData("B", PlayerType.Human, colors[1], Pelmor.Logic.Enums.PlayerAvatar.Adam)];
             var start = StringZipper_core.ZipToBase64(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(new GameModel(data, seed))));
             var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(StringZipper_core.UnzipFromBase64(start)));
-            model.InitializeAfterLoadFromSave();
+            var copy = new Pelmor.Online.ObjectGameModelManager_core();
+            copy.SetGameModel(model);
             model.StartGame();
             var started = StringZipper_core.ZipToBase64(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model)));
             var ai = new Pelmor.Logic.AI.RandomAI(seed);
-            var moves = new List<(int, string)>();
+            var moves = new List<(int, string, string)>();
             for (var i = 0; i < MovesInGame && model.CurrentGamePhase != Pelmor.Logic.Enums.GamePhase.EndGame; i++)
             {
                 var owner = model.GetFirstExpectedOwnerId();
                 var move = ai.GenerateMoveInfo(model, owner, PlayerType.Invalid);
-                moves.Add((owner, JsonSerializer.Serialize(new { move = Convert.ToBase64String(ModelSerializer.Default.ToBytes(move)) })));
+                var order = JsonSerializer.Serialize(new
+                {
+                    humanActorsOrder = copy.GetPlayersIDInMoveOrder(true).Select(p => new { actorId = actors[p.PlayerID], order = p.Order }),
+                    updateTimeLimitTimestamp = false,
+                });
+                moves.Add((owner, JsonSerializer.Serialize(new { move = Convert.ToBase64String(ModelSerializer.Default.ToBytes(move)) }), order));
             }
             return (start, started, moves);
         }

@@ -5,7 +5,8 @@ namespace Pelmor.GameServer.Persistence;
 /// <summary>One transaction that the changes of several threads share; each of them waits until it is committed.</summary>
 internal sealed class CommitGroup(SqliteTransaction? transaction)
 {
-    private readonly ManualResetEventSlim _kept = new(initialState: transaction is null);
+    // A commit waits for the disk, far longer than a spin lasts: spinning first only burnt the waiters' cores.
+    private readonly ManualResetEventSlim _kept = new(initialState: transaction is null, spinCount: 0);
     private Exception? _failure;
 
     /// <summary>What a change that wrote and read nothing waits for: it is kept already.</summary>

@@ -45,6 +45,38 @@ public sealed class RealtimeDispatcher
     public static byte[] Error(string? cid, RealtimeErrorCode code, string message) =>
         JsonSerializer.SerializeToUtf8Bytes(new Envelope { Cid = cid, Error = new RealtimeError((int)code, message) }, WireJson.Options);
 
+    /// <summary>The cid of a message, read as <see cref="HandleAsync"/> reads it but by one scan that reads nothing else:
+    /// a message refused unread still gets its answer under its cid, so the client waiting on it hears at once.</summary>
+    public static string? PeekCid(ReadOnlySpan<byte> message)
+    {
+        var reader = new Utf8JsonReader(message);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                if (!reader.ValueTextEquals("cid"u8))
+                {
+                    reader.Skip();
+                    continue;
+                }
+                reader.Read();
+                return reader.TokenType switch
+                {
+                    JsonTokenType.String => reader.GetString(),
+                    JsonTokenType.Number => System.Text.Encoding.UTF8.GetString(reader.ValueSpan),
+                    _ => null,
+                };
+            }
+        }
+        catch (JsonException)
+        {
+            // Not a message: its answer has no cid.
+        }
+        return null;
+    }
+
     public async Task HandleAsync(RealtimeConnection connection, ReadOnlyMemory<byte> message, CancellationToken cancel)
     {
         // A save the server has no use for is refused before the message is read: saves are the largest messages.

@@ -123,7 +123,7 @@ public sealed class RealtimeEndpoint
                 if (!budget.TryTake(length, out var pause))
                 {
                     _requests.Add("ws", "throttled", Path, 1);
-                    connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, SocketBudget.TooMuch));
+                    connection.Send(RealtimeDispatcher.Error(RealtimeDispatcher.PeekCid(buffer.AsSpan(0, length)), RealtimeErrorCode.BadInput, SocketBudget.TooMuch));
                 }
                 else if (pause > TimeSpan.Zero && await PausedAsync(pause, cancel) is false)
                 {

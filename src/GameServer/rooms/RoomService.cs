@@ -277,7 +277,11 @@ public sealed class RoomService
     public void RestartDeadline(Room room)
     {
         var limit = (long)room.State.Label.TimeLimit;
-        room.State.MoveLimitTimestamp = limit > 0 ? NowMilliseconds + limit : 0;
+        var deadline = limit > 0 ? NowMilliseconds + limit : 0;
+        // A room without a time limit keeps its deadline of 0 at every turn: nothing to store again.
+        if (deadline == room.State.MoveLimitTimestamp)
+            return;
+        room.State.MoveLimitTimestamp = deadline;
         room.DeadlineStored = false;
     }
 
@@ -425,7 +429,7 @@ public sealed class RoomService
     /// <remarks>A save holds the game's start and every action since, so reading one back plays the whole game again
     /// anyway: a snapshot spares a restart little more than reading the logged moves, and writing one costs a whole
     /// game's text. It keeps the move log short.</remarks>
-    public const int SnapshotEveryMoves = 512;
+    public const int SnapshotEveryMoves = 1024;
 
     /// <summary>Under the room's lock, after a logged move: when enough moves have been logged since the last snapshot,
     /// a copy of the game is taken, written out and stored off the lock, and the moves it holds leave the log. One

@@ -11,8 +11,9 @@ public sealed class FloodTests(FloodTests.ThrottledFixture fixture) : IClassFixt
         protected override string[] Arguments => [.. base.Arguments, "--socket-messages-per-second", "0.001", "--socket-message-burst", "5"];
     }
 
+    // The refusal is unread, but answers under the request's cid, so a client waiting on the request hears at once.
     [Fact]
-    public async Task EveryKindOfMessageCountsAndTheSixthIsRefusedUntilTheBudgetRefills()
+    public async Task EveryKindOfMessageCountsAndTheSixthIsRefusedUnderItsCidUntilTheBudgetRefills()
     {
         var user = await fixture.RegisterAsync();
         using var socket = await RawSocket.ConnectAsync(fixture.Server.Port, user.Signed.AuthToken);
@@ -23,17 +24,20 @@ public sealed class FloodTests(FloodTests.ThrottledFixture fixture) : IClassFixt
         ];
 
         var answers = new List<string>();
+        string? refusedCid = null;
         foreach (var message in sent)
         {
             await socket.SendAsync(message);
             var answer = (await socket.ReceiveAsync())!.Value;
             answers.Add(answer.TryGetProperty("error", out var error) ? error.GetProperty("message").GetString()! : answer.GetProperty("cid").GetString()!);
+            refusedCid = answer.TryGetProperty("cid", out var cid) ? cid.GetString() : null;
         }
         await fixture.AdvanceClockAsync(1000);
         await socket.SendAsync("""{"cid":"7","ping":{}}""");
         var refilled = (await socket.ReceiveAsync())!.Value;
 
         Assert.Equal(["1", "2", "Malformed message.", "4", "5", "Too many messages on this socket; slow down."], answers);
+        Assert.Equal("6", refusedCid);
         Assert.Equal("7", refilled.GetProperty("cid").GetString());
     }
 }

@@ -273,10 +273,13 @@ public sealed class GameServerProcess : IAsyncDisposable
         }
     }
 
-    /// <summary>The server's build output: beside this assembly when a build put it there, else in the server's own
-    /// output folder of the same configuration and framework.</summary>
+    /// <summary>The server's build output: the one <c>PELMOR_SERVER_DLL</c> names (a benchmark of another build, set
+    /// by hand), else beside this assembly when a build put it there, else in the server's own output folder of the same
+    /// configuration and framework.</summary>
     private static string ServerDll()
     {
+        if (Environment.GetEnvironmentVariable("PELMOR_SERVER_DLL") is { Length: > 0 } named)
+            return File.Exists(named) ? named : throw new FileNotFoundException("PELMOR_SERVER_DLL names no file: " + named);
         var beside = Path.Combine(AppContext.BaseDirectory, "Pelmor.GameServer.dll");
         if (File.Exists(beside))
             return beside;

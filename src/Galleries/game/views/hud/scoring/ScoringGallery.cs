@@ -18,17 +18,17 @@ public static class ScoringGallery
     public const double SettledSeconds = 28.0;
 
     /// <summary>
-    /// A game played to its end by seeded random players, then the card points of the track raised so that all four
-    /// players end on the same total (the tie scores decide the places); the winner and the third are humans.
+    /// A game played to its end by seeded random players (four unless told), then the card points of the track raised
+    /// so that all players end on the same total (the tie scores decide the places); the winner and the third are humans.
     /// </summary>
-    public static GameModel TiedFinalModel(int seed = 11)
+    public static GameModel TiedFinalModel(int seed = 11, int players = 4)
     {
         var data = new NewGameData();
         data.SetGameNetworkMode(GameNetworkMode.Local);
         data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
         PlayerColor[] colours = [PlayerColor.Blue, PlayerColor.Green, PlayerColor.Red, PlayerColor.Yellow];
         PlayerAvatar[] avatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
-        data.PlayersData = [.. Enumerable.Range(0, 4).Select(i =>
+        data.PlayersData = [.. Enumerable.Range(0, players).Select(i =>
             (NewPlayerData_core)new NewPlayerData(Names[i], i % 2 == 0 ? PlayerType.Human : PlayerType.AIMedium, colours[i], avatars[i]))];
         var model = new GameModel(data, seed);
         model.StartGame();

@@ -9,7 +9,8 @@ namespace Pelmor.ControllersAndViews.Hud;
 
 /// <summary>
 /// The "--gallery scoring" switch: the final scoring of a four-player tie (page 1) and the live score with the live
-/// timer (page 2), in a window or as a screenshot (<c>--screenshot FILE</c>, <c>--page N</c>).
+/// timer (page 2), in a window or as a screenshot (<c>--screenshot FILE</c>, <c>--page N</c>), with <c>--players 2|3</c> a tie of
+/// fewer players, at 1920×1080 or <c>--size WIDTHxHEIGHT</c>.
 /// </summary>
 public static class ScoringGalleryApp
 {
@@ -25,8 +26,12 @@ public static class ScoringGalleryApp
     {
         if (!GalleryArguments.TryGetScreenshot(args, out var screenshot))
             return GalleryArguments.UsageError;
+        if (!GalleryArguments.TryGetSize(args, (Width, Height), out var size))
+            return GalleryArguments.UsageError;
+        // "--players 2|3" plays the tie with fewer players.
+        var players = GalleryArguments.Has(args, "--players", "2") ? 2 : GalleryArguments.Has(args, "--players", "3") ? 3 : 4;
         var clock = screenshot is null ? null : new ManualClock();
-        using var app = open(clock, hidden: screenshot is not null);
+        using var app = open(clock, hidden: screenshot is not null, size);
         if (app is null)
             return GalleryArguments.NoDisplay();
         var page = GalleryArguments.Has(args, "--page", "2") ? 2 : 1;
@@ -35,7 +40,7 @@ public static class ScoringGalleryApp
             if (page == 2)
                 ScoringGallery.BuildLive(app.Host);
             else
-                ScoringGallery.Build(app.Host);
+                ScoringGallery.Build(app.Host, players == 4 ? null : ScoringGallery.TiedFinalModel(players: players));
         }
         catch (InvalidDataException e)
         {
@@ -71,18 +76,18 @@ public static class ScoringGalleryApp
     /// Opens a hidden window, plays the scoring for the given time and captures it, letting <paramref name="inspect"/>
     /// look at the window before it closes; null without a display.
     /// </summary>
-    public static PixelImage? Capture(double seconds = ScoringGallery.SettledSeconds, Action<ScoringWindow>? inspect = null)
+    public static PixelImage? Capture(double seconds = ScoringGallery.SettledSeconds, Action<ScoringWindow>? inspect = null, int players = 4)
     {
         var clock = new ManualClock();
         using var app = open(clock, hidden: true);
         if (app is null)
             return null;
-        var window = ScoringGallery.Build(app.Host);
+        var window = ScoringGallery.Build(app.Host, players == 4 ? null : ScoringGallery.TiedFinalModel(players: players));
         var image = Render(app.Host, clock, seconds);
         inspect?.Invoke(window);
         return image;
     }
 
-    private static RaylibHost? open(ManualClock? clock, bool hidden) =>
-        RaylibHost.Open(Width, Height, "Pelmor final scoring", hidden, App.PelmorApp.Compose(new HostOptions { Clock = clock }, openMenu: false));
+    private static RaylibHost? open(ManualClock? clock, bool hidden, (int Width, int Height)? size = null) =>
+        RaylibHost.Open(size?.Width ?? Width, size?.Height ?? Height, "Pelmor final scoring", hidden, App.PelmorApp.Compose(new HostOptions { Clock = clock }, openMenu: false));
 }

@@ -152,6 +152,8 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         _playerPlaceInLocalRanking = ScoringPlaces.LocalPlayerPlace(scoring, _onlineLocalPlayerId);
         if (throneParent is not null && throneStartPoint is not null)
             throneParent.Position = throneStartPoint.Position;
+        // The window fits its rows before the count reads where they stand.
+        GetComponent<ScoringWindowFit>()?.Fit(scoring.Count);
         var active = rows.Take(scoring.Count).Select(r => r!).ToList();
         _animationHelper = new ScoringAnimationHelper(scoring, active);
 

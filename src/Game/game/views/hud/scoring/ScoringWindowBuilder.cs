@@ -22,6 +22,10 @@ public static partial class ScoringWindowBuilder
     public const float RowWidth = 1000f;
     public const float RowHeight = 86f;
     public static readonly float[] RowY = [118f, 18f, -82f, -182f];
+
+    /// <summary>Where the throne stands across, and how large: right of the rows' ends on a 1280-unit-wide screen.</summary>
+    public const float ThroneX = 572f;
+    public const float ThroneScale = 0.8f;
     public const float MaskStartX = -250f;
 
     /// <summary>Mask units to window units: the category paddings 200/380/550/730 end the four columns.</summary>
@@ -61,6 +65,7 @@ public static partial class ScoringWindowBuilder
         table(animation, body);
         buttons(scoring, body);
         figures(animation, overlay);
+        fit(root, body, view, scoring);
         animation.tieDetailsPopupFactory = () => BuildTieDetailsPopup(root.Owner.Host.Objects);
 
         if (registry is not null)
@@ -220,6 +225,18 @@ public static partial class ScoringWindowBuilder
         scoring.defaultSelectable = scoring.goToMenuButtonSelectable;
     }
 
+    private static void fit(RectTransform root, RectTransform body, BaseMinimizedView view, ScoringWindow scoring)
+    {
+        var fit = root.Owner.AddComponent<ScoringWindowFit>();
+        fit.body = body;
+        fit.openedPlace = view.openedWindowTargetLayout;
+        fit.veil = body.Find("Veil") as RectTransform;
+        fit.underTable = [.. new Component?[] { scoring.hideDetailsButton, scoring.replayButton, scoring.goToMenuButton, scoring.rankingButton, scoring.playAgainButton }
+            .Select(b => b?.Transform as RectTransform).OfType<RectTransform>()];
+        if (body.Find("Local Ranking") is RectTransform ranking)
+            fit.underTable.Add(ranking);
+    }
+
     private static void figures(ScoringWindowAnimation animation, Transform overlay)
     {
         // The shaman stands at the left edge and speaks while the counting starts.
@@ -237,13 +254,15 @@ public static partial class ScoringWindowBuilder
         animation.shamanText = group(bubble.Owner, 1f);
 
         // The throne slides in from below the right edge for the focus player.
-        var start = UiBuild.Rect("Throne Start", overlay, Vector2.Zero, new Vector2(560, -540));
-        var end = UiBuild.Rect("Throne Target", overlay, Vector2.Zero, new Vector2(560, -228));
-        var shadow = HudLook.Sprite("Throne Shadow", overlay, "scoring_row_glow", new Vector2(200, 50), new Vector2(560, -330));
+        // It stands right of the rows' ends (x 500), a little smaller, so that it covers no score.
+        var start = UiBuild.Rect("Throne Start", overlay, Vector2.Zero, new Vector2(ThroneX, -540));
+        var end = UiBuild.Rect("Throne Target", overlay, Vector2.Zero, new Vector2(ThroneX, -228));
+        var shadow = HudLook.Sprite("Throne Shadow", overlay, "scoring_row_glow", new Vector2(160, 40), new Vector2(ThroneX, -310));
         shadow.Color = new Color(0.1f, 0.05f, 0.02f, 1f);
         shadow.RaycastTarget = false;
         animation.throneShadow = group(shadow.Owner, 0f);
         var throne = UiBuild.Rect("Throne", overlay, new Vector2(170, 200), start.AnchoredPosition);
+        throne.LocalScale = new Vector3(ThroneScale, ThroneScale, 1f);
         HudLook.Sprite("Seat", throne, "scoring_throne", new Vector2(160, 188), new Vector2(0, -8)).RaycastTarget = false;
         animation.throneParent = throne;
         animation.throneStartPoint = start;
@@ -255,7 +274,7 @@ public static partial class ScoringWindowBuilder
             seated.Transform.SetSiblingIndex(1);
             animation.throneFigures[i] = seated;
             // Beside the empty throne when the focus player did not win.
-            animation.standingFigures[i] = figure("Standing " + avatars[i], throne, avatars[i], new Vector2(-76, -30), 0.6f);
+            animation.standingFigures[i] = figure("Standing " + avatars[i], throne, avatars[i], new Vector2(-40, -30), 0.6f);
         }
         var glow = HudLook.Sprite("Places Glow", overlay, "scoring_row_glow", new Vector2(RowWidth + 60, RowHeight + 48));
         glow.RaycastTarget = false;

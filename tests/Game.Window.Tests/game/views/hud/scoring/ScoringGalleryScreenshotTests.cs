@@ -40,6 +40,10 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
                 totals.Add(rows[i]!.Points);
             }
             headline = window.scoringWindowAnimation.PlayerPlaceInLocalRanking;
+            // The throne stands right of the rows' ends, where the points are: it covers none of them.
+            var rowsEnd = rows.Max(r => ((Pelmor.Platform.UI.RectTransform)r!.Transform).GetWorldCorners()[2].X);
+            var throneStart = ((Pelmor.Platform.UI.RectTransform)window.scoringWindowAnimation.throneParent!).GetWorldCorners()[0].X;
+            Assert.True(throneStart >= rowsEnd, $"throne from {throneStart}, rows to {rowsEnd}");
             // Every row keeps its one portrait inside the row, the winner's too: none hangs below the window.
             for (var i = 0; i < 4; i++)
             {
@@ -101,6 +105,29 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
         var (tx, ty) = pixel(560, -276);
         var throne = shot.GetPixel(tx, ty);
         Assert.True(throne.X > throne.Z + 0.2f && throne.X < 0.8f, $"throne {throne}");
+    }
+
+    // With two players the window ends under their two rows, the buttons right under the last one: no empty half of
+    // paper, and the veil over the columns not counted yet covers the two rows only.
+    [WindowFact]
+    public void With_two_players_the_window_ends_under_their_two_rows()
+    {
+        float lastRowBottom = 0, buttonsTop = 0, buttonsBottom = 0, windowBottom = 0, veilBottom = 0;
+        var shot = ScoringGalleryApp.Capture(players: 2, inspect: window =>
+        {
+            static Vector3[] corners(Pelmor.Platform.Scene.Transform t) => ((Pelmor.Platform.UI.RectTransform)t).GetWorldCorners();
+            var rows = window.scoringWindowAnimation!.rows;
+            lastRowBottom = rows.Take(2).Min(r => corners(r!.Transform)[0].Y);
+            buttonsTop = corners(window.playAgainButton!.Transform)[1].Y;
+            buttonsBottom = corners(window.playAgainButton.Transform)[0].Y;
+            windowBottom = corners(window.view!.mainWindowLayout!)[0].Y;
+            veilBottom = corners(window.scoringWindowAnimation.backgroundMask2D!.Transform)[0].Y;
+        });
+        Assert.NotNull(shot);
+        // Screen units count up from the bottom: the buttons stand under the last row, the window's edge under them.
+        Assert.InRange(lastRowBottom - buttonsTop, 0f, 60f);
+        Assert.InRange(buttonsBottom - windowBottom, 0f, 60f);
+        Assert.InRange(lastRowBottom - veilBottom, -20f, 40f);
     }
 
     [WindowFact]
