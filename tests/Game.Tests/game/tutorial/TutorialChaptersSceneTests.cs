@@ -174,6 +174,15 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.Null(root.Error);
     }
 
+    // A key pressed and let go, as a person taps it.
+    private static void press(Pelmor.Platform.Core.Host host, FakeInput input, Pelmor.Platform.Input.Key key)
+    {
+        input.Down(key);
+        host.RunFrames(1);
+        input.Up(key);
+        host.RunFrames(3);
+    }
+
     // The pause menu over the tour neither restarts the loop nor answers it: the line shown stays, and the tour goes on
     // from it once the menu is closed.
     [Fact]
@@ -189,20 +198,13 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         var adam = TutorialStepViews.Element<TutorialDialogVisualElement>(tutorial, "Dialog_Adam")!;
         string said(string key) => Pelmor.Managers.LanguageManager.GetLocalized(key);
         host.RunUntil(() => adam.ShownText == said("LKey_Tutorial_P3"), 60 * 10);
-        void press(Pelmor.Platform.Input.Key key)
-        {
-            input.Down(key);
-            host.RunFrames(1);
-            input.Up(key);
-            host.RunFrames(3);
-        }
         string[] tour = [said("LKey_Tutorial_P2"), said("LKey_Tutorial_P3"), said("LKey_Tutorial_P4"), said("LKey_Tutorial_P5")];
 
         // Escape (the first key: the game goes over to the keyboard) opens the menu over the line shown.
-        press(Pelmor.Platform.Input.Key.Escape);
+        press(host, input, Pelmor.Platform.Input.Key.Escape);
         Assert.True(root.Controller!.IsPauseMenuVisible);
         Assert.Equal(said("LKey_Tutorial_P3"), adam.ShownText);
-        press(Pelmor.Platform.Input.Key.Escape);
+        press(host, input, Pelmor.Platform.Input.Key.Escape);
         Assert.False(root.Controller!.IsPauseMenuVisible);
 
         // The tour goes on from where it was, still unanswered, and shows only its own lines.
@@ -234,20 +236,13 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         var forest = root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!;
         var colour = model.GetPlayerWithId(0)!.PlayerColor;
         int inModel() => model.Board.GetFirstSpaceOfType(Logic.Enums.BoardPlaceType.Forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(0);
-        void press(Pelmor.Platform.Input.Key key)
-        {
-            input.Down(key);
-            host.RunFrames(1);
-            input.Up(key);
-            host.RunFrames(1);
-        }
         // The keyboard's focus starts on the forest; each Return there sends one worker (the first key may only wake the focus).
         var drag = (TutorialDragWorkersToPlaceState)controller.currentState!;
         var shown = new List<(int Board, int Model)>();
         for (int presses = 0; presses < 6 && drag.SentWorkersCount < 2; presses++)
         {
             int before = drag.SentWorkersCount;
-            press(Pelmor.Platform.Input.Key.Return);
+            press(host, input, Pelmor.Platform.Input.Key.Return);
             host.RunUntil(() => drag.AnimatingCount == 0, 300);
             host.RunFrames(30);
             if (drag.SentWorkersCount > before)
@@ -255,7 +250,7 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         }
         Assert.Equal([(1, 0), (2, 0)], shown);
         Assert.Equal(2, forest.GetWorkersIndexesForPlayer(colour).Distinct().Count());
-        press(Pelmor.Platform.Input.Key.Return);
+        press(host, input, Pelmor.Platform.Input.Key.Return);
         host.RunUntil(() => controller.currentState is not TutorialDragWorkersToPlaceState && !tutorial.AreAutomaticActionsAreAnimating, 900);
         Assert.Equal(3, inModel());
         Assert.Equal(3, forest.GetWorkersCountOfPlayer(colour));

@@ -21,17 +21,7 @@ public sealed class GameplayGamepadTests : IDisposable
 {
     private readonly WindowAppHost _app = new() { DrawEvery = 10 };
 
-    private void open(GameModel model, bool realComputers = false) =>
-        _app.Open(
-            installers: realComputers ? [] : [new QuickComputers()],
-            beforeFirstScene: [host =>
-            {
-                host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                model.SetThisInstanceAsCurrent();
-            }],
-            firstScene: SceneNames.Gameplay, frameSeconds: 0.25,
-            // The computers' search answers within the frame, as in the pointer test: the same game on any machine.
-            awaitComputers: true);
+    private void open(GameModel model, bool realComputers = false) => PlayedByInput.Open(_app, model, realComputers);
 
     public void Dispose() => _app.Dispose();
 
@@ -187,105 +177,9 @@ public sealed class GameplayGamepadTests : IDisposable
     /// <summary>Plays the game on to its final scoring and checks what it shows; the hand-overs met on the way, with the hint shown at each.</summary>
     /// <param name="throughFeeding">Whether the game's rest holds a feeding the player answers in its window.</param>
     /// <param name="everyView">Whether the game's rest is long enough that the player meets every state and location view of a turn.</param>
-    /// <param name="atHandOver">Done at each hand-over before the player confirms it.</param>
+    /// <param name="atHandOver">Done at each hand-over before the player co
+
     private List<(int Player, string Hint)> playToTheFinalScoring(bool keys, string? shotsName = null, bool throughFeeding = true, bool everyView = true,
-        Action<GameplayController>? atHandOver = null)
-    {
-        var handOvers = new List<(int Player, string Hint)>();
-        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
-        if (!keys)
-            _app.Input.ConnectPad(0);
-        _app.Frames(5);
-        var scene = _app.Root;
-        // The building pile's view lives outside the in-game windows; it takes the focus all the same.
-        Assert.NotNull(scene.Locations?.BuildingTile?.GetComponent<LocationViewFocus>());
-        Assert.Single(scene.Views!.viewControllers.OfType<IChooseDicePopup>());
-        var controller = scene.Controller!;
-        var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
-        var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(keys ? 22 : 21), keys);
-        var shots = WindowAppHost.Screenshots(shotsName ?? (keys ? "whole-game-keys" : "whole-game-gamepad"));
-        var phasesShot = new HashSet<string>();
-        var seen = new HashSet<string>();
-        (string, int) last = (string.Empty, -1);
-        var lastActed = last;
-        int lastProgress = 0;
-        for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
-        {
-            _app.Frames(1);
-            var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
-            if (now != last)
-                lastProgress = _app.FrameCount;
-            last = now;
-            if (_app.FrameCount - lastProgress > 3000)
-            {
-                Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "stuck.png"));
-                Assert.Fail("stuck in " + now.Item1 + " expecting " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "; "
-                    + string.Join(" | ", player.Trail));
-            }
-            var state = controller.currentState;
-            if (state is GameEndState)
-                break;
-            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
-                continue;
-            seen.Add(state.GetType().Name);
-            if (state is ConfirmYourTurnState && now != lastActed && scene.Views!.HintController is { } bar)
-            {
-                handOvers.Add((controller.gameModel!.GetFirstExpectedOwnerId(), bar.CurrentHintState == HintController.HintState.VISIBLE ? bar.GetHintText() : ""));
-                atHandOver?.Invoke(controller);
-            }
-            var view = GamepadPlayer.OpenLocationView(scene.Views!);
-            var phase = controller.gameModel!.CurrentGamePhase + "-" + state.GetType().Name + (view is null ? "" : "-" + GamepadPlayer.NameOf(view));
-            if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
-            {
-                shot.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
-                // The board or a location's backdrop fills the window behind the panels: no phase shows an empty (black) screen.
-                var board = shot.GetPixel(shot.Width * 3 / 4, shot.Height / 2);
-                Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
-            }
-            player.Act(state, scene.Views!, input, scene.Board?.Board, now != lastActed);
-            lastActed = now;
-        }
-
-        Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" | ", player.Trail));
-        Assert.Equal(keys ? ControllType.KEYBOARD : ControllType.CONTROLLER, input.CurrentControllType);
-        string[] feeding = throughFeeding ? [nameof(FeedingState)] : [];
-        string[] turn = everyView ? [nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState)] : [nameof(ChoosePlaceToMakeAnActionState)];
-        foreach (var name in turn.Concat(feeding))
-            Assert.Contains(name, seen);
-        // Every location view of the game took the pad's focus, and the player pressed controls in it.
-        foreach (var name in (everyView ? new[] { nameof(HarborPanel), nameof(BuyCardPanel), nameof(BasicLocationViewController) } : []).Concat(throughFeeding ? [nameof(FeedingWindow)] : []))
-            Assert.Contains(name, player.ViewsPlayed);
-        if (everyView)
-            Assert.Contains(player.Presses, p => p.StartsWith(nameof(HarborPanel) + ":", StringComparison.Ordinal));
-        if (throughFeeding)
-            Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
-
-        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
-        _app.Frames(60);
-        Assert.Equal(ViewState.OPENED, scoring.State);
-        // Once the count has ended, every row of the scoring and every panel shows the rules engine's total.
-        bool counting() => scoring.scoringWindowAnimation?.MainAnimation is { IsAnimating: true };
-        for (var frame = 0; frame < 400 && !counting(); frame++)
-            _app.Frames(1);
-        for (var frame = 0; frame < 2000 && counting(); frame++)
-            _app.Frames(1);
-        Assert.False(counting(), "the scoring never finished counting");
-        var model = controller.gameModel!;
-        var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.rows;
-        for (var i = 0; i < totals.Count; i++)
-            Assert.Equal(totals[i].TotalVPs, rows[i]!.Points);
-        var shown = scene.Panels!.playerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
-            .Select(p => p!.GetViewOfType<PlayerPortraitViewController>()!.PointsShown).Order();
-        Assert.Equal(totals.Select(t => t.TotalVPs).Order(), shown);
-        var final = Screenshot.Capture(1);
-        Assert.NotNull(final);
-        final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
-        // The scoring window's light paper covers the board across the top of the screen.
-        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
-        Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
-        foreach (var phase in (everyView ? ["Phase1-SendWorkersToLocationState"] : Array.Empty<string>()).Append("Phase2-ChoosePlaceToMakeAnActionState").Concat(throughFeeding ? ["Phase3-FeedingState-FeedingWindow"] : []))
-            Assert.Contains(phase, phasesShot);
-        return handOvers;
-    }
+        Action<GameplayController>? atHandOver = null) =>
+        PlayedByInput.PlayToTheFinalScoring(_app, keys, shotsName, throughFeeding, everyView, atHandOver);
 }

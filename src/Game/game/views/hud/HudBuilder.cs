@@ -106,10 +106,10 @@ public static class HudBuilder
         ];
     }
 
-    /// <summary>The hint bar at the top of the screen, with its warning line.</summary>
     /// <summary>How much taller than the text an icon in the hint bar stands.</summary>
     public const float HintIconScale = 2f;
 
+    /// <summary>The hint bar at the top of the screen, with its warning line.</summary>
     public static HintController BuildHintBar(Transform parent)
     {
         var root = UiBuild.Rect("Hint Bar", parent, new Vector2(HintController.longMessageWidth, 140), new Vector2(0, HintController.defaultYOffset),

@@ -107,9 +107,12 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         Assert.True(opponentBrace > 60, $"brace pixels under the empty bubbles {opponentBrace}");
         var digits = count(others, p => p.X > 0.95f && p.Y > 0.95f && p.Z > 0.95f, 590, 350, 700, 420);
         Assert.True(digits > 80, $"white digits in the points box {digits}");
-        // The paying hint's two price icons (tan bags) are as tall as its text, not specks.
-        var bags = count(others, p => p.X > 0.55f && p.X < 0.95f && p.X - p.Z > 0.3f && p.Y < 0.75f && p.Z < 0.5f, 760, 10, 1160, 80);
-        Assert.True(bags > 35, $"price icon pixels in the paying hint {bags}");
+        // The paying hint's two price icons (light sacks on the dark bar) stand taller than its text, not specks: some
+        // 20-pixel column of the hint holds far more of their colour than any column of letters (at most about 30 of the
+        // pixels counted, every other one each way).
+        static bool sack(Vector4 p) => p.X > 0.6f && p.X < 0.97f && p.X - p.Z > 0.1f && p.Y < p.X;
+        var densest = Enumerable.Range(0, 20).Max(i => count(others, sack, 760 + i * 20, 10, 780 + i * 20, 80));
+        Assert.True(densest > 60, $"price icon pixels in the densest column of the paying hint {densest}");
 
         // On the game's own panels the third one shows another player's turn in rows with green gain markers.
         var turns = page(5);
