@@ -12,6 +12,8 @@ using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySet
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 
 /// <summary>Sprite lookups by atlas, versions by quality, atlas regions on materials, and quality switches.</summary>
+// One at a time: the registered atlases are the process's own, and other tests' hosts register theirs.
+[Collection(StaticServicesCollection.Name)]
 public sealed class SpriteLookupTests : IDisposable
 {
     private readonly HeadlessGameHost _game;

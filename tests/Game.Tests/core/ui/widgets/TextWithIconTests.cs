@@ -7,6 +7,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
+// One at a time: the registered atlases are the process's own, and other tests' hosts register theirs.
+[Collection(StaticServicesCollection.Name)]
 public sealed class TextWithIconTests : IDisposable
 {
     private const char H = InlineMarkup.Placeholder;

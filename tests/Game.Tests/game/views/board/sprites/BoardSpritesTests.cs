@@ -13,6 +13,9 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Sprites;
 
 /// <summary>Board sprites by quality, the board background and the feeding figure's materials.</summary>
+/// <remarks>One at a time: the registered atlases are the process's own, and a test running beside these one registered
+/// its board atlases between a test's registration and its read.</remarks>
+[Collection(StaticServicesCollection.Name)]
 public sealed class BoardSpritesTests : IDisposable
 {
     private readonly UiTestHost _host = new();
