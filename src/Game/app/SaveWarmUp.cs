@@ -22,28 +22,7 @@ public static class SaveWarmUp
     public const int Rounds = 3;
 
     /// <summary>Runs <see cref="Run"/> on a background thread below normal priority.</summary>
-    public static Thread Begin()
-    {
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                Run();
-            }
-            catch (Exception e)
-            {
-                // Nothing depends on it: the first autosave is only slower.
-                DebugLogger_core.LogWarning("SaveWarmUp: " + e.Message);
-            }
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "save warm-up",
-        };
-        thread.Start();
-        return thread;
-    }
+    public static Thread Begin() => WarmUpThread.Start("save warm-up", "SaveWarmUp", Run);
 
     /// <summary>Plays, autosaves through a mirror and waits for the write; the folder is deleted afterwards.</summary>
     public static void Run()

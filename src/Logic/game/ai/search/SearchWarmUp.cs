@@ -21,28 +21,7 @@ public static class SearchWarmUp
     public const int HardDecisions = 2;
 
     /// <summary>Runs <see cref="Run"/> on a background thread below normal priority, so that it yields to the game.</summary>
-    public static Thread Begin()
-    {
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                Run();
-            }
-            catch (Exception e)
-            {
-                // Nothing depends on it: the searches of a game only start slower.
-                DebugLogger_core.LogWarning("SearchWarmUp: " + e.Message);
-            }
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "search warm-up",
-        };
-        thread.Start();
-        return thread;
-    }
+    public static Thread Begin() => WarmUpThread.Start("search warm-up", "SearchWarmUp", () => Run());
 
     /// <summary>Plays the decisions; stops early, without error, when <paramref name="cancellationToken"/> is cancelled.</summary>
     public static void Run(CancellationToken cancellationToken = default)
