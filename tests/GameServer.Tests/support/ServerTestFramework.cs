@@ -1,26 +1,23 @@
-using System.Reflection;
+using Pelmor.Logic;
+using Pelmor.Tests.Runs;
 using Xunit.Abstractions;
-using Xunit.Sdk;
 
 [assembly: Xunit.TestFramework("Pelmor.GameServer.Tests.Support.ServerTestFramework", "GameServer.Tests")]
 
 namespace Pelmor.GameServer.Tests.Support;
 
-/// <summary>xUnit as it is, except that a failed test's report carries what the game servers logged while it ran
-/// (<see cref="ServerLogSink"/>).</summary>
-public sealed class ServerTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
+/// <summary>xUnit as it is, except that each test has a run of its own (<see cref="RunScope"/>) and a failed test's
+/// report carries what the game servers logged while it ran (<see cref="ServerLogSink"/>).</summary>
+public sealed class ServerTestFramework(IMessageSink messageSink) : OwnRunPerTestFramework(messageSink)
 {
-    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
-        new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
+    // Every test has a run: a write from outside one would change the value the tests beside it read.
+    protected override void BeforeRun() => RunScope.RequireOwnRun = true;
 
-    private sealed class Executor(AssemblyName assemblyName, ISourceInformationProvider sourceInformationProvider, IMessageSink diagnosticMessageSink)
-        : XunitTestFrameworkExecutor(assemblyName, sourceInformationProvider, diagnosticMessageSink)
+    protected override IDisposable? BeginCase(string caseId)
     {
-        protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink,
-            ITestFrameworkExecutionOptions executionOptions)
-        {
-            using var runner = new XunitTestAssemblyRunner(TestAssembly, testCases, DiagnosticMessageSink, new ServerLogSink(executionMessageSink), executionOptions);
-            await runner.RunAsync();
-        }
+        RunScope.BeginOwnRun();
+        return null;
     }
+
+    protected override IMessageSink Reporting(IMessageSink sink) => new ServerLogSink(sink);
 }
