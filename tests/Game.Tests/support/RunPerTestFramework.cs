@@ -1,5 +1,4 @@
 using Pelmor.Logic;
-using Pelmor.Tests.Runs;
 using Xunit.Abstractions;
 
 namespace Pelmor.Tests.Support;
@@ -10,14 +9,11 @@ namespace Pelmor.Tests.Support;
 /// other run-wide values one test sets are not seen by the tests beside it, nor are its log lines heard there. A
 /// failed test's report also carries its own console warnings and errors and what the game servers logged while it ran.
 /// </summary>
-public sealed class RunPerTestFramework(IMessageSink messageSink) : OwnRunPerTestFramework(messageSink)
+public sealed class RunPerTestFramework(IMessageSink messageSink) : Runs.RunPerTestFramework(messageSink)
 {
-    // Every test has a run: a write from outside one would change the value the tests beside it read.
-    protected override void BeforeRun() => RunScope.RequireOwnRun = true;
-
     protected override IDisposable? BeginCase(string caseId)
     {
-        RunScope.BeginOwnRun();
+        base.BeginCase(caseId);
         Pelmor.Platform.Core.Log.BeginOwnScope();
         return TestConsoleLines.Capture(caseId);
     }
