@@ -241,6 +241,7 @@ public sealed class LegacyAccountWindowsTests
         });
         rig.Members<IAuthorizationSystem_core>()["GetLocalUsername"] = _ => "<icon=Coin>Ada";
         rig.Record<IAuthorizationSystem_core>("SignOut");
+        rig.Record<IAuthorizationSystem_core>("KeepSessionForNextStart");
         rig.Prefs.AutoLogin = true;
         var view = new FakeAccountSettingsView();
         var window = rig.Window<global::Pelmor.Online.Legacy.OnlineAccountSettingsWindow_core>("Account", w => w.view = view);
@@ -258,6 +259,8 @@ public sealed class LegacyAccountWindowsTests
         window.OnSignOutButtonClicked();
         rig.Raise("OnSignOutFailed", "no answer");
         Assert.False(rig.Prefs.AutoLogin);
+        // The kept session goes with the sign-out, answered or not, as in the current window.
+        Assert.Contains(rig.Calls, c => c.StartsWith("KeepSessionForNextStart", StringComparison.Ordinal) && c.EndsWith("False", StringComparison.Ordinal));
         Assert.Same(rig.MainMenu, rig.Current);
     }
 
