@@ -75,14 +75,6 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
             OnShowChatAndNotificationsButtonClicked();
     }
 
-    /// <summary>A join the chat cannot make (the room limit, a server refusal) is told, not dropped.</summary>
-    public override void ShowOperationFailedPopUpWithServerErrorMessage(string errorMessage, OnCloseWindowWithConfirmOptionHandler? onConfirm,
-        OnCloseWindowOptionHandler? onClose) =>
-        PopUps?.Message?.Show(MultiplayerWindowTemplate_core.OperationFailedText(errorMessage), onConfirm, new PopUpParameters
-        {
-            [PopUpWindowWithMessage_core.TitleParamKey] = LanguageManager.GetLocalized(PopUpWindowWithMessage_core.OperationFailedLocalizationKey),
-        }, onClose);
-
     public void InvokeReconsiderChatButtonVisibility() => reconsiderShowButtonState();
 
     /// <summary>Where the show button stands in the menus: the lower right corner.</summary>
