@@ -21,9 +21,10 @@ namespace Pelmor.Bench.Gameplay;
 /// leaves nothing behind brings the heap back to the first game's figure.
 /// </summary>
 /// <remarks><c>xvfb-run -a dotnet run -c Release --project bench -- games-memory [games, default 3] [--animation-speed=8]
-/// [--draw-every=4] [--to-round=N] [--hold=SECONDS]</c>; <c>--draw-every</c> draws one frame in that many (software GL costs more than the
+/// [--draw-every=4] [--to-round=N] [--hold=SECONDS] [--pool-renters]</c>; <c>--draw-every</c> draws one frame in that many (software GL costs more than the
 /// rest of a frame; every frame is still stepped); <c>--to-round</c> leaves each game when its round N begins; <c>--hold</c>
-/// waits in the menu after each game, for a heap snapshot taken from outside.</remarks>
+/// waits in the menu after each game, for a heap snapshot taken from outside; <c>--pool-renters</c> prints who made the shared
+/// array pool make arrays of 512 KB or more.</remarks>
 public static class GamesMemoryReport
 {
     private const int Seed = 5;
@@ -36,6 +37,8 @@ public static class GamesMemoryReport
         var drawEvery = int.Parse(option(args, "--draw-every=") ?? "4", CultureInfo.InvariantCulture);
         var toRound = int.Parse(option(args, "--to-round=") ?? "0", CultureInfo.InvariantCulture);
         var hold = int.Parse(option(args, "--hold=") ?? "0", CultureInfo.InvariantCulture);
+        using var renters = args.Contains("--pool-renters") ? new PoolRenters(512 * 1024) : null;
+        using var collections = new CollectorEvents();
         var folder = Directory.CreateTempSubdirectory("pelmor-bench-games-memory-").FullName;
         var clock = new ManualClock();
         using (var log = new LogFileConsoleSink(folder))
@@ -82,9 +85,14 @@ public static class GamesMemoryReport
                 for (var i = 0; i < 120; i++)
                     step();
                 app.Host.ProjectContainer.TryResolve<GameDataManager_core>()?.Flush();
+                // The game's own collections, before the full ones that measure the heap.
+                var paused = collections.Report(gen0);
                 Console.WriteLine("game " + game + ": " + frames + " frames in " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s, collections gen0 "
                     + (GC.CollectionCount(0) - gen0) + ", gen1 " + (GC.CollectionCount(1) - gen1) + ", gen2 " + (GC.CollectionCount(2) - gen2) + ", allocated "
                     + mb(GC.GetTotalAllocatedBytes() - allocated) + "; then in the menu: " + heap());
+                Console.WriteLine(paused);
+                if (renters is not null)
+                    Console.WriteLine("arrays of 512 KB or more the shared pool made so far, by who rented them:\n" + renters.Report());
                 holdMenu(hold);
             }
         }

@@ -58,6 +58,7 @@ public static class ScreenGameReport
     public static void Run(string[] args)
     {
         using var types = args.Contains("--types") ? new AllocationTypes() : null;
+        using var collections = new CollectorEvents();
         var width = int.Parse(option(args, "--width=") ?? "1280", CultureInfo.InvariantCulture);
         var speed = float.Parse(option(args, "--animation-speed=") ?? "1", CultureInfo.InvariantCulture);
         var latency = option(args, "--latency=") is { } l ? Enum.Parse<GCLatencyMode>(l) : GCLatencyMode.SustainedLowLatency;
@@ -82,8 +83,10 @@ public static class ScreenGameReport
             GameModelBase_core.CleanInstance();
             GameplayScene.MakeCurrent(fourComputers(), Seed);
             app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
+            var from = GC.CollectionCount(0);
             var frames = play(app, clock, latency);
             report(frames, width, speed);
+            Console.WriteLine(collections.Report(from));
             if (types is not null)
                 lock (types.ByType)
                     foreach (var (type, samples) in types.ByType.OrderByDescending(t => t.Value).Take(25))

@@ -29,6 +29,9 @@ public sealed class ModelSerializer
     // The last save's reference table, emptied: a late game's holds thousands of objects, and a new table each save was
     // an array for the large-object heap, whose budget then called the slowest collections all game long.
     private WrittenReferences? _spareReferences;
+    // The largest text buffer given back, kept for the next large save. The shared pool kept one in the stash of every
+    // pool thread a save ran on, and autosaves run on whichever is free: tens of megabytes that grew game after game.
+    private byte[]? _spareBuffer;
 
     public ModelSerializer(ModelSerializationBinder binder, IEnumerable<Type>? unsavedFieldTypes = null)
     {
@@ -115,13 +118,15 @@ public sealed class ModelSerializer
 
     private PooledBuffer write(object graph)
     {
-        // Room for the last save's text and some, in a buffer of the shared pool: a late game's is several megabytes,
-        // and one new each save was garbage for the collector's slowest generation.
+        // Room for the last save's text and some, in a rented buffer: a late game's is several megabytes, and one new each
+        // save was garbage for the collector's slowest generation.
         var hint = _lastSize;
-        var buffer = new PooledBuffer(hint + hint / 8);
+        var buffer = new PooledBuffer(this, hint + hint / 8);
         try
         {
-            using (var text = new StreamWriter(buffer, _utf8, 64 * 1024, leaveOpen: true))
+            // Its char and byte buffers stay below the large-object heap's threshold: made anew each save, they were
+            // large objects whose budget called full collections.
+            using (var text = new StreamWriter(buffer, _utf8, TextBufferChars, leaveOpen: true))
             using (var writer = new JsonTextWriter(text) { Formatting = _settings.Formatting })
             {
                 var serializer = JsonSerializer.Create(_settings);
@@ -316,10 +321,49 @@ public sealed class ModelSerializer
         }
     }
 
-    /// <summary>A write-only stream into an array of the shared pool, given back when disposed.</summary>
-    private sealed class PooledBuffer(int capacity) : Stream
+    private const int TextBufferChars = 16 * 1024;
+
+    // Buffers up to this size come from the shared pool, larger ones from the serializer's own spare.
+    private const int SharedPoolLimit = 1024 * 1024;
+
+    private byte[] rentBuffer(int size)
     {
-        private byte[] _array = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(capacity, 4096));
+        if (size <= SharedPoolLimit)
+            return System.Buffers.ArrayPool<byte>.Shared.Rent(size);
+        if (Interlocked.Exchange(ref _spareBuffer, null) is { } spare)
+        {
+            if (spare.Length >= size)
+                return spare;
+            returnBuffer(spare);
+        }
+        // A little room over the size asked, so that a game's slowly growing saves do not need a new one each time.
+        return GC.AllocateUninitializedArray<byte>((int)Math.Min((long)size + size / 4, Array.MaxLength));
+    }
+
+    private void returnBuffer(byte[] array)
+    {
+        if (array.Length <= SharedPoolLimit)
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(array);
+            return;
+        }
+        // Of two buffers given back at once (a save on two threads) the larger stays.
+        var kept = array;
+        while (true)
+        {
+            var spare = Volatile.Read(ref _spareBuffer);
+            if (spare is not null && spare.Length >= kept.Length)
+                return;
+            if (Interlocked.CompareExchange(ref _spareBuffer, kept, spare) == spare)
+                return;
+        }
+    }
+
+    /// <summary>A write-only stream into a rented array (the shared pool's or, for a large text, the serializer's spare),
+    /// given back when disposed.</summary>
+    private sealed class PooledBuffer(ModelSerializer owner, int capacity) : Stream
+    {
+        private byte[] _array = owner.rentBuffer(Math.Max(capacity, 4096));
         private int _length;
 
         public ReadOnlySpan<byte> Written => _array.AsSpan(0, _length);
@@ -344,9 +388,9 @@ public sealed class ModelSerializer
         {
             if (_length + buffer.Length > _array.Length)
             {
-                var larger = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(_array.Length * 2, _length + buffer.Length));
+                var larger = owner.rentBuffer((int)Math.Min(Math.Max(_array.Length * 2L, (long)_length + buffer.Length), Array.MaxLength));
                 _array.AsSpan(0, _length).CopyTo(larger);
-                System.Buffers.ArrayPool<byte>.Shared.Return(_array);
+                owner.returnBuffer(_array);
                 _array = larger;
             }
             buffer.CopyTo(_array.AsSpan(_length));
@@ -367,7 +411,7 @@ public sealed class ModelSerializer
         {
             if (disposing && _array.Length > 0)
             {
-                System.Buffers.ArrayPool<byte>.Shared.Return(_array);
+                owner.returnBuffer(_array);
                 _array = [];
                 _length = 0;
             }

@@ -75,10 +75,12 @@ public static class PelmorApp
     public static int Run(string[] args)
     {
         var trace = StartupTrace.OfThisProcess();
-        // The configuration texts' readers get ready on a worker while the window opens.
-        _ = StartupWarmup.Begin();
         var defaults = new HostOptions();
         var dataFolder = dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product);
+        // First, so that spare cores compile what the last start needed before the main thread asks for it.
+        StartupJitProfile.Begin(dataFolder.Path);
+        // The configuration texts' readers get ready on a worker while the window opens.
+        _ = StartupWarmup.Begin();
         using var log = new LogFileConsoleSink(dataFolder.Path);
         PlatformConsole_core.SetSink(log);
         trace.Mark("log");

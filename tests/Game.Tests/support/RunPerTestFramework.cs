@@ -1,7 +1,5 @@
-using System.Reflection;
 using Pelmor.Logic;
 using Xunit.Abstractions;
-using Xunit.Sdk;
 
 namespace Pelmor.Tests.Support;
 
@@ -10,69 +8,22 @@ namespace Pelmor.Tests.Support;
 /// own (<see cref="Pelmor.Platform.Core.Log"/>) before its class is made: the current game model, the language and the
 /// other run-wide values one test sets are not seen by the tests beside it, nor are its log lines heard there. A
 /// failed test's report also carries its own console warnings and errors and what the game servers logged while it ran.
-/// Each test assembly names it in its <c>TestFramework</c> attribute.
 /// </summary>
-public sealed class RunPerTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
+public sealed class RunPerTestFramework(IMessageSink messageSink) : Runs.RunPerTestFramework(messageSink)
 {
-    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
-        new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
-
-    private sealed class Executor(AssemblyName assemblyName, ISourceInformationProvider sourceInformationProvider, IMessageSink diagnosticMessageSink)
-        : XunitTestFrameworkExecutor(assemblyName, sourceInformationProvider, diagnosticMessageSink)
+    protected override void BeforeRun()
     {
-        protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink,
-            ITestFrameworkExecutionOptions executionOptions)
-        {
-            // Every test has a run: a write from outside one would change the value the tests beside it read.
-            RunScope.RequireOwnRun = true;
-            using var runner = new XunitTestAssemblyRunner(TestAssembly, [.. testCases.Select(c => (IXunitTestCase)new OwnRun(c))], DiagnosticMessageSink,
-                new Pelmor.GameServer.Tests.Support.ServerLogSink(executionMessageSink, TestConsoleLines.Take), executionOptions);
-            await runner.RunAsync();
-        }
+        base.BeforeRun();
+        Pelmor.Platform.Core.Log.RequireOwnScope = true;
     }
 
-    /// <summary>A test case run in a run of its own; everything else is the case's.</summary>
-    // Made only while running, never serialized: the wrapped case serializes itself.
-#pragma warning disable xUnit3001
-    private sealed class OwnRun(IXunitTestCase inner) : LongLivedMarshalByRefObject, IXunitTestCase
-#pragma warning restore xUnit3001
+    protected override IDisposable? BeginCase(string caseId)
     {
-        public string DisplayName => inner.DisplayName;
-
-        public string SkipReason => inner.SkipReason;
-
-        public ISourceInformation SourceInformation
-        {
-            get => inner.SourceInformation;
-            set => inner.SourceInformation = value;
-        }
-
-        public ITestMethod TestMethod => inner.TestMethod;
-
-        public object[] TestMethodArguments => inner.TestMethodArguments;
-
-        public Dictionary<string, List<string>> Traits => inner.Traits;
-
-        public string UniqueID => inner.UniqueID;
-
-        public Exception InitializationException => inner.InitializationException;
-
-        public IMethodInfo Method => inner.Method;
-
-        public int Timeout => inner.Timeout;
-
-        public void Deserialize(IXunitSerializationInfo info) => inner.Deserialize(info);
-
-        public void Serialize(IXunitSerializationInfo info) => inner.Serialize(info);
-
-        public async Task<RunSummary> RunAsync(IMessageSink diagnosticMessageSink, IMessageBus messageBus, object[] constructorArguments,
-            ExceptionAggregator aggregator, CancellationTokenSource cancellationTokenSource)
-        {
-            // Begun before the case's own work, so its constructor, body and dispose all see it; it ends with this method.
-            RunScope.BeginOwnRun();
-            Pelmor.Platform.Core.Log.BeginOwnScope();
-            using var console = TestConsoleLines.Capture(UniqueID);
-            return await inner.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource);
-        }
+        base.BeginCase(caseId);
+        Pelmor.Platform.Core.Log.BeginOwnScope();
+        return TestConsoleLines.Capture(caseId);
     }
+
+    protected override IMessageSink Reporting(IMessageSink sink) =>
+        new Pelmor.GameServer.Tests.Support.ServerLogSink(sink, TestConsoleLines.Take);
 }

@@ -1,6 +1,6 @@
 namespace Pelmor.Logic.Tests.Support;
 
-/// <summary>Tests that change process-wide state (logger settings, current instances) run alone.</summary>
+/// <summary>Tests that change process-wide state (the logger's settings) run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class SerialCollection
 {

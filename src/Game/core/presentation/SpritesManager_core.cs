@@ -1,10 +1,11 @@
+using Pelmor.Logic;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// Sprites by atlas and name: the one place that knows which atlases exist. The art library registers its
-/// atlases here; a missing atlas or an empty name gives no sprite.
+/// atlases here, for the run (the program's one, or a test's); a missing atlas or an empty name gives no sprite.
 /// </summary>
 public static class SpritesManager_core
 {
@@ -17,31 +18,35 @@ public static class SpritesManager_core
     public const string GamepadButtonIconsAtlasName = "Gamepad Button Icons";
     public const string GamepadButtonIconsAtlas = GamepadButtonIconsAtlasName;
 
-    private static readonly Dictionary<string, Func<string, Sprite?>> s_atlases = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SpriteAtlas> s_atlasObjects = new(StringComparer.Ordinal);
+    // The run's own: each host's art library registers its atlases here, and hosts of tests side by side must not
+    // find each other's.
+    private static readonly RunLocal<Registry> s_registry = new(() => new Registry());
 
     public static void RegisterAtlas(string atlasName, Func<string, Sprite?> lookup)
     {
-        lock (s_atlases)
-            s_atlases[atlasName] = lookup;
+        var registry = s_registry.Value;
+        lock (registry)
+            registry.Lookups[atlasName] = lookup;
     }
 
     /// <summary>Registers an atlas object: its sprites by name, and the atlas itself for <see cref="GetSpriteAtlas"/>.</summary>
     public static void RegisterAtlas(SpriteAtlas atlas, Func<string, Sprite?>? lookup = null)
     {
-        lock (s_atlases)
+        var registry = s_registry.Value;
+        lock (registry)
         {
-            s_atlasObjects[atlas.Name] = atlas;
-            s_atlases[atlas.Name] = lookup ?? atlas.GetSprite;
+            registry.Atlases[atlas.Name] = atlas;
+            registry.Lookups[atlas.Name] = lookup ?? atlas.GetSprite;
         }
     }
 
     public static void UnregisterAtlas(string atlasName)
     {
-        lock (s_atlases)
+        var registry = s_registry.Value;
+        lock (registry)
         {
-            s_atlases.Remove(atlasName);
-            s_atlasObjects.Remove(atlasName);
+            registry.Lookups.Remove(atlasName);
+            registry.Atlases.Remove(atlasName);
         }
     }
 
@@ -50,8 +55,9 @@ public static class SpritesManager_core
     {
         if (string.IsNullOrEmpty(atlasName))
             return null;
-        lock (s_atlases)
-            return s_atlasObjects.GetValueOrDefault(atlasName);
+        var registry = s_registry.Value;
+        lock (registry)
+            return registry.Atlases.GetValueOrDefault(atlasName);
     }
 
     public static Sprite? GetSprite(string? spriteName, string? atlasName)
@@ -59,8 +65,9 @@ public static class SpritesManager_core
         if (string.IsNullOrEmpty(spriteName) || atlasName is null)
             return null;
         Func<string, Sprite?>? lookup;
-        lock (s_atlases)
-            if (!s_atlases.TryGetValue(atlasName, out lookup))
+        var registry = s_registry.Value;
+        lock (registry)
+            if (!registry.Lookups.TryGetValue(atlasName, out lookup))
                 return null;
         return lookup(spriteName);
     }
@@ -91,4 +98,11 @@ public static class SpritesManager_core
 
     /// <summary>Lets the engine release assets nothing uses any more (the atlases here are kept for the run).</summary>
     public static void UnloadUnusedAssets() => GC.Collect(1, GCCollectionMode.Optimized, blocking: false);
+
+    private sealed class Registry
+    {
+        public Dictionary<string, Func<string, Sprite?>> Lookups { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, SpriteAtlas> Atlases { get; } = new(StringComparer.Ordinal);
+    }
 }

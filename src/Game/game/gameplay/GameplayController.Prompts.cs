@@ -16,8 +16,16 @@ public sealed partial class GameplayController
     /// </summary>
     public event Action<GameplayControllerState, StatePrompt>? HintShown;
 
-    /// <summary>The current state's prompt when it shows a passing warning, at once.</summary>
-    public event Action<GameplayControllerState, StatePrompt>? WarningShown;
+    /// <summary>A passing warning the current state shows, at once.</summary>
+    public event Action<PromptWarning>? WarningShown;
+
+    /// <summary>
+    /// The current state asks the board to show the model's workers again (a payment made, workers collected, flights
+    /// landed): raised after the prompt it came with, so that the board knows what the state offers.
+    /// </summary>
+    public event Action? BoardRefreshAsked;
+
+    private bool _boardRefreshAsked;
 
     /// <summary>The current state's latest prompt; none when no state runs.</summary>
     public StatePrompt CurrentPrompt => currentState?.Prompt ?? StatePrompt.None;
@@ -60,12 +68,20 @@ public sealed partial class GameplayController
     }
 
     /// <summary>The state <paramref name="state"/> shows a warning: the bar hears it now.</summary>
-    internal void WarningOf(GameplayControllerState state)
+    internal void WarningOf(GameplayControllerState state, PromptWarning warning)
+    {
+        if (state == currentState)
+            WarningShown?.Invoke(warning);
+    }
+
+    /// <summary>The state <paramref name="state"/> asks the board to show the model's workers again: with its prompt, now or at the end of the frame.</summary>
+    internal void BoardRefreshOf(GameplayControllerState state, bool now)
     {
         if (state != currentState)
             return;
-        _promptChanged = true;
-        WarningShown?.Invoke(state, state.RefreshPrompt());
+        _boardRefreshAsked = true;
+        if (now)
+            deliverPrompt();
     }
 
     // The new state's prompt is read at once (whose turn it is, its location); the views hear it at the end of the frame.
@@ -89,5 +105,9 @@ public sealed partial class GameplayController
         // Built even when no view listens: the current prompt is read from the state too.
         var prompt = state?.RefreshPrompt() ?? StatePrompt.None;
         PromptChanged?.Invoke(state, prompt);
+        if (!_boardRefreshAsked)
+            return;
+        _boardRefreshAsked = false;
+        BoardRefreshAsked?.Invoke();
     }
 }

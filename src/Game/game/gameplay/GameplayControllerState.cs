@@ -31,48 +31,25 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     /// <summary>True while the state shows the board in place of its location (the map view).</summary>
     protected virtual bool inMapView => false;
 
-    internal StatePrompt RefreshPrompt() => Prompt = buildPrompt() with
-    {
-        Turn = turn, InMapView = inMapView, BoardRefreshes = _boardRefreshes,
-        Hint = _hint, HintArgs = _hintArgs, HintsShown = _hintsShown,
-        Warning = _warning, WarningArgs = _warningArgs, WarningsShown = _warningsShown,
-    };
+    internal StatePrompt RefreshPrompt() => Prompt = buildPrompt() with { Turn = turn, InMapView = inMapView, Hint = _hint, HintArgs = _hintArgs };
 
     /// <summary>Tells the views the prompt changed: at the end of the frame, or <paramref name="now"/> for what cannot wait.</summary>
     protected void publish(bool now = false) => parent?.PromptOf(this, now);
 
-    private int _boardRefreshes;
-
     /// <summary>Asks the board to show the model's workers again: at once, or (not <paramref name="now"/>) with the next prompt the state publishes.</summary>
-    protected void refreshBoard(bool now = true)
-    {
-        _boardRefreshes++;
-        if (now)
-            publish(now: true);
-    }
+    protected void refreshBoard(bool now = true) => parent?.BoardRefreshOf(this, now);
 
     private string _hint = "";
     private object?[] _hintArgs = [];
-    private int _hintsShown;
-    private string _warning = "";
-    private object?[] _warningArgs = [];
-    private int _warningsShown;
 
     /// <summary>A passing warning on the hint bar (why a click did nothing), formatted with <paramref name="args"/>; the hint stays.</summary>
-    protected void showWarning(string key, params object?[] args)
-    {
-        _warning = key;
-        _warningArgs = args;
-        _warningsShown++;
-        parent?.WarningOf(this);
-    }
+    protected void showWarning(string key, params object?[] args) => parent?.WarningOf(this, new PromptWarning(key, args));
 
     /// <summary>The hint the state's prompt asks the bar to show now (empty hides it), formatted with <paramref name="args"/>.</summary>
     protected void showHint(string? key, params object?[] args)
     {
         _hint = key ?? "";
         _hintArgs = args;
-        _hintsShown++;
         parent?.HintOf(this);
     }
 

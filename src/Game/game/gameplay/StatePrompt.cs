@@ -42,9 +42,6 @@ public sealed record StatePrompt
     /// <summary>What the hint's text is formatted with (counts, icons, localized words of the game; never typed text).</summary>
     public IReadOnlyList<object?> HintArgs { get; init; } = [];
 
-    /// <summary>How many times the state has shown a hint: the bar writes each one once, even the same line again.</summary>
-    public int HintsShown { get; init; }
-
     public bool CameraLocked { get; init; }
 
     /// <summary>Whose turn the state plays out.</summary>
@@ -53,23 +50,11 @@ public sealed record StatePrompt
     /// <summary>True while a location state shows the board (the map view) in place of its location.</summary>
     public bool InMapView { get; init; }
 
-    /// <summary>The localization key of the passing warning the state showed last (why a click did nothing); empty for none.</summary>
-    public string Warning { get; init; } = "";
-
-    /// <summary>What the warning's text is formatted with (counts; never typed text).</summary>
-    public IReadOnlyList<object?> WarningArgs { get; init; } = [];
-
-    /// <summary>How many warnings the state has shown: the bar shows each one, the same line again too.</summary>
-    public int WarningsShown { get; init; }
-
     /// <summary>What the player chooses on the board among <see cref="LegalTargets"/>; none for a choice made elsewhere.</summary>
     public PromptBoardChoice BoardChoice { get; init; }
 
     /// <summary>True while one more worker may join the selected place.</summary>
     public bool CanAddWorkers { get; init; }
-
-    /// <summary>How many times the state has asked the board to show the model's workers again (a payment made, workers collected, flights landed).</summary>
-    public int BoardRefreshes { get; init; }
 
     /// <summary>What the local workers panel shows and takes; null while the state does not place workers.</summary>
     public PromptWorkers? Workers { get; init; }

@@ -4,7 +4,6 @@ using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Game.Rules;
 
-[Collection(CurrentGameModelCollection.Name)]
 public sealed class WholeGameTests
 {
     [Theory]

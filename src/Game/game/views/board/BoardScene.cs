@@ -82,7 +82,9 @@ public sealed class BoardScene
         var extents = layout.Places.Select(p => (p.CentrePoint, Extent: LocationFraming.Extent(p, layout.RingRadius))).ToArray();
         controller.CloseViewExtent = point => extents.Where(e => Vector2.Distance(e.CentrePoint, point) < 0.01f).Select(e => (Rect?)e.Extent).FirstOrDefault();
         // The hut, the field and the tool maker open onto the board itself: their slots are what the player watches there.
-        var bare = layout.Places.Where(p => !LocationBackgroundsController.PlacesWithBackground.Contains(p.Type)).Select(p => p.CentrePoint).ToArray();
+        // A building pile's view stands over its pile: the pile's count and slot show whole beside it, clear of the buttons.
+        var bare = layout.Places.Where(p => !LocationBackgroundsController.PlacesWithBackground.Contains(p.Type) || p.Type == BoardPlaceType.BuildingsTrack)
+            .Select(p => p.CentrePoint).ToArray();
         controller.CloseViewShowsWhole = point => bare.Any(c => Vector2.Distance(c, point) < 0.01f);
         var board = new BoardBuilder(layout, art).Build(objects, controller);
         var closeUps = board.Owner.AddComponent<BoardCloseUps>();

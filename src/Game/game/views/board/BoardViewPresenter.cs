@@ -11,8 +11,6 @@ public sealed class BoardViewPresenter : PromptPresenter
 {
     private readonly IBoardView _board;
     private readonly CameraController? _camera;
-    private GameplayControllerState? _state;
-    private int _refreshes;
     private PromptTurn _turn;
 
     private BoardViewPresenter(GameplayController controller, IBoardView board, CameraController? camera)
@@ -20,6 +18,7 @@ public sealed class BoardViewPresenter : PromptPresenter
     {
         _board = board;
         _camera = camera;
+        controller.BoardRefreshAsked += onBoardRefreshAsked;
     }
 
     /// <summary>The board and its camera follow <paramref name="controller"/>'s prompts from now until disposed.</summary>
@@ -31,15 +30,20 @@ public sealed class BoardViewPresenter : PromptPresenter
 
     protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
-        // Each state counts its own asks from none.
-        int before = state == _state ? _refreshes : 0;
         var turnBefore = _turn;
-        _state = state;
-        _refreshes = prompt.BoardRefreshes;
         _turn = prompt.Turn;
         if (prompt.Turn == PromptTurn.Others && turnBefore != PromptTurn.Others)
             _camera?.ReturnToOverview();
-        if (prompt.BoardRefreshes > before && prompt.BoardChoice != PromptBoardChoice.PlaceToSendWorkers)
+    }
+
+    private void onBoardRefreshAsked()
+    {
+        if (Controller.CurrentPrompt.BoardChoice != PromptBoardChoice.PlaceToSendWorkers)
             _board.Refresh();
+    }
+
+    protected override void OnDisposed()
+    {
+        Controller.BoardRefreshAsked -= onBoardRefreshAsked;
     }
 }

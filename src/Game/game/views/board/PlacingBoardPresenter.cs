@@ -12,6 +12,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
 {
     private readonly StateBoard _board;
     private StatePrompt? _shown;
+    private bool _shownWithPrompt;
     private List<int> _subscribedFor = [];
     private PelmorInputManager? _input;
 
@@ -19,6 +20,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
         : base(controller)
     {
         _board = new StateBoard(board);
+        controller.BoardRefreshAsked += onBoardRefreshAsked;
     }
 
     /// <summary>The board follows <paramref name="controller"/>'s placing prompts from now until disposed.</summary>
@@ -34,6 +36,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
 
     protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
+        _shownWithPrompt = false;
         if (prompt.BoardChoice != PromptBoardChoice.PlaceToSendWorkers)
         {
             leave();
@@ -50,9 +53,24 @@ public sealed class PlacingBoardPresenter : PromptPresenter
         var legal = prompt.LegalTargets.ToList();
         if (before is null || !_subscribedFor.SequenceEqual(legal))
             subscribe(legal);
-        if (before is not null && before.BoardRefreshes == prompt.BoardRefreshes && before.Substate?.Equals(prompt.Substate) == true
+        if (before is not null && before.Substate?.Equals(prompt.Substate) == true
             && before.Selected == prompt.Selected && before.CanAddWorkers == prompt.CanAddWorkers && harbourOpen(before) == harbourOpen(prompt))
             return;
+        show(before, prompt);
+    }
+
+    // The state's ask to show the model's workers again (it comes after its prompt): the board shows its step again,
+    // unless that prompt just did.
+    private void onBoardRefreshAsked()
+    {
+        if (_shown is { } prompt && !_shownWithPrompt)
+            show(prompt, prompt);
+    }
+
+    private void show(StatePrompt? before, StatePrompt prompt)
+    {
+        _shownWithPrompt = true;
+        var legal = _subscribedFor;
         showStep(prompt);
         _board.SetPlatesActive(legal);
         _board.SetSelectablesActive(legal);
@@ -151,6 +169,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
 
     protected override void OnDisposed()
     {
+        Controller.BoardRefreshAsked -= onBoardRefreshAsked;
         leave();
     }
 }

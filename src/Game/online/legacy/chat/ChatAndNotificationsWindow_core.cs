@@ -6,6 +6,7 @@ using Pelmor.Online.Data;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
+using Pelmor.Online.Menus;
 
 namespace Pelmor.Online.Legacy;
 
@@ -14,11 +15,9 @@ namespace Pelmor.Online.Legacy;
 /// hidden and at once between tabs; it sends what the player types, keeps the room tab only while in a room, badges
 /// unseen notifications and follows a gamepad's tab buttons.
 /// </summary>
-public class ChatAndNotificationsWindow_core : Component
+public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsWindow
 {
     public const float FadeTime = 0.4f;
-
-    public delegate void JoinToRoomFromChatEventData(string roomID);
 
     public IChatWindowView? view;
     public NotificationMessegesListView_core? roomChatMassegaesView;
@@ -35,11 +34,11 @@ public class ChatAndNotificationsWindow_core : Component
     private PelmorInputManager? _input;
     private bool _created;
 
-    public event Action? OnChatAndNotificationsWindowStateChanged;
+    public event Menus.ChatAndNotificationsWindow_core.EventHandler? OnChatAndNotificationsWindowStateChanged;
 
-    public event JoinToRoomFromChatEventData? JoinToRoomFromChat;
+    public event Menus.ChatAndNotificationsWindow_core.JoinToRoomFromChatEventData? JoinToRoomFromChat;
 
-    public event Action? OnChatWindowFullyOpened;
+    public event Menus.ChatAndNotificationsWindow_core.OnChatWindowTransitionEventData? OnChatWindowFullyOpened;
 
     public ChatAndNotificationsWindowState CurrentState { get; private set; }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
+using Pelmor.Online.Menus;
 
 namespace Pelmor.Online.Legacy;
 
@@ -9,12 +10,10 @@ namespace Pelmor.Online.Legacy;
 /// Short-lived notification cards over the screen: requests wait in a queue and at most four cards show at once,
 /// stacked from the start position, one new card every 0.75 seconds.
 /// </summary>
-public class PopUpNotificationsPanel_core : Component
+public class PopUpNotificationsPanel_core : Component, IPopUpNotificationsPanel
 {
     public const int MaxNotificationsCountOnScreen = 4;
     public const float DisplayerLoopWaitTime = 0.75f;
-
-    public delegate void OnPopupNotifiactionClickEventHandler(Hashtable parameters);
 
     public IPopUpNotificationsPanelView? view;
     public float spacingBetweenNotificationViews = 8;
@@ -23,7 +22,7 @@ public class PopUpNotificationsPanel_core : Component
     private readonly Queue<Hashtable> _queue = new();
     private bool _displayerLoopRunning;
 
-    public event OnPopupNotifiactionClickEventHandler? OnPopupNotificationClicked;
+    public event Menus.PopUpNotificationsPanel_core.OnPopupNotifiactionClickEventHandler? OnPopupNotificationClicked;
 
     public IReadOnlyList<PopUpNotificationView_core?> Slots => _slots;
 

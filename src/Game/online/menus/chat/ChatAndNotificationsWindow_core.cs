@@ -18,7 +18,7 @@ namespace Pelmor.Online.Menus;
 /// </summary>
 /// <remarks>The state changes only when a switch has finished: while a fade runs the window still reports the old
 /// state.</remarks>
-public abstract class ChatAndNotificationsWindow_core : Component
+public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsWindow
 {
     public const float FadeTime = 0.4f;
 

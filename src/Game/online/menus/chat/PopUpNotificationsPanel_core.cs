@@ -10,7 +10,7 @@ namespace Pelmor.Online.Menus;
 /// Short-lived notifications over the menu or the game: a first-in first-out queue and a column of four slots; one
 /// queued notification enters a free slot every 0.75 seconds, so a burst is spread over time rather than dropped.
 /// </summary>
-public abstract class PopUpNotificationsPanel_core : Component
+public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificationsPanel
 {
     public const int MaxNotificationsCountOnScreen = 4;
     public const float DisplayerLoopWaitTime = 0.75f;

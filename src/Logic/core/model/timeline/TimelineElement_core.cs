@@ -133,6 +133,17 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
         _insertedIds = null;
     }
 
+    // Back to a bare element without records, for the timeline to reuse.
+    internal void Clear()
+    {
+        Id = 0;
+        EAD = null;
+        PAD = null;
+        components = null;
+        Results = [];
+        ClearInsertedIds();
+    }
+
     /// <summary>A deep copy.</summary>
     public TimelineElement_core GetCopy() => new(this);
 

@@ -35,6 +35,20 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     [NonSerialized]
     private int _sharedDoneCount;
 
+    // Expected elements that undo took out again, kept for the next insertions while RecyclesUndoneInsertions is on.
+    [NonSerialized]
+    private List<TimelineElement_core>? _spareElements;
+
+    /// <summary>Whether the expected elements undo takes out are reused for the next insertions instead of left to the
+    /// collector; neither saved nor copied, and off again drops the kept ones.</summary>
+    /// <remarks>For a search's trial moves, which insert and take out the same elements thousands of times a decision:
+    /// only safe where nobody else holds on to the elements of this timeline.</remarks>
+    public bool RecyclesUndoneInsertions
+    {
+        get => _spareElements is not null;
+        set => _spareElements = value ? _spareElements ?? new List<TimelineElement_core>() : null;
+    }
+
     /// <summary>Whether a save being written holds the done list as the model's moves instead (set only while it writes).</summary>
     [field: NonSerialized]
     public bool IsDoneWrittenAsMoves { get; internal set; }
@@ -196,10 +210,18 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     /// <summary>Removes an inserted element again and frees its id for reuse.</summary>
     public ActionStatus_core UndoAddEAD(int id)
     {
-        var status = removeFromExpected(id);
-        if (status == ActionStatus_core.Ok)
-            idsToReuse.Add(id);
-        return status;
+        var index = expectedIndexOfId(id);
+        if (index < 0)
+            return ActionStatus_core.Unknown;
+        var element = ExpectedActions.List[index];
+        ExpectedActions.List.RemoveAt(index);
+        idsToReuse.Add(id);
+        if (_spareElements is { } spare)
+        {
+            element.Clear();
+            spare.Add(element);
+        }
+        return ActionStatus_core.Ok;
     }
 
     /// <summary>The element waiting for the performed action's owner becomes the current action with it; false when there is none.</summary>
@@ -310,8 +332,19 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
             id = ++lastUsedId;
         }
         var stored = alwaysAddCopyOfEad ? ead.GetCopy() : ead;
-        ExpectedActions.List.Insert(clampIndex(index), new TimelineElement_core(id, stored));
+        ExpectedActions.List.Insert(clampIndex(index), newElement(id, stored));
         CurrentAction?.AddInsertedId(id);
+    }
+
+    private TimelineElement_core newElement(int id, ExpectedActionData_core ead)
+    {
+        if (_spareElements is not { Count: > 0 } spare)
+            return new TimelineElement_core(id, ead);
+        var element = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        element.Id = id;
+        element.EAD = ead;
+        return element;
     }
 
     private int clampIndex(int index) => Math.Clamp(index, 0, ExpectedActions.Count);

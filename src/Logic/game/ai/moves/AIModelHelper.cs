@@ -130,7 +130,7 @@ public sealed class AIModelHelper
     // The candidates in the order the model's shuffle with modifier 0 gives them, put in that order in the list itself:
     // the shuffle's draws pick positions among the candidates left, so only those positions are moved, on the stack,
     // and the candidates go once into their places. One candidate draws nothing.
-    private List<SimpleAIAction> shuffled(GameModel gameModel, List<SimpleAIAction> list)
+    internal List<SimpleAIAction> shuffled(GameModel gameModel, List<SimpleAIAction> list)
     {
         int count = list.Count;
         if (count <= 1)
@@ -156,25 +156,30 @@ public sealed class AIModelHelper
     }
 
     // Which listed candidate the shuffle puts at `position`, drawing only as far as that place: the same draws as the
-    // whole shuffle up to there.
-    private int listedIndexAtShuffledPosition(GameModel gameModel, int count, int position)
+    // whole shuffle up to there. Each draw picks a rank among the candidates left; instead of taking every pick out of a
+    // list (a move of the rest each time), the last rank is carried back over the earlier picks: a pick at or below it
+    // stood before it, so it moves one place up.
+    internal int listedIndexAtShuffledPosition(GameModel gameModel, int count, int position)
     {
         if (count <= 1)
             return 0;
         reseed(gameModel.Randomizer.getCurrentSeed(0));
         double draw = _firstDraw;
-        Span<int> left = count <= 256 ? stackalloc int[count] : new int[count];
-        for (int i = 0; i < count; i++)
-            left[i] = i;
-        for (int remaining = count; remaining > 1; remaining--)
+        int earlier = Math.Min(position, count - 1);
+        Span<int> picks = earlier <= 256 ? stackalloc int[earlier] : new int[earlier];
+        for (int k = 0; k < earlier; k++)
         {
-            int i = (int)(draw * remaining);
-            if (count - remaining == position)
-                return left[i];
-            left[(i + 1)..remaining].CopyTo(left[i..]);
+            picks[k] = (int)(draw * (count - k));
             draw = _generator.NextDouble();
         }
-        return left[0];
+        // The last candidate left is taken without a draw.
+        int rank = earlier < count - 1 ? (int)(draw * (count - earlier)) : 0;
+        for (int k = earlier - 1; k >= 0; k--)
+        {
+            if (rank >= picks[k])
+                rank++;
+        }
+        return rank;
     }
 
     // The generator as the model's is for a draw at `seed`, its first value drawn and kept.

@@ -132,9 +132,14 @@ public sealed partial class MCTSAI
 
         // Every iteration plays on its model and undoes back to the position, which the undo gives back exactly. A
         // search that fails on the way is taken back by the caller's clean-up, so no snapshot per undo is needed.
+        // The elements the trial moves insert are the search's own (nobody else sees these models meanwhile): undo hands
+        // them back for the next trial move instead of leaving an element per automatic step to the collector.
         bool atomicUndo = game.UseAtomicUndo;
         foreach (var walker in walkers)
+        {
             walker.Game.UseAtomicUndo = false;
+            walker.Game.Timeline.RecyclesUndoneInsertions = true;
+        }
         try
         {
             bool stop = false;
@@ -182,6 +187,8 @@ public sealed partial class MCTSAI
         finally
         {
             game.UseAtomicUndo = atomicUndo;
+            foreach (var walker in walkers)
+                walker.Game.Timeline.RecyclesUndoneInsertions = false;
         }
         game.Randomizer.SetSeed(rememberedSeed);
         position!.Restore(game);

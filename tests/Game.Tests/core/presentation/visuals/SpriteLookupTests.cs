@@ -12,8 +12,6 @@ using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySet
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 
 /// <summary>Sprite lookups by atlas, versions by quality, atlas regions on materials, and quality switches.</summary>
-// One at a time: the registered atlases are the process's own, and other tests' hosts register theirs.
-[Collection(StaticServicesCollection.Name)]
 public sealed class SpriteLookupTests : IDisposable
 {
     private readonly HeadlessGameHost _game;
@@ -25,12 +23,7 @@ public sealed class SpriteLookupTests : IDisposable
         _host = _game.Host;
     }
 
-    public void Dispose()
-    {
-        SpritesManager_core.UnregisterAtlas(SpritesManager_core.UIAtlasName);
-        SpritesManager_core.UnregisterAtlas(SpritesManager_core.RulebookSpecificAtlasName);
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static Sprite sprite(string name) => new(new Texture2D(2, 2), new Pelmor.Platform.Maths.Rect(0, 0, 2, 2), new Vector2(0.5f), 100f, default, name);
 
@@ -54,6 +47,30 @@ public sealed class SpriteLookupTests : IDisposable
         Assert.Same(ui.GetSprite("ic_buy"), SpritesManager_core.GetConfirmButtonIconSprite(LocalizationHelper_core.ConfirmButtonTextType.Buy));
         Assert.Equal("ic_first_win_locked", SpritesManager_core.GetAchievementSpriteName("first_win", true));
         Assert.Null(SpritesManager_core.GetAchievementSprite("first_win", false));
+    }
+
+    [Fact]
+    public void Runs_side_by_side_each_find_only_the_atlases_they_registered()
+    {
+        var mine = atlas("UI", "ic_both");
+        var board = atlas("Board", "hut");
+        SpritesManager_core.RegisterAtlas(mine);
+        SpritesManager_core.RegisterAtlas(board);
+        // Another test's host, in a run of its own, registers its interface atlas under the same name and drops the board.
+        var (before, theirs) = Task.Run(() =>
+        {
+            Pelmor.Logic.RunScope.BeginOwnRun();
+            var seen = SpritesManager_core.GetSpriteAtlas("UI");
+            SpritesManager_core.RegisterAtlas(atlas("UI", "ic_both"));
+            SpritesManager_core.UnregisterAtlas("Board");
+            return (seen, SpritesManager_core.GetSpriteAtlas("UI"));
+        }).GetAwaiter().GetResult();
+
+        Assert.Null(before);
+        Assert.NotSame(mine, theirs);
+        Assert.Same(mine, SpritesManager_core.GetSpriteAtlas("UI"));
+        Assert.Same(mine.GetSprite("ic_both"), SpritesManager_core.GetSprite("ic_both", "UI"));
+        Assert.Same(board.GetSprite("hut"), SpritesManager_core.GetSprite("hut", "Board"));
     }
 
     [Fact]

@@ -7,8 +7,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
-// One at a time: the registered atlases are the process's own, and other tests' hosts register theirs.
-[Collection(StaticServicesCollection.Name)]
 public sealed class TextWithIconTests : IDisposable
 {
     private const char H = InlineMarkup.Placeholder;
@@ -27,11 +25,7 @@ public sealed class TextWithIconTests : IDisposable
         _label.spriteAtlasses = ["Goods"];
     }
 
-    public void Dispose()
-    {
-        SpritesManager_core.UnregisterAtlas("Goods");
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private string show(string text)
     {

@@ -226,4 +226,26 @@ public sealed class SendWorkersToLocationStateTests : GameplayFixture
         Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_YouAlreadySentWorkersThere"), rig.Hint.Warning);
         Assert.Equal(hint, rig.Hint.Text);
     }
+
+    // The board shows the model's workers again as each worker is sent, always after the prompt the ask came with:
+    // the placing board shows that prompt's step and plates with them.
+    [Fact]
+    public void EachWorkerSentAsksTheBoardAfterThePromptItCameWith()
+    {
+        using var rig = humanFirst(out var state);
+        int forest = Places.Of(rig.CurrentModel, BoardPlaceType.Forest);
+        var heard = new List<string>();
+        rig.Controller.PromptChanged += (_, prompt) => heard.Add("prompt " + prompt.Selected);
+        rig.Controller.BoardRefreshAsked += () => heard.Add("board");
+
+        for (var sent = 1; sent <= 2; sent++)
+        {
+            heard.Clear();
+            state.OnBoardSpaceClicked(forest);
+            rig.Step();
+            Assert.Equal(sent, Places.Workers(rig.CurrentModel, forest, rig.Me));
+            Assert.Contains("board", heard);
+            Assert.All(Enumerable.Range(0, heard.Count).Where(i => heard[i] == "board"), i => Assert.Equal("prompt " + forest, heard[i - 1]));
+        }
+    }
 }

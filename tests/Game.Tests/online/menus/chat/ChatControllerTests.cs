@@ -280,7 +280,7 @@ public sealed class ChatControllerTests
     }
 
     [Fact]
-    public void A_join_from_the_news_leaves_the_current_room_first_and_joins_once_it_has_left()
+    public void A_join_from_the_news_leaves_the_current_room_first_joins_once_it_has_left_and_takes_its_loading_back()
     {
         using var rig = new ChatRig();
         rig.InRoom = true;
@@ -297,10 +297,14 @@ public sealed class ChatControllerTests
         rig.InRoom = false;
         rig.Raise("ILobbySystem_core.OnRoomLeft", "room-1");
         Assert.Contains("JoinToRoom room-2", rig.Calls);
+        Assert.True(rig.Ui.PopUps.IsLoadingShown);
         rig.InRoom = true;
         rig.CurrentRoom = "room-2";
         rig.Raise("IRoomSystem_core.OnJoinedToRoom", "room-2");
         Assert.Equal(JoinRoomTriggerType.Invalid, rig.Trigger);
+        // The leave and the join are one flow: the loading it showed is gone once the room is joined.
+        rig.Ui.Seconds(1);
+        Assert.False(rig.Ui.PopUps.IsLoadingShown);
     }
 
     [Theory]

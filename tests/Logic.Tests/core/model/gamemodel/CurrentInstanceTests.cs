@@ -2,7 +2,6 @@ using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Core.Model.GameModel;
 
-[Collection(SerialCollection.Name)]
 public sealed class CurrentInstanceTests
 {
     [Fact]

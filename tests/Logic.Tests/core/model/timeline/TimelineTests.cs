@@ -259,4 +259,35 @@ public sealed class TimelineTests
         Assert.Equal(timeline.LastUsedId, copy.LastUsedId);
         Assert.NotSame(timeline.DoneActions.List, copy.DoneActions.List);
     }
+
+    [Fact]
+    public void AnElementUndoTookOutComesBackBareOnlyWhileTheTimelineRecycles()
+    {
+        // The element taken out had been answered, recorded and tagged in its first life: the next insertion that reuses
+        // it must show none of that, and a timeline that stopped recycling makes new ones again.
+        var timeline = new Timeline_core(false) { CurrentAction = new TimelineElement_core(100, new NoteEAD(0, "current")), RecyclesUndoneInsertions = true };
+        timeline.AddEAD(new NoteEAD(0, "first"));
+        var first = timeline.ExpectedActions[0];
+        first.PAD = new NotePAD(0);
+        first.AddResult(new ScoreChangedRAD(0, 3));
+        first.AddComponent(DoneAutomaticallyTag_Core.Shared);
+        first.AddInsertedId(40);
+
+        Assert.Equal(ActionStatus_core.Ok, timeline.UndoAddEAD(first.Id));
+        timeline.AddEAD(new NoteEAD(0, "second"));
+
+        var second = timeline.ExpectedActions[0];
+        Assert.Same(first, second);
+        Assert.Equal((1, "second"), (second.Id, ((NoteEAD)second.EAD!).Label));
+        Assert.Null(second.PAD);
+        Assert.Empty(second.Results);
+        Assert.Empty(second.Components());
+        Assert.Equal(0, second.InsertedCount);
+        Assert.False(timeline.GetCopy().RecyclesUndoneInsertions);
+
+        Assert.Equal(ActionStatus_core.Ok, timeline.UndoAddEAD(second.Id));
+        timeline.RecyclesUndoneInsertions = false;
+        timeline.AddEAD(new NoteEAD(0, "third"));
+        Assert.NotSame(first, timeline.ExpectedActions[0]);
+    }
 }

@@ -64,6 +64,25 @@ public sealed class AIModelHelperTests
         Assert.Equal(expected, Numbers(_helper.GenerateSimpleAIActions(model, 0, false)).OrderBy(n => n));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(41)]
+    [InlineData(256)]
+    [InlineData(300)]
+    public void TheDrawnPlaceFindsTheCandidateTheWholeShuffleLaysThere(int count)
+    {
+        // Every place, the last one (taken without a draw) and lists longer than the stack holds included.
+        var model = AIGames.Started(9, PlayerType.AIEasy, PlayerType.AIEasy);
+        var helper = new AIModelHelper();
+        var listed = Enumerable.Range(0, count).Select(i => (SimpleAIAction)new PlayCard(i)).ToList();
+
+        var shuffled = helper.shuffled(model, new List<SimpleAIAction>(listed));
+
+        for (int position = 0; position < count; position++)
+            Assert.Same(shuffled[position], listed[helper.listedIndexAtShuffledPosition(model, count, position)]);
+    }
+
     [Fact]
     public void TheSameStateGivesTheSameCandidateOrder()
     {

@@ -6,7 +6,6 @@ using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Game.AI.Search;
 
-[Collection(CurrentGameModelCollection.Name)]
 public sealed class DummyAITests
 {
     [Fact]

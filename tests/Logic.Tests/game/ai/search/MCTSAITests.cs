@@ -52,6 +52,38 @@ public sealed class MCTSAITests
         Assert.Equal(twin.EndingWarningData.warningStates, model.EndingWarningData.warningStates);
         Assert.NotEqual(ids.LastUsedId, model.Timeline.LastUsedId);
         Assert.True(twin.Timeline.DoneActions.Count > done);
+        // The model goes back to its owner: its elements are nobody's to reuse any more.
+        Assert.False(model.Timeline.RecyclesUndoneInsertions);
+    }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(4, 11)]
+    public void Trial_moves_on_elements_undo_handed_back_play_the_game_that_new_elements_play(int players, int seed)
+    {
+        // As the search does: a few trial moves undone again before every move. The elements the undo hands back carry
+        // their ids, answers, results and tags into the next insertions unless reuse empties them.
+        var recycling = AIGames.Started(seed, Enumerable.Repeat(PlayerType.AIEasy, players).ToArray());
+        var fresh = AIGames.Started(seed, Enumerable.Repeat(PlayerType.AIEasy, players).ToArray());
+        recycling.Timeline.RecyclesUndoneInsertions = true;
+        var helpers = new[] { new AIModelHelper(seed), new AIModelHelper(seed) };
+        var made = new List<PerformedActionData_core>();
+        int trials = 0;
+        for (int move = 0; move < 120 && fresh.CurrentGamePhase != GamePhase.EndGame; move++)
+        {
+            foreach (var (model, helper) in new[] { (recycling, helpers[0]), (fresh, helpers[1]) })
+            {
+                int done = model.Timeline.DoneActions.Count;
+                for (int trial = 0; trial < 3 && model.CurrentGamePhase != GamePhase.EndGame; trial++)
+                    Assert.True(helper.MakeRandomDecision(model, model.GetFirstExpectedOwnerId(), made).IsOk);
+                trials += model.Timeline.DoneActions.Count - done;
+                while (model.Timeline.DoneActions.Count > done)
+                    Assert.Equal(ActionStatus_core.Ok, AIRules.ForceUndo(model));
+                Assert.True(helper.MakeRandomDecision(model, model.GetFirstExpectedOwnerId(), made).IsOk);
+            }
+            Assert.Equal(AISnapshots.Of(fresh), AISnapshots.Of(recycling));
+        }
+        Assert.True(trials > 1000, "only " + trials + " trial steps");
     }
 
     private static GameModel position(int randomMoves, int players, PlayerType level)

@@ -39,8 +39,8 @@ public sealed partial class CameraController
     public Func<Vector2, Pelmor.Platform.Maths.Rect?>? CloseViewExtent { get; set; }
 
     /// <summary>
-    /// For a zoom's target, whether its close view is the bare board (no backdrop covers it): the place's plate and
-    /// slots then show whole, the view drawn back as far as that needs.
+    /// For a zoom's target, whether its close view shows the place's plate and slots whole (the bare board's places,
+    /// the building piles), the view drawn back as far as that needs.
     /// </summary>
     public Func<Vector2, bool>? CloseViewShowsWhole { get; set; }
 
@@ -62,6 +62,21 @@ public sealed partial class CameraController
         return new Vector3(p, position.Z);
     }
 
+    /// <summary>
+    /// Where <paramref name="position"/> stands on the screen once a close view onto it has settled, kept on the board:
+    /// its offset from the screen's centre in screen heights (y down), for a view that stands over the place.
+    /// </summary>
+    public Vector2 CloseViewOffset(Vector3 position)
+    {
+        var size = CloseViewSize(position);
+        var centre = closeViewOnTheBoard(position, size);
+        return new Vector2(position.X - centre.X, centre.Y - position.Y) / (2f * size);
+    }
+
+    // The framed centre kept inside the border of the close view's own size, where the zoom ends.
+    private Vector3 closeViewOnTheBoard(Vector3 position, float size) =>
+        BoardCameraMath.Snap(CloseViewPosition(position), borderRectForSize(size));
+
     /// <summary>Where a zoom onto a location ends (the view's centre and size) while it runs; null otherwise.</summary>
     public (Vector2 Centre, float Size)? ZoomTarget =>
         IsDuringZoomInOnLocationAnimation ? (new Vector2(expectedCameraPosition.X, expectedCameraPosition.Y), expectedZoom) : null;
@@ -81,7 +96,7 @@ public sealed partial class CameraController
         cameraZoomLerpTimer = 0f;
         actualZoomAnimationTime = zoomInOnPositionDuration;
         cameraZoomOnAnimationStart = orthographicSize;
-        position = CloseViewPosition(position);
+        position = closeViewOnTheBoard(position, expectedZoom);
         expectedCameraPosition = new Vector3(position.X, position.Y, cameraPosition.Z);
         cameraMoveLerpTimer = 0f;
         actualMoveAnimationTime = zoomInOnPositionDuration;
@@ -143,6 +158,9 @@ public sealed partial class CameraController
         if (!IsDuringZoomInOnLocationAnimation)
             return;
         IsDuringZoomInOnLocationAnimation = false;
+        // The way in snapped to the narrower borders of the larger sizes it passed: the view ends where it was framed.
+        recalculateCameraCurrentBorderRect();
+        setCameraPosition(expectedCameraPosition with { Z = cameraPosition.Z });
         var finished = _onZoomInOnLocationAnimationFinished;
         _onZoomInOnLocationAnimationFinished = null;
         finished?.Invoke();

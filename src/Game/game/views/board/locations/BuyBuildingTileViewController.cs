@@ -135,6 +135,13 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
 
     public void SetupBeforeOnEnterAnimation() => SetAsHidden();
 
+    /// <summary>Moves the view across to <paramref name="x"/> (its canvas's units from the middle), keeping its height.</summary>
+    public void StandAcrossAt(float x)
+    {
+        if (Owner.GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+    }
+
     public void SetNotEnoughResourcesHint(bool visible) => CardArt.SetShown(notEnoughResourcesHint, visible);
 
     public void Fade(bool visible, bool animated)

@@ -82,6 +82,10 @@ public static class LocationPanelsBuilder
         presenter.backgrounds = backgrounds;
         presenter.flyingCards = CardViewCreatorOnlyVisuals.Create(canvas);
         presenter.builders = animations?.Builders as ActionAnimationBuilders;
+        if (board?.Board is { } spaces)
+            presenter.placeInCloseView = placeId => spaces.GetBoardSpaceControllerWithId(placeId) is { } space
+                ? board.CameraController.CloseViewOffset(space.CentralPoint) * canvas.Rect.Size.Y
+                : null;
         if (presenter.builders is { } builders && builders.Views.Zoom is null && board?.Board is { } boardView)
         {
             // The camera's way into a location, with the location's painted background once it is there.

@@ -8,6 +8,12 @@ public sealed partial class LocationPanelsPresenter
     /// <summary>The building pile's view: its top tile, the tiles left and the pay panel.</summary>
     public BuyBuildingTileViewController? buildingTile;
 
+    /// <summary>
+    /// For a place id, where the close view onto it leaves the place on the screen (this canvas's units from the
+    /// middle); none without a board.
+    /// </summary>
+    public Func<int, System.Numerics.Vector2?>? placeInCloseView;
+
     private int _tilesOwnedOnEntry = -1;
     private bool? _payableShown;
 
@@ -36,6 +42,9 @@ public sealed partial class LocationPanelsPresenter
         BuildingPile = space?.GetFirstComponentOfType<Logic.BuildingsTrackBoardSpaceComponent>()?.BuildingsTrackSpaceIndex ?? -1;
         var (tile, left) = TopTileOf(model, BuildingPile);
         view.SetupBeforeOnEnterAnimation();
+        // Over its pile: where the board's edge stops the camera, the pile is not in the screen's middle.
+        if (placeInCloseView?.Invoke(prompt.PlaceId) is { } at)
+            view.StandAcrossAt(at.X);
         view.Setup(tile, left);
         if (view.PayGoodsController is { } pay && localPlayer is { } player)
         {

@@ -35,17 +35,17 @@ public sealed class HintBarPresenter : IDisposable
         : prompt.HintArgs.Count == 0 ? LanguageManager.GetLocalized(prompt.Hint)
         : SafeText.Format(LanguageManager.GetLocalized(prompt.Hint), [.. prompt.HintArgs]);
 
-    /// <summary>The bar's timed line for a prompt's warning: its localized text formatted with its arguments.</summary>
-    public static string WarningTextOf(StatePrompt prompt) =>
-        prompt.WarningArgs.Count == 0 ? LanguageManager.GetLocalized(prompt.Warning)
-        : SafeText.Format(LanguageManager.GetLocalized(prompt.Warning), [.. prompt.WarningArgs]);
+    /// <summary>The bar's timed line for a state's warning: its localized text formatted with its arguments.</summary>
+    public static string TextOf(PromptWarning warning) =>
+        warning.Args.Count == 0 ? LanguageManager.GetLocalized(warning.Key)
+        : SafeText.Format(LanguageManager.GetLocalized(warning.Key), [.. warning.Args]);
 
     private void onHint(GameplayControllerState state, StatePrompt prompt) => _bar.Setup(TextOf(prompt), true);
 
-    private void onWarning(GameplayControllerState state, StatePrompt prompt)
+    private void onWarning(PromptWarning warning)
     {
-        if (!string.IsNullOrEmpty(prompt.Warning))
-            _bar.ShowWarning(WarningTextOf(prompt));
+        if (!string.IsNullOrEmpty(warning.Key))
+            _bar.ShowWarning(TextOf(warning));
     }
 
     public void Dispose()

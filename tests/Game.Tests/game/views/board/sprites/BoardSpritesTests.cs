@@ -13,19 +13,11 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Sprites;
 
 /// <summary>Board sprites by quality, the board background and the feeding figure's materials.</summary>
-/// <remarks>One at a time: the registered atlases are the process's own, and a test running beside these one registered
-/// its board atlases between a test's registration and its read.</remarks>
-[Collection(StaticServicesCollection.Name)]
 public sealed class BoardSpritesTests : IDisposable
 {
     private readonly UiTestHost _host = new();
 
-    public void Dispose()
-    {
-        SpritesManager_core.UnregisterAtlas(BoardSpriteLoader.StandardAtlasName);
-        SpritesManager_core.UnregisterAtlas(BoardSpriteLoader.SmallAtlasName);
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static SpriteAtlas atlas(string name, params string[] sprites) =>
         new(name, sprites.Select(s => new Sprite(new Texture2D(2, 2), new Pelmor.Platform.Maths.Rect(0, 0, 2, 2), new Vector2(0.5f), 100f, default, s)));
