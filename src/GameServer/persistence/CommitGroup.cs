@@ -14,9 +14,6 @@ internal sealed class CommitGroup(SqliteTransaction? transaction)
 
     public SqliteTransaction Transaction { get; } = transaction!;
 
-    /// <summary>Changes taken in so far; each has its own savepoint.</summary>
-    public int Changes { get; set; }
-
     /// <summary>Whether a change in the group ran a statement, so that its commit writes to the disk.</summary>
     public bool HasStatements { get; set; }
 

@@ -112,6 +112,7 @@ public sealed partial class ServerDatabase : IDisposable
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
+            DisposeKeptCommands();
             _connection.Dispose();
             _marks?.Dispose();
             _folderLock.Dispose();
@@ -159,14 +160,13 @@ public sealed partial class ServerDatabase : IDisposable
             Interlocked.Decrement(ref _entering);
             group = _group ??= new CommitGroup(_connection.BeginTransaction());
             _transaction = group.Transaction;
-            var savepoint = "change" + group.Changes++;
-            group.Transaction.Save(savepoint);
+            Savepoint(group.Transaction);
             t_afterCommit = after;
             t_statements = 0;
             try
             {
                 result = change();
-                group.Transaction.Release(savepoint);
+                ReleaseSavepoint(group.Transaction);
                 if (t_statements == 0)
                     group = CommitGroup.Nothing;
                 else
@@ -176,8 +176,7 @@ public sealed partial class ServerDatabase : IDisposable
             {
                 try
                 {
-                    group.Transaction.Rollback(savepoint);
-                    group.Transaction.Release(savepoint);
+                    RollBackToSavepoint(group.Transaction);
                 }
                 catch (Exception e) when (e is SqliteException or InvalidOperationException)
                 {
@@ -204,17 +203,15 @@ public sealed partial class ServerDatabase : IDisposable
     {
         if (t_afterCommit is null || _group is not { } group)
             throw new InvalidOperationException("A savepoint needs the transaction of InTransaction open on this thread.");
-        var savepoint = "change" + group.Changes++;
-        group.Transaction.Save(savepoint);
+        Savepoint(group.Transaction);
         try
         {
             change();
-            group.Transaction.Release(savepoint);
+            ReleaseSavepoint(group.Transaction);
         }
         catch
         {
-            group.Transaction.Rollback(savepoint);
-            group.Transaction.Release(savepoint);
+            RollBackToSavepoint(group.Transaction);
             throw;
         }
     }
@@ -532,6 +529,7 @@ public sealed partial class ServerDatabase : IDisposable
                 _log.LogWarning("The last checkpoint of {Path} failed: {Reason}", Path, e.Message);
             }
             _nextSequence?.Dispose();
+            DisposeKeptCommands();
             _connection.Dispose();
             _marks?.Dispose();
             _folderLock.Dispose();
@@ -544,6 +542,10 @@ public sealed partial class ServerDatabase : IDisposable
             wal.ExecuteNonQuery();
         using (var sync = Command("PRAGMA synchronous = FULL"))
             sync.ExecuteNonQuery();
+        // The journal of a savepoint (every change has one) in memory: on disk each write transaction opened and
+        // deleted a temporary file. It serves only to take a change back inside its transaction, never a recovery.
+        using (var temp = Command("PRAGMA temp_store = MEMORY"))
+            temp.ExecuteNonQuery();
         InTransaction(() =>
         {
             foreach (var statement in Schema)
@@ -576,8 +578,7 @@ public sealed partial class ServerDatabase : IDisposable
         if (t_afterCommit is null)
             CommitOpenGroup();
         t_statements++;
-        var command = _connection.CreateCommand();
-        command.CommandText = text;
+        var command = KeptOrNewCommand(text);
         command.Transaction = _transaction;
         return command;
     }

@@ -11,6 +11,12 @@ namespace Pelmor.Tests.Support;
 /// </summary>
 public sealed class RunPerTestFramework(IMessageSink messageSink) : Runs.RunPerTestFramework(messageSink)
 {
+    protected override void BeforeRun()
+    {
+        base.BeforeRun();
+        Pelmor.Platform.Core.Log.RequireOwnScope = true;
+    }
+
     protected override IDisposable? BeginCase(string caseId)
     {
         base.BeginCase(caseId);

@@ -58,17 +58,40 @@ public sealed class FrameRateTests
     {
         var display = new RecordingDisplay();
         using var host = create(display);
-        try
+        Application.TargetFrameRate = target;
+        Application.VSyncCount = vSyncCount;
+        Assert.Equal((fps, vSync), (host.TargetFrameRate, host.VSync));
+        Assert.Equal(["fps " + fps, "vsync " + vSync], display.Calls.TakeLast(2));
+    }
+
+    [Fact]
+    public void Hosts_side_by_side_keep_their_own_rates_and_a_rate_set_without_a_host_is_refused()
+    {
+        var display = new RecordingDisplay();
+        using var host = create(display);
+        Application.TargetFrameRate = 45;
+
+        // Another test's host, current in a flow of its own, starts from the defaults and keeps its rates to itself.
+        var other = new RecordingDisplay();
+        var (before, after) = Task.Run(() =>
         {
-            Application.TargetFrameRate = target;
-            Application.VSyncCount = vSyncCount;
-            Assert.Equal((fps, vSync), (host.TargetFrameRate, host.VSync));
-            Assert.Equal(["fps " + fps, "vsync " + vSync], display.Calls.TakeLast(2));
-        }
-        finally
-        {
-            Application.VSyncCount = 0;
-            Application.TargetFrameRate = -1;
-        }
+            using var second = create(other);
+            var seen = (Application.TargetFrameRate, Application.VSyncCount);
+            Application.VSyncCount = 2;
+            return (seen, (second.TargetFrameRate, second.VSync));
+        }).GetAwaiter().GetResult();
+
+        Assert.Equal((-1, 0), before);
+        Assert.Equal((30, true), after);
+        Assert.Equal((45, 0), (Application.TargetFrameRate, Application.VSyncCount));
+        Assert.Equal((45, false), (host.TargetFrameRate, host.VSync));
+
+        Exception? failure = null;
+        var stray = new Thread(() => failure = Record.Exception(() => Application.TargetFrameRate = 20));
+        using (ExecutionContext.SuppressFlow())
+            stray.Start();
+        stray.Join();
+        Assert.IsType<InvalidOperationException>(failure);
+        Assert.Equal(45, host.TargetFrameRate);
     }
 }

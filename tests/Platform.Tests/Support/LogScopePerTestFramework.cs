@@ -10,6 +10,9 @@ namespace Pelmor.Platform.Tests.Support;
 /// listeners hear only its own lines, not those of the tests beside it.</summary>
 public sealed class LogScopePerTestFramework(IMessageSink messageSink) : OwnRunPerTestFramework(messageSink)
 {
+    // Every test has a scope: a listener subscribed outside one would hear the lines of all the tests beside it.
+    protected override void BeforeRun() => Log.RequireOwnScope = true;
+
     protected override IDisposable? BeginCase(string caseId)
     {
         Log.BeginOwnScope();

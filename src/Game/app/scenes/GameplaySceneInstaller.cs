@@ -15,8 +15,13 @@ public sealed class GameplaySceneInstaller : IInstaller
         container.Bind<GameLatencyMode.Scope>().FromMethod(c => c.Resolve<GameLatencyMode>().EnterGame()).NonLazy();
         // Likewise the autosave's mirror of the game: it lets the game go with the scene.
         container.Bind<GameDataManager_core.GameScope>().FromMethod(c => c.Resolve<GameDataManager_core>().EnterGame()).NonLazy();
+        // The game the scene's root shows, for the services made before it.
+        container.Bind<GameOnScreen>().FromMethod(_ => new GameOnScreen()).AsSingle();
         container.Bind<AIHelper.AIHelper>().FromMethod(c =>
-            new AIHelper.AIHelper(() => Logic.GameModel.Instance, null, c.TryResolve<GameplayAISearch>()?.CreateSearchPlayer)).AsSingle();
+        {
+            var game = c.Resolve<GameOnScreen>();
+            return new AIHelper.AIHelper(() => game.Model, null, c.TryResolve<GameplayAISearch>()?.CreateSearchPlayer);
+        }).AsSingle();
         container.Bind<IAIHelper_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<AIHelperWithEarlyCalculations_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<IGameplayProfanityHelper_core>().FromMethod(c =>

@@ -26,6 +26,7 @@ public sealed class GameplaySceneRoot : Component
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     [Inject(Optional = true)] private GameplayServices? _services = null;
     [Inject(Optional = true)] private DiContainer? _container = null;
+    [Inject(Optional = true)] private GameOnScreen? _game = null;
 
     public GameplayController? Controller { get; private set; }
 
@@ -64,10 +65,13 @@ public sealed class GameplaySceneRoot : Component
         var host = _host ?? Owner.Host;
         // The panels and the HUD find their pictures by name; a game started without the menu has not loaded them yet.
         _container?.TryResolve<ControllersAndViews.Visuals.ArtLibrary>();
-        // A game made current by the scene loader (or by the direct start of a local game); otherwise the controller
-        // starts its test game, and the board is built for that one.
-        var model = GameModel.Instance as GameModel ?? new GameModel(TestSettings.GetTestGameData(null));
-        model.SetThisInstanceAsCurrent();
+        // The game the scene loader made current (or the direct start of a local game); without one there is nothing to show.
+        if (GameModelBase_core.Instance is not GameModel model)
+        {
+            Error = "No game to show: the game screen was opened without a current game.";
+            DebugLogger_core.LogError(Error);
+            return;
+        }
         Views = Owner.AddComponent<ViewControllerManager>();
         var controllerObject = Objects.Create("Gameplay Controller");
         controllerObject.SetActive(false);
@@ -76,6 +80,7 @@ public sealed class GameplaySceneRoot : Component
         controllerObject.AddComponent<AIServiceFrameDriver>();
         Controller.viewControllersManager_core = Views;
         var controller = Controller;
+        _game?.Follow(() => controller.gameModel ?? model);
 
         try
         {
@@ -140,7 +145,7 @@ public sealed class GameplaySceneRoot : Component
         seats.Model = () => controller.gameModel ?? model;
         Views.chooseChieftainController = seats;
         HudSceneInstaller.Install(Views, hudCanvas, model, controller, Board, Panels, scoring, _container);
-        var pause = Flow.PauseMenuBuilder.Build(Objects, new SettingsWindowServices
+        var pause = Flow.PauseMenuBuilder.Build(Objects, () => controller.gameModel ?? model, new SettingsWindowServices
         {
             Prefs = _container?.TryResolve<Managers.GlobalPrefs_core>(),
             Analytics = _container?.TryResolve<Managers.AnalyticsHelper_core>(),

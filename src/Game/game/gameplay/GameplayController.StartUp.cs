@@ -9,7 +9,7 @@ public sealed partial class GameplayController
     /// <summary>Time limit of one online move, in milliseconds.</summary>
     public const int LiveGameMoveTimeLimit = 300000;
 
-    /// <summary>The game the controller starts (new or resumed), given by whoever builds it before its first frame; without one it starts a test game.</summary>
+    /// <summary>The game the controller starts (new or resumed), given by whoever builds it before its first frame; without one it starts nothing.</summary>
     public GameModel? ModelToStart { get; set; }
 
     protected override void Start() => StartRoutine(_startGame());
@@ -23,11 +23,8 @@ public sealed partial class GameplayController
             _services.OnlineGameServerStatistics?.Setup([onlineSystems]);
         if (model is null)
         {
-            var data = TestHelper_core.testType != TestType.NoTest && TestHelper_core.GameDataForNextTest is { } testData
-                ? testData
-                : TestSettings.GetTestGameData(null);
-            model = new GameModel(data);
-            model.SetThisInstanceAsCurrent();
+            DebugLogger_core.LogError("The gameplay controller was started without a game.");
+            yield break;
         }
         setGameModel(model);
         if (model.IsGameInitlialized)

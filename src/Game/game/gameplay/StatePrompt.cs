@@ -3,18 +3,15 @@ using Pelmor.Logic.Enums;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// What a gameplay state asks of the local player now, as the views show it: the location view, the state's step,
-/// the places or items it accepts, the goods set into the payment, the tools in use, the hint and whether the camera
-/// is locked. A state publishes a new one whenever one of them changes; views show it and send intents back.
+/// What a gameplay state asks of the local player now, as the views show it: the location view, the places or items it accepts, the goods set into the payment, the tools in use, the hint and whether the camera
+/// is locked. A state publishes a new one whenever one of them changes; views show it and send intents back. A state
+/// with steps publishes its own record (<see cref="BuyCardPrompt"/> and the like) that adds its step in its own type.
 /// </summary>
-public sealed record StatePrompt
+public record StatePrompt
 {
     public static StatePrompt None { get; } = new();
 
     public PromptLocation Location { get; init; }
-
-    /// <summary>The state's own step (its substate enum); null for a state without steps.</summary>
-    public Enum? Substate { get; init; }
 
     /// <summary>The board space the state is about; -1 for none.</summary>
     public int PlaceId { get; init; } = -1;
@@ -79,7 +76,4 @@ public sealed record StatePrompt
 
     /// <summary>The window the state asks for, with what it shows; null for none.</summary>
     public PromptWindow? Window { get; init; }
-
-    /// <summary>True for the substate <paramref name="step"/> (of the state's own enum).</summary>
-    public bool Is<TStep>(TStep step) where TStep : struct, Enum => Substate is TStep mine && EqualityComparer<TStep>.Default.Equals(mine, step);
 }

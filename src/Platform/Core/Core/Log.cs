@@ -10,16 +10,30 @@ public static class Log
 {
     private static readonly AsyncLocal<Listeners?> s_flow = new();
     private static readonly Listeners s_program = new();
+    private static volatile bool s_requireOwnScope;
 
     /// <summary>Raised for every line written in the subscriber's scope, on the writing thread.</summary>
+    /// <remarks>Where scopes are required, subscribing outside every scope throws; unsubscribing there finds nothing.</remarks>
     public static event Action<LogEntry>? LogReceived
     {
-        add => listeners.Change(handlers => handlers + value);
-        remove => listeners.Change(handlers => handlers - value);
+        add => (listeners ?? throw new InvalidOperationException("A log listener was subscribed outside any log scope (work started without the "
+                                                                 + "test's flow?); it would have heard every other test's lines.")).Change(handlers => handlers + value);
+        remove => listeners?.Change(handlers => handlers - value);
     }
 
     /// <summary>Whether the calling flow has a scope of its own.</summary>
     public static bool IsOwnScope => s_flow.Value is not null;
+
+    /// <summary>
+    /// Whether every scope is begun on purpose (set once by a test framework that gives each test a scope): a flow without
+    /// one then has no listeners at all, so its lines reach no test and a subscription there is refused instead of
+    /// hearing every test's lines.
+    /// </summary>
+    public static bool RequireOwnScope
+    {
+        get => s_requireOwnScope;
+        set => s_requireOwnScope = value;
+    }
 
     /// <summary>Gives the calling async flow, and all work started from it afterwards, subscribers of its own (none at first).</summary>
     public static void BeginOwnScope() => s_flow.Value = new Listeners();
@@ -36,7 +50,7 @@ public static class Log
     /// <summary>Writes a line of the given level.</summary>
     public static void Write(LogLevel level, string message, Exception? exception)
     {
-        var handlers = listeners.Handlers;
+        var handlers = listeners?.Handlers;
         if (handlers is null) return;
         var entry = new LogEntry(level, message, exception);
         foreach (var handler in handlers.GetInvocationList())
@@ -46,7 +60,7 @@ public static class Log
         }
     }
 
-    private static Listeners listeners => s_flow.Value ?? s_program;
+    private static Listeners? listeners => s_flow.Value ?? (s_requireOwnScope ? null : s_program);
 
     private sealed class Listeners
     {

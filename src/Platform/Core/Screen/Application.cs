@@ -9,8 +9,8 @@ namespace Pelmor.Platform.Screen;
 /// <summary>Facts and controls of the running application: frame rate, identity, quitting and focus.</summary>
 public static class Application
 {
-    private static int _targetFrameRate = -1;
-    private static int _vSyncCount;
+    // Each host's own: hosts run side by side in tests, and one's rates must not reach the others.
+    private static readonly HostLocal<Rates> s_rates = new(() => new Rates());
 
     /// <summary>Raised once when the running host quits.</summary>
     public static event Action? Quitting
@@ -49,25 +49,27 @@ public static class Application
         remove { }
     }
 
-    /// <summary>Frames per second aimed at (−1: the default cap).</summary>
+    /// <summary>Frames per second the running host aims at (−1: the default cap); setting it needs a running host.</summary>
     public static int TargetFrameRate
     {
-        get => _targetFrameRate;
+        get => s_rates.ValueOrNull?.Target ?? -1;
         set
         {
-            _targetFrameRate = value;
-            Apply();
+            var rates = s_rates.Value;
+            rates.Target = value;
+            Apply(rates);
         }
     }
 
     /// <summary>0 no sync cap, 1 caps at 60 fps, 2 at 30 fps; when set it overrides the target frame rate.</summary>
     public static int VSyncCount
     {
-        get => _vSyncCount;
+        get => s_rates.ValueOrNull?.VSync ?? 0;
         set
         {
-            _vSyncCount = Math.Clamp(value, 0, 2);
-            Apply();
+            var rates = s_rates.Value;
+            rates.VSync = Math.Clamp(value, 0, 2);
+            Apply(rates);
         }
     }
 
@@ -93,11 +95,16 @@ public static class Application
     /// <summary>Asks the running host to quit at the end of the frame.</summary>
     public static void Quit() => Host.CurrentOrNull?.Quit();
 
-    private static void Apply()
+    private static void Apply(Rates rates)
     {
-        if (Host.CurrentOrNull is not { } host)
-            return;
-        host.SetTargetFrameRate(_vSyncCount switch { 1 => 60, 2 => 30, _ => _targetFrameRate });
-        host.SetVSync(_vSyncCount > 0);
+        var host = Host.Current;
+        host.SetTargetFrameRate(rates.VSync switch { 1 => 60, 2 => 30, _ => rates.Target });
+        host.SetVSync(rates.VSync > 0);
+    }
+
+    private sealed class Rates
+    {
+        public int Target = -1;
+        public int VSync;
     }
 }

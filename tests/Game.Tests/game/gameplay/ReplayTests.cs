@@ -37,7 +37,7 @@ public sealed class ReplayTests : GameplayFixture
 
         Assert.False(match.Controller.ProceedingReplay);
         Assert.Equal(before, SavedGames.Fingerprint(match.Controller.gameModel!));
-        Assert.Same(match.Controller.gameModel, GameModel.Instance);
+        Assert.Same(match.Controller.gameModel, GameModelBase_core.Instance);
         Assert.False(match.Controller.MoveInfoManager!.AnyMovesToDoLeft());
     }
 

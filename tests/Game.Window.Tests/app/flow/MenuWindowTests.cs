@@ -106,7 +106,7 @@ public sealed class MenuWindowTests : IDisposable
             readableOnWood(setup, (RectTransform)button.Transform, button.Owner.Name);
         seatsWithoutBand(setup, screen, "1280×720");
 
-        var pause = PauseMenuBuilder.Build(_app.Host.Objects, new SettingsWindowServices { Prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>() });
+        var pause = PauseMenuBuilder.Build(_app.Host.Objects, () => null, new SettingsWindowServices { Prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>() });
         _app.Frames(2);
         pause.Window.Show(false, true, true);
         _app.Frames(40);
@@ -137,7 +137,7 @@ public sealed class MenuWindowTests : IDisposable
         _app.Frames(20);
 
         // The game's settings sit on the pause menu's canvas, which has no canvas manager of its own.
-        var pause = PauseMenuBuilder.Build(_app.Host.Objects, new SettingsWindowServices { Prefs = prefs });
+        var pause = PauseMenuBuilder.Build(_app.Host.Objects, () => null, new SettingsWindowServices { Prefs = prefs });
         _app.Frames(2);
         pause.Window.Show(false, true, true);
         _app.Frames(40);

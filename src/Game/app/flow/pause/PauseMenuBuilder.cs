@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Logic;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Maths;
@@ -27,7 +28,7 @@ public static class PauseMenuBuilder
     public sealed record PauseMenu(PauseMenuWindow Window, PauseMenuController Controller, MenuWindowsGameplayNavigator Navigator);
 
     /// <summary>Builds the menu (hidden) and, on its own canvas, the settings windows it opens.</summary>
-    public static PauseMenu Build(SceneObjects objects, SettingsWindowServices settings)
+    public static PauseMenu Build(SceneObjects objects, Func<GameModel?> game, SettingsWindowServices settings)
     {
         var root = UiBuild.StretchRoot(objects, "Pause Menu");
         root.Owner.SetActive(false);
@@ -107,6 +108,7 @@ public static class PauseMenuBuilder
         canvasObject.SetActive(true);
 
         var controller = root.Owner.AddComponent<PauseMenuController>();
+        controller.Game = game;
         controller.pauseMenuWindow = window;
         controller.menuWindowsGameplayNavigator = navigator;
         // Built on first use: most games never open it, and it is a large window.

@@ -81,11 +81,14 @@ public sealed class PauseMenuController : Component
 
     private void startAgain(bool confirmed)
     {
-        if (!confirmed || GameModel.Instance?.GameData is not { } data)
+        if (!confirmed || Game()?.GameData is not { } data)
             return;
         // The same players and rules, in a fresh game of its own.
         _loader?.LoadNewGame<GameModel>(data.GetCopy());
     }
+
+    /// <summary>The game the menu is over: "start again" starts a fresh one of its players and rules.</summary>
+    public Func<GameModel?> Game { get; set; } = () => null;
 
     private void onRulebookClicked() => menuWindowsGameplayNavigator?.Show(WindowToLoad.Rulebook);
 

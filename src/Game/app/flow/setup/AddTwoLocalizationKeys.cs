@@ -20,8 +20,8 @@ public sealed class AddTwoLocalizationKeys : Component
 
     private bool mStarted;
 
-    /// <summary>The game whose next player is named (the current one unless a test gives another).</summary>
-    public Func<GameModel?> Model { get; set; } = () => GameModel.Instance;
+    /// <summary>The game whose next player is named, given by whoever composes the label; none names nobody.</summary>
+    public Func<GameModel?> Model { get; set; } = () => null;
 
     protected override void Start()
     {

@@ -85,10 +85,9 @@ public class BuyBuildingTileState : PayingLocationState
     }
 
     /// <summary>The building pile's view: the kind of payment, the payment and whether the player can pay.</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new BuildingTilePrompt(currentStateType)
     {
         Location = PromptLocation.BuildingPile,
-        Substate = currentStateType,
         PlaceId = chosenPlaceId,
         Payment = [.. Payment.Goods],
         CanPay = canPlayerPayResource,

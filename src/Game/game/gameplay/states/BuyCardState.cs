@@ -141,8 +141,10 @@ public class BuyCardState : PayingLocationState
                     setHint(Faze2Hint.ChooseBenefit);
                     break;
                 case BuyCardSubstate.SelectCard or BuyCardSubstate.PayForCard:
-                    if (!panelShown && selectedCardPlaceId == -1)
-                        selectedCardPlaceId = substate == BuyCardSubstate.PayForCard ? model?.ChosenPlaceId ?? -1 : -1;
+                    // Without the card panel, or when the rules chose the card (one card at the track), the card is
+                    // the one at the worker's place: the panel shows it chosen.
+                    if (selectedCardPlaceId == -1 && substate == BuyCardSubstate.PayForCard && (!panelShown || cardChosenByRules))
+                        selectedCardPlaceId = model?.ChosenPlaceId ?? -1;
                     if (!panelShown && substate == BuyCardSubstate.SelectCard && firstLegalCard() is int first and not -1)
                     {
                         // Without the card panel the first card the worker stands at is the one taken.
@@ -160,10 +162,9 @@ public class BuyCardState : PayingLocationState
     }
 
     /// <summary>The card panel: the step, the cards open to choose, the card chosen, the payment and whether it can be paid.</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new BuyCardPrompt(getSubstate())
     {
         Location = PromptLocation.CardsTrack,
-        Substate = getSubstate(),
         PlaceId = model?.ChosenPlaceId ?? -1,
         LegalTargets = model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD choose ? [.. choose.LegalPlaceIds] : [],
         Selected = selectedCardPlaceId,
@@ -172,6 +173,10 @@ public class BuyCardState : PayingLocationState
         CameraLocked = ShouldCameraBeLocked(),
     };
 
+    /// <summary>True when the model took the card choice itself (one card at the track).</summary>
+    private bool cardChosenByRules =>
+        model?.Timeline.GetDoneTimelineElementOfExpectedType<ChoosePlaceIdToMakeAnActionEAD>(localPlayerId).LastOrDefault() is { WasDoneAutomatical: true };
+
     private int firstLegalCard() => model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD choose && choose.LegalPlaceIds.Count > 0 ? choose.LegalPlaceIds[0] : -1;
 
     /// <summary>A card selected on the panel (by its board space id). A card chosen before is taken back in the model first.</summary>
@@ -179,7 +184,7 @@ public class BuyCardState : PayingLocationState
     {
         var expected = model?.GetExpected(localPlayerId);
         bool undo = expected is not (ChoosePlaceIdToMakeAnActionEAD or ChoosePlaceTypeToMakeAnActionEAD);
-        if (expected is PayAnyGoodsEAD && model?.Timeline.GetDoneTimelineElementOfExpectedType<ChoosePlaceIdToMakeAnActionEAD>(localPlayerId).LastOrDefault() is { WasDoneAutomatical: true })
+        if (expected is PayAnyGoodsEAD && cardChosenByRules)
             undo = false;
         LastSelectionUndos = 0;
         Payment.Clear();

@@ -120,10 +120,9 @@ public class CollectWorkersFromLocationState : LocationState
     }
 
     /// <summary>The dice location's view: the step, the tools in use, the hint.</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new CollectPrompt(substate)
     {
         Location = PromptLocation.DiceLocation,
-        Substate = substate,
         PlaceId = model?.ChosenPlaceId ?? -1,
         ToolsInUse = [.. _usedToolTrackIndices],
         OneTimeToolsInUse = [.. _usedOneTimeTools],

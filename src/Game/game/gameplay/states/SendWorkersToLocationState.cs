@@ -69,9 +69,8 @@ public class SendWorkersToLocationState : GameplayControllerState
     public IReadOnlyList<int> LegalPlacesIds => legalPlacesIds;
 
     /// <summary>The board: the step, the places the workers may go to and the place being filled this turn.</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new SendWorkersPrompt(substate)
     {
-        Substate = substate,
         PlaceId = selectedSpaceId,
         LegalTargets = [.. legalPlacesIds],
         Selected = selectedSpaceId,

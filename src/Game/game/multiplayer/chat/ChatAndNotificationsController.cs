@@ -77,12 +77,13 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
 
     public void InvokeReconsiderChatButtonVisibility() => reconsiderShowButtonState();
 
-    /// <summary>Where the show button stands in the menus: the lower right corner.</summary>
-    public static readonly (Vector2 Anchor, Vector2 Position, Vector2 Size) LobbyButtonPlace = (new Vector2(1, 0), new Vector2(-64, 64), new Vector2(84, 84));
+    /// <summary>Where the show button stands in the menus: the upper right corner, above the lobby's and the room's
+    /// windows; their own buttons (join, start, load) hold the lower right one.</summary>
+    public static readonly (Vector2 Anchor, Vector2 Position, Vector2 Size) LobbyButtonPlace = (new Vector2(1, 1), new Vector2(-40, -40), new Vector2(64, 64));
 
     /// <summary>In the game the confirm button holds the lower right corner, so the show button stands under the
-    /// pause button in the upper right one.</summary>
-    public static readonly (Vector2 Anchor, Vector2 Position, Vector2 Size) GameplayButtonPlace = (new Vector2(1, 1), new Vector2(-40, -132), new Vector2(68, 68));
+    /// pause button in the upper right one, clear of it.</summary>
+    public static readonly (Vector2 Anchor, Vector2 Position, Vector2 Size) GameplayButtonPlace = (new Vector2(1, 1), new Vector2(-40, -158), new Vector2(68, 68));
 
     protected override void setButtonPositionInLobby() => place(LobbyButtonPlace);
 

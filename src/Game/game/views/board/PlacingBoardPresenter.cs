@@ -30,7 +30,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
         return new PlacingBoardPresenter(controller, board);
     }
 
-    private static bool choosing(StatePrompt? prompt) => prompt?.Is(SendWorkersToLocationState.SubState.WaitingForChoosePlace) == true;
+    private static bool choosing(StatePrompt? prompt) => prompt is SendWorkersPrompt { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace };
 
     private static bool harbourOpen(StatePrompt? prompt) => prompt?.Window is PromptWindow.Harbour { Open: true };
 
@@ -53,7 +53,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
         var legal = prompt.LegalTargets.ToList();
         if (before is null || !_subscribedFor.SequenceEqual(legal))
             subscribe(legal);
-        if (before is not null && before.Substate?.Equals(prompt.Substate) == true
+        if (before is SendWorkersPrompt { Step: var was } && prompt is SendWorkersPrompt { Step: var now } && was == now
             && before.Selected == prompt.Selected && before.CanAddWorkers == prompt.CanAddWorkers && harbourOpen(before) == harbourOpen(prompt))
             return;
         show(before, prompt);

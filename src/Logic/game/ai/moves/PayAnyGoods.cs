@@ -120,6 +120,9 @@ public sealed class PayAnyGoods : SimpleAIAction
         var store = gameModel.GetPlayerWithId(playerId)!.GoodsStorehouse;
         if (buildingTile.VP > 0)
         {
+            // A fixed price is read where it stands: the evaluation asks for every tile of every scored trial move.
+            if (buildingTile.BuldingTileCost is SpecificGoodsBuildingCost fixedPrice)
+                return store.Contains(fixedPrice.Goods);
             var cost = buildingTile.BuldingTileCost?.GetCost(playerId);
             return cost is { Count: > 0 } && cost[0] is PaySpecificGoodsEAD specific && store.Contains(specific.Goods);
         }

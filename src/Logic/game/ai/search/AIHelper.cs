@@ -32,17 +32,16 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     private readonly AIPositionKeyCache _mirrorKeys = new();
 
     /// <summary>
-    /// Creates the service. <paramref name="currentModel"/> answers the displayed model (the current instance when
-    /// null); <paramref name="isMasterClient"/> answers whether this client runs the online room's computer players (an
-    /// online game computes ahead only then; none: never); the two factories make the search player (kept for the
-    /// service's life) and the random fallback.
+    /// Creates the service. <paramref name="currentModel"/> answers the displayed model; <paramref name="isMasterClient"/>
+    /// answers whether this client runs the online room's computer players (an online game computes ahead only then;
+    /// none: never); the two factories make the search player (kept for the service's life) and the random fallback.
     /// </summary>
     public AIHelper(
-        Func<GameModel_core?>? currentModel = null,
+        Func<GameModel_core?> currentModel,
         Func<bool>? isMasterClient = null,
         Func<IAIMovesGenerator>? createSearchPlayer = null,
         Func<IAIMovesGenerator>? createRandomPlayer = null)
-        : base(currentModel ?? (() => GameModelBase_core.Instance as GameModel_core), isMasterClient)
+        : base(currentModel, isMasterClient)
     {
         _createSearchPlayer = createSearchPlayer ?? MCTSAI.ForPlay;
         _createRandomPlayer = createRandomPlayer ?? (() => new RandomAI());

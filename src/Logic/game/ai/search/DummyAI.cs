@@ -10,15 +10,13 @@ public sealed class DummyAI : IAIMovesGenerator
     public MoveInfo_core GenerateMoveInfo(GameModel_core gameModel, int playerId, PlayerType playerType, CancellationToken cancellationToken = default)
     {
         var move = new MoveInfo_core();
-        if (gameModel is not GameModel)
+        if (gameModel is not GameModel current)
             return move;
         var expected = gameModel.GenerateExpectedActionsList(playerId);
         if (expected.Count == 0)
             return move;
         move.PlayerID = playerId;
         move.MoveInfoType = MoveInfo_core.MoveInfoType_core.AI;
-        if (GameModelBase_core.Instance is not GameModel current)
-            return move;
 
         if (expected.Any(e => e is ChooseBoardPlaceTypeToSendWorkersEAD))
         {

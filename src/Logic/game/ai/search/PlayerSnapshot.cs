@@ -1,3 +1,4 @@
+using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.Players;
 
@@ -10,21 +11,45 @@ internal readonly record struct PlayerSnapshot(
     float FarmerMultiplier, float ToolMakerMultiplier, float BuilderMultiplier, float ShamanMultiplier,
     float Professions, float PlayableCards)
 {
+    // Taken at every scored trial move of a search: counted into arrays on the stack, without dictionaries or LINQ.
     public static PlayerSnapshot Of(GameModel game, Player player)
     {
         var store = player.GoodsStorehouse;
-        var culture = game.CardManager.GetCultureCardsCountForPlayer(player);
-        var multipliers = game.CardManager.GetProfessionMultipliersForPlayer(player);
+        Span<int> culture = stackalloc int[(int)CultureSymbol.Sundial + 1];
+        Span<int> multipliers = stackalloc int[(int)Profession.Shaman + 1];
+        foreach (var cardId in player.PlayerCards.AcquiredCards.List)
+        {
+            switch (game.CardManager.GetCard(cardId)?.ScoringCardComponent)
+            {
+                case GreenCardBackground { CultureSymbol: not CultureSymbol.Invalid } green when (uint)green.CultureSymbol < (uint)culture.Length:
+                    culture[(int)green.CultureSymbol]++;
+                    break;
+                case SandCardBackground { Profession: not Profession.Invalid } sand when (uint)sand.Profession < (uint)multipliers.Length:
+                    multipliers[(int)sand.Profession] += sand.Number;
+                    break;
+            }
+        }
         int symbols = 0;
         int doubles = 0;
-        foreach (var count in culture.Values)
+        foreach (var count in culture)
         {
             if (count > 0)
                 symbols++;
             if (count >= 2)
                 doubles++;
         }
-        float multiplier(Profession profession) => multipliers.TryGetValue(profession, out var value) ? value : 0;
+        int professions = 0;
+        foreach (var value in multipliers)
+        {
+            if (value > 0)
+                professions++;
+        }
+        int permanentTools = 0;
+        foreach (var space in player.ToolsTrack.PermanentToolTrackSpaces.List)
+            permanentTools += space.ToolsCount;
+        int oneTimeTools = 0;
+        foreach (var tool in player.ToolsTrack.OneTimeUseTools.List)
+            oneTimeTools += tool;
         return new PlayerSnapshot(
             player.ScoringTrackVP.GetTotalVPs(),
             player.PlayerWorkerHolder.MaxWorkers,
@@ -34,16 +59,16 @@ internal readonly record struct PlayerSnapshot(
             store.GetGoodCount(GoodType.Stone),
             store.GetGoodCount(GoodType.Gold),
             player.FoodProductionTrack.ProductionValue,
-            player.ToolsTrack.PermanentToolTrackSpaces.Sum(space => space.ToolsCount),
-            player.ToolsTrack.OneTimeUseTools.Sum(),
+            permanentTools,
+            oneTimeTools,
             player.PlayerBuildingTiles.AcquiredBuildingTiles.Count,
             symbols,
             doubles,
-            multiplier(Profession.Farmer),
-            multiplier(Profession.ToolMaker),
-            multiplier(Profession.Builder),
-            multiplier(Profession.Shaman),
-            multipliers.Count(pair => pair.Value > 0),
+            multipliers[(int)Profession.Farmer],
+            multipliers[(int)Profession.ToolMaker],
+            multipliers[(int)Profession.Builder],
+            multipliers[(int)Profession.Shaman],
+            professions,
             player.PlayerCards.PlayableCards.Count);
     }
 }

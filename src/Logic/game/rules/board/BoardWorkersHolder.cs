@@ -51,11 +51,30 @@ public sealed class BoardWorkersHolder : Component_core
     /// <summary>How many different players have a worker here.</summary>
     public int GetPlayersCountThatHaveWorkerHere()
     {
-        var seen = new List<int>();
-        foreach (var id in Workers)
-            if (id != -1 && !seen.Contains(id))
-                seen.Add(id);
-        return seen.Count;
+        // Asked for every place a player might go, many times a search step: the seats are counted in bits, not a list.
+        uint seats = 0;
+        List<int>? others = null;
+        var count = 0;
+        foreach (var id in Workers.List)
+        {
+            if (id == -1)
+                continue;
+            if ((uint)id < 32)
+            {
+                var bit = 1u << id;
+                if ((seats & bit) == 0)
+                {
+                    seats |= bit;
+                    count++;
+                }
+            }
+            else if (!(others ??= new List<int>()).Contains(id))
+            {
+                others.Add(id);
+                count++;
+            }
+        }
+        return count;
     }
 
     /// <summary>The slot's value; -1 outside the slots.</summary>

@@ -8,8 +8,8 @@ using Pelmor.Logic.Sriptables;
 namespace Pelmor.Logic;
 
 /// <summary>The model of one game: board, cards, building tiles, players, dice and the phase, on the framework's model.</summary>
-/// <remarks>Used by one thread at a time. Handlers read and change only this instance, never <see cref="Instance"/>,
-/// so a copy can be searched on a worker thread while another model is current.</remarks>
+/// <remarks>Used by one thread at a time. Handlers read and change only this instance, never the current one, so a
+/// copy can be searched on a worker thread while another model is current.</remarks>
 public sealed partial class GameModel : GameModel_core
 {
     /// <summary>Every card of the game, by card id.</summary>
@@ -88,9 +88,6 @@ public sealed partial class GameModel : GameModel_core
         IsGameInitlialized = objToCopy.IsGameInitlialized;
         EndingWarningData = objToCopy.EndingWarningData?.GetCopy() ?? new EndingWarningData();
     }
-
-    /// <summary>The current game model, or null when there is none or it is of another game.</summary>
-    public static new GameModel? Instance => GameModelBase_core.Instance as GameModel;
 
     /// <summary>The new-game data as this game's, or null when it is of another type.</summary>
     public new NewGameData? GameData => base.GameData as NewGameData;

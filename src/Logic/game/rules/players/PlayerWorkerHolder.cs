@@ -113,12 +113,28 @@ public sealed class PlayerWorkerHolder : Component_core
     }
 
     /// <summary>Replaces the sendings with the (workers, place type) pairs of <see cref="SendingsAsPairs"/>.</summary>
+    /// <remarks>The records standing take the values in place (undo puts the sendings back at every trial move of a
+    /// search); only missing ones are made.</remarks>
     public void SetSendingsFromPairs(int[] pairs)
     {
         var list = SentWorkersPlaces.List;
-        list.Clear();
-        for (var i = 0; i + 1 < pairs.Length; i += 2)
-            list.Add(new SentWorkerPlace(pairs[i], (BoardPlaceType)pairs[i + 1]));
+        var count = pairs.Length / 2;
+        if (list.Count > count)
+            list.RemoveRange(count, list.Count - count);
+        for (var i = 0; i < count; i++)
+        {
+            var workers = pairs[2 * i];
+            var type = (BoardPlaceType)pairs[2 * i + 1];
+            if (i < list.Count)
+            {
+                list[i].NumberOfWorkers = workers;
+                list[i].BoardPlaceType = type;
+            }
+            else
+            {
+                list.Add(new SentWorkerPlace(workers, type));
+            }
+        }
     }
 
     /// <summary>Starts a feeding.</summary>

@@ -30,7 +30,7 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
     private static Func<int> rollsPrompted(StatesRig rig)
     {
         var rolls = 0;
-        rig.Controller.PromptChanged += (_, prompt) => rolls += prompt.Is(SubState.Animating) ? 1 : 0;
+        rig.Controller.PromptChanged += (_, prompt) => rolls += prompt is CollectPrompt { Step: SubState.Animating } ? 1 : 0;
         return () => rolls;
     }
 
@@ -148,9 +148,9 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         };
 
         rig.Controller.Send(new GameplayIntent.Roll());
-        Assert.Equal([SubState.Animating], heard.Select(p => p.Substate));
+        Assert.Equal([SubState.Animating], heard.Select(p => ((CollectPrompt)p).Step));
         rig.Step();
-        Assert.Equal(SubState.WaitingForModificationOrConfirm, heard[^1].Substate);
+        Assert.Equal(SubState.WaitingForModificationOrConfirm, ((CollectPrompt)heard[^1]).Step);
         heard.Clear();
 
         rig.Controller.Send(new GameplayIntent.ToggleTool(0, OneTime: false));

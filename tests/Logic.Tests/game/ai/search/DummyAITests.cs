@@ -11,24 +11,18 @@ public sealed class DummyAITests
     [Fact]
     public void TheTrivialPlayerAnswersWithFixedChoicesWithoutPerforming()
     {
+        // The game it is given, not the current one: none is current here.
+        GameModelBase_core.CleanInstance();
         var model = AISnapshots.After(0);
-        model.SetThisInstanceAsCurrent();
-        try
-        {
-            int owner = model.GetFirstExpectedOwnerId();
-            string before = AISnapshots.Of(model);
+        int owner = model.GetFirstExpectedOwnerId();
+        string before = AISnapshots.Of(model);
 
-            var move = new DummyAI().GenerateMoveInfo(model, owner, PlayerType.Invalid);
+        var move = new DummyAI().GenerateMoveInfo(model, owner, PlayerType.Invalid);
 
-            var pad = Assert.IsType<ChooseBoardPlaceTypeToSendWorkersPAD>(Assert.Single(move.Actions));
-            Assert.Equal((BoardPlaceType.HuntingGrounds, 0), (pad.ChoosenPlaceType, pad.SpecificPlaceId));
-            Assert.Equal(owner, move.PlayerID);
-            Assert.Equal(before, AISnapshots.Of(model));
-            Assert.Empty(new DummyAI().GenerateMoveInfo(model, 1 - owner, PlayerType.Invalid).Actions);
-        }
-        finally
-        {
-            GameModelBase_core.CleanInstance();
-        }
+        var pad = Assert.IsType<ChooseBoardPlaceTypeToSendWorkersPAD>(Assert.Single(move.Actions));
+        Assert.Equal((BoardPlaceType.HuntingGrounds, 0), (pad.ChoosenPlaceType, pad.SpecificPlaceId));
+        Assert.Equal(owner, move.PlayerID);
+        Assert.Equal(before, AISnapshots.Of(model));
+        Assert.Empty(new DummyAI().GenerateMoveInfo(model, 1 - owner, PlayerType.Invalid).Actions);
     }
 }

@@ -82,7 +82,7 @@ public static class LocationViewsGamepad
     public static LocationViewFocus CardPanel(BuyCardPanel panel, LocationFocusContext controller) => focus(panel, f =>
     {
         f.WantsFocus = () => actsAt(controller, PromptLocation.CardsTrack) && panel.Owner.ActiveInHierarchy;
-        f.Step = () => controller.Prompt().Substate;
+        f.Step = () => controller.Prompt() is BuyCardPrompt { Step: var step } ? step : null;
         f.DefaultTarget = () => CardPanelDefault(panel) ?? firstActive(panel);
         f.OnFocused = () => controller.Pad()?.SelectHarbor();
     });
@@ -108,7 +108,7 @@ public static class LocationViewsGamepad
     public static LocationViewFocus DiceLocation(BasicLocationViewController location, LocationFocusContext controller) => focus(location, f =>
     {
         f.WantsFocus = () => actsAt(controller, PromptLocation.DiceLocation) && location.Owner.ActiveInHierarchy;
-        f.Step = () => controller.Prompt().Substate;
+        f.Step = () => controller.Prompt() is CollectPrompt { Step: var step } ? step : null;
         f.DefaultTarget = () => DiceLocationDefault(location);
         f.OnFocused = () => controller.Pad()?.SelectLocations();
     });

@@ -463,6 +463,14 @@ public sealed class BuyCardPanel : ViewController, ILocationController, IModelVi
         return spaces is not null && index >= 0 && index < spaces.Count ? spaces[index].Id : -1;
     }
 
+    /// <summary>The slot of the card at board space <paramref name="placeId"/>; null for a space not of the track.</summary>
+    public CardContentInHarborView? SlotOf(int placeId)
+    {
+        var spaces = CurrentModel()?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
+        var index = spaces?.FindIndex(s => s.Id == placeId) ?? -1;
+        return index >= 0 && index < cards.Count ? cards[index] : null;
+    }
+
     private IEnumerator afterDelay(float seconds, Action action)
     {
         var elapsed = 0f;

@@ -76,7 +76,7 @@ public sealed partial class LocationPanelsPresenter
         if (view.PayGoodsController is { } pay)
         {
             pay.Owner.SetActive(prompt.CanPay);
-            pay.SetInteractable(prompt.CanPay && prompt.Is(BuyBuildingTileState.StateType.AnyGoods));
+            pay.SetInteractable(prompt.CanPay && prompt is BuildingTilePrompt { Step: BuyBuildingTileState.StateType.AnyGoods });
         }
         view.SetNotEnoughResourcesHint(!prompt.CanPay);
     }

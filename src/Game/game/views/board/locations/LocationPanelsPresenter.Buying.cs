@@ -63,7 +63,7 @@ public sealed partial class LocationPanelsPresenter
 
     private void followBuying(StatePrompt prompt)
     {
-        if (buyCard is not { } panel || localPlayer is not { } player || prompt.Substate is not BuyCardState.BuyCardSubstate step)
+        if (buyCard is not { } panel || localPlayer is not { } player || prompt is not BuyCardPrompt { Step: var step })
             return;
         checkPurchase();
         stateToPanel(prompt, panel.PayGoodsController);
@@ -112,15 +112,9 @@ public sealed partial class LocationPanelsPresenter
         int selected = step == BuyCardState.BuyCardSubstate.PayForCard ? prompt.Selected : -1;
         if (prompt.Selected == -1 && panel.IsAnyCardSelected())
             panel.ClearSelection(true);
-        if (step == BuyCardState.BuyCardSubstate.PayForCard && selected == -1 && panel.ShownCards == 1
-            && panel.cards.FirstOrDefault(c => c.Owner.ActiveSelf) is { CardView.IsInteractable: true } only)
-        {
-            // One card at the track: the rules chose it already, so it is shown chosen and the state told; its
-            // price is asked for with the state's answer.
-            if (panel.ShowChosen(only) is var placeId and not -1)
-                controller?.Send(new GameplayIntent.SelectCard(placeId));
-            return;
-        }
+        // The state's card shows chosen, the one the rules chose (one card at the track) too.
+        if (selected != -1 && panel.SlotOf(selected) is { } chosen)
+            panel.ShowChosen(chosen);
         if (selected == _payPanelFor)
             return;
         if (selected == -1)

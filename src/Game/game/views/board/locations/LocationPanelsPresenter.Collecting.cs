@@ -61,7 +61,7 @@ public sealed partial class LocationPanelsPresenter
 
     private void followCollecting(StatePrompt prompt)
     {
-        if (location is not { } view || prompt.Substate is not CollectStep step)
+        if (location is not { } view || prompt is not CollectPrompt { Step: var step })
             return;
         // The roll button shows while the roll is asked for.
         view.SetVisible(step == CollectStep.WaitingForRoll);

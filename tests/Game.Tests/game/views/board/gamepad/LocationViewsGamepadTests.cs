@@ -138,7 +138,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
     public void A_location_view_wants_the_focus_only_for_its_own_locations_prompt_and_not_on_the_map(string what, PromptLocation at, bool onTheMap,
         bool cardPanel, bool diceLocation)
     {
-        var prompt = StatePrompt.None with { Location = at, InMapView = onTheMap, Substate = CollectWorkersFromLocationState.SubState.WaitingForRoll };
+        var prompt = new CollectPrompt(CollectWorkersFromLocationState.SubState.WaitingForRoll) { Location = at, InMapView = onTheMap };
         var context = new Context(() => prompt, () => null);
         var card = LocationViewsGamepad.CardPanel(BuyCardPanel.Create(_screen, _creator, default, key => key), context);
         var location = BasicLocationViewController.Create(_screen, key => key);
@@ -148,7 +148,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
         Frames(1);
         Assert.True(cardPanel == card.WantsFocus(), what + ": the card panel");
         Assert.True(diceLocation == dice.WantsFocus(), what + ": the dice location");
-        Assert.Equal(prompt.Substate, dice.Step());
+        Assert.Equal(prompt.Step, dice.Step());
     }
 
     [Fact]

@@ -19,13 +19,19 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
 
     private static int harbourSpaceId(GameModel model) => model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id;
 
-    /// <summary>The human goes to <paramref name="wanted"/> when it can (to the card track through the harbour window), and resolves it first.</summary>
-    private static bool placeAt(StatesRig rig, LocationPanels panels, GameplayControllerState state, BoardPlaceType wanted, List<int> chosen)
+    /// <summary>
+    /// The human goes to <paramref name="wanted"/> when it can (to the card track through the harbour window), and
+    /// resolves it first; once a card slot is taken, to <paramref name="afterOneSlot"/> if given.
+    /// </summary>
+    private static bool placeAt(StatesRig rig, LocationPanels panels, GameplayControllerState state, BoardPlaceType wanted, List<int> chosen,
+        BoardPlaceType afterOneSlot = BoardPlaceType.Invalid)
     {
         var model = rig.CurrentModel;
         switch (state)
         {
             case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                if (afterOneSlot != BoardPlaceType.Invalid && chosen.Count > 0)
+                    wanted = afterOneSlot;
                 if (wanted == BoardPlaceType.CardsTrack && send.LegalPlacesIds.Any(id => isCardSpace(model, id)) && panels.Harbour.State == ViewState.CLOSED)
                 {
                     send.OnBoardSpaceClicked(harbourSpaceId(model));
@@ -53,7 +59,8 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         }
     }
 
-    private static T runTo<T>(StatesRig rig, LocationPanels panels, BoardPlaceType wanted, List<int> chosen, Func<T, bool> ready) where T : GameplayControllerState
+    private static T runTo<T>(StatesRig rig, LocationPanels panels, BoardPlaceType wanted, List<int> chosen, Func<T, bool> ready,
+        BoardPlaceType afterOneSlot = BoardPlaceType.Invalid) where T : GameplayControllerState
     {
         T? found = null;
         Assert.True(rig.RunUntil(() =>
@@ -64,7 +71,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
                 return true;
             }
             if (rig.Controller.currentState is { } s and not AIOrNotLocalState and not GameEndState && !rig.Controller.animationsController!.IsAnimating)
-                placeAt(rig, panels, s, wanted, chosen);
+                placeAt(rig, panels, s, wanted, chosen, afterOneSlot);
             return false;
         }, 60_000), "never reached " + typeof(T).Name + "; at " + rig.Controller.currentState?.GetType().Name);
         return found!;
@@ -112,6 +119,32 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         rig.Step();
         Assert.Equal(cards + 1, rig.CurrentModel.GetPlayerWithId(rig.Me)!.PlayerCards.AcquiredCards.Count);
         Assert.Equal(8 - price, rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood]);
+    }
+
+    [Fact]
+    public void The_card_the_rules_chose_for_the_one_worker_at_the_track_comes_chosen_from_the_state_with_its_price()
+    {
+        using var rig = new StatesRig(Host, NewGame(11, PlayerType.Human, PlayerType.AIEasy));
+        var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, null, null);
+        var paying = new List<BuyCardPrompt>();
+        rig.Controller.PromptChanged += (_, prompt) =>
+        {
+            if (prompt is BuyCardPrompt { Step: BuyCardState.BuyCardSubstate.PayForCard } buy)
+                paying.Add(buy);
+        };
+        var chosen = new List<int>();
+
+        var buying = runTo<BuyCardState>(rig, panels, BoardPlaceType.CardsTrack, chosen, b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.PayForCard,
+            afterOneSlot: BoardPlaceType.Forest);
+        rig.Step();
+
+        Assert.Single(chosen);
+        var card = rig.CurrentModel.ChosenPlaceId;
+        // The first prompt of the payment already holds the card: the panel had nothing to tell the state.
+        Assert.Equal(card, paying[0].Selected);
+        Assert.Equal(card, buying.SelectedCardPlaceId);
+        Assert.Same(panels.BuyCard.SlotOf(card)!.CardView, panels.BuyCard.SelectedCardView);
+        Assert.Equal(card, panels.Presenter.PayPanelFor);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class LiveScoringWindowTests : IDisposable
     {
         var window = open(3);
         Assert.Equal(3, window.Slots.Count);
-        GameModel.Instance!.GetPlayerWithId(2)!.ScoringTrackVP.AddPoints(ScoringTrackVictoryPointsSource.Card, 9);
+        ((GameModel)GameModelBase_core.Instance!).GetPlayerWithId(2)!.ScoringTrackVP.AddPoints(ScoringTrackVictoryPointsSource.Card, 9);
         window.Refresh(false);
         Assert.Equal(9, window.Slots[0].pointsAll!.GetNumber());
         Assert.Equal(9, window.Slots[0].pointsCards!.GetNumber());

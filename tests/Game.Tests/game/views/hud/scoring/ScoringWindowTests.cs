@@ -66,7 +66,7 @@ public sealed class ScoringWindowTests : IDisposable
                 Assert.Equal(0f, headers[k + 1]!.Alpha);
         }
         // Every row has counted up to the rules engine's total.
-        var scoring = GameModel.Instance!.GetScoring();
+        var scoring = ((GameModel)GameModelBase_core.Instance!).GetScoring();
         for (var i = 0; i < scoring.Count; i++)
             Assert.Equal(scoring[i].TotalVPs, animation.rows[i]!.Points);
     }
@@ -153,7 +153,7 @@ public sealed class ScoringWindowTests : IDisposable
         var calls = new List<string>();
         window.OnExitToMenuRequested += () => calls.Add("menu");
         window.OnReplayClicked += () => calls.Add("replay");
-        window.playAgain = data => calls.Add(data == GameModel.Instance!.GameData ? "again" : "other");
+        window.playAgain = data => calls.Add(data == ((GameModel)GameModelBase_core.Instance!).GameData ? "again" : "other");
         // The overlay takes clicks once the opening has been applied, at the end of the frame.
         _host.Frames();
         window.goToMenuButton!.Press();
@@ -249,7 +249,7 @@ public sealed class ScoringWindowTests : IDisposable
     public void The_tie_popup_reuses_its_groups_and_shows_both_again_after_one()
     {
         open();
-        var model = GameModel.Instance!;
+        var model = (GameModel)GameModelBase_core.Instance!;
         var popup = ScoringWindowBuilder.BuildTieDetailsPopup(Objects.OfRunningHost);
         var two = ScoringFixture.Ranked(ScoringFixture.Result(0, 50, tie: 1), ScoringFixture.Result(1, 50, tie: 2), ScoringFixture.Result(2, 40, tie: 3), ScoringFixture.Result(3, 40, tie: 4));
         var one = ScoringFixture.Ranked(ScoringFixture.Result(0, 50, tie: 1), ScoringFixture.Result(1, 50, tie: 2), ScoringFixture.Result(2, 40), ScoringFixture.Result(3, 30));

@@ -30,7 +30,7 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
         var names = new List<(string Text, Vector3[] Corners)>();
         var shot = ScoringGalleryApp.Capture(inspect: window =>
         {
-            var scoring = GameModel.Instance!.GetScoring();
+            var scoring = ((GameModel)GameModelBase_core.Instance!).GetScoring();
             places.AddRange(scoring.Select(s => s.Place));
             var rows = window.scoringWindowAnimation!.rows;
             for (var i = 0; i < 4; i++)
