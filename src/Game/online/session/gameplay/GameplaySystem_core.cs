@@ -338,9 +338,10 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
                 onAIActorsListReceived(convertedStateUTF8);
                 break;
             case RoomOpCode.OP_FAILURE:
-                // Only a refused move of this client comes here: the copy holds it, the server's game does not.
-                if (OnlineGameModelManager?.IsModelSet() == true && deserializeRoomMessage<OpDataFailureResponse>(convertedStateUTF8) is { roomOpCode: RoomOpCode.MOVE_INFO } refused)
-                    repairFromServer("The server refused a move of this client: " + refused.error);
+                // Only refusals of this client's moves and computer seats come here: its copy is not the server's game.
+                if (OnlineGameModelManager?.IsModelSet() == true && deserializeRoomMessage<OpDataFailureResponse>(convertedStateUTF8) is
+                        { roomOpCode: RoomOpCode.MOVE_INFO or RoomOpCode.UPDATE_AI_ACTORS_LIST } refused)
+                    repairFromServer("The server refused " + RoomSystem_core.RoomOpCodeName((long)refused.roomOpCode) + " of this client: " + refused.error);
                 break;
             case RoomOpCode.TIME_LIMIT_WARNING:
                 if (string.IsNullOrEmpty(convertedStateUTF8))

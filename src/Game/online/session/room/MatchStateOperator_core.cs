@@ -436,9 +436,9 @@ public class MatchStateOperator_core
         var response = string.IsNullOrEmpty(text) ? null : parse<OpDataFailureResponse>(text);
         if (response is null)
             return;
-        // A refused move is the game's to mend, not the menus' to report: the game went on from a move the server did
-        // not take, so its copy is no longer the server's and is rebuilt from it.
-        if (response.roomOpCode == RoomOpCode.MOVE_INFO)
+        // A refused move, or a refused list of the computer's seats, is the game's to mend, not the menus' to report:
+        // the game went on from a copy the server's game is not (a seat it gave back), so the copy is rebuilt from it.
+        if (response.roomOpCode is RoomOpCode.MOVE_INFO or RoomOpCode.UPDATE_AI_ACTORS_LIST)
             passEventToGameplaySystem((long)RoomOpCode.OP_FAILURE, text, sender);
         else
             OnErrorOccured?.Invoke(room.ServerErrorKeyToLocalizationKey(response.error ?? ""));
