@@ -32,8 +32,9 @@ public sealed class WriteQueue : IDisposable
 
     /// <summary>Queues <paramref name="write"/> (statements of the database, run inside a transaction); the caller
     /// calls <see cref="Flush"/> once it holds no lock. <paramref name="kept"/> runs once its rows are on disk,
-    /// <paramref name="lost"/> when they are not. The answer completes (never faults) after either ran.</summary>
-    public Task Enqueue(string key, Action write, Action? kept = null, Action<Exception>? lost = null)
+    /// <paramref name="lost"/> when they are not. The answer completes (never faults) after either ran. Without a
+    /// write, <paramref name="kept"/> only waits its turn: it runs once everything queued before it is written or lost.</summary>
+    public Task Enqueue(string key, Action? write, Action? kept = null, Action<Exception>? lost = null)
     {
         var job = new Job(key, write, kept, lost);
         if (_stopped)
@@ -108,6 +109,14 @@ public sealed class WriteQueue : IDisposable
     private void Write(List<Job> batch)
     {
         var failures = new Exception?[batch.Count];
+        if (!batch.TrueForAll(job => job.Write is null))
+            WriteRows(batch, failures);
+        for (var i = 0; i < batch.Count; i++)
+            batch[i].Finish(failures[i], _log);
+    }
+
+    private void WriteRows(List<Job> batch, Exception?[] failures)
+    {
         try
         {
             _database.InTransaction(() =>
@@ -115,6 +124,8 @@ public sealed class WriteQueue : IDisposable
                 for (var i = 0; i < batch.Count; i++)
                 {
                     var job = batch[i];
+                    if (job.Write is null)
+                        continue;
                     if (_lost.TryGetValue(job.Key, out var earlier))
                     {
                         failures[i] = earlier;
@@ -137,15 +148,15 @@ public sealed class WriteQueue : IDisposable
             // The commit failed: nothing of the batch is on disk.
             for (var i = 0; i < batch.Count; i++)
             {
+                if (batch[i].Write is null)
+                    continue;
                 failures[i] ??= e;
                 _lost[batch[i].Key] = e;
             }
         }
-        for (var i = 0; i < batch.Count; i++)
-            batch[i].Finish(failures[i], _log);
     }
 
-    private sealed record Job(string Key, Action Write, Action? Kept, Action<Exception>? Lost)
+    private sealed record Job(string Key, Action? Write, Action? Kept, Action<Exception>? Lost)
     {
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 

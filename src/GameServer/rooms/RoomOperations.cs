@@ -68,9 +68,10 @@ public sealed partial class RoomOperations
         _log = log;
     }
 
-    /// <summary>Handles one room message of a member. A move is checked, performed and queued for the log at once; any
-    /// other operation waits (without holding a thread) until the room's queued writes are on disk, so that it never
-    /// overtakes them, neither on disk nor in what the members hear.</summary>
+    /// <summary>Handles one room message of a member. A move, and the players' order the master sends after moves, is
+    /// checked, done and its rows queued behind the room's writes at once; any other operation waits (without holding a
+    /// thread) until the room's queued writes are on disk, so that it never overtakes them, neither on disk nor in what
+    /// the members hear.</summary>
     public async ValueTask ReceiveAsync(RealtimeConnection connection, MatchDataSendMessage message)
     {
         var room = _rooms.Find(message.MatchId);
@@ -89,48 +90,50 @@ public sealed partial class RoomOperations
             Refuse(connection, room.Id, message.OpCode, Malformed);
             return;
         }
-        var isMove = (RoomOpCode)message.OpCode == RoomOpCode.MOVE_INFO;
+        var queued = IsQueued((RoomOpCode)message.OpCode);
         while (true)
         {
-            if (!isMove)
+            if (!queued)
                 await room.Writes;
             try
             {
                 lock (room.Lock)
                 {
                     // Another member's move may have been queued since.
-                    if (!isMove && !room.Writes.IsCompleted)
+                    if (!queued && !room.Writes.IsCompleted)
                         continue;
-                    Handle(room, connection, message, text, isMove);
+                    Handle(room, connection, message, text, queued);
                 }
             }
             finally
             {
                 // A move queued its row: it is written now, off the room's lock, unless a write of other rooms is
                 // under way and takes it along.
-                if (isMove)
+                if (queued)
                     _rooms.FlushWrites();
             }
             return;
         }
     }
 
-    private void Handle(Room room, RealtimeConnection connection, MatchDataSendMessage message, string text, bool isMove)
+    /// <summary>Operations that come with every move: their rows go into the room's write queue, and the members hear
+    /// of them once those are on disk, in the order they were queued.</summary>
+    private static bool IsQueued(RoomOpCode code) => code is RoomOpCode.MOVE_INFO or RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER;
+
+    private void Handle(Room room, RealtimeConnection connection, MatchDataSendMessage message, string text, bool queued)
     {
         if (!room.Members.TryGetValue(connection.UserId, out var member) || member != connection)
         {
             connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, member is null ? NotInRoom : OpenedElsewhere));
             return;
         }
-        _rooms.Settle(room, waitForWrites: !isMove);
+        _rooms.Settle(room, waitForWrites: !queued);
         var sender = room.State.Presences[connection.UserId];
         // A move is checked by the rules outside the database's transaction, so that rooms check theirs at once.
         var code = (RoomOpCode)message.OpCode;
-        var refusal = isMove
-            ? Move(room, sender, message.Data ?? "", text)
-            : WritesNothing(room, code, text)
-                ? Handle(room, sender, code, text, message.Data ?? "")
-                : _rooms.InTransaction(() => Handle(room, sender, code, text, message.Data ?? ""));
+        var refusal = queued || WritesNothing(code)
+            ? Handle(room, sender, code, text, message.Data ?? "")
+            : _rooms.InTransaction(() => Handle(room, sender, code, text, message.Data ?? ""));
         if (refusal is not null)
         {
             _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.userId, refusal);
@@ -139,15 +142,8 @@ public sealed partial class RoomOperations
     }
 
     /// <summary>Operations that leave every row as it was: they run outside a transaction, so they never wait for the
-    /// database, whose lock a commit of other rooms' moves may hold. The master sends the players' order after every
-    /// move, and mostly it is the order the room has.</summary>
-    private static bool WritesNothing(Room room, RoomOpCode code, string text) => code switch
-    {
-        RoomOpCode.GET_GAME_SAVE or RoomOpCode.SAVE_GAME => true,
-        RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER => room.DeadlineStored && RoomJson.Read<OrderUpdate>(text) is { HumanActorsOrder: { } order }
-            && order.SequenceEqual(room.State.HumanActorsOrder),
-        _ => false,
-    };
+    /// database, whose lock a commit of other rooms' moves may hold.</summary>
+    private static bool WritesNothing(RoomOpCode code) => code is RoomOpCode.GET_GAME_SAVE or RoomOpCode.SAVE_GAME;
 
     /// <summary>Applies one operation under the room's lock; answers the refusal, or null when it was done.</summary>
     private string? Handle(Room room, UserPresence sender, RoomOpCode code, string text, string base64)
@@ -542,14 +538,31 @@ public sealed partial class RoomOperations
         var changed = !room.DeadlineStored || !order.HumanActorsOrder.SequenceEqual(room.State.HumanActorsOrder);
         room.State.HumanActorsOrder = order.HumanActorsOrder;
         room.DeadlineStored = true;
-        if (changed)
-        {
-            _rooms.Persist(room);
-            _rooms.Storage.RefreshUserGames(room);
-            _social?.OrderChanged(room, sender, hadTheTurn);
-        }
-        _rooms.Broadcast(room, sender, RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER,
+        var told = RoomService.DataMessage(room.Id, sender, RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER,
             RoomJson.Write(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
+        var members = room.Members.Values.ToArray();
+        void Tell()
+        {
+            foreach (var member in members)
+                member.Send(told);
+        }
+        if (!changed)
+        {
+            // Heard after the moves queued before it, as if it had waited for them.
+            _rooms.AfterQueuedWrites(room, Tell);
+            return null;
+        }
+        // The rows of a new turn are written with the moves of the moment, off the room's lock; until they are on
+        // disk nobody hears of the order.
+        var stateRow = _rooms.StateWrite(room);
+        var userGames = _rooms.Storage.UserGamesWrite(room);
+        var notices = _social?.NoticesOfOrderChange(room, sender, hadTheTurn);
+        _rooms.QueueWrite(room, () =>
+        {
+            stateRow();
+            userGames();
+            notices?.Invoke();
+        }, Tell, "the players' order");
         return null;
     }
 

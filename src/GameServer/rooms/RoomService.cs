@@ -374,6 +374,37 @@ public sealed class RoomService
         });
     }
 
+    /// <summary>The write of the room's row as it is now, to run later off the room's lock (in the write queue).
+    /// Under the room's lock.</summary>
+    public Action StateWrite(Room room)
+    {
+        var (id, state, password, now) = (room.Id, RoomJson.Write(room.State), room.PasswordHash, _clock.UnixSeconds);
+        return () => _database.SaveRoom(id, state, password, null, now);
+    }
+
+    /// <summary>Queues rows of a change of the room behind its queued writes, without waiting for the disk; under the
+    /// room's lock. <paramref name="tell"/> runs once they are on disk: only then may anybody hear of the change. A
+    /// lost write leaves the room to be read back by its next operation.</summary>
+    public void QueueWrite(Room room, Action write, Action tell, string what)
+    {
+        var id = room.Id;
+        room.Writes = _writes.Enqueue(id, write, tell, e =>
+        {
+            room.WriteLost = true;
+            _log?.LogError(e, "Room {Room}: {What} could not be stored", id, what);
+        });
+    }
+
+    /// <summary>Runs <paramref name="tell"/> once the room's queued writes are on disk or lost (at once when there are
+    /// none), so that what it sends comes after what they send. Under the room's lock.</summary>
+    public void AfterQueuedWrites(Room room, Action tell)
+    {
+        if (room.Writes.IsCompleted)
+            tell();
+        else
+            room.Writes = _writes.Enqueue(room.Id, write: null, tell);
+    }
+
     /// <summary>Writes what the rooms queued; called off every room's lock.</summary>
     public void FlushWrites() => _writes.Flush();
 

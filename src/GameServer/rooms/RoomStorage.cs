@@ -27,10 +27,15 @@ public sealed class RoomStorage
     }
 
     /// <summary>Writes the room into the games of every user who holds a seat in it.</summary>
-    public void RefreshUserGames(Room room)
+    public void RefreshUserGames(Room room) => UserGamesWrite(room)();
+
+    /// <summary>The write of <see cref="RefreshUserGames"/> with the room as it is now, to run later off the room's
+    /// lock. Under the room's lock.</summary>
+    public Action UserGamesWrite(Room room)
     {
         var state = room.State;
         var current = CurrentActors(state);
+        var rows = new List<(string UserId, string Value)>();
         foreach (var actor in state.ActorsData.Actors.Values)
         {
             if (actor.UserId.Length == 0 || actor.ActorState == ActorState.PernamentlyLeft)
@@ -42,8 +47,14 @@ public sealed class RoomStorage
                 ["currentActors"] = new JsonArray(current.Select(a => (JsonNode)new JsonObject { ["actorId"] = a.ActorId, ["actorName"] = a.ActorName }).ToArray()),
                 ["moveLimitTimestamp"] = state.MoveLimitTimestamp,
             };
-            _database.WriteStorage(UserGames, actor.UserId, room.Id, value.ToJsonString(RoomJson.Options), OwnerRead, NoClientWrite, _clock.UnixSeconds);
+            rows.Add((actor.UserId, value.ToJsonString(RoomJson.Options)));
         }
+        var (id, now) = (room.Id, _clock.UnixSeconds);
+        return () =>
+        {
+            foreach (var (userId, value) in rows)
+                _database.WriteStorage(UserGames, userId, id, value, OwnerRead, NoClientWrite, now);
+        };
     }
 
     public void RemoveUserGame(string userId, string roomId) => _database.DeleteStorage(UserGames, userId, roomId);

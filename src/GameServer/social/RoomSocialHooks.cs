@@ -27,10 +27,18 @@ public sealed class RoomSocialHooks
     public void GameStarted(Room room, UserPresence sender) =>
         Notify(room, Seated(room).Where(a => a.UserId != sender.userId), StartGame, "PushNotificationGameIsStartedTitle", "PushNotificationGameIsStartedMessage");
 
-    /// <summary>After the move order changed: the players whose turn it now is, when it was not theirs before.</summary>
-    public void OrderChanged(Room room, UserPresence sender, IReadOnlyCollection<string> hadTheTurn) =>
-        Notify(room, CurrentPlayers(room.State).Where(a => a.UserId != sender.userId && !hadTheTurn.Contains(a.UserId)), Turn, "It's Your Turn!",
-            "PushNotificationTurnInGameMessage");
+    /// <summary>After the move order changed: the notices to the players whose turn it now is, when it was not theirs
+    /// before, chosen under the room's lock and written when the answer runs (off the lock, with the room's row).</summary>
+    public Action NoticesOfOrderChange(Room room, UserPresence sender, IReadOnlyCollection<string> hadTheTurn)
+    {
+        var players = CurrentPlayers(room.State).Where(a => a.UserId != sender.userId && !hadTheTurn.Contains(a.UserId)).Select(a => a.UserId).Distinct().ToList();
+        var (id, name) = (room.Id, room.State.Label.Name);
+        return () =>
+        {
+            foreach (var userId in players)
+                _inbox.Add(userId, Turn, "It's Your Turn!", "PushNotificationTurnInGameMessage", new Dictionary<string, string> { ["rid"] = id, ["roomDisplayName"] = name });
+        };
+    }
 
     public void GameEnded(Room room, UserPresence sender) =>
         Notify(room, Seated(room).Where(a => a.UserId != sender.userId), EndGame, "PushNotificationGameEndTitle", "PushNotificationGameEndMessage");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.App;
+using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
@@ -120,6 +121,57 @@ public sealed class WindowAppHost : IDisposable
         var ai = Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null)?.Controller?.AiHelper;
         (ai as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
     }
+
+    /// <summary>
+    /// Frames until the game screen asks the local player for a <typeparamref name="TPrompt"/> that
+    /// <paramref name="ready"/> accepts, nothing animating: what the player is shown and may do now. Each other prompt
+    /// put to the local player meanwhile goes to <paramref name="other"/>, which plays on towards the one awaited.
+    /// </summary>
+    public TPrompt WaitForPrompt<TPrompt>(Func<TPrompt, bool>? ready = null, Action<StatePrompt>? other = null, int frames = 3_000, double? seconds = null)
+        where TPrompt : StatePrompt
+    {
+        var controller = Root.Controller ?? throw new InvalidOperationException("no game on the screen");
+        for (var i = 0; i < frames; i++)
+        {
+            Frames(1, seconds);
+            var prompt = controller.CurrentPrompt;
+            if (prompt.Turn != PromptTurn.Local || controller.animationsController?.IsAnimating == true)
+                continue;
+            if (prompt is TPrompt wanted && (ready?.Invoke(wanted) ?? true))
+                return wanted;
+            other?.Invoke(prompt);
+        }
+        throw new Xunit.Sdk.XunitException("the player was never asked for a " + typeof(TPrompt).Name + "; asked: " + controller.CurrentPrompt);
+    }
+
+    /// <summary>Where board space <paramref name="spaceId"/> shows on the screen (y up).</summary>
+    public Vector2 PlaceOnScreen(int spaceId)
+    {
+        var space = Root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static readonly Vector2 freeCentre = new(780, 360);
+
+    /// <summary>Where a place shows on screen clear of the panels, the board dragged until it does; null when it cannot be (at the board's edge).</summary>
+    public Vector2? ReachPlace(int spaceId)
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            var p = PlaceOnScreen(spaceId);
+            if (clearOfPanels(p))
+                return p;
+            var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
+            Input.Drag(freeCentre, to, 20);
+            Play(600);
+            Frames(10);
+        }
+        var last = PlaceOnScreen(spaceId);
+        return clearOfPanels(last) ? last : null;
+    }
+
+    private static bool clearOfPanels(Vector2 p) => p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550;
 
     /// <summary>The game screen's root in the active scene.</summary>
     public GameplaySceneRoot Root => Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;

@@ -37,42 +37,16 @@ public sealed class GameplayWindowTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    private Vector2 onPlace(int spaceId)
-    {
-        var space = _app.Root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
-        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static readonly Vector2 freeCentre = new(780, 360);
-
-    /// <summary>Where a place shows on screen clear of the panels, the board dragged until it does; null when it cannot be (at the board's edge).</summary>
-    private Vector2? reach(int spaceId)
-    {
-        for (var attempt = 0; attempt < 4; attempt++)
-        {
-            var p = onPlace(spaceId);
-            if (p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550)
-                return p;
-            var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
-            _app.Input.Drag(freeCentre, to, 20);
-            _app.Play(600);
-            _app.Frames(10);
-        }
-        var last = onPlace(spaceId);
-        return last.X > 470 && last.X < 1090 && last.Y > 170 && last.Y < 550 ? last : null;
-    }
-
     /// <summary>Clicks one of the places <paramref name="ids"/>, at random among those the board can show clear of the panels.</summary>
     private void clickOneOf(IReadOnlyList<int> ids, Random random)
     {
         foreach (var id in ids.OrderBy(_ => random.Next()).ToList())
-            if (reach(id) is { } p)
+            if (_app.ReachPlace(id) is { } p)
             {
                 click(p);
                 return;
             }
-        click(onPlace(ids[random.Next(ids.Count)]));
+        click(_app.PlaceOnScreen(ids[random.Next(ids.Count)]));
     }
 
     private void click(Vector2 at)

@@ -37,10 +37,9 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         var expected = new[] { ("Adam", "W1"), ("Adam", "W2"), ("Maia", "W3"), ("Adam", "W4"), ("Adam", "W5") };
         for (int line = 0; line < expected.Length; line++)
         {
-            for (int i = 0; i < 600 && (controller.currentState is not TutorialDialogState || tutorial.AreAutomaticActionsAreAnimating); i++)
-                _app.Frames(1);
+            _app.WaitForPrompt<StatePrompt>(p => p.ShowsTutorialDialog && !tutorial.AreAutomaticActionsAreAnimating, frames: 600);
             _app.Frames(40);
-            Assert.IsType<TutorialDialogState>(controller.currentState);
+            Assert.True(controller.CurrentPrompt.ShowsTutorialDialog, $"line {line + 1}: no dialog asked for");
             var (who, key) = expected[line];
             var dialog = tutorial.Registry.Get<TutorialDialogVisualElement>(who == "Adam" ? TutorialViewsBuilder.AdamDialogId : TutorialViewsBuilder.MaiaDialogId)!;
             Assert.True(dialog.Owner.ActiveInHierarchy, $"line {line + 1}: {who}'s dialog is not shown");
@@ -70,7 +69,7 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         Assert.Equal(TutorialChapterProgress.Complete, _app.Host.ProjectContainer.Resolve<TutorialProgressManager>().GetChapterProgress(0, 1));
         // The next menu chapter goes on at once, in the same game.
         Assert.Equal(2, controller.gameModel!.TutorialData!.Chapter);
-        Assert.IsType<TutorialDialogState>(controller.currentState);
+        Assert.True(controller.CurrentPrompt.ShowsTutorialDialog);
         Assert.Equal(5, ((GameModel)controller.gameModel).GetPlayerWithId(0)!.PlayerWorkerHolder.MaxWorkers);
         // The title says that another chapter began.
         Assert.Equal(string.Format(text(TutorialController.NumberedChapterKey), 2, text("LKey_Chapter_Basics")), controller.TutorialHelpView.ChapterTitle);

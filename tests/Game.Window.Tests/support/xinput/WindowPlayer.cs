@@ -73,6 +73,11 @@ internal sealed class WindowPlayer : IDisposable
             return 2;
         }
         Directory.CreateDirectory(arguments.Shots);
+        // The game's log goes to its data folder, as the program's does, and is kept beside the pictures when the role
+        // fails; standard output stays the answer's.
+        using var gameLog = new Pelmor.Managers.LogFileConsoleSink(arguments.Data, TextWriter.Null);
+        PlatformConsole_core.SetSink(gameLog);
+        DebugLogger_core.DebugModeOn = true;
         Log.LogReceived += entry =>
         {
             if (entry.Level >= LogLevel.Warning)
@@ -127,9 +132,25 @@ internal sealed class WindowPlayer : IDisposable
             {
                 // The failure is told all the same.
             }
+            keepTheGameLog(arguments);
             Console.Error.WriteLine(arguments.Role + " failed: " + e.Message);
             Console.Error.WriteLine(e.StackTrace);
             return 1;
+        }
+    }
+
+    // The game's own log goes beside the pictures: the data folder goes with the table.
+    private static void keepTheGameLog(WindowPlayerArguments arguments)
+    {
+        var log = Path.Combine(arguments.Data, Pelmor.Managers.LogFileConsoleSink.FolderName, Pelmor.Managers.LogFileConsoleSink.FileName);
+        try
+        {
+            if (File.Exists(log))
+                File.Copy(log, Path.Combine(arguments.Shots, "game.log"), overwrite: true);
+        }
+        catch (IOException)
+        {
+            // The failure is told all the same.
         }
     }
 

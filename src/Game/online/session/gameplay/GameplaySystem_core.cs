@@ -337,6 +337,11 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             case RoomOpCode.UPDATE_AI_ACTORS_LIST:
                 onAIActorsListReceived(convertedStateUTF8);
                 break;
+            case RoomOpCode.OP_FAILURE:
+                // Only a refused move of this client comes here: the copy holds it, the server's game does not.
+                if (OnlineGameModelManager?.IsModelSet() == true && deserializeRoomMessage<OpDataFailureResponse>(convertedStateUTF8) is { roomOpCode: RoomOpCode.MOVE_INFO } refused)
+                    repairFromServer("The server refused a move of this client: " + refused.error);
+                break;
             case RoomOpCode.TIME_LIMIT_WARNING:
                 if (string.IsNullOrEmpty(convertedStateUTF8))
                     DebugLogger_core.LogError("Otrzymano puste info o limitach czasowych graczy!");

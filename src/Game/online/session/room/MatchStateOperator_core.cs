@@ -107,7 +107,7 @@ public class MatchStateOperator_core
             case RoomOpCode.GET_GAME_SAVE: updateGameSaveFromResponse(text); break;
             case RoomOpCode.OP_FAILURE:
                 DebugLogger_core.LogError("OP_FAILURE: " + text);
-                onFailure(text);
+                onFailure(text, sender);
                 break;
             case RoomOpCode.ROOM_OWNER_CHANGED: onRoomOwnerChanged(text); break;
             case RoomOpCode.ROOM_MASTER_CLIENT_CHANGED: onRoomMasterChanged(text); break;
@@ -431,12 +431,17 @@ public class MatchStateOperator_core
         }
     }
 
-    protected virtual void onFailure(string text)
+    protected virtual void onFailure(string text, RoomMessageSender sender)
     {
         var response = string.IsNullOrEmpty(text) ? null : parse<OpDataFailureResponse>(text);
         if (response is null)
             return;
-        OnErrorOccured?.Invoke(room.ServerErrorKeyToLocalizationKey(response.error ?? ""));
+        // A refused move is the game's to mend, not the menus' to report: the game went on from a move the server did
+        // not take, so its copy is no longer the server's and is rebuilt from it.
+        if (response.roomOpCode == RoomOpCode.MOVE_INFO)
+            passEventToGameplaySystem((long)RoomOpCode.OP_FAILURE, text, sender);
+        else
+            OnErrorOccured?.Invoke(room.ServerErrorKeyToLocalizationKey(response.error ?? ""));
     }
 
     protected virtual void onRoomOwnerChanged(string text)

@@ -18,6 +18,8 @@ public sealed class AIModelHelper
     // The draws of a position: the model reseeds its generator for every draw, so every draw in one state starts from
     // the same first value. It is kept with the seed it came from, and a draw in the same state costs no reseeding.
     private readonly SubtractiveGenerator_core _generator = new(0);
+    // The dice tools' selections of every roll this helper lists candidates for.
+    private readonly ModifyLastDiceRoll.ToolSelections _toolSelections = new();
     private int _firstDrawSeed;
     private double _firstDraw = double.NaN;
 
@@ -77,7 +79,7 @@ public sealed class AIModelHelper
         shuffled(gameModel, candidatesInListedOrder(gameModel, playerId));
 
     // The candidates as the generators list them, before the shuffle.
-    private static List<SimpleAIAction> candidatesInListedOrder(GameModel gameModel, int playerId)
+    private List<SimpleAIAction> candidatesInListedOrder(GameModel gameModel, int playerId)
     {
         var list = new List<SimpleAIAction>();
         var player = gameModel.GetPlayerWithId(playerId);
@@ -109,7 +111,7 @@ public sealed class AIModelHelper
                 list = ChooseItemToGainFromDiceRoll.GenerateSimpleActions(gameModel);
                 break;
             case ModifyLastDiceRollEAD:
-                list = ModifyLastDiceRoll.GenerateSimpleActions(gameModel, playerId);
+                list = ModifyLastDiceRoll.GenerateSimpleActions(gameModel, playerId, _toolSelections);
                 break;
             case GainAnyGoodEAD gainEAD:
                 list = GainAnyGood.GenerateSimpleActions(gameModel, gainEAD, playerId);

@@ -62,7 +62,10 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
     }
 
     /// <summary>The tool sets worth adding to the last roll, followed by a skip.</summary>
-    public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, int playerId)
+    public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, int playerId) => GenerateSimpleActions(gameModel, playerId, null);
+
+    /// <summary>The same, listing the selections in <paramref name="scratch"/> when given (one caller's, reused call after call).</summary>
+    internal static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, int playerId, ToolSelections? scratch)
     {
         var player = gameModel.GetPlayerWithId(playerId)!;
         int chosenPlace = gameModel.ChosenPlaceId;
@@ -83,10 +86,16 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
             }
         }
 
-        var selections = new ToolSelections();
+        // The caller's scratch list of selections when it has one: a search asks at every dice roll of its trial moves.
+        var selections = scratch ?? new ToolSelections();
+        selections.Clear();
         listToolSelections(player, lastProductionAction, selections);
 
         var result = new List<SimpleAIAction>();
+        // The candidates share the player's tool records (nobody changes them); each takes, for every value it uses,
+        // the first tool of that value it has not taken yet, as taking them out of a list of its own would.
+        List<Tool>? tools = null;
+        Span<bool> taken = stackalloc bool[64];
         for (int i = 0; i < selections.Count; i++)
         {
             int sum = selections.Sums[i];
@@ -94,13 +103,21 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
                 continue;
             if (!lastProductionAction && hasCheaperEqual(selections, sum, diff, divisor))
                 continue;
-            var tools = getPlayerTools(player);
+            tools ??= getPlayerTools(player);
+            var free = tools.Count <= taken.Length ? taken[..tools.Count] : new bool[tools.Count];
+            free.Clear();
             var used = new List<Tool>(selections.Lengths[i]);
             for (int j = 0; j < selections.Lengths[i]; j++)
             {
-                var tool = getAndRemove(tools, selections.Values[selections.Starts[i] + j]);
-                if (tool != null)
-                    used.Add(tool);
+                int value = selections.Values[selections.Starts[i] + j];
+                for (int k = 0; k < tools.Count; k++)
+                {
+                    if (free[k] || tools[k].ToolValue != value)
+                        continue;
+                    free[k] = true;
+                    used.Add(tools[k]);
+                    break;
+                }
             }
             result.Add(new ModifyLastDiceRoll(used));
         }
@@ -108,8 +125,9 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
         return result;
     }
 
+
     // The selections of tool values, each a run of `Values`, in the order the candidates are listed.
-    private sealed class ToolSelections
+    internal sealed class ToolSelections
     {
         public int[] Values = new int[32];
         public int[] Starts = new int[8];
@@ -117,6 +135,12 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
         public int[] Sums = new int[8];
         public int Count;
         public int Used;
+
+        public void Clear()
+        {
+            Count = 0;
+            Used = 0;
+        }
 
         public Span<int> Add(int length)
         {

@@ -91,8 +91,9 @@ public sealed class BoardSpacesManager
         var id = space.Id;
         if (id < 0)
             return new LegalPlace(id, space.boardPlaceType);
+        // Room for every space at the first growth: the board is built once, and a copy of the model starts empty again.
         if (id >= legalPlaces.Length)
-            Array.Resize(ref legalPlaces, id + 1);
+            Array.Resize(ref legalPlaces, Math.Max(id + 1, getAllBoardSpaces().Count));
         var place = legalPlaces[id];
         if (place is null || place.BoardPlaceType != space.boardPlaceType)
             legalPlaces[id] = place = new LegalPlace(id, space.boardPlaceType);
@@ -107,11 +108,11 @@ public sealed class BoardSpacesManager
         if (id < 0 || spacesLeft < 0)
             return new LegalPlaceToSendWorkers(place, min, spacesLeft);
         if (id >= legalPlacesToSendWorkers.Length)
-            Array.Resize(ref legalPlacesToSendWorkers, id + 1);
+            Array.Resize(ref legalPlacesToSendWorkers, Math.Max(id + 1, getAllBoardSpaces().Count));
         ref var bySpacesLeft = ref legalPlacesToSendWorkers[id];
         bySpacesLeft ??= [];
         if (spacesLeft >= bySpacesLeft.Length)
-            Array.Resize(ref bySpacesLeft, spacesLeft + 1);
+            Array.Resize(ref bySpacesLeft, Math.Max(spacesLeft, space.BoardWorkersHolder.MaxCount) + 1);
         var offer = bySpacesLeft[spacesLeft];
         if (offer is null || !ReferenceEquals(offer.Place, place) || offer.MinWorkersToSend != min)
             bySpacesLeft[spacesLeft] = offer = new LegalPlaceToSendWorkers(place, min, spacesLeft);

@@ -19,11 +19,11 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
     /// <summary>Seats the rigs in the given order (seat i to the i-th rig) in a room of the first rig's, adds the
     /// computers, starts the game and loads it on every client.</summary>
     internal static (string RoomId, List<OnlineGameClient> Clients) StartRoom(OnlineTable table, UiTestHost host, IReadOnlyList<RoomRig> owners, IReadOnlyList<RoomRig> seating, int computers, int seed,
-        MatchType_core matchType = MatchType_core.Invalid)
+        MatchType_core matchType = MatchType_core.Invalid, TimeLimit timeLimit = TimeLimit.NoLimit)
     {
         var owner = owners[0];
         ((TarnvikRoomSystem)owner.Room).ColourDraw = new Random(seed);
-        var roomId = owner.CreateRoom(maxPlayers: seating.Count + computers, matchType: matchType);
+        var roomId = owner.CreateRoom(maxPlayers: seating.Count + computers, matchType: matchType, timeLimit: timeLimit);
         foreach (var rig in seating)
             rig.Enter(roomId);
         for (var i = 0; i < seating.Count; i++)

@@ -72,6 +72,7 @@ public sealed class MatchStateDispatchTests
         { 3003, """{"userId":"u1","chatMessage":"hi","creationTime":1}""", ["chat 3003", "actors=2 invited=0"] },
         { 3006, """{"roomOpCode":1002,"error":"Player already joined."}""", ["error LKey_AlreadInGame", "actors=2 invited=0"] },
         { 3006, """{"roomOpCode":1003,"error":"Only the room owner may do this."}""", ["error ", "actors=2 invited=0"] },
+        { 3006, """{"roomOpCode":2003,"error":"The move is not legal now: "}""", ["gameplay 3006", "actors=2 invited=0"] },
         { 3007, """{"roomOwner":"u2"}""", ["owner u2", "actors=2 invited=0"] },
         { 3008, """{"masterClient":"u2"}""", ["master u2", "actors=2 invited=0"] },
         { 3010, """{"userPresence":{"userId":"u1","sessionId":"s","username":"Ala"},"actorId":0}""", ["userJoined Ala", "actorJoined 0", "actors=2 invited=0"] },

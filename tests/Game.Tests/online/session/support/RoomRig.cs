@@ -138,12 +138,12 @@ public sealed class RoomRig : IDisposable
         RunUntilEvent("connected");
     }
 
-    public string CreateRoom(string password = "", int maxPlayers = 4, string name = "Room", MatchType_core matchType = MatchType_core.Invalid)
+    public string CreateRoom(string password = "", int maxPlayers = 4, string name = "Room", MatchType_core matchType = MatchType_core.Invalid, TimeLimit timeLimit = TimeLimit.NoLimit)
     {
         Events.RemoveAll(e => e.StartsWith("created ", StringComparison.Ordinal));
         Assert.True(Lobby.RequestCreateRoom(new RoomCreationData
         {
-            displayName = name, maxPlayers = maxPlayers, passwordProtected = password.Length > 0, password = password, matchType_Core = matchType,
+            displayName = name, maxPlayers = maxPlayers, passwordProtected = password.Length > 0, password = password, matchType_Core = matchType, timeLimit = timeLimit,
         }, null!));
         return WaitFor("created ")["created ".Length..];
     }

@@ -74,9 +74,11 @@ public static class ScoringGalleryApp
 
     /// <summary>
     /// Opens a hidden window, plays the scoring for the given time and captures it, letting <paramref name="inspect"/>
-    /// look at the window before it closes; null without a display.
+    /// look at the window before it closes (and <paramref name="settled"/> change it before a last second); null
+    /// without a display.
     /// </summary>
-    public static PixelImage? Capture(double seconds = ScoringGallery.SettledSeconds, Action<ScoringWindow>? inspect = null, int players = 4)
+    public static PixelImage? Capture(double seconds = ScoringGallery.SettledSeconds, Action<ScoringWindow>? inspect = null, int players = 4,
+        Action<ScoringWindow>? settled = null)
     {
         var clock = new ManualClock();
         using var app = open(clock, hidden: true);
@@ -84,6 +86,12 @@ public static class ScoringGalleryApp
             return null;
         var window = ScoringGallery.Build(app.Host, players == 4 ? null : ScoringGallery.TiedFinalModel(players: players));
         var image = Render(app.Host, clock, seconds);
+        // What comes once the count has ended (an online game's ranking changes) is drawn a second later.
+        if (settled is not null)
+        {
+            settled(window);
+            image = Render(app.Host, clock, 1.0);
+        }
         inspect?.Invoke(window);
         return image;
     }

@@ -109,8 +109,8 @@ public sealed partial class ScoringListElement : Component
     }
 
     /// <summary>
-    /// How far the name has turned from light letters (read on the wood) to dark ones (read on a place's pale plank,
-    /// which fades in over the wood for the first three places).
+    /// How far the name (and the rank and rating under it) has turned from light letters (read on the wood) to dark
+    /// ones (read on a place's pale plank, which fades in over the wood for the first three places).
     /// </summary>
     public float NameInk
     {
@@ -118,15 +118,18 @@ public sealed partial class ScoringListElement : Component
         set
         {
             _nameInk = value;
-            if (playerName is null)
-                return;
             var (light, dark) = (HudLook.LightText, HudLook.DarkText);
-            playerName.Color = new PColor(light.R + (dark.R - light.R) * value, light.G + (dark.G - light.G) * value, light.B + (dark.B - light.B) * value, 1f);
-            // The soft shadow that lifts light letters off the wood would smear dark ones.
-            if (playerName.Owner.GetComponent<Shadow>() is { } shadow)
+            foreach (var label in new[] { playerName, rankingInfoVeiw?.rankText, rankingInfoVeiw?.scoreText })
             {
-                _nameShadowAlpha ??= shadow.EffectColor.A;
-                shadow.EffectColor = shadow.EffectColor with { A = _nameShadowAlpha.Value * (1f - value) };
+                if (label is null)
+                    continue;
+                label.Color = new PColor(light.R + (dark.R - light.R) * value, light.G + (dark.G - light.G) * value, light.B + (dark.B - light.B) * value, 1f);
+                // The soft shadow that lifts light letters off the wood would smear dark ones.
+                if (label.Owner.GetComponent<Shadow>() is { } shadow)
+                {
+                    _nameShadowAlpha ??= shadow.EffectColor.A;
+                    shadow.EffectColor = shadow.EffectColor with { A = _nameShadowAlpha.Value * (1f - value) };
+                }
             }
         }
     }
@@ -288,9 +291,26 @@ public sealed partial class ScoringListElement : Component
 
     public void HideDetails(bool animating) => setDetails(0f, animating);
 
-    public void SetRankingValues(Online.Data.IPlayerLeaderboardScoringChange_core? change) => rankingInfoVeiw?.Refresh(change);
+    /// <summary>Where the name stands on the plank: in its middle, or higher with the rank and rating under it.</summary>
+    public const float NameY = 1f, NameOverRankingY = 10f;
 
-    public void DisableRankingElement() => rankingInfoVeiw?.Owner.SetActive(false);
+    public void SetRankingValues(Online.Data.IPlayerLeaderboardScoringChange_core? change)
+    {
+        rankingInfoVeiw?.Refresh(change);
+        placeName();
+    }
+
+    public void DisableRankingElement()
+    {
+        rankingInfoVeiw?.Owner.SetActive(false);
+        placeName();
+    }
+
+    private void placeName()
+    {
+        if (playerName?.Transform is RectTransform name)
+            name.AnchoredPosition = name.AnchoredPosition with { Y = rankingInfoVeiw?.Owner.ActiveSelf == true ? NameOverRankingY : NameY };
+    }
 
     public IAnimationSequenceElement_core GetRankingDeskAnimation() => rankingInfoVeiw?.GetRankingDeskAnimation() ?? ScoringTweens.Wait(0f);
 

@@ -27,16 +27,19 @@ public static partial class ScoringWindowBuilder
         cover.Color = Veil;
         cover.RaycastTarget = false;
         veilMask.SetAsLastSibling();
-        var ranking = UiBuild.Rect("Local Ranking", body, new Vector2(300, 40), new Vector2(417, -236));
-        animation.localPlayerRankingInfo = rankingView(ranking);
     }
 
-    private static ScoringRankingView rankingView(RectTransform rect)
+    // A rank and a rating with its change, left-aligned after each other: "#2  784 (-24)".
+    private static ScoringRankingView rankingView(RectTransform rect, float rankWidth, int fontSize)
     {
         var view = rect.Owner.AddComponent<ScoringRankingView>();
         view.canvasGroup = group(rect.Owner, 0f);
-        view.rankText = text("Rank", rect, new Vector2(80, 30), 16, HudLook.DarkText, new Vector2(-50, 0));
-        view.scoreText = text("Score", rect, new Vector2(120, 30), 16, HudLook.DarkText, new Vector2(40, 0));
+        var width = rect.Rect.Width;
+        var height = rect.Rect.Height;
+        view.rankText = text("Rank", rect, new Vector2(rankWidth, height), fontSize, HudLook.LightText, new Vector2((rankWidth - width) / 2f, 0), alignment: TextAnchor.MiddleLeft);
+        view.scoreText = text("Score", rect, new Vector2(width - rankWidth, height), fontSize, HudLook.LightText, new Vector2(rankWidth / 2f, 0), alignment: TextAnchor.MiddleLeft);
+        foreach (var label in new[] { view.rankText, view.scoreText })
+            HudLook.Shadowed(label);
         rect.Owner.SetActive(false);
         return view;
     }
@@ -104,10 +107,14 @@ public static partial class ScoringWindowBuilder
         row.mwanaIcon = portrait(PlayerAvatar.Mwana);
         row.aiIcon = HudLook.Sprite("Computer", plankSpot, "ic_ai_easy_small", new Vector2(24, 24), new Vector2(-14, -20));
         row.aiIcon.Owner.SetActive(false);
-        var label = text("Name", plankSpot, new Vector2(112, 40), 18, HudLook.LightText, new Vector2(48, 1), alignment: TextAnchor.MiddleLeft);
+        var label = text("Name", plankSpot, new Vector2(112, 40), 18, HudLook.LightText, new Vector2(48, ScoringListElement.NameY), alignment: TextAnchor.MiddleLeft);
         label.FontStyle = FontStyle.Bold;
         HudLook.Shadowed(label);
         row.playerName = label;
+        // An online ranked game's rank and new rating stand under the name, which moves up for them; the points'
+        // column holds the place's laurels and the tie's plate.
+        var ranking = UiBuild.Rect("Ranking", plankSpot, new Vector2(124, 22), new Vector2(62, -17));
+        row.rankingInfoVeiw = rankingView(ranking, 36, 14);
     }
 
     private static void columns(ScoringListElement row, RectTransform rect)
@@ -207,9 +214,6 @@ public static partial class ScoringWindowBuilder
         content.helpButton.TargetGraphic = help;
         tie.Owner.SetActive(false);
         row.tieContent = content;
-
-        var ranking = UiBuild.Rect("Ranking", rect, new Vector2(200, 30), new Vector2(x, -36));
-        row.rankingInfoVeiw = rankingView(ranking);
     }
 
     private static ScoringListAmountElement amount(string name, Transform parent, Vector2 position, float height)

@@ -233,8 +233,6 @@ public static partial class ScoringWindowBuilder
         fit.veil = body.Find("Veil") as RectTransform;
         fit.underTable = [.. new Component?[] { scoring.hideDetailsButton, scoring.replayButton, scoring.goToMenuButton, scoring.rankingButton, scoring.playAgainButton }
             .Select(b => b?.Transform as RectTransform).OfType<RectTransform>()];
-        if (body.Find("Local Ranking") is RectTransform ranking)
-            fit.underTable.Add(ranking);
     }
 
     private static void figures(ScoringWindowAnimation animation, Transform overlay)
@@ -261,6 +259,10 @@ public static partial class ScoringWindowBuilder
         shadow.Color = new Color(0.1f, 0.05f, 0.02f, 1f);
         shadow.RaycastTarget = false;
         animation.throneShadow = group(shadow.Owner, 0f);
+        // The local player's rank and rating on a plate under the throne, clear of the figures and of the buttons.
+        var ranking = UiBuild.Rect("Local Ranking", overlay, new Vector2(180, 34), new Vector2(ThroneX - 27, -334));
+        HudLook.Sprite("Plate", ranking, "wood_plate_medium", new Vector2(180, 34)).RaycastTarget = false;
+        animation.localPlayerRankingInfo = rankingView(ranking, 52, 18);
         var throne = UiBuild.Rect("Throne", overlay, new Vector2(170, 200), start.AnchoredPosition);
         throne.LocalScale = new Vector3(ThroneScale, ThroneScale, 1f);
         HudLook.Sprite("Seat", throne, "scoring_throne", new Vector2(160, 188), new Vector2(0, -8)).RaycastTarget = false;

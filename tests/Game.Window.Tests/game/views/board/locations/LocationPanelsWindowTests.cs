@@ -49,7 +49,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
     private void clickConfirm()
     {
         var confirm = _app.Root.Views!.MainControllButtons!.ConfirmButton!;
-        Assert.True(confirm.CustomInteractable, "confirm is off in " + controller.currentState?.GetType().Name);
+        Assert.True(confirm.CustomInteractable, "confirm is off; asked: " + controller.CurrentPrompt);
         click(Centre((RectTransform)confirm.Transform));
     }
 
@@ -65,24 +65,17 @@ public sealed class LocationPanelsWindowTests : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Frames until the local player's state is <typeparamref name="T"/> and nothing animates; the computer plays meanwhile.</summary>
-    private T waitFor<T>(Func<T, bool>? ready = null, Action<GameplayControllerState>? other = null) where T : GameplayControllerState
+    /// <summary>Frames until the human is asked for a <typeparamref name="T"/> and nothing animates; the computer plays meanwhile.</summary>
+    private T waitFor<T>(Func<T, bool>? ready = null, Action<StatePrompt>? other = null) where T : StatePrompt
     {
-        for (var i = 0; i < 3_000; i++)
-        {
-            _app.Frames(1, 0.25);
-            var state = controller.currentState;
-            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
-                continue;
-            if (state is T wanted && (ready?.Invoke(wanted) ?? true))
-            {
-                _app.Frames(40);
-                return wanted;
-            }
-            other?.Invoke(state);
-        }
-        throw new Xunit.Sdk.XunitException("never reached " + typeof(T).Name + "; at " + controller.currentState?.GetType().Name);
+        var asked = _app.WaitForPrompt(ready, other, seconds: 0.25);
+        _app.Frames(40);
+        return asked;
     }
+
+    private BoardPlaceType kindOf(int spaceId) => model.Board.GetBoardSpaceOfIdx(spaceId)!.boardPlaceType;
+
+    private void clickPlace(int spaceId) => click(_app.ReachPlace(spaceId) ?? _app.PlaceOnScreen(spaceId));
 
     private static bool isLight(Vector4 colour) => colour.X + colour.Y + colour.Z > 2.2f;
 
@@ -105,7 +98,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
     /// </summary>
     private (PixelImage Shot, int Slot) takeAHarbourSlotByPointer(HarborPanel harbourWindow)
     {
-        waitFor<SendWorkersToLocationState>(s => s.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
+        waitFor<SendWorkersPrompt>(s => s.Step == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
         click(onScreen(harbour().HarbourSpaces[1].CentralPoint));
         _app.Frames(40);
         Assert.Equal(ViewState.OPENED, harbourWindow.State);
@@ -120,22 +113,22 @@ public sealed class LocationPanelsWindowTests : IDisposable
         return (shot, slot);
     }
 
-    /// <summary>The other workers go to the forest; the card track is resolved first.</summary>
-    private void playOnToTheTrack(GameplayControllerState state)
+    /// <summary>The other workers go to the forest; the card track is resolved first: clicks on the board and on confirm.</summary>
+    private void playOnToTheTrack(StatePrompt prompt)
     {
-        switch (state)
+        switch (prompt)
         {
-            case SendWorkersToLocationState placing when placing.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                placing.OnBoardSpaceClicked(placing.LegalPlacesIds.FirstOrDefault(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType == BoardPlaceType.Forest,
-                    placing.LegalPlacesIds.First(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType != BoardPlaceType.CardsTrack)));
+            case SendWorkersPrompt { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace } placing:
+                clickPlace(placing.LegalTargets.FirstOrDefault(id => kindOf(id) == BoardPlaceType.Forest,
+                    placing.LegalTargets.First(id => kindOf(id) != BoardPlaceType.CardsTrack)));
                 _app.Frames(20);
                 break;
-            case SendWorkersToLocationState:
+            case SendWorkersPrompt:
                 clickConfirm();
                 break;
-            case ChoosePlaceToMakeAnActionState choose:
+            case { BoardChoice: PromptBoardChoice.PlaceToResolve } choose:
                 var order = new[] { BoardPlaceType.CardsTrack, BoardPlaceType.Forest };
-                choose.OnBoardSpaceClicked(choose.AvailablePlacesIds.OrderBy(id => Array.IndexOf(order, model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType) switch { -1 => 9, var k => k }).First());
+                clickPlace(choose.LegalTargets.OrderBy(id => Array.IndexOf(order, kindOf(id)) switch { -1 => 9, var k => k }).First());
                 break;
         }
     }
@@ -151,7 +144,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
             player.GoodsStorehouse.SetGood(good, 0);
         int cards = player.PlayerCards.AcquiredCards.Count;
 
-        var buying = waitFor<BuyCardState>(b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.PayForCard, playOnToTheTrack);
+        waitFor<BuyCardPrompt>(b => b.Step == BuyCardState.BuyCardSubstate.PayForCard, playOnToTheTrack);
         var buttons = views.MainControllButtons!;
         var shot = _app.Shot("location-panels/05-card-not-payable");
         Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_CannotPayForCardSkipIt"), BuyCardState.SkipIcon),
@@ -168,7 +161,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
 
         click(Centre((RectTransform)buttons.SkipButton.Transform));
         _app.Frames(20);
-        Assert.NotSame(buying, controller.currentState);
+        Assert.IsNotType<BuyCardPrompt>(controller.CurrentPrompt);
         Assert.Equal(cards, player.PlayerCards.AcquiredCards.Count);
         Assert.True(harbourOnBoard.LocationName.Owner.ActiveInHierarchy);
         Assert.NotEmpty(cardFacesShown(harbourOnBoard));
@@ -189,7 +182,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
         model.GetPlayerWithId(me)!.GoodsStorehouse.SetGood(GoodType.Wood, 6);
 
         // With the one worker at the track the rules chose the card: the panel shows it chosen and asks its price.
-        var buying = waitFor<BuyCardState>(b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.PayForCard, playOnToTheTrack);
+        waitFor<BuyCardPrompt>(b => b.Step == BuyCardState.BuyCardSubstate.PayForCard, playOnToTheTrack);
         Assert.True(buyCard.Owner.ActiveInHierarchy);
         Assert.Equal(1, buyCard.ShownCards);
         Assert.True(buyCard.IsAnyCardSelected());
@@ -198,7 +191,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
         var wood = buyCard.PayGoodsController!.playersGoodController!.Owner.GetComponentsInChildren<Button>(true).First(b => b.Owner.Name == "Wood").Transform;
         for (var i = 0; i <= slot; i++)
             click(Centre((RectTransform)wood));
-        Assert.Equal(slot + 1, buying.Payment.Count);
+        Assert.Equal(slot + 1, Assert.IsType<BuyCardPrompt>(controller.CurrentPrompt).Payment.Count);
         var cardShot = _app.Shot("location-panels/02-buy-card");
         // The hint shows the price as sacks as tall as the bar's capitals and more: one per good.
         var sacks = _app.Root.Views!.HintController!.hintText!.GetIconTransforms();
@@ -217,13 +210,14 @@ public sealed class LocationPanelsWindowTests : IDisposable
         Assert.Equal(bought + 1, model.GetPlayerWithId(me)!.PlayerCards.AcquiredCards.Count);
 
         // The forest: the roll button rolls, the tools panel shows the roll.
-        var collecting = waitFor<CollectWorkersFromLocationState>(c => c.CurrentSubState == CollectWorkersFromLocationState.SubState.WaitingForRoll, state =>
+        waitFor<CollectPrompt>(c => c.Step == CollectWorkersFromLocationState.SubState.WaitingForRoll, prompt =>
         {
-            if (state is BuyCardState)
-                _app.Root.Views!.MainControllButtons!.SkipButton?.OnClick.Invoke();
+            if (prompt is BuyCardPrompt && _app.Root.Views!.MainControllButtons!.SkipButton is { Owner.ActiveInHierarchy: true } skip)
+                click(Centre((RectTransform)skip.Transform));
             else
-                playOnToTheTrack(state);
+                playOnToTheTrack(prompt);
         });
+        CollectWorkersFromLocationState.SubState step() => controller.CurrentPrompt is CollectPrompt collecting ? collecting.Step : default;
         var forestShot = _app.Shot("location-panels/03-forest");
         var roll = Centre((RectTransform)location.RollDiceButton!.Transform);
         click(roll);
@@ -233,10 +227,10 @@ public sealed class LocationPanelsWindowTests : IDisposable
         Assert.Equal(workers, presenter.diceView!.Dice.Count(d => d.Owner.ActiveSelf));
         var diceShot = _app.Shot("location-panels/04a-forest-dice");
         // The state waits for the roll's animation to end before it takes modifications.
-        for (var frame = 0; frame < 600 && (frame < 60 || collecting.CurrentSubState == CollectWorkersFromLocationState.SubState.Animating); frame++)
+        for (var frame = 0; frame < 600 && (frame < 60 || step() == CollectWorkersFromLocationState.SubState.Animating); frame++)
             _app.Frames(1);
         Assert.True(location.HasPlayerRolledDice);
-        Assert.Equal(CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm, collecting.CurrentSubState);
+        Assert.Equal(CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm, step());
         var rolledShot = _app.Shot("location-panels/04-forest-rolled");
         // The tools panel keeps between the player's panel and the main buttons, as wide as its rows ask.
         var tools = (RectTransform)location.ToolsPanel!.Transform;
