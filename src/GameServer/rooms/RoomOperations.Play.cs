@@ -22,6 +22,7 @@ public sealed partial class RoomOperations
     private const int KickNoVoteActors = 2;
     private const int FinalResult = 2;
     private const int GameEndedReason = 1;
+    private const int AbandonReason = (int)GameResultCreationReason.ActorAbandonGame;
     private const int NotApplicable = 1;
 
     /// <summary>One decision per matched room: the master client asks at every player's arrival, so a request while
@@ -132,7 +133,7 @@ public sealed partial class RoomOperations
         return places;
     }
 
-    private static (int Id, JsonObject Result) AddResult(Room room, List<(int ActorId, int Place)> places, long now)
+    private static (int Id, JsonObject Result) AddResult(Room room, List<(int ActorId, int Place)> places, long now, int reason = GameEndedReason)
     {
         var id = room.State.GameResults.Count;
         var actors = new JsonObject();
@@ -152,12 +153,32 @@ public sealed partial class RoomOperations
         {
             ["resultId"] = id,
             ["creationTime"] = now,
-            ["creationReason"] = GameEndedReason,
+            ["creationReason"] = reason,
             ["actorsResults"] = actors,
             ["acknowledgements"] = new JsonObject(),
         };
         room.State.GameResults.Add(result);
         return (id, (JsonObject)result.DeepClone());
+    }
+
+    /// <summary>A player who abandons a running ranked game is rated at once, not at the game's end: the result of the
+    /// abandon (the player last, the others as still playing) is stored and told to the room, and the player's
+    /// client shows it. Nothing when the room is not ranked or nobody is left to be rated against. Under the room's
+    /// lock, in the abandon's transaction; answers the announcement, to be broadcast after the abandon's own.</summary>
+    private string? RateAbandon(Room room, ActorRecord leaver)
+    {
+        if (_social is null || room.State.Label.RoomType != MatchType_core.Ranked)
+            return null;
+        var others = room.State.ActorsData.Actors.Values.Where(a => a != leaver && a.ActorState is not (ActorState.CreatedAsAI or ActorState.PernamentlyLeft))
+            .Select(a => (a.ActorId, 1)).ToList();
+        var places = others.Append((leaver.ActorId, others.Count + 1)).ToList();
+        var (id, _) = AddResult(room, places, _rooms.NowMilliseconds, AbandonReason);
+        if (_social.RateAbandon(room, leaver, id) is not { } rated)
+        {
+            room.State.GameResults.RemoveAt(id);
+            return null;
+        }
+        return RoomJson.Write(new { gameResultId = id, gameResult = rated });
     }
 
     /// <summary>Seats the master client is to hand to the computer: only it converts them and tells the others.</summary>

@@ -605,9 +605,13 @@ public sealed partial class RoomOperations
     {
         if (room.SeatOf(sender.userId) is not { } actor)
             return "You hold no seat in this room.";
+        string? rated = null;
         if (room.IsStarted)
         {
+            var wasPlaying = actor.ActorState != ActorState.PernamentlyLeft && room.IsPlaying;
             actor.ActorState = ActorState.PernamentlyLeft;
+            if (wasPlaying)
+                rated = RateAbandon(room, actor);
         }
         else
         {
@@ -618,6 +622,8 @@ public sealed partial class RoomOperations
         _rooms.Storage.RemoveUserGame(sender.userId, room.Id);
         _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, RoomOpCode.ABANDON_GAME, RoomJson.Write(new { actorId = actor.ActorId, userId = sender.userId }));
+        if (rated is not null)
+            _rooms.Broadcast(room, null, RoomOpCode.NEW_GAME_RESULT_ESTABLISHED, rated);
         if (!room.IsStarted)
             _rooms.EndInvitationOf(room, sender.userId);
         if (room.State.Label.LobbyState == RoomLobbyState.GameStarted)

@@ -50,6 +50,13 @@ public sealed class RoomSocialHooks
             ? (JsonObject)result.DeepClone()
             : null;
 
+    /// <summary>In a ranked room whose game runs, rates the player who abandons it into the stored abandon result of
+    /// that id; answers a copy of it to announce, or null when nobody was rated.</summary>
+    public JsonObject? RateAbandon(Room room, ActorRecord leaver, int resultId) =>
+        resultId >= 0 && resultId < room.State.GameResults.Count && room.State.GameResults[resultId] is JsonObject result && _ranked.RateAbandon(room, leaver, result)
+            ? (JsonObject)result.DeepClone()
+            : null;
+
     /// <summary>The users whose turn it is: the human players first in the move order.</summary>
     public static List<string> TurnHolders(RoomStateRecord state) => CurrentPlayers(state).Select(a => a.UserId).ToList();
 

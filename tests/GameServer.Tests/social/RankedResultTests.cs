@@ -102,6 +102,59 @@ public sealed class RankedResultTests(ServerFixture server)
         Assert.DoesNotContain(2008L, await CodesUntilChatAsync(guest));
     }
 
+    /// <summary>The player's season record: score, games played and games abandoned.</summary>
+    private async Task<(string Score, int Played, int Abandoned)> SeasonRecordAsync(RoomPlayer reader, RoomPlayer player)
+    {
+        var client = server.NewClient();
+        var season = JsonDocument.Parse((await client.ReadStorageObjectsAsync(reader.User.Signed,
+            [new StorageObjectId { Collection = "CurrentSeason", Key = "CurrentSeasonData", UserId = "" }])).Objects.Single().Value).RootElement.GetProperty("seasonId").GetString();
+        var record = (await client.ListLeaderboardRecordsAsync(reader.User.Signed, season, [player.UserId], null, 1)).OwnerRecords.Single();
+        using var metadata = JsonDocument.Parse(record.Metadata);
+        var statistics = metadata.RootElement.GetProperty("seasonPlayerStatistics");
+        return (record.Score, statistics.GetProperty("gamesPlayed").GetInt32(), statistics.GetProperty("gamesAbandoned").GetInt32());
+    }
+
+    private static (int Place, int Score, int Delta, int Type) EntryOf(JsonElement results, string actor)
+    {
+        var entry = results.GetProperty(actor);
+        return (entry.GetProperty("place").GetInt32(), entry.GetProperty("scoreAfterGame").GetInt32(), entry.GetProperty("deltaScore").GetInt32(),
+            entry.GetProperty("humanActorGameResultType").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_player_who_abandons_a_ranked_game_is_rated_at_once_and_not_again_at_its_end()
+    {
+        await using var owner = await RoomPlayer.SignInAsync(server);
+        await using var guest = await RoomPlayer.SignInAsync(server);
+        var (room, ownerActor, guestActor) = await StartedAsync(owner, guest, "2");
+        for (var i = 0; i < 20; i++)
+            await _game!.PlayOneAsync();
+
+        await guest.SendAsync(room, 3001, new { });
+        await owner.NextAsync(3001);
+        var announced = JsonDocument.Parse((await owner.NextAsync(2008)).Text).RootElement;
+        await guest.NextAsync(2008);
+        var abandon = announced.GetProperty("gameResult");
+        // Reason 3: an abandon. The leaver lost to the one left, 16 points at once and for good (type 2, final);
+        // the one left plays on, unrated yet (type 3, not final).
+        Assert.Equal(3, abandon.GetProperty("creationReason").GetInt32());
+        var results = abandon.GetProperty("actorsResults");
+        Assert.Equal((2, 784, -16, 2), EntryOf(results, guestActor));
+        Assert.Equal((1, 800, 0, 3), EntryOf(results, ownerActor));
+        Assert.Equal(("784", 1, 1), await SeasonRecordAsync(owner, guest));
+
+        // The master plays the leaver's seat to the end; the one left is rated against the leaver as last.
+        _game!.BySeat.Remove(_game.SeatOf(guest));
+        await PlayToEndAsync();
+        await owner.SendAsync(room, 2002, new { endGameActorPlaces = Array.Empty<object>() });
+        var end = JsonDocument.Parse((await owner.NextAsync(2008)).Text).RootElement.GetProperty("gameResult").GetProperty("actorsResults");
+        // 800 against 784: an expected 0.52 of a win, so 32 × 0.48 = 15 points.
+        Assert.Equal((815, 15, 2), (EntryOf(end, ownerActor).Score, EntryOf(end, ownerActor).Delta, EntryOf(end, ownerActor).Type));
+        Assert.Equal((784, 0), (EntryOf(end, guestActor).Score, EntryOf(end, guestActor).Delta));
+        Assert.Equal(("784", 1, 1), await SeasonRecordAsync(owner, guest));
+        Assert.Equal(("815", 1, 0), await SeasonRecordAsync(owner, owner));
+    }
+
     [Fact]
     public async Task A_casual_end_ranks_nobody()
     {

@@ -35,8 +35,9 @@ public sealed class RankedResults
 
     /// <summary>Under the room's lock, when a ranked room's game ended: rates the players of users against each other
     /// by the places of the result, stores their new standing on the season's board and in their lifetime statistics,
-    /// and writes it into the result's entries. False (nothing changed) for a room that is not ranked or with fewer
-    /// than two such players.</summary>
+    /// and writes it into the result's entries. A player rated when abandoning the game is not rated again: the
+    /// others count him below them all. False (nothing changed) for a room that is not ranked or with fewer than two
+    /// such players.</summary>
     public bool Rate(Room room, JsonObject result)
     {
         if (room.State.Label.RoomType != MatchType_core.Ranked || result["actorsResults"] is not JsonObject entries)
@@ -48,55 +49,134 @@ public sealed class RankedResults
             if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var actorId) && value?["place"] is JsonValue p && p.TryGetValue<int>(out var place))
                 places[actorId] = place;
         }
-        var rated = actors.Values.Where(a => a.UserId.Length > 0 && a.ActorState != ActorState.CreatedAsAI && places.ContainsKey(a.ActorId)).ToList();
-        if (rated.Count < 2 || rated.Select(a => a.UserId).Distinct().Count() != rated.Count)
+        var players = actors.Values.Where(a => a.UserId.Length > 0 && a.ActorState != ActorState.CreatedAsAI && places.ContainsKey(a.ActorId)).ToList();
+        var abandoned = RatedAtAbandon(room);
+        var rated = players.Where(a => !abandoned.Contains(a.ActorId)).ToList();
+        if (players.Count < 2 || rated.Count == 0 || players.Select(a => a.UserId).Distinct().Count() != players.Count)
+            return false;
+        double Outcome(ActorRecord player, ActorRecord other) =>
+            abandoned.Contains(other.ActorId) || places[player.ActorId] < places[other.ActorId] ? 1.0 : places[player.ActorId] == places[other.ActorId] ? 0.5 : 0.0;
+        lock (_lock)
+        {
+            var after = RatePlayers(players, rated, Outcome, entries);
+            // The abandoners' entries show where they stand now, their change already told when they left.
+            foreach (var player in players.Where(a => abandoned.Contains(a.ActorId)))
+                FillStanding(entries, player, after, delta: 0, oldRank: 0, HumanActorGameResultType.Final);
+        }
+        return true;
+    }
+
+    /// <summary>Under the room's lock, when a player abandons a running ranked game: the player is rated at once, as
+    /// having lost to every other player of a user still in the game, and <paramref name="result"/> (its entries by
+    /// actor id) gets the player's new standing and the others' standing as it is, as still playing. The others are
+    /// rated when the game ends. False (nothing changed) for a room that is not ranked or a player left without such
+    /// opponents.</summary>
+    public bool RateAbandon(Room room, ActorRecord leaver, JsonObject result)
+    {
+        if (room.State.Label.RoomType != MatchType_core.Ranked || result["actorsResults"] is not JsonObject entries || leaver.UserId.Length == 0)
+            return false;
+        var opponents = room.State.ActorsData.Actors.Values
+            .Where(a => a != leaver && a.UserId.Length > 0 && a.ActorState is not (ActorState.CreatedAsAI or ActorState.PernamentlyLeft)).ToList();
+        List<ActorRecord> players = [leaver, .. opponents];
+        if (opponents.Count == 0 || players.Select(a => a.UserId).Distinct().Count() != players.Count)
             return false;
         lock (_lock)
         {
-            var season = _seasons.Current();
-            var before = new LeaderboardBoard(_database.LoadLeaderboard(season.SeasonId));
-            var old = rated.ToDictionary(a => a.ActorId, a => before.Of(a.UserId));
-            var scores = rated.ToDictionary(a => a.ActorId, a => old[a.ActorId]?.Record.Score ?? _settings.StartScore);
-            var now = _clock.UnixSeconds;
-            var nowMs = _clock.UnixMilliseconds;
-            var deltas = new Dictionary<int, int>();
-            foreach (var player in rated)
+            var after = RatePlayers(players, [leaver], (_, _) => 0.0, entries);
+            foreach (var opponent in opponents)
             {
-                var sum = 0.0;
-                foreach (var other in rated.Where(o => o.ActorId != player.ActorId))
+                // A player new to the season stands at the start score, with no rank yet.
+                if (FillStanding(entries, opponent, after, delta: 0, oldRank: 0, HumanActorGameResultType.NonFinal) is null
+                    && entries[opponent.ActorId.ToString(CultureInfo.InvariantCulture)] is JsonObject entry)
                 {
-                    var expected = 1 / (1 + Math.Pow(10, (scores[other.ActorId] - scores[player.ActorId]) / 400.0));
-                    var actual = places[player.ActorId] < places[other.ActorId] ? 1.0 : places[player.ActorId] == places[other.ActorId] ? 0.5 : 0.0;
-                    sum += actual - expected;
+                    entry["scoreAfterGame"] = _settings.StartScore;
+                    entry["humanActorGameResultType"] = (int)HumanActorGameResultType.NonFinal;
                 }
-                var next = Math.Max(_settings.MinScore, scores[player.ActorId] + (long)Math.Round(_settings.RatingFactor * sum / (rated.Count - 1), MidpointRounding.AwayFromZero));
-                deltas[player.ActorId] = (int)(next - scores[player.ActorId]);
             }
-            foreach (var player in rated)
-            {
-                var previous = old[player.ActorId]?.Record;
-                var score = scores[player.ActorId] + deltas[player.ActorId];
-                var metadata = SeasonMetadata(previous?.Metadata, places[player.ActorId] == 1, player.ActorState == ActorState.Joined, score, nowMs);
-                _database.SaveLeaderboardRecord(new StoredLeaderboardRecord(season.SeasonId, player.UserId, NameOf(player), score, 0, (previous?.NumScore ?? 0) + 1,
-                    RankedJson.Write(metadata), previous?.CreateTime ?? now, now));
-            }
-            var after = new LeaderboardBoard(_database.LoadLeaderboard(season.SeasonId));
-            var newPlayers = rated.Count(a => old[a.ActorId] is null);
-            _seasons.AddToEconomy(newPlayers, newPlayers * (long)_settings.StartScore + deltas.Values.Sum());
-            foreach (var player in rated)
-            {
-                if (after.Of(player.UserId) is not { } standing || entries[player.ActorId.ToString(CultureInfo.InvariantCulture)] is not JsonObject entry)
-                    continue;
-                var oldRank = old[player.ActorId]?.Rank ?? 0;
-                entry["rankAfterGame"] = standing.Rank;
-                entry["scoreAfterGame"] = (int)standing.Record.Score;
-                entry["deltaRank"] = oldRank == 0 ? 0 : oldRank - standing.Rank;
-                entry["deltaScore"] = deltas[player.ActorId];
-                entry["humanActorGameResultType"] = Final;
-                UpdateLifetime(player, places[player.ActorId] == 1, standing.Rank, (int)standing.Record.Score, season.SeasonId, now, nowMs);
-            }
-            return true;
         }
+        return true;
+    }
+
+    /// <summary>The actors rated when they abandoned the room's game: the final entries of its abandon results.</summary>
+    private static HashSet<int> RatedAtAbandon(Room room)
+    {
+        var ids = new HashSet<int>();
+        foreach (var result in room.State.GameResults)
+        {
+            if (result?["creationReason"] is not JsonValue reason || !reason.TryGetValue<int>(out var why) || why != (int)GameResultCreationReason.ActorAbandonGame
+                || result["actorsResults"] is not JsonObject entries)
+                continue;
+            foreach (var (key, value) in entries)
+            {
+                if (value?["humanActorGameResultType"] is JsonValue type && type.TryGetValue<int>(out var kind) && kind == Final
+                    && int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var actorId))
+                    ids.Add(actorId);
+            }
+        }
+        return ids;
+    }
+
+    /// <summary>Rates <paramref name="rated"/> (some of <paramref name="players"/>) against every other of the players
+    /// by <paramref name="outcome"/> (1 won, ½ tied, 0 lost), stores their standing and statistics and fills their
+    /// entries; answers the season's board after. Under the lock.</summary>
+    private LeaderboardBoard RatePlayers(List<ActorRecord> players, List<ActorRecord> rated, Func<ActorRecord, ActorRecord, double> outcome, JsonObject entries)
+    {
+        var season = _seasons.Current();
+        var before = new LeaderboardBoard(_database.LoadLeaderboard(season.SeasonId));
+        var old = players.ToDictionary(a => a.ActorId, a => before.Of(a.UserId));
+        var scores = players.ToDictionary(a => a.ActorId, a => old[a.ActorId]?.Record.Score ?? _settings.StartScore);
+        var now = _clock.UnixSeconds;
+        var nowMs = _clock.UnixMilliseconds;
+        var deltas = new Dictionary<int, int>();
+        var won = new Dictionary<int, bool>();
+        foreach (var player in rated)
+        {
+            var sum = 0.0;
+            var beaten = true;
+            foreach (var other in players.Where(o => o.ActorId != player.ActorId))
+            {
+                var expected = 1 / (1 + Math.Pow(10, (scores[other.ActorId] - scores[player.ActorId]) / 400.0));
+                var actual = outcome(player, other);
+                beaten &= actual >= 0.5;
+                sum += actual - expected;
+            }
+            var next = Math.Max(_settings.MinScore, scores[player.ActorId] + (long)Math.Round(_settings.RatingFactor * sum / (players.Count - 1), MidpointRounding.AwayFromZero));
+            deltas[player.ActorId] = (int)(next - scores[player.ActorId]);
+            // First place, shared or not: nobody did better.
+            won[player.ActorId] = beaten;
+        }
+        foreach (var player in rated)
+        {
+            var previous = old[player.ActorId]?.Record;
+            var score = scores[player.ActorId] + deltas[player.ActorId];
+            var metadata = SeasonMetadata(previous?.Metadata, won[player.ActorId], player.ActorState == ActorState.Joined, score, nowMs);
+            _database.SaveLeaderboardRecord(new StoredLeaderboardRecord(season.SeasonId, player.UserId, NameOf(player), score, 0, (previous?.NumScore ?? 0) + 1,
+                RankedJson.Write(metadata), previous?.CreateTime ?? now, now));
+        }
+        var after = new LeaderboardBoard(_database.LoadLeaderboard(season.SeasonId));
+        var newPlayers = rated.Count(a => old[a.ActorId] is null);
+        _seasons.AddToEconomy(newPlayers, newPlayers * (long)_settings.StartScore + deltas.Values.Sum());
+        foreach (var player in rated)
+        {
+            if (FillStanding(entries, player, after, deltas[player.ActorId], old[player.ActorId]?.Rank ?? 0, HumanActorGameResultType.Final) is not { } standing)
+                continue;
+            UpdateLifetime(player, won[player.ActorId], standing.Rank, (int)standing.Record.Score, season.SeasonId, now, nowMs);
+        }
+        return after;
+    }
+
+    /// <summary>Writes the player's standing on <paramref name="board"/> into the player's entry; answers the standing,
+    /// or null when the player has none or no entry.</summary>
+    private static (StoredLeaderboardRecord Record, int Rank)? FillStanding(JsonObject entries, ActorRecord player, LeaderboardBoard board, int delta, int oldRank, HumanActorGameResultType type)
+    {
+        if (board.Of(player.UserId) is not { } standing || entries[player.ActorId.ToString(CultureInfo.InvariantCulture)] is not JsonObject entry)
+            return null;
+        entry["rankAfterGame"] = standing.Rank;
+        entry["scoreAfterGame"] = (int)standing.Record.Score;
+        entry["deltaRank"] = oldRank == 0 ? 0 : oldRank - standing.Rank;
+        entry["deltaScore"] = delta;
+        entry["humanActorGameResultType"] = (int)type;
+        return standing;
     }
 
     /// <summary>Takes the decay points of every player above the decay floor whose decay time has passed, once per
