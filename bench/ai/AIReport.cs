@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
@@ -170,24 +169,7 @@ public static class AIReport
         }
     }
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int clockGetTime(int clock, out TimeSpec time);
-
-    // The processor time of the calling thread in nanoseconds (Linux); the stopwatch where that clock is missing.
-    private static long threadNanoseconds()
-    {
-        const int threadCpuClock = 3;
-        if (OperatingSystem.IsLinux() && clockGetTime(threadCpuClock, out var time) == 0)
-            return time.Seconds * 1_000_000_000 + time.Nanoseconds;
-        return (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
-    }
+    private static long threadNanoseconds() => ThreadClock.Nanoseconds();
 
     // The time the iterations of one batch take on `threads` threads that take them in order as each gets free.
     private static long onThreads(long[] iterations, int threads)

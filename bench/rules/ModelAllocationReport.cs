@@ -8,7 +8,8 @@ namespace Pelmor.Bench.Rules;
 /// <summary>
 /// The random games of <see cref="FullGameBenchmarks"/> played in a plain loop, with the bytes and the time of each
 /// game and the runtime's allocation samples (one about every 100 KB) counted by type, so a change to the model shows
-/// which objects it removed. The times are a loaded machine's rough guide; the benchmark gives the figures.
+/// which objects it removed. The times are a loaded machine's rough guide (the thread's processor time less so than the
+/// stopwatch's); the benchmark gives the figures.
 /// </summary>
 /// <remarks><c>dotnet run -c Release --project bench -- model-allocations [players, default 4] [games, default 40]</c>.</remarks>
 public static class ModelAllocationReport
@@ -42,21 +43,31 @@ public static class ModelAllocationReport
     {
         var players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 4;
         var games = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 40;
-        // Warm the JIT and the definitions before counting.
-        for (var game = 1; game <= 4; game++)
+        // Warm the definitions and the JIT before counting: a few games leave the rules in their first, unoptimised code,
+        // which then takes several times as long; the tiers are in after some dozens.
+        for (var game = 1; game <= 40; game++)
             play(game, players);
-        using var samples = new AllocationSamples();
         var bytes = new List<double>();
         var times = new List<double>();
+        var processor = new List<double>();
         var moves = 0;
-        samples.IsOn = true;
+        // Timed before the runtime's allocation events are on: with them every game takes several times as long.
         for (var game = 1; game <= games; game++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            var startProcessor = ThreadClock.Nanoseconds();
             moves += play(game, players);
+            processor.Add((ThreadClock.Nanoseconds() - startProcessor) / 1e6);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        using var samples = new AllocationSamples();
+        samples.IsOn = true;
+        if (!args.Contains("--rules-only"))
+        {
+            for (var game = 1; game <= games; game++)
+                play(game, players);
         }
         samples.IsOn = false;
         if (args.Contains("--rules-only"))
@@ -67,11 +78,14 @@ public static class ModelAllocationReport
         }
         bytes.Sort();
         times.Sort();
+        processor.Sort();
         Console.WriteLine(players + " players, " + games + " games, " + moves / games + " moves a game");
         Console.WriteLine("  allocated a game: median " + (bytes[bytes.Count / 2] / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB, mean "
             + (bytes.Average() / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB");
         Console.WriteLine("  time a game: median " + times[times.Count / 2].ToString("F2", CultureInfo.InvariantCulture) + " ms, fastest "
-            + times[0].ToString("F2", CultureInfo.InvariantCulture) + " ms");
+            + times[0].ToString("F2", CultureInfo.InvariantCulture) + " ms; the thread's processor time: median "
+            + processor[processor.Count / 2].ToString("F2", CultureInfo.InvariantCulture) + " ms, fastest "
+            + processor[0].ToString("F2", CultureInfo.InvariantCulture) + " ms");
         replaySplit(players, null);
         var total = samples.BytesByType.Values.Sum();
         foreach (var (type, amount) in samples.BytesByType.OrderByDescending(p => p.Value).Take(40))
