@@ -111,21 +111,21 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         int before = -1;
         for (int line = 0; line < 2; line++)
         {
-            for (int i = 0; i < 900 && (controller.currentState is not TutorialDialogState || tutorial.AreAutomaticActionsAreAnimating); i++)
-                _app.Frames(1);
+            _app.WaitForPrompt<StatePrompt>(p => p.ShowsTutorialDialog && !tutorial.AreAutomaticActionsAreAnimating, frames: 900);
             _app.Frames(40);
-            Assert.IsType<TutorialDialogState>(controller.currentState);
+            Assert.True(controller.CurrentPrompt.ShowsTutorialDialog, $"line {line + 1}: no dialog asked for");
             if (line == 0)
                 before = lit(_app.Shot());
             _app.Input.MoveMouse(board + new Vector2(4, 4)).Wait(2).Click(board);
             _app.Play(20);
         }
-        for (int i = 0; i < 900 && (controller.currentState is not TutorialDragWorkersToPlaceState || tutorial.AreAutomaticActionsAreAnimating); i++)
-            _app.Frames(1);
+        // The drag: the workers panel takes drags to the one place the step offers.
+        static bool asksForTheDrag(StatePrompt p) => p is { Workers: not null, ScriptedPlace.ByWorkers: true };
+        _app.WaitForPrompt<StatePrompt>(p => asksForTheDrag(p) && !tutorial.AreAutomaticActionsAreAnimating, frames: 900);
         _app.Frames(90);
 
         // The drag waits with its instruction on screen, the forest lit under the dark overlay.
-        Assert.IsType<TutorialDragWorkersToPlaceState>(controller.currentState);
+        Assert.True(asksForTheDrag(controller.CurrentPrompt), "no drag asked for: " + controller.CurrentPrompt);
         var adam = tutorial.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!;
         Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Tutorial_F3"), adam.ShownText);
         var masks = Assert.IsAssignableFrom<ITutorialBoardMasks>(tutorial.Registry.Get(TutorialElementIds.BoardMasks));
@@ -154,20 +154,19 @@ public sealed class TutorialChaptersWindowTests : IDisposable
 
         // Two lines about the harbour, each answered by a click on the board, then the learner's pick in the harbour.
         int clicks = 0;
-        for (int i = 0; i < 3000 && clicks <= 4 && (controller.currentState is not TutorialSelectCardToSendWorkersState || tutorial.AreAutomaticActionsAreAnimating); i++)
+        static bool asksForACard(StatePrompt p) => p is { Window: PromptWindow.Harbour, ShowsTutorialDialog: false };
+        _app.WaitForPrompt<StatePrompt>(p => asksForACard(p) && !tutorial.AreAutomaticActionsAreAnimating, p =>
         {
-            if (controller.currentState is TutorialDialogState && !tutorial.AreAutomaticActionsAreAnimating)
-            {
-                _app.Frames(30);
-                _app.Input.MoveMouse(board + new Vector2(4, 4)).Wait(2).Click(board);
-                _app.Play(20);
-                clicks++;
-            }
-            _app.Frames(1);
-        }
+            if (!p.ShowsTutorialDialog || tutorial.AreAutomaticActionsAreAnimating || clicks > 4)
+                return;
+            _app.Frames(30);
+            _app.Input.MoveMouse(board + new Vector2(4, 4)).Wait(2).Click(board);
+            _app.Play(20);
+            clicks++;
+        });
         Assert.Equal(2, clicks);
         _app.Frames(60);
-        Assert.IsType<TutorialSelectCardToSendWorkersState>(controller.currentState);
+        Assert.True(asksForACard(controller.CurrentPrompt), "no card asked for in the harbour: " + controller.CurrentPrompt);
         Assert.Equal(ViewState.OPENED, harbour.State);
 
         // The instruction stands over the open harbour, its paper drawn, and the first card glows.
@@ -195,7 +194,7 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         // A click on the card answers the step: the worker goes there and the harbour closes.
         int workers = model.Board.GetSpacesOfType(Logic.Enums.BoardPlaceType.CardsTrack)[0].BoardWorkersHolder.GetAmountWorkersForPlayer(0);
         _app.Input.MoveMouse(slot + new Vector2(3, 3)).Wait(2).Click(slot);
-        for (int i = 0; i < 900 && (controller.currentState is TutorialSelectCardToSendWorkersState || tutorial.AreAutomaticActionsAreAnimating); i++)
+        for (int i = 0; i < 900 && (asksForACard(controller.CurrentPrompt) || tutorial.AreAutomaticActionsAreAnimating); i++)
             _app.Frames(1);
         _app.Frames(30);
         Assert.Equal(workers + 1, model.Board.GetSpacesOfType(Logic.Enums.BoardPlaceType.CardsTrack)[0].BoardWorkersHolder.GetAmountWorkersForPlayer(0));
