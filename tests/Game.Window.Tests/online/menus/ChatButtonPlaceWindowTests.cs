@@ -9,9 +9,10 @@ using Pelmor.Tests.Window;
 namespace Pelmor.Tests.Online.Menus;
 
 /// <summary>
-/// The chat's show button in a real window (under Xvfb in CI), where the menus place it while the lobby or the room
-/// window is open: at the window sizes players use, it covers none of those windows' buttons (join, start the game,
-/// load a game, back, the tabs), so a click meant for one of them never opens the chat, nor one on the chat a game.
+/// The lobby and the room window in a real window (under Xvfb in CI) at the window sizes players use, from 4:3 to
+/// 21:9: every button of theirs is on the screen, and the chat's show button, where the menus place it, covers none of
+/// them (join, start the game, load a game, back, the tabs), so a click meant for one of them never opens the chat,
+/// nor one on the chat a game.
 /// </summary>
 public sealed class ChatButtonPlaceWindowTests : IDisposable
 {
@@ -26,7 +27,7 @@ public sealed class ChatButtonPlaceWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void In_the_lobby_and_the_room_window_the_chat_button_covers_none_of_their_buttons()
+    public void The_lobby_and_the_room_window_keep_their_buttons_on_the_screen_and_clear_of_the_chat_button()
     {
         _app.Open(preferences: FlowTestSaves.ReturningPlayer(), openMenu: true);
         _app.Frames(60);
@@ -50,6 +51,8 @@ public sealed class ChatButtonPlaceWindowTests : IDisposable
                 foreach (var button in window.GetComponentsInChildren<Selectable>().Where(b => b.Owner.ActiveInHierarchy))
                 {
                     var r = onScreen((RectTransform)button.Transform);
+                    if (r.Min.X < -1 || r.Min.Y < -1 || r.Max.X > width + 1 || r.Max.Y > height + 1)
+                        covered.Add($"{width}×{height} {name}: {button.Owner.Name} {r.Min}–{r.Max} is off the screen");
                     if (r.Min.X < disc.Max.X && disc.Min.X < r.Max.X && r.Min.Y < disc.Max.Y && disc.Min.Y < r.Max.Y)
                         covered.Add($"{width}×{height} {name}: {button.Owner.Name} {r.Min}–{r.Max} under the chat button {disc.Min}–{disc.Max}");
                 }

@@ -32,7 +32,8 @@ public sealed class ScaleToFitParent : Component
         if (Transform is not RectTransform rect || rect.Parent is not RectTransform parent)
             return;
         var size = parent.Rect.Size;
-        if (size == _fittedFor)
+        // A parent not laid out yet (no screen) has nothing to fit to: the window keeps its design size.
+        if (size == _fittedFor || size.X <= 0f || size.Y <= 0f)
             return;
         _fittedFor = size;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
