@@ -37,6 +37,10 @@ public sealed class WindowAppHost : IDisposable
     /// </summary>
     public int DrawEvery { get; set; } = 1;
 
+    /// <summary>A <see cref="DrawEvery"/> that draws only the frames a picture reads: for a test that plays a whole game
+    /// and checks the screen by its screenshots, whose other frames nobody sees.</summary>
+    public const int OnlyFramesRead = int.MaxValue;
+
     /// <summary>Where the window tests keep their pictures, below the test output.</summary>
     public static string ScreenshotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
 

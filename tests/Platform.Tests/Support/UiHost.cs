@@ -9,15 +9,15 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Platform.Tests.Support;
 
-/// <summary>A headless host with a fixed screen, optional scripted input and a recording render backend, plus UI builders.</summary>
+/// <summary>A headless host with a fixed screen, optional scripted input and a recording render backend (or, with
+/// <c>recording: false</c>, the host's own, which draws no frame), plus UI builders.</summary>
 public sealed class UiHost : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pelmor-ui-tests-" + Guid.NewGuid().ToString("N"));
 
-    public UiHost(int width = 1280, int height = 720, IInputSource? input = null, IScreenSource? screen = null)
+    public UiHost(int width = 1280, int height = 720, IInputSource? input = null, IScreenSource? screen = null, bool recording = true)
     {
         Clock = new ManualClock();
-        Backend = new HeadlessRenderBackend();
         Host = Host.Create(new HostOptions
         {
             Clock = Clock,
@@ -26,8 +26,9 @@ public sealed class UiHost : IDisposable
             Preferences = new InMemoryPreferences(),
             ScreenProfile = screen ?? new ScreenProfile(width, height, 96f),
             InputSource = input,
-            RenderBackend = Backend,
+            RenderBackend = recording ? new HeadlessRenderBackend() : null,
         });
+        Backend = (HeadlessRenderBackend)Host.RenderBackend;
         Ui = UiSystem.For(Host);
     }
 

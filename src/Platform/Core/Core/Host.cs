@@ -50,7 +50,8 @@ public sealed partial class Host : IDisposable
         SceneManager = new SceneManager(this);
         SequencePlayer = new SequencePlayer(this);
         InputSource = options.InputSource;
-        RenderBackend = options.RenderBackend ?? new HeadlessRenderBackend();
+        // Without a backend the pictures would go nowhere (game tests, tools): the frames build none.
+        RenderBackend = options.RenderBackend ?? new HeadlessRenderBackend { WantsPictures = false };
         AudioOutput = options.AudioOutput ?? new NullAudioOutput();
         ScreenSource = options.ScreenProfile ?? Pelmor.Platform.Screen.ScreenProfile.Default;
         Screen = ScreenSource.Poll();

@@ -6,6 +6,10 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <inheritdoc />
     public bool IsHeadless => true;
 
+    /// <inheritdoc />
+    /// <remarks>True by default: a backend made to be read records every frame.</remarks>
+    public bool WantsPictures { get; init; } = true;
+
     /// <summary>Frames presented so far.</summary>
     public int FramesPresented { get; private set; }
 

@@ -6,6 +6,12 @@ public interface IRenderBackend
     /// <summary>True when nothing reaches a screen (tests, batch runs).</summary>
     bool IsHeadless { get; }
 
+    /// <summary>
+    /// False when nothing reads the frames' pictures (a host made without a backend): its frames keep their layout and
+    /// input and build no draw list, unless a picture is asked for (<see cref="UI.UiSystem.PresentSkippedFrame"/>).
+    /// </summary>
+    bool WantsPictures => true;
+
     /// <summary>Executes a frame's draw list and presents it.</summary>
     void Present(DrawList frame);
 

@@ -88,6 +88,54 @@ public sealed class SceneRenderer
         DrawCursor(list);
     }
 
+    /// <summary>
+    /// What <see cref="Build"/> does to the scene without the picture: the rect transforms it would walk follow their
+    /// parents' changes. For frames stepped without a picture, whose positions are read all the same.
+    /// </summary>
+    public void SyncLayout()
+    {
+        var cameras = _ui.Cameras;
+        var canvases = _ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i] is not { IsActiveAndEnabled: true, IsRootCanvas: true } c)
+                continue;
+            var drawn = c.RenderMode == RenderMode.ScreenSpaceOverlay;
+            for (var k = 0; !drawn && k < cameras.Count; k++)
+                drawn = c.RenderMode == RenderMode.WorldSpace && c.WorldCamera == cameras[k] && cameras[k].IsActiveAndEnabled;
+            if (drawn)
+                SyncWalk(c, c.Transform, 1f);
+        }
+    }
+
+    // The walk of Walk, with its stops (an inactive object, a nested canvas sorting itself, a group faded out). Walked
+    // from an active root, an object is active when it is itself: no walk up its parents at each object.
+    private static void SyncWalk(Canvas canvas, Transform t, float alpha)
+    {
+        if (t is RectTransform rt)
+            rt.Sync();
+        var components = t.Owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || !c.IsAwake || c.IsDestroyed)
+                continue;
+            switch (c)
+            {
+                case Canvas nested when nested != canvas && nested.OverrideSorting:
+                    return;
+                case CanvasGroup g:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+            }
+        }
+        if (alpha <= 0f)
+            return;
+        foreach (var child in t.Children)
+            if (child.Owner is { ActiveSelf: true, IsDestroyed: false })
+                SyncWalk(canvas, child, alpha);
+    }
+
     private void DrawCursor(DrawList list)
     {
         var cursor = _ui.Cursor;

@@ -291,9 +291,13 @@ public sealed class UiSystem
 
     private void Render()
     {
-        _skippedPicture = !DrawsFrames;
+        _skippedPicture = !DrawsFrames || !Host.RenderBackend.WantsPictures;
         if (_skippedPicture)
+        {
+            // The frame is not drawn, yet its positions are read (clicks, tests): they follow their parents as in a drawn one.
+            Renderer.SyncLayout();
             Host.RenderBackend.PresentNothing();
+        }
         else
             Draw();
     }

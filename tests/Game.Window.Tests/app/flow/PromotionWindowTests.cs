@@ -23,7 +23,7 @@ public sealed class PromotionWindowTests : IDisposable
 {
     private const string Host = "games.example";
 
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
     private readonly RecordingUrlLauncher _launcher = new();
 
     private sealed class RecordedLinks(RecordingUrlLauncher launcher) : IInstaller

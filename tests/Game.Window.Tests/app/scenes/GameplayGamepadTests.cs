@@ -19,7 +19,7 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// </summary>
 public sealed class GameplayGamepadTests : IDisposable
 {
-    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     private void open(GameModel model, bool realComputers = false) => PlayedByInput.Open(_app, model, realComputers);
 

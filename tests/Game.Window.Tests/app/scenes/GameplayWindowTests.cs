@@ -22,7 +22,7 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// </summary>
 public sealed class GameplayWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public GameplayWindowTests() =>
         _app.Open(

@@ -11,13 +11,14 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// <summary>
 /// A whole local game from its first move, one human against three medium computers searching as in play, in a real
 /// window (under Xvfb in CI): every decision of the human, the dice, the location views, the feeding and the popups,
-/// taken by the keys alone, to the final scoring. The sequences play at eight times the speed.
+/// taken by the keys alone, to the final scoring. The sequences play at eight times the speed. Only the frames its
+/// screenshots read are drawn: software drawing was four fifths of the test's processor time.
 /// </summary>
 public sealed class WholeGameByInputTests : IDisposable
 {
     private const float Speed = 8f;
 
-    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public void Dispose() => _app.Dispose();
 

@@ -19,7 +19,7 @@ namespace Pelmor.Tests.Game.Animations;
 /// </summary>
 public sealed class BoardAmbienceWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public BoardAmbienceWindowTests() =>
         _app.Open(

@@ -14,7 +14,7 @@ namespace Pelmor.Tests.Game.Tutorial;
 [Collection(HostCollection.Name)]
 public sealed class TutorialChaptersWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public void Dispose() => _app.Dispose();
 

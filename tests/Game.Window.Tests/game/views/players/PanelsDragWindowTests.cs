@@ -15,7 +15,7 @@ namespace Pelmor.Tests.Game.Views.Players;
 /// <summary>A real window (under Xvfb in CI) with the panels over the board, driven by scripted pointer input.</summary>
 public sealed class PanelsDragWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public PanelsDragWindowTests() => _app.Open();
 
