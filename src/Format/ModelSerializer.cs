@@ -324,7 +324,7 @@ public sealed class ModelSerializer
     private const int TextBufferChars = 16 * 1024;
 
     // Buffers up to this size come from the shared pool, larger ones from the serializer's own spare.
-    private const int SharedPoolLimit = 1024 * 1024;
+    private const int SharedPoolLimit = 64 * 1024;
 
     private byte[] rentBuffer(int size)
     {

@@ -189,6 +189,29 @@ public sealed class LifecycleTests
         Assert.Null(Templates.Get("Popup")!.Scene);
     }
 
+    /// <summary>A component of an object that never became active (a window never opened) was injected, so it may listen
+    /// to a service that outlives its scene: destroyed, whole or alone, it gets its OnDestroy though it never woke.</summary>
+    [Fact]
+    public void AnInjectedComponentThatNeverWokeGetsItsOnDestroy()
+    {
+        var log = new EventLog();
+        using var t = new TestHost(h => h.ProjectContainer.Bind<EventLog>().FromInstance(log));
+        var window = new SceneObject("Window");
+        window.SetActive(false);
+        var inside = Make("Inside", window.Transform);
+        var alone = new SceneObject("Alone");
+        alone.SetActive(false);
+        var probe = alone.AddComponent<Probe>();
+        t.Frames(1);
+        Assert.Equal(["Inside.Inject", "Alone.Inject"], log.Lines);
+        log.Clear();
+        Objects.Destroy(window);
+        Objects.Destroy(probe);
+        t.Frames(1);
+        Assert.Equal(["Inside.OnDestroy", "Alone.OnDestroy"], log.Lines);
+        Assert.False(inside.IsAlive());
+    }
+
     [Fact]
     public void DestroyingAComponentLeavesItsObject()
     {

@@ -303,7 +303,7 @@ public sealed partial class Host
         }
         foreach (var o in PostOrder(root))
             foreach (var c in o.Components.ToArray())
-                if (c.IsAwake && !c.IsDestroyed) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
+                if (EndsWithOnDestroy(c) && !c.IsDestroyed) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
         foreach (var o in nodes)
         {
             o.IsDestroyed = true;
@@ -322,11 +322,15 @@ public sealed partial class Host
             Safely(c, Hook.OnDisable);
         }
         if (c.HasRoutines) c.StopAllRoutines();
-        if (c.IsAwake) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
+        if (EndsWithOnDestroy(c)) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
         c.IsDestroyed = true;
         c.Owner.RemoveComponent(c);
         MarkHierarchyDirty();
     }
+
+    // An injected component gets its OnDestroy even if its object never became active: what it was given at injection
+    // (services that outlive the scene) is often where it listens, and a component that never woke still has to stop.
+    private static bool EndsWithOnDestroy(Component c) => c.IsAwake || c.IsInjected;
 
     private static List<SceneObject> PostOrder(SceneObject root)
     {

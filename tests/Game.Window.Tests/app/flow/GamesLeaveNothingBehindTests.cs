@@ -11,15 +11,15 @@ using Pelmor.Tests.Window;
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>
-/// A game started from the main menu and left in the middle of its moves' animations, as a player leaves it: the menu
-/// offers the saved game, and nothing of the closed game stays alive (its scene root, its model) before another starts,
+/// Games started from the main menu and left in the middle of their moves' animations, as a player leaves them: the menu
+/// offers the saved game, and nothing of a closed game stays alive (its scene root, its model) before another starts,
 /// so a closed game leaves no megabytes behind (its tweens, the autosave's mirror, the walkers, the sequence player's
-/// anchors all once held it). One game is enough: whatever outlives it would pile up game after game.
+/// anchors all once held it), and the live heap stays where the first game left it.
 /// </summary>
 public sealed class GamesLeaveNothingBehindTests : IDisposable
 {
-    // About ten seconds of play at the highest animation speed: several moves, and their animations still running.
-    private const int FramesPlayed = 600;
+    // About five seconds of play at the highest animation speed: several moves, and their animations still running.
+    private const int FramesPlayed = 300;
 
     private readonly WindowAppHost _app = new() { DrawEvery = 30 };
 
@@ -52,30 +52,43 @@ public sealed class GamesLeaveNothingBehindTests : IDisposable
         return (new WeakReference(root), new WeakReference(model));
     }
 
+    // The live heap after a game may differ from the first's by what the run keeps for good once it was used (the
+    // serializer's spare text buffer, the shared pool's stashes, the type caches): a leak is a game's worth each game.
+    private const long HeapSlack = 2 * 1024 * 1024;
+
+    /// <summary>Three games one after the other in one host, each left for the menu: after each the menu offers it and
+    /// nothing of it is alive, and the live heap in the menu after the second and third is within 2 MB of the first's.</summary>
     [WindowFact]
-    public void A_game_left_for_the_menu_leaves_nothing_of_its_own_alive()
+    public void Games_left_for_the_menu_leave_nothing_of_their_own_alive_and_the_heap_where_the_first_left_it()
     {
         _app.Open(preferences: FlowTestSaves.ReturningPlayer(), openMenu: true, awaitComputers: true,
             installers: [new DelegateInstaller(c => c.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(7))).AsSingle())],
             beforeFirstScene: [host => host.ProjectContainer.Resolve<GlobalPrefs_core>().AnimationTimeScale = GlobalPrefs_core.MaxAnimationTimeScale]);
         FlowTestSaves.Clear(_app.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
         _app.Frames(30);
-        Assert.True(loader.LoadNewGame<GameModel>(fourComputers()), "the menu refused the game");
-        var (scene, model) = play();
-        Assert.True(loader.LoadMainMenu(makeAutoSave: true), "the game refused to go back to the menu");
-        for (var i = 0; i < 600 && !_app.Host.SceneManager.IsLoaded(SceneNames.Menu); i++)
-            _app.Frames(1);
-        _app.Frames(60);
-        _app.Host.ProjectContainer.Resolve<GameDataManager_core>().Flush();
-        var buttons = _app.Find<MainMenuButtons>();
-        Assert.True(buttons.dynamicButton!.Owner.ActiveInHierarchy, "the menu after the game offers no saved game");
-        Assert.Equal(LanguageManager.GetLocalized(MainMenuButtons.ContinueLocalizationKey), buttons.dynamicButtonText!.Text);
-        for (var i = 0; i < 2; i++)
+        var heaps = new List<long>();
+        for (var game = 1; game <= 3; game++)
         {
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true);
-            GC.WaitForPendingFinalizers();
+            Assert.True(loader.LoadNewGame<GameModel>(fourComputers()), "the menu refused game " + game);
+            var (scene, model) = play();
+            Assert.True(loader.LoadMainMenu(makeAutoSave: true), "game " + game + " refused to go back to the menu");
+            for (var i = 0; i < 600 && !_app.Host.SceneManager.IsLoaded(SceneNames.Menu); i++)
+                _app.Frames(1);
+            _app.Frames(60);
+            _app.Host.ProjectContainer.Resolve<GameDataManager_core>().Flush();
+            var buttons = _app.Find<MainMenuButtons>();
+            Assert.True(buttons.dynamicButton!.Owner.ActiveInHierarchy, "the menu after game " + game + " offers no saved game");
+            Assert.Equal(LanguageManager.GetLocalized(MainMenuButtons.ContinueLocalizationKey), buttons.dynamicButtonText!.Text);
+            for (var i = 0; i < 3; i++)
+            {
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+                GC.WaitForPendingFinalizers();
+            }
+            Assert.False(scene.IsAlive, "game " + game + "'s scene is still alive in the menu");
+            Assert.False(model.IsAlive, "game " + game + "'s model is still alive in the menu");
+            heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
-        Assert.False(scene.IsAlive, "the closed game's scene is still alive in the menu");
-        Assert.False(model.IsAlive, "the closed game's model is still alive in the menu");
+        var described = string.Join(", ", heaps.Select(h => (h / 1e6).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " MB"));
+        Assert.True(heaps.Skip(1).All(h => h - heaps[0] <= HeapSlack), "the live heap in the menu after each game: " + described);
     }
 }

@@ -191,31 +191,33 @@ public sealed class TwoWindowsRoomGameTests
     // Frames without a change of state or a move before a player counts as stuck: far past every wait for the others.
     private const int StuckFrames = 6000;
 
-    // Frames without a new action after which a player's copy of the game counts as settled.
-    private const int SettledFrames = 300;
-
     /// <summary>The line that tells the test a player's copy of the game after the first round.</summary>
     public const string RoundLine = "after the first round: ";
 
-    /// <summary>Plays the first round, then lets the game settle where nobody plays on and tells its state: both
-    /// windows must hold the same game.</summary>
+    // The signal of a player whose game stands at the second round's first human decision, followed by its role.
+    private const string AtTheSecondRound = "second-round-";
+
+    /// <summary>Plays the first round and stops at the second round's first human decision, which nobody takes, and
+    /// tells the game there: both windows must hold the same game.</summary>
     private static void PlayTheFirstRound(WindowPlayer player)
     {
-        var controller = PlayUntil(player, c => c.gameModel is { CurrentRoundNumber: >= 1 });
-        // Nobody plays on: the game stops at the second round's first human turn (the computer, when it starts the
-        // round, plays its turn in the owner's program first).
-        var game = controller.gameModel!;
-        var settled = 0;
-        for (var count = -1; settled < SettledFrames; player.Frames(1))
-        {
-            var now = game.Timeline.DoneActions.Count;
-            settled = now == count && controller.MoveInfoManager?.AnyMovesToDoLeft() != true ? settled + 1 : 0;
-            count = now;
-        }
+        var controller = PlayUntil(player, atTheSecondRoundsFirstHumanDecision);
         player.Frames(10);
         player.Shot("second-round");
-        player.Tell(RoundLine + sameGame(game));
+        player.Tell(RoundLine + sameGame(controller.gameModel!));
+        // A program that ends takes its socket along, with any move still on its way to the server: neither ends
+        // before the other's game stands there too.
+        player.Signal(AtTheSecondRound + player.Arguments.Role);
+        player.AwaitSignal(AtTheSecondRound + (player.Arguments.Role == OwnerRole ? GuestRole : OwnerRole));
     }
+
+    /// <summary>The point both copies reach whatever the pace of the two programs: every move before it is forced (the
+    /// computer's turn that may open the round comes from the owner's program), and the scene has shown them all. A
+    /// quiet spell of frames is no such point: the other program may still be sending.</summary>
+    private static bool atTheSecondRoundsFirstHumanDecision(GameplayController controller) =>
+        controller.gameModel is { CurrentRoundNumber: >= 1 } model && model.GetFirstExpectedOwnerId() is var first && first >= 0 && first < model.Players.Count
+        && model.GetPlayerType(first) == PlayerType.Human && controller.currentState is not (null or ReplayState)
+        && controller.MoveInfoManager?.AnyMovesToDoLeft() != true && controller.animationsController?.IsAnimating != true;
 
     /// <summary>Plays the player's own turns by the pointer until <paramref name="reached"/> holds (the others' turns come
     /// through the server; the owner's program also plays the computer); fails when the game stands still too long.</summary>
@@ -232,6 +234,9 @@ public sealed class TwoWindowsRoomGameTests
         while (!reached(controller))
         {
             player.Frames(1);
+            // The hands stop where the point is reached, before they take a decision in it.
+            if (reached(controller))
+                break;
             if (controller.gameModel is not { } model)
                 continue;
             var now = (controller.currentState?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
