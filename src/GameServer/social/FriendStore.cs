@@ -46,11 +46,12 @@ public sealed class FriendStore
     }
 
     /// <summary>Invites, or accepts an invitation. Nothing happens towards oneself, a user who blocks the caller, a user
-    /// the caller blocks, or an existing friend or invitation.</summary>
-    public void Add(string userId, string friendId)
+    /// the caller blocks, or an existing friend or invitation. True when a new invitation was sent.</summary>
+    public bool Add(string userId, string friendId)
     {
         if (userId == friendId)
-            return;
+            return false;
+        var invited = false;
         Change(changes =>
         {
             var mine = StateOfLocked(userId, friendId);
@@ -65,7 +66,9 @@ public sealed class FriendStore
             }
             put(changes, userId, friendId, FriendState.FriendInvitationSent);
             put(changes, friendId, userId, FriendState.FriendInvitationReceived);
+            invited = true;
         });
+        return invited;
     }
 
     /// <summary>Ends a friendship, an invitation or the caller's block; the other side's block stays.</summary>

@@ -13,6 +13,10 @@ public sealed class NotificationInbox
     public const int Unseen = 1;
     public const int Seen = 2;
     public const int InviteToRoom = 8;
+    public const int News = 9;
+    public const string FriendRequestTitle = "LKey_FriendRequestTitle";
+    public const string FriendRequestMessage = "LKey_FriendRequestMessage";
+    public const string SenderNameKey = "senderName";
     public const int MaxListed = 100;
     private const int NoClientAccess = 0;
 

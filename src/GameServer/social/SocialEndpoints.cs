@@ -20,19 +20,21 @@ public sealed class SocialEndpoints
     private readonly FriendStore _friends;
     private readonly AccountStore _accounts;
     private readonly PresenceHub _presence;
+    private readonly NotificationInbox _inbox;
 
-    public SocialEndpoints(TokenService tokens, FriendStore friends, AccountStore accounts, PresenceHub presence)
+    public SocialEndpoints(TokenService tokens, FriendStore friends, AccountStore accounts, PresenceHub presence, NotificationInbox inbox)
     {
         _tokens = tokens;
         _friends = friends;
         _accounts = accounts;
         _presence = presence;
+        _inbox = inbox;
     }
 
     public void Map(IEndpointRouteBuilder app)
     {
         app.MapGet("/v2/friend", ListAsync);
-        app.MapPost("/v2/friend", context => ChangeAsync(context, _friends.Add));
+        app.MapPost("/v2/friend", context => ChangeAsync(context, AddFriend));
         app.MapDelete("/v2/friend", context => ChangeAsync(context, _friends.Delete));
         app.MapPost("/v2/friend/block", context => ChangeAsync(context, _friends.Block));
         app.MapGet("/v2/user", UsersAsync);
@@ -84,6 +86,14 @@ public sealed class SocialEndpoints
         foreach (var target in targets(context.Request.Query))
             change(claims.UserId, target.Id);
         await HttpWire.WriteEmptyAsync(context);
+    }
+
+    /// <summary>A new invitation puts a notice naming its sender in the invited user's inbox.</summary>
+    private void AddFriend(string userId, string friendId)
+    {
+        if (_friends.Add(userId, friendId) && _accounts.FindById(userId) is { } sender)
+            _inbox.Add(friendId, NotificationInbox.News, NotificationInbox.FriendRequestTitle, NotificationInbox.FriendRequestMessage,
+                new Dictionary<string, string> { [NotificationInbox.SenderNameKey] = sender.Username });
     }
 
     private static int number(string text, int min, int max, string name) =>

@@ -54,6 +54,36 @@ public sealed class FriendsTests : IDisposable
         Assert.Equal([b.UserId], (await StatesAsync(again, a)).Keys);
     }
 
+    private static async Task<List<(int Type, string Subject, string Message, string Sender)>> InboxAsync(IClient client, ISession session)
+    {
+        var answer = await client.RpcAsync(session, "get_notifications");
+        return System.Text.Json.JsonDocument.Parse(answer.Payload).RootElement.EnumerateObject()
+            .Select(n => (n.Value.GetProperty("notificationType").GetInt32(), n.Value.GetProperty("subject").GetString()!, n.Value.GetProperty("message").GetString()!,
+                n.Value.GetProperty("additionalInfo").TryGetProperty("senderName", out var name) ? name.GetString()! : ""))
+            .ToList();
+    }
+
+    [Fact]
+    public async Task Only_a_new_invitation_tells_the_invited_user_who_sent_it()
+    {
+        await using var server = await StartAsync();
+        var client = Client(server);
+        var a = await Register(client);
+        var b = await Register(client);
+        var c = await Register(client);
+
+        await client.AddFriendsAsync(a, [b.UserId]);
+        // Asked again, accepted, or refused by a block: nobody is told anything more.
+        await client.AddFriendsAsync(a, [b.UserId]);
+        await client.AddFriendsAsync(b, [a.UserId]);
+        await client.BlockFriendsAsync(c, [a.UserId]);
+        await client.AddFriendsAsync(a, [c.UserId]);
+
+        Assert.Equal([(9, "LKey_FriendRequestTitle", "LKey_FriendRequestMessage", a.Username)], await InboxAsync(client, b));
+        Assert.Empty(await InboxAsync(client, a));
+        Assert.Empty(await InboxAsync(client, c));
+    }
+
     private static async Task<ISession> Register(IClient client)
     {
         var user = TestUser.New();

@@ -11,8 +11,8 @@ namespace Pelmor.Tests.Online.Menus;
 /// <summary>
 /// The lobby and the room window in a real window (under Xvfb in CI) at the window sizes players use, from 4:3 to
 /// 21:9: every button of theirs is on the screen, and the chat's show button, where the menus place it, covers none of
-/// them (join, start the game, load a game, back, the tabs), so a click meant for one of them never opens the chat,
-/// nor one on the chat a game.
+/// them (join, start the game, load a game, back, the tabs), nor the main menu's account button that the lobby fades
+/// into, so a click meant for one of them never opens the chat, nor one on the chat a game.
 /// </summary>
 public sealed class ChatButtonPlaceWindowTests : IDisposable
 {
@@ -34,6 +34,7 @@ public sealed class ChatButtonPlaceWindowTests : IDisposable
         var navigator = _app.Find<MainMenuNavigator>();
         var chat = _app.Find<ChatAndNotificationsController>();
         var windows = new[] { ("lobby", (MainMenuWindowTemplate_core)navigator.lobbyWindow!), ("room", chat.roomWindow!) };
+        var account = (RectTransform)_app.Find<MainMenuButtons>().accountSettingsButton!.Transform;
         var covered = new List<string>();
         foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (1920, 1080), (2560, 1080) })
         {
@@ -56,6 +57,9 @@ public sealed class ChatButtonPlaceWindowTests : IDisposable
                     if (r.Min.X < disc.Max.X && disc.Min.X < r.Max.X && r.Min.Y < disc.Max.Y && disc.Min.Y < r.Max.Y)
                         covered.Add($"{width}×{height} {name}: {button.Owner.Name} {r.Min}–{r.Max} under the chat button {disc.Min}–{disc.Max}");
                 }
+                var a = onScreen(account);
+                if (a.Min.X < disc.Max.X && disc.Min.X < a.Max.X && a.Min.Y < disc.Max.Y && disc.Min.Y < a.Max.Y)
+                    covered.Add($"{width}×{height} {name}: the chat button {disc.Min}–{disc.Max} covers the main menu's account button {a.Min}–{a.Max}");
                 if (width == 1024)
                     _app.Shot($"chat-button/{name}-{width}x{height}");
             }

@@ -77,9 +77,10 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
 
     public void InvokeReconsiderChatButtonVisibility() => reconsiderShowButtonState();
 
-    /// <summary>Where the show button stands in the menus: the upper right corner, above the lobby's and the room's
-    /// windows; their own buttons (join, start, load) hold the lower right one.</summary>
-    public static readonly (Vector2 Anchor, Vector2 Position, Vector2 Size) LobbyButtonPlace = (new Vector2(1, 1), new Vector2(-40, -40), new Vector2(64, 64));
+    /// <summary>Where the show button stands in the menus: at the right edge beside the lobby's and the room's windows,
+    /// whose own buttons (join, start, load) hold the lower right corner, and below the main menu's account button in
+    /// the upper right one, which it would cover while the lobby fades out.</summary>
+    public static readonly (Vector2 Anchor, Vector2 Position, Vector2 Size) LobbyButtonPlace = (new Vector2(1, 1), new Vector2(-40, -150), new Vector2(64, 64));
 
     /// <summary>In the game the confirm button holds the lower right corner, so the show button stands under the
     /// pause button in the upper right one, clear of it.</summary>

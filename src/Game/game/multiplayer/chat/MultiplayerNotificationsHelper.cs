@@ -107,14 +107,19 @@ public sealed class MultiplayerNotificationsHelper
     /// key prefix): the player reads the row's text, and any other text as it came.</summary>
     private static string shown(string? text) => string.IsNullOrEmpty(text) ? "" : Localization.Get(text, -1);
 
-    /// <summary>A notice about a room ends with the room's name (its rows end where the name goes); the rows draw it
-    /// as plain text.</summary>
+    /// <summary>A notice about a room ends with the room's name, a friend request with its sender's (their rows end
+    /// where the name goes); the rows draw it as plain text.</summary>
     private static string shownMessage(OnlineNotification_core notification)
     {
         var text = shown(notification.message);
-        return text.Length > 0 && notification.additionalInfo is { } info && info.TryGetValue(RoomNameInfoKey, out var name) && !string.IsNullOrWhiteSpace(name)
-            ? text + " " + name.Trim()
-            : text;
+        if (text.Length == 0 || notification.additionalInfo is not { } info)
+            return text;
+        foreach (var key in new[] { RoomNameInfoKey, OnlineNotification_core.SenderNameKey })
+        {
+            if (info.TryGetValue(key, out var name) && !string.IsNullOrWhiteSpace(name))
+                return text + " " + name.Trim();
+        }
+        return text;
     }
 
     /// <summary>The player's name is shown as typed, in bold: the template's tag stays, tags in the name do not apply.</summary>

@@ -72,12 +72,13 @@ public sealed class ShowChatAndNotificationsButtonManager_core : Component
         yield return TweenUI.FadeInCanvasGroup(group, FadeTime, this, Ease.Linear);
     }
 
+    // A button on its way out takes no click: it fades over whatever the next window puts there.
     private IEnumerator hideAnimation(CanvasGroup? group)
     {
         if (group is null)
             yield break;
-        yield return TweenUI.FadeOutCanvasGroup(group, FadeTime, this, Ease.Linear);
         group.BlocksRaycasts = false;
         group.Interactable = false;
+        yield return TweenUI.FadeOutCanvasGroup(group, FadeTime, this, Ease.Linear);
     }
 }

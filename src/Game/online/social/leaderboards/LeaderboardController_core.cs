@@ -20,6 +20,8 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     public const string PointsEconomyKey = "PointsEconomy";
     public const string GetSeasonDefinitionsMethodName = "get_season_definitions";
     public const int friendsListLimit = 50;
+    public const string NotConnected = "Not connected to the game server.";
+    public const string SeasonUnknown = "The season could not be read.";
 
     private readonly IClient? client;
     private readonly ISocket? socket;
@@ -38,6 +40,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     private CurrentLeaderboardPointer? currentLeaderboardPointer;
     private bool isInitialized;
     private bool initializationStarted;
+    private Task? seasonRead;
     private SeasonData? seasonData;
     private SeasonLeaderboardMetadata_core? seasonLeaderboardMetadata;
     private SeasonPointsEconomy? seasonPointsEconomy;
@@ -98,7 +101,8 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     private bool socketConnected => socket is { IsConnected: true };
 
     /// <summary>Starts the initialization once a session exists and the socket is connected; the leaderboard system
-    /// calls it again on every established connection, and only the first call that finds both does anything.</summary>
+    /// calls it again on every established connection. Once started it runs again only when it could not read the
+    /// season (the server was out of reach): without the season every record would be asked of no board.</summary>
     public void TryStart()
     {
         if (initializationStarted || session is null || !socketConnected)
@@ -114,7 +118,12 @@ public partial class LeaderboardController_core : ILeaderboardController_core
             if (givenSeason is not null)
                 setUpSeason(givenSeason);
             else
-                await loadSeasonFromStorage();
+                await readSeason();
+            if (seasonData is null)
+            {
+                initializationStarted = false;
+                return;
+            }
             await loadPointsEconomy();
             await loadSeasonDefinitions();
             await loadLocalPlayerRecord();
@@ -126,6 +135,19 @@ public partial class LeaderboardController_core : ILeaderboardController_core
         {
             DebugLogger_core.LogError("The leaderboard's initialization ended: " + OnlineLogText.Safe(e.Message));
         }
+    }
+
+    /// <summary>One read of the current season at a time: a request that comes while it is under way waits for it.</summary>
+    private Task readSeason() => seasonRead is { IsCompleted: false } running ? running : seasonRead = loadSeasonFromStorage();
+
+    /// <summary>Reads the season again when the start-up could not, and starts what else the start-up left undone.</summary>
+    private async Task seasonKnown()
+    {
+        if (seasonData is not null || givenSeason is not null)
+            return;
+        TryStart();
+        if (seasonData is null)
+            await readSeason();
     }
 
     public string GetControlledLeaderboardId() => leaderboardId;
@@ -157,7 +179,11 @@ public partial class LeaderboardController_core : ILeaderboardController_core
             return LeaderboardControllerInteractionResult.RequestNotSupportedForThisDepthLevel;
         if (string.IsNullOrEmpty(session?.UserId))
             return LeaderboardControllerInteractionResult.Failed;
-        start(loadLocalPlayerRecord);
+        start(async () =>
+        {
+            await seasonKnown();
+            await loadLocalPlayerRecord();
+        });
         return LeaderboardControllerInteractionResult.Ok;
     }
 
@@ -178,7 +204,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
         start(async () =>
         {
             if (seasonData is null && givenSeason is null)
-                await loadSeasonFromStorage();
+                await readSeason();
             else if (seasonData is not null && leaderboardDataProvider?.GetLeaderboardData(seasonData) is { } view)
                 OnLeaderboardDataRefreshed?.Invoke(view);
         });
@@ -192,6 +218,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
             return LeaderboardControllerInteractionResult.RequestNotSupportedForThisDepthLevel;
         start(async () =>
         {
+            await seasonKnown();
             await loadLocalPlayerRecord();
             await loadFriendsRecords();
         });
@@ -282,31 +309,36 @@ public partial class LeaderboardController_core : ILeaderboardController_core
         }
     }
 
+    /// <summary>Reads the local player's record of the season and answers every request: the record, null when the
+    /// player has none, or the failure (no connection, no season known, an error).</summary>
     private async Task loadLocalPlayerRecord()
     {
-        if (session is not { UserId: { Length: > 0 } userId } current || client is null || !socketConnected)
+        if (session is not { UserId: { Length: > 0 } userId } current || client is null)
             return;
+        if (!socketConnected || leaderboardId.Length == 0)
+        {
+            OnLeaderboardLocalPlayerRecordRefreshFailed?.Invoke(socketConnected ? SeasonUnknown : NotConnected);
+            return;
+        }
+        ILeaderboardRecord_core? report = null;
         try
         {
             var answer = await client.ListLeaderboardRecordsAsync(current, leaderboardId, [userId], null, 1, null);
             if (userId != session?.UserId)
                 return;
             forgetOtherUsersRecords();
-            if (!answer.Records.Any())
-                return;
-            ILeaderboardRecord_core? report = null;
-            if (answer.OwnerRecords.FirstOrDefault() is { } own && leaderboardDataProvider?.GetLeaderboardRecordFromIApiElement(own) is { } record)
-            {
-                if (record.GetOwnerId() == userId)
-                    cachedLocalPlayerRecord = record;
-                report = cachedLocalPlayerRecord;
-            }
-            OnLeaderboardLocalPlayerRecordRefreshed?.Invoke(copy(report));
+            // No record of the player's own: none this season yet.
+            cachedLocalPlayerRecord = answer.OwnerRecords.FirstOrDefault() is { } own && leaderboardDataProvider?.GetLeaderboardRecordFromIApiElement(own) is { } record
+                && record.GetOwnerId() == userId ? record : null;
+            report = cachedLocalPlayerRecord;
         }
         catch (Exception e)
         {
             OnLeaderboardLocalPlayerRecordRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
+            return;
         }
+        // Raised outside the try: a listener's own fault is not reported as a failed load.
+        OnLeaderboardLocalPlayerRecordRefreshed?.Invoke(copy(report));
     }
 
     // A failed friends list or records request is reported once, so a view waiting for the friends' records is answered.

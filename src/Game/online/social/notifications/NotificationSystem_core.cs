@@ -161,21 +161,24 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
         }
     }
 
-    /// <summary>A room's name is its creator's words: it passes the word filter before any list or pop-up shows it.</summary>
+    /// <summary>A room's name is its creator's words, a sender's name the sender's: they pass the word filter before
+    /// any list or pop-up shows them.</summary>
     private async Task filterRoomName(OnlineNotification_core notification)
     {
-        if (profanitySystem is null || notification.additionalInfo is not { } info || !info.TryGetValue(OnlineNotification_core.RoomNameKey, out var name)
-            || string.IsNullOrEmpty(name))
-            return;
-        try
+        foreach (var key in new[] { OnlineNotification_core.RoomNameKey, OnlineNotification_core.SenderNameKey })
         {
-            info[OnlineNotification_core.RoomNameKey] = (await profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, name)).Result ?? "";
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // A name the filter could not read is not shown at all.
-            info.Remove(OnlineNotification_core.RoomNameKey);
-            DebugLogger_core.LogWarning("A room's name could not be filtered: " + OnlineLogText.Safe(e.Message));
+            if (profanitySystem is null || notification.additionalInfo is not { } info || !info.TryGetValue(key, out var name) || string.IsNullOrEmpty(name))
+                continue;
+            try
+            {
+                info[key] = (await profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, name)).Result ?? "";
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A name the filter could not read is not shown at all.
+                info.Remove(key);
+                DebugLogger_core.LogWarning("A name in a notification could not be filtered: " + OnlineLogText.Safe(e.Message));
+            }
         }
     }
 

@@ -6,6 +6,9 @@ public sealed class OnlineNotification_core
     /// <summary>Where a notice about a room names the room (the room's creator's words).</summary>
     public const string RoomNameKey = "roomDisplayName";
 
+    /// <summary>Where a friend request names the player who sent it.</summary>
+    public const string SenderNameKey = "senderName";
+
     public string? message;
     public string? subject;
     public InGameNotificationState inGameState;

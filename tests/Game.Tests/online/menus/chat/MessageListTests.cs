@@ -196,6 +196,24 @@ public sealed class MessageListTests
     }
 
     [Fact]
+    public void A_friend_request_shows_in_the_news_as_a_request_from_its_sender_and_leads_to_no_room()
+    {
+        using var rig = new ChatRig();
+        rig.Inbox.Add(new OnlineNotification_core
+        {
+            notificationType = PushNotificationType.News, subject = "LKey_FriendRequestTitle", message = "LKey_FriendRequestMessage", creationTime = 1_000,
+            additionalInfo = new Dictionary<string, string> { [OnlineNotification_core.SenderNameKey] = "ada_lovelace" },
+        });
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+        rig.Ui.Seconds(0.6);
+
+        var row = Assert.IsType<NewsChatMessageView>(Assert.Single(rig.Parts.NewsList.Messages));
+        Assert.Equal("Friend request", row.titleText!.Text);
+        Assert.Equal("A friend request from: ada_lovelace", row.messageText!.Text);
+        Assert.False(row.buttonContent!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_news_rows_button_takes_the_colours_of_its_action()
     {
         using var rig = new ChatRig();

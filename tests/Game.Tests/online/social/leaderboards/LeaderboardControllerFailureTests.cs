@@ -1,11 +1,15 @@
+using System.Globalization;
 using Nakama;
+using Newtonsoft.Json;
+using Pelmor.Online.Json;
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Tests.Online.Session.Support;
 
 namespace Pelmor.Tests.Online.Social.Leaderboards;
 
-/// <summary>A controller whose client fails the friends' requests: whoever asked is told, once.</summary>
+/// <summary>A controller whose client fails: whoever asked for the friends' records is told, once; a season the
+/// start-up could not read is read again, and every request for the player's record is answered.</summary>
 public sealed class LeaderboardControllerFailureTests
 {
     private sealed class Rig
@@ -83,5 +87,109 @@ public sealed class LeaderboardControllerFailureTests
 
         Assert.Empty(rig.Events);
         Assert.Equal(0, recordsAsked);
+    }
+
+    /// <summary>The current season's controller over a client whose first reads of the season fail as many times as
+    /// asked; the season "s1" holds the player's record when <paramref name="ranked"/>.</summary>
+    private sealed class SeasonRig
+    {
+        public readonly List<string> Events = [];
+        public readonly List<string> BoardsAsked = [];
+        public bool Connected = true;
+        public readonly LeaderboardController_core Controller;
+
+        public SeasonRig(int failedSeasonReads, bool ranked)
+        {
+            var session = FakeInterface.Create<ISession>(new() { ["get_UserId"] = _ => "me" });
+            var season = JsonConvert.SerializeObject(new SeasonData { seasonId = "s1", seasonNameLKey = "LKey_RankedSeason", startTimestamp = 1, endTimestamp = long.MaxValue / 2 },
+                ServerConsts.PlainSettings());
+            var own = FakeInterface.Create<IApiLeaderboardRecord>(new()
+            {
+                ["get_OwnerId"] = _ => "me", ["get_LeaderboardId"] = _ => "s1", ["get_Score"] = _ => "784", ["get_Rank"] = _ => "2",
+            });
+            var client = FakeInterface.Create<IClient>(new()
+            {
+                ["ReadStorageObjectsAsync"] = a =>
+                {
+                    if (((IEnumerable<IApiReadStorageObjectId>)a[1]!).Single().Key != LeaderboardSystem_core.CurrentSeasonKey)
+                        return Task.FromException<IApiStorageObjects>(new HttpRequestException("not this test's"));
+                    if (failedSeasonReads-- > 0)
+                        return Task.FromException<IApiStorageObjects>(new HttpRequestException("The server is out of reach."));
+                    return Task.FromResult(FakeInterface.Create<IApiStorageObjects>(new()
+                    {
+                        ["get_Objects"] = _ => new[] { FakeInterface.Create<IApiStorageObject>(new() { ["get_Value"] = _ => season }) },
+                    }));
+                },
+                ["ListLeaderboardRecordsAsync"] = a =>
+                {
+                    var board = (string)a[1]!;
+                    BoardsAsked.Add(board);
+                    if (board != "s1")
+                        return Task.FromException<IApiLeaderboardRecordList>(new HttpRequestException("Leaderboard not found."));
+                    IApiLeaderboardRecord[] records = ranked ? [own] : [];
+                    return Task.FromResult(FakeInterface.Create<IApiLeaderboardRecordList>(new()
+                    {
+                        ["get_Records"] = _ => records, ["get_OwnerRecords"] = _ => records,
+                    }));
+                },
+            });
+            var socket = FakeInterface.Create<ISocket>(new() { ["get_IsConnected"] = _ => Connected });
+            var sessions = FakeInterface.Create<ISessionProvider_core>(new() { ["get_Session"] = _ => session });
+            Controller = new LeaderboardController_core(LeaderboardSystem_core.CurrentSeasonCollection, LeaderboardSystem_core.CurrentSeasonKey, client, socket,
+                sessions, null, new TarnvikLeaderboardDataProvider(), LeaderboardControllerDepthLevel.Full);
+            Controller.OnLeaderboardLocalPlayerRecordRefreshed += record => Events.Add("refreshed " + (record is null ? "none" : record.GetScore().ToString(CultureInfo.InvariantCulture)));
+            Controller.OnLeaderboardLocalPlayerRecordRefreshFailed += error => Events.Add("failed " + error);
+        }
+    }
+
+    [Fact]
+    public void A_season_the_start_up_could_not_read_is_read_again_when_the_player_asks_for_the_record()
+    {
+        var rig = new SeasonRig(failedSeasonReads: 1, ranked: true);
+        Assert.False(rig.Controller.IsControllerInitializedAndReady());
+        Assert.Empty(rig.BoardsAsked);
+
+        Assert.Equal(LeaderboardControllerInteractionResult.Ok, rig.Controller.RequestRefreshLocalPlayerData());
+
+        Assert.Equal("s1", rig.Controller.GetControlledLeaderboardId());
+        Assert.True(rig.Controller.IsControllerInitializedAndReady());
+        Assert.All(rig.BoardsAsked, board => Assert.Equal("s1", board));
+        Assert.NotEmpty(rig.Events);
+        Assert.All(rig.Events, e => Assert.Equal("refreshed 784", e));
+        Assert.Equal(784f, rig.Controller.GetCachedLocalLeaderboardRecord()!.GetScore());
+    }
+
+    public static TheoryData<string, int, bool, bool, string> Answers => new()
+    {
+        // case, failed season reads, connected, ranked, the answer
+        { "no record this season", 0, true, false, "refreshed none" },
+        { "the socket is down", 0, false, true, "failed " + LeaderboardController_core.NotConnected },
+        { "the server stays out of reach", 100, true, true, "failed " + LeaderboardController_core.SeasonUnknown },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void Every_request_for_the_players_record_is_answered(string name, int failedSeasonReads, bool connected, bool ranked, string answer)
+    {
+        var rig = new SeasonRig(failedSeasonReads, ranked);
+        rig.Events.Clear();
+        rig.Connected = connected;
+
+        rig.Controller.RequestRefreshLocalPlayerData();
+
+        Assert.True(rig.Events.Count > 0 && rig.Events.All(e => e == answer), name + ": " + string.Join(", ", rig.Events));
+        Assert.DoesNotContain("", rig.BoardsAsked);
+    }
+
+    [Fact]
+    public void A_listener_that_fails_is_not_told_to_the_others_as_a_failed_load()
+    {
+        var rig = new SeasonRig(failedSeasonReads: 0, ranked: true);
+        rig.Events.Clear();
+        rig.Controller.OnLeaderboardLocalPlayerRecordRefreshed += _ => throw new InvalidOperationException("a view's own fault");
+
+        rig.Controller.RequestRefreshLocalPlayerData();
+
+        Assert.Equal(["refreshed 784"], rig.Events);
     }
 }
