@@ -144,7 +144,11 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Shot("game-found");
         player.Click(popup.gameFoundStartGame!);
         var room = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
-        player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.YouAccepted, () => "the vote taken (state " + matchmaking.MatchmakingState + ")", 900);
+        // The vote may be over before the first look: the other window accepted within the click's own frames, and the
+        // search went back to idle with the room's game started.
+        player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.YouAccepted
+                || (matchmaking.MatchmakingState == MatchmakingState_core.Idle && room.IsGameStartedInRoomProps()),
+            () => "the vote taken (state " + matchmaking.MatchmakingState + ", room started " + room.IsGameStartedInRoomProps() + ")", 900);
         player.Tell($"matched in a {(room.GetMatchType() == MatchType_core.Ranked ? "ranked" : "normal")} room of {room.GetNumberOfPlayersInRoom()}");
         player.Frames(10);
         player.Shot("accepted");

@@ -133,6 +133,14 @@ internal sealed class WindowPlayer : IDisposable
                 // The failure is told all the same.
             }
             keepTheGameLog(arguments);
+            try
+            {
+                File.WriteAllText(Path.Combine(arguments.Signals, FailedSignalPrefix + arguments.Role), e.Message);
+            }
+            catch (IOException)
+            {
+                // The others then wait out their frames.
+            }
             Console.Error.WriteLine(arguments.Role + " failed: " + e.Message);
             Console.Error.WriteLine(e.StackTrace);
             return 1;
@@ -220,8 +228,19 @@ internal sealed class WindowPlayer : IDisposable
     /// <summary>Tells the other players' processes that this one got somewhere.</summary>
     public void Signal(string name) => File.WriteAllText(Path.Combine(_signals, name), Arguments.User);
 
-    /// <summary>Waits (stepping frames, so the window lives on) until another player's process signals.</summary>
-    public void AwaitSignal(string name) => Until(() => File.Exists(Path.Combine(_signals, name)), "the signal '" + name + "'");
+    /// <summary>Waits (stepping frames, so the window lives on) until another player's process signals; a player that
+    /// failed signals it, so the others give up at once instead of waiting out their frames.</summary>
+    public void AwaitSignal(string name)
+    {
+        Until(() => File.Exists(Path.Combine(_signals, name)) || failedPlayer() is not null, "the signal '" + name + "'");
+        if (!File.Exists(Path.Combine(_signals, name)) && failedPlayer() is { } failed)
+            throw new InvalidOperationException("the signal '" + name + "' will not come: " + failed + " failed");
+    }
+
+    private const string FailedSignalPrefix = "failed-";
+
+    private string? failedPlayer() =>
+        Directory.EnumerateFiles(_signals, FailedSignalPrefix + "*").Select(f => Path.GetFileName(f)[FailedSignalPrefix.Length..]).FirstOrDefault();
 
     /// <summary>Clicks the centre of a control once it shows and takes clicks.</summary>
     public void Click(Component control)
