@@ -190,6 +190,7 @@ public sealed class TwoWindowsRoomGameTests
 
     // Frames without a change of state or a move before a player counts as stuck: far past every wait for the others.
     private const int StuckFrames = 6000;
+    private const int RemoteStuckFrames = 60_000;
 
     /// <summary>The line that tells the test a player's copy of the game after the first round.</summary>
     public const string RoundLine = "after the first round: ";
@@ -244,7 +245,9 @@ public sealed class TwoWindowsRoomGameTests
                 player.Progress("in " + now.Item1 + " at " + now.Item2 + ", expected " + model.GetFirstExpected()?.ToDebugString());
             still = now == last ? still + 1 : 0;
             last = now;
-            if (still >= StuckFrames)
+            // A frame not drawn costs next to nothing, so a window waiting for the other program's move counts its
+            // frames far faster than a loaded machine relays that move: it gets the longer budget.
+            if (still >= (controller.currentState is AIOrNotLocalState ? RemoteStuckFrames : StuckFrames))
             {
                 player.Shot("stuck");
                 throw new InvalidOperationException("stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.ToDebugString());
