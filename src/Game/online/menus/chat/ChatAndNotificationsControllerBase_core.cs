@@ -58,6 +58,9 @@ public abstract class ChatAndNotificationsControllerBase_core : Component
 
     protected IPopUps? PopUps => _popUps;
 
+    /// <summary>Whether the online systems are followed now; a subclass follows its own events with them.</summary>
+    protected bool IsSubscribed => _subscribed;
+
     /// <summary>The room window the join flow opens; the subclass's own field.</summary>
     protected abstract MainMenuWindowTemplate_core? RoomWindow { get; }
 

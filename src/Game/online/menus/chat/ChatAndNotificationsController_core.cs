@@ -35,7 +35,6 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
     [Inject(Optional = true)] private PelmorInputManager? _inputManager;
     [Inject(Optional = true)] private PlatformHelper_core? _platform;
     [Inject(Optional = true)] private IOnlineScenes? _sceneLoader;
-    private (IRoomSystem_core? Room, PelmorInputManager? Input)? _followed;
 
     /// <summary>Parental control as the platform reports it; a test or gallery may set it.</summary>
     public Func<bool>? ParentalControl { get; set; }
@@ -89,12 +88,12 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
             mainMenuNavigator!.OnTransitionBetweenWindows -= OnTransitionBetweenWindows;
     }
 
+    // The systems a subscription used are the ones held until it ends: new systems come only after an unsubscribe.
     protected override void subscribe()
     {
-        base.subscribe();
-        if (_followed is not null)
+        if (IsSubscribed)
             return;
-        _followed = (roomSystem, _inputManager);
+        base.subscribe();
         if (roomSystem is not null)
             roomSystem.OnOtherActorKicked += OnOtherPlayerKickedFromGame;
         if (_inputManager is not null)
@@ -103,15 +102,13 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
 
     protected override void unsubscribe()
     {
-        base.unsubscribe();
-        if (_followed is not { } followed)
+        if (!IsSubscribed)
             return;
-        _followed = null;
-        var (room, input) = followed;
-        if (room is not null)
-            room.OnOtherActorKicked -= OnOtherPlayerKickedFromGame;
-        if (Pelmor.Platform.Scene.ObjectExtensions.IsAlive(input))
-            input!.OnButtonDown -= onControllerButtonDown;
+        base.unsubscribe();
+        if (roomSystem is not null)
+            roomSystem.OnOtherActorKicked -= OnOtherPlayerKickedFromGame;
+        if (Pelmor.Platform.Scene.ObjectExtensions.IsAlive(_inputManager))
+            _inputManager!.OnButtonDown -= onControllerButtonDown;
     }
 
     protected abstract Hashtable? GetPopupNotificationSetupParametersForRoomChatMessage(ChatMessageInfo_core message);
