@@ -44,14 +44,28 @@ public sealed class GameDataManager_core
 
     /// <summary>A game scene starts; disposing the scope is its end, where the mirror lets the game and its copy go (the
     /// saves asked for before still write). Without it a closed game stayed in memory twice until the next one.</summary>
-    public GameScope EnterGame() => new(_mirror);
+    public GameScope EnterGame() => new(this);
 
     /// <summary>One game scene's time with the autosave; ends once.</summary>
-    public sealed class GameScope(ModelMirror? mirror) : IDisposable
+    public sealed class GameScope(GameDataManager_core manager) : IDisposable
     {
-        private ModelMirror? _mirror = mirror;
+        private GameDataManager_core? _manager = manager;
 
-        public void Dispose() => Interlocked.Exchange(ref _mirror, null)?.Forget();
+        public void Dispose() => Interlocked.Exchange(ref _manager, null)?.leaveGame();
+    }
+
+    // A save waiting behind the running conversion would read the mirror only once that one ends, after the mirror let
+    // the game go: the save asked for on leaving was lost. Its read goes on the mirror's queue now, ahead of the letting go.
+    private void leaveGame()
+    {
+        if (_mirror is null)
+            return;
+        lock (_lock)
+        {
+            if (_queued is { Copy: null, MirrorRead: null } waiting)
+                waiting.MirrorRead = writeFromMirror(waiting, _saves());
+        }
+        _mirror.Forget();
     }
 
     /// <summary>Seconds since the program started, the stamp that orders asynchronous saves.</summary>
@@ -185,7 +199,7 @@ public sealed class GameDataManager_core
                 ServiceLog.Log("start parsing campaign json");
                 var current = request;
                 if (current.Copy is null)
-                    await writeFromMirror(current, saves).ConfigureAwait(false);
+                    await (current.MirrorRead ?? writeFromMirror(current, saves)).ConfigureAwait(false);
                 else
                 {
                     var snapshot = await current.Copy.ConfigureAwait(false);
@@ -258,7 +272,7 @@ public sealed class GameDataManager_core
             try
             {
                 if (waiting.Copy is null)
-                    writeFromMirror(waiting, _saves()).GetAwaiter().GetResult();
+                    (waiting.MirrorRead ?? writeFromMirror(waiting, _saves())).GetAwaiter().GetResult();
                 else
                 {
                     var copy = waiting.Copy.GetAwaiter().GetResult();
@@ -344,6 +358,9 @@ public sealed class GameDataManager_core
         public int SlotId { get; set; } = slotId;
 
         public float SaveTime { get; set; }
+
+        /// <summary>Its read of the mirror, where it had to be queued there before its turn came (the game was left).</summary>
+        public Task? MirrorRead { get; set; }
 
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 

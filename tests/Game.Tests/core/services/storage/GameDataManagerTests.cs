@@ -272,6 +272,38 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Equal(SavedGamesManager_core.ContentHash(File.ReadAllBytes(_folder.File(file))), _saves.GetLastLocalOrMultiSavedGameData()!.GameModelContentHash);
     }
 
+    /// <summary>The save asked for on leaving a game waits behind one still converting; the game scene ends before its
+    /// turn comes, and the mirror lets the game go: the save is written all the same, the game as it was left.</summary>
+    [Fact]
+    public async Task A_save_waiting_behind_a_conversion_when_the_game_is_left_is_still_written()
+    {
+        var mirror = new ModelMirror();
+        var live = SavedGames.MidGame(moves: 2);
+        _current = live;
+        var data = new GameDataManager_core(() => _saves, new MemoryTextAssets(), () => _current, mirror);
+        var scope = data.EnterGame();
+        await data.MakeAutoSaveAsync(this, 1f);
+
+        using var gate = new ManualResetEventSlim();
+        var held = mirror.Read(_ => gate.Wait(TimeSpan.FromMinutes(1)));
+        advanced(live, 4);
+        var running = data.MakeAutoSaveAsync(this, 2f);
+        advanced(live, 1);
+        var onLeaving = data.MakeAutoSaveAsync(this, 3f);
+        var expected = SavedGames.Fingerprint(live);
+        scope.Dispose();
+        _current = null;
+        gate.Set();
+        Assert.True(await held);
+        await running;
+        await onLeaving;
+
+        Assert.Null(data.TakeUnreportedFailure());
+        Assert.Equal("", _saves.LastSaveError);
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
+        Assert.False(mirror.IsFollowing(live));
+    }
+
     [Fact]
     public void No_model_or_no_requester_saves_nothing()
     {
