@@ -46,6 +46,11 @@ public static class Program
             Gameplay.ScreenGameReport.Run(args);
             return;
         }
+        if (args.Length > 0 && args[0] == "human-rooms")
+        {
+            Server.HumanRoomsReport.Run(args);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
