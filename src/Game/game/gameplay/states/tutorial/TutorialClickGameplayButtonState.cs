@@ -13,7 +13,7 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
 
     public TutorialGameplayButton AwaitedButton => cachcedButton;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
         TutorialPad = _hold ? new PromptTutorialPad(PlacesFocus: false, HoldConfirm: true) : null,
     };

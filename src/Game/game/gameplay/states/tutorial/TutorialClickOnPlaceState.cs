@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by picking the scripted location on the board (a click, its plate's plus button, or the gamepad).</summary>
 /// <remarks>
-/// The board shows the location as <see cref="StatePrompt.ScriptedPlace"/> asks: with the gamepad or the keys the focus
+/// The board shows the location as <see cref="TutorialPrompt.ScriptedPlace"/> asks: with the gamepad or the keys the focus
 /// starts on it; the focused location shows its plate with only the plus button usable (in the first phase, where the
 /// plus button places a worker), and Confirm answers. Its clicks and pluses come as <see cref="GameplayIntent.ClickPlace"/>
 /// and <see cref="GameplayIntent.AddWorker"/>.
@@ -23,7 +23,7 @@ public class TutorialClickOnPlaceState : TutorialStateBase
 
     private GamePhase phase => tutorial?.GetTutorialGamePhase() is { } shown && shown != GamePhase.Invalid ? shown : currentGamePhase;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
         ScriptedPlace = _active ? new PromptScriptedPlace(-1, expectedType, false) { PlusOnFocus = phase == GamePhase.Phase1, Answered = _answered } : null,
     };

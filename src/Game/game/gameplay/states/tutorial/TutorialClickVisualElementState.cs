@@ -5,9 +5,9 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by a click on the visual element registered under the step's id (a plate, a button, the cards panel).</summary>
 /// <remarks>
-/// The element is named in <see cref="StatePrompt.TutorialElement"/> and its click comes as
+/// The element is named in <see cref="TutorialPrompt.TutorialElement"/> and its click comes as
 /// <see cref="GameplayIntent.ClickTutorialElement"/>; where the gamepad's focus starts, and whether it may open the
-/// cards panel, is the prompt's <see cref="StatePrompt.TutorialPad"/>.
+/// cards panel, is the prompt's <see cref="TutorialPrompt.TutorialPad"/>.
 /// </remarks>
 public class TutorialClickVisualElementState : TutorialStateBase
 {
@@ -22,7 +22,7 @@ public class TutorialClickVisualElementState : TutorialStateBase
     private string _id = "";
     private PromptTutorialPad? _pad;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with { TutorialPad = _pad, TutorialElement = _id };
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with { TutorialPad = _pad, TutorialElement = _id };
 
     protected override void onEnter()
     {

@@ -17,7 +17,7 @@ namespace Pelmor.ControllersAndViews;
 /// <see cref="GameplayIntent.DropWorkers"/>, the workers a place's minimum adds to a drop and those the pad sends fly
 /// from the panel as the prompt says, and every flight is told as <see cref="GameplayIntent.WorkersFlying"/> and
 /// <see cref="GameplayIntent.WorkerLanded"/>; the step is looked at again once they all landed. The board shows the
-/// scripted place as <see cref="StatePrompt.ScriptedPlace"/> asks: its presses come as <see cref="GameplayIntent.ClickPlace"/>
+/// scripted place as <see cref="TutorialPrompt.ScriptedPlace"/> asks: its presses come as <see cref="GameplayIntent.ClickPlace"/>
 /// and <see cref="GameplayIntent.AddWorker"/>.
 /// </remarks>
 public class TutorialDragWorkersToPlaceState : TutorialStateBase
@@ -43,7 +43,7 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     /// <summary>Flights and returns still under way.</summary>
     public int AnimatingCount => animatingCount;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
         Workers = _active
             ? new PromptWorkers(localPlayerId, 0, _drops, _lastDropSent)
