@@ -29,10 +29,11 @@ public sealed partial class GameplayController
 
     /// <summary>
     /// Follows the prompts of one kind until the returned subscription is disposed: <paramref name="onPrompt"/> hears each
-    /// <typeparamref name="TPrompt"/> the current state publishes, and null once when the prompt turns to another kind
-    /// (or no state runs). A view that shows one state's prompt reads its parts typed, with no cast.
+    /// <typeparamref name="TPrompt"/> the current state publishes (a record, or a part several records share such as
+    /// <see cref="IHarbourPrompt"/>), and null once when the prompt turns to another kind (or no state runs). A view
+    /// that shows one state's prompt reads its parts typed, with no cast.
     /// </summary>
-    public IDisposable Follow<TPrompt>(Action<GameplayControllerState?, TPrompt?> onPrompt) where TPrompt : StatePrompt
+    public IDisposable Follow<TPrompt>(Action<GameplayControllerState?, TPrompt?> onPrompt) where TPrompt : class
     {
         ArgumentNullException.ThrowIfNull(onPrompt);
         return new PromptSubscription<TPrompt>(this, onPrompt);
@@ -122,7 +123,7 @@ public sealed partial class GameplayController
         BoardRefreshAsked?.Invoke();
     }
 
-    private sealed class PromptSubscription<TPrompt> : IDisposable where TPrompt : StatePrompt
+    private sealed class PromptSubscription<TPrompt> : IDisposable where TPrompt : class
     {
         private readonly GameplayController _controller;
         private readonly Action<GameplayControllerState?, TPrompt?> _onPrompt;

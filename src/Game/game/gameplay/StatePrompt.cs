@@ -4,7 +4,7 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// What a gameplay state asks of the local player now, as the views show it: the location view, the places or items it
-/// accepts, the goods set into the payment, the hint, the window and whether the camera is locked. A state publishes a
+/// accepts, the goods set into the payment, the hint and whether the camera is locked. A state publishes a
 /// new one whenever one of them changes; views show it and send intents back. A state with its own parts publishes its
 /// own record (<see cref="BuyCardPrompt"/>, <see cref="TutorialPrompt"/> and the like) that adds them in its own types;
 /// a view that shows one kind follows it through <see cref="GameplayController.Follow{TPrompt}"/>.
@@ -46,10 +46,4 @@ public record StatePrompt
 
     /// <summary>What the player chooses on the board among <see cref="LegalTargets"/>; none for a choice made elsewhere.</summary>
     public PromptBoardChoice BoardChoice { get; init; }
-
-    /// <summary>What the local workers panel shows and takes; null while the state does not place workers.</summary>
-    public PromptWorkers? Workers { get; init; }
-
-    /// <summary>The window the state asks for, with what it shows; null for none.</summary>
-    public PromptWindow? Window { get; init; }
 }

@@ -1,8 +1,14 @@
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A tutorial step's prompt: the shared parts and what the step asks the learner to use.</summary>
-public sealed record TutorialPrompt : StatePrompt
+public sealed record TutorialPrompt : StatePrompt, IHarbourPrompt, IWorkersPrompt
 {
+    /// <summary>The harbour a step asks the learner to choose a card in; null for none.</summary>
+    public PromptWindow.Harbour? Harbour { get; init; }
+
+    /// <summary>The workers panel a step asks the learner to drag from; null for none.</summary>
+    public PromptWorkers? Workers { get; init; }
+
     /// <summary>The place the step asks for on the board; null for none.</summary>
     public PromptScriptedPlace? ScriptedPlace { get; init; }
 

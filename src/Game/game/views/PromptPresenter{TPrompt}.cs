@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews;
 /// <typeparamref name="TPrompt"/> and null once the prompt turns to another kind; what the view sends back goes to
 /// <see cref="Controller"/> as intents.
 /// </summary>
-public abstract class PromptPresenter<TPrompt> : IDisposable where TPrompt : StatePrompt
+public abstract class PromptPresenter<TPrompt> : IDisposable where TPrompt : class
 {
     private readonly IDisposable _subscription;
 

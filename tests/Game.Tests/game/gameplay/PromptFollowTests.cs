@@ -35,4 +35,41 @@ public sealed class PromptFollowTests : GameplayFixture
         rig.Step();
         Assert.Equal(before, heard.Count);
     }
+
+    // Each state with something to ask publishes its own record, in every prompt of a whole game.
+    [Fact]
+    public void EveryStateOfAWholeGamePublishesItsOwnRecord()
+    {
+        var own = new Dictionary<Type, Type>
+        {
+            [typeof(SendWorkersToLocationState)] = typeof(SendWorkersPrompt),
+            [typeof(ChoosePlaceToMakeAnActionState)] = typeof(ChoosePlacePrompt),
+            [typeof(CollectWorkersFromLocationState)] = typeof(CollectPrompt),
+            [typeof(BuyCardState)] = typeof(BuyCardPrompt),
+            [typeof(BuyBuildingTileState)] = typeof(BuildingTilePrompt),
+            [typeof(ChooseItemToGainFromDiceRollState)] = typeof(ChooseDiePrompt),
+            [typeof(FeedingState)] = typeof(FeedingPrompt),
+            [typeof(ConfirmState)] = typeof(EndTurnPrompt),
+            [typeof(ShowEndingWarningState)] = typeof(EndingWarningPrompt),
+            [typeof(GameEndState)] = typeof(FinalScoringPrompt),
+        };
+        using var rig = new StatesRig(Host, NewGame(3, PlayerType.Human, PlayerType.AIEasy));
+        var wrong = new HashSet<string>();
+        var seen = new HashSet<Type>();
+        rig.Controller.PromptChanged += (state, prompt) =>
+        {
+            if (state is null || !own.TryGetValue(state.GetType(), out var expected))
+                return;
+            seen.Add(state.GetType());
+            if (prompt.GetType() != expected)
+                wrong.Add(state.GetType().Name + " published " + prompt.GetType().Name);
+        };
+
+        rig.RunToState<GameEndState>();
+        rig.Step();
+
+        Assert.Empty(wrong);
+        // The game met the turn's states and its end.
+        Assert.Superset(new HashSet<Type> { typeof(SendWorkersToLocationState), typeof(ChoosePlaceToMakeAnActionState), typeof(FeedingState), typeof(GameEndState) }, seen);
+    }
 }

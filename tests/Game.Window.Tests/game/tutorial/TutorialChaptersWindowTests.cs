@@ -154,7 +154,7 @@ public sealed class TutorialChaptersWindowTests : IDisposable
 
         // Two lines about the harbour, each answered by a click on the board, then the learner's pick in the harbour.
         int clicks = 0;
-        static bool asksForACard(StatePrompt p) => p is TutorialPrompt { Window: PromptWindow.Harbour, ShowsTutorialDialog: false };
+        static bool asksForACard(StatePrompt p) => p is TutorialPrompt { Harbour: not null, ShowsTutorialDialog: false };
         _app.WaitForPrompt<StatePrompt>(p => asksForACard(p) && !tutorial.AreAutomaticActionsAreAnimating, p =>
         {
             if (p is not TutorialPrompt { ShowsTutorialDialog: true } || tutorial.AreAutomaticActionsAreAnimating || clicks > 4)

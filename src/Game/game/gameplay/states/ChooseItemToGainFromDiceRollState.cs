@@ -26,7 +26,7 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
     public bool IsLastSelection => isLastSelection;
 
     /// <summary>The dice window: the dice still free (by value), the one chosen and whose choice it is.</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new ChooseDiePrompt
     {
         LegalTargets = cachedPlayerId == -1 ? [] : [.. DiceMarks.FreeDice(gameModel)],
         Selected = cachedPlayerId == -1 ? -1 : _selected,

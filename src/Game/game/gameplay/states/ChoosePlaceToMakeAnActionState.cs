@@ -23,7 +23,7 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     public Faze2Hint CurrentHint => currentHint;
 
     /// <summary>The board: the places holding the player's workers that may be resolved next.</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new ChoosePlacePrompt
     {
         LegalTargets = [.. AvailablePlacesIds],
         BoardChoice = _offering ? PromptBoardChoice.PlaceToResolve : PromptBoardChoice.None,

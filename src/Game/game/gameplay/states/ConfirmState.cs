@@ -9,6 +9,8 @@ public class ConfirmState : GameplayControllerState
 {
     private int cachedPlayer = -1;
 
+    protected override StatePrompt buildPrompt() => new EndTurnPrompt { CameraLocked = ShouldCameraBeLocked() };
+
     protected override void onEnter()
     {
         base.onEnter();

@@ -49,7 +49,7 @@ public class FeedingState : LocationState, IGoodsSetAside
 
     /// <summary>The feeding window: the goods paid in for the hungry workers and whether every worker is fed (or the
     /// points penalty taken).</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new FeedingPrompt
     {
         Payment = [.. payingBuffer],
         CanPay = EveryWorkerFed || isPayingWithVPEnabled,

@@ -18,7 +18,7 @@ namespace Pelmor.ControllersAndViews;
 /// <see cref="GameplayIntent.HarbourClosed"/>. While no view shows the harbour, a click on it takes its first free card.
 /// The board follows the prompt too (<see cref="PromptBoardChoice.PlaceToSendWorkers"/>): its clicks and plate buttons
 /// come back as <see cref="GameplayIntent.ClickPlace"/>, <see cref="GameplayIntent.AddWorker"/> and
-/// <see cref="GameplayIntent.RemoveWorker"/>. The workers panel follows <see cref="StatePrompt.Workers"/>: its drops come
+/// <see cref="GameplayIntent.RemoveWorker"/>. The workers panel follows <see cref="IWorkersPrompt.Workers"/>: its drops come
 /// as <see cref="GameplayIntent.DropWorkers"/>, and the flights it plays for them as <see cref="GameplayIntent.WorkersFlying"/>
 /// and <see cref="GameplayIntent.WorkerLanded"/>, so that the board and the panel show the model again once they landed.
 /// </remarks>
@@ -77,7 +77,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         BoardChoice = _active && substate != SubState.Invalid ? PromptBoardChoice.PlaceToSendWorkers : PromptBoardChoice.None,
         CanAddWorkers = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>(),
         CameraLocked = ShouldCameraBeLocked(),
-        Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, _harbourOpen, _harbourOpenings) : null,
+        Harbour = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, _harbourOpen, _harbourOpenings) : null,
         Workers = _active ? new PromptWorkers(turnOwner?.Id ?? localPlayerId, _panelRefreshes, _drops, _lastDropSent) : null,
     };
 

@@ -32,7 +32,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter<SendWorkersPrompt>
 
     private static bool choosing(SendWorkersPrompt? prompt) => prompt is { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace };
 
-    private static bool harbourOpen(SendWorkersPrompt? prompt) => prompt?.Window is PromptWindow.Harbour { Open: true };
+    private static bool harbourOpen(SendWorkersPrompt? prompt) => prompt?.Harbour is { Open: true };
 
     protected override void OnPrompt(GameplayControllerState? state, SendWorkersPrompt? prompt)
     {

@@ -13,7 +13,7 @@ namespace Pelmor.ControllersAndViews;
 /// button (or Confirm on the location) sends the location's minimum of workers from the panel.
 /// </summary>
 /// <remarks>
-/// The workers panel follows <see cref="StatePrompt.Workers"/> as in the placing phase: its drops come as
+/// The workers panel follows <see cref="IWorkersPrompt.Workers"/> as in the placing phase: its drops come as
 /// <see cref="GameplayIntent.DropWorkers"/>, the workers a place's minimum adds to a drop and those the pad sends fly
 /// from the panel as the prompt says, and every flight is told as <see cref="GameplayIntent.WorkersFlying"/> and
 /// <see cref="GameplayIntent.WorkerLanded"/>; the step is looked at again once they all landed. The board shows the

@@ -17,7 +17,7 @@ public class TutorialSelectCardToSendWorkersState : TutorialStateBase
 
     protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
-        Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, false, 0) { WorkerMoves = _moves, WorkerTo = _to } : null,
+        Harbour = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, false, 0) { WorkerMoves = _moves, WorkerTo = _to } : null,
     };
 
     protected override void onEnter()
