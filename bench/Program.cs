@@ -31,6 +31,11 @@ public static class Program
             Rules.GameHashReport.Run(args);
             return;
         }
+        if (args.Length > 0 && args[0] == "save-report")
+        {
+            Storage.SaveReport.Run(args);
+            return;
+        }
         if (args.Length > 0 && args[0] == "games-memory")
         {
             Gameplay.GamesMemoryReport.Run(args);
@@ -39,6 +44,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "screen-game")
         {
             Gameplay.ScreenGameReport.Run(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "human-rooms")
+        {
+            Server.HumanRoomsReport.Run(args);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

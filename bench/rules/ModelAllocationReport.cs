@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using Pelmor.Logic.AI;
+using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Bench.Rules;
 
@@ -88,8 +89,31 @@ public static class ModelAllocationReport
             + processor[0].ToString("F2", CultureInfo.InvariantCulture) + " ms");
         replaySplit(players, null);
         var total = samples.BytesByType.Values.Sum();
+        // The records every step of the rules leaves in the done list, by kind: what a leaner timeline could save at most.
+        var kinds = samples.BytesByType.GroupBy(p => kindOf(p.Key)).Select(g => (Kind: g.Key, Amount: g.Sum(p => p.Value)))
+            .OrderByDescending(k => k.Amount);
+        Console.WriteLine("  by kind: " + string.Join(", ", kinds.Select(k =>
+            k.Kind + " " + (100.0 * k.Amount / total).ToString("F1", CultureInfo.InvariantCulture) + " %")));
         foreach (var (type, amount) in samples.BytesByType.OrderByDescending(p => p.Value).Take(40))
             Console.WriteLine("  " + (100.0 * amount / total).ToString("F1", CultureInfo.InvariantCulture).PadLeft(5) + " %  " + type);
+    }
+
+    private static string kindOf(string typeName)
+    {
+        if (typeName == typeof(TimelineElement_core).FullName)
+            return "timeline elements";
+        if (typeName == typeof(ResultActionData_core[]).FullName || typeName == typeof(Component_core[]).FullName)
+            return "their result and component arrays";
+        var type = typeof(GameModel_core).Assembly.GetType(typeName) ?? typeof(Pelmor.Logic.GameModel).Assembly.GetType(typeName);
+        if (type is null)
+            return "other";
+        if (type.IsSubclassOf(typeof(ExpectedActionData_core)))
+            return "expected actions";
+        if (type.IsSubclassOf(typeof(PerformedActionData_core)))
+            return "performed actions";
+        if (type.IsSubclassOf(typeof(ResultActionData_core)))
+            return "results";
+        return type.IsSubclassOf(typeof(Component_core)) ? "components" : "other";
     }
 
     // The same game's moves performed again on a fresh model: the rules' share without the random player's choosing.

@@ -21,9 +21,10 @@ internal sealed class LateGameSaves : IDisposable
 
     /// <param name="saved">Whether the game is saved once already (its save's size printed); without, nothing of the
     /// save's code has run yet in the process.</param>
-    public LateGameSaves(bool saved = true)
+    /// <param name="round">The round the game is played to; past the last one it is played to its end.</param>
+    public LateGameSaves(bool saved = true, int round = Round)
     {
-        Model = Played(Seed, Round);
+        Model = Played(Seed, round);
         Handler = new BinarySaveDataHandlerBase_core(_folder, new InMemoryPreferences());
         Saves = new SavedGamesManager(Handler);
         Manager = new GameDataManager_core(() => Saves, currentModel: () => Model);

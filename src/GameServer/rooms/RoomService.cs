@@ -329,6 +329,22 @@ public sealed class RoomService
         if (room.State.Label.LobbyState == RoomLobbyState.GameStarted && !room.Members.ContainsKey(room.State.MasterClient)
             && room.SeatOf(room.State.MasterClient) is not { ActorState: ActorState.Joined } && room.SeatOf(userId) is { ActorState: ActorState.Joined })
             HandOver(room, userId, master: true);
+        else if (room.IsMaster(userId))
+            AskMasterForSeatsStillToConvert(room);
+    }
+
+    /// <summary>Seats the server handed to the computer that the server's game still gives a human: the master client
+    /// converts them. A master that was away when a seat's time ran out, or that takes the role over, hears of them as
+    /// it comes; nobody else would ever play them and the game would wait for good.</summary>
+    public void AskMasterForSeatsStillToConvert(Room room)
+    {
+        if (room.Game is not { } game || room.Members.GetValueOrDefault(room.State.MasterClient) is not { } master)
+            return;
+        var actorIds = room.HandedToComputer
+            .Where(id => room.State.ActorsData.Actors.GetValueOrDefault(id) is { } actor && game.TypeOf(actor.ActorInGameId) == Logic.PlayerType.Human)
+            .Order().ToList();
+        if (actorIds.Count > 0)
+            master.Send(DataMessage(room.Id, null, RoomOpCode.UPDATE_AI_ACTORS_LIST, RoomJson.Write(new { actorIds })));
     }
 
     public void Leave(RealtimeConnection connection, string? cid, MatchLeaveMessage leave)
@@ -611,6 +627,8 @@ public sealed class RoomService
         Persist(room);
         Broadcast(room, null, master ? RoomOpCode.ROOM_MASTER_CLIENT_CHANGED : RoomOpCode.ROOM_OWNER_CHANGED,
             master ? RoomJson.Write(new { masterClient = userId }) : RoomJson.Write(new { roomOwner = userId }));
+        if (master)
+            AskMasterForSeatsStillToConvert(room);
     }
 
     /// <summary>Matched players who may no longer play in the room before its start: marked kicked, their seats

@@ -212,6 +212,31 @@ public sealed class RoomPlayTests(ServerFixture fixture)
         Assert.True(state.GetProperty("moveLimitTimestamp").GetInt64() > await fixture.AdvanceClockAsync(0) * 1000);
     }
 
+    /// <summary>The guest's time runs out while nobody is in the room: the master, who keeps its role while away, is
+    /// asked to give the seat to the computer as it comes back; else nobody would ever play it.</summary>
+    [Fact]
+    public async Task AMasterAwayWhenASeatsTimeRanOutIsAskedToConvertTheSeatWhenItComesBack()
+    {
+        var (roomId, room) = await StartedAsync(2, timeLimit: 300_000);
+        await using var _ = Disposing(room.Players);
+        var (owner, guest) = (room.Players[0], room.Players[1]);
+        await room.PlayUntilAsync(g => g.NextOwner == room.SeatOf(guest));
+        await guest.Socket.LeaveMatchAsync(roomId);
+        await owner.Socket.LeaveMatchAsync(roomId);
+        await fixture.AdvanceClockAsync(301);
+        await fixture.Server.WaitForOutputAsync($"Room {roomId}: actor 1 ran out of time");
+
+        await owner.EnterAsync(roomId);
+        await owner.SendAsync(roomId, 3003, new { chatMessage = "back", chatCustomData = new { } });
+        var heard = new List<RoomMessage>();
+        do
+            heard.Add(await owner.Messages.NextAsync());
+        while (heard[^1].Code != 3003);
+
+        var convert = Assert.Single(heard, m => m.Code == 2006);
+        Assert.Equal([1], Json(convert.Text).GetProperty("actorIds").EnumerateArray().Select(a => a.GetInt32()));
+    }
+
     [Fact]
     public async Task TheMasterClientIsHandedOverWhenItLeavesAndAnAbandonedSeatGoesToTheComputerThroughTheNewMaster()
     {

@@ -39,6 +39,9 @@ public sealed class GameServerProcess : IAsyncDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The server process's id, for tools that watch or pin it.</summary>
+    public int ProcessId => _process.Id;
+
     /// <summary>The processor time the server process has used so far, on all its threads.</summary>
     public TimeSpan ProcessorTime
     {

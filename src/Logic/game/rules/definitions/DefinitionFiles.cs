@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Enumeration;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -32,17 +33,17 @@ internal static class DefinitionFiles
             throw new DefinitionLoadException(directory, "the folder does not exist");
         }
 
-        var files = Directory.GetFiles(directory, "*.json");
-        // Compared as spans: every new game lists the folders, and a name string per comparison was most of its garbage.
-        Array.Sort(files, (a, b) => Path.GetFileName(a.AsSpan()).SequenceCompareTo(Path.GetFileName(b.AsSpan())));
-
         // Every new game reads the same folders: the parsed definitions are kept while no file of the folder changes.
         var key = (Path.GetFullPath(directory), typeof(T));
-        var stamp = stampOf(files);
-        if (s_parsed.TryGetValue(key, out var cached) && cached.Stamp == stamp)
+        if (s_parsed.TryGetValue(key, out var cached) && isUnchanged(directory, cached.Files))
         {
             return new List<(string, T)>((List<(string, T)>)cached.Definitions);
         }
+
+        var files = Directory.GetFiles(directory, "*.json");
+        // Compared as spans, without a name string per comparison.
+        Array.Sort(files, (a, b) => Path.GetFileName(a.AsSpan()).SequenceCompareTo(Path.GetFileName(b.AsSpan())));
+        var stamps = stampsOf(files);
 
         var result = new List<(string, T)>(files.Length);
         foreach (var file in files)
@@ -50,27 +51,79 @@ internal static class DefinitionFiles
             result.Add((file, Parse<T>(file, ReadText(file))));
         }
 
-        s_parsed[key] = new ParsedFolder(stamp, new List<(string, T)>(result));
+        s_parsed[key] = new ParsedFolder(stamps, new List<(string, T)>(result));
         return result;
     }
 
     // Definitions are read-only once parsed (the loaders build new game objects from them), so they can be shared.
     private static readonly ConcurrentDictionary<(string Directory, Type Type), ParsedFolder> s_parsed = new();
 
-    private sealed record ParsedFolder(string Stamp, object Definitions);
+    private sealed record ParsedFolder(FileStamp[] Files, object Definitions);
 
-    // The names, sizes and write times of the files: any edit, addition or removal changes it.
-    private static string stampOf(string[] files)
+    // A file as it was read: any edit, addition or removal changes its name, size or write time.
+    private readonly record struct FileStamp(string Name, long Length, long WriteTicks);
+
+    // The stamps of the files in their sorted order, which is the order of their names.
+    private static FileStamp[] stampsOf(string[] files)
     {
-        var stamp = new StringBuilder();
-        foreach (var file in files)
+        var stamps = new FileStamp[files.Length];
+        for (var i = 0; i < files.Length; i++)
         {
-            var info = new FileInfo(file);
-            stamp.Append(info.Name).Append('|').Append(info.Exists ? info.Length : -1).Append('|')
-                .Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('\n');
+            var info = new FileInfo(files[i]);
+            stamps[i] = new FileStamp(info.Name, info.Exists ? info.Length : -1, info.Exists ? info.LastWriteTimeUtc.Ticks : 0);
         }
 
-        return stamp.ToString();
+        return stamps;
+    }
+
+    // One pass over the folder's entries, without a string or a file object per file: a stat per file was most of a new
+    // game's time. Any file the listing might count that is not stamped as it stands (added, changed, removed) answers
+    // false; an entry the listing would not count does too, which only costs a reading.
+    private static bool isUnchanged(string directory, FileStamp[] stamps)
+    {
+        var entries = new FileSystemEnumerable<bool>(directory, (ref FileSystemEntry entry) => isStamped(ref entry, stamps))
+        {
+            ShouldIncludePredicate = static (ref FileSystemEntry entry) =>
+                !entry.IsDirectory && entry.FileName.EndsWith(".json", StringComparison.OrdinalIgnoreCase),
+        };
+        var seen = 0;
+        foreach (var stamped in entries)
+        {
+            if (!stamped)
+            {
+                return false;
+            }
+
+            seen++;
+        }
+
+        return seen == stamps.Length;
+    }
+
+    private static bool isStamped(ref FileSystemEntry entry, FileStamp[] stamps)
+    {
+        var name = entry.FileName;
+        int low = 0, high = stamps.Length - 1;
+        while (low <= high)
+        {
+            var middle = (low + high) >>> 1;
+            var order = name.SequenceCompareTo(stamps[middle].Name);
+            if (order == 0)
+            {
+                return stamps[middle].Length == entry.Length && stamps[middle].WriteTicks == entry.LastWriteTimeUtc.UtcTicks;
+            }
+
+            if (order < 0)
+            {
+                high = middle - 1;
+            }
+            else
+            {
+                low = middle + 1;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>One definition parsed from its JSON text; the path only names it in errors.</summary>

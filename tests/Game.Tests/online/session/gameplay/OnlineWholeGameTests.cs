@@ -13,7 +13,7 @@ namespace Pelmor.Tests.Online.Session.Gameplay;
 /// <summary>Whole games between real game clients through the server process: every client runs its own game scene
 /// (the gameplay controller on the headless animations) over its own online copy of the model, its human seat played
 /// by a seeded random player, the master client also playing the computers; every copy must end the same.</summary>
-[Collection(OnlineServerCollection.Name)]
+[Collection(WholeOnlineGamesCollection.Name)]
 public sealed class OnlineWholeGameTests(OnlineServerFixture server)
 {
     /// <summary>Seats the rigs in the given order (seat i to the i-th rig) in a room of the first rig's, adds the

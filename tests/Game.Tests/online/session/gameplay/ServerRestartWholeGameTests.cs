@@ -9,8 +9,8 @@ namespace Pelmor.Tests.Online.Session.Gameplay;
 /// <summary>A whole game through a server that is killed in the middle and started again on the same data and port:
 /// the clients reconnect by themselves, the moves made meanwhile go out after the rejoin, and every copy ends the same
 /// with every move the server had taken before the kill.</summary>
-/// <remarks>In the online-server collection, so it never runs beside the other whole online games.</remarks>
-[Collection(OnlineServerCollection.Name)]
+/// <remarks>With the other whole online games, so it never runs beside them.</remarks>
+[Collection(WholeOnlineGamesCollection.Name)]
 public sealed class ServerRestartWholeGameTests
 {
     private static readonly string[] Arguments = ["--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000"];
