@@ -285,7 +285,7 @@ public class SendWorkersToLocationState : GameplayControllerState
             turnOwner = model?.GetPlayerWithId(localPlayerId);
             legalPlaces = [.. choose.LegalPlaces.List.Select(p => p.GetCopy())];
             legalPlacesIds = [.. legalPlaces.Select(p => p.Place.PlaceID)];
-            int harbourId = StateBoard.FirstSpaceIdOfType(model, BoardPlaceType.CardsTrack);
+            int harbourId = model?.Board.GetFirstSpaceOfType(BoardPlaceType.CardsTrack)?.Id ?? -1;
             if (legalPlaces.Any(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) && harbourId != -1 && !legalPlacesIds.Contains(harbourId))
                 legalPlacesIds.Add(harbourId);
         }
@@ -376,7 +376,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         DropResult result;
         if (spaceId < 0 || model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
             result = new DropResult(0, droppedCount);
-        else if (space.boardPlaceType == BoardPlaceType.CardsTrack || spaceId == StateBoard.FirstSpaceIdOfType(model, BoardPlaceType.CardsTrack) && harbourShown)
+        else if (space.boardPlaceType == BoardPlaceType.CardsTrack || spaceId == model.Board.GetFirstSpaceOfType(BoardPlaceType.CardsTrack)?.Id && harbourShown)
         {
             onBoardSpaceClickedLogic(spaceId);
             result = new DropResult(0, droppedCount);
