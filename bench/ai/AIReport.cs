@@ -247,15 +247,26 @@ public static class AIReport
         var model = BenchGames.Started(seed, Enumerable.Repeat(level, players).ToArray());
         var search = MCTSAI.ForPlay();
         var times = new List<double>();
+        var where = new List<string>();
         for (int move = 0; move < 5000 && model.CurrentGamePhase != GamePhase.EndGame; move++)
         {
+            string at = "round " + model.CurrentRoundNumber + " " + model.CurrentGamePhase + " " + model.GetFirstExpected()?.GetType().Name;
             var watch = Stopwatch.StartNew();
             var actions = search.MCTSSearch(model, model.GetFirstExpectedOwnerId(), level);
             watch.Stop();
             if (actions.Count == 0)
                 break;
             if (search.LastSearchIterations > 0)
+            {
                 times.Add(watch.Elapsed.TotalMilliseconds);
+                where.Add(at);
+            }
+        }
+        // --slowest=N: where the game's N slowest decisions were taken.
+        if (option(args, "--slowest=") is { } slowest)
+        {
+            foreach (int i in Enumerable.Range(0, times.Count).OrderByDescending(i => times[i]).Take(int.Parse(slowest, CultureInfo.InvariantCulture)))
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  decision {i}: {times[i]:F1} ms, {where[i]}"));
         }
         var first = times.Take(count).ToList();
         var sorted = times.Order().ToList();

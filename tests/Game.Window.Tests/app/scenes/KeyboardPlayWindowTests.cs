@@ -22,12 +22,12 @@ public sealed class KeyboardPlayWindowTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    private GameplayController open(GameModel model)
+    private GameplayController open(GameModel model, bool skipOpponents = true)
     {
         _app.Open(installers: [new QuickComputers()],
             beforeFirstScene: [host =>
             {
-                host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
+                host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = skipOpponents;
                 model.SetThisInstanceAsCurrent();
             }],
             firstScene: SceneNames.Gameplay, frameSeconds: 0.1, awaitComputers: true);
@@ -109,6 +109,44 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         press(Key.F);
         waitFor(() => model.Timeline.DoneActions.Skip(done).Any(a => a.PAD is FinishPhaseOneTurnPAD), "the turn ended by a tap of F", 100);
         Assert.Equal(3, workers());
+    }
+
+    // Escape is the way out at any moment: while the computers' workers fly to their places it opens the pause menu,
+    // and a second Escape closes it again; the computers' turns then play on to the human's next one.
+    [WindowFact]
+    public void Escape_opens_the_pause_menu_while_the_computers_workers_fly_and_closes_it_again()
+    {
+        var controller = open(PreparedGames.Until(m => m.CurrentRoundNumber == 1 && m.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD), skipOpponents: false);
+        var model = controller.gameModel!;
+        int human = model.GetFirstExpectedOwnerId();
+        waitFor(() => controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }, "the placing");
+        press(Key.DownArrow);
+        var board = _app.Root.Board!.Board;
+        int hunting = model.Board.Spaces.List.First(s => s.boardPlaceType == BoardPlaceType.HuntingGrounds).Id;
+        var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(3), keys: true);
+        Assert.True(player.SteerTo(input, board.GetBoardSpaceControllerWithId(hunting)!), "the arrows never reached the hunting grounds");
+        var pause = _app.Root.Views!.pauseMenu!;
+        _app.Input.Press(Key.Return).Wait(1).Release(Key.Return).Wait(1).Press(Key.Escape).Wait(1).Release(Key.Escape);
+        _app.Play(10);
+        _app.Shot("keys/pause-while-own-flying");
+        Assert.True(pause.IsVisible, "Escape opened no pause menu while the human's worker flew");
+        _app.Frames(30);
+        press(Key.Escape);
+        _app.Frames(30);
+        press(Key.F);
+        bool computersFly() => controller.animationsController?.IsAnimating == true && model.GetFirstExpectedOwnerId() != human;
+        waitFor(computersFly, "the computers' workers flying", 200);
+        _app.Input.Press(Key.Escape).Wait(1).Release(Key.Escape);
+        _app.Play(5);
+        Assert.True(pause.IsVisible, "Escape opened no pause menu while the computers' workers flew");
+        _app.Shot("keys/pause-while-flying");
+        _app.Frames(10);
+        _app.Input.Press(Key.Escape).Wait(1).Release(Key.Escape);
+        _app.Play(5);
+        _app.Frames(10);
+        Assert.False(pause.IsVisible, "a second Escape left the pause menu open");
+        waitFor(() => controller.currentState is SendWorkersToLocationState && model.GetFirstExpectedOwnerId() == human && controller.animationsController?.IsAnimating != true,
+            "the human's next turn", 2000);
     }
 
     [WindowFact]

@@ -57,6 +57,9 @@ internal static class PlayedByInput
         var player = new GamepadPlayer(app.Input, n => app.Frames(n), new Random(seed != 0 ? seed : keys ? 22 : 21), keys);
         var shots = WindowAppHost.Screenshots(shotsName ?? (keys ? "whole-game-keys" : "whole-game-gamepad"));
         var phasesShot = new HashSet<string>();
+        // The error lines of the console: among them what the rules refused of the player's input.
+        var errors = new ErrorLines();
+        using var console = PlatformConsole_core.Redirect(errors);
         var seen = new HashSet<string>();
         (string, int) last = (string.Empty, -1);
         var lastActed = last;
@@ -89,9 +92,10 @@ internal static class PlayedByInput
             if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
             {
                 shot.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
-                // The board or a location's backdrop fills the window behind the panels: no phase shows an empty (black) screen.
+                // The board or a location's backdrop fills the window behind the panels: no phase shows an empty (black)
+                // screen. The harbour's dark wood (about 0.27) may stand there; black is below 0.05.
                 var board = shot.GetPixel(shot.Width * 3 / 4, shot.Height / 2);
-                Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
+                Assert.True(board.X + board.Y + board.Z > 0.15f, phase + " shows no board: " + board);
             }
             player.Act(prompt, scene.Views!, input, scene.Board?.Board, now != lastActed);
             lastActed = now;
@@ -111,6 +115,8 @@ internal static class PlayedByInput
         if (throughFeeding)
             Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
 
+        // Every move the player made by input was one the rules asked for: nothing reached a state that was not asking.
+        Assert.DoesNotContain(errors.Lines, line => line.Contains("not legal", StringComparison.Ordinal));
         var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
         app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
@@ -138,5 +144,18 @@ internal static class PlayedByInput
         foreach (var phase in (everyView ? ["Phase1-SendWorkersPrompt"] : Array.Empty<string>()).Append("Phase2-ChoosePlacePrompt").Concat(throughFeeding ? ["Phase3-FeedingPrompt-FeedingWindow"] : []))
             Assert.Contains(phase, phasesShot);
         return handOvers;
+    }
+
+    private sealed class ErrorLines : IConsoleSink_core
+    {
+        private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
+
+        public IReadOnlyCollection<string> Lines => _lines;
+
+        public void Write(ConsoleLevel_core level, string text)
+        {
+            if (level == ConsoleLevel_core.Error)
+                _lines.Enqueue(text);
+        }
     }
 }

@@ -35,6 +35,9 @@ public sealed class WholeGameByInputTests : IDisposable
     [WindowFact]
     public void A_human_plays_a_whole_game_from_the_first_round_against_three_medium_computers_by_the_keys_alone() => play(keys: true, seed: 31);
 
+    [WindowFact]
+    public void A_human_plays_a_whole_game_from_the_first_round_against_three_medium_computers_by_a_gamepad_alone() => play(keys: false, seed: 31);
+
     private void play(bool keys, int seed)
     {
         var model = freshGame(seed);

@@ -51,6 +51,8 @@ public static partial class ArtCatalog
         "height=\"190.0\" rx=\"50\"", "height=\"180.0\" rx=\"50\"", "height=\"700.0\" rx=\"60\"", "height=\"200.0\" rx=\"50\"",
         "height=\"470.0\" rx=\"40\" fill=\"#b9ad8a\"", "height=\"40.0\" rx=\"40\" fill=\"#9c9170\"", "height=\"170.0\" rx=\"40\" fill=\"#a6c070\"",
         "height=\"580.0\" rx=\"30\" fill=\"#e9dcb8\"", "height=\"535.0\" rx=\"26\" fill=\"none\"",
+        // The shadow a pile of tiles casts: without the pile it reads as an empty grey circle.
+        "rx=\"135\" ry=\"150\" fill=\"#2c3a1c\"",
     ];
 
     public const int Icon = 64;

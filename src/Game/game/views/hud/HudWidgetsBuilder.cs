@@ -37,7 +37,8 @@ public static class HudWidgetsBuilder
         var changer = frame.Owner.AddComponent<FrameWithGoodGraphicsChanger>();
         changer.goodIcon = good.mainImage;
         changer.goodBackground = backing;
-        frame.Owner.AddComponent<SelectableComponentUI>();
+        // A good the player has none of left looks switched off and takes no focus: the focus moves on to one that pays.
+        frame.Owner.AddComponent<ViewControlSelectable>();
         var button = frame.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = frame;
         button.Transition = Selectable.TransitionKind.None;

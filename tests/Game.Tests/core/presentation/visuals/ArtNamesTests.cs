@@ -178,9 +178,9 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
         Assert.All(ArtCatalog.PlateBands, band => Assert.Contains(band, board));
         Assert.Equal(8 + 1 + 4, ArtCatalog.PlateBands.Sum(b => (board.Length - board.Replace(b, "").Length) / b.Length));
         // The empty bands and places for workers, tiles and cards: seven places' slot bands, the hunting grounds' field
-        // and band, four piles of a tile, its shade and a slot, four card places of a ground and a dashed edge.
+        // and band, four piles of a tile, its shade, its shadow and a slot, four card places of a ground and a dashed edge.
         Assert.All(ArtCatalog.SlotBands, band => Assert.Contains(band, board));
-        Assert.Equal(7 + 2 + 4 * 3 + 4 * 2, ArtCatalog.SlotBands.Sum(b => (board.Length - board.Replace(b, "").Length) / b.Length));
+        Assert.Equal(7 + 2 + 4 * 4 + 4 * 2, ArtCatalog.SlotBands.Sum(b => (board.Length - board.Replace(b, "").Length) / b.Length));
         Assert.True(_art.Library.Has(ArtCatalog.MenuBackdropSprite, ArtCatalog.Menu));
     }
 

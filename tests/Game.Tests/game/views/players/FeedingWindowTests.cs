@@ -185,6 +185,25 @@ public sealed class FeedingWindowTests : IDisposable
         Assert.Equal(0.48, started.Max() - started.Min(), 1);
     }
 
+    // Five workers: food enough for all (production, stored food) offers no points to pay; one hungry worker does.
+    [Theory]
+    [InlineData(5, 0, false)]
+    [InlineData(2, 3, false)]
+    [InlineData(2, 2, true)]
+    public void The_points_button_shows_only_while_food_leaves_a_worker_hungry(int production, int food, bool offered)
+    {
+        var model = PanelsScene.GalleryModel(2);
+        model.GetPlayerWithId(0)!.GoodsStorehouse.SetGood(GoodType.Wood, 2);
+        var registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
+        var window = FeedingWindowBuilder.Register(_canvas, registry, () => model);
+        window.Setup(0, 5, production, food, 10, [], false);
+        _host.Seconds(1);
+        Assert.Equal(offered, window.feeding!.payWithVPButton!.Owner.ActiveInHierarchy);
+        // Paying with a good keeps it offered: the good can be taken back.
+        window.Setup(0, 5, production, food, 10, offered ? [GoodType.Wood] : [], false);
+        Assert.Equal(offered, window.feeding.payWithVPButton.Owner.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_game_screens_feeding_window_opens_with_the_local_feeding_and_passes_the_choices_on()
     {

@@ -58,7 +58,6 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
             Open(true);
         var paid = payingWithVP ? [] : payingBuffer.ToList();
         feeding.SetupWindow(workersToFeed, foodFromProduction, foodFromStorehouse, penalty, paid, !payingWithVP && fedByFood < workersToFeed, left);
-        feeding.payWithVPButton?.Owner.SetActive(fedByFood < workersToFeed);
 
         // The workers come in and the fed ones eat; later set-ups only update who has eaten.
         if (opening)
@@ -77,6 +76,8 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
         }
         else
             feeding.HideVpPenaltyView();
+        // The points are offered only while food leaves workers hungry; set last, as the views above show the button.
+        feeding.payWithVPButton?.Owner.SetActive(fedByFood < workersToFeed);
         shownPlayerId = playerId;
         shownPayingWithVP = payingWithVP;
     }
