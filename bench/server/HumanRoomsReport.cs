@@ -49,7 +49,7 @@ public static class HumanRoomsReport
             foreach (var variable in variables)
                 Environment.SetEnvironmentVariable(variable[0], null);
             if (cpus is not null)
-                Pin(server, cpus);
+                ServerBench.Pin(server, cpus);
             servers.Add(server);
         }
         var totals = builds.Select(_ => (Moves: 0L, Wall: 0.0, Cpu: 0.0, Latencies: new List<double>())).ToArray();
@@ -90,17 +90,4 @@ public static class HumanRoomsReport
     }
 
     private static string Name(string build) => build.Length == 0 ? "tree" : build;
-
-    /// <summary>Pins the server process and all its threads to these cores.</summary>
-    private static void Pin(GameServerProcess server, string cpus)
-    {
-        using var pin = Process.Start(new ProcessStartInfo("taskset", ["-a", "-p", "-c", cpus, server.ProcessId.ToString(CultureInfo.InvariantCulture)])
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-        })!;
-        pin.WaitForExit();
-        if (pin.ExitCode != 0)
-            throw new InvalidOperationException("taskset could not pin the server to cores " + cpus);
-    }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Nakama;
 using Pelmor.GameServer.Tests.Support;
 
@@ -13,6 +15,10 @@ internal static class ServerBench
     /// <summary>As <see cref="Arguments"/>, and no budget per socket: the benchmark's clients send as fast as the server
     /// answers, far faster than a player.</summary>
     public static readonly string[] Unthrottled = [.. Arguments, "--socket-messages-per-second", "1000000000", "--socket-message-burst", "1000000000"];
+
+    /// <summary>The environment variable naming the cores a benchmark pins its server to (as taskset reads them, e.g.
+    /// "0-7"); unset, the server runs where the system puts it.</summary>
+    public const string CpusVariable = "PELMOR_SERVER_CPUS";
 
     /// <summary>Registers the user of this name and opens a socket of it.</summary>
     public static async Task<(ISocket Socket, string UserId)> ConnectAsync(GameServerProcess server, string name)
@@ -42,5 +48,18 @@ internal static class ServerBench
     {
         var sorted = samples.Order().ToArray();
         return sorted.Length == 0 ? (0, 0) : (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
+    }
+
+    /// <summary>Pins the server process and all its threads to these cores.</summary>
+    public static void Pin(GameServerProcess server, string cpus)
+    {
+        using var pin = Process.Start(new ProcessStartInfo("taskset", ["-a", "-p", "-c", cpus, server.ProcessId.ToString(CultureInfo.InvariantCulture)])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+        })!;
+        pin.WaitForExit();
+        if (pin.ExitCode != 0)
+            throw new InvalidOperationException("taskset could not pin the server to cores " + cpus);
     }
 }

@@ -60,6 +60,8 @@ public class ServerHumanRoomsBenchmarks
     {
         DebugLogger_core.DebugModeOn = false;
         _server = await GameServerProcess.StartAsync(ServerBench.Arguments);
+        if (Environment.GetEnvironmentVariable(ServerBench.CpusVariable) is { Length: > 0 } cpus)
+            ServerBench.Pin(_server, cpus);
         for (var round = 0; round < WarmUpRounds; round++)
             await HumanRoom.PlayGamesAsync(_server, WarmUpRooms, WarmUpMoves, "warm-up-" + round);
         _rooms.AddRange(await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => HumanRoom.StartAsync(_server, "honest-" + i, MovesInGame))));

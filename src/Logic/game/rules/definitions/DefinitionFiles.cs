@@ -81,7 +81,7 @@ internal static class DefinitionFiles
     // false; an entry the listing would not count does too, which only costs a reading.
     private static bool isUnchanged(string directory, FileStamp[] stamps)
     {
-        var entries = new FileSystemEnumerable<bool>(directory, (ref FileSystemEntry entry) => isStamped(ref entry, stamps))
+        var entries = new FileSystemEnumerable<bool>(directory, (ref FileSystemEntry entry) => isStamped(ref entry, stamps), s_everyEntry)
         {
             ShouldIncludePredicate = static (ref FileSystemEntry entry) =>
                 !entry.IsDirectory && entry.FileName.EndsWith(".json", StringComparison.OrdinalIgnoreCase),
@@ -99,6 +99,9 @@ internal static class DefinitionFiles
 
         return seen == stamps.Length;
     }
+
+    // Hidden files too, as the listing counts them.
+    private static readonly EnumerationOptions s_everyEntry = new() { AttributesToSkip = 0 };
 
     private static bool isStamped(ref FileSystemEntry entry, FileStamp[] stamps)
     {
