@@ -307,7 +307,7 @@ public sealed partial class GameplayController
 
     private void onControllerDisconnected(int controllerId)
     {
-        isControllersSetuped = false;
+        _isControllersSetuped = false;
         viewControllersManager?.messages?.ShowControllerDisconnected(controllerId);
     }
 

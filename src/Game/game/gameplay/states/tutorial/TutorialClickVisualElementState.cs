@@ -17,7 +17,7 @@ public class TutorialClickVisualElementState : TutorialStateBase
     public const string CardBuyPanelRollButtonId = "Card_Buy_Panel_Roll_Button";
 
     // The board's plates are registered under this prefix and the place's type.
-    private const string boardPlatePrefix = "Board_Plate_";
+    private const string BoardPlatePrefix = "Board_Plate_";
 
     private string _id = "";
     private PromptTutorialPad? _pad;
@@ -56,7 +56,7 @@ public class TutorialClickVisualElementState : TutorialStateBase
     {
         CardsButtonId => byInput("LKey_ClickCardsPanel", "LKey_TapCardsPanel", () => localizedWith("LKey_PressAToOpenCardsPanel", " <icon=ic_console_arrow_up>", "")),
         RollDiceButtonId or CardBuyPanelRollButtonId => localized("LKey_RollDice"),
-        _ when _id.StartsWith(boardPlatePrefix, StringComparison.Ordinal) => localized("LKey_AddWorkerByClickingOnButton"),
+        _ when _id.StartsWith(BoardPlatePrefix, StringComparison.Ordinal) => localized("LKey_AddWorkerByClickingOnButton"),
         _ => string.Empty,
     };
 
