@@ -119,7 +119,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         var controller = open(PreparedGames.Until(m => m.CurrentRoundNumber == 1 && m.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD), skipOpponents: false);
         var model = controller.gameModel!;
         int human = model.GetFirstExpectedOwnerId();
-        waitFor(() => controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }, "the placing");
+        _app.WaitForPrompt<SendWorkersPrompt>(p => p.Step == SendWorkersToLocationState.SubState.WaitingForChoosePlace, frames: 600);
         press(Key.DownArrow);
         var board = _app.Root.Board!.Board;
         int hunting = model.Board.Spaces.List.First(s => s.boardPlaceType == BoardPlaceType.HuntingGrounds).Id;
@@ -145,8 +145,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         _app.Play(5);
         _app.Frames(10);
         Assert.False(pause.IsVisible, "a second Escape left the pause menu open");
-        waitFor(() => controller.currentState is SendWorkersToLocationState && model.GetFirstExpectedOwnerId() == human && controller.animationsController?.IsAnimating != true,
-            "the human's next turn", 2000);
+        _app.WaitForPrompt<SendWorkersPrompt>(_ => model.GetFirstExpectedOwnerId() == human, frames: 2000);
     }
 
     [WindowFact]
