@@ -136,6 +136,10 @@ public sealed class WindowAppHost : IDisposable
         return prompt.Turn != PromptTurn.Local || controller.animationsController?.IsAnimating == true ? null : prompt;
     }
 
+    /// <summary>True while <paramref name="controller"/>'s screen waits for another player's move, or for its first state.</summary>
+    public static bool WaitsForOthers(GameplayController controller) =>
+        controller.CurrentPrompt.Turn == PromptTurn.Others || ReferenceEquals(controller.CurrentPrompt, StatePrompt.None);
+
     /// <summary>True once <paramref name="controller"/>'s screen shows the final scoring of the game's end.</summary>
     public static bool ShowsTheEnd(GameplayController controller) => controller.CurrentPrompt is FinalScoringPrompt;
 
