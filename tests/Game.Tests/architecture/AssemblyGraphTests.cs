@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Pelmor.Online.Data;
+using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Architecture;
 
@@ -31,10 +32,10 @@ public sealed class AssemblyGraphTests
     [Fact]
     public void Every_project_references_only_what_the_layout_allows()
     {
-        var root = repositoryRoot();
+        var root = RepositoryFiles.Root();
         var projects = new[] { "src", "tools" }
             .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.csproj", SearchOption.AllDirectories))
-            .Where(p => !isBuildOutput(p))
+            .Where(p => !RepositoryFiles.IsBuildOutput(p))
             .ToDictionary(p => Path.GetFileNameWithoutExtension(p), referencedProjects);
 
         Assert.Equal(allowed.Keys.Order(StringComparer.Ordinal), projects.Keys.Order(StringComparer.Ordinal));
@@ -49,11 +50,11 @@ public sealed class AssemblyGraphTests
     public void No_project_of_src_compiles_a_source_from_outside_its_folder()
     {
         // A file linked into a second project is a reference the table above cannot see: share an assembly instead.
-        var root = repositoryRoot();
+        var root = RepositoryFiles.Root();
         var linked = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.*", SearchOption.AllDirectories)
             .Where(p => p.EndsWith(".csproj", StringComparison.Ordinal) || p.EndsWith(".props", StringComparison.Ordinal)
                 || p.EndsWith(".targets", StringComparison.Ordinal))
-            .Where(p => !isBuildOutput(p))
+            .Where(p => !RepositoryFiles.IsBuildOutput(p))
             .SelectMany(p => sourcesFromOutside(XDocument.Load(p)).Select(source => Path.GetRelativePath(root, p) + ": " + source))
             .ToList();
         Assert.True(linked.Count == 0, string.Join("; ", linked));
@@ -105,10 +106,10 @@ public sealed class AssemblyGraphTests
     public void Each_assembly_declares_namespaces_of_its_own()
     {
         // Types without a namespace (the game's views, some of the rules' helpers) are not counted.
-        var root = repositoryRoot();
+        var root = RepositoryFiles.Root();
         var projects = new[] { "src", "tools" }
             .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.csproj", SearchOption.AllDirectories))
-            .Where(p => !isBuildOutput(p))
+            .Where(p => !RepositoryFiles.IsBuildOutput(p))
             .ToDictionary(p => Path.GetDirectoryName(p)!, p => Path.GetFileNameWithoutExtension(p));
         string owner(string file)
         {
@@ -118,7 +119,7 @@ public sealed class AssemblyGraphTests
             return projects[dir];
         }
         var shared = projects.Keys
-            .SelectMany(dir => Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories).Where(f => !isBuildOutput(f) && owner(f) == projects[dir]))
+            .SelectMany(dir => Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories).Where(f => !RepositoryFiles.IsBuildOutput(f) && owner(f) == projects[dir]))
             .SelectMany(file => declaredNamespace.Matches(File.ReadAllText(file)).Select(m => (Namespace: m.Groups[1].Value, Assembly: owner(file))))
             .Distinct()
             .GroupBy(d => d.Namespace, d => d.Assembly)
@@ -207,17 +208,5 @@ public sealed class AssemblyGraphTests
                 return true;
         }
         return false;
-    }
-
-    private static bool isBuildOutput(string file) =>
-        file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-        || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
-
-    private static string repositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("The repository root (with Pelmor.sln) is not above the test binaries.");
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
+using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Architecture;
 
@@ -59,9 +60,9 @@ public sealed partial class FolderPairsTests(ITestOutputHelper output)
     /// </summary>
     public static IEnumerable<Pair> TwoWayPairs(string assembly)
     {
-        var root = Path.Combine(repositoryRoot(), "src", "Game", assembly);
+        var root = Path.Combine(RepositoryFiles.Root(), "src", "Game", assembly);
         var files = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !isBuildOutput(f))
+            .Where(f => !RepositoryFiles.IsBuildOutput(f))
             .Select(f => (Folder: topFolder(root, f), Code: withoutCommentsAndStrings(File.ReadAllText(f))))
             .ToList();
         var owners = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
@@ -98,16 +99,4 @@ public sealed partial class FolderPairsTests(ITestOutputHelper output)
 
     [GeneratedRegex(@"[A-Za-z_]\w*")]
     private static partial Regex identifier();
-
-    private static bool isBuildOutput(string file) =>
-        file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-        || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
-
-    private static string repositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("The repository root (with Pelmor.sln) is not above the test binaries.");
-    }
 }

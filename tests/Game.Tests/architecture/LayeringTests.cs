@@ -1,3 +1,5 @@
+using Pelmor.Tests.Support;
+
 namespace Pelmor.Tests.Architecture;
 
 public sealed class LayeringTests
@@ -30,7 +32,7 @@ public sealed class LayeringTests
     {
         // The analyzer does the checking; this keeps it switched on for every project under src/ (the game and its
         // rooms, the galleries and tools, the server, the platform) and keeps the ambient forms on its list.
-        var src = Path.Combine(repositoryRoot(), "src");
+        var src = Path.Combine(RepositoryFiles.Root(), "src");
         var props = File.ReadAllText(Path.Combine(src, "Directory.Build.props"));
         Assert.Contains("Microsoft.CodeAnalysis.BannedApiAnalyzers", props);
         Assert.Contains("RS0030", props);
@@ -55,7 +57,7 @@ public sealed class LayeringTests
         // them (the controller's in a game); the process-wide current model would be another game's copy (a replay,
         // an online copy, the game of another test).
         var current = new System.Text.RegularExpressions.Regex(@"\bGameModel(Base_core)?\s*\.\s*Instance\b");
-        var game = Path.Combine(repositoryRoot(), "src", "Game", "game");
+        var game = Path.Combine(RepositoryFiles.Root(), "src", "Game", "game");
         var offenders = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
             .Where(file => !file.Split(Path.DirectorySeparatorChar).Intersect(["obj", "bin"]).Any())
             .SelectMany(file => File.ReadLines(file).Select((line, i) => (file, line, i)))
@@ -108,13 +110,5 @@ public sealed class LayeringTests
             .ToList();
 
         Assert.True(offenders.Count == 0, string.Join(", ", offenders));
-    }
-
-    private static string repositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("The repository root (with Pelmor.sln) is not above the test binaries.");
     }
 }

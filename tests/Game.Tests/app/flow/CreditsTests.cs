@@ -1,23 +1,16 @@
 using System.Text.RegularExpressions;
 using Pelmor.Flow;
+using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>The credits name every library the game ships with, and its licence.</summary>
 public sealed class CreditsTests
 {
-    private static string repositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("The repository root (with Pelmor.sln) is not above the test binaries.");
-    }
-
     [Fact]
     public void Every_package_of_the_games_own_projects_is_credited_with_a_licence()
     {
-        var src = Path.Combine(repositoryRoot(), "src");
+        var src = Path.Combine(RepositoryFiles.Root(), "src");
         // The projects that go into the game's folder (the server, tools and analyzers do not).
         var shipped = Directory.EnumerateFiles(src, "*.csproj", SearchOption.AllDirectories)
             .Where(p => !p.Contains("GameServer", StringComparison.Ordinal) && !p.Contains("Analyzers", StringComparison.Ordinal) && !p.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal));

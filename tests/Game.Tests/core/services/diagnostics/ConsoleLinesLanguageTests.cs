@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Services.Diagnostics;
 
@@ -28,7 +29,7 @@ public sealed class ConsoleLinesLanguageTests
     [Fact]
     public void No_logger_call_of_the_game_writes_a_Polish_line()
     {
-        var src = Path.Combine(repositoryRoot(), "src");
+        var src = Path.Combine(RepositoryFiles.Root(), "src");
         var found = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj"))
             .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, text: polishLine(line))))
@@ -40,12 +41,4 @@ public sealed class ConsoleLinesLanguageTests
 
     private static string? polishLine(string line) =>
         logCall.Match(line) is { Success: true } call && polish.IsMatch(call.Groups["text"].Value) ? call.Groups["text"].Value : null;
-
-    private static string repositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("The repository root (with Pelmor.sln) is not above the test binaries.");
-    }
 }

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Pelmor.Managers;
 using Managers = Pelmor.Managers;
+using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Services.Localization;
 
@@ -10,16 +11,6 @@ public sealed partial class BuiltInTableLintTests
 {
     [GeneratedRegex("\"(LKey_[A-Za-z0-9_{}]+)\"")]
     private static partial Regex keyLiteral();
-
-    private static string repositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("repository root not found");
-    }
 
     private static List<List<string>> tableRows()
     {
@@ -48,7 +39,7 @@ public sealed partial class BuiltInTableLintTests
     public void Every_key_literal_in_the_code_is_in_the_table_in_every_language()
     {
         var table = builtInTable();
-        var sources = Directory.EnumerateFiles(Path.Combine(repositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories)
+        var sources = Directory.EnumerateFiles(Path.Combine(RepositoryFiles.Root(), "src"), "*.cs", SearchOption.AllDirectories)
             .Where(path => !path.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal));
         var missing = new List<string>();
         foreach (var file in sources)
