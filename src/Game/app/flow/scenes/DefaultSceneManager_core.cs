@@ -174,6 +174,8 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         beginChange(nameof(LoadMainMenu));
         refreshLocalization();
         yield return showLoadingScreen();
+        if (makeAutoSave && GameModelBase_core.Instance is not null)
+            yield return saveBeforeLeaving();
         autosaveFlag = makeAutoSave;
         subscribeCleanup();
         yield return loadScene(mainMenuSceneName);
@@ -198,8 +200,11 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         beginChange(nameof(LoadIntermediarySceneWithParams));
         refreshLocalization();
         yield return showLoadingScreen();
-        if (makeAutoSave)
-            _services.Autosave?.MakeAutoSaveSync();
+        if (makeAutoSave && _services.Autosave is { } autosave)
+        {
+            yield return saveBeforeLeaving();
+            autosave.SaveLeftGame();
+        }
         _services.Saves?.ResetCurrentOpenedId();
         yield return loadScene(multiplayerIntermediaryScene);
         LeavingMenuOnlineCleaningProcedure(systemsProvider);
@@ -226,7 +231,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         unsubscribeCleanup();
         if (GameModelBase_core.Instance is not null && autosaveFlag)
         {
-            _services.Autosave?.MakeAutoSaveSync();
+            _services.Autosave?.SaveLeftGame();
             _services.Saves?.ResetCurrentOpenedId();
         }
         autosaveFlag = false;
@@ -236,6 +241,17 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
             next.SetThisInstanceAsCurrent();
             newGameModel = null;
         }
+    }
+
+    // The game left is written away from this thread while the loading screen shows, and the change goes on once it is
+    // on disk: the next screen reads the saves as soon as it starts (the menu's "Continue").
+    private IEnumerator saveBeforeLeaving()
+    {
+        if (_services.Autosave is not { } autosave)
+            yield break;
+        autosave.SaveBeforeLeaving();
+        while (!autosave.IsIdle)
+            yield return null;
     }
 
     private void beginChange(string name)
