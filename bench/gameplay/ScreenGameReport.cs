@@ -36,10 +36,13 @@ public static class ScreenGameReport
 
     private readonly record struct Frame(int Index, double Managed, double Backend, long Allocated, double Pause, int Generation);
 
-    // The runtime's allocation samples (one about every 100 KB) of the main thread and the workers, counted by type.
+    // The runtime's allocation samples (one about every 100 KB) of the main thread and the workers, counted by type, and
+    // those of the main thread alone (the thread that made the listener).
     private sealed class AllocationTypes : EventListener
     {
         public readonly Dictionary<string, long> ByType = new();
+        public readonly Dictionary<string, long> OnMainThread = new();
+        private readonly long _mainThread = osThreadId();
         protected override void OnEventSourceCreated(EventSource source)
         {
             if (source.Name == "Microsoft-Windows-DotNETRuntime")
@@ -51,8 +54,17 @@ public static class ScreenGameReport
                 return;
             var name = e.Payload?[e.PayloadNames!.IndexOf("TypeName")]?.ToString() ?? "?";
             lock (ByType)
+            {
                 ByType[name] = ByType.GetValueOrDefault(name) + 1;
+                if (e.OSThreadId == _mainThread)
+                    OnMainThread[name] = OnMainThread.GetValueOrDefault(name) + 1;
+            }
         }
+
+        private static long osThreadId() => OperatingSystem.IsLinux() ? gettid() : Environment.CurrentManagedThreadId;
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+        private static extern int gettid();
     }
 
     public static void Run(string[] args)
@@ -89,8 +101,13 @@ public static class ScreenGameReport
             Console.WriteLine(collections.Report(from));
             if (types is not null)
                 lock (types.ByType)
+                {
                     foreach (var (type, samples) in types.ByType.OrderByDescending(t => t.Value).Take(25))
                         Console.WriteLine("    " + samples + " allocation samples of " + type);
+                    Console.WriteLine("  of them on the main thread (" + types.OnMainThread.Values.Sum() + " samples):");
+                    foreach (var (type, samples) in types.OnMainThread.OrderByDescending(t => t.Value).Take(25))
+                        Console.WriteLine("    " + samples + " allocation samples of " + type);
+                }
         }
         try
         {

@@ -58,13 +58,17 @@ public static class SaveReport
             + ": median " + ms(starts[starts.Count / 2]) + ", 99th percentile " + ms(starts[(int)(starts.Count * 0.99)]) + ", longest "
             + ms(starts[^1]));
         var sync = new List<double>();
+        var bytes = new List<long>();
         for (var i = 0; i < 5; i++)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             saves.Manager.MakeAutoSaveSync();
             sync.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
-        Console.WriteLine("whole synchronous save of the ended game, 5 times: " + string.Join(", ", sync.Select(ms)));
+        Console.WriteLine("whole synchronous save of the ended game, 5 times: " + string.Join(", ", sync.Select(ms))
+            + "; allocated " + string.Join(", ", bytes.Select(b => (b / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB")));
         // As the game leaves the board: the save before leaving, then the check once the game scene is gone.
         var leaving = new List<double>();
         for (var i = 0; i < 5; i++)

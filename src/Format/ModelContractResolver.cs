@@ -114,6 +114,14 @@ internal sealed class ModelContractResolver : DefaultContractResolver
     }
     // Reads a field through a compiled getter: a reflection read per field of a late game's save took most of the
     // conversion's time. Writes (loading) go through reflection, which also sets read-only fields.
+    /// <summary>The compiled read of a field as an object; small bools, ints and enums come in shared boxes.</summary>
+    internal static Func<object, object?> Getter(FieldInfo field)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var read = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
+        return Expression.Lambda<Func<object, object?>>(Boxes.Of(read), target).Compile();
+    }
+
     private sealed class FieldValueProvider : IValueProvider
     {
         private readonly FieldInfo _field;
@@ -122,13 +130,65 @@ internal sealed class ModelContractResolver : DefaultContractResolver
         public FieldValueProvider(FieldInfo field)
         {
             _field = field;
-            var target = Expression.Parameter(typeof(object), "target");
-            var read = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
-            _get = Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), target).Compile();
+            _get = Getter(field);
         }
 
         public object? GetValue(object target) => _get(target);
 
         public void SetValue(object target, object? value) => _field.SetValue(target, value);
+    }
+
+    // The writer takes every field as an object: a bool, an int or an enum read fresh was a box per field per save, the
+    // largest part of a late game's garbage. Small values share boxes made once; the writer only reads them.
+    private static class Boxes
+    {
+        private const int FirstInt = -128;
+        private const int LastInt = 1023;
+        private static readonly object True = true;
+        private static readonly object False = false;
+        private static readonly object[] Ints = Enumerable.Range(FirstInt, LastInt - FirstInt + 1).Select(i => (object)i).ToArray();
+
+        public static Expression Of(Expression read)
+        {
+            var type = read.Type;
+            if (type == typeof(bool))
+                return Expression.Condition(read, Expression.Constant(True, typeof(object)), Expression.Constant(False, typeof(object)));
+            if (type == typeof(int))
+                return Expression.Call(typeof(Boxes).GetMethod(nameof(Int), BindingFlags.Static | BindingFlags.NonPublic)!, read);
+            if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int))
+                return Expression.Call(typeof(Boxes).GetMethod(nameof(OfEnum), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type), read);
+            return Expression.Convert(read, typeof(object));
+        }
+
+        private static object Int(int value) => (uint)(value - FirstInt) < (uint)Ints.Length ? Ints[value - FirstInt] : value;
+
+        private static object OfEnum<T>(T value) where T : struct, Enum
+        {
+            int index = Unsafe.As<T, int>(ref value);
+            var boxes = EnumBoxes<T>.Values;
+            return (uint)index < (uint)boxes.Length ? boxes[index] : value;
+        }
+
+        // One box for each value from 0 to the largest defined one, where that is small.
+        private static class EnumBoxes<T> where T : struct, Enum
+        {
+            public static readonly object[] Values = make();
+
+            private static object[] make()
+            {
+                int largest = -1;
+                foreach (var value in Enum.GetValues<T>())
+                    largest = Math.Max(largest, Unsafe.As<T, int>(ref Unsafe.AsRef(in value)));
+                if (largest is < 0 or > 1023)
+                    return [];
+                var boxes = new object[largest + 1];
+                for (int i = 0; i < boxes.Length; i++)
+                {
+                    var value = Unsafe.As<int, T>(ref i);
+                    boxes[i] = value;
+                }
+                return boxes;
+            }
+        }
     }
 }

@@ -6,6 +6,41 @@ namespace Pelmor.Platform.Tests.Tweening;
 
 public sealed class TweenTests
 {
+    // A component that fades itself out and then switches its object off, as a window's close does.
+    private sealed class Fader : Pelmor.Platform.Scene.Component
+    {
+        public float Alpha = 1f;
+
+        public Tween FadeOut() => Tweens.To(() => Alpha, a => Alpha = a, 0f, 1f).OnComplete(() => Owner.SetActive(false));
+    }
+
+    // The scene it lives in goes (a language reload, say) while it fades: its tween dies with it, its callback unfired,
+    // and nothing fails; a tween made on the manager itself, owned by no component, plays on to its end.
+    [Fact]
+    public void A_components_tween_dies_with_the_component_and_a_tween_of_the_manager_plays_on()
+    {
+        using var sink = new Pelmor.Platform.Core.CapturingLogSink();
+        using var t = new TestHost();
+        var fader = new Pelmor.Platform.Scene.SceneObject("window").AddComponent<Fader>();
+        var fade = fader.FadeOut();
+        Assert.Same(fader, fade.OwnedBy);
+        float x = 0;
+        var unowned = t.Host.TweenManager.To(() => x, v => x = v, 1f, 1f);
+        Assert.Null(unowned.OwnedBy);
+        t.Frames(30);
+        Pelmor.Platform.Scene.Objects.Destroy(fader.Owner);
+        t.Frames(1);
+        var alpha = fader.Alpha;
+        Assert.True(alpha > 0.2f);
+        t.Frames(60);
+        Assert.False(fade.IsActive);
+        Assert.False(fade.IsComplete);
+        Assert.Equal(alpha, fader.Alpha);
+        Assert.Empty(sink.MessagesOf(Pelmor.Platform.Core.LogLevel.Error));
+        Assert.True(unowned.IsComplete);
+        Assert.Equal(1f, x);
+    }
+
     [Fact]
     public void KillKeepsTheValueCompleteFiresOnceRewindRestoresTheStart()
     {

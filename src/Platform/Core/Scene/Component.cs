@@ -56,8 +56,8 @@ public abstract class Component : EngineObject
     /// <summary>The host the owner lives in.</summary>
     protected Host Host => Owner.Host;
 
-    /// <summary>The tweens of this component's host.</summary>
-    protected TweenManager Tweens => Owner.Host.TweenManager;
+    /// <summary>The tweens of this component's host, made as this component's own: they die with it.</summary>
+    protected OwnedTweens Tweens => new(Owner.Host.TweenManager, this);
 
     /// <summary>The routines of this component's host.</summary>
     protected RoutineScheduler Routines => Owner.Host.Scheduler;

@@ -1,5 +1,6 @@
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Curves;
+using Pelmor.Platform.Scene;
 
 namespace Pelmor.Platform.Tweening;
 
@@ -55,6 +56,9 @@ public abstract class Tween
 
     /// <summary>An id for the manager's lookups.</summary>
     public object? Id { get; set; }
+
+    /// <summary>The component that made it, if one did: once that is destroyed the manager kills the tween unfinished.</summary>
+    public Component? OwnedBy { get; internal set; }
 
     /// <summary>Whether it has not been killed.</summary>
     public bool IsActive { get; private set; } = true;
@@ -161,6 +165,13 @@ public abstract class Tween
         IsActive = false;
         IsPlaying = false;
         Fire(KillCallback, "OnKill");
+    }
+
+    /// <summary>Stops it for good without a callback: what it would have called back is gone.</summary>
+    internal void Abandon()
+    {
+        IsActive = false;
+        IsPlaying = false;
     }
 
     /// <summary>Reads the start values now instead of when the delay ends (paths compute their length).</summary>

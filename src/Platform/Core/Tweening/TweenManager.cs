@@ -104,6 +104,13 @@ public sealed class TweenManager
         {
             var t = _tweens[i];
             if (!t.IsActive || t.Parent is not null) { stale = true; continue; }
+            // Its component is gone (its scene unloaded, say): nothing it animates or calls back is there any more.
+            if (t.OwnedBy is { IsDestroyed: true })
+            {
+                t.Abandon();
+                stale = true;
+                continue;
+            }
             t.Tick(t.UseUnscaledTime ? unscaled : scaled);
         }
         if (stale) _tweens.RemoveAll(t => !t.IsActive || t.Parent is not null);

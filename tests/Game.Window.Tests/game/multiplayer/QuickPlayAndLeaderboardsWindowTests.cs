@@ -148,7 +148,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         // search went back to idle with the room's game started.
         player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.YouAccepted
                 || (matchmaking.MatchmakingState == MatchmakingState_core.Idle && room.IsGameStartedInRoomProps()),
-            () => "the vote taken (state " + matchmaking.MatchmakingState + ", room started " + room.IsGameStartedInRoomProps() + ")", 900);
+            () => "the vote taken (state " + matchmaking.MatchmakingState + ", room started " + room.IsGameStartedInRoomProps() + ")", 30);
         player.Tell($"matched in a {(room.GetMatchType() == MatchType_core.Ranked ? "ranked" : "normal")} room of {room.GetNumberOfPlayersInRoom()}");
         player.Frames(10);
         player.Shot("accepted");

@@ -188,9 +188,8 @@ public sealed class TwoWindowsRoomGameTests
             PlayTheFirstRound(player);
     }
 
-    // Frames without a change of state or a move before a player counts as stuck: far past every wait for the others.
+    // Frames of the player's own turn without a change of state or a move before the player counts as stuck.
     private const int StuckFrames = 6000;
-    private const int RemoteStuckFrames = 60_000;
 
     /// <summary>The line that tells the test a player's copy of the game after the first round.</summary>
     public const string RoundLine = "after the first round: ";
@@ -224,17 +223,27 @@ public sealed class TwoWindowsRoomGameTests
     /// through the server; the owner's program also plays the computer); fails when the game stands still too long.</summary>
     private static GameplayController PlayUntil(WindowPlayer player, Func<GameplayController, bool> reached)
     {
-        // The game at half a second a frame, drawn one frame in sixty (and whenever the hands' events are on their way).
-        player.Pace(0.5, 60);
+        // The game at half a second a frame, drawn only when the hands' events are on their way or a picture is taken.
+        player.Pace(0.5);
         var scene = player.GameRoot!;
         var controller = scene.Controller!;
         var hands = new PointerPlayer(player.Input, player.Frames, () => scene, player.Host.ProjectContainer.Resolve<IPopUps>());
         var random = new Random(player.Arguments.Role.Length);
         (string, int) last = ("", -1);
         var still = 0;
+        // While the others' moves are on their way, the frames are a wait for the other program and the server, one
+        // for each of their moves.
+        WindowPlayer.Wait? others = null;
         while (!reached(controller))
         {
-            player.Frames(1);
+            var remote = controller.currentState is null or AIOrNotLocalState;
+            if (remote)
+                (others ??= player.StartWait()).Frame();
+            else
+            {
+                others = null;
+                player.Frames(1);
+            }
             // The hands stop where the point is reached, before they take a decision in it.
             if (reached(controller))
                 break;
@@ -244,10 +253,11 @@ public sealed class TwoWindowsRoomGameTests
             if (now.Item1 != last.Item1)
                 player.Progress("in " + now.Item1 + " at " + now.Item2 + ", expected " + model.GetFirstExpected()?.ToDebugString());
             still = now == last ? still + 1 : 0;
+            if (now != last)
+                others = null;
             last = now;
-            // A frame not drawn costs next to nothing, so a window waiting for the other program's move counts its
-            // frames far faster than a loaded machine relays that move: it gets the longer budget.
-            if (still >= (controller.currentState is AIOrNotLocalState ? RemoteStuckFrames : StuckFrames))
+            // The others' move is waited for in real time, the player's own turn in frames.
+            if (remote ? others?.Seconds >= WindowPlayer.WaitSeconds : still >= StuckFrames)
             {
                 player.Shot("stuck");
                 throw new InvalidOperationException("stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.ToDebugString());

@@ -29,9 +29,19 @@ internal sealed class WindowPlayer : IDisposable
     /// <summary>The command-line mode of the test assembly that runs one player.</summary>
     public const string Mode = "window-player";
 
-    // The frames a wait may take before it counts as stuck: ten minutes of the manual clock at 30 frames a second,
-    // far past every refresh loop of the menus and every time limit of a turn.
+    // The frames the window may take to read the hands' events.
     private const int WaitFrames = 18_000;
+
+    /// <summary>How long a wait may last before it counts as stuck, in seconds of the game's clock, which a wait holds
+    /// to real time: far past every answer of a loaded machine's server and every refresh loop of the menus.</summary>
+    public const double WaitSeconds = 300;
+
+    // A wait's frames may run the game's clock ahead of the real time since the wait began by this much, so a fade or a
+    // short animation plays at full speed; past it the clock follows real time.
+    private const double WaitSlackSeconds = 1;
+
+    // The least real time a frame of a held wait stands for: the window looks again about sixty times a second.
+    private const double HeldFrameSeconds = 1.0 / 60.0;
 
     private readonly RaylibHost _app;
     private readonly PClock _clock;
@@ -39,10 +49,14 @@ internal sealed class WindowPlayer : IDisposable
     private readonly UiSystem _ui;
     private readonly System.Diagnostics.Stopwatch _running = System.Diagnostics.Stopwatch.StartNew();
     private double _frameSeconds = 1.0 / 30.0;
-    // The menus draw every frame: their waits for the server count frames against time limits of the game's clock
-    // (a match's vote), and a frame that costs less would give the server less time.
-    private int _drawEvery = 1;
+    // Only the frames something reads are drawn (the hands' events, a picture): a wait no longer counts frames, so
+    // a frame that costs less gives the server no less time.
+    private int _drawEvery = OnlyFramesRead;
     private long _stepped;
+
+    /// <summary>A <see cref="Pace"/> that draws only the frames read: those with the hands' events on their way and
+    /// those a picture takes.</summary>
+    public const int OnlyFramesRead = int.MaxValue;
 
     private WindowPlayer(RaylibHost app, XInputSource input, PClock clock, WindowPlayerArguments arguments)
     {
@@ -176,23 +190,63 @@ internal sealed class WindowPlayer : IDisposable
     }
 
     /// <summary>The game's pace from now: the seconds of game time a frame stands for, and one frame in how many drawn
-    /// (the window reads its devices only in a drawn frame, so a script waits while frames go undrawn).</summary>
-    public void Pace(double frameSeconds, int drawEvery = 10)
+    /// besides those read (the window reads its devices only in a drawn frame, so those with the hands' events on their
+    /// way are always drawn).</summary>
+    public void Pace(double frameSeconds, int drawEvery = OnlyFramesRead)
     {
         _frameSeconds = frameSeconds;
         _drawEvery = Math.Max(1, drawEvery);
     }
 
-    /// <summary>Steps frames.</summary>
+    /// <summary>Steps frames as fast as the machine allows: the program's own work, nobody else's.</summary>
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++)
+            step(_frameSeconds);
+    }
+
+    private void step(double seconds)
+    {
+        _clock.Advance(seconds);
+        // Frames with events on their way are drawn: the window gathers its devices' events as it presents a frame.
+        _ui.DrawsFrames = ++_stepped % _drawEvery == 0 || Input.PendingSteps > 0;
+        Host.Step();
+        (GameRoot?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
+    }
+
+    /// <summary>Starts a wait for another process (the server, another window). Its frames keep the game's clock within
+    /// a second of the real time since it began: what the game times on that clock (a renewal's window, the menus'
+    /// refresh loops) and a wait's own bound then give the other process the time they say, however loaded the machine,
+    /// and the program sleeps instead of stepping frames nobody needs.</summary>
+    public Wait StartWait() => new(this);
+
+    /// <summary>A wait begun by <see cref="StartWait"/>.</summary>
+    public sealed class Wait
+    {
+        private readonly WindowPlayer _player;
+        private readonly double _gameStart;
+        private readonly System.Diagnostics.Stopwatch _real = System.Diagnostics.Stopwatch.StartNew();
+
+        internal Wait(WindowPlayer player)
         {
-            _clock.Advance(_frameSeconds);
-            // Frames with events on their way are drawn: the window gathers its devices' events as it presents a frame.
-            _ui.DrawsFrames = ++_stepped % _drawEvery == 0 || Input.PendingSteps > 0;
-            Host.Step();
-            (GameRoot?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
+            _player = player;
+            _gameStart = player._clock.Now;
+        }
+
+        /// <summary>Seconds of the game's clock since the wait began.</summary>
+        public double Seconds => _player._clock.Now - _gameStart;
+
+        /// <summary>One frame of the wait: a frame of the pace while the clock is within the slack of real time, else
+        /// as much as real time has moved on since (sleeping when that is under a sixtieth of a second).</summary>
+        public void Frame()
+        {
+            var left = _real.Elapsed.TotalSeconds + WaitSlackSeconds - Seconds;
+            if (left < HeldFrameSeconds)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(HeldFrameSeconds - Math.Max(0, left)));
+                left = _real.Elapsed.TotalSeconds + WaitSlackSeconds - Seconds;
+            }
+            _player.step(Math.Clamp(left, 0, _player._frameSeconds));
         }
     }
 
@@ -208,20 +262,22 @@ internal sealed class WindowPlayer : IDisposable
     public void Progress(string line) =>
         File.AppendAllText(Path.Combine(Arguments.Shots, "progress.txt"), $"frame {_stepped} ({_running.ElapsedMilliseconds} ms): {line}\n");
 
-    /// <summary>Steps frames until the condition holds (the server and the other players answer in their own time).</summary>
-    public void Until(Func<bool> reached, string what, int frames = WaitFrames) => Until(reached, () => what, frames);
+    /// <summary>Waits until the condition holds (the server and the other players answer in their own time), at most
+    /// <paramref name="seconds"/> of the game's clock, which the wait holds to real time.</summary>
+    public void Until(Func<bool> reached, string what, double seconds = WaitSeconds) => Until(reached, () => what, seconds);
 
-    /// <summary>Steps frames until the condition holds; the description is read when it is told (it may tell the state).</summary>
-    public void Until(Func<bool> reached, Func<string> describe, int frames = WaitFrames)
+    /// <summary>Waits until the condition holds; the description is read when it is told (it may tell the state).</summary>
+    public void Until(Func<bool> reached, Func<string> describe, double seconds = WaitSeconds)
     {
         var what = describe();
         Progress("waiting for " + what);
-        for (var i = 0; i < frames && !reached(); i++)
-            Frames(1);
+        var wait = StartWait();
+        while (wait.Seconds < seconds && !reached())
+            wait.Frame();
         if (!reached())
         {
             Shot("not-reached");
-            throw new InvalidOperationException(describe() + " was not reached in " + frames + " frames");
+            throw new InvalidOperationException(describe() + " was not reached in " + seconds + " s");
         }
     }
 
@@ -264,7 +320,7 @@ internal sealed class WindowPlayer : IDisposable
     public void Type(InputField field, string text)
     {
         Click(field);
-        Until(() => field.IsFocused, field.Owner.Name + " to take the keys", 120);
+        Until(() => field.IsFocused, field.Owner.Name + " to take the keys", 4);
         Progress("typing into " + field.Owner.Name);
         Input.TypeKeys(text).Wait(2);
         Drain();

@@ -1,5 +1,6 @@
 using Pelmor.Format;
 using Pelmor.Logic;
+using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
@@ -41,6 +42,37 @@ public sealed class ModelSerializerTests
         foreach (var record in records)
             if (record.Value<string>("$ref") is { } target)
                 Assert.False(expectedActions.TryGetValue(target, out var kind), kind + " is referred to from a second place");
+    }
+
+    private sealed class Fields
+    {
+        public int Number;
+        public bool Flag;
+        public GoodType Good;
+    }
+
+    /// <summary>A field is written from a box the writer reads: small values share boxes made once, others come boxed
+    /// anew; either way the value and its type are the field's, at both ends of the shared range and past them.</summary>
+    [Theory]
+    [InlineData(int.MinValue, false, -1)]
+    [InlineData(-129, true, 0)]
+    [InlineData(-128, false, 3)]
+    [InlineData(0, true, 5)]
+    [InlineData(1023, false, 1023)]
+    [InlineData(1024, true, 1024)]
+    [InlineData(int.MaxValue, false, int.MaxValue)]
+    public void A_field_read_for_the_writer_is_its_value_with_its_type(int number, bool flag, int good)
+    {
+        var fields = new Fields { Number = number, Flag = flag, Good = (GoodType)good };
+        object? read(string name) => ModelContractResolver.Getter(typeof(Fields).GetField(name)!)(fields);
+
+        Assert.Equal((object)number, read(nameof(Fields.Number)));
+        Assert.Equal((object)flag, read(nameof(Fields.Flag)));
+        Assert.Equal((object)(GoodType)good, read(nameof(Fields.Good)));
+        Assert.IsType<GoodType>(read(nameof(Fields.Good)));
+        // Small values share one box: no garbage per field per save.
+        Assert.Same(read(nameof(Fields.Flag)), read(nameof(Fields.Flag)));
+        Assert.Equal(number is >= -128 and <= 1023, ReferenceEquals(read(nameof(Fields.Number)), read(nameof(Fields.Number))));
     }
 
     [Fact]

@@ -76,7 +76,10 @@ public class CardViewChooseBonusFromDice : CardViewElement
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         if (dicesResults is not { Count: > 0 })
         {
-            DebugLogger_core.LogError("No roll results for the card with a choice of item.");
+            // The local buyer rolls the dice after the card's flight, in the card panel, and picks in the dice window:
+            // the flight has nothing of the roll to show. Another buyer's purchase comes with its roll.
+            if (!localPlayer)
+                DebugLogger_core.LogError("No roll results for the card with a choice of item.");
             return sequence;
         }
         var count = Math.Min(dicesResults.Count, dices.Count);

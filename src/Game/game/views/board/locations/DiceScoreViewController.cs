@@ -62,7 +62,7 @@ public sealed class DiceScoreViewController : Component
     }
 
     /// <summary>A count of a shown number, read when the element starts and eased out towards <paramref name="to"/>.</summary>
-    public static IAnimationSequenceElement_core Count(TweenManager tweens, Func<int> from, Action<int> show, int to, float duration)
+    public static IAnimationSequenceElement_core Count(OwnedTweens tweens, Func<int> from, Action<int> show, int to, float duration)
     {
         float shown = 0f;
         return new TweenASE_core(() =>

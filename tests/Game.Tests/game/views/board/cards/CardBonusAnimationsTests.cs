@@ -91,6 +91,31 @@ public sealed class CardBonusAnimationsTests : IDisposable
         Assert.Empty(flyingCopies);
     }
 
+    // The local buyer's card flies before the dice are rolled (in the card panel): its roll part shows nothing and
+    // says nothing; another buyer's purchase without its roll is a fault and is logged.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void The_local_buyers_flight_of_the_roll_for_items_shows_no_roll_and_logs_no_error(bool local, int errors)
+    {
+        var dice = element<CardViewChooseBonusFromDice>(itemsForDice());
+        var lines = new List<string>();
+        using (PlatformConsole_core.Redirect(new ErrorSink(lines)))
+            dice.GetAfterBuyAnimation(_buyer, local, _registry, [], -1).Play(0f);
+        _host.Seconds(1);
+        Assert.Equal(errors, lines.Count);
+        Assert.Empty(flyingCopies);
+    }
+
+    private sealed class ErrorSink(List<string> lines) : IConsoleSink_core
+    {
+        public void Write(ConsoleLevel_core level, string text)
+        {
+            if (level == ConsoleLevel_core.Error)
+                lines.Add(text);
+        }
+    }
+
     [Fact]
     public void A_value_taken_before_is_shown_without_its_item_and_a_second_die_of_that_value_is_still_offered()
     {
