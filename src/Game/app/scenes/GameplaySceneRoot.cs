@@ -114,6 +114,7 @@ public sealed class GameplaySceneRoot : Component
             CurrentModel = () => controller.gameModel ?? model,
             Helper = helper,
             GoodsSetAside = controller.GoodsSetAside,
+            IsPlayerInRoom = seat => _services?.Room?.IsPlayerInRoom(seat) == true,
         });
         Workers = WorkersPanelBuilder.Build(panelsCanvas, new WorkerPanelsMemory());
         if (Panels.playerPanels.FirstOrDefault() is { } localPanel)

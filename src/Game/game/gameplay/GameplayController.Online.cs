@@ -29,6 +29,7 @@ public sealed partial class GameplayController
         room.OnOtherPlayerMadeMove += onNotLocalPlayerMadeMove;
         room.OnMasterClientChanged += onMasterClientChanged;
         room.OnOtherActorAbandoned += onOtherActorAbandoned;
+        room.OnGameResultEstablished += onGameResultEstablished;
         room.OnOtherActorJoined += onOtherPlayerJoined;
         room.OnOtherActorLeft += onOtherPlayerLeft;
         room.OnErrorDuringProceedingMoves += onErrorDuringProceedingNotLocalPlayerMoves;
@@ -83,6 +84,7 @@ public sealed partial class GameplayController
         room.OnOtherPlayerMadeMove -= onNotLocalPlayerMadeMove;
         room.OnMasterClientChanged -= onMasterClientChanged;
         room.OnOtherActorAbandoned -= onOtherActorAbandoned;
+        room.OnGameResultEstablished -= onGameResultEstablished;
         room.OnOtherActorJoined -= onOtherPlayerJoined;
         room.OnOtherActorLeft -= onOtherPlayerLeft;
         room.OnErrorDuringProceedingMoves -= onErrorDuringProceedingNotLocalPlayerMoves;
@@ -179,8 +181,13 @@ public sealed partial class GameplayController
         OnStartGameOnlineProcedures();
     }
 
+    // The server rates an abandon after telling of it: the result comes after the abandon's notice, and is shown then.
+    private void onGameResultEstablished() => OnStartGameOnlineProcedures();
+
     private void onOtherPlayerJoined()
     {
+        // Who is in the room shows at once, whoever's turn it is.
+        viewControllersManager?.playerPanelViewControllerRelay?.RefreshPresence();
         if (AIOrNotLocalPlayerProceedingItsTurn || ProceedingReplay)
             return;
         cacheExpectedForLocalPlayer();
@@ -190,6 +197,7 @@ public sealed partial class GameplayController
     private void onOtherPlayerLeft()
     {
         DebugLogger_core.Log("GameplayController onOtherPlayerLeft");
+        viewControllersManager?.playerPanelViewControllerRelay?.RefreshPresence();
         if (AIOrNotLocalPlayerProceedingItsTurn || ProceedingReplay)
             return;
         cacheExpectedForLocalPlayer();

@@ -13,6 +13,7 @@ internal sealed class FakeRoom : IGameplayRoom
     public event Action? OnOtherActorJoined { add { } remove { } }
     public event Action? OnOtherActorLeft { add { } remove { } }
     public event Action? OnOtherActorAbandoned { add { } remove { } }
+    public event Action? OnGameResultEstablished { add { } remove { } }
     public event Action<string>? OnErrorDuringProceedingMoves;
     public event Action<IReadOnlyList<int>>? OnActorsKickedOutOfARoom;
     public event Action? OnDisconnected { add { } remove { } }

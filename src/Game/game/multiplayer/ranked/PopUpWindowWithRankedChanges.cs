@@ -180,7 +180,9 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
     private void setupView(Dictionary<int, IPlayerLeaderboardScoringChange_core>? changes, Dictionary<int, IActorData_core>? actors,
         GameResultCreationReason reason, MatchType_core matchType, int localActorId)
     {
-        if (changes is not { Count: > 0 } || actors is not { Count: > 0 } || gameModel() is not { } model)
+        // Without a game (a leaver rated in the menus) the avatars are the seats' own.
+        var model = gameModel();
+        if (changes is not { Count: > 0 } || actors is not { Count: > 0 })
         {
             DebugLogger_core.Log("The ranking-changes popup got no changes, actors or game.");
             setLocal(null, reason, changes);
@@ -203,7 +205,9 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
             }
             else
             {
-                var avatar = model.GetPlayerWithId(actor.ActorInGameID) is { } player ? SpritesManager.GetPlayerAvatarSprite(player.PlayerAvatar) : null;
+                var avatar = model is null
+                    ? actor.ActorCustomData is TarnvikActorCustomData seat ? SpritesManager.GetPlayerAvatarSprite(seat.PlayerAvatar) : null
+                    : model.GetPlayerWithId(actor.ActorInGameID) is { } player ? SpritesManager.GetPlayerAvatarSprite(player.PlayerAvatar) : null;
                 var background = stillPlaying(type) ? onlyOneLeft ? backgroundColorForPlayerWhoWon : backgroundColorForPlayerInGamePositiveDelta : backgroundColorForPlayerWhoLeft;
                 var prompt = stillPlaying(type) ? "" : reason switch
                 {

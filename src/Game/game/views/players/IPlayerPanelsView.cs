@@ -22,4 +22,9 @@ public interface IPlayerPanelsView
 
     /// <summary>The panel showing the player, or null.</summary>
     PlayerPanelViewController? GetPlayerPanelForPlayerWithId(int playerId);
+
+    /// <summary>Shows again who of the online players is in the room, leaving everything else as it is.</summary>
+    void RefreshPresence()
+    {
+    }
 }

@@ -17,7 +17,7 @@ namespace Pelmor.Online.Menus;
 /// a protected one), abandoning one of the user's games (join, then abandon), rejecting an invitation, and the way to
 /// the room setup. A user with 10 games may enter each of them but join or create no other.
 /// </summary>
-public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core
+public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRankedChangesContinuationHandler_core
 {
     public const int MaxUserGames = 10;
     public const float RefreshSeconds = 2f;
@@ -172,11 +172,13 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core
             {
                 room.OnJoinedToRoom += OnJoinedToRoom;
                 room.OnErrorOccured += onErrorOccured;
+                room.OnPlayersLeaderboardScoringChangesReceived += onScoringChangesReceived;
             }
             else
             {
                 room.OnJoinedToRoom -= OnJoinedToRoom;
                 room.OnErrorOccured -= onErrorOccured;
+                room.OnPlayersLeaderboardScoringChangesReceived -= onScoringChangesReceived;
             }
         }
         if (renewSessionSystem is { } renew)
@@ -520,8 +522,44 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core
 
     public virtual void OnRoomLeft(string roomId)
     {
+        // An abandon is done once its room is left: the loading shown for its join goes with it.
+        if (abandonRequest)
+            CloseLoadingPopUpWindow();
         abandonRequest = false;
         lobbySystem?.RefreshLobbyLoop();
+    }
+
+    /// <summary>The server rates a player who abandons a running ranked game at once: the player is shown where that
+    /// leaves them, as the others are in their game.</summary>
+    private void onScoringChangesReceived(Dictionary<int, IPlayerLeaderboardScoringChange_core> changes, int gameResultId)
+    {
+        if (!abandonRequest || roomSystem is not { } room || room.GetGameResultOfId(gameResultId) is not { } result
+            || result.GetCreationReason() != GameResultCreationReason.ActorAbandonGame || room.ActorsSystem.GetLocalPlayerActorData() is not { } local
+            || !changes.TryGetValue(local.ActorInGameID, out var own) || own.GetHumanActorGameResultType() != HumanActorGameResultType.Final
+            || PopUpWithRankingChanges_core.Instance(PopUps) is not { } popup)
+            return;
+        var actors = new Dictionary<int, IActorData_core>();
+        foreach (var actor in room.ActorsSystem.GetActorsDataList())
+            actors.TryAdd(actor.ActorInGameID, actor);
+        popup.Show(new PopUpParameters
+        {
+            [PopUpWithRankingChanges_core.RankedChangesDictParamKey] = changes,
+            [PopUpWithRankingChanges_core.ActorDatasDictParamKey] = actors,
+            [PopUpWithRankingChanges_core.ChangesReasonParamKey] = GameResultCreationReason.ActorAbandonGame,
+            [PopUpWithRankingChanges_core.NetworkingModeParamKey] = GameNetworkMode.Online,
+            [PopUpWithRankingChanges_core.ContinuationHandlerParamKey] = this,
+            [PopUpWithRankingChanges_core.MatchTypeParamKey] = room.GetMatchType(),
+            [PopUpWithRankingChanges_core.LocalPlayerIDActorIDParamKey] = local.ActorID,
+        }, null, null);
+        room.RequestSendAcknowledgmentForGameResult(gameResultId);
+    }
+
+    /// <summary>The leaver's only choice is the main menu.</summary>
+    public void OnContinuationOptionChosen(PopUpWithRankingChanges_core.ContinuationOption option)
+    {
+        PopUps.Existing<PopUpWithRankingChanges_core>()?.Close();
+        if (option == PopUpWithRankingChanges_core.ContinuationOption.GoToMainMenu && mainMenuNavigator?.mainMenu is { } menu && mainMenuNavigator.CurrentlyOpenedWindow == this)
+            switchToWindow(menu, null);
     }
 
     /// <summary>A refused join clears the join trigger, so later room events are not taken for the lobby's.</summary>

@@ -22,6 +22,10 @@ public interface IGameplayRoom
 
     event Action? OnOtherActorAbandoned;
 
+    /// <summary>The server established a game result in the room (an abandon, a kick, the game's end): its ranking
+    /// changes have arrived.</summary>
+    event Action? OnGameResultEstablished;
+
     /// <summary>A received move failed on the room's own copy of the model.</summary>
     event Action<string>? OnErrorDuringProceedingMoves;
 
@@ -52,6 +56,9 @@ public interface IGameplayRoom
     int TakeMovesRefusedAfterReconnecting() => 0;
 
     bool IsLocalPlayerMasterClient();
+
+    /// <summary>Whether the seat's player is in the room now (their program connected to it).</summary>
+    bool IsPlayerInRoom(int playerSeat) => false;
 
     /// <summary>True when other humans play in the room at the same time.</summary>
     bool IsLiveGame();

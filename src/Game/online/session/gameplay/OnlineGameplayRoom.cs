@@ -62,6 +62,9 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         Events.OnOtherActorAbandonedEvent_core abandoned = (_, _) => OnOtherActorAbandoned?.Invoke();
         room.OnOtherActorAbandoned += abandoned;
         _detach.Add(() => room.OnOtherActorAbandoned -= abandoned);
+        Events.Room.OnPlayersLeaderboardScoringChangesReceivedEventHandler_core rated = (_, _) => OnGameResultEstablished?.Invoke();
+        room.OnPlayersLeaderboardScoringChangesReceived += rated;
+        _detach.Add(() => room.OnPlayersLeaderboardScoringChangesReceived -= rated);
         if (renewal is not null)
         {
             Events.SimpleOnlineEvent_core disconnected = () => OnDisconnected?.Invoke();
@@ -109,6 +112,8 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
 
     public event Action? OnOtherActorLeft;
 
+    public event Action? OnGameResultEstablished;
+
     public event Action? OnOtherActorAbandoned;
 
     public event Action<string>? OnErrorDuringProceedingMoves;
@@ -146,6 +151,12 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
     public int TakeMovesRefusedAfterReconnecting() => _gameplay.TakeMovesRefusedAfterReconnecting();
 
     public bool IsLocalPlayerMasterClient() => _room.IsLocalPlayerMasterClient();
+
+    /// <summary>A seat given up for good is nobody's any more, even while its player's program is still in the room
+    /// (an abandon from the lobby joins the room to give the seat up).</summary>
+    public bool IsPlayerInRoom(int playerSeat) => _room.ActorsSystem.GetActorIdForInGameId(playerSeat) is var actorId && actorId >= 0
+        && _room.RoomState?.actorsData?.actors?.GetValueOrDefault(actorId)?.actorState is not (ActorState.PernamentlyLeft or ActorState.ConvertedIntoAI)
+        && _room.ActorsSystem.IsActorInRoom(actorId);
 
     public bool IsLiveGame() => _room.IsLiveGame();
 

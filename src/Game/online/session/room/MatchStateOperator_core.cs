@@ -392,11 +392,10 @@ public class MatchStateOperator_core
         }
         if (!isLocal && actor is not null)
             OnOtherActorAbandoned?.Invoke(new ActorData_core(actor), AbandonReason_core.Surrender);
-        if (isLocal && lobbySystem is not null)
-        {
-            lobbySystem.LeaveRoom(lobbySystem.CurrentRoomID);
+        // The room's data goes when the leave is done (the lobby's room-left clears it): the result the server rates
+        // the abandon with comes right after this echo, and it names the room's actors.
+        if (isLocal && lobbySystem is not null && !lobbySystem.LeaveRoom(lobbySystem.CurrentRoomID))
             room.ClearRoomData();
-        }
     }
 
     protected virtual void updateRoomStateFromResponse(string text)

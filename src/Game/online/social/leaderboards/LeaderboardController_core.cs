@@ -140,15 +140,35 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     /// <summary>One read of the current season at a time: a request that comes while it is under way waits for it.</summary>
     private Task readSeason() => seasonRead is { IsCompleted: false } running ? running : seasonRead = loadSeasonFromStorage();
 
-    /// <summary>Reads the season again when the start-up could not, and starts what else the start-up left undone.</summary>
+    /// <summary>Reads the season again when the start-up could not, and starts what else the start-up left undone; a
+    /// season whose end has passed is read again too, and the next one the server began takes its place.</summary>
     private async Task seasonKnown()
     {
-        if (seasonData is not null || givenSeason is not null)
+        if (givenSeason is not null)
             return;
-        TryStart();
         if (seasonData is null)
-            await readSeason();
+        {
+            TryStart();
+            if (seasonData is null)
+                await readSeason();
+            return;
+        }
+        if (!seasonEnded())
+            return;
+        var ended = leaderboardId;
+        await readSeason();
+        if (leaderboardId == ended)
+            return;
+        // The records and rules were the ended season's.
+        cachedLocalPlayerRecord = null;
+        cachedFriendsLeaderboardRecordsDict = null;
+        seasonLeaderboardMetadata = null;
+        seasonPointsEconomy = null;
+        await loadPointsEconomy();
+        await loadSeasonDefinitions();
     }
+
+    private bool seasonEnded() => givenSeason is null && seasonData is { endTimestamp: > 0 } season && season.endTimestamp <= time.GetUtcNow().ToUnixTimeMilliseconds();
 
     public string GetControlledLeaderboardId() => leaderboardId;
 
@@ -205,6 +225,8 @@ public partial class LeaderboardController_core : ILeaderboardController_core
         {
             if (seasonData is null && givenSeason is null)
                 await readSeason();
+            else if (seasonEnded())
+                await seasonKnown();
             else if (seasonData is not null && leaderboardDataProvider?.GetLeaderboardData(seasonData) is { } view)
                 OnLeaderboardDataRefreshed?.Invoke(view);
         });

@@ -11,7 +11,9 @@ public static partial class ScoringWindowBuilder
 {
     private static void table(ScoringWindowAnimation animation, Transform body)
     {
-        // The veil's mask is measured in mask units, so the category paddings end the columns exactly.
+        // The veil's mask is measured in mask units, so the category paddings end the columns exactly. It draws
+        // nothing itself: each row shows its columns as they are counted, its frame whole from the start (a sheet of
+        // paper's colour over the columns not counted yet covered the rows' frames with a blank pale rectangle).
         var veilMask = UiBuild.Rect("Veil", body, new Vector2(730, 420), new Vector2(MaskStartX, -32), new Vector2(0.5f), new Vector2(0.5f));
         veilMask.Pivot = new Vector2(0f, 0.5f);
         veilMask.AnchoredPosition = new Vector2(MaskStartX, -32);
@@ -22,10 +24,6 @@ public static partial class ScoringWindowBuilder
             var row = buildRow("Row " + (i + 1), body, new Vector2(0, RowY[i]));
             animation.rows[i] = row;
         }
-        // The board's own colour over the columns not counted yet: the table seems to be drawn in column by column.
-        var cover = UiBuild.Stretch("Cover", veilMask).Owner.AddComponent<Image>();
-        cover.Color = Veil;
-        cover.RaycastTarget = false;
         veilMask.SetAsLastSibling();
     }
 

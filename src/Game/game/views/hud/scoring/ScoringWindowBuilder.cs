@@ -41,8 +41,6 @@ public static partial class ScoringWindowBuilder
 
     private static readonly Color Panel = new(0.99f, 0.95f, 0.86f);
     private static readonly Color RowTint = new(0.93f, 0.84f, 0.68f);
-    // The colour the tinted board is drawn in, see-through enough that the rows run on under the columns not counted yet.
-    private static readonly Color Veil = Panel with { A = 0.55f };
 
     /// <summary>
     /// The window on its own canvas above the board (or under <paramref name="parent"/>), registered as the registry's

@@ -21,9 +21,6 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
 
     public int PlayerId => playerId;
 
-    /// <summary>Whether an online player's actor is in the room; false without a room.</summary>
-    public Func<int, bool> IsPlayerInRoom { get; set; } = _ => false;
-
     public string ShownName { get; private set; } = "";
 
     public void Refresh(Player player)
@@ -54,7 +51,7 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
             onlineIndicatorContainer?.SetActive(true);
             aiLevelIndicatorContainer?.SetActive(false);
             if (onlineIndicator is not null)
-                onlineIndicator.Color = Colors.GetColor(IsPlayerInRoom(player.Id) ? onlineColor : offlineColor);
+                onlineIndicator.Color = Colors.GetColor(services.IsPlayerInRoom(player.Id) ? onlineColor : offlineColor);
         }
         else
         {

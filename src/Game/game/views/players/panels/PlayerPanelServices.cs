@@ -12,6 +12,9 @@ public sealed class PlayerPanelServices
     /// <summary>The game's helper on who is local; null before the game scene sets it.</summary>
     public GameplayHelper? Helper { get; init; }
 
+    /// <summary>Whether an online player is in the room now; false without a room.</summary>
+    public Func<int, bool> IsPlayerInRoom { get; init; } = _ => false;
+
     /// <summary>The goods a player has set aside in the running decision (a payment, food to be eaten): shown as gone.</summary>
     public Func<int, IEnumerable<Logic.Enums.GoodType>> GoodsSetAside { get; init; } = _ => [];
 

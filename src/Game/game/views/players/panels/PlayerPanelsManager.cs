@@ -112,6 +112,16 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
                 panel.Refresh(player);
     }
 
+    public void RefreshPresence()
+    {
+        if (currentModel() is not { } model)
+            return;
+        foreach (var panel in playerPanels)
+            if (panel is not null && model.GetPlayerWithId(panel.LastPlayerId) is { } player)
+                foreach (var bar in panel.GetComponentsInChildren<PlayerPanelBottomBar>(true))
+                    bar.Refresh(player);
+    }
+
     public PlayerPanelViewController? GetPlayerPanelForPlayerWithId(int playerId) => playerPanels.FirstOrDefault(p => p is not null && p.LastPlayerId == playerId);
 
     IPlayerPanelAnimations? IPlayerPanelsAnimations.GetPlayerPanelForPlayerWithId(int playerId) => GetPlayerPanelForPlayerWithId(playerId);

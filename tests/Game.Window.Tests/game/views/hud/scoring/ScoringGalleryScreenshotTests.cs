@@ -155,4 +155,28 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
             Assert.True(edges >= 8, $"{edges} row edges at {x} while the count runs");
         }
     }
+
+    [WindowFact]
+    public void While_the_count_runs_no_pale_sheet_lies_over_the_rows_still_to_be_counted()
+    {
+        // Three seconds in, only the first column is counted: the rows' frames show as plainly where the count has
+        // not come yet as beside the points.
+        var shot = ScoringGalleryApp.Capture(seconds: 3);
+        Assert.NotNull(shot);
+        float darkest(float x, int row)
+        {
+            var (px, top) = pixel(x, ScoringWindowBuilder.RowY[row] + ScoringWindowBuilder.RowHeight / 2f + 6f);
+            var (_, bottom) = pixel(x, ScoringWindowBuilder.RowY[row] - ScoringWindowBuilder.RowHeight / 2f - 6f);
+            var least = float.MaxValue;
+            for (var y = top; y <= bottom; y++)
+            {
+                var p = shot!.GetPixel(px, y);
+                least = MathF.Min(least, p.X + p.Y + p.Z);
+            }
+            return least;
+        }
+        for (var row = 0; row < 4; row++)
+            foreach (var x in new[] { 100f, 200f, 300f })
+                Assert.True(darkest(x, row) < darkest(380f, row) + 0.3f, $"row {row + 1} at {x}: its frame reads {darkest(x, row)}, beside the points {darkest(380f, row)}");
+    }
 }
