@@ -23,6 +23,9 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     public const string FailedLoadLogMessage = "[Log sent automatically after a file failed to load]";
     public const string NoOnlineModelMessageKey = "LKey_Core_UnkownError";
 
+    /// <summary>Frames a change leaving a game lets the save of it take on its worker before waiting for it.</summary>
+    public const int SaveBeforeLeavingFrames = 30;
+
     private readonly SceneFlowServices _services;
     private GameModelBase_core? newGameModel;
     private bool autosaveFlag;
@@ -244,14 +247,17 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     }
 
     // The game left is written away from this thread while the loading screen shows, and the change goes on once it is
-    // on disk: the next screen reads the saves as soon as it starts (the menu's "Continue").
+    // on disk: the next screen reads the saves as soon as it starts (the menu's "Continue"). A write that takes longer
+    // than these frames (a slow disk) is waited for here.
     private IEnumerator saveBeforeLeaving()
     {
         if (_services.Autosave is not { } autosave)
             yield break;
         autosave.SaveBeforeLeaving();
-        while (!autosave.IsIdle)
+        for (var frame = 0; frame < SaveBeforeLeavingFrames && !autosave.IsIdle; frame++)
             yield return null;
+        if (!autosave.IsIdle)
+            autosave.Flush();
     }
 
     private void beginChange(string name)

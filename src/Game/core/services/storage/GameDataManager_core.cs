@@ -57,18 +57,23 @@ public sealed class GameDataManager_core
     }
 
     // A save waiting behind the running conversion would read the mirror only once that one ends, after the mirror let
-    // the game go: the save asked for on leaving was lost. Its read goes on the mirror's queue now, ahead of the letting go.
+    // the game go: the save asked for on leaving was lost. Its read goes on the mirror's queue now, ahead of the letting go;
+    // so does the read of one the worker has just taken up and not yet queued.
     private void leaveGame()
     {
         if (_mirror is null)
             return;
         lock (_lock)
         {
-            if (_queued is { Copy: null, MirrorRead: null } waiting)
-                waiting.MirrorRead = writeFromMirror(waiting, _saves());
+            readFromMirrorNow(_running);
+            readFromMirrorNow(_queued);
         }
         _mirror.Forget();
     }
+
+    // Queues a mirror-held save's read unless it is queued already; under _lock, so a save's read is queued once.
+    private Task? readFromMirrorNow(PendingSave? request) =>
+        request is { Copy: null } held ? held.MirrorRead ??= writeFromMirror(held, _saves()) : null;
 
     /// <summary>Seconds since the program started, the stamp that orders asynchronous saves.</summary>
     public static float EngineTime => (float)_engineTime.Elapsed.TotalSeconds;
@@ -235,7 +240,12 @@ public sealed class GameDataManager_core
                 ServiceLog.Log("start parsing campaign json");
                 var current = request;
                 if (current.Copy is null)
-                    await (current.MirrorRead ?? writeFromMirror(current, saves)).ConfigureAwait(false);
+                {
+                    Task read;
+                    lock (_lock)
+                        read = readFromMirrorNow(current)!;
+                    await read.ConfigureAwait(false);
+                }
                 else
                 {
                     var snapshot = await current.Copy.ConfigureAwait(false);
