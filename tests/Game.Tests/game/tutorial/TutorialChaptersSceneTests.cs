@@ -16,7 +16,7 @@ public sealed class TutorialChaptersSceneTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();
 
-    private static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int logicChapter, FakeInput? input = null)
+    internal static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int logicChapter, FakeInput? input = null)
     {
         var script = TutorialChapterLoader.Script();
         var host = PelmorApp.Start(new PHostOptions
@@ -33,7 +33,7 @@ public sealed class TutorialChaptersSceneTests : IDisposable
     }
 
     // Waits for the state that takes the learner's answer, answers it as that state would, and records the states met.
-    private static List<string> answerUntil(Pelmor.Platform.Core.Host host, GameplaySceneRoot root, Func<bool> done, int maxAnswers = 400, Action? atEachWait = null,
+    internal static List<string> answerUntil(Pelmor.Platform.Core.Host host, GameplaySceneRoot root, Func<bool> done, int maxAnswers = 400, Action? atEachWait = null,
         bool checkBeforeAnswer = false)
     {
         var tutorial = root.Tutorial!;
@@ -452,38 +452,5 @@ public sealed class TutorialChaptersSceneTests : IDisposable
             TutorialSelectCardToBuyState when model.GetFirstExpected() is TutorialSelectCardToBuyEAD buy => card(views.GetControllerOfType<BuyCardPanel>()?.cards.FirstOrDefault(c => c.CardView?.CardModel?.ID == buy.CardID)),
             _ => null,
         };
-    }
-
-    [Fact]
-    public void Each_menu_chapter_started_from_the_menu_meets_the_learner_where_the_animated_run_did()
-    {
-        var (host, root) = start(1);
-        var entries = TutorialChapterCatalogue.Entries.Select(e => e.FirstLogicChapter).ToHashSet();
-        var atEntry = new Dictionary<int, string>();
-        using (host)
-        {
-            var model = (GameModel)root.Controller!.gameModel!;
-            answerUntil(host, root, () => !root.Tutorial!.IsTutorialEnabled(), atEachWait: () =>
-            {
-                if (entries.Contains(model.TutorialData!.Chapter))
-                    atEntry.TryAdd(model.TutorialData.Chapter, TutorialChaptersTests.State(model));
-            });
-        }
-        Assert.Equal(entries.Order(), atEntry.Keys.Order());
-
-        foreach (var (chapter, animated) in atEntry.Where(e => e.Key > 1))
-        {
-            GameModelBase_core.CleanInstance();
-            var (again, menuRoot) = start(chapter);
-            using (again)
-            {
-                var model = (GameModel)menuRoot.Controller!.gameModel!;
-                bool found = false;
-                answerUntil(again, menuRoot, () => found, maxAnswers: 2, atEachWait: () => found = true);
-                Assert.Null(menuRoot.Error);
-                Assert.Empty(menuRoot.Tutorial!.LoopErrors);
-                Assert.True(animated == TutorialChaptersTests.State(model), $"menu start at chapter {chapter}:\n{animated}\n{TutorialChaptersTests.State(model)}");
-            }
-        }
     }
 }

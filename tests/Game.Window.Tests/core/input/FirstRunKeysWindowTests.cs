@@ -72,4 +72,32 @@ public sealed class FirstRunKeysWindowTests : IDisposable
         Assert.True(prefs.SendAnalyticsData);
         Assert.Equal(chosen, prefs.Language);
     }
+
+    // Return on the size opens its list with the focus on the size chosen; Return there picks it, closes the list and
+    // gives the focus back to the field, and the arrows go on to Windowed with no list left over the window.
+    [WindowFact]
+    public void Return_opens_the_resolution_list_with_the_focus_in_it_and_Return_there_picks_and_closes_it()
+    {
+        _app.Open(openMenu: true);
+        _app.Frames(40);
+        var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
+        var resolution = _app.Find<ResolutionSettingsWindow>();
+        var sizes = resolution.resolutionDropdown!;
+        press(Key.DownArrow);
+        Assert.Same(sizes.Owner, input.CurrentSelectedComponent?.Owner);
+        var chosen = sizes.Value;
+        press(Key.Return);
+        Assert.True(sizes.IsExpanded, "Return opened no list");
+        var row = input.CurrentSelectedComponent;
+        Assert.True(row is SelectableDropdownListElement, "the focus stayed on " + row?.Owner.Name + " while the list was open");
+        Assert.StartsWith("Item " + chosen + ":", row!.Owner.Name, StringComparison.Ordinal);
+        FocusSight.AssertFramed(_app.Shot("first-run-keys/resolution-list"), input.FocusFrame!, "the chosen size in the list");
+        press(Key.Return);
+        Assert.False(sizes.IsExpanded, "Return in the list left it open");
+        Assert.Equal(chosen, sizes.Value);
+        Assert.Same(sizes.Owner, input.CurrentSelectedComponent?.Owner);
+        press(Key.DownArrow);
+        Assert.Same(resolution.modeToggle!.Owner, input.CurrentSelectedComponent?.Owner);
+        Assert.False(sizes.IsExpanded);
+    }
 }

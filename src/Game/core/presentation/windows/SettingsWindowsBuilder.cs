@@ -208,6 +208,8 @@ public static class SettingsWindowsBuilder
         SettingsLook.Place(w.confirmButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
         // Down the size and Windowed to Next (on a first run) or Apply, with Back beside Apply.
         var chain = focusChain(w.resolutionDropdown, w.modeToggle, w.confirmButton, w.applyButton);
+        // Opened by a key, the list takes the focus on the chosen size: the arrows step through it, Return picks.
+        w.resolutionDropdown.Owner.AddComponent<SelectableDropdown>();
         var backFocus = focusChain(w.backButton)[0];
         backFocus.SetSelectableInDirection(NavigationDirection.RIGHT, chain[^1]);
         backFocus.SetSelectableInDirection(NavigationDirection.UP, chain[1]);

@@ -45,6 +45,9 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     private SeasonLeaderboardMetadata_core? seasonLeaderboardMetadata;
     private SeasonPointsEconomy? seasonPointsEconomy;
     private string? cachesOwnerId;
+    // The requests for the local player's record, numbered as asked, and the newest one whose answer was taken.
+    private long localRecordAsked;
+    private long localRecordTaken;
 
     public event OnLeaderboardFriendsRecordsEvent_core? OnLeaderboardFriendsRecordsRefreshed;
     public event SimpleOnlineFailureEvent_core? OnLeaderboardFriendsRecordsRefreshFailed;
@@ -332,7 +335,8 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     }
 
     /// <summary>Reads the local player's record of the season and answers every request: the record, null when the
-    /// player has none, or the failure (no connection, no season known, an error).</summary>
+    /// player has none, or the failure (no connection, no season known, an error). Answers may come in another order
+    /// than asked: one to an older request than an answer already taken leaves the newer record as it is.</summary>
     private async Task loadLocalPlayerRecord()
     {
         if (session is not { UserId: { Length: > 0 } userId } current || client is null)
@@ -343,21 +347,32 @@ public partial class LeaderboardController_core : ILeaderboardController_core
             return;
         }
         ILeaderboardRecord_core? report = null;
+        var asked = ++localRecordAsked;
         try
         {
             var answer = await client.ListLeaderboardRecordsAsync(current, leaderboardId, [userId], null, 1, null);
             if (userId != session?.UserId)
                 return;
             forgetOtherUsersRecords();
-            // No record of the player's own: none this season yet.
-            cachedLocalPlayerRecord = answer.OwnerRecords.FirstOrDefault() is { } own && leaderboardDataProvider?.GetLeaderboardRecordFromIApiElement(own) is { } record
-                && record.GetOwnerId() == userId ? record : null;
+            if (asked > localRecordTaken)
+            {
+                localRecordTaken = asked;
+                // No record of the player's own: none this season yet.
+                cachedLocalPlayerRecord = answer.OwnerRecords.FirstOrDefault() is { } own && leaderboardDataProvider?.GetLeaderboardRecordFromIApiElement(own) is { } record
+                    && record.GetOwnerId() == userId ? record : null;
+            }
             report = cachedLocalPlayerRecord;
         }
         catch (Exception e)
         {
-            OnLeaderboardLocalPlayerRecordRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
-            return;
+            if (asked > localRecordTaken || userId != session?.UserId)
+            {
+                OnLeaderboardLocalPlayerRecordRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
+                return;
+            }
+            // A newer answer was taken: the older request is answered with it.
+            forgetOtherUsersRecords();
+            report = cachedLocalPlayerRecord;
         }
         // Raised outside the try: a listener's own fault is not reported as a failed load.
         OnLeaderboardLocalPlayerRecordRefreshed?.Invoke(copy(report));

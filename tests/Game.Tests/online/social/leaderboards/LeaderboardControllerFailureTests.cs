@@ -97,13 +97,25 @@ public sealed class LeaderboardControllerFailureTests
         public readonly List<string> BoardsAsked = [];
         public bool Connected = true;
         public readonly LeaderboardController_core Controller;
+        /// <summary>When set, the requests for records wait here for the test to answer them.</summary>
+        public List<TaskCompletionSource<IApiLeaderboardRecordList>>? Held;
+        private readonly IApiLeaderboardRecord own;
 
-        public SeasonRig(int failedSeasonReads, bool ranked)
+        /// <summary>The board's answer for the player: the record of 784, or none.</summary>
+        public IApiLeaderboardRecordList Answer(bool ranked)
         {
+            IApiLeaderboardRecord[] records = ranked ? [own] : [];
+            return FakeInterface.Create<IApiLeaderboardRecordList>(new() { ["get_Records"] = _ => records, ["get_OwnerRecords"] = _ => records });
+        }
+
+        public SeasonRig(int failedSeasonReads, bool ranked, bool held = false)
+        {
+            if (held)
+                Held = [];
             var session = FakeInterface.Create<ISession>(new() { ["get_UserId"] = _ => "me" });
             var season = JsonConvert.SerializeObject(new SeasonData { seasonId = "s1", seasonNameLKey = "LKey_RankedSeason", startTimestamp = 1, endTimestamp = long.MaxValue / 2 },
                 ServerConsts.PlainSettings());
-            var own = FakeInterface.Create<IApiLeaderboardRecord>(new()
+            own = FakeInterface.Create<IApiLeaderboardRecord>(new()
             {
                 ["get_OwnerId"] = _ => "me", ["get_LeaderboardId"] = _ => "s1", ["get_Score"] = _ => "784", ["get_Rank"] = _ => "2",
             });
@@ -126,11 +138,13 @@ public sealed class LeaderboardControllerFailureTests
                     BoardsAsked.Add(board);
                     if (board != "s1")
                         return Task.FromException<IApiLeaderboardRecordList>(new HttpRequestException("Leaderboard not found."));
-                    IApiLeaderboardRecord[] records = ranked ? [own] : [];
-                    return Task.FromResult(FakeInterface.Create<IApiLeaderboardRecordList>(new()
+                    if (Held is not null)
                     {
-                        ["get_Records"] = _ => records, ["get_OwnerRecords"] = _ => records,
-                    }));
+                        var answer = new TaskCompletionSource<IApiLeaderboardRecordList>();
+                        Held.Add(answer);
+                        return answer.Task;
+                    }
+                    return Task.FromResult(Answer(ranked));
                 },
             });
             var socket = FakeInterface.Create<ISocket>(new() { ["get_IsConnected"] = _ => Connected });
@@ -191,5 +205,29 @@ public sealed class LeaderboardControllerFailureTests
         rig.Controller.RequestRefreshLocalPlayerData();
 
         Assert.Equal(["refreshed 784"], rig.Events);
+    }
+
+    /// <summary>The answers to two requests for the player's record may come in either order (two connections): the
+    /// answer to the older request, read before the player was rated, does not take back the newer record, and every
+    /// request is still answered.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_older_answer_for_the_players_record_that_comes_last_does_not_replace_the_newer_one(bool olderFails)
+    {
+        var rig = new SeasonRig(failedSeasonReads: 0, ranked: false, held: true);
+        // The start-up's own request is under way; the window asks again after the game.
+        Assert.Single(rig.Held!);
+        Assert.Equal(LeaderboardControllerInteractionResult.Ok, rig.Controller.RequestRefreshLocalPlayerData());
+        Assert.Equal(2, rig.Held!.Count);
+
+        rig.Held[1].SetResult(rig.Answer(ranked: true));
+        if (olderFails)
+            rig.Held[0].SetException(new HttpRequestException("The connection was closed."));
+        else
+            rig.Held[0].SetResult(rig.Answer(ranked: false));
+
+        Assert.Equal(784f, rig.Controller.GetCachedLocalLeaderboardRecord()?.GetScore());
+        Assert.Equal(["refreshed 784", "refreshed 784"], rig.Events);
     }
 }
