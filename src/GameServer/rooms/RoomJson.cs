@@ -23,7 +23,9 @@ public static class RoomJson
             return null;
         try
         {
-            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 64 }) as JsonObject;
+            // A key named twice is refused here, at any depth: the tree is built lazily, and a duplicate found later
+            // threw outside this check, where the sender got a fault of the server's instead of "malformed".
+            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 64, AllowDuplicateProperties = false }) as JsonObject;
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {

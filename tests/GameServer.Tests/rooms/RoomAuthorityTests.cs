@@ -71,6 +71,24 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
         Assert.False(listener.Messages.TryTake(out var extra) && extra.Code == 3006);
     }
 
+    /// <summary>A room message whose object names a key twice is malformed, at the top or deeper in: refused with that
+    /// text to its sender alone, not as a fault of the server's.</summary>
+    [Theory]
+    [InlineData(2003, """{"move":"a","move":"b"}""")]
+    [InlineData(3003, """{"chatMessage":"a","chatMessage":"b","chatCustomData":{}}""")]
+    [InlineData(3003, """{"chatMessage":"a","chatCustomData":{"k":1,"k":2}}""")]
+    public async Task ARoomMessageWithAKeyTwiceIsRefusedAsMalformed(long code, string text)
+    {
+        await using var room = await PlayingRoom.StartAsync(fixture, humans: 2);
+        var guest = room.Players[1];
+
+        await guest.SendAsync(room.Id, code, text);
+        var refusal = Json((await guest.NextAsync(3006)).Text);
+
+        Assert.Equal(code, refusal.GetProperty("roomOpCode").GetInt64());
+        Assert.Equal("Malformed operation data.", refusal.GetProperty("error").GetString());
+    }
+
     public static TheoryData<string> DoctoredStarts => new()
     {
         // The master's own player starting with a hundred more of a good.
