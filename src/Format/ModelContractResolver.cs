@@ -79,6 +79,8 @@ internal sealed class ModelContractResolver : DefaultContractResolver
             property.Ignored = false;
             if (field.FieldType == typeof(object))
                 property.Converter = _typedValues;
+            else if (PlainListWriter.Writes(field.FieldType))
+                property.Converter = PlainListWriter.Instance;
             // Read from older saves and upgraded by the model as it is read; never written again.
             if (field.IsDefined(typeof(Pelmor.Logic.ObjectCore.OldSavesOnlyAttribute)))
                 property.ShouldSerialize = _ => false;

@@ -75,6 +75,23 @@ public sealed class ModelSerializerTests
         Assert.Equal(number is >= -128 and <= 1023, ReferenceEquals(read(nameof(Fields.Number)), read(nameof(Fields.Number))));
     }
 
+    /// <summary>Lists and arrays of ints and bools are written without the library's path, as the text it writes.</summary>
+    [Fact]
+    public void Lists_of_ints_and_bools_are_written_as_the_library_writes_them()
+    {
+        int[] ints = [int.MinValue, -1, 0, 7, 1024, int.MaxValue];
+        bool[] flags = [true, false, false, true];
+        object[] lists = [ints, new int[0], ints.ToList(), new List<int>(), flags, new bool[0], flags.ToList(), new List<bool>()];
+        foreach (var list in lists)
+        {
+            Assert.True(PlainListWriter.Writes(list.GetType()));
+            var written = new System.IO.StringWriter();
+            using (var writer = new Newtonsoft.Json.JsonTextWriter(written))
+                PlainListWriter.Instance.WriteJson(writer, list, Newtonsoft.Json.JsonSerializer.CreateDefault());
+            Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(list), written.ToString());
+        }
+    }
+
     [Fact]
     public void A_whole_game_is_written_as_the_same_bytes_as_its_json_text()
     {
