@@ -140,7 +140,18 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
 
     private void onDisconnected() => ShowLoadingOrInternetConnectionProblemPopUp(true);
 
-    private void onReconnected() => CloseLoadingPopUpWindow();
+    /// <summary>What the panes asked for while the connection was lost got no answer: back online, they ask again.</summary>
+    private void onReconnected()
+    {
+        CloseLoadingPopUpWindow();
+        foreach (var pane in new Platform.Scene.Component?[] { leaderboardLeftWindow, leaderboardMiddleWindow, leaderboardRightWindow })
+        {
+            if (pane is not { IsActiveAndEnabled: true })
+                continue;
+            pane.Enabled = false;
+            pane.Enabled = true;
+        }
+    }
 
     private void onReconnectFailed(string errMessage)
     {
