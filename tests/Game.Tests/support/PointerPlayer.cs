@@ -204,31 +204,30 @@ internal sealed class PointerPlayer(IPointerHands input, Action<int> frames, Fun
                 .Select(c => Centre((RectTransform)c.Transform));
 
     /// <summary>
-    /// One move of the human in the state on screen, as a tidy player makes it: a decision the rules accept as it
+    /// One move of the human for what the screen asks (<paramref name="prompt"/>), as a tidy player makes it: a decision the rules accept as it
     /// stands is confirmed; an open location or pay window takes a click on its least tried choice (Skip once every
     /// choice was tried a few times); a placing or choosing turn clicks a legal place, a building pile first when
     /// <paramref name="buildFirst"/>; the ending warning is confirmed; anything else is answered with Confirm or Skip.
     /// After 50 turns without progress a placing or choosing turn goes to the board's places even while a window is
     /// open (25 turns at a time, then the windows again). Tells what it did, for a stuck run's report.
     /// </summary>
-    public string Move(GameplayControllerState state, Random random, int stalledTurns = 0, bool buildFirst = false)
+    public string Move(StatePrompt prompt, Random random, int stalledTurns = 0, bool buildFirst = false)
     {
         var scene = root();
         var model = scene.Controller?.gameModel;
-        var at = (state.GetType().Name + (state as SendWorkersToLocationState)?.CurrentSubState, model?.Timeline.DoneActions.Count ?? -1);
+        var at = (prompt.GetType().Name + (prompt as SendWorkersPrompt)?.Step, model?.Timeline.DoneActions.Count ?? -1);
         if (at != _triedAt)
         {
             _tried.Clear();
             _triedAt = at;
         }
-        if (state is ShowEndingWarningState)
+        if (prompt is EndingWarningPrompt)
             return popUps.Existing<EndGamePopup>() is { confirmButton: { } ok } && ClickButton(ok) ? "ending warning" : "no ending warning yet";
-        var placing = state is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace } or ChoosePlaceToMakeAnActionState;
-        var toPlaces = stalledTurns > 50 && stalledTurns / 25 % 2 == 1 && state is SendWorkersToLocationState or ChoosePlaceToMakeAnActionState;
+        var placing = prompt is SendWorkersPrompt { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace } or ChoosePlacePrompt;
+        var toPlaces = stalledTurns > 50 && stalledTurns / 25 % 2 == 1 && prompt is SendWorkersPrompt or ChoosePlacePrompt;
         var buttons = scene.Views!.MainControllButtons!;
         // A player who cannot pay for the tile or the card says so at once.
-        if (state is BuyBuildingTileState { CanPlayerPay: false }
-            || state is BuyCardState { CurrentSubstate: BuyCardState.BuyCardSubstate.PayForCard } buy && !buy.HasEnoughResources())
+        if (prompt is BuildingTilePrompt { CanPay: false } or BuyCardPrompt { Step: BuyCardState.BuyCardSubstate.PayForCard, CanPay: false })
             return ClickMainButton() ? "cannot pay" : "cannot pay, no button";
         if (!toPlaces && OpenTargets() is { Count: > 0 } targets)
         {
@@ -244,18 +243,18 @@ internal sealed class PointerPlayer(IPointerHands input, Action<int> frames, Fun
             return "location window at " + target;
         }
         if (!placing || toPlaces)
-            switch (state)
+            switch (prompt)
             {
-                case SendWorkersToLocationState send when toPlaces:
-                    return "place " + ClickOneOf(send.LegalPlacesIds, random);
-                case ChoosePlaceToMakeAnActionState choose:
-                    return "place " + ClickOneOf(choose.AvailablePlacesIds, random);
+                case SendWorkersPrompt send when toPlaces:
+                    return "place " + ClickOneOf(send.LegalTargets, random);
+                case ChoosePlacePrompt choose:
+                    return "place " + ClickOneOf(choose.LegalTargets, random);
                 default:
                     return ClickMainButton() ? "main button" : "nothing to click";
             }
-        if (state is ChoosePlaceToMakeAnActionState resolve)
-            return "place " + ClickOneOf(resolve.AvailablePlacesIds, random);
-        var legal = ((SendWorkersToLocationState)state).LegalPlacesIds;
+        if (prompt is ChoosePlacePrompt)
+            return "place " + ClickOneOf(prompt.LegalTargets, random);
+        var legal = prompt.LegalTargets;
         if (buildFirst && model is not null)
         {
             var piles = model.Board.GetSpacesOfType(BoardPlaceType.BuildingsTrack).Select(b => b.Id).Intersect(legal).ToList();

@@ -127,6 +127,23 @@ public sealed class WindowAppHost : IDisposable
     }
 
     /// <summary>
+    /// What <paramref name="controller"/>'s screen asks the local player to answer now; null while another player moves,
+    /// something animates, a replay plays or the game has ended.
+    /// </summary>
+    public static StatePrompt? AskedOf(GameplayController controller)
+    {
+        var prompt = controller.CurrentPrompt;
+        return prompt.Turn != PromptTurn.Local || controller.animationsController?.IsAnimating == true ? null : prompt;
+    }
+
+    /// <summary>True while <paramref name="controller"/>'s screen waits for another player's move, or for its first state.</summary>
+    public static bool WaitsForOthers(GameplayController controller) =>
+        controller.CurrentPrompt.Turn == PromptTurn.Others || ReferenceEquals(controller.CurrentPrompt, StatePrompt.None);
+
+    /// <summary>True once <paramref name="controller"/>'s screen shows the final scoring of the game's end.</summary>
+    public static bool ShowsTheEnd(GameplayController controller) => controller.CurrentPrompt is FinalScoringPrompt;
+
+    /// <summary>
     /// Frames until the game screen asks the local player for a <typeparamref name="TPrompt"/> that
     /// <paramref name="ready"/> accepts, nothing animating: what the player is shown and may do now. Each other prompt
     /// put to the local player meanwhile goes to <paramref name="other"/>, which plays on towards the one awaited.
@@ -138,8 +155,7 @@ public sealed class WindowAppHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Frames(1, seconds);
-            var prompt = controller.CurrentPrompt;
-            if (prompt.Turn != PromptTurn.Local || controller.animationsController?.IsAnimating == true)
+            if (AskedOf(controller) is not { } prompt)
                 continue;
             if (prompt is TPrompt wanted && (ready?.Invoke(wanted) ?? true))
                 return wanted;

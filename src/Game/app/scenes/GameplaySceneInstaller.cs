@@ -25,7 +25,10 @@ public sealed class GameplaySceneInstaller : IInstaller
         container.Bind<IAIHelper_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<AIHelperWithEarlyCalculations_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<IGameplayProfanityHelper_core>().FromMethod(c =>
-            new Online.Profanity.GameplayProfanityHelper_core(c.TryResolve<Online.IProfanitySystem_core>(), () => Logic.GameModelBase_core.Instance)).AsSingle();
+        {
+            var game = c.Resolve<GameOnScreen>();
+            return new Online.Profanity.GameplayProfanityHelper_core(c.TryResolve<Online.IProfanitySystem_core>(), () => game.Model);
+        }).AsSingle();
         // The tutorial ids of this game's scene; they go with it.
         container.Bind<ControllersAndViews.Tutorial.TutorialElementRegistry>().FromMethod(_ => new ControllersAndViews.Tutorial.TutorialElementRegistry()).AsSingle();
         // The master client's online statistics, one manager per game scene (the container ends its subscriptions).

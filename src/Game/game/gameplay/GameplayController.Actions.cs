@@ -41,7 +41,7 @@ public sealed partial class GameplayController
                     MoveInfoManager?.SendMoveIfNeeded(null, pad, canActionBeUndo);
                 RefreshLiveGameTimerControllerIfNeeded();
             }
-            shouldAnimateLastDoneActions = true;
+            _shouldAnimateLastDoneActions = true;
         }
         cacheExpectedForLocalPlayer();
         return status;

@@ -300,14 +300,14 @@ public sealed partial class GameplayController
     // neither is told as a reconnection, whose popup would cover the seats window.
     private void onControllerConnected(int controllerId)
     {
-        if (!IsStarted || CurrentPrompt.Window is PromptWindow.ChooseChieftain)
+        if (!IsStarted || CurrentPrompt is ChooseChieftainPrompt { Window: not null })
             return;
         viewControllersManager?.messages?.ShowControllerConnected(controllerId);
     }
 
     private void onControllerDisconnected(int controllerId)
     {
-        isControllersSetuped = false;
+        _isControllersSetuped = false;
         viewControllersManager?.messages?.ShowControllerDisconnected(controllerId);
     }
 

@@ -87,7 +87,7 @@ public sealed partial class GameplayController
         // is this device's to show, as for an online client that is not the master.
         var list = localId == -1 ? [] : model.GenerateExpectedActionsList(localId);
         if (localId != -1 && (model.GameNetworkMode == GameNetworkMode.Local || Room?.IsLocalPlayerMasterClient() == true))
-            list.AddRange(model.GenerateExpectedActionsList(nobody));
+            list.AddRange(model.GenerateExpectedActionsList(Nobody));
         else if (model.CurrentGamePhase == GamePhase.EndGame && model.GetFirstExpected() is EndGameEAD end)
             list.Add(end);
         list.RemoveAll(ead => ead.HasComponentOfType<AlwaysLegalTag_core>());
@@ -107,7 +107,7 @@ public sealed partial class GameplayController
 
     private bool shouldAnimateLastDone()
     {
-        if (!shouldAnimateLastDoneActions)
+        if (!_shouldAnimateLastDoneActions)
             return false;
         var done = gameModel?.AllLastDoneTimelineElements;
         if (done is null || done.Count == 0)
@@ -127,7 +127,7 @@ public sealed partial class GameplayController
         else
             decideOrdinary(type);
         RefreshLiveGameTimerControllerIfNeeded();
-        shouldAnimateLastDoneActions = false;
+        _shouldAnimateLastDoneActions = false;
     }
 
     // The loop ends at a step the player answers, or where the script hands over to the ordinary game.
@@ -177,12 +177,12 @@ public sealed partial class GameplayController
     private void proceedDecideCurrentStateForLocalPlayer()
     {
         cacheExpectedForLocalPlayer();
-        if (!isControllersSetuped && shouldAssignControllers())
+        if (!_isControllersSetuped && shouldAssignControllers())
         {
             cacheExpectedForLocalPlayer();
             setNewState<ChooseChieftainState>();
             RefreshVisibleViews();
-            isControllersSetuped = true;
+            _isControllersSetuped = true;
             RefreshVisibleViews();
             return;
         }

@@ -27,6 +27,18 @@ public sealed partial class GameplayController
 
     private bool _boardRefreshAsked;
 
+    /// <summary>
+    /// Follows the prompts of one kind until the returned subscription is disposed: <paramref name="onPrompt"/> hears each
+    /// <typeparamref name="TPrompt"/> the current state publishes (a record, or a part several records share such as
+    /// <see cref="IHarbourPrompt"/>), and null once when the prompt turns to another kind (or no state runs). A view
+    /// that shows one state's prompt reads its parts typed, with no cast.
+    /// </summary>
+    public IDisposable Follow<TPrompt>(Action<GameplayControllerState?, TPrompt?> onPrompt) where TPrompt : class
+    {
+        ArgumentNullException.ThrowIfNull(onPrompt);
+        return new PromptSubscription<TPrompt>(this, onPrompt);
+    }
+
     /// <summary>The current state's latest prompt; none when no state runs.</summary>
     public StatePrompt CurrentPrompt => currentState?.Prompt ?? StatePrompt.None;
 
@@ -109,5 +121,35 @@ public sealed partial class GameplayController
             return;
         _boardRefreshAsked = false;
         BoardRefreshAsked?.Invoke();
+    }
+
+    private sealed class PromptSubscription<TPrompt> : IDisposable where TPrompt : class
+    {
+        private readonly GameplayController _controller;
+        private readonly Action<GameplayControllerState?, TPrompt?> _onPrompt;
+        private bool _following;
+
+        public PromptSubscription(GameplayController controller, Action<GameplayControllerState?, TPrompt?> onPrompt)
+        {
+            _controller = controller;
+            _onPrompt = onPrompt;
+            controller.PromptChanged += heard;
+        }
+
+        private void heard(GameplayControllerState? state, StatePrompt prompt)
+        {
+            if (prompt is TPrompt typed)
+            {
+                _following = true;
+                _onPrompt(state, typed);
+                return;
+            }
+            if (!_following)
+                return;
+            _following = false;
+            _onPrompt(state, null);
+        }
+
+        public void Dispose() => _controller.PromptChanged -= heard;
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class GameplayController
         else
         {
             isNewGame = true;
-            shouldAnimateLastDoneActions = true;
+            _shouldAnimateLastDoneActions = true;
             if (isOnline)
                 model.InitializeAfterLoadFromSave();
             model.StartGame();

@@ -22,13 +22,13 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
         Replay = 3,
     }
 
-    private const int nobody = 9999;
+    private const int Nobody = 9999;
 
     [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
     [Inject(Optional = true)] private IPopUps? _popUps = null;
     private GameplayServices _services = new();
-    private bool isControllersSetuped;
-    private bool shouldAnimateLastDoneActions;
+    private bool _isControllersSetuped;
+    private bool _shouldAnimateLastDoneActions;
     private IAIHelper_core? _subscribedAI;
     private IMainControlButtons? _subscribedButtons;
     private IPauseMenu? _subscribedPauseMenu;

@@ -23,9 +23,9 @@ public abstract class GameplayController_core<T, VC> : Component, ICameraLocker_
     private bool _aiOrNotLocalPlayerProceedingItsTurn;
 
     /// <summary>Set when the scene was reloaded because of an error; it survives the reload and skips the start-up replay once.</summary>
-    public static bool ReloadedWithError { get => s_reloadedWithError.Value; set => s_reloadedWithError.Value = value; }
+    public static bool ReloadedWithError { get => _reloadedWithError.Value; set => _reloadedWithError.Value = value; }
 
-    private static readonly RunLocal<bool> s_reloadedWithError = new(false);
+    private static readonly RunLocal<bool> _reloadedWithError = new(false);
 
     public VC? viewControllersManager => viewControllersManager_core as VC;
 

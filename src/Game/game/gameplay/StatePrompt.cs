@@ -3,9 +3,11 @@ using Pelmor.Logic.Enums;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// What a gameplay state asks of the local player now, as the views show it: the location view, the places or items it accepts, the goods set into the payment, the tools in use, the hint and whether the camera
-/// is locked. A state publishes a new one whenever one of them changes; views show it and send intents back. A state
-/// with steps publishes its own record (<see cref="BuyCardPrompt"/> and the like) that adds its step in its own type.
+/// What a gameplay state asks of the local player now, as the views show it: the location view, the places or items it
+/// accepts, the goods set into the payment, the hint and whether the camera is locked. A state publishes a
+/// new one whenever one of them changes; views show it and send intents back. A state with its own parts publishes its
+/// own record (<see cref="BuyCardPrompt"/>, <see cref="TutorialPrompt"/> and the like) that adds them in its own types;
+/// a view that shows one kind follows it through <see cref="GameplayController.Follow{TPrompt}"/>.
 /// </summary>
 public record StatePrompt
 {
@@ -28,11 +30,6 @@ public record StatePrompt
     /// <summary>True when the player holds enough goods for the payment asked.</summary>
     public bool CanPay { get; init; }
 
-    /// <summary>The tools of the tools track in use (by index) and the one-time tools in use (by value).</summary>
-    public IReadOnlyList<int> ToolsInUse { get; init; } = [];
-
-    public IReadOnlyList<int> OneTimeToolsInUse { get; init; } = [];
-
     /// <summary>The hint's localization key; empty for none.</summary>
     public string Hint { get; init; } = "";
 
@@ -49,31 +46,4 @@ public record StatePrompt
 
     /// <summary>What the player chooses on the board among <see cref="LegalTargets"/>; none for a choice made elsewhere.</summary>
     public PromptBoardChoice BoardChoice { get; init; }
-
-    /// <summary>True while one more worker may join the selected place.</summary>
-    public bool CanAddWorkers { get; init; }
-
-    /// <summary>What the local workers panel shows and takes; null while the state does not place workers.</summary>
-    public PromptWorkers? Workers { get; init; }
-
-    /// <summary>The place a tutorial step asks for on the board; null for none.</summary>
-    public PromptScriptedPlace? ScriptedPlace { get; init; }
-
-    /// <summary>The location panel a tutorial step asks the learner to use; null for none.</summary>
-    public PromptTutorialPanel? TutorialPanel { get; init; }
-
-    /// <summary>What a tutorial step asks of the gamepad (its focus, the cards panel, the hold ring); null for none.</summary>
-    public PromptTutorialPad? TutorialPad { get; init; }
-
-    /// <summary>The id of the tutorial element whose click a step waits for; empty for none.</summary>
-    public string TutorialElement { get; init; } = "";
-
-    /// <summary>True while a tutorial step goes on with a click anywhere (a location's backdrop too).</summary>
-    public bool ContinuesOnClick { get; init; }
-
-    /// <summary>True while a tutorial step shows a character's dialog.</summary>
-    public bool ShowsTutorialDialog { get; init; }
-
-    /// <summary>The window the state asks for, with what it shows; null for none.</summary>
-    public PromptWindow? Window { get; init; }
 }

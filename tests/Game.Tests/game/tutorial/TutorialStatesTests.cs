@@ -192,13 +192,13 @@ public sealed class TutorialStatesTests : GameplayFixture
         var model = TutorialTestScript.Game(1);
         int place = model.Board.Spaces.First(s => s.boardPlaceType == BoardPlaceType.Forest).Id;
         using var rig = play(model, Drag("drag", 4, place, BoardPlaceType.Forest, min, 2));
-        Assert.Equal(new PromptWorkers(Learner, 0, 0, 0) { LandedWorkersStay = true }, rig.Controller.CurrentPrompt.Workers);
+        Assert.Equal(new PromptWorkers(Learner, 0, 0, 0) { LandedWorkersStay = true }, Assert.IsType<TutorialPrompt>(rig.Controller.CurrentPrompt).Workers);
 
         rig.Controller.Send(new GameplayIntent.DropWorkers(dropped, place + 1));
-        Assert.Equal(new PromptWorkers(Learner, 0, 1, 0) { LandedWorkersStay = true }, rig.Controller.CurrentPrompt.Workers);
+        Assert.Equal(new PromptWorkers(Learner, 0, 1, 0) { LandedWorkersStay = true }, Assert.IsType<TutorialPrompt>(rig.Controller.CurrentPrompt).Workers);
 
         rig.Controller.Send(new GameplayIntent.DropWorkers(dropped, place));
-        Assert.Equal(new PromptWorkers(Learner, 0, 2, fromDrop) { LastDropFromPanel = fromPanel, LandedWorkersStay = true }, rig.Controller.CurrentPrompt.Workers);
+        Assert.Equal(new PromptWorkers(Learner, 0, 2, fromDrop) { LastDropFromPanel = fromPanel, LandedWorkersStay = true }, Assert.IsType<TutorialPrompt>(rig.Controller.CurrentPrompt).Workers);
         Assert.Equal(fromDrop + fromPanel, Assert.IsType<TutorialDragWorkersToPlaceState>(rig.Controller.currentState).SentWorkersCount);
     }
 

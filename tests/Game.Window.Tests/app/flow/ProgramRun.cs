@@ -221,8 +221,8 @@ internal sealed class ProgramRun : IDisposable
         _frameSeconds = 0.5;
         _drawEvery = GameDrawEvery;
         var scene = root;
-        play(scene, () => model.CurrentRoundNumber >= RoundToCloseIn && scene.Controller!.currentState is SendWorkersToLocationState
-            { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace });
+        play(scene, () => model.CurrentRoundNumber >= RoundToCloseIn && scene.Controller!.CurrentPrompt is SendWorkersPrompt
+            { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace });
         frames(4);
         var board = shoot("03-board");
         var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
@@ -258,7 +258,7 @@ internal sealed class ProgramRun : IDisposable
         // player's placing, as the closed window did.
         var controller = scene.Controller!;
         for (var i = 0; i < 900 && !(controller.IsStarted && !controller.ProceedingReplay && controller.animationsController?.IsAnimating != true
-                                    && controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }); i++)
+                                    && controller.CurrentPrompt is SendWorkersPrompt { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace }); i++)
             frames(1);
         File.WriteAllText(Path.Combine(_shots, "continued-game.txt"), SavedGames.Fingerprint(model));
         require(digest(model) == fingerprint, "the continued game is not the closed one (closed-game.txt and continued-game.txt beside the pictures tell them)");
@@ -269,7 +269,7 @@ internal sealed class ProgramRun : IDisposable
         Console.Out.WriteLine("continued");
 
         // On to the end: the final scoring window opens over the board and its rows show the rules engine's totals.
-        play(scene, () => controller.currentState is GameEndState);
+        play(scene, () => WindowAppHost.ShowsTheEnd(controller));
         roundReport(model.CurrentRoundNumber, model);
         var scoring = scene.Views!.scoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
         // The picture is taken once the count has run to its end (the rows counted, the winner crowned).
@@ -335,7 +335,7 @@ internal sealed class ProgramRun : IDisposable
                 roundReport(round, model);
                 round = model.CurrentRoundNumber;
             }
-            var now = (controller.currentState?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
+            var now = (controller.CurrentPrompt.GetType().Name, model.Timeline.DoneActions.Count);
             still = now == last ? still + 1 : 0;
             if (now.Item1 != last.Item1)
             {
@@ -345,20 +345,19 @@ internal sealed class ProgramRun : IDisposable
             }
             last = now;
             require(still < StuckFrames, "stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.GetType().Name);
-            var state = controller.currentState;
-            var waitedIn = (state?.GetType().Name ?? "none") + (state is AIOrNotLocalState ai ? (ai.AIMoveRequested ? "/asked" : ai.AIOrNotLocalPlayerProceedingItsTurn ? "/moving" : "/idle") : "");
+            var waitedIn = controller.CurrentPrompt.GetType().Name + "/" + controller.CurrentPrompt.Turn;
             _loopIn[waitedIn] = _loopIn.GetValueOrDefault(waitedIn) + 1;
             if (controller.animationsController?.IsAnimating == true)
                 _animatingFrames++;
-            if (done() || state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+            if (done() || WindowAppHost.AskedOf(controller) is not { } prompt)
                 continue;
             _moves++;
             _moveTime.Start();
             var before = _frameCount;
-            var did = _hands.Move(state, _random, still, buildFirst: _random.Next(3) == 0);
+            var did = _hands.Move(prompt, _random, still, buildFirst: _random.Next(3) == 0);
             _moveTime.Stop();
             if (_frameCount - before > 12)
-                File.AppendAllText(_progress, "  move of " + (_frameCount - before) + " frames in " + state.GetType().Name + ": " + did + "\n");
+                File.AppendAllText(_progress, "  move of " + (_frameCount - before) + " frames in " + prompt.GetType().Name + ": " + did + "\n");
             if (did.EndsWith(PointerPlayer.Unreached, StringComparison.Ordinal) && _unreached++ < 6)
                 shoot("unreached-" + _unreached);
             // A turn that does not lead on tells what was tried, now and then.

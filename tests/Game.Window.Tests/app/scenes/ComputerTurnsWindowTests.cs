@@ -74,8 +74,7 @@ public sealed class ComputerTurnsWindowTests : IDisposable
                 checkedTurns.Add((round, player.Name ?? "", figures));
                 continue;
             }
-            var state = controller.currentState;
-            var now = (state?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
+            var now = (controller.CurrentPrompt.GetType().Name, model.Timeline.DoneActions.Count);
             if (now != lastSeen)
                 (lastSeen, lastProgress) = (now, _app.FrameCount);
             if (_app.FrameCount - lastProgress > 3000)
@@ -83,13 +82,13 @@ public sealed class ComputerTurnsWindowTests : IDisposable
                 _app.Shot("computer-turns/stuck");
                 Assert.Fail("stuck in " + now.Item1 + " expecting " + model.GetFirstExpected()?.GetType().Name + "; " + string.Join(" | ", human.Trail));
             }
-            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true || state is GameEndState)
+            if (WindowAppHost.AskedOf(controller) is not { } prompt)
                 continue;
-            human.Act(state, scene.Views!, input, scene.Board?.Board, now != lastActed);
+            human.Act(prompt, scene.Views!, input, scene.Board?.Board, now != lastActed);
             lastActed = now;
         }
 
-        Assert.True(controller.gameModel!.CurrentRoundNumber > 1, "the game did not reach its third round: " + controller.currentState?.GetType().Name + "; " + string.Join(" | ", human.Trail));
+        Assert.True(controller.gameModel!.CurrentRoundNumber > 1, "the game did not reach its third round: " + controller.CurrentPrompt.GetType().Name + "; " + string.Join(" | ", human.Trail));
         // Each of the three computers had placing turns in each round (the rounds counted from 1).
         foreach (var round in new[] { 1, 2 })
             Assert.Equal(3, checkedTurns.Where(t => t.Round == round).Select(t => t.Player).Distinct().Count());

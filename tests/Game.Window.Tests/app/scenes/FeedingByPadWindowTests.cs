@@ -56,29 +56,26 @@ public sealed class FeedingByPadWindowTests : IDisposable
         var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
         var pad = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(5));
         var window = Assert.IsType<FeedingWindow>(views.viewControllers.OfType<FeedingWindow>().Single());
-        bool ready() => controller.currentState is FeedingState && window.State == ViewState.OPENED && controller.animationsController?.IsAnimating != true
-            && GamepadPlayer.OpenLocationView(views) is not null;
-        for (var frame = 0; frame < 600 && !ready(); frame++)
-            _app.Frames(1);
-        Assert.True(ready(), "no feeding window in " + controller.currentState?.GetType().Name);
+        _app.WaitForPrompt<FeedingPrompt>(p => p.Window is not null && window.State == ViewState.OPENED && GamepadPlayer.OpenLocationView(views) is not null, frames: 600);
         // The pad's first press wakes its focus.
         pad.Press(PadButton.FaceSouth);
         _app.Frames(10);
-        var state = (FeedingState)controller.currentState!;
+        // What the feeding asks now: the goods put in, whether they feed everyone, the points penalty chosen.
+        FeedingPrompt asked() => Assert.IsType<FeedingPrompt>(controller.CurrentPrompt);
         var vpButton = window.feeding!.payWithVPButton!;
         if (withGoods)
         {
             // No one good pays for every hungry worker: when the focused one runs out, the focus moves on to one that pays.
             var held = model.GetPlayerWithId(human)!.GoodsStorehouse;
             Assert.True(new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold }.Max(g => held[g]) < hungry(record));
-            for (var press = 0; press < 20 && !state.EveryWorkerFed; press++)
+            for (var press = 0; press < 20 && !asked().CanPay; press++)
             {
                 Assert.True(FocusLook.IsInside(input.CurrentSelectedComponent, window), "the focus left the feeding window for " + input.CurrentSelectedComponent?.Owner.Name);
                 pad.Press(PadButton.FaceSouth);
             }
-            Assert.True(state.EveryWorkerFed, "the presses paid " + state.PayingBuffer.Count + " of " + hungry(record) + " goods; the focus stayed on "
+            Assert.True(asked().CanPay, "the presses paid " + asked().Payment.Count + " of " + hungry(record) + " goods; the focus stayed on "
                 + input.CurrentSelectedComponent?.Owner.Transform.Parent?.Owner.Name);
-            Assert.True(state.PayingBuffer.Distinct().Count() > 1);
+            Assert.True(asked().Payment.Distinct().Count() > 1);
             FocusSight.AssertFramed(_app.Shot("pad/feeding-paid"), input.FocusFrame!, "a good of the feeding window");
         }
         else
@@ -87,12 +84,12 @@ public sealed class FeedingByPadWindowTests : IDisposable
                 pad.Stick(step % 4 < 2 ? 1f : 0f, step % 4 < 2 ? 0f : -1f);
             Assert.True(vpButton.Owner == input.CurrentSelectedComponent?.Owner, "the stick never reached the points button: " + string.Join(" | ", pad.Trail));
             pad.Press(PadButton.FaceSouth);
-            Assert.True(state.IsPayingWithVPEnabled, "the points button took no press");
+            Assert.True(asked().Window?.PayingWithVP, "the points button took no press");
         }
         Assert.True(views.MainControllButtons!.ConfirmButton!.CustomInteractable, "nothing to confirm");
         int done = model.Timeline.DoneActions.Count;
         pad.Press(PadButton.FaceNorth, 6);
-        for (var frame = 0; frame < 200 && controller.currentState is FeedingState; frame++)
+        for (var frame = 0; frame < 200 && controller.CurrentPrompt is FeedingPrompt; frame++)
             _app.Frames(1);
         var fed = controller.gameModel!.Timeline.DoneActions.Skip(done).Select(a => a.PAD).Where(p => p?.OwnerPlayerId == human).ToList();
         if (withGoods)

@@ -87,12 +87,12 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
         }
     }
 
-    /// <summary>One decision for the local player's <paramref name="state"/>; <paramref name="progressed"/> says whether the game moved since the last one.</summary>
-    public void Act(GameplayControllerState state, ViewControllerManager views, PelmorInputManager manager, BoardController? board, bool progressed)
+    /// <summary>One decision for what the local player is asked (<paramref name="prompt"/>); <paramref name="progressed"/> says whether the game moved since the last one.</summary>
+    public void Act(StatePrompt prompt, ViewControllerManager views, PelmorInputManager manager, BoardController? board, bool progressed)
     {
         _stuckSteps = progressed ? 0 : _stuckSteps + 1;
         _focusName = () => manager.CurrentSelectedComponent?.Owner.Name ?? "nothing";
-        if (state is ShowEndingWarningState)
+        if (prompt is EndingWarningPrompt)
         {
             Press(PadButton.FaceSouth);
             return;
@@ -103,17 +103,17 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
             actInView(views, manager, NameOf(view));
             return;
         }
-        switch (state)
+        switch (prompt)
         {
-            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace && board is not null:
-                steerToOneOf(manager, places(board, send.LegalPlacesIds, preferHarbour: true));
+            case SendWorkersPrompt { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace } send when board is not null:
+                steerToOneOf(manager, places(board, send.LegalTargets, preferHarbour: true));
                 Press(PadButton.FaceSouth);
                 break;
-            case ChoosePlaceToMakeAnActionState choose when board is not null:
-                steerToOneOf(manager, places(board, choose.AvailablePlacesIds, preferHarbour: false));
+            case ChoosePlacePrompt choose when board is not null:
+                steerToOneOf(manager, places(board, choose.LegalTargets, preferHarbour: false));
                 Press(PadButton.FaceSouth);
                 break;
-            case ChooseItemToGainFromDiceRollState when views.MainControllButtons?.ConfirmButton is not { CustomInteractable: true }:
+            case ChooseDiePrompt when views.MainControllButtons?.ConfirmButton is not { CustomInteractable: true }:
                 // The dice popup's focus starts on a free die: take it (a stick move now and then), then Next confirms.
                 if (_stuckSteps > 3)
                     randomStick();

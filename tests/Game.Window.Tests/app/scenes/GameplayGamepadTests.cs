@@ -76,7 +76,7 @@ public sealed class GameplayGamepadTests : IDisposable
                 _app.Input.Tap(Key.Backspace);
                 _app.Frames(10);
             }
-            Assert.IsType<ConfirmYourTurnState>(controller.currentState);
+            Assert.IsType<YourTurnPrompt>(controller.CurrentPrompt);
             Assert.Equal(done, controller.gameModel!.Timeline.DoneActions.Count);
             backPresses++;
         }
@@ -106,9 +106,7 @@ public sealed class GameplayGamepadTests : IDisposable
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
         _app.Frames(2);
         var controller = _app.Root.Controller!;
-        for (var frame = 0; frame < 40 && controller.currentState is not ChooseChieftainState; frame++)
-            _app.Frames(1);
-        Assert.IsType<ChooseChieftainState>(controller.currentState);
+        _app.WaitForPrompt<ChooseChieftainPrompt>(p => p.Window is not null, frames: 200);
         _app.Frames(2);
         var seats = Assert.IsType<Pelmor.Flow.ChooseChieftainController>(_app.Root.Views!.chooseChieftainController);
         Assert.True(seats.Owner.ActiveInHierarchy);
@@ -137,7 +135,7 @@ public sealed class GameplayGamepadTests : IDisposable
         Assert.True(shown[0].Check!.Owner.ActiveSelf);
         Assert.Equal(pads[0], shown[0].Pads!.Text);
         Assert.Equal([pads[1]], seats.gamepadElements.Where(e => e.Owner.ActiveInHierarchy).Select(e => e.Text));
-        Assert.IsType<ChooseChieftainState>(controller.currentState);
+        Assert.NotNull(Assert.IsType<ChooseChieftainPrompt>(controller.CurrentPrompt).Window);
         Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "02-first-seat-taken.png"));
 
         _app.Input.SetAxis(1, 0, 1f).Wait(2).SetAxis(1, 0, 0f).Wait(2)
@@ -145,7 +143,7 @@ public sealed class GameplayGamepadTests : IDisposable
         _app.Play(60);
         _app.Frames(4);
         Assert.False(seats.Owner.ActiveInHierarchy);
-        Assert.IsNotType<ChooseChieftainState>(controller.currentState);
+        Assert.IsNotType<ChooseChieftainPrompt>(controller.CurrentPrompt);
         var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
         Assert.Equal([new PlayerWithController(humans[0].Id, 0), new PlayerWithController(humans[1].Id, 1)], input.PlayersWithController);
         Assert.False(input.ManyControllersAllowed);

@@ -90,10 +90,10 @@ public sealed class GameplayWindowTests : IDisposable
         var trail = new List<string>();
         (string, int) last = (string.Empty, -1);
         int lastProgressFrame = 0;
-        for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
+        for (var step = 0; step < 40_000 && !WindowAppHost.ShowsTheEnd(controller); step++)
         {
             _app.Frames(1);
-            var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
+            var now = (controller.CurrentPrompt.GetType().Name, controller.gameModel?.Timeline.DoneActions.Count ?? -1);
             if (now != last)
                 lastProgressFrame = _app.FrameCount;
             if (now.Item1 != last.Item1)
@@ -108,11 +108,10 @@ public sealed class GameplayWindowTests : IDisposable
                 Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "stuck.png"));
                 Assert.Fail("stuck in " + now.Item1 + "; " + string.Join(" ", trail.TakeLast(12)));
             }
-            var state = controller.currentState;
-            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+            if (WindowAppHost.AskedOf(controller) is not { } prompt)
                 continue;
             var model = controller.gameModel!;
-            string phase = model.CurrentGamePhase + "-" + state.GetType().Name;
+            string phase = model.CurrentGamePhase + "-" + prompt.GetType().Name;
             if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
             {
                 shot.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
@@ -121,21 +120,21 @@ public sealed class GameplayWindowTests : IDisposable
                 Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
             }
             // An open location view (the harbour chosen in the placing phase, the card panel, ...) takes the clicks.
-            if (state is not ShowEndingWarningState && openLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
+            if (prompt is not EndingWarningPrompt && openLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
             {
                 if (random.Next(3) > 0 || !clickMainButton())
                     click(targets[random.Next(targets.Count)]);
                 continue;
             }
-            switch (state)
+            switch (prompt)
             {
-                case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                    clickOneOf(send.LegalPlacesIds, random);
+                case SendWorkersPrompt { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace } send:
+                    clickOneOf(send.LegalTargets, random);
                     break;
-                case ChoosePlaceToMakeAnActionState choose:
-                    clickOneOf(choose.AvailablePlacesIds, random);
+                case ChoosePlacePrompt choose:
+                    clickOneOf(choose.LegalTargets, random);
                     break;
-                case ShowEndingWarningState:
+                case EndingWarningPrompt:
                     if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
                         click(Centre((RectTransform)ok.Transform));
                     break;
@@ -145,7 +144,7 @@ public sealed class GameplayWindowTests : IDisposable
             }
         }
 
-        Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
+        Assert.True(WindowAppHost.ShowsTheEnd(controller), "ended in " + controller.CurrentPrompt.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
         var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
         _app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
@@ -153,7 +152,7 @@ public sealed class GameplayWindowTests : IDisposable
         // The scoring window's light paper covers the board across the top of the screen.
         var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
         Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
-        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState", "Phase3-FeedingState" })
+        foreach (var phase in new[] { "Phase1-SendWorkersPrompt", "Phase2-ChoosePlacePrompt", "Phase3-FeedingPrompt" })
             Assert.Contains(phase, phasesShot);
     }
 }

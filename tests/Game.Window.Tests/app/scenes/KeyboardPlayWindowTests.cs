@@ -55,8 +55,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
     public void The_arrows_step_between_the_free_dice_and_Return_picks_the_one_framed()
     {
         var controller = open(PreparedGames.Until(m => m.GetFirstExpected() is ChooseItemToGainFromDiceRollEAD && DiceMarks.FreeDice(m).Count >= 2));
-        waitFor(() => controller.currentState is ChooseItemToGainFromDiceRollState && controller.PromptWindowShown is ChooseDicePopup { State: ViewState.OPENED },
-            "the dice window");
+        _app.WaitForPrompt<ChooseDiePrompt>(p => p.Window is not null && controller.PromptWindowShown is ChooseDicePopup { State: ViewState.OPENED }, frames: 600);
         var popup = (ChooseDicePopup)controller.PromptWindowShown!;
         var frame = input.FocusFrame!;
         press(Key.RightArrow);
@@ -92,7 +91,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         var controller = open(PreparedGames.Until(m => m.CurrentRoundNumber == 1 && m.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD));
         var model = controller.gameModel!;
         int human = model.GetFirstExpectedOwnerId();
-        waitFor(() => controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }, "the placing");
+        _app.WaitForPrompt<SendWorkersPrompt>(p => p.Step == SendWorkersToLocationState.SubState.WaitingForChoosePlace, frames: 600);
         press(Key.DownArrow);
         var board = _app.Root.Board!.Board;
         int hunting = model.Board.Spaces.List.First(s => s.boardPlaceType == BoardPlaceType.HuntingGrounds).Id;
@@ -120,7 +119,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         var controller = open(PreparedGames.Until(m => m.CurrentRoundNumber == 1 && m.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD), skipOpponents: false);
         var model = controller.gameModel!;
         int human = model.GetFirstExpectedOwnerId();
-        waitFor(() => controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }, "the placing");
+        _app.WaitForPrompt<SendWorkersPrompt>(p => p.Step == SendWorkersToLocationState.SubState.WaitingForChoosePlace, frames: 600);
         press(Key.DownArrow);
         var board = _app.Root.Board!.Board;
         int hunting = model.Board.Spaces.List.First(s => s.boardPlaceType == BoardPlaceType.HuntingGrounds).Id;
@@ -146,8 +145,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         _app.Play(5);
         _app.Frames(10);
         Assert.False(pause.IsVisible, "a second Escape left the pause menu open");
-        waitFor(() => controller.currentState is SendWorkersToLocationState && model.GetFirstExpectedOwnerId() == human && controller.animationsController?.IsAnimating != true,
-            "the human's next turn", 2000);
+        _app.WaitForPrompt<SendWorkersPrompt>(_ => model.GetFirstExpectedOwnerId() == human, frames: 2000);
     }
 
     [WindowFact]
@@ -169,7 +167,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
             walked.Add(input.CurrentSelectedComponent?.Owner.Name ?? "nothing");
         }
         _app.Shot("keys/help-walk");
-        Assert.True(help.Owner == input.CurrentSelectedComponent?.Owner, "the arrows walked " + string.Join(", ", walked) + " in " + controller.currentState?.GetType().Name);
+        Assert.True(help.Owner == input.CurrentSelectedComponent?.Owner, "the arrows walked " + string.Join(", ", walked) + " in " + controller.CurrentPrompt.GetType().Name);
         var paying = view.PayGoodsController!;
         var paid = string.Join(",", paying.GoodsToPay);
         // Each key that closes it: Return and Space press its OK, Escape and Backspace cancel it.
@@ -190,6 +188,6 @@ public sealed class KeyboardPlayWindowTests : IDisposable
             Assert.Same(help.Owner, input.CurrentSelectedComponent?.Owner);
             Assert.Equal(paid, string.Join(",", paying.GoodsToPay));
         }
-        Assert.IsNotType<GameEndState>(controller.currentState);
+        Assert.IsType<BuildingTilePrompt>(controller.CurrentPrompt);
     }
 }

@@ -64,10 +64,10 @@ internal static class PlayedByInput
         (string, int) last = (string.Empty, -1);
         var lastActed = last;
         int lastProgress = 0;
-        for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
+        for (var step = 0; step < 40_000 && !WindowAppHost.ShowsTheEnd(controller); step++)
         {
             app.Frames(1);
-            var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
+            var now = (controller.CurrentPrompt.GetType().Name, controller.gameModel?.Timeline.DoneActions.Count ?? -1);
             if (now != last)
                 lastProgress = app.FrameCount;
             last = now;
@@ -77,19 +77,18 @@ internal static class PlayedByInput
                 Assert.Fail("stuck in " + now.Item1 + " expecting " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "; "
                     + string.Join(" | ", player.Trail));
             }
-            var state = controller.currentState;
-            if (state is GameEndState)
+            if (WindowAppHost.ShowsTheEnd(controller))
                 break;
-            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+            if (WindowAppHost.AskedOf(controller) is not { } prompt)
                 continue;
-            seen.Add(state.GetType().Name);
-            if (state is ConfirmYourTurnState && now != lastActed && scene.Views!.HintController is { } bar)
+            seen.Add(prompt.GetType().Name);
+            if (prompt is YourTurnPrompt && now != lastActed && scene.Views!.HintController is { } bar)
             {
                 handOvers.Add((controller.gameModel!.GetFirstExpectedOwnerId(), bar.CurrentHintState == HintController.HintState.VISIBLE ? bar.GetHintText() : ""));
                 atHandOver?.Invoke(controller);
             }
             var view = GamepadPlayer.OpenLocationView(scene.Views!);
-            var phase = controller.gameModel!.CurrentGamePhase + "-" + state.GetType().Name + (view is null ? "" : "-" + GamepadPlayer.NameOf(view));
+            var phase = controller.gameModel!.CurrentGamePhase + "-" + prompt.GetType().Name + (view is null ? "" : "-" + GamepadPlayer.NameOf(view));
             if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
             {
                 shot.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
@@ -98,14 +97,14 @@ internal static class PlayedByInput
                 var board = shot.GetPixel(shot.Width * 3 / 4, shot.Height / 2);
                 Assert.True(board.X + board.Y + board.Z > 0.15f, phase + " shows no board: " + board);
             }
-            player.Act(state, scene.Views!, input, scene.Board?.Board, now != lastActed);
+            player.Act(prompt, scene.Views!, input, scene.Board?.Board, now != lastActed);
             lastActed = now;
         }
 
-        Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" | ", player.Trail));
+        Assert.True(WindowAppHost.ShowsTheEnd(controller), "ended in " + controller.CurrentPrompt.GetType().Name + "; " + string.Join(" | ", player.Trail));
         Assert.Equal(keys ? ControllType.KEYBOARD : ControllType.CONTROLLER, input.CurrentControllType);
-        string[] feeding = throughFeeding ? [nameof(FeedingState)] : [];
-        string[] turn = everyView ? [nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState)] : [nameof(ChoosePlaceToMakeAnActionState)];
+        string[] feeding = throughFeeding ? [nameof(FeedingPrompt)] : [];
+        string[] turn = everyView ? [nameof(SendWorkersPrompt), nameof(ChoosePlacePrompt), nameof(CollectPrompt)] : [nameof(ChoosePlacePrompt)];
         foreach (var name in turn.Concat(feeding))
             Assert.Contains(name, seen);
         // Every location view of the game took the pad's focus, and the player pressed controls in it.
@@ -142,7 +141,7 @@ internal static class PlayedByInput
         // The scoring window's light paper covers the board across the top of the screen.
         var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
         Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
-        foreach (var phase in (everyView ? ["Phase1-SendWorkersToLocationState"] : Array.Empty<string>()).Append("Phase2-ChoosePlaceToMakeAnActionState").Concat(throughFeeding ? ["Phase3-FeedingState-FeedingWindow"] : []))
+        foreach (var phase in (everyView ? ["Phase1-SendWorkersPrompt"] : Array.Empty<string>()).Append("Phase2-ChoosePlacePrompt").Concat(throughFeeding ? ["Phase3-FeedingPrompt-FeedingWindow"] : []))
             Assert.Contains(phase, phasesShot);
         return handOvers;
     }

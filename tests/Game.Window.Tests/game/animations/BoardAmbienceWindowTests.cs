@@ -59,10 +59,7 @@ public sealed class BoardAmbienceWindowTests : IDisposable
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
         _app.Frames(2);
         var scene = _app.Root;
-        var controller = scene.Controller!;
-        for (var i = 0; i < 60 * 120 && !(controller.currentState is SendWorkersToLocationState && !scene.Animations!.IsAnimating); i++)
-            _app.Frames(1);
-        Assert.IsType<SendWorkersToLocationState>(controller.currentState);
+        _app.WaitForPrompt<SendWorkersPrompt>(frames: 60 * 120);
         var manager = scene.BoardAnimations!;
         var camera = scene.Board!.CameraController;
 

@@ -125,9 +125,7 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         var scene = _app.Root;
         var builders = (ActionAnimationBuilders)scene.Animations!.Builders!;
         var controller = scene.Controller!;
-        for (var i = 0; i < 60 * 120 && !(controller.currentState is SendWorkersToLocationState && !scene.Animations.IsAnimating); i++)
-            _app.Frames(1);
-        Assert.IsType<SendWorkersToLocationState>(controller.currentState);
+        _app.WaitForPrompt<SendWorkersPrompt>(frames: 60 * 120);
         var model = controller.gameModel!;
         var me = model.GetPlayerWithId(controller.GameplayHelper!.GetLocalPlayerID())!;
 

@@ -37,9 +37,9 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         var expected = new[] { ("Adam", "W1"), ("Adam", "W2"), ("Maia", "W3"), ("Adam", "W4"), ("Adam", "W5") };
         for (int line = 0; line < expected.Length; line++)
         {
-            _app.WaitForPrompt<StatePrompt>(p => p.ShowsTutorialDialog && !tutorial.AreAutomaticActionsAreAnimating, frames: 600);
+            _app.WaitForPrompt<TutorialPrompt>(p => p.ShowsTutorialDialog && !tutorial.AreAutomaticActionsAreAnimating, frames: 600);
             _app.Frames(40);
-            Assert.True(controller.CurrentPrompt.ShowsTutorialDialog, $"line {line + 1}: no dialog asked for");
+            Assert.True(controller.CurrentPrompt is TutorialPrompt { ShowsTutorialDialog: true }, $"line {line + 1}: no dialog asked for");
             var (who, key) = expected[line];
             var dialog = tutorial.Registry.Get<TutorialDialogVisualElement>(who == "Adam" ? TutorialViewsBuilder.AdamDialogId : TutorialViewsBuilder.MaiaDialogId)!;
             Assert.True(dialog.Owner.ActiveInHierarchy, $"line {line + 1}: {who}'s dialog is not shown");
@@ -69,7 +69,7 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         Assert.Equal(TutorialChapterProgress.Complete, _app.Host.ProjectContainer.Resolve<TutorialProgressManager>().GetChapterProgress(0, 1));
         // The next menu chapter goes on at once, in the same game.
         Assert.Equal(2, controller.gameModel!.TutorialData!.Chapter);
-        Assert.True(controller.CurrentPrompt.ShowsTutorialDialog);
+        Assert.True(controller.CurrentPrompt is TutorialPrompt { ShowsTutorialDialog: true });
         Assert.Equal(5, ((GameModel)controller.gameModel).GetPlayerWithId(0)!.PlayerWorkerHolder.MaxWorkers);
         // The title says that another chapter began.
         Assert.Equal(string.Format(text(TutorialController.NumberedChapterKey), 2, text("LKey_Chapter_Basics")), controller.TutorialHelpView.ChapterTitle);
@@ -111,16 +111,16 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         int before = -1;
         for (int line = 0; line < 2; line++)
         {
-            _app.WaitForPrompt<StatePrompt>(p => p.ShowsTutorialDialog && !tutorial.AreAutomaticActionsAreAnimating, frames: 900);
+            _app.WaitForPrompt<TutorialPrompt>(p => p.ShowsTutorialDialog && !tutorial.AreAutomaticActionsAreAnimating, frames: 900);
             _app.Frames(40);
-            Assert.True(controller.CurrentPrompt.ShowsTutorialDialog, $"line {line + 1}: no dialog asked for");
+            Assert.True(controller.CurrentPrompt is TutorialPrompt { ShowsTutorialDialog: true }, $"line {line + 1}: no dialog asked for");
             if (line == 0)
                 before = lit(_app.Shot());
             _app.Input.MoveMouse(board + new Vector2(4, 4)).Wait(2).Click(board);
             _app.Play(20);
         }
         // The drag: the workers panel takes drags to the one place the step offers.
-        static bool asksForTheDrag(StatePrompt p) => p is { Workers: not null, ScriptedPlace.ByWorkers: true };
+        static bool asksForTheDrag(StatePrompt p) => p is TutorialPrompt { Workers: not null, ScriptedPlace.ByWorkers: true };
         _app.WaitForPrompt<StatePrompt>(p => asksForTheDrag(p) && !tutorial.AreAutomaticActionsAreAnimating, frames: 900);
         _app.Frames(90);
 
@@ -154,10 +154,10 @@ public sealed class TutorialChaptersWindowTests : IDisposable
 
         // Two lines about the harbour, each answered by a click on the board, then the learner's pick in the harbour.
         int clicks = 0;
-        static bool asksForACard(StatePrompt p) => p is { Window: PromptWindow.Harbour, ShowsTutorialDialog: false };
+        static bool asksForACard(StatePrompt p) => p is TutorialPrompt { Harbour: not null, ShowsTutorialDialog: false };
         _app.WaitForPrompt<StatePrompt>(p => asksForACard(p) && !tutorial.AreAutomaticActionsAreAnimating, p =>
         {
-            if (!p.ShowsTutorialDialog || tutorial.AreAutomaticActionsAreAnimating || clicks > 4)
+            if (p is not TutorialPrompt { ShowsTutorialDialog: true } || tutorial.AreAutomaticActionsAreAnimating || clicks > 4)
                 return;
             _app.Frames(30);
             _app.Input.MoveMouse(board + new Vector2(4, 4)).Wait(2).Click(board);

@@ -52,12 +52,12 @@ public sealed class TutorialDragByPointerTests
 
         for (int line = 0; line < 2; line++)
         {
-            player.Until(() => controller.currentState is TutorialDialogState && !tutorial.AreAutomaticActionsAreAnimating, "dialog " + (line + 1));
+            player.Until(() => controller.CurrentPrompt is TutorialPrompt { ShowsTutorialDialog: true } && !tutorial.AreAutomaticActionsAreAnimating, "dialog " + (line + 1));
             player.Frames(30);
             player.ClickAt(board);
         }
-        player.Until(() => controller.currentState is TutorialDragWorkersToPlaceState && !tutorial.AreAutomaticActionsAreAnimating,
-            () => "the forest's drag (now " + controller.currentState?.GetType().Name + ")");
+        player.Until(() => controller.CurrentPrompt is TutorialPrompt { Workers: not null, ScriptedPlace.ByWorkers: true } && !tutorial.AreAutomaticActionsAreAnimating,
+            () => "the forest's drag (asked " + controller.CurrentPrompt + ")");
         player.Frames(60);
         player.Shot("before-the-drag");
 
@@ -109,8 +109,8 @@ public sealed class TutorialDragByPointerTests
         int clicks = 0;
         while (model.TutorialData!.Chapter < 2)
         {
-            player.Until(() => model.TutorialData!.Chapter >= 2 || controller.currentState is TutorialDialogState && !tutorial.AreAutomaticActionsAreAnimating,
-                () => "dialog " + (clicks + 1) + " (now " + controller.currentState?.GetType().Name + ")");
+            player.Until(() => model.TutorialData!.Chapter >= 2 || controller.CurrentPrompt is TutorialPrompt { ShowsTutorialDialog: true } && !tutorial.AreAutomaticActionsAreAnimating,
+                () => "dialog " + (clicks + 1) + " (asked " + controller.CurrentPrompt + ")");
             if (model.TutorialData!.Chapter >= 2)
                 break;
             player.Frames(30);

@@ -125,7 +125,7 @@ public sealed class TutorialWindowTests : IDisposable
         settle();
 
         Assert.False(controller.gameModel!.IsTutorialMode());
-        Assert.IsType<ConfirmState>(controller.currentState);
+        Assert.IsType<EndTurnPrompt>(controller.CurrentPrompt);
         Assert.DoesNotContain(controller.gameModel.Timeline.ExpectedActions.List, e => tutorial.IsTutorialStep(e.Id));
         Assert.Equal(12, seen.Distinct().Count());
     }

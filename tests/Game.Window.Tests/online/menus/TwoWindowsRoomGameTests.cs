@@ -216,7 +216,7 @@ public sealed class TwoWindowsRoomGameTests
     /// quiet spell of frames is no such point: the other program may still be sending.</summary>
     private static bool atTheSecondRoundsFirstHumanDecision(GameplayController controller) =>
         controller.gameModel is { CurrentRoundNumber: >= 1 } model && model.GetFirstExpectedOwnerId() is var first && first >= 0 && first < model.Players.Count
-        && model.GetPlayerType(first) == PlayerType.Human && controller.currentState is not (null or ReplayState)
+        && model.GetPlayerType(first) == PlayerType.Human && controller.CurrentPrompt.Turn != PromptTurn.None
         && controller.MoveInfoManager?.AnyMovesToDoLeft() != true && controller.animationsController?.IsAnimating != true;
 
     /// <summary>Plays the player's own turns by the pointer until <paramref name="reached"/> holds (the others' turns come
@@ -236,7 +236,7 @@ public sealed class TwoWindowsRoomGameTests
         WindowPlayer.Wait? others = null;
         while (!reached(controller))
         {
-            var remote = controller.currentState is null or AIOrNotLocalState;
+            var remote = WindowAppHost.WaitsForOthers(controller);
             if (remote)
                 (others ??= player.StartWait()).Frame();
             else
@@ -249,7 +249,7 @@ public sealed class TwoWindowsRoomGameTests
                 break;
             if (controller.gameModel is not { } model)
                 continue;
-            var now = (controller.currentState?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
+            var now = (controller.CurrentPrompt.GetType().Name, model.Timeline.DoneActions.Count);
             if (now.Item1 != last.Item1)
                 player.Progress("in " + now.Item1 + " at " + now.Item2 + ", expected " + model.GetFirstExpected()?.ToDebugString());
             still = now == last ? still + 1 : 0;
@@ -262,10 +262,9 @@ public sealed class TwoWindowsRoomGameTests
                 player.Shot("stuck");
                 throw new InvalidOperationException("stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.ToDebugString());
             }
-            var state = controller.currentState;
-            if (state is null or AIOrNotLocalState or GameEndState || controller.animationsController?.IsAnimating == true)
+            if (WindowAppHost.AskedOf(controller) is not { } prompt)
                 continue;
-            var did = hands.Move(state, random, still);
+            var did = hands.Move(prompt, random, still);
             if (still > 0 && still % 100 == 0)
                 player.Progress("still " + still + " frames in " + now.Item1 + "; tried " + did);
         }
@@ -279,7 +278,7 @@ public sealed class TwoWindowsRoomGameTests
     /// shows (its rows and headline), the places of the result the server established and the final game.</summary>
     private static void PlayToTheEnd(WindowPlayer player)
     {
-        var controller = PlayUntil(player, c => c.currentState is GameEndState);
+        var controller = PlayUntil(player, WindowAppHost.ShowsTheEnd);
         var scoring = (ScoringWindow)player.GameRoot!.Views!.scoringWindow!;
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         var animation = scoring.scoringWindowAnimation!;

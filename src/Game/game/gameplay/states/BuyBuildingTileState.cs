@@ -10,7 +10,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class BuyBuildingTileState : PayingLocationState
 {
-    private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
+    private static readonly Dictionary<Faze2Hint, string> _hintKeys = new()
     {
         [Faze2Hint.PayForBuildingOrSkipIt] = "LKey_PayForBuildingOrSkipIt",
     };
@@ -22,22 +22,22 @@ public class BuyBuildingTileState : PayingLocationState
         AnyGoods = 2,
     }
 
-    private const int forcedKinds = 4;
+    private const int ForcedKinds = 4;
 
-    private int chosenPlaceId = -1;
-    private StateType currentStateType;
-    private PayAnyGoodsEAD? payAnyGoodsEAD;
-    private PaySpecificGoodsEAD? paySpecificGoodsEAD;
-    private bool canPlayerPayResource;
-    private Faze2Hint currentHint = Faze2Hint.NoHint;
+    private int _chosenPlaceId = -1;
+    private StateType _currentStateType;
+    private PayAnyGoodsEAD? _payAnyGoodsEAD;
+    private PaySpecificGoodsEAD? _paySpecificGoodsEAD;
+    private bool _canPlayerPayResource;
+    private Faze2Hint _currentHint = Faze2Hint.NoHint;
 
-    public StateType CurrentStateType => currentStateType;
+    public StateType CurrentStateType => _currentStateType;
 
-    public bool CanPlayerPay => canPlayerPayResource;
+    public bool CanPlayerPay => _canPlayerPayResource;
 
-    public Faze2Hint CurrentHint => currentHint;
+    public Faze2Hint CurrentHint => _currentHint;
 
-    public int ChosenPlaceId => chosenPlaceId;
+    public int ChosenPlaceId => _chosenPlaceId;
 
     private GameModel? model => gameModel;
 
@@ -45,7 +45,7 @@ public class BuyBuildingTileState : PayingLocationState
     {
         base.onEnter();
         readExpected();
-        chosenPlaceId = model?.ChosenPlaceId ?? -1;
+        _chosenPlaceId = model?.ChosenPlaceId ?? -1;
         RefreshState();
         // The zoom into the pile is played by the location view; once it has ended a forced payment fills itself.
         applyForcedPayment();
@@ -59,45 +59,45 @@ public class BuyBuildingTileState : PayingLocationState
 
     private void readExpected()
     {
-        payAnyGoodsEAD = null;
-        paySpecificGoodsEAD = null;
+        _payAnyGoodsEAD = null;
+        _paySpecificGoodsEAD = null;
         if (parent?.CurrentExpectedActionsForLocalPlayerContains<PayAnyGoodsEAD>(out var any) == true)
         {
-            currentStateType = StateType.AnyGoods;
-            payAnyGoodsEAD = any;
+            _currentStateType = StateType.AnyGoods;
+            _payAnyGoodsEAD = any;
         }
         else if (parent?.CurrentExpectedActionsForLocalPlayerContains<PaySpecificGoodsEAD>(out var specific) == true)
         {
-            currentStateType = StateType.SpecificGoods;
-            paySpecificGoodsEAD = specific;
+            _currentStateType = StateType.SpecificGoods;
+            _paySpecificGoodsEAD = specific;
         }
         else
-            currentStateType = StateType.Invalid;
+            _currentStateType = StateType.Invalid;
     }
 
     public override bool RefreshState()
     {
-        canPlayerPayResource = computeCanPay();
-        setHint(canPlayerPayResource ? Faze2Hint.PayForBuildingOrSkipIt : Faze2Hint.YouDontHaveEnoughResources);
+        _canPlayerPayResource = computeCanPay();
+        setHint(_canPlayerPayResource ? Faze2Hint.PayForBuildingOrSkipIt : Faze2Hint.YouDontHaveEnoughResources);
         refreshMainButtons();
         publish();
         return true;
     }
 
     /// <summary>The building pile's view: the kind of payment, the payment and whether the player can pay.</summary>
-    protected override StatePrompt buildPrompt() => new BuildingTilePrompt(currentStateType)
+    protected override StatePrompt buildPrompt() => new BuildingTilePrompt(_currentStateType)
     {
         Location = PromptLocation.BuildingPile,
-        PlaceId = chosenPlaceId,
+        PlaceId = _chosenPlaceId,
         Payment = [.. Payment.Goods],
-        CanPay = canPlayerPayResource,
+        CanPay = _canPlayerPayResource,
         CameraLocked = ShouldCameraBeLocked(),
     };
 
-    private bool computeCanPay() => currentStateType switch
+    private bool computeCanPay() => _currentStateType switch
     {
-        StateType.SpecificGoods => PaymentRules.CanPay(model, localPlayerId, paySpecificGoodsEAD),
-        StateType.AnyGoods => PaymentRules.CanPay(model, localPlayerId, payAnyGoodsEAD),
+        StateType.SpecificGoods => PaymentRules.CanPay(model, localPlayerId, _paySpecificGoodsEAD),
+        StateType.AnyGoods => PaymentRules.CanPay(model, localPlayerId, _payAnyGoodsEAD),
         _ => false,
     };
 
@@ -107,22 +107,22 @@ public class BuyBuildingTileState : PayingLocationState
     /// </summary>
     private void applyForcedPayment()
     {
-        if (!canPlayerPayResource)
+        if (!_canPlayerPayResource)
             return;
-        if (currentStateType == StateType.SpecificGoods && paySpecificGoodsEAD is { } specific)
+        if (_currentStateType == StateType.SpecificGoods && _paySpecificGoodsEAD is { } specific)
             Payment.Fill(specific.Goods.ToList());
-        else if (payAnyGoodsEAD is { DifferentGoodTypeNumber: forcedKinds, MinTotalGoodsNumber: forcedKinds, MaxTotalGoodsNumber: forcedKinds }
+        else if (_payAnyGoodsEAD is { DifferentGoodTypeNumber: ForcedKinds, MinTotalGoodsNumber: ForcedKinds, MaxTotalGoodsNumber: ForcedKinds }
             && model?.GetPlayerWithId(localPlayerId) is { } player)
         {
             var kinds = new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold }.Where(g => player.GoodsStorehouse[g] > 0).ToList();
-            if (kinds.Count == forcedKinds)
+            if (kinds.Count == ForcedKinds)
                 Payment.Fill(kinds);
         }
     }
 
     /// <summary>The player adds one good to the payment (the pay panel's buttons); false when it is not taken.</summary>
     public bool AddGoodToPayment(GoodType good) =>
-        currentStateType == StateType.AnyGoods && Payment.TryAdd(good, payAnyGoodsEAD, model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse);
+        _currentStateType == StateType.AnyGoods && Payment.TryAdd(good, _payAnyGoodsEAD, model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse);
 
     /// <summary>The points the plate shows for the goods in the payment (wood 3, clay 4, stone 5, gold 6).</summary>
     public int PaymentPoints => Payment.ToStorehouse().GetTotalGoodsValue();
@@ -132,9 +132,9 @@ public class BuyBuildingTileState : PayingLocationState
         var answer = base.ShouldConfirmButtonBeInteractable();
         if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
             return answer;
-        if (!canPlayerPayResource)
+        if (!_canPlayerPayResource)
             return ButtonInteractableResult.FALSE;
-        return currentStateType switch
+        return _currentStateType switch
         {
             StateType.SpecificGoods => ButtonInteractableResult.TRUE,
             StateType.AnyGoods => PaymentRules.IsAccepted(model, localPlayerId, Payment.Goods, SourceType.BuildingsTileTrack) ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
@@ -163,7 +163,7 @@ public class BuyBuildingTileState : PayingLocationState
         }
         if (ShouldConfirmButtonBeInteractable() != ButtonInteractableResult.TRUE)
             return;
-        var status = currentStateType switch
+        var status = _currentStateType switch
         {
             StateType.SpecificGoods => performAction(new PaySpecificGoodsPAD(localPlayerId, SourceType.BuildingsTileTrack)),
             StateType.AnyGoods => performAction(new PayAnyGoodsPAD(localPlayerId, Payment.ToStorehouse(), SourceType.BuildingsTileTrack)),
@@ -192,18 +192,18 @@ public class BuyBuildingTileState : PayingLocationState
     {
         if (base.Undo())
             return true;
-        return currentStateType == StateType.AnyGoods && Payment.UndoLastAddedGood();
+        return _currentStateType == StateType.AnyGoods && Payment.UndoLastAddedGood();
     }
 
     public override bool OnUndoMoveInGameModelFinished(ActionStatus_core status)
     {
-        canPlayerPayResource = computeCanPay();
+        _canPlayerPayResource = computeCanPay();
         return true;
     }
 
     private void setHint(Faze2Hint hint)
     {
-        currentHint = hint;
-        showHint(hintKeys, hint);
+        _currentHint = hint;
+        showHint(_hintKeys, hint);
     }
 }

@@ -10,7 +10,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class BuyCardState : PayingLocationState
 {
-    private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
+    private static readonly Dictionary<Faze2Hint, string> _hintKeys = new()
     {
         [Faze2Hint.RollDiceToGatherResources] = "LKey_RollDice",
         [Faze2Hint.SelectCardToBuy] = "LKey_SelectCardToBuy",
@@ -36,13 +36,13 @@ public class BuyCardState : PayingLocationState
         GainAnimation = 6,
     }
 
-    private const int maxUndosToCardChoice = 10;
+    private const int MaxUndosToCardChoice = 10;
 
-    private PayAnyGoodsEAD? payAnyGoodsEADCached;
-    private Faze2Hint currentHint = Faze2Hint.NoHint;
-    private bool stackOverflowLock;
-    private int selectedCardPlaceId = -1;
-    private int selectedDiceValue = -1;
+    private PayAnyGoodsEAD? _payAnyGoodsEADCached;
+    private Faze2Hint _currentHint = Faze2Hint.NoHint;
+    private bool _stackOverflowLock;
+    private int _selectedCardPlaceId = -1;
+    private int _selectedDiceValue = -1;
 
     public override void Handle(GameplayIntent intent)
     {
@@ -63,10 +63,10 @@ public class BuyCardState : PayingLocationState
         }
     }
 
-    public Faze2Hint CurrentHint => currentHint;
+    public Faze2Hint CurrentHint => _currentHint;
 
     /// <summary>The board space id of the card selected on the panel; -1 when none.</summary>
-    public int SelectedCardPlaceId => selectedCardPlaceId;
+    public int SelectedCardPlaceId => _selectedCardPlaceId;
 
     /// <summary>Model undos the last card selection needed to get back to the card choice.</summary>
     public int LastSelectionUndos { get; private set; }
@@ -92,13 +92,13 @@ public class BuyCardState : PayingLocationState
 
     private BuyCardSubstate getSubstate()
     {
-        payAnyGoodsEADCached = null;
+        _payAnyGoodsEADCached = null;
         switch (model?.GetExpected(localPlayerId))
         {
             case ChoosePlaceIdToMakeAnActionEAD:
                 return BuyCardSubstate.SelectCard;
             case PayAnyGoodsEAD pay:
-                payAnyGoodsEADCached = pay;
+                _payAnyGoodsEADCached = pay;
                 return BuyCardSubstate.PayForCard;
             case ChooseItemToGainFromDiceRollEAD:
                 return BuyCardSubstate.SelectItemFromRoll;
@@ -113,7 +113,7 @@ public class BuyCardState : PayingLocationState
     public bool HasEnoughResources()
     {
         var substate = getSubstate();
-        return substate == BuyCardSubstate.PayForCard && payAnyGoodsEADCached is { } pay
+        return substate == BuyCardSubstate.PayForCard && _payAnyGoodsEADCached is { } pay
             && model?.GetPlayerWithId(localPlayerId) is { } player && player.GoodsStorehouse.GeTotalGoodCountExceptFood() >= pay.MinTotalGoodsNumber;
     }
 
@@ -122,14 +122,14 @@ public class BuyCardState : PayingLocationState
         var substate = getSubstate();
         if (substate == BuyCardSubstate.Invalid)
         {
-            if (stackOverflowLock)
+            if (_stackOverflowLock)
                 return false;
-            stackOverflowLock = true;
+            _stackOverflowLock = true;
             decideNextState();
         }
         else
         {
-            stackOverflowLock = false;
+            _stackOverflowLock = false;
             switch (substate)
             {
                 case BuyCardSubstate.ConfirmRoll:
@@ -137,21 +137,21 @@ public class BuyCardState : PayingLocationState
                     break;
                 case BuyCardSubstate.SelectItemFromRoll:
                     // Without the card panel the first free die is the one taken.
-                    selectedDiceValue = !panelShown ? DiceMarks.FreeDice(model).FirstOrDefault(-1) : -1;
+                    _selectedDiceValue = !panelShown ? DiceMarks.FreeDice(model).FirstOrDefault(-1) : -1;
                     setHint(Faze2Hint.ChooseBenefit);
                     break;
                 case BuyCardSubstate.SelectCard or BuyCardSubstate.PayForCard:
                     // Without the card panel, or when the rules chose the card (one card at the track), the card is
                     // the one at the worker's place: the panel shows it chosen.
-                    if (selectedCardPlaceId == -1 && substate == BuyCardSubstate.PayForCard && (!panelShown || cardChosenByRules))
-                        selectedCardPlaceId = model?.ChosenPlaceId ?? -1;
+                    if (_selectedCardPlaceId == -1 && substate == BuyCardSubstate.PayForCard && (!panelShown || cardChosenByRules))
+                        _selectedCardPlaceId = model?.ChosenPlaceId ?? -1;
                     if (!panelShown && substate == BuyCardSubstate.SelectCard && firstLegalCard() is int first and not -1)
                     {
                         // Without the card panel the first card the worker stands at is the one taken.
                         OnCardSelected(first);
                         return true;
                     }
-                    setHint(selectedCardPlaceId == -1 ? Faze2Hint.SelectCardToBuy
+                    setHint(_selectedCardPlaceId == -1 ? Faze2Hint.SelectCardToBuy
                         : HasEnoughResources() ? Faze2Hint.PayForCardUsingResourcesOrSkipIt : Faze2Hint.YouDontHaveEnoughResourcesToPayForCard);
                     break;
             }
@@ -167,7 +167,7 @@ public class BuyCardState : PayingLocationState
         Location = PromptLocation.CardsTrack,
         PlaceId = model?.ChosenPlaceId ?? -1,
         LegalTargets = model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD choose ? [.. choose.LegalPlaceIds] : [],
-        Selected = selectedCardPlaceId,
+        Selected = _selectedCardPlaceId,
         Payment = [.. Payment.Goods],
         CanPay = HasEnoughResources(),
         CameraLocked = ShouldCameraBeLocked(),
@@ -192,7 +192,7 @@ public class BuyCardState : PayingLocationState
         {
             while (model?.GetExpected(localPlayerId) is not (ChoosePlaceIdToMakeAnActionEAD or ChoosePlaceTypeToMakeAnActionEAD))
             {
-                if (LastSelectionUndos == maxUndosToCardChoice)
+                if (LastSelectionUndos == MaxUndosToCardChoice)
                 {
                     DebugLogger_core.LogWarning("Cannot undo to ChoosePlaceIdToMakeAnActionEAD");
                     break;
@@ -209,19 +209,19 @@ public class BuyCardState : PayingLocationState
             if (status != ActionStatus_core.Ok)
             {
                 DebugLogger_core.LogError("Perform ChoosePlaceIdToMakeAnActionPAD: " + status);
-                selectedCardPlaceId = -1;
+                _selectedCardPlaceId = -1;
                 decideNextState();
                 return;
             }
         }
-        selectedCardPlaceId = placeId;
+        _selectedCardPlaceId = placeId;
         parent?.RefreshPlayerPanels();
         RefreshState();
     }
 
     /// <summary>The player adds one good to the card's payment; false when it is not taken.</summary>
     public bool AddGoodToPayment(GoodType good) =>
-        getSubstate() == BuyCardSubstate.PayForCard && Payment.TryAdd(good, payAnyGoodsEADCached, model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse);
+        getSubstate() == BuyCardSubstate.PayForCard && Payment.TryAdd(good, _payAnyGoodsEADCached, model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse);
 
     /// <summary>The card's roll button.</summary>
     public void OnRollDiceClick()
@@ -236,7 +236,7 @@ public class BuyCardState : PayingLocationState
     /// <summary>A die of the card's roll selected (by its value); -1 clears the selection.</summary>
     public void OnDiceSelected(int diceValue)
     {
-        selectedDiceValue = diceValue;
+        _selectedDiceValue = diceValue;
         refreshBackAndConfirmButtonsInteractability();
         publish();
     }
@@ -248,8 +248,8 @@ public class BuyCardState : PayingLocationState
             return answer;
         return getSubstate() switch
         {
-            BuyCardSubstate.SelectItemFromRoll => selectedDiceValue != -1 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
-            BuyCardSubstate.PayForCard => payAnyGoodsEADCached is { } pay && Payment.Count == pay.MinTotalGoodsNumber && selectedCardPlaceId != -1
+            BuyCardSubstate.SelectItemFromRoll => _selectedDiceValue != -1 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
+            BuyCardSubstate.PayForCard => _payAnyGoodsEADCached is { } pay && Payment.Count == pay.MinTotalGoodsNumber && _selectedCardPlaceId != -1
                 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
             BuyCardSubstate.ConfirmRoll when !panelShown => ButtonInteractableResult.TRUE,
             _ => ButtonInteractableResult.FALSE,
@@ -270,7 +270,7 @@ public class BuyCardState : PayingLocationState
         if (icon != ConfirmButtonIcon.Invalid)
             return icon;
         // A price that cannot be paid has nothing to confirm: the button looks off, the skip button is the way on.
-        return getSubstate() == BuyCardSubstate.PayForCard && selectedCardPlaceId != -1 && !HasEnoughResources() ? ConfirmButtonIcon.Inactive : ConfirmButtonIcon.ActivationHarbour;
+        return getSubstate() == BuyCardSubstate.PayForCard && _selectedCardPlaceId != -1 && !HasEnoughResources() ? ConfirmButtonIcon.Inactive : ConfirmButtonIcon.ActivationHarbour;
     }
 
     public override void OnConfirmButtonClicked()
@@ -289,7 +289,7 @@ public class BuyCardState : PayingLocationState
                 if (paid == ActionStatus_core.Ok)
                 {
                     Payment.Clear();
-                    selectedCardPlaceId = -1;
+                    _selectedCardPlaceId = -1;
                     refreshBoard();
                     RefreshState();
                 }
@@ -297,7 +297,7 @@ public class BuyCardState : PayingLocationState
                     DebugLogger_core.LogError("PayAnyGoodsPAD: " + paid);
                 break;
             case ChooseItemToGainFromDiceRollEAD:
-                var chosen = performAction(new ChooseItemToGainFromDiceRollPAD(localPlayerId, selectedDiceValue));
+                var chosen = performAction(new ChooseItemToGainFromDiceRollPAD(localPlayerId, _selectedDiceValue));
                 if (chosen == ActionStatus_core.Ok)
                 {
                     parent?.RefreshPlayerPanels();
@@ -323,7 +323,7 @@ public class BuyCardState : PayingLocationState
                 return;
             }
             Payment.Clear();
-            selectedCardPlaceId = -1;
+            _selectedCardPlaceId = -1;
             refreshBoard();
             decideNextState();
         }
@@ -340,7 +340,7 @@ public class BuyCardState : PayingLocationState
             return false;
         if (Payment.UndoLastAddedGood())
             return true;
-        selectedCardPlaceId = -1;
+        _selectedCardPlaceId = -1;
         return false;
     }
 
@@ -349,7 +349,7 @@ public class BuyCardState : PayingLocationState
         switch (getSubstate())
         {
             case BuyCardSubstate.PayForCard:
-                selectedCardPlaceId = -1;
+                _selectedCardPlaceId = -1;
                 return true;
             case BuyCardSubstate.Invalid:
                 return true;
@@ -361,16 +361,16 @@ public class BuyCardState : PayingLocationState
 
     private void setHint(Faze2Hint hint)
     {
-        currentHint = hint;
-        if (hint == Faze2Hint.PayForCardUsingResourcesOrSkipIt && payAnyGoodsEADCached is null)
+        _currentHint = hint;
+        if (hint == Faze2Hint.PayForCardUsingResourcesOrSkipIt && _payAnyGoodsEADCached is null)
             return;
         // A card that cannot be paid for leaves one thing to do, and the hint says which.
         if (hint == Faze2Hint.YouDontHaveEnoughResourcesToPayForCard)
         {
-            showHint(hintKeys, hint, SkipIcon);
+            showHint(_hintKeys, hint, SkipIcon);
             return;
         }
-        var price = string.Concat(Enumerable.Repeat(PriceIcon, payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
-        showHint(hintKeys, hint, price);
+        var price = string.Concat(Enumerable.Repeat(PriceIcon, _payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
+        showHint(_hintKeys, hint, price);
     }
 }

@@ -27,8 +27,9 @@ public sealed class ChooseChieftainState : GameplayControllerState
 
     public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override StatePrompt buildPrompt() => new ChooseChieftainPrompt
     {
+        CameraLocked = ShouldCameraBeLocked(),
         Window = _asking ? new PromptWindow.ChooseChieftain([.. _waitingControllers], _shown) : null,
     };
 

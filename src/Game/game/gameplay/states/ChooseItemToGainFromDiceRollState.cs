@@ -12,8 +12,8 @@ namespace Pelmor.ControllersAndViews;
 /// </remarks>
 public class ChooseItemToGainFromDiceRollState : GameplayControllerState
 {
-    private int cachedPlayerId = -1;
-    private bool isLastSelection;
+    private int _cachedPlayerId = -1;
+    private bool _isLastSelection;
     private int _selected = -1;
     private IReadOnlyList<int> _dice = [];
     private IReadOnlyList<PlayerColor> _marks = [];
@@ -21,18 +21,18 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
     private bool _windowWanted;
 
     /// <summary>The player whose choice is shown; -1 when none.</summary>
-    public int CachedPlayerId => cachedPlayerId;
+    public int CachedPlayerId => _cachedPlayerId;
 
-    public bool IsLastSelection => isLastSelection;
+    public bool IsLastSelection => _isLastSelection;
 
     /// <summary>The dice window: the dice still free (by value), the one chosen and whose choice it is.</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new ChooseDiePrompt
     {
-        LegalTargets = cachedPlayerId == -1 ? [] : [.. DiceMarks.FreeDice(gameModel)],
-        Selected = cachedPlayerId == -1 ? -1 : _selected,
+        LegalTargets = _cachedPlayerId == -1 ? [] : [.. DiceMarks.FreeDice(gameModel)],
+        Selected = _cachedPlayerId == -1 ? -1 : _selected,
         PlaceId = gameModel?.ChosenPlaceId ?? -1,
         CameraLocked = ShouldCameraBeLocked(),
-        Window = _windowWanted && cachedPlayerId != -1 ? new PromptWindow.ChooseDie(_dice, _marks, cachedPlayerId, _windowShown) : null,
+        Window = _windowWanted && _cachedPlayerId != -1 ? new PromptWindow.ChooseDie(_dice, _marks, _cachedPlayerId, _windowShown) : null,
     };
 
     protected override void onEnter()
@@ -52,7 +52,7 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
     {
         if (intent is GameplayIntent.SelectDie die)
         {
-            if (cachedPlayerId == -1 || (die.Value != -1 && !DiceMarks.FreeDice(gameModel).Contains(die.Value)))
+            if (_cachedPlayerId == -1 || (die.Value != -1 && !DiceMarks.FreeDice(gameModel).Contains(die.Value)))
                 return;
             _selected = die.Value;
             refreshBackAndConfirmButtonsInteractability();
@@ -65,11 +65,11 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
     public override bool RefreshState()
     {
         refreshVariables();
-        if (cachedPlayerId != -1 && cachedPlayerId != localPlayerId)
+        if (_cachedPlayerId != -1 && _cachedPlayerId != localPlayerId)
             parent?.RefreshVisibleViews();
         if (parent?.CurrentExpectedActionsForLocalPlayerContains<ChooseItemToGainFromDiceRollEAD>(out var choice) != true)
         {
-            cachedPlayerId = -1;
+            _cachedPlayerId = -1;
             return false;
         }
         var model = gameModel;
@@ -77,8 +77,8 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
         _marks = [.. DiceMarks.Marks(model)];
         var free = DiceMarks.FreeDice(model);
         _selected = free.FirstOrDefault(-1);
-        isLastSelection = free.Count == 1;
-        cachedPlayerId = choice!.OwnerPlayerId;
+        _isLastSelection = free.Count == 1;
+        _cachedPlayerId = choice!.OwnerPlayerId;
         // The window opens now, as the choice begins: its view answers with the die it starts on.
         _windowWanted = true;
         _windowShown++;
@@ -101,14 +101,14 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
         int value = _selected;
         if (value == -1)
             return;
-        var status = performAction(new ChooseItemToGainFromDiceRollPAD(cachedPlayerId, value));
+        var status = performAction(new ChooseItemToGainFromDiceRollPAD(_cachedPlayerId, value));
         if (status != ActionStatus_core.Ok)
         {
             DebugLogger_core.LogError("Perform ChooseItemToGainFromDiceRollPAD: Value: " + value + " Result: " + status);
             return;
         }
         parent?.RefreshPlayerPanels();
-        if (isLastSelection)
+        if (_isLastSelection)
             closeWindow();
         decideNextState();
     }

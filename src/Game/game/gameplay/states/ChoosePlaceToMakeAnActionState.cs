@@ -11,19 +11,19 @@ namespace Pelmor.ControllersAndViews;
 /// </remarks>
 public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 {
-    private static readonly Dictionary<Faze2Hint, string> hintKeys = new() { [Faze2Hint.CollectYourWorkers] = "LKey_CollectYourWorkers" };
+    private static readonly Dictionary<Faze2Hint, string> _hintKeys = new() { [Faze2Hint.CollectYourWorkers] = "LKey_CollectYourWorkers" };
 
-    private List<int>? availablePlacesIds;
-    private int ownerId = -1;
-    private Faze2Hint currentHint = Faze2Hint.NoHint;
+    private List<int>? _availablePlacesIds;
+    private int _ownerId = -1;
+    private Faze2Hint _currentHint = Faze2Hint.NoHint;
     private bool _offering;
 
-    public IReadOnlyList<int> AvailablePlacesIds => availablePlacesIds ?? [];
+    public IReadOnlyList<int> AvailablePlacesIds => _availablePlacesIds ?? [];
 
-    public Faze2Hint CurrentHint => currentHint;
+    public Faze2Hint CurrentHint => _currentHint;
 
     /// <summary>The board: the places holding the player's workers that may be resolved next.</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new ChoosePlacePrompt
     {
         LegalTargets = [.. AvailablePlacesIds],
         BoardChoice = _offering ? PromptBoardChoice.PlaceToResolve : PromptBoardChoice.None,
@@ -39,15 +39,15 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
         base.onEnter();
         if (parent?.CurrentExpectedActionsForLocalPlayerContains<ChoosePlaceTypeToMakeAnActionEAD>(out var choose) == true)
         {
-            availablePlacesIds = [.. choose!.AvailablePlaces.List.Select(p => p.PlaceID)];
-            ownerId = choose.OwnerPlayerId;
+            _availablePlacesIds = [.. choose!.AvailablePlaces.List.Select(p => p.PlaceID)];
+            _ownerId = choose.OwnerPlayerId;
         }
         RefreshState();
     }
 
     public override bool RefreshState()
     {
-        if (availablePlacesIds is null)
+        if (_availablePlacesIds is null)
         {
             decideNextState();
             return false;
@@ -75,7 +75,7 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     {
         var type = gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
         // The harbour stands for the whole card track: which card comes next is chosen on the card panel.
-        var status = performAction(new ChoosePlaceTypeToMakeAnActionPAD(ownerId, type, type == BoardPlaceType.CardsTrack ? -1 : spaceId));
+        var status = performAction(new ChoosePlaceTypeToMakeAnActionPAD(_ownerId, type, type == BoardPlaceType.CardsTrack ? -1 : spaceId));
         if (status == ActionStatus_core.Ok)
         {
             setHint(Faze2Hint.NoHint);
@@ -99,7 +99,7 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 
     private void setHint(Faze2Hint hint)
     {
-        currentHint = hint;
-        showHint(hintKeys, hint);
+        _currentHint = hint;
+        showHint(_hintKeys, hint);
     }
 }

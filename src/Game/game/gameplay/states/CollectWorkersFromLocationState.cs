@@ -10,7 +10,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class CollectWorkersFromLocationState : LocationState
 {
-    private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
+    private static readonly Dictionary<Faze2Hint, string> _hintKeys = new()
     {
         [Faze2Hint.RollDiceToGatherResources] = "LKey_RollDiceToGatherResources",
         [Faze2Hint.ConfirmTurnOrUseTools] = "LKey_ConfirmTurnOrUseTools",
@@ -26,18 +26,18 @@ public class CollectWorkersFromLocationState : LocationState
         Exiting = 4,
     }
 
-    private SubState substate;
-    private BoardPlaceType chosenPlace;
-    private Faze2Hint currentHint = Faze2Hint.NoHint;
-    private bool wasLastActionUndo;
+    private SubState _substate;
+    private BoardPlaceType _chosenPlace;
+    private Faze2Hint _currentHint = Faze2Hint.NoHint;
+    private bool _wasLastActionUndo;
     private Action? _skipRoll;
     private readonly List<int> _usedToolTrackIndices = [];
     private readonly List<int> _usedOneTimeTools = [];
     private readonly List<(bool OneTime, int Value)> _toolsInUseOrder = [];
 
-    public SubState CurrentSubState => substate;
+    public SubState CurrentSubState => _substate;
 
-    public Faze2Hint CurrentHint => currentHint;
+    public Faze2Hint CurrentHint => _currentHint;
 
     public IReadOnlyList<int> UsedToolTrackIndices => _usedToolTrackIndices;
 
@@ -63,8 +63,8 @@ public class CollectWorkersFromLocationState : LocationState
 
     private void initializeState()
     {
-        substate = SubState.Invalid;
-        chosenPlace = model?.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
+        _substate = SubState.Invalid;
+        _chosenPlace = model?.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
         restoreToolsFromModel();
         RefreshState();
     }
@@ -86,7 +86,7 @@ public class CollectWorkersFromLocationState : LocationState
 
     public override bool RefreshState()
     {
-        if (model?.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId) is { } chosen && chosen.boardPlaceType != chosenPlace)
+        if (model?.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId) is { } chosen && chosen.boardPlaceType != _chosenPlace)
         {
             DebugLogger_core.Log("Quick Undo detected, reinit state");
             initializeState();
@@ -96,21 +96,21 @@ public class CollectWorkersFromLocationState : LocationState
         }
         if (currentExpectedActionsForLocalPlayerContains<TriggerGainGoodFromDiceRollEAD>())
         {
-            substate = SubState.WaitingForRoll;
+            _substate = SubState.WaitingForRoll;
             setHint(Faze2Hint.RollDiceToGatherResources);
         }
         else if (currentExpectedActionsForLocalPlayerContains<ModifyLastDiceRollEAD>() || currentExpectedActionsForLocalPlayerContains<GainGoodsFromLastDiceRollEAD>())
         {
-            if (substate != SubState.Animating)
-                substate = SubState.WaitingForModificationOrConfirm;
+            if (_substate != SubState.Animating)
+                _substate = SubState.WaitingForModificationOrConfirm;
             parent?.RefreshPlayerPanels();
             setHint(currentExpectedActionsForLocalPlayerContains<ModifyLastDiceRollEAD>() ? Faze2Hint.ConfirmTurnOrUseTools : Faze2Hint.ConfirmAction);
         }
-        else if (wasLastActionUndo && chosenPlace == BoardPlaceType.CardsTrack)
+        else if (_wasLastActionUndo && _chosenPlace == BoardPlaceType.CardsTrack)
             decideNextState();
         else
         {
-            substate = SubState.Exiting;
+            _substate = SubState.Exiting;
             decideNextState();
         }
         refreshConfirmButtonIconType();
@@ -120,7 +120,7 @@ public class CollectWorkersFromLocationState : LocationState
     }
 
     /// <summary>The dice location's view: the step, the tools in use, the hint.</summary>
-    protected override StatePrompt buildPrompt() => new CollectPrompt(substate)
+    protected override StatePrompt buildPrompt() => new CollectPrompt(_substate)
     {
         Location = PromptLocation.DiceLocation,
         PlaceId = model?.ChosenPlaceId ?? -1,
@@ -159,7 +159,7 @@ public class CollectWorkersFromLocationState : LocationState
         var answer = base.ShouldConfirmButtonBeInteractable();
         if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
             return answer;
-        return substate switch
+        return _substate switch
         {
             SubState.WaitingForModificationOrConfirm or SubState.Animating => ButtonInteractableResult.TRUE,
             SubState.WaitingForRoll when !locationShown => ButtonInteractableResult.TRUE,
@@ -172,7 +172,7 @@ public class CollectWorkersFromLocationState : LocationState
         var answer = base.ShouldBackButtonBeInteractable();
         if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
             return answer;
-        return substate == SubState.WaitingForRoll || _toolsInUseOrder.Count > 0 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+        return _substate == SubState.WaitingForRoll || _toolsInUseOrder.Count > 0 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
     }
 
     public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
@@ -182,13 +182,13 @@ public class CollectWorkersFromLocationState : LocationState
         var icon = base.WhithConfirmButtonIconShouldBeActive();
         if (icon != ConfirmButtonIcon.Invalid)
             return icon;
-        return substate == SubState.Animating ? ConfirmButtonIcon.Replay : chosenPlace.ToConfirmButtonIcon();
+        return _substate == SubState.Animating ? ConfirmButtonIcon.Replay : _chosenPlace.ToConfirmButtonIcon();
     }
 
     /// <summary>The roll-dice button. Only an accepted roll is animated; a refused one leaves the state waiting for the roll.</summary>
     public void OnRollDiceClick()
     {
-        if (substate != SubState.WaitingForRoll)
+        if (_substate != SubState.WaitingForRoll)
             return;
         var status = performAction(new TriggerGainGoodFromDiceRollPAD(localPlayerId));
         if (status != ActionStatus_core.Ok)
@@ -197,7 +197,7 @@ public class CollectWorkersFromLocationState : LocationState
             refreshBackAndConfirmButtonsInteractability();
             return;
         }
-        substate = SubState.Animating;
+        _substate = SubState.Animating;
         parent?.PlaySound(SoundType.RollDiceButton);
         // The location view hears of the roll at once and claims it while it plays the dice; unclaimed, the roll
         // has nothing left to play.
@@ -208,9 +208,9 @@ public class CollectWorkersFromLocationState : LocationState
 
     private void onRollAnimationFinished()
     {
-        if (substate != SubState.Animating)
+        if (_substate != SubState.Animating)
             return;
-        substate = SubState.WaitingForModificationOrConfirm;
+        _substate = SubState.WaitingForModificationOrConfirm;
         RefreshState();
     }
 
@@ -218,10 +218,10 @@ public class CollectWorkersFromLocationState : LocationState
     /// Replay and skips the roll through <paramref name="skip"/>) until <see cref="RollAnimationEnded"/>.</summary>
     public void RollAnimationPlaying(Action skip)
     {
-        if (substate is not (SubState.WaitingForModificationOrConfirm or SubState.Animating))
+        if (_substate is not (SubState.WaitingForModificationOrConfirm or SubState.Animating))
             return;
         _skipRoll = skip;
-        substate = SubState.Animating;
+        _substate = SubState.Animating;
         refreshConfirmButtonIconType();
         refreshBackAndConfirmButtonsInteractability();
         publish();
@@ -242,7 +242,7 @@ public class CollectWorkersFromLocationState : LocationState
 
     private void toggle(bool oneTime, int value, List<int> list)
     {
-        if (substate != SubState.WaitingForModificationOrConfirm)
+        if (_substate != SubState.WaitingForModificationOrConfirm)
             return;
         if (list.Remove(value))
             _toolsInUseOrder.Remove((oneTime, value));
@@ -269,13 +269,13 @@ public class CollectWorkersFromLocationState : LocationState
 
     public override void OnConfirmButtonClicked()
     {
-        wasLastActionUndo = false;
+        _wasLastActionUndo = false;
         if (mapViewTakesButtons)
         {
             base.OnConfirmButtonClicked();
             return;
         }
-        switch (substate)
+        switch (_substate)
         {
             case SubState.WaitingForRoll when !locationShown:
                 OnRollDiceClick();
@@ -294,7 +294,7 @@ public class CollectWorkersFromLocationState : LocationState
                 var status = performAction(new GainGoodsFromLastDiceRollPAD(localPlayerId));
                 if (status == ActionStatus_core.Ok)
                 {
-                    substate = SubState.Exiting;
+                    _substate = SubState.Exiting;
                     turnOffMainButtons(map: true);
                     refreshBoard();
                 }
@@ -307,8 +307,8 @@ public class CollectWorkersFromLocationState : LocationState
     public override bool Undo()
     {
         bool taken = base.Undo();
-        wasLastActionUndo = true;
-        if (taken || substate == SubState.Animating)
+        _wasLastActionUndo = true;
+        if (taken || _substate == SubState.Animating)
             return true;
         if (_toolsInUseOrder.Count == 0)
             return false;
@@ -331,7 +331,7 @@ public class CollectWorkersFromLocationState : LocationState
 
     private void setHint(Faze2Hint hint)
     {
-        currentHint = hint;
-        showHint(hintKeys, hint);
+        _currentHint = hint;
+        showHint(_hintKeys, hint);
     }
 }

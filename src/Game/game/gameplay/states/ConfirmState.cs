@@ -7,12 +7,14 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The end of the local player's turn in the second phase: Confirm closes it.</summary>
 public class ConfirmState : GameplayControllerState
 {
-    private int cachedPlayer = -1;
+    private int _cachedPlayer = -1;
+
+    protected override StatePrompt buildPrompt() => new EndTurnPrompt { CameraLocked = ShouldCameraBeLocked() };
 
     protected override void onEnter()
     {
         base.onEnter();
-        cachedPlayer = localPlayerId;
+        _cachedPlayer = localPlayerId;
         RefreshState();
         showHint("LKey_Core_ConfirmTurn");
     }
@@ -29,7 +31,7 @@ public class ConfirmState : GameplayControllerState
         return true;
     }
 
-    private bool ownsFirstExpected => gameModel?.GetFirstExpectedOwnerId() == cachedPlayer && cachedPlayer != -1;
+    private bool ownsFirstExpected => gameModel?.GetFirstExpectedOwnerId() == _cachedPlayer && _cachedPlayer != -1;
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ownsFirstExpected ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
 
@@ -51,7 +53,7 @@ public class ConfirmState : GameplayControllerState
             DebugLogger_core.LogError("ConfirmState: no matching PAD for " + expected.GetType().Name);
         if (status == ActionStatus_core.Ok)
         {
-            cachedPlayer = -1;
+            _cachedPlayer = -1;
             turnOffMainButtons();
             decideNextState();
         }

@@ -8,6 +8,8 @@ namespace Pelmor.ControllersAndViews;
 /// <remarks>The prompt's hint names the player; the main Confirm (or its intent) starts the turn.</remarks>
 public class ConfirmYourTurnState : GameplayControllerState
 {
+    protected override StatePrompt buildPrompt() => new YourTurnPrompt(localPlayerId) { CameraLocked = ShouldCameraBeLocked() };
+
     protected override void onEnter()
     {
         base.onEnter();

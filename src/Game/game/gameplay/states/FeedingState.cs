@@ -16,21 +16,21 @@ namespace Pelmor.ControllersAndViews;
 /// </remarks>
 public class FeedingState : LocationState, IGoodsSetAside
 {
-    private static readonly Dictionary<Faze3Hint, string> hintKeys = new()
+    private static readonly Dictionary<Faze3Hint, string> _hintKeys = new()
     {
         [Faze3Hint.FeedYourWorkers] = "LKey_FeedYourWorkers",
         [Faze3Hint.YouDontHaveEnoughFoodToFeedYourWorkers] = "LKey_YouDontHaveEnoughFoodToFeedYourWorkers",
         [Faze3Hint.EndTurn] = "LKey_Core_EndTurn",
     };
 
-    private int cachedPlayerId = -1;
-    private readonly List<GoodType> payingBuffer = [];
-    private bool isPayingWithVPEnabled;
-    private Faze3Hint currentHint = Faze3Hint.NoHint;
+    private int _cachedPlayerId = -1;
+    private readonly List<GoodType> _payingBuffer = [];
+    private bool _isPayingWithVPEnabled;
+    private Faze3Hint _currentHint = Faze3Hint.NoHint;
     private bool _windowAsked;
     private int _windowSetUps;
 
-    public IReadOnlyList<GoodType> PayingBuffer => payingBuffer;
+    public IReadOnlyList<GoodType> PayingBuffer => _payingBuffer;
 
     /// <summary>The goods chosen to feed with and, while food alone is to be eaten, the stored food it takes.</summary>
     public IEnumerable<GoodType> GoodsSetAside(int playerId)
@@ -40,23 +40,23 @@ public class FeedingState : LocationState, IGoodsSetAside
         var eaten = model?.GetExpected(playerId) is FeedWorkersUsingFoodEAD food
             ? Math.Max(0, Math.Min(food.FoodFromStorehouse, food.WorkersToFeed - food.FoodFromProduction))
             : 0;
-        return [.. payingBuffer, .. Enumerable.Repeat(GoodType.Food, eaten)];
+        return [.. _payingBuffer, .. Enumerable.Repeat(GoodType.Food, eaten)];
     }
 
-    public bool IsPayingWithVPEnabled => isPayingWithVPEnabled;
+    public bool IsPayingWithVPEnabled => _isPayingWithVPEnabled;
 
-    public Faze3Hint CurrentHint => currentHint;
+    public Faze3Hint CurrentHint => _currentHint;
 
     /// <summary>The feeding window: the goods paid in for the hungry workers and whether every worker is fed (or the
     /// points penalty taken).</summary>
-    protected override StatePrompt buildPrompt() => new()
+    protected override StatePrompt buildPrompt() => new FeedingPrompt
     {
-        Payment = [.. payingBuffer],
-        CanPay = EveryWorkerFed || isPayingWithVPEnabled,
+        Payment = [.. _payingBuffer],
+        CanPay = EveryWorkerFed || _isPayingWithVPEnabled,
         CameraLocked = ShouldCameraBeLocked(),
         Window = _windowAsked && FeedingRecord() is { } record
-            ? new PromptWindow.Feeding(cachedPlayerId, record.WorkersToFeed, record.FoodFromProduction, record.FoodFromStorehouse,
-                LogicConsts.VPPenaltyForHungryWorkers, [.. payingBuffer], isPayingWithVPEnabled, _windowSetUps)
+            ? new PromptWindow.Feeding(_cachedPlayerId, record.WorkersToFeed, record.FoodFromProduction, record.FoodFromStorehouse,
+                LogicConsts.VPPenaltyForHungryWorkers, [.. _payingBuffer], _isPayingWithVPEnabled, _windowSetUps)
             : null,
     };
 
@@ -98,7 +98,7 @@ public class FeedingState : LocationState, IGoodsSetAside
             _windowAsked = false;
             publish(now: true);
         }
-        payingBuffer.Clear();
+        _payingBuffer.Clear();
         parent?.RefreshPanelOf(localPlayerId);
         setHint(Faze3Hint.NoHint);
     }
@@ -115,7 +115,7 @@ public class FeedingState : LocationState, IGoodsSetAside
         Math.Min(r.FoodFromProduction, r.WorkersToFeed) + Math.Max(0, Math.Min(r.FoodFromStorehouse, r.WorkersToFeed - r.FoodFromProduction));
 
     /// <summary>True when food and the chosen goods feed every worker.</summary>
-    public bool EveryWorkerFed => FeedingRecord() is { } r && fedByFood(r) + payingBuffer.Count >= r.WorkersToFeed;
+    public bool EveryWorkerFed => FeedingRecord() is { } r && fedByFood(r) + _payingBuffer.Count >= r.WorkersToFeed;
 
     public override bool RefreshState()
     {
@@ -124,9 +124,9 @@ public class FeedingState : LocationState, IGoodsSetAside
         var record = FeedingRecord();
         if (expected is not null)
         {
-            if (cachedPlayerId != -1 && cachedPlayerId != localPlayerId)
+            if (_cachedPlayerId != -1 && _cachedPlayerId != localPlayerId)
                 resetValues();
-            cachedPlayerId = expected.OwnerPlayerId;
+            _cachedPlayerId = expected.OwnerPlayerId;
             if (record is not null && expected == record && model!.IsActionAutomaticNow_FeedWorkersUsingFoodPAD(record) == Boolean_core.True)
             {
                 performAction(new FeedWorkersUsingFoodPAD(record.OwnerPlayerId));
@@ -151,21 +151,21 @@ public class FeedingState : LocationState, IGoodsSetAside
 
     private void resetValues()
     {
-        cachedPlayerId = -1;
-        payingBuffer.Clear();
-        isPayingWithVPEnabled = false;
+        _cachedPlayerId = -1;
+        _payingBuffer.Clear();
+        _isPayingWithVPEnabled = false;
         parent?.RefreshVisibleViews();
     }
 
     /// <summary>A good chosen to feed the next hungry worker; ignored when it is not needed or not held.</summary>
     public void OnPayButtonClick(GoodType good)
     {
-        if (FeedingRecord() is null || isPayingWithVPEnabled || EveryWorkerFed || !GoodsStorehouse.IsSingleGood(good))
+        if (FeedingRecord() is null || _isPayingWithVPEnabled || EveryWorkerFed || !GoodsStorehouse.IsSingleGood(good))
             return;
         int held = model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse[good] ?? 0;
-        if (payingBuffer.Count(g => g == good) >= held)
+        if (_payingBuffer.Count(g => g == good) >= held)
             return;
-        payingBuffer.Add(good);
+        _payingBuffer.Add(good);
         parent?.RefreshVisibleViews();
         RefreshState();
     }
@@ -173,12 +173,12 @@ public class FeedingState : LocationState, IGoodsSetAside
     /// <summary>A paid good clicked on the feeding track (by its track position) is taken back.</summary>
     public void OnClickTrackElement(int index)
     {
-        if (FeedingRecord() is not { } r || isPayingWithVPEnabled)
+        if (FeedingRecord() is not { } r || _isPayingWithVPEnabled)
             return;
         int position = index - (r.FoodFromProduction + r.FoodFromStorehouse);
-        if (position < 0 || position >= payingBuffer.Count)
+        if (position < 0 || position >= _payingBuffer.Count)
             return;
-        payingBuffer.RemoveAt(position);
+        _payingBuffer.RemoveAt(position);
         parent?.RefreshVisibleViews();
         RefreshState();
     }
@@ -186,8 +186,8 @@ public class FeedingState : LocationState, IGoodsSetAside
     /// <summary>The player takes the points penalty instead of goods.</summary>
     public void OnPayWithVPButtonClick()
     {
-        isPayingWithVPEnabled = true;
-        payingBuffer.Clear();
+        _isPayingWithVPEnabled = true;
+        _payingBuffer.Clear();
         RefreshState();
         refreshBackAndConfirmButtonsInteractability();
     }
@@ -199,7 +199,7 @@ public class FeedingState : LocationState, IGoodsSetAside
         var answer = base.ShouldConfirmButtonBeInteractable();
         if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
             return answer;
-        return EveryWorkerFed || isPayingWithVPEnabled || !windowShown ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+        return EveryWorkerFed || _isPayingWithVPEnabled || !windowShown ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
     }
 
     public override ButtonInteractableResult ShouldBackButtonBeInteractable()
@@ -208,7 +208,7 @@ public class FeedingState : LocationState, IGoodsSetAside
         if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
             return answer;
         bool cardPlayed = model?.AllLastDoneTimelineElements.Any(e => e.PAD is GainAnyGoodPAD or PlayCardPAD) == true;
-        return payingBuffer.Count > 0 || isPayingWithVPEnabled || cardPlayed ? ButtonInteractableResult.TRUE : ButtonInteractableResult.NOT_IMPLEMENTED;
+        return _payingBuffer.Count > 0 || _isPayingWithVPEnabled || cardPlayed ? ButtonInteractableResult.TRUE : ButtonInteractableResult.NOT_IMPLEMENTED;
     }
 
     public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive()
@@ -238,10 +238,10 @@ public class FeedingState : LocationState, IGoodsSetAside
         else if (expected?.GetType() == typeof(DecideWayToFeedWorkersEAD))
         {
             // Without the feeding window nothing can choose goods: the penalty is the choice left.
-            if (isPayingWithVPEnabled || !windowShown && !EveryWorkerFed)
+            if (_isPayingWithVPEnabled || !windowShown && !EveryWorkerFed)
                 status = performAction(new FeedWorkersWithVPsPAD(localPlayerId));
             else if (EveryWorkerFed)
-                status = performAction(new FeedWorkersWithGoodsPAD(localPlayerId, [.. payingBuffer]));
+                status = performAction(new FeedWorkersWithGoodsPAD(localPlayerId, [.. _payingBuffer]));
         }
         if (status != ActionStatus_core.Ok)
         {
@@ -252,8 +252,8 @@ public class FeedingState : LocationState, IGoodsSetAside
         {
             refreshBackAndConfirmButtonsInteractability();
             turnOffMainButtons(back: true, map: true);
-            isPayingWithVPEnabled = false;
-            payingBuffer.Clear();
+            _isPayingWithVPEnabled = false;
+            _payingBuffer.Clear();
             decideNextState();
         }
         setHint(Faze3Hint.NoHint);
@@ -264,16 +264,16 @@ public class FeedingState : LocationState, IGoodsSetAside
     {
         if (base.Undo())
             return true;
-        if (isPayingWithVPEnabled)
+        if (_isPayingWithVPEnabled)
         {
-            isPayingWithVPEnabled = false;
+            _isPayingWithVPEnabled = false;
             RefreshState();
             parent?.RefreshVisibleViews();
             return true;
         }
-        if (payingBuffer.Count == 0)
+        if (_payingBuffer.Count == 0)
             return false;
-        payingBuffer.RemoveAt(payingBuffer.Count - 1);
+        _payingBuffer.RemoveAt(_payingBuffer.Count - 1);
         RefreshState();
         parent?.RefreshVisibleViews();
         return true;
@@ -281,7 +281,7 @@ public class FeedingState : LocationState, IGoodsSetAside
 
     private void setHint(Faze3Hint hint)
     {
-        currentHint = hint;
-        showHint(hintKeys, hint, Managers.LanguageManager.GetLocalized("LKey_Core_VP"));
+        _currentHint = hint;
+        showHint(_hintKeys, hint, Managers.LanguageManager.GetLocalized("LKey_Core_VP"));
     }
 }

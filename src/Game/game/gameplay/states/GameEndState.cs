@@ -17,8 +17,9 @@ public sealed class GameEndState : GameplayControllerState
 
     public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override StatePrompt buildPrompt() => new FinalScoringPrompt
     {
+        CameraLocked = ShouldCameraBeLocked(),
         Window = _ended ? null : new PromptWindow.FinalScoring(_shown, _refreshed),
     };
 

@@ -34,11 +34,11 @@ public abstract class LocationState : GameplayControllerState
     }
 
     protected LocationStateData locationStateData = new();
-    private bool isViewMapAnimating;
+    private bool _isViewMapAnimating;
 
     public LocationStateData Data => locationStateData;
 
-    public bool IsViewMapAnimating => isViewMapAnimating;
+    public bool IsViewMapAnimating => _isViewMapAnimating;
 
     protected bool isInMapView => locationStateData.LocationStateType == LocationStateType.ViewMap;
 
@@ -70,7 +70,7 @@ public abstract class LocationState : GameplayControllerState
     /// <summary>The map button: minimises the location, or brings it back; ignored while a sequence plays.</summary>
     public void OnMapButtonClicked()
     {
-        if (isViewMapAnimating || locationStateData.MapViewingAvailable != MapViewingAvailable.Available)
+        if (_isViewMapAnimating || locationStateData.MapViewingAvailable != MapViewingAvailable.Available)
             return;
         switch (locationStateData.LocationStateType)
         {
@@ -86,7 +86,7 @@ public abstract class LocationState : GameplayControllerState
     /// <summary>In the map view, confirm returns to the location; subclasses handle their own confirm otherwise.</summary>
     public override void OnConfirmButtonClicked()
     {
-        if (isInMapView && !isViewMapAnimating)
+        if (isInMapView && !_isViewMapAnimating)
             setDefaultState();
     }
 
@@ -95,7 +95,7 @@ public abstract class LocationState : GameplayControllerState
     {
         if (base.Undo())
             return true;
-        if (isInMapView && !isViewMapAnimating)
+        if (isInMapView && !_isViewMapAnimating)
         {
             setDefaultState();
             return true;
@@ -119,7 +119,7 @@ public abstract class LocationState : GameplayControllerState
         switch (intent)
         {
             case GameplayIntent.MapViewTurning:
-                isViewMapAnimating = true;
+                _isViewMapAnimating = true;
                 break;
             case GameplayIntent.MapViewTurned:
                 onMapViewTurned();
@@ -138,18 +138,18 @@ public abstract class LocationState : GameplayControllerState
     // immediate, and a missing view must not leave the buttons locked.
     private void turnMapView(LocationStateType to)
     {
-        isViewMapAnimating = false;
+        _isViewMapAnimating = false;
         locationStateData.LocationStateType = to;
         publish(now: true);
         if (to == LocationStateType.ViewMap)
             parent?.HideMapButton();
-        if (!isViewMapAnimating)
+        if (!_isViewMapAnimating)
             onMapViewTurned();
     }
 
     private void onMapViewTurned()
     {
-        isViewMapAnimating = false;
+        _isViewMapAnimating = false;
         parent?.RefreshVisibleViews();
     }
 }

@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>What a player can pay, asked of the rules engine itself rather than worked out beside it.</summary>
 public static class PaymentRules
 {
-    private static readonly GoodType[] s_kinds = [GoodType.Food, GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold];
+    private static readonly GoodType[] _kinds = [GoodType.Food, GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold];
 
     /// <summary>True when the model would accept some payment of <paramref name="playerId"/>'s goods for <paramref name="expected"/>.</summary>
     public static bool CanPay(GameModel? model, int playerId, PayAnyGoodsEAD? expected) => FindPayment(model, playerId, expected) is not null;
@@ -18,7 +18,7 @@ public static class PaymentRules
         if (model?.GetPlayerWithId(playerId) is not { } player || expected is null || model.GetExpected(playerId) != expected)
             return null;
         var held = player.GoodsStorehouse;
-        var counts = new int[s_kinds.Length];
+        var counts = new int[_kinds.Length];
         return search(model, playerId, expected, held, counts, 0, 0);
     }
 
@@ -32,17 +32,17 @@ public static class PaymentRules
 
     private static GoodsStorehouse? search(GameModel model, int playerId, PayAnyGoodsEAD expected, GoodsStorehouse held, int[] counts, int kind, int total)
     {
-        if (kind == s_kinds.Length)
+        if (kind == _kinds.Length)
         {
             if (total < expected.MinTotalGoodsNumber)
                 return null;
             var goods = new GoodsStorehouse();
-            for (int i = 0; i < s_kinds.Length; i++)
-                goods.AddGood(s_kinds[i], counts[i]);
+            for (int i = 0; i < _kinds.Length; i++)
+                goods.AddGood(_kinds[i], counts[i]);
             var source = model.GetSource(expected);
             return model.IsActionLegal(new PayAnyGoodsPAD(playerId, goods, source)) == ActionStatus_core.Ok ? goods : null;
         }
-        var good = s_kinds[kind];
+        var good = _kinds[kind];
         int most = ((int)good & (int)expected.GoodType) == 0 ? 0 : Math.Min(held[good], expected.MaxTotalGoodsNumber - total);
         for (int n = 0; n <= most; n++)
         {

@@ -13,8 +13,8 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class ReplayState : GameplayControllerState
 {
-    private const float refreshDelay = 0.5f;
-    private const string replayKey = "LKey_Core_Replay";
+    private const float RefreshDelay = 0.5f;
+    private const string ReplayKey = "LKey_Core_Replay";
 
     private RoutineHandle _routine;
     private bool _errorMark;
@@ -80,7 +80,7 @@ public sealed class ReplayState : GameplayControllerState
     private void hardRefresh()
     {
         refreshVisibleViews();
-        showHint(replayKey);
+        showHint(ReplayKey);
     }
 
     private IEnumerator playReplay(MoveInfo_core? move)
@@ -89,7 +89,7 @@ public sealed class ReplayState : GameplayControllerState
         if (SkipRequested)
             yield return null;
         else
-            yield return Wait.Seconds(refreshDelay);
+            yield return Wait.Seconds(RefreshDelay);
         _errorMark = false;
         var controller = parent;
         if (controller is not null && move?.Actions is { Count: > 0 } actions)

@@ -18,7 +18,7 @@ namespace Pelmor.ControllersAndViews;
 /// <see cref="GameplayIntent.HarbourClosed"/>. While no view shows the harbour, a click on it takes its first free card.
 /// The board follows the prompt too (<see cref="PromptBoardChoice.PlaceToSendWorkers"/>): its clicks and plate buttons
 /// come back as <see cref="GameplayIntent.ClickPlace"/>, <see cref="GameplayIntent.AddWorker"/> and
-/// <see cref="GameplayIntent.RemoveWorker"/>. The workers panel follows <see cref="StatePrompt.Workers"/>: its drops come
+/// <see cref="GameplayIntent.RemoveWorker"/>. The workers panel follows <see cref="IWorkersPrompt.Workers"/>: its drops come
 /// as <see cref="GameplayIntent.DropWorkers"/>, and the flights it plays for them as <see cref="GameplayIntent.WorkersFlying"/>
 /// and <see cref="GameplayIntent.WorkerLanded"/>, so that the board and the panel show the model again once they landed.
 /// </remarks>
@@ -35,50 +35,50 @@ public class SendWorkersToLocationState : GameplayControllerState
     /// <summary>What became of a drop: workers sent to the place and workers that go back to the panel.</summary>
     public readonly record struct DropResult(int Sent, int Returned);
 
-    private const float gamepadBackStep = 0.05f;
-    private const string plusButtonToHint = "<prefab=Plus_Button_To_Hint>";
-    private const string rightTriggerButtonToHint = "   <icon=ic_console_bumper_right>";
+    private const float GamepadBackStep = 0.05f;
+    private const string PlusButtonToHint = "<prefab=Plus_Button_To_Hint>";
+    private const string RightTriggerButtonToHint = "   <icon=ic_console_bumper_right>";
 
-    private List<LegalPlaceToSendWorkers> legalPlaces = [];
-    private List<int> legalPlacesIds = [];
-    private SubState substate;
-    private int selectedSpaceId = -1;
-    private Player? turnOwner;
-    private bool spaceClickedInThisFrame;
-    private int animatingCount;
-    private Faze1Hint currentHint = Faze1Hint.NoHint;
-    private bool refreshLegalPlacedDirtyFlag = true;
-    private int unddidAddWorkerSpaceId = -1;
+    private List<LegalPlaceToSendWorkers> _legalPlaces = [];
+    private List<int> _legalPlacesIds = [];
+    private SubState _substate;
+    private int _selectedSpaceId = -1;
+    private Player? _turnOwner;
+    private bool _spaceClickedInThisFrame;
+    private int _animatingCount;
+    private Faze1Hint _currentHint = Faze1Hint.NoHint;
+    private bool _refreshLegalPlacedDirtyFlag = true;
+    private int _unddidAddWorkerSpaceId = -1;
     private int _workersOnPlaceBeforeUndo;
     private RoutineHandle _gamepadBackRoutine;
     private bool _active;
-    private bool workerPanelRefreshRequested;
+    private bool _workerPanelRefreshRequested;
     private int _panelRefreshes;
     private int _drops;
     private int _lastDropSent;
     private bool _harbourOpen;
     private int _harbourOpenings;
 
-    public SubState CurrentSubState => substate;
+    public SubState CurrentSubState => _substate;
 
     /// <summary>The board space id of the place being filled this turn; -1 when none.</summary>
-    public int SelectedPlaceId => selectedSpaceId;
+    public int SelectedPlaceId => _selectedSpaceId;
 
-    public Faze1Hint CurrentHint => currentHint;
+    public Faze1Hint CurrentHint => _currentHint;
 
-    public IReadOnlyList<int> LegalPlacesIds => legalPlacesIds;
+    public IReadOnlyList<int> LegalPlacesIds => _legalPlacesIds;
 
     /// <summary>The board: the step, the places the workers may go to and the place being filled this turn.</summary>
-    protected override StatePrompt buildPrompt() => new SendWorkersPrompt(substate)
+    protected override StatePrompt buildPrompt() => new SendWorkersPrompt(_substate)
     {
-        PlaceId = selectedSpaceId,
-        LegalTargets = [.. legalPlacesIds],
-        Selected = selectedSpaceId,
-        BoardChoice = _active && substate != SubState.Invalid ? PromptBoardChoice.PlaceToSendWorkers : PromptBoardChoice.None,
+        PlaceId = _selectedSpaceId,
+        LegalTargets = [.. _legalPlacesIds],
+        Selected = _selectedSpaceId,
+        BoardChoice = _active && _substate != SubState.Invalid ? PromptBoardChoice.PlaceToSendWorkers : PromptBoardChoice.None,
         CanAddWorkers = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>(),
         CameraLocked = ShouldCameraBeLocked(),
-        Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, _harbourOpen, _harbourOpenings) : null,
-        Workers = _active ? new PromptWorkers(turnOwner?.Id ?? localPlayerId, _panelRefreshes, _drops, _lastDropSent) : null,
+        Harbour = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, _harbourOpen, _harbourOpenings) : null,
+        Workers = _active ? new PromptWorkers(_turnOwner?.Id ?? localPlayerId, _panelRefreshes, _drops, _lastDropSent) : null,
     };
 
     /// <summary>Workers the last undo took off the board (they fly back to the panel).</summary>
@@ -113,8 +113,8 @@ public class SendWorkersToLocationState : GameplayControllerState
             input.OnControllTypeChanged += onControllTypeChanged;
         }
         if (model is { ChosenPlaceId: not -1 } m)
-            selectedSpaceId = m.ChosenPlaceId;
-        refreshLegalPlacedDirtyFlag = true;
+            _selectedSpaceId = m.ChosenPlaceId;
+        _refreshLegalPlacedDirtyFlag = true;
         RefreshState();
     }
 
@@ -150,13 +150,13 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     public override void OnUpdate()
     {
-        if (animatingCount == 0 && workerPanelRefreshRequested && turnOwner is not null)
+        if (_animatingCount == 0 && _workerPanelRefreshRequested && _turnOwner is not null)
         {
-            workerPanelRefreshRequested = false;
+            _workerPanelRefreshRequested = false;
             _panelRefreshes++;
             publish(now: true);
         }
-        spaceClickedInThisFrame = false;
+        _spaceClickedInThisFrame = false;
     }
 
     public override bool RefreshState()
@@ -171,15 +171,15 @@ public class SendWorkersToLocationState : GameplayControllerState
             return true;
         }
         bool choose = currentExpectedActionsForLocalPlayerContains<ChooseBoardPlaceTypeToSendWorkersEAD>();
-        if (choose || refreshLegalPlacedDirtyFlag)
+        if (choose || _refreshLegalPlacedDirtyFlag)
         {
-            refreshLegalPlacedDirtyFlag = false;
+            _refreshLegalPlacedDirtyFlag = false;
             refreshLegalAndIllegalPlaces();
         }
         if (choose)
         {
             setAsWaitingForChoosePlace();
-            currentHint = Faze1Hint.ChooseLocationToSendYourWorkers;
+            _currentHint = Faze1Hint.ChooseLocationToSendYourWorkers;
         }
         else if (!currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>() && !currentExpectedActionsForLocalPlayerContains<FinishPhaseOneTurnEAD>())
         {
@@ -191,19 +191,19 @@ public class SendWorkersToLocationState : GameplayControllerState
         else
         {
             setAsWaitingForAddMoreOrConfirm();
-            currentHint = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>() ? Faze1Hint.AddingMoreWorkers : Faze1Hint.EndTurn;
+            _currentHint = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>() ? Faze1Hint.AddingMoreWorkers : Faze1Hint.EndTurn;
         }
         refreshHint();
         refreshMainButtons();
-        workerPanelRefreshRequested = true;
+        _workerPanelRefreshRequested = true;
         refreshBoard();
         return true;
     }
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() =>
-        substate is SubState.WaitingForAddMoreOrConfirm or SubState.WaitingForConfirmOrUndo ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+        _substate is SubState.WaitingForAddMoreOrConfirm or SubState.WaitingForConfirmOrUndo ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
 
-    public override ButtonInteractableResult ShouldBackButtonBeInteractable() => substate switch
+    public override ButtonInteractableResult ShouldBackButtonBeInteractable() => _substate switch
     {
         SubState.WaitingForAddMoreOrConfirm or SubState.WaitingForConfirmOrUndo => ButtonInteractableResult.TRUE,
         SubState.WaitingForChoosePlace => ButtonInteractableResult.NOT_IMPLEMENTED,
@@ -212,7 +212,7 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive()
     {
-        if (ShouldConfirmButtonBeInteractable() != ButtonInteractableResult.TRUE || model?.Board.GetBoardSpaceOfIdx(selectedSpaceId) is not { } space)
+        if (ShouldConfirmButtonBeInteractable() != ButtonInteractableResult.TRUE || model?.Board.GetBoardSpaceOfIdx(_selectedSpaceId) is not { } space)
             return ConfirmButtonIcon.Inactive;
         var icon = space.boardPlaceType.ToConfirmButtonIcon();
         return icon != ConfirmButtonIcon.Invalid ? icon : placeTypeIncludingChilds(space).ToConfirmButtonIcon();
@@ -222,9 +222,9 @@ public class SendWorkersToLocationState : GameplayControllerState
     {
         if (parent?.PromptWindowShown is not ViewController window)
             return null;
-        if (isCardTrackByModel(selectedSpaceId))
+        if (isCardTrackByModel(_selectedSpaceId))
             return window;
-        return selectedSpaceId == -1 && _harbourOpen ? window : null;
+        return _selectedSpaceId == -1 && _harbourOpen ? window : null;
     }
 
     public override void Handle(GameplayIntent intent)
@@ -232,7 +232,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         switch (intent)
         {
             case GameplayIntent.ClickPlace(var placeId):
-                if (legalPlacesIds.Contains(placeId))
+                if (_legalPlacesIds.Contains(placeId))
                     OnBoardSpaceClicked(placeId);
                 else
                     OnIllegalBoardSpaceClicked(placeId);
@@ -258,8 +258,8 @@ public class SendWorkersToLocationState : GameplayControllerState
                 publish(now: true);
                 break;
             case GameplayIntent.WorkersFlying(var count) when count > 0:
-                animatingCount += count;
-                workerPanelRefreshRequested = true;
+                _animatingCount += count;
+                _workerPanelRefreshRequested = true;
                 requestRefreshStateAfterAnimationsEnd();
                 break;
             case GameplayIntent.WorkerLanded:
@@ -278,22 +278,22 @@ public class SendWorkersToLocationState : GameplayControllerState
         var choose = parent?.CurrentExpectedActionsForLocalPlayerContains<ChooseBoardPlaceTypeToSendWorkersEAD>(out var found) == true
             ? found
             : model?.Timeline.GetLastDoneOfType<ChooseBoardPlaceTypeToSendWorkersPAD>(localPlayerId)?.EAD as ChooseBoardPlaceTypeToSendWorkersEAD;
-        legalPlaces = [];
-        legalPlacesIds = [];
+        _legalPlaces = [];
+        _legalPlacesIds = [];
         if (choose is not null)
         {
-            turnOwner = model?.GetPlayerWithId(localPlayerId);
-            legalPlaces = [.. choose.LegalPlaces.List.Select(p => p.GetCopy())];
-            legalPlacesIds = [.. legalPlaces.Select(p => p.Place.PlaceID)];
-            int harbourId = StateBoard.FirstSpaceIdOfType(model, BoardPlaceType.CardsTrack);
-            if (legalPlaces.Any(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) && harbourId != -1 && !legalPlacesIds.Contains(harbourId))
-                legalPlacesIds.Add(harbourId);
+            _turnOwner = model?.GetPlayerWithId(localPlayerId);
+            _legalPlaces = [.. choose.LegalPlaces.List.Select(p => p.GetCopy())];
+            _legalPlacesIds = [.. _legalPlaces.Select(p => p.Place.PlaceID)];
+            int harbourId = model?.Board.GetFirstSpaceOfType(BoardPlaceType.CardsTrack)?.Id ?? -1;
+            if (_legalPlaces.Any(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) && harbourId != -1 && !_legalPlacesIds.Contains(harbourId))
+                _legalPlacesIds.Add(harbourId);
         }
     }
 
     private void setAsWaitingForChoosePlace()
     {
-        substate = SubState.WaitingForChoosePlace;
+        _substate = SubState.WaitingForChoosePlace;
         DebugLogger_core.Log("setAsWaitingForChoosePlace");
     }
 
@@ -302,9 +302,9 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private void setAsWaitingForAddMoreOrConfirm()
     {
-        if (selectedSpaceId == -1)
+        if (_selectedSpaceId == -1)
             return;
-        substate = SubState.WaitingForAddMoreOrConfirm;
+        _substate = SubState.WaitingForAddMoreOrConfirm;
     }
 
     // ---- putting workers into the model
@@ -318,7 +318,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         if (model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
             return false;
         var type = placeType ?? space.boardPlaceType;
-        if (substate == SubState.WaitingForAddMoreOrConfirm && spaceId == selectedSpaceId)
+        if (_substate == SubState.WaitingForAddMoreOrConfirm && spaceId == _selectedSpaceId)
         {
             if (workersCount < 1)
                 return false;
@@ -331,26 +331,26 @@ public class SendWorkersToLocationState : GameplayControllerState
             }
             return status == ActionStatus_core.Ok;
         }
-        if (substate == SubState.WaitingForChoosePlace)
+        if (_substate == SubState.WaitingForChoosePlace)
         {
-            selectedSpaceId = spaceId;
+            _selectedSpaceId = spaceId;
             var status = performAction(new ChooseBoardPlaceTypeToSendWorkersPAD(localPlayerId, type, spaceId));
             int placed = workersJustPlaced();
             if (status == ActionStatus_core.Ok)
-                substate = SubState.WaitingForAddMoreOrConfirm;
+                _substate = SubState.WaitingForAddMoreOrConfirm;
             else
             {
                 DebugLogger_core.LogError("Status: " + status);
-                selectedSpaceId = model.ChosenPlaceId;
+                _selectedSpaceId = model.ChosenPlaceId;
             }
             for (int i = placed; status == ActionStatus_core.Ok && i < workersCount; i++)
                 performAction(new ContinueAddingWorkerPAD(localPlayerId));
             return status == ActionStatus_core.Ok;
         }
         // A card already chosen may be exchanged for another card; nothing else moves a placement.
-        if (selectedSpaceId == -1 || !isCardTrackByModel(selectedSpaceId) || !isCardTrackByModel(spaceId))
+        if (_selectedSpaceId == -1 || !isCardTrackByModel(_selectedSpaceId) || !isCardTrackByModel(spaceId))
             return false;
-        selectedSpaceId = spaceId;
+        _selectedSpaceId = spaceId;
         var switched = performAction(new ChooseBoardPlaceTypeToSendWorkersPAD(localPlayerId, type, spaceId));
         if (switched != ActionStatus_core.Ok)
         {
@@ -358,7 +358,7 @@ public class SendWorkersToLocationState : GameplayControllerState
             return false;
         }
         performAction(new ContinueAddingWorkerPAD(localPlayerId));
-        substate = SubState.WaitingForAddMoreOrConfirm;
+        _substate = SubState.WaitingForAddMoreOrConfirm;
         return true;
     }
 
@@ -376,12 +376,12 @@ public class SendWorkersToLocationState : GameplayControllerState
         DropResult result;
         if (spaceId < 0 || model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
             result = new DropResult(0, droppedCount);
-        else if (space.boardPlaceType == BoardPlaceType.CardsTrack || spaceId == StateBoard.FirstSpaceIdOfType(model, BoardPlaceType.CardsTrack) && harbourShown)
+        else if (space.boardPlaceType == BoardPlaceType.CardsTrack || spaceId == model.Board.GetFirstSpaceOfType(BoardPlaceType.CardsTrack)?.Id && harbourShown)
         {
             onBoardSpaceClickedLogic(spaceId);
             result = new DropResult(0, droppedCount);
         }
-        else if (legalPlaces.FirstOrDefault(p => p.Place.PlaceID == spaceId) is { } legal && (selectedSpaceId == -1 || selectedSpaceId == spaceId))
+        else if (_legalPlaces.FirstOrDefault(p => p.Place.PlaceID == spaceId) is { } legal && (_selectedSpaceId == -1 || _selectedSpaceId == spaceId))
         {
             int capped = Math.Min(droppedCount, legal.MaxWorkersToSend);
             int sent = Math.Max(capped, legal.MinWorkersToSend);
@@ -399,17 +399,17 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private void onFlightLanded()
     {
-        animatingCount = Math.Max(0, animatingCount - 1);
-        if (animatingCount == 0)
+        _animatingCount = Math.Max(0, _animatingCount - 1);
+        if (_animatingCount == 0)
             refreshBoard();
     }
 
     /// <summary>A click or tap on a legal place; at most one per frame counts.</summary>
     public void OnBoardSpaceClicked(int spaceId)
     {
-        if (spaceClickedInThisFrame)
+        if (_spaceClickedInThisFrame)
             return;
-        spaceClickedInThisFrame = true;
+        _spaceClickedInThisFrame = true;
         onBoardSpaceClickedLogic(spaceId);
     }
 
@@ -421,31 +421,31 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private void onBoardSpaceClickedLogic(int spaceId)
     {
-        if (!legalPlacesIds.Contains(spaceId) || model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
+        if (!_legalPlacesIds.Contains(spaceId) || model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
             return;
         bool cardTrack = space.boardPlaceType == BoardPlaceType.CardsTrack;
-        if (!cardTrack && (substate == SubState.WaitingForChoosePlace || (substate == SubState.WaitingForAddMoreOrConfirm && spaceId == selectedSpaceId)))
+        if (!cardTrack && (_substate == SubState.WaitingForChoosePlace || (_substate == SubState.WaitingForAddMoreOrConfirm && spaceId == _selectedSpaceId)))
         {
             if (addWorkersInModel(1, spaceId))
                 animateAddLastWorkers();
             playSound(SoundType_core.Click);
             return;
         }
-        if (substate == SubState.WaitingForChoosePlace && cardTrack)
+        if (_substate == SubState.WaitingForChoosePlace && cardTrack)
         {
             if (harbourShown)
             {
                 askHarbour(open: true);
                 refreshBackAndConfirmButtonsInteractability();
             }
-            else if (legalPlaces.FirstOrDefault(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) is { } firstCard
+            else if (_legalPlaces.FirstOrDefault(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) is { } firstCard
                 && addWorkersInModel(1, firstCard.Place.PlaceID, BoardPlaceType.CardsTrack))
             {
                 // Without the harbour window the harbour itself stands for its first free card.
                 animateAddLastWorkers();
             }
         }
-        if (selectedSpaceId == -1)
+        if (_selectedSpaceId == -1)
             decideNextState();
         else
             requestRefreshStateAfterAnimationsEnd();
@@ -497,12 +497,12 @@ public class SendWorkersToLocationState : GameplayControllerState
     {
         if (trackIndex < 0 || model is null)
             return;
-        if (selectedSpaceId != -1 && isCardTrackByModel(selectedSpaceId))
+        if (_selectedSpaceId != -1 && isCardTrackByModel(_selectedSpaceId))
         {
             parent?.UndoMove(-1);
             RefreshState();
         }
-        animatingCount = 0;
+        _animatingCount = 0;
         var slot = model.Board.Spaces.List.FirstOrDefault(s => s.boardPlaceType == BoardPlaceType.CardsTrack
             && s.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>()?.CardsTrackSpaceIndex == trackIndex);
         if (slot is null)
@@ -517,11 +517,11 @@ public class SendWorkersToLocationState : GameplayControllerState
     /// <summary>The harbour window closes: a card chosen but not confirmed is given back.</summary>
     public void OnHarbourClosing()
     {
-        if (selectedSpaceId != -1 && isCardTrackByModel(selectedSpaceId))
+        if (_selectedSpaceId != -1 && isCardTrackByModel(_selectedSpaceId))
         {
             parent?.UndoMove(-1);
-            selectedSpaceId = -1;
-            unddidAddWorkerSpaceId = -1;
+            _selectedSpaceId = -1;
+            _unddidAddWorkerSpaceId = -1;
         }
         refreshBackAndConfirmButtonsInteractability();
     }
@@ -530,13 +530,13 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     public override bool Undo()
     {
-        unddidAddWorkerSpaceId = -1;
+        _unddidAddWorkerSpaceId = -1;
         var added = model?.AllLastDoneTimelineElements.FirstOrDefault(e => e.PAD is AddWorkerToPlacePAD && e.EAD is AddWorkerToPlaceEAD);
         if (added?.EAD is AddWorkerToPlaceEAD ead)
         {
-            unddidAddWorkerSpaceId = ead.PlaceID;
+            _unddidAddWorkerSpaceId = ead.PlaceID;
         }
-        int place = model is { ChosenPlaceId: not -1 } m ? m.ChosenPlaceId : selectedSpaceId;
+        int place = model is { ChosenPlaceId: not -1 } m ? m.ChosenPlaceId : _selectedSpaceId;
         _workersOnPlaceBeforeUndo = place == -1 ? 0 : workersOfLocalPlayerOn(place);
         return base.Undo();
     }
@@ -545,14 +545,14 @@ public class SendWorkersToLocationState : GameplayControllerState
     {
         if (status == ActionStatus_core.Ok)
         {
-            int place = model is { ChosenPlaceId: not -1 } m ? m.ChosenPlaceId : selectedSpaceId != -1 ? selectedSpaceId : unddidAddWorkerSpaceId;
-            if (selectedSpaceId == -1)
-                selectedSpaceId = place;
+            int place = model is { ChosenPlaceId: not -1 } m ? m.ChosenPlaceId : _selectedSpaceId != -1 ? _selectedSpaceId : _unddidAddWorkerSpaceId;
+            if (_selectedSpaceId == -1)
+                _selectedSpaceId = place;
             int now = place == -1 ? 0 : workersOfLocalPlayerOn(place);
             LastUndoReturnedWorkers = Math.Max(0, _workersOnPlaceBeforeUndo - now);
             refreshBoard();
             if (place != -1 && now == 0)
-                selectedSpaceId = -1;
+                _selectedSpaceId = -1;
         }
         requestRefreshStateAfterAnimationsEnd();
         return false;
@@ -570,22 +570,22 @@ public class SendWorkersToLocationState : GameplayControllerState
     /// </summary>
     public void OnGamepadBack()
     {
-        if (substate != SubState.WaitingForAddMoreOrConfirm || parent is not { } controller || IsGamepadBackRunning)
+        if (_substate != SubState.WaitingForAddMoreOrConfirm || parent is not { } controller || IsGamepadBackRunning)
             return;
         _gamepadBackRoutine = controller.StartRoutine(emptySelectedPlace());
     }
 
     private IEnumerator emptySelectedPlace()
     {
-        if (animatingCount > 0)
-            yield return Wait.Seconds(gamepadBackStep);
+        if (_animatingCount > 0)
+            yield return Wait.Seconds(GamepadBackStep);
         while (_active && model is { } m && m.GetExpected(localPlayerId) is { } expected && expected.GetType() == typeof(DecideIfAddWorkerEAD))
         {
             int done = m.Timeline.DoneActions.Count;
             parent?.UndoMove(-1);
             if (!_active || m.Timeline.DoneActions.Count == done)
                 yield break; // refused: asking again would refuse again, for ever
-            yield return Wait.Seconds(gamepadBackStep);
+            yield return Wait.Seconds(GamepadBackStep);
         }
     }
 
@@ -600,20 +600,20 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     public override void OnConfirmButtonClicked()
     {
-        if (substate is not (SubState.WaitingForAddMoreOrConfirm or SubState.WaitingForConfirmOrUndo))
+        if (_substate is not (SubState.WaitingForAddMoreOrConfirm or SubState.WaitingForConfirmOrUndo))
             return;
         var status = performAction(new FinishPhaseOneTurnPAD(localPlayerId));
         if (status == ActionStatus_core.Ok)
         {
             if (_harbourOpen)
             {
-                selectedSpaceId = -1;
+                _selectedSpaceId = -1;
                 askHarbour(open: false);
             }
-            refreshLegalPlacedDirtyFlag = true;
+            _refreshLegalPlacedDirtyFlag = true;
             cleanUpOnExit();
             refreshMainButtons();
-            unddidAddWorkerSpaceId = -1;
+            _unddidAddWorkerSpaceId = -1;
         }
         setHint(Faze1Hint.NoHint);
         decideNextState();
@@ -624,14 +624,14 @@ public class SendWorkersToLocationState : GameplayControllerState
     // The board shows the game again: no step offers its places.
     private void cleanUpOnExit()
     {
-        selectedSpaceId = -1;
-        substate = SubState.Invalid;
+        _selectedSpaceId = -1;
+        _substate = SubState.Invalid;
         publish(now: true);
     }
 
     private void requestRefreshStateAfterAnimationsEnd()
     {
-        if (animatingCount < 1)
+        if (_animatingCount < 1)
         {
             RefreshState();
             return;
@@ -641,9 +641,9 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private IEnumerator refreshAfterFlights()
     {
-        while (animatingCount > 0)
+        while (_animatingCount > 0)
             yield return null;
-        animatingCount = 0;
+        _animatingCount = 0;
         RefreshState();
     }
 
@@ -651,7 +651,7 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private void setHint(Faze1Hint hint)
     {
-        currentHint = hint;
+        _currentHint = hint;
         refreshHint();
     }
 
@@ -659,7 +659,7 @@ public class SendWorkersToLocationState : GameplayControllerState
     {
         int players = model?.Players.Count ?? 0;
         bool pad = parent?.InputManager?.CurrentControllType == ControllType.CONTROLLER;
-        switch (currentHint)
+        switch (_currentHint)
         {
             case Faze1Hint.Invalid or Faze1Hint.NoHint:
                 showHint("");
@@ -668,10 +668,10 @@ public class SendWorkersToLocationState : GameplayControllerState
                 showHint("LKey_ChooseLocationToSendYourWorkers");
                 break;
             case Faze1Hint.ClickOnLocationOrDragYourWorker:
-                showHint(pad ? "LKey_SelectLocationOrPressButton_Console" : "LKey_ClickOnLocationOrDragYourWorker", pad ? rightTriggerButtonToHint : string.Empty);
+                showHint(pad ? "LKey_SelectLocationOrPressButton_Console" : "LKey_ClickOnLocationOrDragYourWorker", pad ? RightTriggerButtonToHint : string.Empty);
                 break;
             case Faze1Hint.AddingMoreWorkers:
-                showHint(pad ? "LKey_AddingMoreWorkers_Console" : "LKey_AddingMoreWorkers", pad ? rightTriggerButtonToHint : plusButtonToHint);
+                showHint(pad ? "LKey_AddingMoreWorkers_Console" : "LKey_AddingMoreWorkers", pad ? RightTriggerButtonToHint : PlusButtonToHint);
                 break;
             case Faze1Hint.AllPlacesAreOccupiedYouCantPlaceYourWorkerHere:
                 showWarning("LKey_AllPlacesAreOccupiedYouCantPlaceYourWorkerHere");

@@ -18,8 +18,9 @@ public sealed class ShowEndingWarningState : GameplayControllerState
     public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => ConfirmButtonIcon.Activation;
 
     /// <summary>The warning's popup while the local player is warned.</summary>
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override StatePrompt buildPrompt() => new EndingWarningPrompt
     {
+        CameraLocked = ShouldCameraBeLocked(),
         Window = _warning is { } reason ? new PromptWindow.EndingWarning(reason, _shown) : null,
     };
 

@@ -2,9 +2,9 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
 /// A click on the location views' backdrop goes to the controller as <see cref="GameplayIntent.ClickAnywhere"/> while
-/// the tutorial step's prompt says a click anywhere continues it (<see cref="StatePrompt.ContinuesOnClick"/>).
+/// the tutorial step's prompt says a click anywhere continues it (<see cref="TutorialPrompt.ContinuesOnClick"/>).
 /// </summary>
-public sealed class TutorialClicksPresenter : PromptPresenter
+public sealed class TutorialClicksPresenter : PromptPresenter<TutorialPrompt>
 {
     private readonly LocationBackgroundsController? _backgrounds;
     private bool _continues;
@@ -20,7 +20,7 @@ public sealed class TutorialClicksPresenter : PromptPresenter
     /// <summary>The clicks on <paramref name="backgrounds"/> answer <paramref name="controller"/>'s read steps from now until disposed.</summary>
     public static TutorialClicksPresenter Follow(GameplayController controller, LocationBackgroundsController? backgrounds) => new(controller, backgrounds);
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt) => _continues = prompt.ContinuesOnClick;
+    protected override void OnPrompt(GameplayControllerState? state, TutorialPrompt? prompt) => _continues = prompt?.ContinuesOnClick == true;
 
     private void onClick()
     {

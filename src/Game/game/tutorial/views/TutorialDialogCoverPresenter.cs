@@ -1,11 +1,11 @@
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
-/// While a tutorial step shows its dialog (<see cref="StatePrompt.ShowsTutorialDialog"/>), the dialog on screen steps
+/// While a tutorial step shows its dialog (<see cref="TutorialPrompt.ShowsTutorialDialog"/>), the dialog on screen steps
 /// aside when the live scoring opens over it and comes back when it closes; the state hears it covered and uncovered
 /// as <see cref="GameplayIntent.DialogCovered"/>, so that a click meanwhile does not go on.
 /// </summary>
-public sealed class TutorialDialogCoverPresenter : PromptPresenter
+public sealed class TutorialDialogCoverPresenter : PromptPresenter<TutorialPrompt>
 {
     private readonly ViewController? _window;
     private readonly TutorialController _tutorial;
@@ -29,9 +29,9 @@ public sealed class TutorialDialogCoverPresenter : PromptPresenter
         return new TutorialDialogCoverPresenter(controller, window, tutorial);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, TutorialPrompt? prompt)
     {
-        bool shown = prompt.ShowsTutorialDialog;
+        bool shown = prompt?.ShowsTutorialDialog == true;
         // A dialog step entered under the open window waits for it to close.
         if (shown && !_shown && _window is { State: not ViewState.CLOSED })
         {

@@ -3,10 +3,10 @@ using Pelmor.Logic;
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
-/// Listens to the tutorial element a step waits for (<see cref="StatePrompt.TutorialElement"/>, looked up in the
+/// Listens to the tutorial element a step waits for (<see cref="TutorialPrompt.TutorialElement"/>, looked up in the
 /// registry) while the prompt names it; its clicks go to the controller as <see cref="GameplayIntent.ClickTutorialElement"/>.
 /// </summary>
-public sealed class TutorialElementPresenter : PromptPresenter
+public sealed class TutorialElementPresenter : PromptPresenter<TutorialPrompt>
 {
     private readonly TutorialElementRegistry _registry;
     private string _id = "";
@@ -25,12 +25,13 @@ public sealed class TutorialElementPresenter : PromptPresenter
         return new TutorialElementPresenter(controller, registry);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, TutorialPrompt? prompt)
     {
-        if (prompt.TutorialElement == _id)
+        var asked = prompt?.TutorialElement ?? "";
+        if (asked == _id)
             return;
         detach();
-        _id = prompt.TutorialElement;
+        _id = asked;
         if (_id.Length == 0)
             return;
         if (_registry.Get(_id) is ITutorialVisualClickableElement_core clickable)

@@ -4,12 +4,12 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
-/// Keeps the gamepad as the tutorial step's prompt asks (<see cref="StatePrompt.TutorialPad"/>): the focus starts where
+/// Keeps the gamepad as the tutorial step's prompt asks (<see cref="TutorialPrompt.TutorialPad"/>): the focus starts where
 /// the step says when it is entered and when the pause menu closes, the card panel takes it when the pad comes into
 /// use, the cards panel opens from the pad only where the step allows it, and the confirm button shows its hold ring
 /// while the step asks for a held press.
 /// </summary>
-public sealed class TutorialPadPresenter : PromptPresenter
+public sealed class TutorialPadPresenter : PromptPresenter<TutorialPrompt>
 {
     private readonly GamepadSelectableController? _pad;
     private readonly Func<IEnumerable<ViewController?>> _views;
@@ -36,9 +36,9 @@ public sealed class TutorialPadPresenter : PromptPresenter
         return new TutorialPadPresenter(controller, pad, views);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, TutorialPrompt? prompt)
     {
-        var asked = prompt.TutorialPad;
+        var asked = prompt?.TutorialPad;
         _shown = asked;
         if (_pad is { } pad)
         {

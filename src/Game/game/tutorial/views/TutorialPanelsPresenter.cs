@@ -5,12 +5,12 @@ using Pelmor.Logic.Enums;
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
-/// Drives the location panels for a tutorial step there (<see cref="StatePrompt.TutorialPanel"/>): the card panel's
+/// Drives the location panels for a tutorial step there (<see cref="TutorialPrompt.TutorialPanel"/>): the card panel's
 /// card and die choices and the pay lists of the card panel and the building view go to the controller as intents;
 /// while a payment is made the learner's panel shows the goods put into the pay list as taken (on screen only), and
 /// the building's plate shows the points the prompt gives. With the pad the pay list's first good takes the focus.
 /// </summary>
-public sealed class TutorialPanelsPresenter : PromptPresenter
+public sealed class TutorialPanelsPresenter : PromptPresenter<TutorialPrompt>
 {
     private readonly BuyCardPanel? _cards;
     private readonly BuyBuildingTileViewController? _building;
@@ -38,9 +38,9 @@ public sealed class TutorialPanelsPresenter : PromptPresenter
         return new TutorialPanelsPresenter(controller, cards, building, learnerPanel);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, TutorialPrompt? prompt)
     {
-        var asked = prompt.TutorialPanel;
+        var asked = prompt?.TutorialPanel;
         var before = _shown;
         if (before is not null && (asked is null || asked.Step != before.Step))
             leave(before);

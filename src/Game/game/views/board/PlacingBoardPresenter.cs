@@ -8,10 +8,10 @@ namespace Pelmor.ControllersAndViews;
 /// minus. Every click or tap on a place and every plate button goes to the controller as an intent; the board shows the
 /// model's workers again each time the prompt asks. When the prompt no longer offers places, the board shows the game.
 /// </summary>
-public sealed class PlacingBoardPresenter : PromptPresenter
+public sealed class PlacingBoardPresenter : PromptPresenter<SendWorkersPrompt>
 {
     private readonly StateBoard _board;
-    private StatePrompt? _shown;
+    private SendWorkersPrompt? _shown;
     private bool _shownWithPrompt;
     private List<int> _subscribedFor = [];
     private PelmorInputManager? _input;
@@ -30,14 +30,14 @@ public sealed class PlacingBoardPresenter : PromptPresenter
         return new PlacingBoardPresenter(controller, board);
     }
 
-    private static bool choosing(StatePrompt? prompt) => prompt is SendWorkersPrompt { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace };
+    private static bool choosing(SendWorkersPrompt? prompt) => prompt is { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace };
 
-    private static bool harbourOpen(StatePrompt? prompt) => prompt?.Window is PromptWindow.Harbour { Open: true };
+    private static bool harbourOpen(SendWorkersPrompt? prompt) => prompt?.Harbour is { Open: true };
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, SendWorkersPrompt? prompt)
     {
         _shownWithPrompt = false;
-        if (prompt.BoardChoice != PromptBoardChoice.PlaceToSendWorkers)
+        if (prompt is not { BoardChoice: PromptBoardChoice.PlaceToSendWorkers })
         {
             leave();
             return;
@@ -53,7 +53,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
         var legal = prompt.LegalTargets.ToList();
         if (before is null || !_subscribedFor.SequenceEqual(legal))
             subscribe(legal);
-        if (before is SendWorkersPrompt { Step: var was } && prompt is SendWorkersPrompt { Step: var now } && was == now
+        if (before is not null && before.Step == prompt.Step
             && before.Selected == prompt.Selected && before.CanAddWorkers == prompt.CanAddWorkers && harbourOpen(before) == harbourOpen(prompt))
             return;
         show(before, prompt);
@@ -67,7 +67,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
             show(prompt, prompt);
     }
 
-    private void show(StatePrompt? before, StatePrompt prompt)
+    private void show(SendWorkersPrompt? before, SendWorkersPrompt prompt)
     {
         _shownWithPrompt = true;
         var legal = _subscribedFor;
@@ -81,7 +81,7 @@ public sealed class PlacingBoardPresenter : PromptPresenter
             focusPlaces();
     }
 
-    private void showStep(StatePrompt prompt)
+    private void showStep(SendWorkersPrompt prompt)
     {
         if (choosing(prompt))
         {

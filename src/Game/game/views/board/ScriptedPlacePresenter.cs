@@ -5,13 +5,13 @@ using Pelmor.Logic.Enums;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// Shows on the board the place a tutorial step asks for (<see cref="StatePrompt.ScriptedPlace"/>): clicks and plate
+/// Shows on the board the place a tutorial step asks for (<see cref="TutorialPrompt.ScriptedPlace"/>): clicks and plate
 /// pluses go to the controller as intents, places glow under the pointer (under the focus with the pad or the keys,
 /// whose focus starts on the scripted place, again when the pause menu closes or the input mode changes), and the
 /// focused place's plate shows the plus where it answers. When the prompt no longer asks, the board is left as the
 /// step found it.
 /// </summary>
-public sealed class ScriptedPlacePresenter : PromptPresenter
+public sealed class ScriptedPlacePresenter : PromptPresenter<TutorialPrompt>
 {
     private readonly StateBoard _board;
     private PromptScriptedPlace? _shown;
@@ -41,9 +41,9 @@ public sealed class ScriptedPlacePresenter : PromptPresenter
     // A workers step holds the focus on its place unless the prompt lets it move; a click step lets it move.
     private bool focusMayMove => _shown is not { ByWorkers: true } shown || shown.FocusMayMove;
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, TutorialPrompt? prompt)
     {
-        if (prompt.ScriptedPlace is not { } asked)
+        if (prompt?.ScriptedPlace is not { } asked)
         {
             leave();
             return;

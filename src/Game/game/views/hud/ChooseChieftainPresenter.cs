@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews;
 /// again when the prompt starts the seating over, shows the pads still waiting, closes it when the prompt no longer
 /// asks for it, and sends each seat a pad claims to the controller.
 /// </summary>
-public sealed class ChooseChieftainPresenter : PromptPresenter
+public sealed class ChooseChieftainPresenter : PromptPresenter<ChooseChieftainPrompt>
 {
     private readonly IChooseChieftainWindow _window;
     private int _shown = -1;
@@ -25,9 +25,9 @@ public sealed class ChooseChieftainPresenter : PromptPresenter
         return new ChooseChieftainPresenter(controller, window);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, ChooseChieftainPrompt? prompt)
     {
-        if (prompt.Window is PromptWindow.ChooseChieftain seats)
+        if (prompt?.Window is { } seats)
         {
             Controller.PromptWindowShown = _window;
             if (!_open)

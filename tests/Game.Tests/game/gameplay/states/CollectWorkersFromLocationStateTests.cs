@@ -157,7 +157,7 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         rig.Controller.Send(new GameplayIntent.ToggleTool(1, OneTime: false));
         Assert.Empty(heard);
         rig.Step();
-        var prompt = Assert.Single(heard);
+        var prompt = Assert.IsType<CollectPrompt>(Assert.Single(heard));
         Assert.Equal(PromptLocation.DiceLocation, prompt.Location);
         Assert.Equal([0, 1], prompt.ToolsInUse);
         Assert.Equal("LKey_Core_ConfirmAction", prompt.Hint);

@@ -50,7 +50,7 @@ public sealed class EndingWarningTests : GameplayFixture
         using var rig = new StatesRig(Host, warnedIn(GamePhase.Phase2));
         Assert.True(rig.RunUntil(() => rig.Controller.currentState is ShowEndingWarningState, 200));
         rig.Step();
-        Assert.IsType<PromptWindow.EndingWarning>(rig.Controller.CurrentPrompt.Window);
+        Assert.NotNull(Assert.IsType<EndingWarningPrompt>(rig.Controller.CurrentPrompt).Window);
         Assert.True(rig.EndGamePopup.IsShown);
 
         // Confirm behind the popup does not take the warning away unread.
@@ -62,7 +62,7 @@ public sealed class EndingWarningTests : GameplayFixture
         Assert.IsNotType<ShowEndingWarningEAD>(rig.CurrentModel.GetExpected(0));
         Assert.Null(rig.Controller.PromptWindowShown);
         rig.Step();
-        Assert.Null(rig.Controller.CurrentPrompt.Window);
+        Assert.Null((rig.Controller.CurrentPrompt as EndingWarningPrompt)?.Window);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class EndingWarningTests : GameplayFixture
         for (var frame = 0; frame < 200 && rig.Controller.currentState is not ShowEndingWarningState; frame++)
             rig.Frames();
         Assert.IsType<ShowEndingWarningState>(rig.Controller.currentState);
-        Assert.IsType<PromptWindow.EndingWarning>(rig.Controller.CurrentPrompt.Window);
+        Assert.NotNull(Assert.IsType<EndingWarningPrompt>(rig.Controller.CurrentPrompt).Window);
 
         rig.Controller.Send(new GameplayIntent.Confirm());
 

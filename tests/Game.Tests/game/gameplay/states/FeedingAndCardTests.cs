@@ -93,7 +93,7 @@ public sealed class FeedingAndCardTests : GameplayFixture
         Assert.Equal(setUps + 1, window.SetupCount);
         Assert.Equal([GoodType.Wood], window.Shown.Paid);
         Assert.False(window.Shown.PayingWithVP);
-        var asked = Assert.IsType<PromptWindow.Feeding>(rig.Controller.CurrentPrompt.Window);
+        var asked = Assert.IsType<FeedingPrompt>(rig.Controller.CurrentPrompt).Window!;
         Assert.Equal([GoodType.Wood], asked.Paid);
         // The penalty chosen drops the goods paid; Back takes the penalty back, not the goods.
         window.PayWithPoints();
@@ -122,7 +122,7 @@ public sealed class FeedingAndCardTests : GameplayFixture
         var entered = rig.RunToState<FeedingState>(s => starving(rig, s));
         Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(rig.Me) is DecideWayToFeedWorkersEAD || rig.Controller.currentState != entered, 50));
         Assert.IsType<FeedingState>(rig.Controller.currentState);
-        Assert.IsType<PromptWindow.Feeding>(rig.Controller.CurrentPrompt.Window);
+        Assert.NotNull(Assert.IsType<FeedingPrompt>(rig.Controller.CurrentPrompt).Window);
         int points = rig.CurrentModel.GetPlayerWithId(rig.Me)!.ScoringTrackVP.GetTotalVPs();
 
         Assert.True(rig.Buttons.Confirm());

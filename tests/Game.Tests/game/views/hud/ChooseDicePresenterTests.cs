@@ -23,7 +23,7 @@ public sealed class ChooseDicePresenterTests : GameplayFixture
         var state = rig.RunToState<ChooseItemToGainFromDiceRollState>(_ => false);
         rig.Step();
         var model = rig.CurrentModel;
-        var window = Assert.IsType<PromptWindow.ChooseDie>(rig.Controller.CurrentPrompt.Window);
+        var window = Assert.IsType<ChooseDiePrompt>(rig.Controller.CurrentPrompt).Window!;
         Assert.Equal(DiceMarks.Dice(model), window.Dice);
         Assert.Equal(state.CachedPlayerId, window.PlayerId);
         Assert.Equal(ViewState.OPENED, popup.State);
@@ -55,7 +55,7 @@ public sealed class ChooseDicePresenterTests : GameplayFixture
 
         // The only human has chosen: the state goes, and the window with it.
         Assert.True(rig.RunUntil(() => rig.Controller.currentState is not ChooseItemToGainFromDiceRollState, 2_000));
-        Assert.Null(rig.Controller.CurrentPrompt.Window);
+        Assert.Null((rig.Controller.CurrentPrompt as ChooseDiePrompt)?.Window);
         Assert.NotEqual(ViewState.OPENED, popup.State);
         Assert.Null(rig.Controller.PromptWindowShown);
     }

@@ -39,14 +39,8 @@ public sealed class BoardFramingWindowTests : IDisposable
         // The deal and the computers' turns before the human's are stepped, not looked at: one frame in a second is
         // drawn (that one takes in the window's new size), and the picture each check reads draws the frame it shows.
         _app.DrawEvery = 60;
-        var controller = _app.Root.Controller!;
-        for (var i = 0; i < 60 * 30; i++)
-        {
-            _app.Frames(1);
-            if (controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }
-                && controller.animationsController?.IsAnimating != true && i > 240)
-                break;
-        }
+        _app.Frames(240);
+        _app.WaitForPrompt<SendWorkersPrompt>(p => p.Step == SendWorkersToLocationState.SubState.WaitingForChoosePlace, frames: 60 * 30);
         _app.Frames(90);
         _app.DrawEvery = 1;
     }

@@ -37,15 +37,16 @@ public sealed class BuildingCloseUpWindowTests : IDisposable
             firstScene: SceneNames.Gameplay, frameSeconds: 1.0 / 30.0);
         Pelmor.Platform.Screen.Screen.SetResolution(1280, 720, Pelmor.Platform.Screen.FullScreenMode.Windowed);
         _app.Frames(2);
-        var controller = _app.Root.Controller!;
         var board = _app.Root.Board!.Board;
-        waitUntil(() => controller.currentState is ChoosePlaceToMakeAnActionState);
+        _app.WaitForPrompt<ChoosePlacePrompt>(p => p.BoardChoice == PromptBoardChoice.PlaceToResolve);
+        _app.Frames(45);
 
         var space = board.GetBoardSpaceControllerWithId(pile)!;
         var at = onScreen(space.CentralPoint);
         _app.Input.MoveMouse(at).Wait(2).Click(at);
         _app.Play(100);
-        waitUntil(() => controller.currentState is BuyBuildingTileState);
+        _app.WaitForPrompt<BuildingTilePrompt>();
+        _app.Frames(45);
         // The view's panels slide in after the zoom.
         _app.Frames(45);
         var shot = _app.Shot($"building-close-up/{players}p-pile-{pile}");
@@ -91,21 +92,6 @@ public sealed class BuildingCloseUpWindowTests : IDisposable
             random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
         }
         throw new InvalidOperationException("the human never resolved a building pile");
-    }
-
-    private void waitUntil(Func<bool> reached)
-    {
-        var controller = _app.Root.Controller!;
-        for (var i = 0; i < 3_000; i++)
-        {
-            _app.Frames(1);
-            if (reached() && controller.animationsController?.IsAnimating != true)
-            {
-                _app.Frames(45);
-                return;
-            }
-        }
-        Assert.Fail("never reached; the state is " + controller.currentState?.GetType().Name);
     }
 
     private static Vector2 onScreen(Vector3 world)

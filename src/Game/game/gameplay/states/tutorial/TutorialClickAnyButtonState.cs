@@ -9,7 +9,7 @@ namespace Pelmor.ControllersAndViews;
 /// A step read, not played: it continues with a short click anywhere on the board or the interface (not on one of its
 /// controls, unless marked to let clicks through), the confirm or back button, or the gamepad's next-tab button.
 /// </summary>
-/// <remarks>A click on a location's backdrop comes as <see cref="GameplayIntent.ClickAnywhere"/> while <see cref="StatePrompt.ContinuesOnClick"/> says so.</remarks>
+/// <remarks>A click on a location's backdrop comes as <see cref="GameplayIntent.ClickAnywhere"/> while <see cref="TutorialPrompt.ContinuesOnClick"/> says so.</remarks>
 public class TutorialClickAnyButtonState : TutorialStateBase
 {
     /// <summary>A press held this long or longer is a drag of the board, not a click.</summary>
@@ -45,7 +45,7 @@ public class TutorialClickAnyButtonState : TutorialStateBase
         base.onExit();
     }
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with { ContinuesOnClick = _active };
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with { ContinuesOnClick = _active };
 
     public override void Handle(GameplayIntent intent)
     {

@@ -7,13 +7,13 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A step answered by one of the main control buttons: confirm, skip (shown for it) or back.</summary>
 public class TutorialClickGameplayButtonState : TutorialStateBase
 {
-    private TutorialGameplayButton cachcedButton;
+    private TutorialGameplayButton _cachcedButton;
     private Tutorial.TutorialController? _undoSource;
     private bool _hold;
 
-    public TutorialGameplayButton AwaitedButton => cachcedButton;
+    public TutorialGameplayButton AwaitedButton => _cachcedButton;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
         TutorialPad = _hold ? new PromptTutorialPad(PlacesFocus: false, HoldConfirm: true) : null,
     };
@@ -36,8 +36,8 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
     public override bool RefreshState()
     {
         detachUndo();
-        cachcedButton = expected<TutorialClickButtonEAD>()?.ButtonToClick ?? TutorialGameplayButton.Invalid;
-        if (cachcedButton == TutorialGameplayButton.Undo && tutorial is { } controller)
+        _cachcedButton = expected<TutorialClickButtonEAD>()?.ButtonToClick ?? TutorialGameplayButton.Invalid;
+        if (_cachcedButton == TutorialGameplayButton.Undo && tutorial is { } controller)
         {
             _undoSource = controller;
             controller.OnDefaultUndoClickAction += onClick;
@@ -58,20 +58,20 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
 
     public override void OnConfirmButtonClicked()
     {
-        if (cachcedButton == TutorialGameplayButton.Confirm)
+        if (_cachcedButton == TutorialGameplayButton.Confirm)
             onClick();
     }
 
     public override void OnSkipButtonClicked()
     {
-        if (cachcedButton == TutorialGameplayButton.Skip)
+        if (_cachcedButton == TutorialGameplayButton.Skip)
             onClick();
     }
 
     public override ButtonInteractableResult ShouldSkipButtonBeVisible() =>
-        cachcedButton == TutorialGameplayButton.Skip ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+        _cachcedButton == TutorialGameplayButton.Skip ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
 
-    public override string GetTutorialHint() => cachcedButton switch
+    public override string GetTutorialHint() => _cachcedButton switch
     {
         TutorialGameplayButton.Undo => localized("LKey_Undo"),
         TutorialGameplayButton.Skip => localized("LKey_TODO_SKIP"),

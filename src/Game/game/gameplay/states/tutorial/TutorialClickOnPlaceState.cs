@@ -7,33 +7,33 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by picking the scripted location on the board (a click, its plate's plus button, or the gamepad).</summary>
 /// <remarks>
-/// The board shows the location as <see cref="StatePrompt.ScriptedPlace"/> asks: with the gamepad or the keys the focus
+/// The board shows the location as <see cref="TutorialPrompt.ScriptedPlace"/> asks: with the gamepad or the keys the focus
 /// starts on it; the focused location shows its plate with only the plus button usable (in the first phase, where the
 /// plus button places a worker), and Confirm answers. Its clicks and pluses come as <see cref="GameplayIntent.ClickPlace"/>
 /// and <see cref="GameplayIntent.AddWorker"/>.
 /// </remarks>
 public class TutorialClickOnPlaceState : TutorialStateBase
 {
-    private BoardPlaceType expectedType;
-    private GamePhase currentGamePhase;
+    private BoardPlaceType _expectedType;
+    private GamePhase _currentGamePhase;
     private bool _active;
     private bool _answered;
 
-    public BoardPlaceType ExpectedType => expectedType;
+    public BoardPlaceType ExpectedType => _expectedType;
 
-    private GamePhase phase => tutorial?.GetTutorialGamePhase() is { } shown && shown != GamePhase.Invalid ? shown : currentGamePhase;
+    private GamePhase phase => tutorial?.GetTutorialGamePhase() is { } shown && shown != GamePhase.Invalid ? shown : _currentGamePhase;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
-        ScriptedPlace = _active ? new PromptScriptedPlace(-1, expectedType, false) { PlusOnFocus = phase == GamePhase.Phase1, Answered = _answered } : null,
+        ScriptedPlace = _active ? new PromptScriptedPlace(-1, _expectedType, false) { PlusOnFocus = phase == GamePhase.Phase1, Answered = _answered } : null,
     };
 
     protected override void onEnter()
     {
         base.onEnter();
         var step = expected<TutorialClickOnPlaceEAD>();
-        expectedType = step?.PlaceType ?? BoardPlaceType.Invalid;
-        currentGamePhase = step?.GamePhase ?? GamePhase.Invalid;
+        _expectedType = step?.PlaceType ?? BoardPlaceType.Invalid;
+        _currentGamePhase = step?.GamePhase ?? GamePhase.Invalid;
         refreshVisibleViews();
         _active = true;
         publish(now: true);
@@ -78,7 +78,7 @@ public class TutorialClickOnPlaceState : TutorialStateBase
     public override string GetTutorialHint()
     {
         string pressButton() => localizedWith("LKey_PressButtonToAddWorkerToTheLocation", "<icon=ic_console_a>", "<icon=ic_console_bumper_right>");
-        return expectedType switch
+        return _expectedType switch
         {
             BoardPlaceType.Forest => isController && phase == GamePhase.Phase1 ? pressButton() : localized("LKey_SelectTheForest"),
             BoardPlaceType.Hut => isController ? pressButton() : localized("LKey_FindPlaceToGetAnExtraWorker"),

@@ -5,9 +5,9 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by a click on the visual element registered under the step's id (a plate, a button, the cards panel).</summary>
 /// <remarks>
-/// The element is named in <see cref="StatePrompt.TutorialElement"/> and its click comes as
+/// The element is named in <see cref="TutorialPrompt.TutorialElement"/> and its click comes as
 /// <see cref="GameplayIntent.ClickTutorialElement"/>; where the gamepad's focus starts, and whether it may open the
-/// cards panel, is the prompt's <see cref="StatePrompt.TutorialPad"/>.
+/// cards panel, is the prompt's <see cref="TutorialPrompt.TutorialPad"/>.
 /// </remarks>
 public class TutorialClickVisualElementState : TutorialStateBase
 {
@@ -17,12 +17,12 @@ public class TutorialClickVisualElementState : TutorialStateBase
     public const string CardBuyPanelRollButtonId = "Card_Buy_Panel_Roll_Button";
 
     // The board's plates are registered under this prefix and the place's type.
-    private const string boardPlatePrefix = "Board_Plate_";
+    private const string BoardPlatePrefix = "Board_Plate_";
 
     private string _id = "";
     private PromptTutorialPad? _pad;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with { TutorialPad = _pad, TutorialElement = _id };
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with { TutorialPad = _pad, TutorialElement = _id };
 
     protected override void onEnter()
     {
@@ -56,7 +56,7 @@ public class TutorialClickVisualElementState : TutorialStateBase
     {
         CardsButtonId => byInput("LKey_ClickCardsPanel", "LKey_TapCardsPanel", () => localizedWith("LKey_PressAToOpenCardsPanel", " <icon=ic_console_arrow_up>", "")),
         RollDiceButtonId or CardBuyPanelRollButtonId => localized("LKey_RollDice"),
-        _ when _id.StartsWith(boardPlatePrefix, StringComparison.Ordinal) => localized("LKey_AddWorkerByClickingOnButton"),
+        _ when _id.StartsWith(BoardPlatePrefix, StringComparison.Ordinal) => localized("LKey_AddWorkerByClickingOnButton"),
         _ => string.Empty,
     };
 

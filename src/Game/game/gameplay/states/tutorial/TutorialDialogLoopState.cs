@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A step that cycles several dialogs and their glows until the player clicks anywhere.</summary>
 public class TutorialDialogLoopState : TutorialClickAnyButtonState
 {
-    private TutorialDialogAndGlowLoopEAD? cachedExpected;
+    private TutorialDialogAndGlowLoopEAD? _cachedExpected;
     private RoutineHandle _loop;
     private TutorialDialogGlowLoopDataElement? _current;
 
@@ -20,7 +20,7 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
         base.RefreshState();
         if (gameModel?.GetFirstExpected() is not TutorialDialogAndGlowLoopEAD loop)
             return true;
-        cachedExpected = loop;
+        _cachedExpected = loop;
         stopLoop();
         if (parent is { } controller && controller.Owner.ActiveInHierarchy)
             _loop = controller.StartRoutine(run(loop));
@@ -31,10 +31,10 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
     {
         base.onExit();
         stopLoop();
-        var entries = entriesOf(cachedExpected);
+        var entries = entriesOf(_cachedExpected);
         foreach (var entry in entries)
             runActions(entry.onDisableElementActions);
-        if (cachedExpected is { disableOnUndo: true } && entries.Count > 0 && dialogOf(entries[0]) is { } first
+        if (_cachedExpected is { disableOnUndo: true } && entries.Count > 0 && dialogOf(entries[0]) is { } first
             && tutorial?.Registry.Get<TutorialDialogVisualElement>(first.DialogElementID) is { } element)
             element.Disable(true);
     }

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// there) and a click anywhere continues, except while the live-scoring window is open over it.
 /// </summary>
 /// <remarks>
-/// The prompt says the dialog is shown (<see cref="StatePrompt.ShowsTutorialDialog"/>); the view that steps it aside
+/// The prompt says the dialog is shown (<see cref="TutorialPrompt.ShowsTutorialDialog"/>); the view that steps it aside
 /// for the live scoring tells the state as <see cref="GameplayIntent.DialogCovered"/>.
 /// </remarks>
 public class TutorialDialogState : TutorialClickAnyButtonState
@@ -18,7 +18,7 @@ public class TutorialDialogState : TutorialClickAnyButtonState
 
     private TutorialDialogMemory? memory => tutorial?.DialogMemory;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with { ShowsTutorialDialog = _shown };
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with { ShowsTutorialDialog = _shown };
 
     protected override void onEnter()
     {

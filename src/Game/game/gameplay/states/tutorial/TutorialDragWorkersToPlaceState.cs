@@ -13,19 +13,19 @@ namespace Pelmor.ControllersAndViews;
 /// button (or Confirm on the location) sends the location's minimum of workers from the panel.
 /// </summary>
 /// <remarks>
-/// The workers panel follows <see cref="StatePrompt.Workers"/> as in the placing phase: its drops come as
+/// The workers panel follows <see cref="IWorkersPrompt.Workers"/> as in the placing phase: its drops come as
 /// <see cref="GameplayIntent.DropWorkers"/>, the workers a place's minimum adds to a drop and those the pad sends fly
 /// from the panel as the prompt says, and every flight is told as <see cref="GameplayIntent.WorkersFlying"/> and
 /// <see cref="GameplayIntent.WorkerLanded"/>; the step is looked at again once they all landed. The board shows the
-/// scripted place as <see cref="StatePrompt.ScriptedPlace"/> asks: its presses come as <see cref="GameplayIntent.ClickPlace"/>
+/// scripted place as <see cref="TutorialPrompt.ScriptedPlace"/> asks: its presses come as <see cref="GameplayIntent.ClickPlace"/>
 /// and <see cref="GameplayIntent.AddWorker"/>.
 /// </remarks>
 public class TutorialDragWorkersToPlaceState : TutorialStateBase
 {
-    private LegalPlaceToSendWorkers? legalPlace;
-    private int animatingCount;
-    private int sentWorkersCount;
-    private bool allowHover;
+    private LegalPlaceToSendWorkers? _legalPlace;
+    private int _animatingCount;
+    private int _sentWorkersCount;
+    private bool _allowHover;
     private RoutineHandle _waiting;
     private int _stepId = -1;
     private bool _active;
@@ -38,12 +38,12 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     private int _flightsTold;
 
     /// <summary>Workers sent in this step so far.</summary>
-    public int SentWorkersCount => sentWorkersCount;
+    public int SentWorkersCount => _sentWorkersCount;
 
     /// <summary>Flights and returns still under way.</summary>
-    public int AnimatingCount => animatingCount;
+    public int AnimatingCount => _animatingCount;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
         Workers = _active
             ? new PromptWorkers(localPlayerId, 0, _drops, _lastDropSent)
@@ -53,17 +53,17 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
                 LandedWorkersStay = true,
             }
             : null,
-        ScriptedPlace = _active && legalPlace is { } place ? new PromptScriptedPlace(place.Place.PlaceID, place.Place.BoardPlaceType, true) { FocusMayMove = allowHover } : null,
+        ScriptedPlace = _active && _legalPlace is { } place ? new PromptScriptedPlace(place.Place.PlaceID, place.Place.BoardPlaceType, true) { FocusMayMove = _allowHover } : null,
     };
 
     protected override void onEnter()
     {
         base.onEnter();
-        allowHover = gameModel?.ChosenPlaceId == -1;
+        _allowHover = gameModel?.ChosenPlaceId == -1;
         var step = expected<TutorialDragWorkersToPlaceEAD>();
         if (step is null)
             DebugLogger_core.LogError("TutorialDragWorkersToPlaceState: no drag step for the local player");
-        legalPlace = step?.LegalPlace;
+        _legalPlace = step?.LegalPlace;
         _active = true;
         // The panel takes drags and the board offers the place from now on.
         publish(now: true);
@@ -74,7 +74,7 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     {
         _active = false;
         // Left before the step had all its workers (an undo): the board shows the model's again, without those that landed.
-        if (sentWorkersCount > 0 && expected<TutorialDragWorkersToPlaceEAD>() is not null)
+        if (_sentWorkersCount > 0 && expected<TutorialDragWorkersToPlaceEAD>() is not null)
             refreshBoard(now: false);
         publish(now: true);
         stopWaiting();
@@ -96,7 +96,7 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
                 break;
             case GameplayIntent.WorkersFlying(var count):
                 _flightsTold++;
-                animatingCount += Math.Max(0, count);
+                _animatingCount += Math.Max(0, count);
                 requestRefreshAfterAnimations();
                 break;
             case GameplayIntent.ClickPlace(var placeId):
@@ -106,7 +106,7 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
                 OnGamepadDrop(placeId);
                 break;
             case GameplayIntent.WorkerLanded:
-                animatingCount = Math.Max(0, animatingCount - 1);
+                _animatingCount = Math.Max(0, _animatingCount - 1);
                 break;
             default:
                 base.Handle(intent);
@@ -121,11 +121,11 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
         if (stepId != _stepId)
         {
             _stepId = stepId;
-            sentWorkersCount = 0;
-            legalPlace = expected<TutorialDragWorkersToPlaceEAD>()?.LegalPlace ?? legalPlace;
+            _sentWorkersCount = 0;
+            _legalPlace = expected<TutorialDragWorkersToPlaceEAD>()?.LegalPlace ?? _legalPlace;
             publish();
         }
-        if (expected<TutorialDragWorkersToPlaceEAD>() is { } step && sentWorkersCount == step.WorkersCount)
+        if (expected<TutorialDragWorkersToPlaceEAD>() is { } step && _sentWorkersCount == step.WorkersCount)
         {
             performStep();
             decideNextState();
@@ -139,20 +139,20 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     /// </summary>
     public (int Sent, int FromDrop, int Returned) OnWorkersDropped(int droppedCount, int spaceId)
     {
-        if (legalPlace is not { } place || spaceId != place.Place.PlaceID || expected<TutorialDragWorkersToPlaceEAD>() is not { } step)
+        if (_legalPlace is not { } place || spaceId != place.Place.PlaceID || expected<TutorialDragWorkersToPlaceEAD>() is not { } step)
             return (0, 0, droppedCount);
-        int remaining = Math.Max(0, step.WorkersCount - sentWorkersCount);
+        int remaining = Math.Max(0, step.WorkersCount - _sentWorkersCount);
         int kept = Math.Min(Math.Min(droppedCount, place.MaxWorkersToSend), remaining);
         int toSend = Math.Min(Math.Max(place.MinWorkersToSend, kept), remaining);
         int fromDrop = Math.Min(toSend, droppedCount);
-        sentWorkersCount += toSend;
+        _sentWorkersCount += toSend;
         return (toSend, fromDrop, droppedCount - fromDrop);
     }
 
     /// <summary>The plate's plus button or a gamepad press on the place: the place's minimum, from the panel.</summary>
     public void OnGamepadDrop(int spaceId)
     {
-        if (!movesFocus || legalPlace is not { } place || gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType != place.Place.BoardPlaceType)
+        if (!movesFocus || _legalPlace is not { } place || gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType != place.Place.BoardPlaceType)
             return;
         var (sent, _, _) = OnWorkersDropped(0, place.Place.PlaceID);
         int told = _flightsTold;
@@ -176,9 +176,9 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     /// there."); the pad's own texts for the forest and the hut.</summary>
     public override string GetTutorialHint()
     {
-        if (legalPlace?.Place.BoardPlaceType is not { } place)
+        if (_legalPlace?.Place.BoardPlaceType is not { } place)
             return string.Empty;
-        int remaining = Math.Max(1, (expected<TutorialDragWorkersToPlaceEAD>()?.WorkersCount ?? 1) - sentWorkersCount);
+        int remaining = Math.Max(1, (expected<TutorialDragWorkersToPlaceEAD>()?.WorkersCount ?? 1) - _sentWorkersCount);
         string pointer() => remaining == 1
             ? localizedWith(DragAWorkerHintKey, localized(LocalizationKeys.GetLKeyForBoardPlace(place)))
             : localizedWith(DragWorkersHintKey, localized(LocalizationKeys.GetLKeyForBoardPlace(place)), remaining.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -197,7 +197,7 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     private void requestRefreshAfterAnimations()
     {
         stopWaiting();
-        if (animatingCount == 0 || parent is not { } controller || !controller.Owner.ActiveInHierarchy)
+        if (_animatingCount == 0 || parent is not { } controller || !controller.Owner.ActiveInHierarchy)
         {
             RefreshState();
             return;
@@ -207,9 +207,9 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
 
     private IEnumerator waitForAnimations()
     {
-        while (animatingCount > 0)
+        while (_animatingCount > 0)
             yield return null;
-        animatingCount = 0;
+        _animatingCount = 0;
         _waiting = default;
         RefreshState();
     }

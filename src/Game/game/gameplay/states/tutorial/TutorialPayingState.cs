@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// What the two paying steps share: the player moves goods into the pay list, his panel shows them taken on screen
 /// only, and the step is answered when the pay list is the scripted one, good by good and in order.
 /// </summary>
-/// <remarks>The pay list comes as <see cref="GameplayIntent.Pay"/> from the panel <see cref="StatePrompt.TutorialPanel"/> asks for.</remarks>
+/// <remarks>The pay list comes as <see cref="GameplayIntent.Pay"/> from the panel <see cref="TutorialPrompt.TutorialPanel"/> asks for.</remarks>
 public abstract class TutorialPayingState<TStep> : TutorialStateBase where TStep : ExpectedActionData_core
 {
     private bool _active;
@@ -25,7 +25,7 @@ public abstract class TutorialPayingState<TStep> : TutorialStateBase where TStep
     /// <summary>The points of the pay list as the panel shows them.</summary>
     public int ShownPoints { get; private set; }
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
         TutorialPanel = _active ? new PromptTutorialPanel(panel, _payments, ShownPoints) : null,
     };

@@ -3,12 +3,12 @@ using Pelmor.Logic;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by choosing the scripted card in the card-buying panel; another card only changes the selection.</summary>
-/// <remarks>The card panel follows <see cref="StatePrompt.TutorialPanel"/>; its choice comes as <see cref="GameplayIntent.PickCard"/>.</remarks>
+/// <remarks>The card panel follows <see cref="TutorialPrompt.TutorialPanel"/>; its choice comes as <see cref="GameplayIntent.PickCard"/>.</remarks>
 public class TutorialSelectCardToBuyState : TutorialStateBase
 {
     private bool _active;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
         TutorialPanel = _active ? new PromptTutorialPanel(TutorialPanelStep.CardToBuy) : null,
     };

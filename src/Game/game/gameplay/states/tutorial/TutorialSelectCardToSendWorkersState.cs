@@ -15,9 +15,9 @@ public class TutorialSelectCardToSendWorkersState : TutorialStateBase
     private int _moves;
     private int _to = -1;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
-        Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, false, 0) { WorkerMoves = _moves, WorkerTo = _to } : null,
+        Harbour = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, false, 0) { WorkerMoves = _moves, WorkerTo = _to } : null,
     };
 
     protected override void onEnter()

@@ -3,12 +3,12 @@ using Pelmor.Logic;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by choosing the scripted die value in a card's dice choice.</summary>
-/// <remarks>The card panel follows <see cref="StatePrompt.TutorialPanel"/>; its choice comes as <see cref="GameplayIntent.SelectDie"/>.</remarks>
+/// <remarks>The card panel follows <see cref="TutorialPrompt.TutorialPanel"/>; its choice comes as <see cref="GameplayIntent.SelectDie"/>.</remarks>
 public class TutorialSelectDiceFromCardState : TutorialStateBase
 {
     private bool _active;
 
-    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    protected override TutorialPrompt buildTutorialPrompt() => base.buildTutorialPrompt() with
     {
         TutorialPanel = _active ? new PromptTutorialPanel(TutorialPanelStep.DieOfCard) : null,
     };

@@ -29,6 +29,11 @@ public abstract class TutorialStateBase : GameplayControllerState
 
     protected bool isPauseVisible => parent?.IsPauseMenuVisible == true;
 
+    protected sealed override StatePrompt buildPrompt() => buildTutorialPrompt();
+
+    /// <summary>What the step asks of the learner now; a step adds its parts to its base's.</summary>
+    protected virtual TutorialPrompt buildTutorialPrompt() => new() { CameraLocked = ShouldCameraBeLocked() };
+
     /// <summary>The local player's expected action of <typeparamref name="T"/>, or null.</summary>
     protected T? expected<T>() where T : ExpectedActionData_core =>
         parent is { } controller && controller.CurrentExpectedActionsForLocalPlayerContains<T>(out var found) ? found : null;

@@ -127,9 +127,9 @@ public static class LocationViewsGamepad
 
     public static LocationViewFocus Feeding(FeedingWindow window, LocationFocusContext controller) => focus(window, f =>
     {
-        f.WantsFocus = () => controller.Prompt() is { Window: PromptWindow.Feeding, InMapView: false } && window.State == ViewState.OPENED
+        f.WantsFocus = () => controller.Prompt() is FeedingPrompt { Window: not null, InMapView: false } && window.State == ViewState.OPENED
             && window.feeding is { Owner.ActiveInHierarchy: true };
-        f.Step = () => (controller.Prompt().Window as PromptWindow.Feeding)?.PayingWithVP;
+        f.Step = () => (controller.Prompt() as FeedingPrompt)?.Window?.PayingWithVP;
         f.DefaultTarget = () => FeedingDefault(window);
         f.OnFocused = () => controller.Pad()?.SelectFeeding();
     });

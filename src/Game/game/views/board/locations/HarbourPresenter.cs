@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews;
 /// placed, opened each time the prompt opens it anew and closed when the prompt is done with it; the card the player
 /// chooses there, and the harbour closed by the player, go to the controller as intents.
 /// </summary>
-public sealed class HarbourPresenter : PromptPresenter
+public sealed class HarbourPresenter : PromptPresenter<IHarbourPrompt>
 {
     private readonly IHarbourWindow _window;
     private PromptWindow.Harbour? _asked;
@@ -27,13 +27,13 @@ public sealed class HarbourPresenter : PromptPresenter
         return new HarbourPresenter(controller, window);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, IHarbourPrompt? prompt)
     {
         var before = _asked;
         // Each state counts its own marker moves from none.
         int movesBefore = state == _state ? before?.WorkerMoves ?? 0 : 0;
         _state = state;
-        if (prompt.Window is PromptWindow.Harbour asked)
+        if (prompt?.Harbour is { } asked)
         {
             _asked = asked;
             Controller.PromptWindowShown = _window;

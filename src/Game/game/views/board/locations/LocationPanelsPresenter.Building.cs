@@ -35,7 +35,7 @@ public sealed partial class LocationPanelsPresenter
         return (model.BuildingTilesManager.GetBuildingTileWithIndex(ids.List[^1]), ids.Count);
     }
 
-    private void enterBuilding(StatePrompt prompt, BuyBuildingTileViewController view)
+    private void enterBuilding(BuildingTilePrompt prompt, BuyBuildingTileViewController view)
     {
         _tilesOwnedOnEntry = localPlayer?.PlayerBuildingTiles.AcquiredBuildingTiles.Count ?? -1;
         var space = model?.Board.GetBoardSpaceOfIdx(prompt.PlaceId);
@@ -65,7 +65,7 @@ public sealed partial class LocationPanelsPresenter
     }
 
     // A tile the player cannot afford offers no goods to pay, only the notice; a card played for goods can change that.
-    private void followBuilding(StatePrompt prompt)
+    private void followBuilding(BuildingTilePrompt prompt)
     {
         if (buildingTile is not { } view)
             return;
@@ -76,7 +76,7 @@ public sealed partial class LocationPanelsPresenter
         if (view.PayGoodsController is { } pay)
         {
             pay.Owner.SetActive(prompt.CanPay);
-            pay.SetInteractable(prompt.CanPay && prompt is BuildingTilePrompt { Step: BuyBuildingTileState.StateType.AnyGoods });
+            pay.SetInteractable(prompt.CanPay && prompt.Step == BuyBuildingTileState.StateType.AnyGoods);
         }
         view.SetNotEnoughResourcesHint(!prompt.CanPay);
     }

@@ -61,10 +61,11 @@ public sealed partial class LocationPanelsPresenter
         controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(false);
     }
 
-    private void followBuying(StatePrompt prompt)
+    private void followBuying(BuyCardPrompt prompt)
     {
-        if (buyCard is not { } panel || localPlayer is not { } player || prompt is not BuyCardPrompt { Step: var step })
+        if (buyCard is not { } panel || localPlayer is not { } player)
             return;
+        var step = prompt.Step;
         checkPurchase();
         stateToPanel(prompt, panel.PayGoodsController);
         if (step != _buyStep)

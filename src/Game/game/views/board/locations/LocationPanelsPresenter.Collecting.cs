@@ -59,10 +59,11 @@ public sealed partial class LocationPanelsPresenter
         diceView?.HideDice();
     }
 
-    private void followCollecting(StatePrompt prompt)
+    private void followCollecting(CollectPrompt prompt)
     {
-        if (location is not { } view || prompt is not CollectPrompt { Step: var step })
+        if (location is not { } view)
             return;
+        var step = prompt.Step;
         // The roll button shows while the roll is asked for.
         view.SetVisible(step == CollectStep.WaitingForRoll);
         if (step == _collectStep)
@@ -145,7 +146,7 @@ public sealed partial class LocationPanelsPresenter
     {
         _syncingTools = true;
         tools.Init(player.ToolsTrack);
-        tools.OverrideInitializationByNewValues(_shownPrompt.ToolsInUse, _shownPrompt.OneTimeToolsInUse);
+        tools.OverrideInitializationByNewValues(_shownCollect?.ToolsInUse ?? [], _shownCollect?.OneTimeToolsInUse ?? []);
         _syncingTools = false;
     }
 

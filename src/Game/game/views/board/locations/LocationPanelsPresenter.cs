@@ -22,6 +22,7 @@ public sealed partial class LocationPanelsPresenter : Component
 
     private GameplayControllerState? _shown;
     private StatePrompt _shownPrompt = StatePrompt.None;
+    private CollectPrompt? _shownCollect;
     private GameplayController? _listening;
     private bool _following;
     private bool _followAgain;
@@ -91,16 +92,18 @@ public sealed partial class LocationPanelsPresenter : Component
             enter(prompt);
         }
         _shownPrompt = prompt;
-        switch (prompt.Location)
+        _shownCollect = null;
+        switch (prompt)
         {
-            case PromptLocation.CardsTrack:
-                followBuying(prompt);
+            case BuyCardPrompt buying:
+                followBuying(buying);
                 break;
-            case PromptLocation.DiceLocation:
-                followCollecting(prompt);
+            case CollectPrompt collecting:
+                _shownCollect = collecting;
+                followCollecting(collecting);
                 break;
-            case PromptLocation.BuildingPile:
-                followBuilding(prompt);
+            case BuildingTilePrompt building:
+                followBuilding(building);
                 break;
         }
     }
@@ -115,8 +118,8 @@ public sealed partial class LocationPanelsPresenter : Component
             case PromptLocation.DiceLocation when location is not null:
                 enterCollecting(location);
                 break;
-            case PromptLocation.BuildingPile when buildingTile is not null:
-                enterBuilding(prompt, buildingTile);
+            case PromptLocation.BuildingPile when buildingTile is not null && prompt is BuildingTilePrompt building:
+                enterBuilding(building, buildingTile);
                 break;
         }
     }

@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews;
 /// sets up a choice, closes it when the prompt no longer asks for it, and sends the die the player picks (or the one
 /// the window starts on) to the controller.
 /// </summary>
-public sealed class ChooseDicePresenter : PromptPresenter
+public sealed class ChooseDicePresenter : PromptPresenter<ChooseDiePrompt>
 {
     private readonly ChooseDicePopup _popup;
     private GameplayControllerState? _state;
@@ -26,9 +26,9 @@ public sealed class ChooseDicePresenter : PromptPresenter
         return new ChooseDicePresenter(controller, popup);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, ChooseDiePrompt? prompt)
     {
-        if (prompt.Window is PromptWindow.ChooseDie choice)
+        if (prompt?.Window is { } choice)
         {
             if (_open && state == _state && choice.Shown == _shown)
                 return;

@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews;
 /// time the prompt asks anew, closes it when the prompt no longer asks for it, and tells the controller when the
 /// player has closed it.
 /// </summary>
-public sealed class EndingWarningPresenter : PromptPresenter
+public sealed class EndingWarningPresenter : PromptPresenter<EndingWarningPrompt>
 {
     private readonly IEndGamePopup _popup;
     private PromptWindow.EndingWarning? _shown;
@@ -24,9 +24,9 @@ public sealed class EndingWarningPresenter : PromptPresenter
         return new EndingWarningPresenter(controller, popup);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, EndingWarningPrompt? prompt)
     {
-        var asked = prompt.Window as PromptWindow.EndingWarning;
+        var asked = prompt?.Window;
         if (asked == _shown)
             return;
         var before = _shown;

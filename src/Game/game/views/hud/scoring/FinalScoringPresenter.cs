@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews;
 /// opens it again or reads its rows again as the prompt asks, closes it when the prompt no longer asks for it, and
 /// sends the player's wish to leave to the controller.
 /// </summary>
-public sealed class FinalScoringPresenter : PromptPresenter
+public sealed class FinalScoringPresenter : PromptPresenter<FinalScoringPrompt>
 {
     private readonly IScoringWindow _window;
     private PromptWindow.FinalScoring? _shown;
@@ -24,9 +24,9 @@ public sealed class FinalScoringPresenter : PromptPresenter
         return new FinalScoringPresenter(controller, window);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, FinalScoringPrompt? prompt)
     {
-        var asked = prompt.Window as PromptWindow.FinalScoring;
+        var asked = prompt?.Window;
         var before = _shown;
         _shown = asked;
         if (asked is null)

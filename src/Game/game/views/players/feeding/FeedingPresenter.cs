@@ -11,7 +11,7 @@ namespace Pelmor.ControllersAndViews;
 /// the player's choices go to the controller; when the prompt no longer asks for it, the window closes, the panel
 /// comes back and the camera leaves the fireplace.
 /// </summary>
-public sealed class FeedingPresenter : PromptPresenter
+public sealed class FeedingPresenter : PromptPresenter<FeedingPrompt>
 {
     /// <summary>Seconds after the zoom starts when the workers panel makes room, as the window's panels come in.</summary>
     public const float PanelShowDelay = 0.6f;
@@ -47,9 +47,9 @@ public sealed class FeedingPresenter : PromptPresenter
 
     private SequencePlayer sequences => Controller.Owner.Host.SequencePlayer;
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, FeedingPrompt? prompt)
     {
-        if (prompt.Window is PromptWindow.Feeding asked)
+        if (prompt?.Window is { } asked)
         {
             Controller.PromptWindowShown = _window;
             if (_shown is null)

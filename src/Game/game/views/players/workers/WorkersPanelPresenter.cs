@@ -12,7 +12,7 @@ namespace Pelmor.ControllersAndViews;
 /// prompt no longer offers the panel, its workers stay put, its slots are kept for the player's next turn and the upper
 /// panel shows the game again. Workers the state sends without a drag fly from the panel's free slots.
 /// </summary>
-public sealed class WorkersPanelPresenter : PromptPresenter
+public sealed class WorkersPanelPresenter : PromptPresenter<IWorkersPrompt>
 {
     private readonly Func<WorkersPanelViewController?> _panel;
     private readonly Func<IUpperPanel?> _upper;
@@ -41,9 +41,9 @@ public sealed class WorkersPanelPresenter : PromptPresenter
         return new WorkersPanelPresenter(controller, panel, upper ?? (() => null), board);
     }
 
-    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, IWorkersPrompt? prompt)
     {
-        if (prompt.Workers is not { } asked)
+        if (prompt?.Workers is not { } asked)
         {
             leave();
             return;
@@ -86,7 +86,7 @@ public sealed class WorkersPanelPresenter : PromptPresenter
         int firstTarget = location?.GetFirstEmptyWorkerSlotIndex(player?.PlayerColor ?? PlayerColor.Invalid, 0) ?? -1;
         Controller.Send(new GameplayIntent.DropWorkers(workers.Count, location?.Id ?? -1));
         // No answer (the state went on meanwhile): every worker goes home.
-        var answer = Controller.CurrentPrompt.Workers is { } now && now.Drops > asked.Drops ? now : null;
+        var answer = (Controller.CurrentPrompt as IWorkersPrompt)?.Workers is { } now && now.Drops > asked.Drops ? now : null;
         int flying = Math.Min(answer?.LastDropSent ?? 0, workers.Count);
         var returned = workers;
         var flights = new Flights();

@@ -69,6 +69,6 @@ public sealed class FinalScoringPresenterTests : GameplayFixture
         rig.Controller.setNewState<ConfirmState>();
 
         Assert.Equal(["layout", "open", "close"], window.Calls);
-        Assert.Null(rig.Controller.CurrentPrompt.Window);
+        Assert.Null((rig.Controller.CurrentPrompt as FinalScoringPrompt)?.Window);
     }
 }

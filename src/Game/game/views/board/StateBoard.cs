@@ -134,8 +134,4 @@ internal sealed class StateBoard
         selectables.ForceSelectSpace(space);
         return space;
     }
-
-    /// <summary>The board space id of the board's harbour location (the first card-track space); -1 without one.</summary>
-    public static int FirstSpaceIdOfType(GameModel? model, BoardPlaceType type) =>
-        model?.Board.Spaces.List.FirstOrDefault(s => s.boardPlaceType == type)?.Id ?? -1;
 }

@@ -1,0 +1,113 @@
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Pelmor.Tests.Architecture;
+
+/// <summary>
+/// Inside the game's screen and core assemblies, two top folders that use each other's types are a knot: a pair whose
+/// lighter direction counts more than five files may not appear, and the pairs still over are listed with their
+/// lighter side, which may only fall.
+/// </summary>
+public sealed partial class FolderPairsTests(ITestOutputHelper output)
+{
+    private const int MostFiles = 5;
+
+    // The pairs still over the limit: the lighter direction's file count, as measured when the pair was listed. A pair
+    // that grows fails; one that fell to the limit fails until it leaves the list, so that it cannot come back.
+    private static readonly Dictionary<string, int> stillOver = new()
+    {
+        ["game/animations <-> game/gameplay"] = 10,
+        ["game/animations <-> game/views"] = 22,
+        ["game/gameplay <-> game/tutorial"] = 17,
+        ["game/multiplayer <-> game/views"] = 9,
+        ["game/tutorial <-> game/views"] = 26,
+        ["core/animation <-> core/ui"] = 8,
+        ["core/input <-> core/ui"] = 17,
+        ["core/presentation <-> core/ui"] = 21,
+    };
+
+    [Fact]
+    public void No_two_top_folders_of_an_assembly_use_each_other_beyond_the_listed_pairs()
+    {
+        var pairs = new[] { "game", "core" }.SelectMany(TwoWayPairs).ToList();
+        foreach (var pair in pairs.OrderByDescending(p => p.Lighter))
+            output.WriteLine($"{pair.Name}  {pair.Forth}/{pair.Back}");
+
+        var wrong = new List<string>();
+        foreach (var pair in pairs.Where(p => p.Lighter > MostFiles))
+        {
+            if (!stillOver.TryGetValue(pair.Name, out var listed))
+                wrong.Add($"{pair.Name} use each other in {pair.Forth}/{pair.Back} files");
+            else if (pair.Lighter > listed)
+                wrong.Add($"{pair.Name} grew to {pair.Forth}/{pair.Back} files, listed at {listed}");
+        }
+        foreach (var name in stillOver.Keys.Where(name => !pairs.Any(p => p.Name == name && p.Lighter > MostFiles)))
+            wrong.Add($"{name} is no longer over {MostFiles} files: take it off the list");
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>One pair of folders that use each other: the files of the first that use the second's types, and back.</summary>
+    public sealed record Pair(string Name, int Forth, int Back)
+    {
+        public int Lighter => Math.Min(Forth, Back);
+    }
+
+    /// <summary>
+    /// The two-way pairs among the top folders of <c>src/Game/<paramref name="assembly"/></c>. A file uses a folder when
+    /// it names a type declared only there (comments and strings left out); a type declared in several folders counts
+    /// for none.
+    /// </summary>
+    public static IEnumerable<Pair> TwoWayPairs(string assembly)
+    {
+        var root = Path.Combine(repositoryRoot(), "src", "Game", assembly);
+        var files = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !isBuildOutput(f))
+            .Select(f => (Folder: topFolder(root, f), Code: withoutCommentsAndStrings(File.ReadAllText(f))))
+            .ToList();
+        var owners = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        foreach (var (folder, code) in files)
+            foreach (Match m in declaration().Matches(code))
+                (owners.TryGetValue(m.Groups[1].Value, out var set) ? set : owners[m.Groups[1].Value] = []).Add(folder);
+        var owner = owners.Where(o => o.Value.Count == 1).ToDictionary(o => o.Key, o => o.Value.First(), StringComparer.Ordinal);
+
+        var uses = new Dictionary<(string From, string To), int>();
+        foreach (var (folder, code) in files)
+            foreach (var to in identifier().Matches(code).Select(m => m.Value).Distinct()
+                         .Select(name => owner.GetValueOrDefault(name)).OfType<string>().Where(to => to != folder).Distinct())
+                uses[(folder, to)] = uses.GetValueOrDefault((folder, to)) + 1;
+        return uses
+            .Where(u => string.CompareOrdinal(u.Key.From, u.Key.To) < 0 && uses.ContainsKey((u.Key.To, u.Key.From)))
+            .Select(u => new Pair($"{assembly}/{u.Key.From} <-> {assembly}/{u.Key.To}", u.Value, uses[(u.Key.To, u.Key.From)]))
+            .ToList();
+    }
+
+    private static string topFolder(string root, string file)
+    {
+        var relative = Path.GetRelativePath(root, file);
+        var slash = relative.IndexOf(Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return slash < 0 ? "." : relative[..slash];
+    }
+
+    private static string withoutCommentsAndStrings(string code) => commentOrString().Replace(code, m => m.Value.StartsWith('/') ? " " : "\"\"");
+
+    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@?\$?""(?:[^""\\\n]|\\.)*""", RegexOptions.Singleline)]
+    private static partial Regex commentOrString();
+
+    [GeneratedRegex(@"\b(?:class|record|struct|interface|enum|delegate\s+\S+)\s+([A-Za-z_]\w*)")]
+    private static partial Regex declaration();
+
+    [GeneratedRegex(@"[A-Za-z_]\w*")]
+    private static partial Regex identifier();
+
+    private static bool isBuildOutput(string file) =>
+        file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+        || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
+
+    private static string repositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("The repository root (with Pelmor.sln) is not above the test binaries.");
+    }
+}
