@@ -156,6 +156,10 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         }
     }
 
+    // Where a popup stands, for a wait's report: shown, closing, animating.
+    private static string popUpState(PopUpWindow? popUp) => popUp is null ? "none"
+        : $"visible {popUp.IsVisbile} closing {popUp.IsClosing} showing {popUp.ProceedingShowAnimation} hiding {popUp.ProceedingHideAnimation} active {popUp.Owner.ActiveInHierarchy}";
+
     [Fact]
     public void Two_players_meet_through_the_lobby_with_a_password_add_a_computer_and_are_sent_into_the_game()
     {
@@ -168,7 +172,8 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         using var guestRig = RoomRig.SignedIn(pump, server, new OneWordFilter(), gameSystems: true);
         var owner = new Player(ownerRig, prefs);
         var guest = new Player(guestRig, prefs);
-        var table = new Table(pump, ui, () => "loading " + ui.PopUps.Existing<LoadingPopUpWindow_core>()?.triggerCount + "; owner in " + owner.Current?.Owner.Name + " (" + string.Join(", ", ownerRig.Events) + "); guest in "
+        var table = new Table(pump, ui, () => "loading " + ui.PopUps.Existing<LoadingPopUpWindow_core>()?.triggerCount + " shown " + ui.PopUps.IsLoadingShown
+            + "; message " + popUpState(ui.PopUps.Existing<PopUpWindowWithMessage_core>()) + "; owner in " + owner.Current?.Owner.Name + " (" + string.Join(", ", ownerRig.Events) + "); guest in "
             + guest.Current?.Owner.Name + " rows " + string.Join("/", guest.Windows.Lobby.openGamesPanel!.SingleGameRoomsListView!.RoomListElements.Select(r => r.RoomID)) + " lists " + string.Join("/", guestRig.RoomLists.Select(l => string.Join("+", l.Select(r => r.GetRoomId())))) + " " + guestRig.Lobby.LoopStatus + "/" + guestRig.Lobby.UserGamesLoopStatus + " (" + string.Join(", ", guestRig.Events) + ")\n" + string.Join("\n", log.Lines.Where(l => !l.Message.Contains("word list")).TakeLast(15).Select(l => l.Level + " " + l.Message)));
         ui.Frames(2);
 
