@@ -13,8 +13,9 @@ namespace Pelmor.Bench.Storage;
 /// <summary>
 /// A save's size and the main thread's share of saving, as the game saves: a seeded four-player game played to its end
 /// with an autosave through the mirror after every move from the first, the sizes of its saves at rounds 5, 20 and the
-/// end, and the whole synchronous save the game makes when it leaves the board. Run it in a new process: the first
-/// saves are the ones a player meets before the runtime has optimised the code.
+/// end, the whole synchronous save the game made when it left the board, and the main thread's share of the save it
+/// makes there now. Run it in a new process: the first saves are the ones a player meets before the runtime has
+/// optimised the code.
 /// </summary>
 /// <remarks><c>dotnet run -c Release --project bench -- save-report [--warm-up]</c>; with <c>--warm-up</c> the game's own
 /// warm-up of the save runs first, as it does while the menu shows.</remarks>
@@ -66,8 +67,21 @@ public static class SaveReport
             sync.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
-        Console.WriteLine("whole synchronous save of the ended game (leaving the board), 5 times: " + string.Join(", ", sync.Select(ms))
+        Console.WriteLine("whole synchronous save of the ended game, 5 times: " + string.Join(", ", sync.Select(ms))
             + "; allocated " + string.Join(", ", bytes.Select(b => (b / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB")));
+        // As the game leaves the board: the save before leaving, then the check once the game scene is gone.
+        var leaving = new List<double>();
+        for (var i = 0; i < 5; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var written = mirrored.SaveBeforeLeaving();
+            var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            written.GetAwaiter().GetResult();
+            start = Stopwatch.GetTimestamp();
+            mirrored.SaveLeftGame();
+            leaving.Add(took + Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Console.WriteLine("save on leaving the board through the mirror, the main thread's share, 5 times: " + string.Join(", ", leaving.Select(ms)));
     }
 
     private static long saveSize(LateGameSaves saves) =>

@@ -1,6 +1,7 @@
 using Pelmor.App;
 using Pelmor.Flow;
 using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;
@@ -21,12 +22,13 @@ public sealed class SceneFlowTests : IDisposable
     private readonly SceneLoader_core _loader;
     private readonly List<string> _changes = [];
     private readonly List<string> _messages = [];
+    private bool? _savedWhenMenuBuilt;
 
     public SceneFlowTests()
     {
         GameModelBase_core.CleanInstance();
         _saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
-        _autosave = new GameDataManager_core(() => _saves, new MemoryTextAssets());
+        _autosave = new GameDataManager_core(() => _saves, new MemoryTextAssets(), mirror: new ModelMirror());
         _host = PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
@@ -34,7 +36,14 @@ public sealed class SceneFlowTests : IDisposable
             DataFolder = new DataFolder(_folder.File("host")),
             Register = host =>
             {
-                host.SceneManager.Register(SceneNames.Menu, new SceneDefinition { Build = _ => new SceneObject("fake menu") });
+                host.SceneManager.Register(SceneNames.Menu, new SceneDefinition
+                {
+                    Build = _ =>
+                    {
+                        _savedWhenMenuBuilt = _saves.IsAnyLocalGameSaved();
+                        new SceneObject("fake menu");
+                    },
+                });
                 host.SceneManager.Register(SceneNames.Gameplay, new SceneDefinition { Build = _ => new SceneObject("fake game") });
             },
         }, openMenu: false);
@@ -126,6 +135,8 @@ public sealed class SceneFlowTests : IDisposable
         game.SetThisInstanceAsCurrent();
         _loader.LoadMainMenu(true);
         settle();
+        // Written before the menu is built: the menu reads the saves as it starts.
+        Assert.True(_savedWhenMenuBuilt);
         Assert.True(_saves.IsAnyLocalGameSaved());
         Assert.Equal(SavedGames.Fingerprint(game), SavedGames.Fingerprint((GameModel)_saves.GetLastLocalSavedGameModel()!));
         _saves.ResetCurrentOpenedId();

@@ -23,6 +23,9 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     public const string FailedLoadLogMessage = "[Log sent automatically after a file failed to load]";
     public const string NoOnlineModelMessageKey = "LKey_Core_UnkownError";
 
+    /// <summary>Frames a change leaving a game lets the save of it take on its worker before waiting for it.</summary>
+    public const int SaveBeforeLeavingFrames = 30;
+
     private readonly SceneFlowServices _services;
     private GameModelBase_core? newGameModel;
     private bool autosaveFlag;
@@ -174,6 +177,8 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         beginChange(nameof(LoadMainMenu));
         refreshLocalization();
         yield return showLoadingScreen();
+        if (makeAutoSave && GameModelBase_core.Instance is not null)
+            yield return saveBeforeLeaving();
         autosaveFlag = makeAutoSave;
         subscribeCleanup();
         yield return loadScene(mainMenuSceneName);
@@ -198,8 +203,11 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         beginChange(nameof(LoadIntermediarySceneWithParams));
         refreshLocalization();
         yield return showLoadingScreen();
-        if (makeAutoSave)
-            _services.Autosave?.MakeAutoSaveSync();
+        if (makeAutoSave && _services.Autosave is { } autosave)
+        {
+            yield return saveBeforeLeaving();
+            autosave.SaveLeftGame();
+        }
         _services.Saves?.ResetCurrentOpenedId();
         yield return loadScene(multiplayerIntermediaryScene);
         LeavingMenuOnlineCleaningProcedure(systemsProvider);
@@ -226,7 +234,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         unsubscribeCleanup();
         if (GameModelBase_core.Instance is not null && autosaveFlag)
         {
-            _services.Autosave?.MakeAutoSaveSync();
+            _services.Autosave?.SaveLeftGame();
             _services.Saves?.ResetCurrentOpenedId();
         }
         autosaveFlag = false;
@@ -236,6 +244,20 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
             next.SetThisInstanceAsCurrent();
             newGameModel = null;
         }
+    }
+
+    // The game left is written away from this thread while the loading screen shows, and the change goes on once it is
+    // on disk: the next screen reads the saves as soon as it starts (the menu's "Continue"). A write that takes longer
+    // than these frames (a slow disk) is waited for here.
+    private IEnumerator saveBeforeLeaving()
+    {
+        if (_services.Autosave is not { } autosave)
+            yield break;
+        autosave.SaveBeforeLeaving();
+        for (var frame = 0; frame < SaveBeforeLeavingFrames && !autosave.IsIdle; frame++)
+            yield return null;
+        if (!autosave.IsIdle)
+            autosave.Flush();
     }
 
     private void beginChange(string name)

@@ -32,6 +32,8 @@ public sealed class GameDataManager_core
     private PendingSave? _queued;
     private PendingSave? _running;
     private string? _unreportedFailure;
+    // The game the save before leaving was asked for, as it stood then; main thread only.
+    private LeftState? _left;
 
     public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null,
         ModelMirror? mirror = null)
@@ -55,18 +57,23 @@ public sealed class GameDataManager_core
     }
 
     // A save waiting behind the running conversion would read the mirror only once that one ends, after the mirror let
-    // the game go: the save asked for on leaving was lost. Its read goes on the mirror's queue now, ahead of the letting go.
+    // the game go: the save asked for on leaving was lost. Its read goes on the mirror's queue now, ahead of the letting go;
+    // so does the read of one the worker has just taken up and not yet queued.
     private void leaveGame()
     {
         if (_mirror is null)
             return;
         lock (_lock)
         {
-            if (_queued is { Copy: null, MirrorRead: null } waiting)
-                waiting.MirrorRead = writeFromMirror(waiting, _saves());
+            readFromMirrorNow(_running);
+            readFromMirrorNow(_queued);
         }
         _mirror.Forget();
     }
+
+    // Queues a mirror-held save's read unless it is queued already; under _lock, so a save's read is queued once.
+    private Task? readFromMirrorNow(PendingSave? request) =>
+        request is { Copy: null } held ? held.MirrorRead ??= writeFromMirror(held, _saves()) : null;
 
     /// <summary>Seconds since the program started, the stamp that orders asynchronous saves.</summary>
     public static float EngineTime => (float)_engineTime.Elapsed.TotalSeconds;
@@ -144,6 +151,40 @@ public sealed class GameDataManager_core
         }
     }
 
+    /// <summary>Saves the game on screen before it is left, as the newest save: with the mirror following it this thread only
+    /// hands the last moves over and the mirror's thread converts and writes (a late game's whole save held the main thread
+    /// for tens of milliseconds). The change waits for <see cref="IsIdle"/> before the next screen reads the saves, and calls
+    /// <see cref="SaveLeftGame"/> once the game is gone. A failure is told as an autosave's is. The task ends when the save
+    /// is written, or dropped for a newer one.</summary>
+    public Task SaveBeforeLeaving()
+    {
+        var model = _currentModel();
+        _left = null;
+        if (model == null)
+            return Task.CompletedTask;
+        if (_mirror is null || model is not GameModel_core game)
+        {
+            MakeAutoSaveSync();
+            _left = LeftState.Of(model);
+            return Task.CompletedTask;
+        }
+        _left = LeftState.Of(game);
+        return MakeAutoSaveAsync(game, EngineTime);
+    }
+
+    /// <summary>Once the game scene is gone: saves the current game now unless <see cref="SaveBeforeLeaving"/> saved it as it
+    /// stands (no move done or undone since). Answers whether it saved.</summary>
+    public bool SaveLeftGame()
+    {
+        var left = _left;
+        _left = null;
+        var model = _currentModel();
+        if (model == null || (left is { } before && before.Holds(model)))
+            return false;
+        MakeAutoSaveSync();
+        return true;
+    }
+
     public Task MakeAutoSaveAsync(object? requester) => MakeAutoSaveAsync(requester, EngineTime);
 
     /// <summary>Copies the current game and converts and writes the copy on a worker. While a conversion runs, the newest
@@ -199,7 +240,12 @@ public sealed class GameDataManager_core
                 ServiceLog.Log("start parsing campaign json");
                 var current = request;
                 if (current.Copy is null)
-                    await (current.MirrorRead ?? writeFromMirror(current, saves)).ConfigureAwait(false);
+                {
+                    Task read;
+                    lock (_lock)
+                        read = readFromMirrorNow(current)!;
+                    await read.ConfigureAwait(false);
+                }
                 else
                 {
                     var snapshot = await current.Copy.ConfigureAwait(false);
@@ -348,6 +394,16 @@ public sealed class GameDataManager_core
             _queued?.Done.TrySetResult();
             _queued = null;
         }
+    }
+
+    /// <summary>Which game a save before leaving was of, and how far it was played: its done elements and the undos among them.</summary>
+    private readonly record struct LeftState(GameModelBase_core Model, int Done, int Removals)
+    {
+        public static LeftState Of(GameModelBase_core model) => model is GameModel_core game
+            ? new(model, game.Timeline.DoneActions.Count, game.Timeline.DoneRemovals)
+            : new(model, -1, -1);
+
+        public bool Holds(GameModelBase_core model) => ReferenceEquals(model, Model) && this == Of(model);
     }
 
     /// <summary>One requested asynchronous autosave: the private copy (none where the mirror holds the game), its slot and its stamp.</summary>

@@ -304,6 +304,63 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.False(mirror.IsFollowing(live));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_save_before_leaving_is_written_on_the_mirrors_thread_after_the_older_one_and_saved_again_only_if_the_game_moved(
+        bool movedAfter)
+    {
+        var mirror = new ModelMirror();
+        var live = SavedGames.MidGame(moves: 2);
+        _current = live;
+        var data = new GameDataManager_core(() => _saves, new MemoryTextAssets(), () => _current, mirror);
+        var scope = data.EnterGame();
+        await data.MakeAutoSaveAsync(this, 1f);
+        var before = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
+
+        using var gate = new ManualResetEventSlim();
+        var held = mirror.Read(_ => gate.Wait(TimeSpan.FromMinutes(1)));
+        advanced(live, 2);
+        var older = data.MakeAutoSaveAsync(this, 2f);
+        advanced(live, 3);
+        var leaving = data.SaveBeforeLeaving();
+        // This thread converted and wrote nothing: the mirror's thread is held.
+        Assert.False(data.IsIdle);
+        Assert.Equal(before, File.ReadAllBytes(_folder.File("SAVE_00.gam")));
+        gate.Set();
+        Assert.True(await held);
+        await older;
+        await leaving;
+        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
+
+        if (movedAfter)
+            advanced(live, 1);
+        var expected = SavedGames.Fingerprint(live);
+        scope.Dispose();
+        Assert.Equal(movedAfter, data.SaveLeftGame());
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
+        Assert.Null(data.TakeUnreportedFailure());
+    }
+
+    [Fact]
+    public async Task A_save_before_leaving_that_fails_to_write_is_told_and_keeps_the_previous_save()
+    {
+        var handler = new FailingHandler(_folder.Path);
+        var saves = new SavedGamesManager(handler);
+        var mirror = new ModelMirror();
+        var live = SavedGames.MidGame(moves: 2);
+        _current = live;
+        var data = new GameDataManager_core(() => saves, new MemoryTextAssets(), () => _current, mirror);
+        await data.MakeAutoSaveAsync(this, 1f);
+        var before = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
+
+        advanced(live, 3);
+        handler.WriteFailures = 1;
+        await data.SaveBeforeLeaving();
+        Assert.Equal("the disk is full", data.TakeUnreportedFailure());
+        Assert.Equal(before, File.ReadAllBytes(_folder.File("SAVE_00.gam")));
+    }
+
     [Fact]
     public void No_model_or_no_requester_saves_nothing()
     {
