@@ -4,15 +4,24 @@ namespace Pelmor.Logic;
 public sealed class RunLocal<T>
 {
     private readonly Func<T> _initial;
+    // Made once: the frame loop reads run values many times a frame, and a new delegate per read was garbage.
+    private readonly Func<object?> _create;
 
-    public RunLocal(Func<T> initial) => _initial = initial;
+    public RunLocal(Func<T> initial)
+    {
+        _initial = initial;
+        _create = () => _initial();
+    }
 
-    public RunLocal(T initial) => _initial = () => initial;
+    public RunLocal(T initial)
+        : this(() => initial)
+    {
+    }
 
     /// <summary>The run's value, made from the initial one on first use; throws in a flow without a run where runs are required.</summary>
     public T Value
     {
-        get => (T)RunScope.GetOrAdd(this, () => _initial())!;
+        get => (T)RunScope.GetOrAdd(this, _create)!;
         set => RunScope.Set(this, value);
     }
 
@@ -29,5 +38,5 @@ public sealed class RunLocal<T>
     }
 
     /// <summary>Replaces the run's value by a function of it, atomically (event subscriptions from several threads).</summary>
-    public void Update(Func<T, T> change) => RunScope.Update(this, () => _initial(), old => change((T)old!));
+    public void Update(Func<T, T> change) => RunScope.Update(this, _create, old => change((T)old!));
 }

@@ -31,7 +31,12 @@ public static class RunScope
     /// <summary>Gives the calling async flow, and all work started from it afterwards, a run of its own.</summary>
     public static void BeginOwnRun() => s_flow.Value = new ConcurrentDictionary<object, object?>();
 
-    internal static object? GetOrAdd(object key, Func<object?> create) => values().GetOrAdd(key, _ => create());
+    internal static object? GetOrAdd(object key, Func<object?> create)
+    {
+        var run = values();
+        // A read of a value already made allocates nothing.
+        return run.TryGetValue(key, out var value) ? value : run.GetOrAdd(key, static (_, make) => make(), create);
+    }
 
     internal static bool TryGet(object key, out object? value)
     {

@@ -31,4 +31,22 @@ public sealed class OwnRunTests
         Assert.IsType<InvalidOperationException>(other.Write);
         Assert.Same(game, GameModelBase_core.Instance);
     }
+
+    private static readonly RunLocal<string> s_made = new(() => "made");
+
+    /// <summary>The frame loop reads run values many times a frame: once made, a read allocates nothing, and the first
+    /// read still makes the run's own value.</summary>
+    [Fact]
+    public void Reading_a_run_value_once_made_allocates_nothing()
+    {
+        Assert.Equal("made", s_made.Value);
+        s_made.Value = "changed";
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+            _ = s_made.Value;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("changed", s_made.Value);
+    }
 }
