@@ -27,8 +27,6 @@ public sealed class TestGame
     /// <summary>The game before its start, packed as START_GAME carries it.</summary>
     public string StartSave { get; }
 
-    static TestGame() => DebugLogger_core.DebugModeOn = false;
-
     /// <summary>A new online game of the given seats (by model player id after seating), started as a client starts it.</summary>
     public static TestGame New(int seed, params PlayerType[] seats)
     {
