@@ -27,6 +27,7 @@ public sealed partial class GameplayController
             yield break;
         }
         setGameModel(model);
+        _services.CurrentGame?.Set(model);
         if (model.IsGameInitlialized)
         {
             model.InitializeAfterLoadFromSave();
@@ -50,7 +51,6 @@ public sealed partial class GameplayController
                 room.SetOnlineModel(onlineCopy);
                 _services.OnlineGameServerStatistics?.OnGameStarted([onlineCopy]);
             }
-            model.SetThisInstanceAsCurrent();
         }
         yield return null;
 

@@ -16,6 +16,10 @@ public sealed class GameplayServices
 
     public IGameplayAutosave? Autosave { get; init; }
 
+    /// <summary>The run's game being played, kept on the model this match plays (the autosave writes it); none in a
+    /// match outside a run's game scene.</summary>
+    public CurrentGame? CurrentGame { get; init; }
+
     /// <summary>The online systems through which the move queue sends this client's moves; none in a local game.</summary>
     public Online.ISystemsProvider_core? OnlineSystems { get; init; }
 

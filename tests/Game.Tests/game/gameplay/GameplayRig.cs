@@ -17,7 +17,6 @@ internal sealed class GameplayRig : IDisposable
         _host = host;
         Model = model;
         Room = room;
-        model.SetThisInstanceAsCurrent();
         _object = new SceneObject("Gameplay rig");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
