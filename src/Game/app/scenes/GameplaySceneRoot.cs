@@ -277,7 +277,7 @@ public sealed class GameplaySceneRoot : Component
         ControllersAndViews.Tutorial.TutorialDialogCoverPresenter.Follow(controller, views?.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault(), tutorial);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
-        controller.Services.TutorialController = tutorial;
+        controller.Services.Tutorial = tutorial;
         tutorialObject.SetActive(true);
         return tutorial;
     }

@@ -63,7 +63,7 @@ public sealed partial class GameplayController
         undoModelInPhase3AfterLoad();
         attachOnlineRelatedListenersIfNeeded();
         setupViews();
-        if (isTutorial && TutorialController is { } tutorial)
+        if (isTutorial && Tutorial is { } tutorial)
         {
             tutorial.InitializeTutorial(this, viewControllersManager, model, decideCurrentState);
             tutorial.PerformNextAction(PerformType_Core.Manually);

@@ -39,7 +39,7 @@ internal sealed class GameplayRig : IDisposable
             Scenes = Scenes,
             Keyboard = () => host.Host.Input,
             DeveloperKeysAllowed = developerKeys,
-            TutorialController = tutorial,
+            Tutorial = tutorial,
         };
         _object.SetActive(true);
     }
