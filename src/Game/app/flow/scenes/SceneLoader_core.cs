@@ -159,7 +159,7 @@ public class SceneLoader_core : Component, IOnlineScenes
     /// the saves, and the close waits for it before the process ends.</summary>
     public bool AutosaveCurrentGame()
     {
-        if (IsSceneLoading || !IsInGameplayScene() || GameModelBase_core.Instance is not GameModel_core model || model.WasGameSetupAsTutorial())
+        if (IsSceneLoading || !IsInGameplayScene() || _services.Game.Model is not GameModel_core model || model.WasGameSetupAsTutorial())
             return false;
         _services.Autosave?.SaveBeforeLeaving();
         return _services.Autosave is not null;
