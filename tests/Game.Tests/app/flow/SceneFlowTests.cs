@@ -209,7 +209,7 @@ public sealed class SceneFlowTests : IDisposable
         _saves.ResetCurrentOpenedId();
         _loader.LoadAutosavedGame();
         settle();
-        var live = (GameModel)GameModelBase_core.Instance!;
+        var live = (GameModel)_game.Model!;
         SavedGames.PlayOn(live, new Logic.AI.RandomAI(3), moves);
         return live;
     }
@@ -246,7 +246,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.True(_loader.ReloadGameplayScene(false, true));
         settle();
 
-        var reloaded = Assert.IsType<GameModel>(GameModelBase_core.Instance);
+        var reloaded = Assert.IsType<GameModel>(_game.Model);
         Assert.NotSame(live, reloaded);
         Assert.Equal(expected, SavedGames.Fingerprint(reloaded));
         Assert.Equal(expected, savedInSlot());
