@@ -108,6 +108,9 @@ public sealed class RankedAbandonWindowTests
         player.Click(popUps.Message.ConfirmButton!);
 
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && player.FindOrNull<MainMenuButtons>() is not null, "the menus again");
+        // Each list of the player's games as it comes, for whoever follows a run.
+        player.Host.ProjectContainer.Resolve<ILobbySystem_core>().OnUserRoomListReceived += games =>
+            player.Progress("the player's games: " + string.Join(", ", games.Select(g => g.GetRoomId() + (g.IsActorCurrentActor() ? " (own turn)" : ""))));
         var menu = player.Find<MainMenuButtons>().menuNavigator!;
         var menuLobby = (LobbyWindow)menu.lobbyWindow!;
         var saved = menuLobby.savedGamesPanel!;
@@ -124,11 +127,12 @@ public sealed class RankedAbandonWindowTests
         player.AwaitSignal(GuestSawLeaving);
 
         // Abandoned from the list (the row chosen first, on its name): the server rates it at once, and the player is
-        // shown where that leaves them.
+        // shown where that leaves them. The list is laid out again whenever the server tells of the player's games,
+        // from a pool of rows: the row is looked up where the game stands now.
+        player.Until(() => (row = gameRow()) is not null, "the game's row before the click");
         var corners = ((RectTransform)row.selectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
-        // The list is laid out again whenever the server tells of the player's games, from a pool of rows: the row held
-        // from before may be put away by now, and the game shown on another, so it is looked up again.
+        // Again after the click: the remove button shows on the selected row.
         player.Until(() => (row = gameRow()) is not null, "the game's row after the click");
         player.Click(row!.removeButton!);
         player.Until(() => popUps.Message is { IsVisbile: true, ProceedingShowAnimation: false }, "the question before abandoning");
