@@ -66,7 +66,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         beginChange(nameof(LoadNextGame));
         refreshLocalization();
         yield return showLoadingScreen();
-        if (GameModelBase_core.Instance is { } current)
+        if (_services.Game.Model is { } current)
             newGameModel = current;
         subscribeCleanup();
         yield return loadScene(gameplaySceneName);
@@ -177,7 +177,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         beginChange(nameof(LoadMainMenu));
         refreshLocalization();
         yield return showLoadingScreen();
-        if (makeAutoSave && GameModelBase_core.Instance is not null)
+        if (makeAutoSave && _services.Game.Model is not null)
             yield return saveBeforeLeaving();
         autosaveFlag = makeAutoSave;
         subscribeCleanup();
@@ -232,16 +232,16 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     {
         Platform.Core.Log.Info("Scene Cleanup");
         unsubscribeCleanup();
-        if (GameModelBase_core.Instance is not null && autosaveFlag)
+        if (_services.Game.Model is not null && autosaveFlag)
         {
             _services.Autosave?.SaveLeftGame();
             _services.Saves?.ResetCurrentOpenedId();
         }
         autosaveFlag = false;
-        GameModelBase_core.CleanInstance();
+        _services.Game.Clear();
         if (newGameModel is { } next)
         {
-            next.SetThisInstanceAsCurrent();
+            _services.Game.Set(next);
             newGameModel = null;
         }
     }

@@ -6,6 +6,9 @@ namespace Pelmor.Flow;
 /// <summary>What the scene changes work with; a null member skips the steps that need it.</summary>
 public sealed class SceneFlowServices
 {
+    /// <summary>The game being played now: a change hands the next game to the game scene through it.</summary>
+    public CurrentGame Game { get; init; } = new();
+
     public SavedGamesManager_core? Saves { get; init; }
 
     public GameDataManager_core? Autosave { get; init; }

@@ -156,7 +156,7 @@ public class SceneLoader_core : Component, IOnlineScenes
     /// <summary>Autosaves the game on screen when the window is asked to close (not in the tutorial, not while a change runs).</summary>
     public bool AutosaveCurrentGame()
     {
-        if (IsSceneLoading || !IsInGameplayScene() || GameModelBase_core.Instance is not GameModel_core model || model.WasGameSetupAsTutorial())
+        if (IsSceneLoading || !IsInGameplayScene() || _services.Game.Model is not GameModel_core model || model.WasGameSetupAsTutorial())
             return false;
         _services.Autosave?.MakeAutoSaveSync();
         return _services.Autosave is not null;

@@ -35,12 +35,13 @@ public sealed class GameDataManager_core
     // The game the save before leaving was asked for, as it stood then; main thread only.
     private LeftState? _left;
 
-    public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null,
+    /// <param name="currentModel">The game being played now (the run's <see cref="CurrentGame"/>), the one an autosave writes.</param>
+    public GameDataManager_core(Func<SavedGamesManager_core> saves, Func<GameModelBase_core?> currentModel, ITextAssets? assets = null,
         ModelMirror? mirror = null)
     {
         _saves = saves;
         _assets = assets;
-        _currentModel = currentModel ?? (() => GameModelBase_core.Instance);
+        _currentModel = currentModel;
         _mirror = mirror;
     }
 
