@@ -66,7 +66,7 @@ public sealed class GameplaySceneRoot : Component
         var host = _host ?? Owner.Host;
         // The panels and the HUD find their pictures by name; a game started without the menu has not loaded them yet.
         _container?.TryResolve<ControllersAndViews.Visuals.ArtLibrary>();
-        // The game the scene loader made current (or the direct start of a local game); without one there is nothing to show.
+        // The game the scene loader handed over (or the direct start of a local game); without one there is nothing to show.
         if (_current?.Model is not GameModel model)
         {
             Error = "No game to show: the game screen was opened without a current game.";

@@ -10,7 +10,7 @@ using Pelmor.Platform.Scene;
 namespace Pelmor.Flow;
 
 /// <summary>
-/// Every scene change: the loading screen, the asynchronous load, which game model is current in the next scene,
+/// Every scene change: the loading screen, the asynchronous load, which game the next scene plays (the run's current game),
 /// the autosave of the game being left, and the lobby's loops.
 /// </summary>
 /// <remarks>
@@ -37,7 +37,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     /// <summary>Whether the next clean-up will autosave (tests, diagnostics).</summary>
     public bool AutosaveFlag => autosaveFlag;
 
-    /// <summary>The model the next clean-up makes current (tests, diagnostics).</summary>
+    /// <summary>The model the next clean-up makes the current game (tests, diagnostics).</summary>
     public GameModelBase_core? PendingGameModel => newGameModel;
 
     private SceneManager scenes => requester.Owner.Host.SceneManager;
