@@ -6,7 +6,8 @@ namespace Pelmor.Flow;
 /// <summary>What the scene changes work with; a null member skips the steps that need it.</summary>
 public sealed class SceneFlowServices
 {
-    /// <summary>The game being played now: a change hands the next game to the game scene through it.</summary>
+    /// <summary>The game being played now: a change hands the next game to the game scene through it. The game scene
+    /// reads the run's one, so a loader of the real scenes gets that one; unset, the loader keeps its own (stand-in scenes).</summary>
     public CurrentGame Game { get; init; } = new();
 
     public SavedGamesManager_core? Saves { get; init; }
