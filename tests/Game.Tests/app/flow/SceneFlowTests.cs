@@ -202,6 +202,56 @@ public sealed class SceneFlowTests : IDisposable
         Assert.True(_saves.IsAnyLocalGameSaved());
     }
 
+    /// <summary>A game resumed from slot 0 and played on past its save: the saved text lags the game on screen.</summary>
+    private GameModel resumedAndPlayedOn(int moves)
+    {
+        Assert.True(_saves.SaveLocalGameModelOnSlot(SavedGames.MidGame(moves: 5), 0));
+        _saves.ResetCurrentOpenedId();
+        _loader.LoadAutosavedGame();
+        settle();
+        var live = (GameModel)_game.Model!;
+        SavedGames.PlayOn(live, new Logic.AI.RandomAI(3), moves);
+        return live;
+    }
+
+    private string savedInSlot() => SavedGames.Fingerprint((GameModel)_saves.GetLocalSavedGameModel(0)!);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_window_writes_the_game_as_it_stands_before_the_process_ends(bool autosaveStillRunning)
+    {
+        var live = resumedAndPlayedOn(4);
+        if (autosaveStillRunning)
+        {
+            // An autosave of an older state is on its worker when the close comes, and a newer state is on screen.
+            _ = _autosave.MakeAutoSaveAsync(this);
+            SavedGames.PlayOn(live, new Logic.AI.RandomAI(4), 3);
+        }
+        var expected = SavedGames.Fingerprint(live);
+
+        _host.Quit();
+
+        Assert.Equal(expected, savedInSlot());
+    }
+
+    [Fact]
+    public void A_reload_asked_right_after_the_settings_save_reads_the_game_back_with_its_last_moves()
+    {
+        // The language's reload: the save is handed to the worker, and the reload reads the slot it writes.
+        var live = resumedAndPlayedOn(4);
+        var expected = SavedGames.Fingerprint(live);
+
+        Assert.True(_loader.AutosaveCurrentGame());
+        Assert.True(_loader.ReloadGameplayScene(false, true));
+        settle();
+
+        var reloaded = Assert.IsType<GameModel>(_game.Model);
+        Assert.NotSame(live, reloaded);
+        Assert.Equal(expected, SavedGames.Fingerprint(reloaded));
+        Assert.Equal(expected, savedInSlot());
+    }
+
     private sealed class StuckTransition : IGameplayToOnlineRoomTransitionController_core
     {
         public IReadOnlyDictionary<string, string>? Parameters;

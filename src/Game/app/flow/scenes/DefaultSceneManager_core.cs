@@ -23,9 +23,6 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     public const string FailedLoadLogMessage = "[Log sent automatically after a file failed to load]";
     public const string NoOnlineModelMessageKey = "LKey_Core_UnkownError";
 
-    /// <summary>Frames a change leaving a game lets the save of it take on its worker before waiting for it.</summary>
-    public const int SaveBeforeLeavingFrames = 30;
-
     private readonly SceneFlowServices _services;
     private GameModelBase_core? newGameModel;
     private bool autosaveFlag;
@@ -254,10 +251,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         if (_services.Autosave is not { } autosave)
             yield break;
         autosave.SaveBeforeLeaving();
-        for (var frame = 0; frame < SaveBeforeLeavingFrames && !autosave.IsIdle; frame++)
-            yield return null;
-        if (!autosave.IsIdle)
-            autosave.Flush();
+        yield return AutosaveWrites.Written(autosave);
     }
 
     private void beginChange(string name)

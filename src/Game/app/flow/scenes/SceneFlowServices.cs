@@ -23,9 +23,6 @@ public sealed class SceneFlowServices
 
     public LocalizationDownloader? LocalizationDownloads { get; init; }
 
-    /// <summary>Writes every buffered save file to disk before a change starts.</summary>
-    public Action? FlushSaves { get; init; }
-
     /// <summary>Sends the automatic log of a save that could not be loaded (only with the user's consent).</summary>
     public Action? ReportFailedLoad { get; init; }
 
