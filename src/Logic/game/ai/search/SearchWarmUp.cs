@@ -22,7 +22,7 @@ public static class SearchWarmUp
     public const int MinDecisions = 40;
 
     /// <summary>Searched decisions after which the warm-up stops even while code is still being compiled.</summary>
-    public const int MaxDecisions = 600;
+    public const int MaxDecisions = 400;
 
     /// <summary>Every so many searched decisions one is of the hard level, batched as in play, so that the batches'
     /// code goes through the same steps.</summary>
