@@ -36,6 +36,11 @@ public static class Program
             Storage.SaveReport.Run(args);
             return;
         }
+        if (args.Length > 0 && args[0] == "first-saves")
+        {
+            Storage.FirstSavesReport.Run(args);
+            return;
+        }
         if (args.Length > 0 && args[0] == "games-memory")
         {
             Gameplay.GamesMemoryReport.Run(args);

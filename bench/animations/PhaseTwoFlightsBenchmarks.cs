@@ -60,11 +60,10 @@ public class PhaseTwoFlightsBenchmarks
         if (_app is null)
             return;
         // Mid-game, every seat human: nothing moves but what the benchmark plays.
-        GameModelBase_core.CleanInstance();
         _model = BoardScene.MidGameModel(workersOnBoard: 16);
         foreach (var player in _model.Players.OfType<Player>())
             player.SetPlayerType(PlayerType.Human);
-        _model.SetThisInstanceAsCurrent();
+        GameplayScene.MakeCurrent(_app.Host, _model);
         _app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
         for (var i = 0; i < 5; i++)
             Frame();
@@ -87,7 +86,6 @@ public class PhaseTwoFlightsBenchmarks
         // The run's frames split into the managed side and GL's (the first tenth, warming up, left out).
         _split.Report(_measured);
         _app?.Dispose();
-        GameModelBase_core.CleanInstance();
         if (_folder is not null)
             Directory.Delete(_folder, true);
     }

@@ -42,11 +42,10 @@ public static class IdleFrameAllocationReport
         {
             Clock = clock, DataFolder = new DataFolder(folder), Preferences = new InMemoryPreferences(),
         }, openMenu: false), targetFrameRate: 0)!;
-        GameModelBase_core.CleanInstance();
         var model = BoardScene.MidGameModel(workersOnBoard: 16);
         foreach (var player in model.Players.OfType<Player>())
             player.SetPlayerType(PlayerType.Human);
-        model.SetThisInstanceAsCurrent();
+        GameplayScene.MakeCurrent(app.Host, model);
         app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
         for (var i = 0; i < 120; i++) { clock.Advance(1 / 60.0); app.Host.Step(); }
         using var ticks = new Ticks();

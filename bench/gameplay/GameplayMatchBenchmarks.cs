@@ -55,7 +55,6 @@ public class GameplayMatchBenchmarks
     public int ThroughController()
     {
         var model = NewGame(Seed);
-        model.SetThisInstanceAsCurrent();
         using var ai = new RecordedMovesAI(_host, _moves);
         var owner = new SceneObject("Benchmark match");
         owner.SetActive(false);
@@ -70,7 +69,6 @@ public class GameplayMatchBenchmarks
             _host.RunFrames(1);
         }
         Objects.DestroyImmediate(owner);
-        GameModelBase_core.CleanInstance();
         return frames;
     }
 

@@ -92,8 +92,7 @@ public static class ScreenGameReport
                 Console.Error.WriteLine("No display: run under xvfb-run -a.");
                 return;
             }
-            GameModelBase_core.CleanInstance();
-            GameplayScene.MakeCurrent(fourComputers(), Seed);
+            GameplayScene.MakeCurrent(app.Host, fourComputers(), Seed);
             app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
             var from = GC.CollectionCount(0);
             var frames = play(app, clock, latency);
@@ -150,7 +149,7 @@ public static class ScreenGameReport
             (scene?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
             if (scene?.Controller?.currentState is GameEndState)
                 break;
-            var model = (GameModel?)GameModelBase_core.Instance;
+            var model = scene?.Controller?.gameModel;
             var done = model?.Timeline.DoneActions.Count ?? 0;
             if (done != lastDone)
                 (lastDone, lastMove) = (done, frames.Count);

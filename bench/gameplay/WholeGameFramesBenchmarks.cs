@@ -58,10 +58,9 @@ public class WholeGameFramesBenchmarks
     public void StartGame()
     {
         _model = GameplayMatchBenchmarks.NewGame(Seed);
-        _model.SetThisInstanceAsCurrent();
         _folder = Path.Combine(Path.GetTempPath(), "pelmor-bench-game-" + Guid.NewGuid().ToString("N"));
         var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder, new InMemoryPreferences()));
-        var manager = _manager = new GameDataManager_core(() => saves, null, () => _model);
+        var manager = _manager = new GameDataManager_core(() => saves, () => _model);
         _ai = new RecordedMovesAI(_host, _moves);
         _owner = new SceneObject("Benchmark game");
         _owner.SetActive(false);
@@ -83,7 +82,6 @@ public class WholeGameFramesBenchmarks
     {
         Objects.DestroyImmediate(_owner);
         _ai.Dispose();
-        GameModelBase_core.CleanInstance();
         _frames.Sort();
         Console.WriteLine("// " + Latency + (Autosave ? ", autosaved" : ", not saved") + ": " + _frames.Count + " frames, median " + at(0.5) + " ms, p95 " + at(0.95) + " ms, p99 "
             + at(0.99) + " ms, longest " + at(1.0) + " ms; longest collector pause in a frame " + _longestPause.ToString("0.00")

@@ -59,10 +59,9 @@ public class AutosaveFramesBenchmarks
         _model.StartGame();
         for (var i = 0; i < _firstMoveOfRound; i++)
             perform(_model, _moves[i]);
-        _model.SetThisInstanceAsCurrent();
         _folder = Path.Combine(Path.GetTempPath(), "pelmor-bench-frames-" + Guid.NewGuid().ToString("N"));
         var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder, new InMemoryPreferences()));
-        var manager = _manager = new GameDataManager_core(() => saves, new ModeAsset(Mode), () => _model);
+        var manager = _manager = new GameDataManager_core(() => saves, () => _model, new ModeAsset(Mode));
         _ai = new RecordedMovesAI(_host, _moves.Skip(_firstMoveOfRound).ToList());
         _owner = new SceneObject("Benchmark round");
         _owner.SetActive(false);
@@ -82,7 +81,6 @@ public class AutosaveFramesBenchmarks
     {
         Objects.DestroyImmediate(_owner);
         _ai.Dispose();
-        GameModelBase_core.CleanInstance();
         _frames.Sort();
         Console.WriteLine("// " + Mode + ": " + _frames.Count + " frames, median " + at(0.5) + " ms, p95 " + at(0.95) + " ms, longest "
             + at(1.0) + " ms");

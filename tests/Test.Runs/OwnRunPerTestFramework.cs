@@ -7,7 +7,7 @@ namespace Pelmor.Tests.Runs;
 
 /// <summary>
 /// xUnit as it is, except that every test case first calls <see cref="BeginCase"/> on its own flow, before its class is
-/// made: what a project's code keeps per run (the current game model, the language, log listeners) is then the test's
+/// made: what a project's code keeps per run (the language, log listeners) is then the test's
 /// own, not seen by the tests beside it. A test project names its subclass in its <c>TestFramework</c> attribute.
 /// </summary>
 public abstract class OwnRunPerTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)

@@ -14,17 +14,12 @@ public sealed partial class FolderPairsTests(ITestOutputHelper output)
     private const int MostFiles = 5;
 
     // The pairs still over the limit: the lighter direction's file count, as measured when the pair was listed. A pair
-    // that grows fails; one that fell to the limit fails until it leaves the list, so that it cannot come back.
+    // that grows fails; one that fell to the limit fails until it leaves the list, so that it cannot come back. The
+    // screen's folders are all within the limit.
     private static readonly Dictionary<string, int> stillOver = new()
     {
-        ["game/animations <-> game/gameplay"] = 10,
-        ["game/animations <-> game/views"] = 22,
-        ["game/gameplay <-> game/tutorial"] = 17,
-        ["game/multiplayer <-> game/views"] = 9,
-        ["game/tutorial <-> game/views"] = 26,
-        ["core/animation <-> core/ui"] = 8,
         ["core/input <-> core/ui"] = 17,
-        ["core/presentation <-> core/ui"] = 21,
+        ["core/presentation <-> core/ui"] = 20,
     };
 
     [Fact]
@@ -55,8 +50,9 @@ public sealed partial class FolderPairsTests(ITestOutputHelper output)
 
     /// <summary>
     /// The two-way pairs among the top folders of <c>src/Game/<paramref name="assembly"/></c>. A file uses a folder when
-    /// it names a type declared only there (comments and strings left out); a type declared in several folders counts
-    /// for none.
+    /// it names a top-level type declared only there (comments and strings left out); a type declared in several
+    /// folders counts for none. A name after a dot is a member (a method, a property, a nested type, whose outer type
+    /// the file names already), unless what stands before the dot is a namespace.
     /// </summary>
     public static IEnumerable<Pair> TwoWayPairs(string assembly)
     {
@@ -70,16 +66,45 @@ public sealed partial class FolderPairsTests(ITestOutputHelper output)
             foreach (Match m in declaration().Matches(code))
                 (owners.TryGetValue(m.Groups[1].Value, out var set) ? set : owners[m.Groups[1].Value] = []).Add(folder);
         var owner = owners.Where(o => o.Value.Count == 1).ToDictionary(o => o.Key, o => o.Value.First(), StringComparer.Ordinal);
+        var namespaces = files.SelectMany(f => namespaceDeclaration().Matches(f.Code).SelectMany(m => m.Groups[1].Value.Split('.')))
+            .Where(name => !owners.ContainsKey(name)).ToHashSet(StringComparer.Ordinal);
 
         var uses = new Dictionary<(string From, string To), int>();
         foreach (var (folder, code) in files)
-            foreach (var to in identifier().Matches(code).Select(m => m.Value).Distinct()
+            foreach (var to in namedTypes(code, namespaces)
                          .Select(name => owner.GetValueOrDefault(name)).OfType<string>().Where(to => to != folder).Distinct())
                 uses[(folder, to)] = uses.GetValueOrDefault((folder, to)) + 1;
         return uses
             .Where(u => string.CompareOrdinal(u.Key.From, u.Key.To) < 0 && uses.ContainsKey((u.Key.To, u.Key.From)))
             .Select(u => new Pair($"{assembly}/{u.Key.From} <-> {assembly}/{u.Key.To}", u.Value, uses[(u.Key.To, u.Key.From)]))
             .ToList();
+    }
+
+    /// <summary>The names in <paramref name="code"/> that may name a type: none reached through a member access.</summary>
+    private static IEnumerable<string> namedTypes(string code, HashSet<string> namespaces) =>
+        identifier().Matches(code)
+            .Where(m => beforeDot(code, m.Index) is not { } before || namespaces.Contains(before))
+            .Select(m => m.Value)
+            .Distinct(StringComparer.Ordinal);
+
+    /// <summary>The word before the dot (or <c>?.</c>, <c>!.</c>) that reaches the name at <paramref name="index"/>; empty
+    /// after a bracket or a call; null when no dot reaches it.</summary>
+    private static string? beforeDot(string code, int index)
+    {
+        int i = index - 1;
+        while (i >= 0 && char.IsWhiteSpace(code[i]))
+            i--;
+        if (i < 0 || code[i] != '.')
+            return null;
+        i--;
+        if (i >= 0 && code[i] is '?' or '!')
+            i--;
+        while (i >= 0 && char.IsWhiteSpace(code[i]))
+            i--;
+        int end = i + 1;
+        while (i >= 0 && (char.IsLetterOrDigit(code[i]) || code[i] == '_'))
+            i--;
+        return code[(i + 1)..end];
     }
 
     private static string topFolder(string root, string file)
@@ -94,8 +119,13 @@ public sealed partial class FolderPairsTests(ITestOutputHelper output)
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@?\$?""(?:[^""\\\n]|\\.)*""", RegexOptions.Singleline)]
     private static partial Regex commentOrString();
 
-    [GeneratedRegex(@"\b(?:class|record|struct|interface|enum|delegate\s+\S+)\s+([A-Za-z_]\w*)")]
+    // Top-level types only: namespaces are file-scoped, so those start their line; a nested type is named through its
+    // outer type.
+    [GeneratedRegex(@"^(?:(?:public|internal|sealed|static|abstract|partial|readonly|ref|file|unsafe)\s+)*(?:class|record(?:\s+struct|\s+class)?|struct|interface|enum|delegate\s+\S+)\s+([A-Za-z_]\w*)", RegexOptions.Multiline)]
     private static partial Regex declaration();
+
+    [GeneratedRegex(@"^namespace\s+([\w.]+)", RegexOptions.Multiline)]
+    private static partial Regex namespaceDeclaration();
 
     [GeneratedRegex(@"[A-Za-z_]\w*")]
     private static partial Regex identifier();

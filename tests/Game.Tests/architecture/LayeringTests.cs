@@ -46,23 +46,24 @@ public sealed class LayeringTests
             "T:Pelmor.Platform.Tweening.Tweens", "T:Pelmor.Platform.Routines.Routines", "T:Pelmor.Platform.Scene.Objects",
             "T:Pelmor.Platform.Scene.Templates", "P:Pelmor.Platform.UI.EventSystem.Current", "P:Pelmor.Platform.UI.UiSystem.CurrentOrNull",
             "P:Pelmor.Platform.World.Camera.Main", "T:Pelmor.Platform.Render.DevGui", "T:Pelmor.Platform.Core.HostLocal`1",
+            "P:Pelmor.Logic.GameModelBase_core.Instance", "M:Pelmor.Logic.GameModelBase_core.SetThisInstanceAsCurrent",
         ];
         Assert.Empty(required.Where(r => !banned.Contains(r)));
     }
 
     [Fact]
-    public void TheGameScreenShowsAndPlaysTheGameItIsGivenNotTheCurrentOne()
+    public void NoStaticMemberHoldsAGameModel()
     {
-        // Views, animations, states, the tutorial's steps and the headless match read the model their builder gave
-        // them (the controller's in a game); the process-wide current model would be another game's copy (a replay,
-        // an online copy, the game of another test).
-        var current = new System.Text.RegularExpressions.Regex(@"\bGameModel(Base_core)?\s*\.\s*Instance\b");
-        var game = Path.Combine(RepositoryFiles.Root(), "src", "Game", "game");
-        var offenders = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
-            .Where(file => !file.Split(Path.DirectorySeparatorChar).Intersect(["obj", "bin"]).Any())
-            .SelectMany(file => File.ReadLines(file).Select((line, i) => (file, line, i)))
-            .Where(l => current.IsMatch(l.line))
-            .Select(l => Path.GetRelativePath(game, l.file) + ":" + (l.i + 1))
+        // The game being played is the run's CurrentGame service or the model a builder passed in; a static holder
+        // would hand one test's game (or a replay's copy) to another.
+        const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+        static bool holdsModel(Type type) => typeof(Logic.GameModelBase_core).IsAssignableFrom(type)
+            || type.IsGenericType && !typeof(Delegate).IsAssignableFrom(type) && type.GetGenericArguments().Any(holdsModel);
+        var offenders = GameAssemblies.All.Append(typeof(Logic.GameModelBase_core).Assembly).Distinct().SelectMany(a => a.GetTypes())
+            .Where(t => !t.Name.Contains('<'))
+            .SelectMany(t => t.GetProperties(statics).Where(p => holdsModel(p.PropertyType)).Select(p => t.FullName + "." + p.Name)
+                .Concat(t.GetFields(statics).Where(f => holdsModel(f.FieldType)).Select(f => t.FullName + "." + f.Name)))
             .ToList();
 
         Assert.True(offenders.Count == 0, string.Join(", ", offenders));

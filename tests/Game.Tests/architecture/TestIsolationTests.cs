@@ -12,7 +12,6 @@ public sealed class TestIsolationTests
     {
         Assert.True(RunScope.IsOwnRun, "the test framework began no run for this test");
         var mine = RunScope.Id;
-        GameModelBase_core.CleanInstance();
 
         using var host = Host.Create(new HostOptions { Clock = new ManualClock() });
         Assert.Same(host, RunningHost.Current);

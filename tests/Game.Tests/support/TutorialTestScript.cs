@@ -102,7 +102,7 @@ public static class TutorialTestScript
         new(0, 3, [Rebuild(2), Click("third", log), TurnTo(1, log), Auto("last words", log), SwitchOff(log)]),
     ];
 
-    /// <summary>A new tutorial game at <paramref name="chapter"/> (learner and an easy computer), made current.</summary>
+    /// <summary>A new tutorial game at <paramref name="chapter"/> (learner and an easy computer), started.</summary>
     public static GameModel Game(short chapter)
     {
         var data = new NewGameData();
@@ -113,7 +113,6 @@ public static class TutorialTestScript
             new NewPlayerData("Maia", PlayerType.AIEasy, PlayerColor.Blue, PlayerAvatar.Maya)];
         var model = new GameModel(data, 7);
         model.StartGame();
-        model.SetThisInstanceAsCurrent();
         return model;
     }
 

@@ -70,8 +70,6 @@ public sealed class WindowAppHost : IDisposable
         string? firstScene = null, bool openMenu = false, string? dataFolder = null, bool scriptedInput = true, double frameSeconds = 1.0 / 60.0,
         bool awaitComputers = false, string title = PelmorApp.WindowTitle, string? assetRoot = null)
     {
-        // A game made current by an earlier test must not be the one this window shows.
-        GameModelBase_core.CleanInstance();
         _scripted = scriptedInput;
         _awaitComputers = awaitComputers;
         _frameSeconds = frameSeconds;
@@ -228,6 +226,5 @@ public sealed class WindowAppHost : IDisposable
     {
         _window?.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 }

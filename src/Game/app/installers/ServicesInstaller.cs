@@ -44,7 +44,9 @@ public sealed class ServicesInstaller : IInstaller
         }).AsSingle();
         container.Bind<ControllersAndViews.Tutorial.TutorialProgressManager>().FromMethod(c => new ControllersAndViews.Tutorial.TutorialProgressManager(c.Resolve<GlobalPrefs_core>())).AsSingle();
         container.Bind<AppleUserAuthorizationHelper_core>().FromMethod(c => new AppleUserAuthorizationHelper_core(c.Resolve<GlobalPrefs_core>())).AsSingle();
-        container.Bind<SavedGamesManager_core>().FromMethod(c => SavedGamesManager_core.Create(c.Resolve<DefaultSaveDataHandlerBase_core>())).AsSingle();
+        // The game being played now: the scene changes hand it to the game scene, the autosave and the saves read it.
+        container.Bind<CurrentGame>().FromMethod(_ => new CurrentGame()).AsSingle();
+        container.Bind<SavedGamesManager_core>().FromMethod(c => SavedGamesManager_core.Create(c.Resolve<DefaultSaveDataHandlerBase_core>(), c.Resolve<CurrentGame>())).AsSingle();
         container.Bind<SavedGamesManager>().FromMethod(c => (SavedGamesManager)c.Resolve<SavedGamesManager_core>()).AsSingle();
         container.Bind<GameVersionManager>().FromMethod(c =>
             new GameVersionManager(c.Resolve<WebContext>(), language: () => c.Resolve<GlobalPrefs_core>().Language)).AsSingle();
@@ -52,7 +54,7 @@ public sealed class ServicesInstaller : IInstaller
             new LocalizationDownloader(c.Resolve<WebContext>(), c.Resolve<DefaultSaveDataHandlerBase_core>(), prefs: c.Resolve<GlobalPrefs_core>(), analytics: c.Resolve<AnalyticsHelper_core>())).AsSingle();
         container.Bind<GameLatencyMode>().FromMethod(_ => new GameLatencyMode()).AsSingle();
         // The autosave's copy comes from a mirror of the game off the main thread.
-        container.Bind<GameDataManager_core>().FromMethod(c => new GameDataManager_core(() => c.Resolve<SavedGamesManager_core>(), mirror: new ModelMirror())).AsSingle();
+        container.Bind<GameDataManager_core>().FromMethod(c => new GameDataManager_core(() => c.Resolve<SavedGamesManager_core>(), () => c.Resolve<CurrentGame>().Model, mirror: new ModelMirror())).AsSingle();
         container.Bind<ISavedGamesAccess>().FromMethod(c => (ISavedGamesAccess)c.Resolve<SavedGamesManager_core>()).AsSingle();
     }
 }

@@ -31,7 +31,7 @@ public static class GameplayScene
     }
 
     /// <summary>
-    /// The game of <see cref="NewGameSwitch"/>, made current. Asking for a new game on the command line is the player's
+    /// The game of <see cref="NewGameSwitch"/>, made the game of the host's next game scene. Asking for a new game on the command line is the player's
     /// choice the set-up would ask for: with every save slot taken, the new game's autosave replaces the oldest save.
     /// </summary>
     public static GameModel StartQuickGame(Platform.Core.Host host)
@@ -46,14 +46,17 @@ public static class GameplayScene
                 saves.SetCurrendOpenedId(slot);
             }
         }
-        return MakeCurrent(OneHumanAgainstComputers());
+        return MakeCurrent(host, OneHumanAgainstComputers());
     }
 
-    /// <summary>Makes a new game of <paramref name="data"/> the current one, to be started by the scene's controller.</summary>
-    public static GameModel MakeCurrent(NewGameData data, int? seed = null)
+    /// <summary>Makes a new game of <paramref name="data"/> the game of <paramref name="host"/>'s next game scene, to be started by its controller.</summary>
+    public static GameModel MakeCurrent(Platform.Core.Host host, NewGameData data, int? seed = null) =>
+        MakeCurrent(host, seed is { } s ? new GameModel(data, s) : new GameModel(data));
+
+    /// <summary>Makes <paramref name="model"/> (new or resumed) the game of <paramref name="host"/>'s next game scene.</summary>
+    public static GameModel MakeCurrent(Platform.Core.Host host, GameModel model)
     {
-        var model = seed is { } s ? new GameModel(data, s) : new GameModel(data);
-        model.SetThisInstanceAsCurrent();
+        host.ProjectContainer.Resolve<Managers.CurrentGame>().Set(model);
         return model;
     }
 }

@@ -49,6 +49,7 @@ public sealed class GameplaySceneInstaller : IInstaller
                 AIHelper = ai,
                 MadeMoveAINotifier = ai,
                 Autosave = new GameDataManagerAutosave(c.Resolve<GameDataManager_core>()),
+                CurrentGame = c.TryResolve<CurrentGame>(),
                 Prefs = c.TryResolve<GlobalPrefs_core>(),
                 LogsSender = c.TryResolve<ILogsSender_core>(),
                 OnlineSystems = c.TryResolve<Online.ISystemsProvider_core>(),

@@ -10,8 +10,8 @@ using Pelmor.Platform.UI;
 namespace Pelmor.App;
 
 /// <summary>
-/// Builds the game screen once the game to show is known (the scene loader makes it current after the scene's
-/// objects woke, before they start): the board and its camera, the window registry with the HUD, the players'
+/// Builds the game screen once the game to show is known (the scene loader hands it over in the run's current game
+/// after the scene's objects woke, before they start): the board and its camera, the window registry with the HUD, the players'
 /// panels and the workers panel, the action animations, and the gameplay controller that drives them.
 /// </summary>
 public sealed class GameplaySceneRoot : Component
@@ -27,6 +27,7 @@ public sealed class GameplaySceneRoot : Component
     [Inject(Optional = true)] private GameplayServices? _services = null;
     [Inject(Optional = true)] private DiContainer? _container = null;
     [Inject(Optional = true)] private GameOnScreen? _game = null;
+    [Inject(Optional = true)] private Managers.CurrentGame? _current = null;
 
     public GameplayController? Controller { get; private set; }
 
@@ -65,8 +66,8 @@ public sealed class GameplaySceneRoot : Component
         var host = _host ?? Owner.Host;
         // The panels and the HUD find their pictures by name; a game started without the menu has not loaded them yet.
         _container?.TryResolve<ControllersAndViews.Visuals.ArtLibrary>();
-        // The game the scene loader made current (or the direct start of a local game); without one there is nothing to show.
-        if (GameModelBase_core.Instance is not GameModel model)
+        // The game the scene loader handed over (or the direct start of a local game); without one there is nothing to show.
+        if (_current?.Model is not GameModel model)
         {
             Error = "No game to show: the game screen was opened without a current game.";
             DebugLogger_core.LogError(Error);
@@ -276,7 +277,7 @@ public sealed class GameplaySceneRoot : Component
         ControllersAndViews.Tutorial.TutorialDialogCoverPresenter.Follow(controller, views?.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault(), tutorial);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
-        controller.Services.TutorialController = tutorial;
+        controller.Services.Tutorial = tutorial;
         tutorialObject.SetActive(true);
         return tutorial;
     }

@@ -108,7 +108,7 @@ public sealed partial class GameplayController
         if (revealBehind)
             MoveInfoManager?.RemoveLastPADForLocalPlayer();
         if (isTutorial)
-            TutorialController?.OnTutorialUndo(lastDone);
+            Tutorial?.OnTutorialUndo(lastDone);
         return true;
     }
 

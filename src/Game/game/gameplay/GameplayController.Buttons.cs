@@ -16,7 +16,7 @@ public sealed partial class GameplayController
         if (state is null || gameModel is null)
             return (undoRule(), ButtonInteractableResult.NOT_IMPLEMENTED);
         if (isTutorial)
-            return (ButtonInteractableResult.TRUE, toResult(TutorialController?.GetConfirmButtonInteractable() == true));
+            return (ButtonInteractableResult.TRUE, toResult(Tutorial?.GetConfirmButtonInteractable() == true));
         var stateWindow = state.WhichViewControllerShouldBeActiveNow();
         var active = viewControllersManager?.CurrentActiveViewController;
         bool activeOpen = active.IsAlive() && active!.State == ViewState.OPENED;
@@ -36,7 +36,7 @@ public sealed partial class GameplayController
         var state = currentState;
         if (state is null)
             return null;
-        if (isTutorial && TutorialController is { } tutorial)
+        if (isTutorial && Tutorial is { } tutorial)
             return tutorial.GetConfirmButtonIcon();
         var stateWindow = state.WhichViewControllerShouldBeActiveNow();
         var active = viewControllersManager?.CurrentActiveViewController;
@@ -185,7 +185,7 @@ public sealed partial class GameplayController
         {
             if (currentState is not null)
                 views?.upperPanelController?.Refresh();
-            if (TutorialHelpView is { } help && TutorialController is { } tutorial)
+            if (TutorialHelpView is { } help && Tutorial is { } tutorial)
             {
                 help.SetChapterTitle(tutorial.GetCurrentChapterName());
                 help.SetHint(tutorialHint());
@@ -234,7 +234,7 @@ public sealed partial class GameplayController
         if (isTutorial)
         {
             currentState?.Undo();
-            TutorialController?.OnDefaultUndoClick();
+            Tutorial?.OnDefaultUndoClick();
             return;
         }
         var active = viewControllersManager?.CurrentActiveViewController;
@@ -268,7 +268,7 @@ public sealed partial class GameplayController
         }
         // In the tutorial a window the script opened stays; one the learner opened closes first (the tutorial's
         // windows refuse a request to close, the script closes them itself).
-        if (active.IsAlive() && active!.State == ViewState.OPENED && active != stateWindow && (!isTutorial || active != TutorialController?.ViewThatShouldBeOpened))
+        if (active.IsAlive() && active!.State == ViewState.OPENED && active != stateWindow && (!isTutorial || active != Tutorial?.ViewThatShouldBeOpened))
         {
             if (isTutorial)
                 active.Close(true);

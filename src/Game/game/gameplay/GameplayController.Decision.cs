@@ -42,7 +42,7 @@ public sealed partial class GameplayController
         row<TutorialSelectDiceFromCardState>(c => c.has<TutorialSelectDiceFromCardEAD>()),
         row<TutorialPayForBuildingState>(c => c.has<TutorialPayForBuildingEAD>()),
         row<TutorialDialogLoopState>(c => c.has<TutorialDialogAndGlowLoopEAD>()),
-        row<TutorialClickAnyButtonState>(c => c.TutorialController?.IsWaitingForClick() == true),
+        row<TutorialClickAnyButtonState>(c => c.Tutorial?.IsWaitingForClick() == true),
     ];
 
     private static StateRow row<TState>(Func<GameplayController, bool> matches) where TState : GameplayControllerState, new() =>
@@ -122,7 +122,7 @@ public sealed partial class GameplayController
         RefreshConfirmButtonIconType();
         RefreshSkipButtonVisibility();
         RefreshBackAndConfirmButtonsInteractability();
-        if (isTutorialStepFirst && TutorialController is { } tutorial)
+        if (isTutorialStepFirst && Tutorial is { } tutorial)
             StartRoutine(tutorial.PerformAutomaticActionsIfNeed(() => runDecision(afterTutorialLoop)));
         else
             decideOrdinary(type);
@@ -139,7 +139,7 @@ public sealed partial class GameplayController
             decideOrdinary(getCurrentStateType());
     }
 
-    private bool isTutorialStepFirst => isTutorial && TutorialController?.IsTutorialStepFirst() == true;
+    private bool isTutorialStepFirst => isTutorial && Tutorial?.IsTutorialStepFirst() == true;
 
     private void decideOrdinary(DecideCurrentStateActionType type)
     {

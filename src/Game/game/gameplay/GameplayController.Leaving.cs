@@ -88,8 +88,8 @@ public sealed partial class GameplayController
         if (_modelBeforeReplay is { } copy)
         {
             copy.InitializeAfterLoadFromSave();
-            copy.SetThisInstanceAsCurrent();
             setGameModel(copy);
+            _services.CurrentGame?.Set(copy);
             GameplayHelper = new GameplayHelper(copy, this, _services.ProfanityHelper, Room);
             _modelBeforeReplay = null;
         }

@@ -27,6 +27,7 @@ public sealed partial class GameplayController
             yield break;
         }
         setGameModel(model);
+        _services.CurrentGame?.Set(model);
         if (model.IsGameInitlialized)
         {
             model.InitializeAfterLoadFromSave();
@@ -50,7 +51,6 @@ public sealed partial class GameplayController
                 room.SetOnlineModel(onlineCopy);
                 _services.OnlineGameServerStatistics?.OnGameStarted([onlineCopy]);
             }
-            model.SetThisInstanceAsCurrent();
         }
         yield return null;
 
@@ -63,7 +63,7 @@ public sealed partial class GameplayController
         undoModelInPhase3AfterLoad();
         attachOnlineRelatedListenersIfNeeded();
         setupViews();
-        if (isTutorial && TutorialController is { } tutorial)
+        if (isTutorial && Tutorial is { } tutorial)
         {
             tutorial.InitializeTutorial(this, viewControllersManager, model, decideCurrentState);
             tutorial.PerformNextAction(PerformType_Core.Manually);

@@ -45,7 +45,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
 
     public IAIHelper_core? AiHelper => _services.AIHelper;
 
-    public ITutorialController? TutorialController => _services.TutorialController;
+    public ITutorialController? Tutorial => _services.Tutorial;
 
     public IGameplayRoom? Room => _services.Room;
 
@@ -246,7 +246,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     public void RefreshTutorialHint() => TutorialHelpView?.SetHint(tutorialHint());
 
     // The script's hint when it set one, else what the state asks of the learner: one hint strip, never two.
-    private string tutorialHint() => TutorialController?.GetGameplayHint() is { Length: > 0 } scripted ? scripted : currentState?.GetTutorialHint() ?? string.Empty;
+    private string tutorialHint() => Tutorial?.GetGameplayHint() is { Length: > 0 } scripted ? scripted : currentState?.GetTutorialHint() ?? string.Empty;
 
     /// <summary>True while a popup covers the game (gamepad focus moves wait for it).</summary>
     public bool IsAnyPopupVisible() => _popUps?.IsAnyVisible == true;

@@ -16,6 +16,10 @@ public sealed class GameplayServices
 
     public IGameplayAutosave? Autosave { get; init; }
 
+    /// <summary>The run's game being played, kept on the model this match plays (the autosave writes it); none in a
+    /// match outside a run's game scene.</summary>
+    public CurrentGame? CurrentGame { get; init; }
+
     /// <summary>The online systems through which the move queue sends this client's moves; none in a local game.</summary>
     public Online.ISystemsProvider_core? OnlineSystems { get; init; }
 
@@ -34,7 +38,7 @@ public sealed class GameplayServices
     public IGameplayProfanityHelper_core? ProfanityHelper { get; init; }
 
     /// <summary>The tutorial driver of a tutorial game, set by the game scene when it builds one.</summary>
-    public ITutorialController? TutorialController { get; set; }
+    public ITutorialController? Tutorial { get; set; }
 
     /// <summary>Used when the window registry has no animations controller (a game without a screen).</summary>
     public IAnimationsController? Animations { get; init; }

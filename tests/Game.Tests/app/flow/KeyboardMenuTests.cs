@@ -49,7 +49,6 @@ public sealed class KeyboardMenuTests : IDisposable
     public void Dispose()
     {
         forgetStoredSetup();
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
         _folder.Dispose();
     }

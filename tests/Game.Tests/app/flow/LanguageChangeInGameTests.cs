@@ -19,7 +19,6 @@ public sealed class LanguageChangeInGameTests : IDisposable
 
     public LanguageChangeInGameTests()
     {
-        GameModelBase_core.CleanInstance();
         _host = PelmorApp.Start(new HostOptions
         {
             Clock = _clock,
@@ -40,7 +39,6 @@ public sealed class LanguageChangeInGameTests : IDisposable
     {
         _host.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private SceneLoader_core loader => _host.ProjectContainer.Resolve<SceneLoader_core>();

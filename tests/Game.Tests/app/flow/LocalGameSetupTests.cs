@@ -44,7 +44,6 @@ public sealed class LocalGameSetupTests : IDisposable
     public void Dispose()
     {
         forgetStoredSetup();
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
         _folder.Dispose();
     }

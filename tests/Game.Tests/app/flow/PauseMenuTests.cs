@@ -19,7 +19,6 @@ public sealed class PauseMenuTests : IDisposable
 
     public PauseMenuTests()
     {
-        GameModelBase_core.CleanInstance();
         _host = PelmorApp.Start(new HostOptions
         {
             Clock = new Pelmor.Platform.Core.ManualClock(),
@@ -27,7 +26,7 @@ public sealed class PauseMenuTests : IDisposable
             DataFolder = new DataFolder(_folder.Path),
             ProjectInstallers = [new QuickComputers()],
         }, openMenu: false);
-        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 7);
+        GameplayScene.MakeCurrent(_host, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 7);
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
     }
@@ -36,7 +35,6 @@ public sealed class PauseMenuTests : IDisposable
     {
         _host.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     [Fact]

@@ -16,6 +16,7 @@ namespace Pelmor.Tests.App.Flow;
 public sealed class SceneFlowTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly CurrentGame _game = new();
     private readonly SavedGamesManager _saves;
     private readonly GameDataManager_core _autosave;
     private readonly PHost _host;
@@ -26,9 +27,8 @@ public sealed class SceneFlowTests : IDisposable
 
     public SceneFlowTests()
     {
-        GameModelBase_core.CleanInstance();
         _saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
-        _autosave = new GameDataManager_core(() => _saves, new MemoryTextAssets(), mirror: new ModelMirror());
+        _autosave = new GameDataManager_core(() => _saves, () => _game.Model, new MemoryTextAssets(), mirror: new ModelMirror());
         _host = PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
@@ -49,6 +49,7 @@ public sealed class SceneFlowTests : IDisposable
         }, openMenu: false);
         _loader = SceneLoader_core.Create(Objects.OfRunningHost, new SceneFlowServices
         {
+            Game = _game,
             Saves = _saves,
             Autosave = _autosave,
             OnChangeStarted = _changes.Add,
@@ -58,7 +59,6 @@ public sealed class SceneFlowTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
         _folder.Dispose();
     }
@@ -98,12 +98,12 @@ public sealed class SceneFlowTests : IDisposable
     {
         Objects.Destroy(_loader.Owner);
         _host.RunFrames(1);
-        var loader = SceneLoader_core.Create(Objects.OfRunningHost, new SceneFlowServices { Saves = _saves, Autosave = _autosave, NewGameSeed = () => 27 });
+        var loader = SceneLoader_core.Create(Objects.OfRunningHost, new SceneFlowServices { Game = _game, Saves = _saves, Autosave = _autosave, NewGameSeed = () => 27 });
         string started()
         {
             Assert.True(loader.LoadNewGame<GameModel>(twoPlayers()));
             _host.RunUntil(() => !loader.IsSceneLoading, 2000);
-            var model = Assert.IsType<GameModel>(GameModelBase_core.Instance);
+            var model = Assert.IsType<GameModel>(_game.Model);
             model.StartGame();
             return SavedGames.Fingerprint(model);
         }
@@ -116,13 +116,13 @@ public sealed class SceneFlowTests : IDisposable
     public void A_new_game_becomes_current_only_once_the_game_scene_has_loaded()
     {
         var before = SavedGames.MidGame(moves: 2);
-        before.SetThisInstanceAsCurrent();
+        _game.Set(before);
         var data = twoPlayers();
         _loader.LoadNewGame<GameModel>(data);
         _host.RunFrames(10);
-        Assert.Same(before, GameModelBase_core.Instance);
+        Assert.Same(before, _game.Model);
         settle();
-        var model = Assert.IsType<GameModel>(GameModelBase_core.Instance);
+        var model = Assert.IsType<GameModel>(_game.Model);
         Assert.NotSame(before, model);
         Assert.Equal(["Ada", "Bob"], model.GameData!.PlayersData!.Select(p => p.PlayerName));
         Assert.True(_loader.IsInGameplayScene());
@@ -132,7 +132,7 @@ public sealed class SceneFlowTests : IDisposable
     public void Leaving_a_game_for_the_menu_autosaves_it_once_and_forgets_the_slot()
     {
         var game = SavedGames.MidGame(moves: 3);
-        game.SetThisInstanceAsCurrent();
+        _game.Set(game);
         _loader.LoadMainMenu(true);
         settle();
         // Written before the menu is built: the menu reads the saves as it starts.
@@ -140,7 +140,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.True(_saves.IsAnyLocalGameSaved());
         Assert.Equal(SavedGames.Fingerprint(game), SavedGames.Fingerprint((GameModel)_saves.GetLastLocalSavedGameModel()!));
         _saves.ResetCurrentOpenedId();
-        Assert.Null(GameModelBase_core.Instance);
+        Assert.Null(_game.Model);
         Assert.False(((DefaultSceneManager_core)_loader.SceneManager!).AutosaveFlag);
     }
 
@@ -151,7 +151,7 @@ public sealed class SceneFlowTests : IDisposable
         settle();
         Assert.False(((DefaultSceneManager_core)_loader.SceneManager!).AutosaveFlag);
         // The next change reaches its clean-up with a model current: nothing from the earlier request saves it.
-        SavedGames.MidGame(moves: 2).SetThisInstanceAsCurrent();
+        _game.Set(SavedGames.MidGame(moves: 2));
         _loader.LoadNextGame();
         settle();
         Assert.False(_saves.IsAnyLocalGameSaved());
@@ -177,7 +177,7 @@ public sealed class SceneFlowTests : IDisposable
         _loader.LoadAutosavedGame();
         settle();
         Assert.Equal(SceneNames.Gameplay, scene);
-        var resumed = (GameModel)GameModelBase_core.Instance!;
+        var resumed = (GameModel)_game.Model!;
         Assert.Equal(SavedGames.Fingerprint(game), SavedGames.Fingerprint(resumed));
         Assert.Equal(0, _saves.CurrentOpenedGameId);
         // Whole before the game scene reads it: its board places answer (the board view asks them as it is built).
@@ -202,6 +202,56 @@ public sealed class SceneFlowTests : IDisposable
         Assert.True(_saves.IsAnyLocalGameSaved());
     }
 
+    /// <summary>A game resumed from slot 0 and played on past its save: the saved text lags the game on screen.</summary>
+    private GameModel resumedAndPlayedOn(int moves)
+    {
+        Assert.True(_saves.SaveLocalGameModelOnSlot(SavedGames.MidGame(moves: 5), 0));
+        _saves.ResetCurrentOpenedId();
+        _loader.LoadAutosavedGame();
+        settle();
+        var live = (GameModel)_game.Model!;
+        SavedGames.PlayOn(live, new Logic.AI.RandomAI(3), moves);
+        return live;
+    }
+
+    private string savedInSlot() => SavedGames.Fingerprint((GameModel)_saves.GetLocalSavedGameModel(0)!);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_window_writes_the_game_as_it_stands_before_the_process_ends(bool autosaveStillRunning)
+    {
+        var live = resumedAndPlayedOn(4);
+        if (autosaveStillRunning)
+        {
+            // An autosave of an older state is on its worker when the close comes, and a newer state is on screen.
+            _ = _autosave.MakeAutoSaveAsync(this);
+            SavedGames.PlayOn(live, new Logic.AI.RandomAI(4), 3);
+        }
+        var expected = SavedGames.Fingerprint(live);
+
+        _host.Quit();
+
+        Assert.Equal(expected, savedInSlot());
+    }
+
+    [Fact]
+    public void A_reload_asked_right_after_the_settings_save_reads_the_game_back_with_its_last_moves()
+    {
+        // The language's reload: the save is handed to the worker, and the reload reads the slot it writes.
+        var live = resumedAndPlayedOn(4);
+        var expected = SavedGames.Fingerprint(live);
+
+        Assert.True(_loader.AutosaveCurrentGame());
+        Assert.True(_loader.ReloadGameplayScene(false, true));
+        settle();
+
+        var reloaded = Assert.IsType<GameModel>(_game.Model);
+        Assert.NotSame(live, reloaded);
+        Assert.Equal(expected, SavedGames.Fingerprint(reloaded));
+        Assert.Equal(expected, savedInSlot());
+    }
+
     private sealed class StuckTransition : IGameplayToOnlineRoomTransitionController_core
     {
         public IReadOnlyDictionary<string, string>? Parameters;
@@ -215,6 +265,7 @@ public sealed class SceneFlowTests : IDisposable
     private SceneLoader_core onlineLoader(Pelmor.Online.ISystemsProvider_core provider, StuckTransition transition) =>
         SceneLoader_core.Create(Objects.OfRunningHost, new SceneFlowServices
         {
+            Game = _game,
             Saves = _saves,
             Autosave = _autosave,
             Online = () => provider,
@@ -238,7 +289,7 @@ public sealed class SceneFlowTests : IDisposable
         _host.SceneManager.Register(SceneNames.MultiplayerIntermediary, new SceneDefinition { Build = _ => new SceneObject("fake intermediary") });
         var stuck = new StuckTransition();
         var loader = onlineLoader(connected(inRoom: false), stuck);
-        SavedGames.MidGame(moves: 2).SetThisInstanceAsCurrent();
+        _game.Set(SavedGames.MidGame(moves: 2));
         Assert.True(loader.LoadMultiplayerIntermediaryScene(true, new Dictionary<string, string> { ["RoomId"] = "r1" }));
         _host.RunUntil(() => stuck.Parameters is not null, 2000);
         Assert.Equal("r1", stuck.Parameters!["RoomId"]);

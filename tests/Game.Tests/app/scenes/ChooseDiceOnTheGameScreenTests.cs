@@ -28,7 +28,7 @@ public sealed class ChooseDiceOnTheGameScreenTests : IDisposable
             BeforeFirstScene = [host =>
             {
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                AnotherPlayersDiceRoll().SetThisInstanceAsCurrent();
+                GameplayScene.MakeCurrent(host, AnotherPlayersDiceRoll());
             }],
             FirstScene = SceneNames.Gameplay,
         }, openMenu: false);
@@ -38,7 +38,6 @@ public sealed class ChooseDiceOnTheGameScreenTests : IDisposable
     {
         _host.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     /// <summary>A seeded game played by random players until the human is to take a die of a computer's card roll with two or more dice free.</summary>

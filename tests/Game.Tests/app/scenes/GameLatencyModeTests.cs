@@ -15,7 +15,6 @@ public sealed class GameLatencyModeTests : IDisposable
     public void Dispose()
     {
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private const GCLatencyMode Game = GCLatencyMode.SustainedLowLatency;

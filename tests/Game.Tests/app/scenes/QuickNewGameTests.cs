@@ -18,7 +18,6 @@ public sealed class QuickNewGameTests : IDisposable
     {
         _host?.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     // The switch is the player's choice of a new game: its autosave goes to the slot, free or taken, and none fails.

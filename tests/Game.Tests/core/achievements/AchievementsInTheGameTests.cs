@@ -21,7 +21,6 @@ public sealed class AchievementsInTheGameTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _folder.Dispose();
     }
 

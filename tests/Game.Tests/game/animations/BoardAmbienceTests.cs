@@ -24,12 +24,10 @@ public sealed class BoardAmbienceTests : IDisposable
     {
         _host?.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private GameplaySceneRoot open(int seed = 3)
     {
-        GameModelBase_core.CleanInstance();
         _host = PelmorApp.Start(new HostOptions
         {
             Clock = new Pelmor.Platform.Core.ManualClock(),
@@ -37,7 +35,7 @@ public sealed class BoardAmbienceTests : IDisposable
             DataFolder = new DataFolder(_folder.Path),
             ProjectInstallers = [new QuickComputers(), new SeededAmbience(seed)],
         }, openMenu: false);
-        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 4);
+        GameplayScene.MakeCurrent(_host, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 4);
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
         return _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;

@@ -22,7 +22,7 @@ public sealed class GameScreenAnimationsTests : GameScreenFixture
     [Fact]
     public void The_game_scene_gives_the_animations_every_view_and_the_opening_plays_on_them_without_a_watchdog()
     {
-        GameplayScene.MakeCurrent(GameSeats.ComputersThenHuman(), 11);
+        GameplayScene.MakeCurrent(_host, GameSeats.ComputersThenHuman(), 11);
         using var log = new ErrorLines();
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);

@@ -24,7 +24,6 @@ public abstract class GameScreenFixture : IDisposable
 
     protected GameScreenFixture()
     {
-        GameModelBase_core.CleanInstance();
         _host = PelmorApp.Start(new HostOptions
         {
             Clock = new Pelmor.Platform.Core.ManualClock(),
@@ -53,7 +52,6 @@ public abstract class GameScreenFixture : IDisposable
     {
         _host.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     /// <summary>The error lines of the program's log and of the game's console while it lives.</summary>
@@ -96,7 +94,7 @@ public abstract class GameScreenFixture : IDisposable
     /// <summary>A human and a computer, the human's first placing turn, nothing playing: the location tests start here.</summary>
     protected GameplaySceneRoot humanWaiting()
     {
-        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 3);
+        GameplayScene.MakeCurrent(_host, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 3);
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
         var scene = root;

@@ -23,7 +23,7 @@ public abstract class GameScreenRoundsFixture : GameScreenFixture
     protected void playsRound(int round, float speed = 1f)
     {
         _host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().AnimationTimeScale = speed;
-        var model = GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), seed);
+        var model = GameplayScene.MakeCurrent(_host, GameSeats.Seats(PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), seed);
         if (round > 1)
         {
             model.StartGame();

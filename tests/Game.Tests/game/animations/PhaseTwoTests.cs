@@ -44,7 +44,7 @@ public sealed class PhaseTwoTests : BuildersFixture
     {
         var elements = turn(out var card);
         var replay = PhaseTwoTurnWalk.CollectReplay(Model, elements[^1], _ => null);
-        Assert.Equal([new PhaseTwoTurnWalk.GainedGood(GoodIcon.Wood, 3, default, -1)], replay.GainedGoods);
+        Assert.Equal([new GainedGood(GoodIcon.Wood, 3, default, -1)], replay.GainedGoods);
         Assert.Equal((1, 2), (replay.WorkersGained, replay.PointsGained));
         Assert.Equal([spaceOf(BoardPlaceType.Hut), spaceOf(BoardPlaceType.Forest)], replay.OrdinaryPlaces);
         Assert.Empty(replay.BuildingPlaces);

@@ -167,10 +167,10 @@ internal sealed class FakeNonLocalTurn(Func<float> now) : INonLocalTurnView
     public Dictionary<string, Breakage> Broken { get; } = [];
     public int pointsCachedForSequence { get; set; }
 
-    public IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<PhaseTwoTurnWalk.GainedGood> gains, int workersGained, Player player) =>
+    public IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<GainedGood> gains, int workersGained, Player player) =>
         timed("gains " + string.Join(",", gains.Select(g => g.Icon + "x" + g.Amount)) + " workers " + workersGained);
 
-    public IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<PhaseTwoTurnWalk.BoughtTile> tiles) => timed("build " + tiles.Count);
+    public IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<BoughtTile> tiles) => timed("build " + tiles.Count);
 
     public IAnimationSequenceElement_core? GetQuickGainAnimations(IReadOnlyDictionary<GoodIcon, int> gained, IReadOnlyList<GoodIcon> paid, int workers, int points, IReadOnlyList<CultureSymbol> culture, PlayerColor color) =>
         timed($"summary {points} {workers} [{string.Join(",", gained.Select(g => g.Key + "x" + g.Value))}] [{string.Join(",", paid)}] [{string.Join(",", culture)}]", 2.8f);

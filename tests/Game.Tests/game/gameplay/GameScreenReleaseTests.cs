@@ -26,12 +26,11 @@ public sealed class GameScreenReleaseTests : GameplayFixture
         using var host = new UiTestHost();
         var model = NewGame(3, PlayerType.Human, PlayerType.AIEasy);
         model.StartGame();
-        model.SetThisInstanceAsCurrent();
+        GameplayScene.MakeCurrent(host.Host, model);
         host.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
         host.Frames(5);
         var root = host.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
         Assert.NotNull(root.Controller);
-        GameModelBase_core.CleanInstance();
         return new WeakReference(root);
     }
 }

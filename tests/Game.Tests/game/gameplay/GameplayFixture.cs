@@ -16,7 +16,6 @@ public class GameplayFixture : IDisposable
         // The game screen's frames are stepped for what the states and views do; no test here looks at a picture, and
         // building one cost about half of each frame.
         Pelmor.Platform.UI.UiSystem.For(Host.Host).DrawsFrames = false;
-        GameModelBase_core.CleanInstance();
     }
 
     protected UiTestHost Host { get; }
@@ -40,7 +39,6 @@ public class GameplayFixture : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         GameplayController_core<GameModel, ViewControllerManager>.ReloadedWithError = false;
         Host.Dispose();
         GC.SuppressFinalize(this);

@@ -17,7 +17,6 @@ internal sealed class GameplayRig : IDisposable
         _host = host;
         Model = model;
         Room = room;
-        model.SetThisInstanceAsCurrent();
         _object = new SceneObject("Gameplay rig");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
@@ -40,7 +39,7 @@ internal sealed class GameplayRig : IDisposable
             Scenes = Scenes,
             Keyboard = () => host.Host.Input,
             DeveloperKeysAllowed = developerKeys,
-            TutorialController = tutorial,
+            Tutorial = tutorial,
         };
         _object.SetActive(true);
     }

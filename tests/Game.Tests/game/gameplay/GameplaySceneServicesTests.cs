@@ -28,7 +28,7 @@ public sealed class GameplaySceneServicesTests
     public void AGameStartedWithoutTheMenuDrawsItsPanelsWithTheirPictures()
     {
         using var host = PelmorApp.Start(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences() }, openMenu: false);
-        var game = GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers(), 7);
+        var game = GameplayScene.MakeCurrent(host, GameplayScene.OneHumanAgainstComputers(), 7);
         host.SceneManager.LoadAsync(SceneNames.Gameplay);
         host.RunFrames(3);
         // The scene's services made before the screen (the computers' search) read the game the screen shows.
@@ -44,21 +44,20 @@ public sealed class GameplaySceneServicesTests
     public void TheGameScreenOpenedWithoutAGameSaysSoAndMakesUpNoGame()
     {
         using var host = PelmorApp.Start(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences() }, openMenu: false);
-        Pelmor.Logic.GameModelBase_core.CleanInstance();
         host.SceneManager.LoadAsync(SceneNames.Gameplay);
         host.RunFrames(3);
 
         var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
         Assert.Contains("No game to show", root.Error);
         Assert.Null(root.Controller);
-        Assert.Null(Pelmor.Logic.GameModelBase_core.Instance);
+        Assert.Null(host.ProjectContainer.Resolve<Pelmor.Managers.CurrentGame>().Model);
     }
 
     [Fact]
     public void TheFourPlayersPanelsFitTheGamesWindow()
     {
         using var host = PelmorApp.Start(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences() }, openMenu: false);
-        GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers(), 7);
+        GameplayScene.MakeCurrent(host, GameplayScene.OneHumanAgainstComputers(), 7);
         host.SceneManager.LoadAsync(SceneNames.Gameplay);
         host.RunFrames(240);
 

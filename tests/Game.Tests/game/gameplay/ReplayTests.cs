@@ -8,6 +8,9 @@ namespace Pelmor.Tests.Game.Gameplay;
 
 public sealed class ReplayTests : GameplayFixture
 {
+    // The run's game being played: the autosave writes the game it names.
+    private readonly Pelmor.Managers.CurrentGame _current = new();
+
     [Fact]
     public void AReplayShowsTheComputersMovesAgainAndEndsAtTheModelItStartedFrom()
     {
@@ -37,7 +40,7 @@ public sealed class ReplayTests : GameplayFixture
 
         Assert.False(match.Controller.ProceedingReplay);
         Assert.Equal(before, SavedGames.Fingerprint(match.Controller.gameModel!));
-        Assert.Same(match.Controller.gameModel, GameModelBase_core.Instance);
+        Assert.Same(match.Controller.gameModel, _current.Model);
         Assert.False(match.Controller.MoveInfoManager!.AnyMovesToDoLeft());
     }
 
@@ -46,7 +49,7 @@ public sealed class ReplayTests : GameplayFixture
     {
         model = NewGame(12, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy);
         var random = new Random(12);
-        var match = new HeadlessMatch(Host.Host, model);
+        var match = new HeadlessMatch(Host.Host, model, online: new GameplayServices { CurrentGame = _current });
         var game = model;
         Assert.True(match.RunUntil(() =>
         {

@@ -28,7 +28,6 @@ public sealed class TutorialBoardElementsTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 

@@ -12,10 +12,8 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>The tutorial's own chapters in the real game scene, animations and all, on the manual clock.</summary>
-public sealed class TutorialChaptersSceneTests : IDisposable
+public sealed class TutorialChaptersSceneTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     internal static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int logicChapter, FakeInput? input = null)
     {
         var script = TutorialChapterLoader.Script();

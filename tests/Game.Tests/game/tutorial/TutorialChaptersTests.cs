@@ -113,14 +113,11 @@ public sealed class TutorialChaptersTests : GameplayFixture
         // Each menu chapter started from the menu rebuilds the very state the whole run had reached there.
         foreach (var (chapter, state) in seen)
         {
-            GameModelBase_core.CleanInstance();
             var (rebuilt, _) = start((short)chapter);
             Assert.Equal(state, State(rebuilt));
         }
 
         // The ordinary game goes on: both seats played by the computer for three rounds and more.
-        GameModelBase_core.CleanInstance();
-        model.SetThisInstanceAsCurrent();
         int round = model.CurrentRoundNumber;
         var ai = new RandomAI(5);
         for (int moves = 0; moves < 3000 && model.CurrentRoundNumber < round + 3 && model.CurrentGamePhase != GamePhase.EndGame; moves++)

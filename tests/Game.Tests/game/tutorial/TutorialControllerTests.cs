@@ -113,5 +113,5 @@ public sealed class TutorialControllerTests : GameplayFixture
         return new GameplayRig(Host, model, tutorial: tutorial).Started();
     }
 
-    private static TutorialController tutorialOf(GameplayRig rig) => (TutorialController)rig.Controller.TutorialController!;
+    private static TutorialController tutorialOf(GameplayRig rig) => (TutorialController)rig.Controller.Tutorial!;
 }

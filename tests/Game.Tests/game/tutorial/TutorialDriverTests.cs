@@ -13,8 +13,6 @@ public sealed class TutorialDriverTests : IDisposable
     private readonly UiTestHost _host = new();
     private readonly List<string> _log = [];
 
-    public TutorialDriverTests() => GameModelBase_core.CleanInstance();
-
     [Fact]
     public void A_chapter_chains_to_the_next_and_the_game_ends_as_an_ordinary_one_with_no_step_left()
     {
@@ -57,7 +55,6 @@ public sealed class TutorialDriverTests : IDisposable
             played.PerformNextAction(PerformType_Core.Automatically);
         }
         var playedState = Summary(playedModel);
-        GameModelBase_core.CleanInstance();
         _log.Clear();
 
         var (menu, menuModel) = start(3);
@@ -179,7 +176,6 @@ public sealed class TutorialDriverTests : IDisposable
         first.Histories.For<int>("culture view").Push(4);
         first.DialogMemory.lastLoadedEAD = new TutorialDialogEAD(0, [], 0, "Dialog_Adam", true, false, false);
         Objects.DestroyImmediate(first.Owner);
-        GameModelBase_core.CleanInstance();
 
         var (second, _) = start(1);
 
@@ -246,7 +242,6 @@ public sealed class TutorialDriverTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 }

@@ -8,10 +8,8 @@ namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>The chapters of the tutorial's menu started on their own in the real game scene, against the animated run
 /// of the whole tutorial. A class of its own, so it runs beside the other chapter tests instead of after them.</summary>
-public sealed class TutorialMenuChaptersSceneTests : IDisposable
+public sealed class TutorialMenuChaptersSceneTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     [Fact]
     public void Each_menu_chapter_started_from_the_menu_meets_the_learner_where_the_animated_run_did()
     {
@@ -31,7 +29,6 @@ public sealed class TutorialMenuChaptersSceneTests : IDisposable
 
         foreach (var (chapter, animated) in atEntry.Where(e => e.Key > 1))
         {
-            GameModelBase_core.CleanInstance();
             var (again, menuRoot) = start(chapter);
             using (again)
             {

@@ -44,7 +44,6 @@ public sealed class TutorialPanelStepsTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private PlayerPanelsManager panels => (PlayerPanelsManager)_tutorial.viewControllerManager!.playerPanelViewControllerRelay!;

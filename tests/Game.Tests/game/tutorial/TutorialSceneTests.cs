@@ -13,10 +13,8 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>The game scene of a tutorial game: its driver gets the run's script, the scene's tutorial ids and the title strip.</summary>
-public sealed class TutorialSceneTests : IDisposable
+public sealed class TutorialSceneTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     [Fact]
     public void A_tutorial_game_scene_builds_the_driver_with_the_script_and_enters_the_first_dialog()
     {
@@ -130,7 +128,6 @@ public sealed class TutorialSceneTests : IDisposable
                 Assert.True(waitForGame(before).Controller!.gameModel!.IsTutorialMode());
                 before.ProjectContainer.Resolve<Pelmor.Managers.GameDataManager_core>().MakeAutoSaveSync();
             }
-            GameModelBase_core.CleanInstance();
             // A later run whose script no longer holds chapter 4 continues the saved game.
             using var host = tutorialHost(folder);
             Assert.True(host.ProjectContainer.Resolve<Pelmor.Flow.SceneLoader_core>().LoadAutosavedGame());
@@ -159,7 +156,6 @@ public sealed class TutorialSceneTests : IDisposable
                 saved = playing.Controller!.gameModel!;
                 before.ProjectContainer.Resolve<Pelmor.Managers.GameDataManager_core>().MakeAutoSaveSync();
             }
-            GameModelBase_core.CleanInstance();
 
             using var host = tutorialHost(folder, chapter);
             var read = host.ProjectContainer.Resolve<Pelmor.Managers.SavedGamesManager_core>().GetLastLocalSavedGameModel();

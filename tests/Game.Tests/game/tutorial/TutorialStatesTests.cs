@@ -368,7 +368,7 @@ public sealed class TutorialStatesTests : GameplayFixture
         return rig.Started();
     }
 
-    private static TutorialController tutorialOf(GameplayRig rig) => (TutorialController)rig.Controller.TutorialController!;
+    private static TutorialController tutorialOf(GameplayRig rig) => (TutorialController)rig.Controller.Tutorial!;
 
     private static string current(GameplayRig rig) =>
         tutorialOf(rig).GetElementDebugName(rig.Model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);

@@ -305,7 +305,7 @@ internal sealed class ProgramRun : IDisposable
         require(_app.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay, "the game scene did not load");
         frames(10);
         require(root.Error is null, "the game scene failed: " + root.Error);
-        return GameModelBase_core.Instance as GameModel ?? throw new InvalidOperationException("no current game model");
+        return _app.Host.ProjectContainer.Resolve<Pelmor.Managers.CurrentGame>().Model as GameModel ?? throw new InvalidOperationException("no current game model");
     }
 
     private GameplaySceneRoot root =>

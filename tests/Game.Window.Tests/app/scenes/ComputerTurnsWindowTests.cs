@@ -28,7 +28,7 @@ public sealed class ComputerTurnsWindowTests : IDisposable
     public void Each_computers_placing_turn_of_the_first_two_rounds_lands_in_sight()
     {
         _app.Open(installers: [new QuickComputers()],
-            beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameSeats.ComputersThenHuman(), 11)],
+            beforeFirstScene: [h => GameplayScene.MakeCurrent(h, GameSeats.ComputersThenHuman(), 11)],
             firstScene: SceneNames.Gameplay, frameSeconds: 0.25, awaitComputers: true);
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
         Pelmor.Platform.Screen.Screen.SetResolution(1280, 720, Pelmor.Platform.Screen.FullScreenMode.Windowed);

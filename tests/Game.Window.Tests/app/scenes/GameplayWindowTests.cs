@@ -31,7 +31,7 @@ public sealed class GameplayWindowTests : IDisposable
             {
                 // The computers' moves are not what this test watches: they are shown without their animations.
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                PreparedGames.LastRounds().SetThisInstanceAsCurrent();
+                GameplayScene.MakeCurrent(host, PreparedGames.LastRounds());
             }],
             firstScene: SceneNames.Gameplay, frameSeconds: 0.25, awaitComputers: true);
 

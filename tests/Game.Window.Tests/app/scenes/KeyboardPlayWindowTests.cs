@@ -28,7 +28,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
             beforeFirstScene: [host =>
             {
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = skipOpponents;
-                model.SetThisInstanceAsCurrent();
+                GameplayScene.MakeCurrent(host, model);
             }],
             firstScene: SceneNames.Gameplay, frameSeconds: 0.1, awaitComputers: true);
         _app.Frames(5);

@@ -29,7 +29,7 @@ internal static class PlayedByInput
                 var prefs = host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>();
                 prefs.SkipOppnentsAnimations = true;
                 prefs.AnimationTimeScale = animationSpeed;
-                model.SetThisInstanceAsCurrent();
+                GameplayScene.MakeCurrent(host, model);
             }],
             firstScene: SceneNames.Gameplay, frameSeconds: 0.25,
             // The computers' search answers within the frame, as in the pointer test: the same game on any machine.

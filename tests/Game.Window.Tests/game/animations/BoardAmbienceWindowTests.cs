@@ -24,7 +24,7 @@ public sealed class BoardAmbienceWindowTests : IDisposable
     public BoardAmbienceWindowTests() =>
         _app.Open(
             installers: [new QuickComputers(), new SeededAmbience(3)],
-            beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 4)],
+            beforeFirstScene: [h => GameplayScene.MakeCurrent(h, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 4)],
             firstScene: SceneNames.Gameplay);
 
     public void Dispose() => _app.Dispose();

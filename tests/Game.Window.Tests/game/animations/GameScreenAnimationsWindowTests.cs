@@ -21,7 +21,7 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
     public GameScreenAnimationsWindowTests() =>
         _app.Open(
             installers: [new QuickComputers()],
-            beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameSeats.ComputersThenHuman(), 11)],
+            beforeFirstScene: [h => GameplayScene.MakeCurrent(h, GameSeats.ComputersThenHuman(), 11)],
             firstScene: SceneNames.Gameplay);
 
     public void Dispose() => _app.Dispose();

@@ -36,11 +36,11 @@ public sealed class RefusedMovesNoticeWindowTests : IDisposable
     {
         var preferences = new Pelmor.Platform.Storage.InMemoryPreferences();
         preferences.SetInt("languageNumber", (int)Language.English);
-        _app.Open(preferences: preferences, installers: [new QuickComputers()], beforeFirstScene: [_ =>
+        _app.Open(preferences: preferences, installers: [new QuickComputers()], beforeFirstScene: [host =>
         {
             var model = new GameModel(GameplayScene.OneHumanAgainstComputers(), 21);
             model.StartGame();
-            model.SetThisInstanceAsCurrent();
+            GameplayScene.MakeCurrent(host, model);
         }], firstScene: SceneNames.Gameplay, awaitComputers: true);
         _app.Frames(120);
         var closed = 0;

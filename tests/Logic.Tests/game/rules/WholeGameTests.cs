@@ -24,7 +24,6 @@ public sealed class WholeGameTests
         var half = RulesGames.Started(seed, players);
         foreach (var pad in moves.Take(moves.Count / 2))
             half.PerformAction(pad.GetCopy());
-        half.SetThisInstanceAsCurrent();
         var copy = (GameModel)half.GetCopy();
         Assert.Equal(RulesGames.Fingerprint(half), RulesGames.Fingerprint(copy));
         var fromThread = await Task.Run(() =>
@@ -37,7 +36,6 @@ public sealed class WholeGameTests
 
         Assert.Equal(RulesGames.Fingerprint(model), fromThread);
         Assert.NotEqual(RulesGames.Fingerprint(half), fromThread);
-        GameModelBase_core.CleanInstance();
     }
 
     [Fact]

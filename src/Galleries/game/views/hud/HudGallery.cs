@@ -152,7 +152,6 @@ public static class HudGallery
     private static void otherPlayersTurns(Host host, ViewControllerManager registry)
     {
         var model = PanelsScene.GalleryModel(4);
-        model.SetThisInstanceAsCurrent();
         var panels = PanelsScene.Create(host, model);
         var order = Enumerable.Range(0, model.Players.Count).Select(i => model.GetPlayerWithId(i)!).ToList();
         panels.Panels.Setup(order, 0);

@@ -18,6 +18,7 @@ public sealed class FlowInstaller : IInstaller
             SceneLoader_core? loader = null;
             loader = SceneLoader_core.Create(c.Resolve<Host>().Objects, new SceneFlowServices
             {
+                Game = c.Resolve<CurrentGame>(),
                 Saves = c.TryResolve<SavedGamesManager_core>(),
                 Autosave = c.TryResolve<GameDataManager_core>(),
                 Online = () => c.TryResolve<ISystemsProvider_core>(),
@@ -52,7 +53,7 @@ public sealed class FlowInstaller : IInstaller
                     LanguageManager.GetEnglishLanguageName(prefs?.Language ?? Language.English), PelmorServerConnectionManager_core.GamePostParameterValue),
                 web.IsAllowed);
         }).AsSingle();
-        container.Bind<LoaderSceneRequests>().FromMethod(c => new LoaderSceneRequests(c.Resolve<SceneLoader_core>(), c.Resolve<Host>(),
+        container.Bind<LoaderSceneRequests>().FromMethod(c => new LoaderSceneRequests(c.Resolve<SceneLoader_core>(), c.Resolve<Host>(), c.Resolve<CurrentGame>(),
             () => c.TryResolve<ControllersAndViews.Tutorial.TutorialStarter>())).AsSingle();
         container.Bind<IGameplayScenes>().FromMethod(c => c.Resolve<LoaderSceneRequests>()).AsSingle();
         container.Bind<ISceneReloads>().FromMethod(c => c.Resolve<LoaderSceneRequests>()).AsSingle();

@@ -10,7 +10,7 @@ using Pelmor.Platform.Scene;
 namespace Pelmor.Flow;
 
 /// <summary>
-/// Every scene change: the loading screen, the asynchronous load, which game model is current in the next scene,
+/// Every scene change: the loading screen, the asynchronous load, which game the next scene plays (the run's current game),
 /// the autosave of the game being left, and the lobby's loops.
 /// </summary>
 /// <remarks>
@@ -23,9 +23,6 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     public const string FailedLoadLogMessage = "[Log sent automatically after a file failed to load]";
     public const string NoOnlineModelMessageKey = "LKey_Core_UnkownError";
 
-    /// <summary>Frames a change leaving a game lets the save of it take on its worker before waiting for it.</summary>
-    public const int SaveBeforeLeavingFrames = 30;
-
     private readonly SceneFlowServices _services;
     private GameModelBase_core? newGameModel;
     private bool autosaveFlag;
@@ -37,7 +34,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     /// <summary>Whether the next clean-up will autosave (tests, diagnostics).</summary>
     public bool AutosaveFlag => autosaveFlag;
 
-    /// <summary>The model the next clean-up makes current (tests, diagnostics).</summary>
+    /// <summary>The model the next clean-up makes the current game (tests, diagnostics).</summary>
     public GameModelBase_core? PendingGameModel => newGameModel;
 
     private SceneManager scenes => requester.Owner.Host.SceneManager;
@@ -66,7 +63,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         beginChange(nameof(LoadNextGame));
         refreshLocalization();
         yield return showLoadingScreen();
-        if (GameModelBase_core.Instance is { } current)
+        if (_services.Game.Model is { } current)
             newGameModel = current;
         subscribeCleanup();
         yield return loadScene(gameplaySceneName);
@@ -177,7 +174,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         beginChange(nameof(LoadMainMenu));
         refreshLocalization();
         yield return showLoadingScreen();
-        if (makeAutoSave && GameModelBase_core.Instance is not null)
+        if (makeAutoSave && _services.Game.Model is not null)
             yield return saveBeforeLeaving();
         autosaveFlag = makeAutoSave;
         subscribeCleanup();
@@ -232,16 +229,16 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     {
         Platform.Core.Log.Info("Scene Cleanup");
         unsubscribeCleanup();
-        if (GameModelBase_core.Instance is not null && autosaveFlag)
+        if (_services.Game.Model is not null && autosaveFlag)
         {
             _services.Autosave?.SaveLeftGame();
             _services.Saves?.ResetCurrentOpenedId();
         }
         autosaveFlag = false;
-        GameModelBase_core.CleanInstance();
+        _services.Game.Clear();
         if (newGameModel is { } next)
         {
-            next.SetThisInstanceAsCurrent();
+            _services.Game.Set(next);
             newGameModel = null;
         }
     }
@@ -254,10 +251,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         if (_services.Autosave is not { } autosave)
             yield break;
         autosave.SaveBeforeLeaving();
-        for (var frame = 0; frame < SaveBeforeLeavingFrames && !autosave.IsIdle; frame++)
-            yield return null;
-        if (!autosave.IsIdle)
-            autosave.Flush();
+        yield return AutosaveWrites.Written(autosave);
     }
 
     private void beginChange(string name)

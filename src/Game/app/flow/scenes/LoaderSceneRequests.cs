@@ -9,18 +9,20 @@ public sealed class LoaderSceneRequests : IGameplayScenes, ISceneReloads
 {
     private readonly SceneLoader_core _loader;
     private readonly Host _host;
+    private readonly Managers.CurrentGame _game;
     private readonly Func<ControllersAndViews.Tutorial.TutorialStarter?> _tutorial;
 
-    public LoaderSceneRequests(SceneLoader_core loader, Host host, Func<ControllersAndViews.Tutorial.TutorialStarter?>? tutorial = null)
+    public LoaderSceneRequests(SceneLoader_core loader, Host host, Managers.CurrentGame game, Func<ControllersAndViews.Tutorial.TutorialStarter?>? tutorial = null)
     {
         _loader = loader;
         _host = host;
+        _game = game;
         _tutorial = tutorial ?? (() => null);
     }
 
     public SettingsSceneKind CurrentScene => !_loader.IsInGameplayScene() ? SettingsSceneKind.MainMenu
-        : GameModelBase_core.Instance is Logic.ObjectCore.GameModel_core { } model && model.WasGameSetupAsTutorial() ? SettingsSceneKind.Tutorial
-        : GameModelBase_core.Instance?.GameNetworkMode == GameNetworkMode.Online ? SettingsSceneKind.OnlineGame
+        : _game.Model is Logic.ObjectCore.GameModel_core { } model && model.WasGameSetupAsTutorial() ? SettingsSceneKind.Tutorial
+        : _game.Model?.GameNetworkMode == GameNetworkMode.Online ? SettingsSceneKind.OnlineGame
         : SettingsSceneKind.LocalGame;
 
     public void LoadMainMenu(bool autosave, WindowToLoad windowToLoad) => _loader.LoadMainMenu(autosave, (int)windowToLoad);
@@ -40,7 +42,7 @@ public sealed class LoaderSceneRequests : IGameplayScenes, ISceneReloads
     /// <summary>Starts the tutorial again at the chapter the learner is in (a new game, so every text is built in the new language).</summary>
     public void RestartTutorialChapter()
     {
-        if (GameModelBase_core.Instance is Logic.ObjectCore.GameModel_core { TutorialData: { } data } model && model.IsTutorialMode() && _tutorial() is { } starter
+        if (_game.Model is Logic.ObjectCore.GameModel_core { TutorialData: { } data } model && model.IsTutorialMode() && _tutorial() is { } starter
             && starter.StartTutorial(data.Arc, Math.Max(1, (int)data.Chapter)))
             return;
         _loader.LoadNextGame();

@@ -6,6 +6,10 @@ namespace Pelmor.Flow;
 /// <summary>What the scene changes work with; a null member skips the steps that need it.</summary>
 public sealed class SceneFlowServices
 {
+    /// <summary>The game being played now: a change hands the next game to the game scene through it. The game scene
+    /// reads the run's one, so a loader of the real scenes gets that one; unset, the loader keeps its own (stand-in scenes).</summary>
+    public CurrentGame Game { get; init; } = new();
+
     public SavedGamesManager_core? Saves { get; init; }
 
     public GameDataManager_core? Autosave { get; init; }
@@ -18,9 +22,6 @@ public sealed class SceneFlowServices
     public AnalyticsHelper_core? Analytics { get; init; }
 
     public LocalizationDownloader? LocalizationDownloads { get; init; }
-
-    /// <summary>Writes every buffered save file to disk before a change starts.</summary>
-    public Action? FlushSaves { get; init; }
 
     /// <summary>Sends the automatic log of a save that could not be loaded (only with the user's consent).</summary>
     public Action? ReportFailedLoad { get; init; }

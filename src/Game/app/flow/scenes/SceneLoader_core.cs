@@ -82,9 +82,6 @@ public class SceneLoader_core : Component, IOnlineScenes
     protected virtual void initPlatformSpecificSceneManager() =>
         platformSpecificSceneManager = new DefaultSceneManager_core(this, loadingSceneView, _services);
 
-    /// <summary>Writes the buffered save files before a change starts.</summary>
-    protected virtual void beforeNewSceneStartedLoading() => _services.FlushSaves?.Invoke();
-
     public bool IsLoadingScreenVisible() => loadingSceneView is { IsVisible: true };
 
     public bool IsInGameplayScene() => platformSpecificSceneManager?.IsGameplaySceneActive() == true;
@@ -111,13 +108,16 @@ public class SceneLoader_core : Component, IOnlineScenes
     public bool ReloadGameplayScene(bool multiplayerGame, bool hardReload)
     {
         DebugLogger_core.Log("Reload gameplay scene");
-        return run(nameof(ReloadGameplayScene), () =>
-        {
-            GameModelBase_core? model = null;
-            if (!multiplayerGame && _services.Saves is { CurrentOpenedGameId: >= 0 } saves)
-                model = saves.GetLocalSavedGameModel(saves.CurrentOpenedGameId);
-            return manager.ReloadGameplayScene(model, provider, multiplayerGame, hardReload);
-        });
+        return run(nameof(ReloadGameplayScene), () => reloadFromSlot(multiplayerGame, hardReload));
+    }
+
+    // Runs once the change has waited for the saves asked before it: the game is read back from the slot they write.
+    private IEnumerator reloadFromSlot(bool multiplayerGame, bool hardReload)
+    {
+        GameModelBase_core? model = null;
+        if (!multiplayerGame && _services.Saves is { CurrentOpenedGameId: >= 0 } saves)
+            model = saves.GetLocalSavedGameModel(saves.CurrentOpenedGameId);
+        return manager.ReloadGameplayScene(model, provider, multiplayerGame, hardReload);
     }
 
     public bool ReloadGameplayScene(GameModelBase_core? gameModel)
@@ -153,20 +153,23 @@ public class SceneLoader_core : Component, IOnlineScenes
         _transitionPending = true;
     }
 
-    /// <summary>Autosaves the game on screen when the window is asked to close (not in the tutorial, not while a change runs).</summary>
+    /// <summary>Autosaves the game on screen before the settings reload a scene or the window closes (not in the tutorial,
+    /// not while a change runs), as the newest save. With the mirror following the game the main thread only hands the last
+    /// moves over (a late game's whole save held it for tens of milliseconds); the next change waits for the write before it reads
+    /// the saves, and the close waits for it before the process ends.</summary>
     public bool AutosaveCurrentGame()
     {
-        if (IsSceneLoading || !IsInGameplayScene() || GameModelBase_core.Instance is not GameModel_core model || model.WasGameSetupAsTutorial())
+        if (IsSceneLoading || !IsInGameplayScene() || _services.Game.Model is not GameModel_core model || model.WasGameSetupAsTutorial())
             return false;
-        _services.Autosave?.MakeAutoSaveSync();
+        _services.Autosave?.SaveBeforeLeaving();
         return _services.Autosave is not null;
     }
 
-    // A save made now is the newest, so an older one still on a worker is dropped; otherwise the waiting one is written.
+    // The process ends after this: whatever save was asked, this one or one still waiting, is written before it returns.
     private void autosaveOnQuit()
     {
-        if (!AutosaveCurrentGame())
-            _services.Autosave?.Flush();
+        AutosaveCurrentGame();
+        _services.Autosave?.Flush();
     }
 
     private bool isClient(Func<IClientStateSystem_core, bool> condition)
@@ -204,7 +207,8 @@ public class SceneLoader_core : Component, IOnlineScenes
     {
         try
         {
-            beforeNewSceneStartedLoading();
+            if (_services.Autosave is { IsIdle: false } autosave)
+                yield return AutosaveWrites.Written(autosave);
             yield return routine();
         }
         finally

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 
@@ -17,8 +19,10 @@ public sealed class GameDataManager_core
 
     private static readonly Stopwatch _engineTime = Stopwatch.StartNew();
 
-    // _lock guards the asset, the stamps and the waiting request; _writeLock makes a stamp's check and its write one step.
+    // _lock guards the stamps and the waiting request; _modeLock the save mode's asset; _writeLock makes a stamp's check and
+    // its write one step.
     private readonly object _lock = new();
+    private readonly object _modeLock = new();
     private readonly object _writeLock = new();
     private readonly Func<SavedGamesManager_core> _saves;
     private readonly ITextAssets? _assets;
@@ -35,13 +39,22 @@ public sealed class GameDataManager_core
     // The game the save before leaving was asked for, as it stood then; main thread only.
     private LeftState? _left;
 
-    public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null,
+    /// <param name="currentModel">The game being played now (the run's <see cref="CurrentGame"/>), the one an autosave writes.</param>
+    public GameDataManager_core(Func<SavedGamesManager_core> saves, Func<GameModelBase_core?> currentModel, ITextAssets? assets = null,
         ModelMirror? mirror = null)
     {
         _saves = saves;
         _assets = assets;
-        _currentModel = currentModel ?? (() => GameModelBase_core.Instance);
+        _currentModel = currentModel;
         _mirror = mirror;
+        // A process's first autosave waited on the main thread for the first reading of the mode's asset (its reader
+        // compiled, about 70 ms) and for the compilation of its own share (3-4 ms): both are done on a worker now, long
+        // before the game's first move. A failure here only leaves that to the first autosave, which meets it again.
+        _ = Task.Run(() =>
+        {
+            GetSaveModeForPlatform(PlatformVerifier.CurrentPlatformType);
+            compileMainThreadShare();
+        });
     }
 
     /// <summary>A game scene starts; disposing the scope is its end, where the mirror lets the game and its copy go (the
@@ -75,6 +88,31 @@ public sealed class GameDataManager_core
     private Task? readFromMirrorNow(PendingSave? request) =>
         request is { Copy: null } held ? held.MirrorRead ??= writeFromMirror(held, _saves()) : null;
 
+    // The code an autosave runs on the main thread: this type's and the mirror's, with their nested types (the requests,
+    // the handed-over moves, the lambdas). Compiling a method that already was is a look-up.
+    private static void compileMainThreadShare()
+    {
+        foreach (var type in new[] { typeof(GameDataManager_core), typeof(ModelMirror) })
+            compile(type);
+    }
+
+    private static void compile(Type type)
+    {
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
+        if (type.ContainsGenericParameters)
+            return;
+        foreach (var method in type.GetMethods(declared))
+        {
+            if (!method.IsAbstract && !method.ContainsGenericParameters)
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        foreach (var constructor in type.GetConstructors(declared))
+            RuntimeHelpers.PrepareMethod(constructor.MethodHandle);
+        foreach (var nested in type.GetNestedTypes(declared))
+            compile(nested);
+    }
+
     /// <summary>Seconds since the program started, the stamp that orders asynchronous saves.</summary>
     public static float EngineTime => (float)_engineTime.Elapsed.TotalSeconds;
 
@@ -100,7 +138,7 @@ public sealed class GameDataManager_core
 
     public SaveMode_core GetSaveModeForPlatform(PlatformVerifier.PlatformType platformType)
     {
-        lock (_lock)
+        lock (_modeLock)
         {
             if (!scriptableSaveModeLoaded)
             {
@@ -207,7 +245,15 @@ public sealed class GameDataManager_core
             _converting = true;
             _running = request;
         }
-        _ = convert(request);
+        if (request.Copy is null)
+        {
+            // With the mirror the conversion only reads it, on the mirror's thread; its first steps (the async machinery,
+            // the log line, the queued read) are started from a pool thread, as in a process's first autosave their code is
+            // still to be compiled, milliseconds of the main thread. Leaving the game before it starts queues the read itself.
+            ThreadPool.QueueUserWorkItem(static start => start(), () => _ = convert(request), preferLocal: false);
+        }
+        else
+            _ = convert(request);
         return request.Done.Task;
     }
 

@@ -7,9 +7,13 @@ namespace Pelmor.Managers;
 /// <summary>This game's saves: one local slot, the multiplayer save, and the game model as save text.</summary>
 public sealed class SavedGamesManager : SavedGamesManager_core, ISavedGamesAccess
 {
-    public SavedGamesManager(DefaultSaveDataHandlerBase_core? handler = null, TimeProvider? clock = null, TaskScheduler? conversions = null)
+    private readonly CurrentGame? _game;
+
+    public SavedGamesManager(DefaultSaveDataHandlerBase_core? handler = null, TimeProvider? clock = null, TaskScheduler? conversions = null,
+        CurrentGame? game = null)
         : base(handler, clock, conversions)
     {
+        _game = game;
         CurrentOpenedGameId = -1;
         removeStaleTemporaryFiles();
         loadLocalSavedData();
@@ -17,7 +21,7 @@ public sealed class SavedGamesManager : SavedGamesManager_core, ISavedGamesAcces
 
     public override int MaxSavedGamesCount => 1;
 
-    object? ISavedGamesAccess.CurrentGameModel => GameModelBase_core.Instance;
+    object? ISavedGamesAccess.CurrentGameModel => _game?.Model;
 
     /// <summary>The model of save text (a peer's, or the server's); null, with the reason in <see cref="SavedGamesManager_core.LastLoadError"/>,
     /// when it cannot be read or is not a whole game.</summary>

@@ -23,9 +23,9 @@ public abstract partial class SavedGamesManager_core
 
     public delegate void OnGameModelJsonParsedEventHandler(string gameModelStr, int slotId, float saveTime, GameModelBase_core? gameModelCopy);
 
-    private static readonly Dictionary<string, Func<DefaultSaveDataHandlerBase_core?, SavedGamesManager_core>> _factories = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<DefaultSaveDataHandlerBase_core?, CurrentGame?, SavedGamesManager_core>> _factories = new(StringComparer.Ordinal)
     {
-        [SubclassName] = handler => new SavedGamesManager(handler),
+        [SubclassName] = (handler, game) => new SavedGamesManager(handler, game: game),
     };
 
     private readonly SemaphoreSlim _conversionGate = new(1, 1);
@@ -51,7 +51,8 @@ public abstract partial class SavedGamesManager_core
 
     /// <summary>A saved-games manager of the game, created from the subclass registered under its name; the composition
     /// root makes the run's one.</summary>
-    public static SavedGamesManager_core Create(DefaultSaveDataHandlerBase_core? handler = null) => _factories[SubclassName](handler);
+    /// <param name="game">The game being played now, which the feedback logs attach; none, they attach the last save.</param>
+    public static SavedGamesManager_core Create(DefaultSaveDataHandlerBase_core? handler = null, CurrentGame? game = null) => _factories[SubclassName](handler, game);
 
     public int CurrentOpenedGameId { get; protected set; } = -1;
 

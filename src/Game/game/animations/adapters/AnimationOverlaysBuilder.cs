@@ -25,9 +25,6 @@ public static class AnimationOverlaysBuilder
     /// <summary>Between the players' panels and the HUD: the strip along the top of the screen.</summary>
     public const int UpperPanelSortingOrder = 15;
 
-    /// <summary>Room left above the upper panel for the hint bar.</summary>
-    public const float UpperPanelTopMargin = 58f;
-
     /// <summary>Above the HUD and below the popups: what flies over the whole screen.</summary>
     public const int AnimationsSortingOrder = 30;
 
@@ -47,7 +44,7 @@ public static class AnimationOverlaysBuilder
             var canvas = HudLook.Canvas(manager.Owner.Host.Objects, "Upper Panel Canvas", UpperPanelSortingOrder);
             canvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
             var holder = UiBuild.Stretch("Under The Hint Bar", canvas);
-            holder.OffsetMax = new Vector2(0f, -UpperPanelTopMargin * PanelsLook.ReferenceResolution.Y / HudLook.ReferenceResolution.Y);
+            holder.OffsetMax = new Vector2(0f, -UpperPanelBuilder.TopMargin * PanelsLook.ReferenceResolution.Y / HudLook.ReferenceResolution.Y);
             manager.upperPanelController = UpperPanelBuilder.Build(holder);
         }
         return manager.upperPanelController as UpperPanelController;

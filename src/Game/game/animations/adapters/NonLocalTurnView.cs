@@ -30,10 +30,10 @@ public sealed class NonLocalTurnView : INonLocalTurnView
         set => _panel.CachePointsForSequence(value);
     }
 
-    public IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<PhaseTwoTurnWalk.GainedGood> gains, int workersGained, Player player) =>
+    public IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<GainedGood> gains, int workersGained, Player player) =>
         _view.GetGainAnimations([.. gains.Select(g => new NonLocalTransactionData(g.Icon, g.Amount, g.StartingPosition, g.PlaceId))], workersGained, _registry, player, _boardCamera());
 
-    public IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<PhaseTwoTurnWalk.BoughtTile> tiles) => null;
+    public IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<BoughtTile> tiles) => null;
 
     public IAnimationSequenceElement_core? GetQuickGainAnimations(IReadOnlyDictionary<GoodIcon, int> gained, IReadOnlyList<GoodIcon> paid, int workers, int points, IReadOnlyList<CultureSymbol> culture, PlayerColor color) =>
         _view.GetQuickGainAnimations(gained, paid, workers, points, culture, color);

@@ -12,12 +12,6 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public static class PhaseTwoTurnWalk
 {
-    /// <summary>Goods that flew from a board place to the player.</summary>
-    public readonly record struct GainedGood(GoodIcon Icon, int Amount, Vector3 StartingPosition, int PlaceId);
-
-    /// <summary>A building tile bought: the goods paid (one entry per unit), its points and its pile.</summary>
-    public sealed record BoughtTile(List<GoodIcon> Cost, int VP, int TrackIndex);
-
     /// <summary>A card taken from the track (card -1: declined); the helping number depends on the card's bonus.</summary>
     public sealed record BoughtCard(List<GoodIcon> Cost, int CardId, int TrackIndex, int SpaceId, List<int> DicesResults, int HelpingInt);
 

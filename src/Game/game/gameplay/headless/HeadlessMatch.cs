@@ -23,13 +23,12 @@ public sealed class HeadlessMatch : IDisposable
     /// makes the computer players' search (the random player when omitted); <paramref name="animations"/> makes the
     /// animations for the match's scene object (the headless ones when omitted); <paramref name="online"/> gives an
     /// online match its room, the systems its moves go out through and the scene changes it asks for, and any match the
-    /// managers that count its achievements and statistics.
+    /// managers that count its achievements and statistics and the run's current game it keeps.
     /// </summary>
     public HeadlessMatch(Host host, GameModel model, Func<IAIMovesGenerator>? searchPlayer = null, IGameplayAutosave? autosave = null, Func<EngineObject, IAnimationsController>? animations = null,
         GameplayServices? online = null)
     {
         _host = host;
-        model.SetThisInstanceAsCurrent();
         _object = host.Objects.Create("Headless match");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
@@ -42,6 +41,7 @@ public sealed class HeadlessMatch : IDisposable
             MadeMoveAINotifier = _ai,
             Animations = animations?.Invoke(_object) ?? Animations,
             Autosave = autosave,
+            CurrentGame = online?.CurrentGame,
             Room = online?.Room,
             OnlineSystems = online?.OnlineSystems,
             Scenes = online?.Scenes,
@@ -96,6 +96,7 @@ public sealed class HeadlessMatch : IDisposable
         _ai.WaitForSearch();
         _aiHook.Dispose();
         _object.Host.Objects.DestroyImmediate(_object);
-        Controller.gameModel?.ForgetIfCurrent();
+        if (Controller.gameModel is { } model)
+            Controller.Services.CurrentGame?.ClearIf(model);
     }
 }

@@ -89,7 +89,6 @@ public sealed class BoardScene
         var board = new BoardBuilder(layout, art).Build(objects, controller);
         var closeUps = board.Owner.AddComponent<BoardCloseUps>();
         closeUps.Setup(art, camera, () => controller.ZoomTarget, closeUpsOnWorker);
-        model.SetThisInstanceAsCurrent();
         // On one machine the player whose turn it is decides.
         var localPlayer = () => model.TurnOwnerPlayerId;
         ModelViews.Give(board.Owner, () => model);

@@ -209,9 +209,15 @@ public abstract class ChatAndNotificationsControllerBase_core : Component
             lobbySystem.OnJoinedError += onLobbyJoinError;
         }
         if (authorizationSystem is not null)
+        {
             authorizationSystem.OnSignIn += OnUserLoggedIn;
+            authorizationSystem.OnEstablishConnection += OnConnected;
+        }
         if (renewSessionSystem is not null)
+        {
             renewSessionSystem.OnDisconnected += OnDisconnected;
+            renewSessionSystem.OnConnectionReestablished += OnConnected;
+        }
         if (chatSystem is not null)
         {
             chatSystem.OnGlobalChatMessagesArrived += OnGlobalChatMessagesArrived;
@@ -239,9 +245,15 @@ public abstract class ChatAndNotificationsControllerBase_core : Component
             lobbySystem.OnJoinedError -= onLobbyJoinError;
         }
         if (authorizationSystem is not null)
+        {
             authorizationSystem.OnSignIn -= OnUserLoggedIn;
+            authorizationSystem.OnEstablishConnection -= OnConnected;
+        }
         if (renewSessionSystem is not null)
+        {
             renewSessionSystem.OnDisconnected -= OnDisconnected;
+            renewSessionSystem.OnConnectionReestablished -= OnConnected;
+        }
         if (chatSystem is not null)
         {
             chatSystem.OnGlobalChatMessagesArrived -= OnGlobalChatMessagesArrived;
@@ -309,6 +321,9 @@ public abstract class ChatAndNotificationsControllerBase_core : Component
     }
 
     protected virtual void OnUserLoggedIn() => reconsiderShowButtonState();
+
+    // The sign-in is told before the socket connects, and the button needs the socket: it is looked at again then.
+    protected virtual void OnConnected() => reconsiderShowButtonState();
 
     protected virtual void OnDisconnected() => reconsiderShowButtonState();
 

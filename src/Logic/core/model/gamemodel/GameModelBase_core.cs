@@ -3,11 +3,9 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Root of every game model: the game's identity and the one current model.</summary>
+/// <summary>Root of every game model: the game's identity and the layout of its saved records.</summary>
 public abstract class GameModelBase_core
 {
-    private static readonly RunLocal<GameModelBase_core?> _instance = new((GameModelBase_core?)null);
-
     /// <summary>Name of the game, cleaned of the characters the dictionary text cannot hold.</summary>
     protected string? gameName;
     /// <summary>Local or online.</summary>
@@ -56,13 +54,6 @@ public abstract class GameModelBase_core
         modelFormat = ModelFormat.Current;
     }
 
-    /// <summary>The one current game model, or null.</summary>
-    public static GameModelBase_core? Instance
-    {
-        get => _instance.Value;
-        set => _instance.Value = value;
-    }
-
     /// <summary>Name of the game.</summary>
     public string? GameName => gameName;
 
@@ -77,17 +68,4 @@ public abstract class GameModelBase_core
 
     /// <summary>A deep copy of this model (without its action-system registry).</summary>
     public abstract GameModelBase_core GetCopy();
-
-    /// <summary>Makes this model the current one.</summary>
-    public void SetThisInstanceAsCurrent() => Instance = this;
-
-    /// <summary>Forgets the current model.</summary>
-    public static void CleanInstance() => Instance = null;
-
-    /// <summary>Forgets the current model when it is this one; another game made current since stays.</summary>
-    public void ForgetIfCurrent()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 }

@@ -8,8 +8,8 @@ using Pelmor.Logic.Sriptables;
 namespace Pelmor.Logic;
 
 /// <summary>The model of one game: board, cards, building tiles, players, dice and the phase, on the framework's model.</summary>
-/// <remarks>Used by one thread at a time. Handlers read and change only this instance, never the current one, so a
-/// copy can be searched on a worker thread while another model is current.</remarks>
+/// <remarks>Used by one thread at a time. Handlers read and change only this instance, so a copy can be searched on a
+/// worker thread while the game goes on.</remarks>
 public sealed partial class GameModel : GameModel_core
 {
     /// <summary>Every card of the game, by card id.</summary>

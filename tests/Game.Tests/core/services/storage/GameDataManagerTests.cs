@@ -16,7 +16,7 @@ public sealed class GameDataManagerTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private GameDataManager_core manager(ITextAssets? assets = null) => new(() => _saves, assets ?? new MemoryTextAssets(), () => _current);
+    private GameDataManager_core manager(ITextAssets? assets = null) => new(() => _saves, () => _current, assets ?? new MemoryTextAssets());
 
     /// <summary>Saves whose conversions the test steps, a manager over them, and the current game after <paramref name="moves"/> decisions.</summary>
     private (SavedGamesManager Saves, GameDataManager_core Manager, GameModel Live) stepped(SteppedConversions threads, int moves,
@@ -25,7 +25,7 @@ public sealed class GameDataManagerTests : IDisposable
         var saves = new SavedGamesManager(handler ?? new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()), conversions: threads.Worker);
         var live = SavedGames.MidGame(moves: moves);
         _current = live;
-        return (saves, new GameDataManager_core(() => saves, new MemoryTextAssets(), () => _current), live);
+        return (saves, new GameDataManager_core(() => saves, () => _current, new MemoryTextAssets()), live);
     }
 
     /// <summary>Plays <paramref name="moves"/> more seeded decisions on the model.</summary>
@@ -63,7 +63,7 @@ public sealed class GameDataManagerTests : IDisposable
 
     [Fact]
     public void The_shipped_asset_autosaves_this_build_asynchronously() =>
-        Assert.Equal(SaveMode_core.Asynchronous, new GameDataManager_core(() => _saves).GetSaveModeForPlatform(PlatformVerifier.CurrentPlatformType));
+        Assert.Equal(SaveMode_core.Asynchronous, new GameDataManager_core(() => _saves, () => null).GetSaveModeForPlatform(PlatformVerifier.CurrentPlatformType));
 
     [Fact]
     public void An_asynchronous_autosave_converts_and_writes_a_copy_on_the_worker_the_file_of_a_synchronous_save()
@@ -88,7 +88,7 @@ public sealed class GameDataManagerTests : IDisposable
         var direct = new SavedGamesManager(new BinarySaveDataHandlerBase_core(other.Path, new MemoryPreferenceStore()));
         // The same model's copy: what a save of the copy itself, on the main thread, would write.
         _current = SavedGames.MidGame(moves: 6).GetCopy();
-        new GameDataManager_core(() => direct, new MemoryTextAssets(), () => _current).MakeAutoSaveSync();
+        new GameDataManager_core(() => direct, () => _current, new MemoryTextAssets()).MakeAutoSaveSync();
         var bytes = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
         Assert.Equal(File.ReadAllBytes(other.File("SAVE_00.gam")), bytes);
         Assert.Equal(SavedGamesManager_core.ContentHash(bytes), saves.LocalSavedGamesData[0]!.GameModelContentHash);
@@ -202,7 +202,7 @@ public sealed class GameDataManagerTests : IDisposable
         var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
         var live = SavedGames.MidGame(moves: 5);
         _current = live;
-        var data = new GameDataManager_core(() => saves, new MemoryTextAssets(), () => _current);
+        var data = new GameDataManager_core(() => saves, () => _current, new MemoryTextAssets());
         _ = data.MakeAutoSaveAsync(this, 1f);
 
         data.Flush();
@@ -247,7 +247,7 @@ public sealed class GameDataManagerTests : IDisposable
         var mirror = new ModelMirror();
         var live = SavedGames.MidGame(moves: 2, networkMode: mode);
         _current = live;
-        var data = new GameDataManager_core(() => _saves, new MemoryTextAssets(), () => _current, mirror);
+        var data = new GameDataManager_core(() => _saves, () => _current, new MemoryTextAssets(), mirror);
         await data.MakeAutoSaveAsync(this, 1f);
         for (var i = 0; i < 3; i++)
         {
@@ -263,7 +263,7 @@ public sealed class GameDataManagerTests : IDisposable
         using var other = new TempFolder();
         var direct = new SavedGamesManager(new BinarySaveDataHandlerBase_core(other.Path, new MemoryPreferenceStore()));
         _current = live.GetCopy();
-        new GameDataManager_core(() => direct, new MemoryTextAssets(), () => _current).MakeAutoSaveSync();
+        new GameDataManager_core(() => direct, () => _current, new MemoryTextAssets()).MakeAutoSaveSync();
         Assert.Equal("", _saves.LastSaveError);
         // The mirror's model is written as it stands (caches the rules filled included): the games read back are the
         // same, down to a save of each.
@@ -280,7 +280,7 @@ public sealed class GameDataManagerTests : IDisposable
         var mirror = new ModelMirror();
         var live = SavedGames.MidGame(moves: 2);
         _current = live;
-        var data = new GameDataManager_core(() => _saves, new MemoryTextAssets(), () => _current, mirror);
+        var data = new GameDataManager_core(() => _saves, () => _current, new MemoryTextAssets(), mirror);
         var scope = data.EnterGame();
         await data.MakeAutoSaveAsync(this, 1f);
 
@@ -313,7 +313,7 @@ public sealed class GameDataManagerTests : IDisposable
         var mirror = new ModelMirror();
         var live = SavedGames.MidGame(moves: 2);
         _current = live;
-        var data = new GameDataManager_core(() => _saves, new MemoryTextAssets(), () => _current, mirror);
+        var data = new GameDataManager_core(() => _saves, () => _current, new MemoryTextAssets(), mirror);
         var scope = data.EnterGame();
         await data.MakeAutoSaveAsync(this, 1f);
         var before = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
@@ -350,7 +350,7 @@ public sealed class GameDataManagerTests : IDisposable
         var mirror = new ModelMirror();
         var live = SavedGames.MidGame(moves: 2);
         _current = live;
-        var data = new GameDataManager_core(() => saves, new MemoryTextAssets(), () => _current, mirror);
+        var data = new GameDataManager_core(() => saves, () => _current, new MemoryTextAssets(), mirror);
         await data.MakeAutoSaveAsync(this, 1f);
         var before = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
 

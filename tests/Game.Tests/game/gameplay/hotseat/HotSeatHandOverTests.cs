@@ -18,7 +18,7 @@ public sealed class HotSeatHandOverTests : GameScreenFixture
     public void At_each_hand_over_the_workers_bar_shows_the_next_humans_workers(bool opponentsAnimationsOff)
     {
         _host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = opponentsAnimationsOff;
-        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.Human, PlayerType.AIEasy), 4);
+        GameplayScene.MakeCurrent(_host, GameSeats.Seats(PlayerType.Human, PlayerType.Human, PlayerType.AIEasy), 4);
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
         var scene = root;

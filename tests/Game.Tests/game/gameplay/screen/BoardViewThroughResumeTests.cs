@@ -19,7 +19,6 @@ public sealed class BoardViewThroughResumeTests : IDisposable
     public void Dispose()
     {
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private Host start(Action<Host>? before = null) => PelmorApp.Start(new HostOptions
@@ -56,7 +55,7 @@ public sealed class BoardViewThroughResumeTests : IDisposable
     {
         float zoom;
         Vector3 centre;
-        using (var before = start(_ => GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 3)))
+        using (var before = start(h => GameplayScene.MakeCurrent(h, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 3)))
         {
             var camera = atTheHumansTurn(before).Board!.CameraController;
             camera.SetCameraZoom(7f, CameraControllerBase_core.ZoomAnimation.None);
@@ -66,9 +65,8 @@ public sealed class BoardViewThroughResumeTests : IDisposable
             Assert.Equal(7f, zoom, 2);
             before.Quit();
         }
-        GameModelBase_core.CleanInstance();
 
-        using var host = resumeTheSameGame ? start() : start(_ => GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 4));
+        using var host = resumeTheSameGame ? start() : start(h => GameplayScene.MakeCurrent(h, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 4));
         if (resumeTheSameGame)
             Assert.True(host.ProjectContainer.Resolve<Pelmor.Flow.SceneLoader_core>().LoadAutosavedGame());
         var resumed = atTheHumansTurn(host).Board!.CameraController;

@@ -33,7 +33,6 @@ public sealed class EndingWarningThroughReplayTests
     [InlineData(5, Stand.WithinTurnAfterEveryWarning)]
     public void The_start_up_replay_ends_where_the_game_stood_with_every_warning_as_it_was(int seed, Stand stand)
     {
-        GameModelBase_core.CleanInstance();
         var saved = stand == Stand.TurnStartBeforeWarning ? nearTheEnd(seed) : withinTheLastComputerTurn(seed);
         var loaded = ModelSerializer.Default.FromBytes<GameModel>(ModelSerializer.Default.ToBytes(saved));
         loaded.InitializeAfterLoadFromSave();
@@ -45,7 +44,7 @@ public sealed class EndingWarningThroughReplayTests
             DataFolder = new DataFolder(folder.Path),
             Preferences = new InMemoryPreferences(),
             ProjectInstallers = [new QuickComputers()],
-            BeforeFirstScene = [_ => loaded.SetThisInstanceAsCurrent()],
+            BeforeFirstScene = [h => GameplayScene.MakeCurrent(h, loaded)],
             FirstScene = SceneNames.Gameplay,
         }, openMenu: false);
         try
@@ -74,7 +73,6 @@ public sealed class EndingWarningThroughReplayTests
         }
         finally
         {
-            GameModelBase_core.CleanInstance();
         }
     }
 

@@ -20,7 +20,6 @@ public sealed class GameScreenKeyboardTests : IDisposable
 
     public GameScreenKeyboardTests()
     {
-        GameModelBase_core.CleanInstance();
         _host = PelmorApp.Start(new HostOptions
         {
             Clock = new Pelmor.Platform.Core.ManualClock(),
@@ -31,7 +30,7 @@ public sealed class GameScreenKeyboardTests : IDisposable
             BeforeFirstScene = [host => host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true],
         }, openMenu: false);
         Input.DesktopPlatformOverride = true;
-        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 7);
+        GameplayScene.MakeCurrent(_host, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 7);
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
         settleInto<SendWorkersToLocationState>();
@@ -41,7 +40,6 @@ public sealed class GameScreenKeyboardTests : IDisposable
     {
         _host.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private GameplaySceneRoot root => _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;

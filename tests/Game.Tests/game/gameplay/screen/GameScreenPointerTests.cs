@@ -21,7 +21,6 @@ public sealed class GameScreenPointerTests : IDisposable
 
     public GameScreenPointerTests()
     {
-        GameModelBase_core.CleanInstance();
         _host = PelmorApp.Start(new HostOptions
         {
             Clock = new Pelmor.Platform.Core.ManualClock(),
@@ -31,7 +30,7 @@ public sealed class GameScreenPointerTests : IDisposable
             InputSource = _input,
             BeforeFirstScene = [host => host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true],
         }, openMenu: false);
-        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 7);
+        GameplayScene.MakeCurrent(_host, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 7);
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
         for (var frame = 0; frame < 60 * 60 && !(root.Controller!.currentState is SendWorkersToLocationState && !root.Animations!.IsAnimating); frame++)
@@ -43,7 +42,6 @@ public sealed class GameScreenPointerTests : IDisposable
     {
         _host.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private GameplaySceneRoot root => _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;

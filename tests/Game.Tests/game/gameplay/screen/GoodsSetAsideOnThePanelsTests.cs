@@ -19,7 +19,6 @@ public sealed class GoodsSetAsideOnThePanelsTests : IDisposable
     {
         _host?.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     /// <summary>A seeded game of a human and a computer played by random players until <paramref name="reached"/> holds.</summary>
@@ -44,14 +43,13 @@ public sealed class GoodsSetAsideOnThePanelsTests : IDisposable
 
     private void start(GameModel model)
     {
-        GameModelBase_core.CleanInstance();
         _host = PelmorApp.Start(new HostOptions
         {
             Clock = _clock,
             DataFolder = new DataFolder(_folder.Path),
             Preferences = new InMemoryPreferences(),
             ProjectInstallers = [new QuickComputers()],
-            BeforeFirstScene = [_ => model.SetThisInstanceAsCurrent()],
+            BeforeFirstScene = [h => GameplayScene.MakeCurrent(h, model)],
             FirstScene = SceneNames.Gameplay,
         }, openMenu: false);
     }

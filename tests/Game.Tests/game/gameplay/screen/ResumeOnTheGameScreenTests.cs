@@ -20,7 +20,6 @@ public sealed class ResumeOnTheGameScreenTests : IDisposable
 
     public ResumeOnTheGameScreenTests()
     {
-        GameModelBase_core.CleanInstance();
         _saved = humanAfterThreeComputerTurns();
         var loaded = ModelSerializer.Default.FromBytes<GameModel>(ModelSerializer.Default.ToBytes(_saved));
         loaded.InitializeAfterLoadFromSave();
@@ -30,7 +29,7 @@ public sealed class ResumeOnTheGameScreenTests : IDisposable
             DataFolder = new DataFolder(_folder.Path),
             Preferences = new InMemoryPreferences(),
             ProjectInstallers = [new QuickComputers()],
-            BeforeFirstScene = [_ => loaded.SetThisInstanceAsCurrent()],
+            BeforeFirstScene = [h => GameplayScene.MakeCurrent(h, loaded)],
             FirstScene = SceneNames.Gameplay,
         }, openMenu: false);
     }
@@ -39,7 +38,6 @@ public sealed class ResumeOnTheGameScreenTests : IDisposable
     {
         _host.Dispose();
         _folder.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     /// <summary>A seeded four-player game at the human's turn after the three computers have placed workers since the human's last move.</summary>

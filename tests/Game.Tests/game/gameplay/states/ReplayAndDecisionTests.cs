@@ -85,7 +85,7 @@ public sealed class ReplayAndDecisionTests : GameplayFixture
         Assert.True(rig.RunUntil(() => !rig.Controller.ProceedingReplay, 2_000));
 
         Assert.Equal(before, SavedGames.Fingerprint(rig.Controller.gameModel!));
-        Assert.Same(rig.Controller.gameModel, GameModelBase_core.Instance);
+        Assert.Same(rig.Controller.gameModel, rig.Game.Model);
         Assert.False(rig.Controller.MoveInfoManager!.AnyMovesToDoLeft());
     }
 

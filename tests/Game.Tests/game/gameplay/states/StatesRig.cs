@@ -95,7 +95,6 @@ internal sealed class StatesRig : IDisposable
     {
         _host = host;
         Model = model;
-        model.SetThisInstanceAsCurrent();
         _object = new SceneObject("States rig");
         _object.SetActive(false);
         Views = _object.AddComponent<ViewControllerManager>();
@@ -115,6 +114,7 @@ internal sealed class StatesRig : IDisposable
             MadeMoveAINotifier = _ai,
             Animations = Animations,
             CrashReportLog = crashLog is null ? null : crashLog.Add,
+            CurrentGame = Game,
         };
         _aiHook = host.Host.AddFrameHook(FramePhase.Services, () => _ai.Update(host.Host.Time.DeltaTime));
         _object.SetActive(true);
@@ -123,6 +123,8 @@ internal sealed class StatesRig : IDisposable
     public AIHelper.AIHelper AI => _ai;
 
     public GameModel Model { get; }
+    /// <summary>The run's game being played, as the controller keeps it.</summary>
+    public Pelmor.Managers.CurrentGame Game { get; } = new();
     public GameplayController Controller { get; }
     public ViewControllerManager Views { get; }
     public HeadlessAnimationsController Animations { get; }
@@ -173,7 +175,5 @@ internal sealed class StatesRig : IDisposable
         _ai.WaitForSearch();
         _aiHook.Dispose();
         Objects.DestroyImmediate(_object);
-        if (GameModelBase_core.Instance == Controller.gameModel)
-            GameModelBase_core.CleanInstance();
     }
 }

@@ -14,7 +14,6 @@ public sealed class BoardGlowsAndFocusTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 

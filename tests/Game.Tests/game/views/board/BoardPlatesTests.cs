@@ -18,7 +18,6 @@ public sealed class BoardPlatesTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 

@@ -13,7 +13,6 @@ public sealed class BoardViewTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 

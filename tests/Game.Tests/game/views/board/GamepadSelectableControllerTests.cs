@@ -31,7 +31,6 @@ public sealed class GamepadSelectableControllerTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 

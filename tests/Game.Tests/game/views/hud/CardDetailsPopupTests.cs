@@ -15,7 +15,6 @@ public sealed class CardDetailsPopupTests : IDisposable
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 

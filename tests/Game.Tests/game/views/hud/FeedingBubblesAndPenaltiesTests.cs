@@ -19,7 +19,6 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
     public FeedingBubblesAndPenaltiesTests()
     {
         var model = PanelsScene.GalleryModel(2);
-        model.SetThisInstanceAsCurrent();
         _canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
         var panels = PlayerPanelsBuilder.Build(_canvas, new PlayerPanelServices { CurrentModel = () => model });
         _host.Frames();
@@ -32,7 +31,6 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private static float scale(Component c) => c.Transform.LocalScale.X;

@@ -21,7 +21,6 @@ public sealed class HintPopupAndBoxTests : IDisposable
     {
         prefs.deleteKey("hp_1");
         prefs.deleteKey("dsa_7");
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 

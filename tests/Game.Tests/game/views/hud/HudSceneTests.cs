@@ -12,7 +12,7 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Game.Views.Hud;
 
 /// <summary>The HUD's game-dependent views as the game scene builds them, headless.</summary>
-public sealed class HudSceneTests : IDisposable
+public sealed class HudSceneTests
 {
     private sealed class Pages : IRankingPages
     {
@@ -21,14 +21,12 @@ public sealed class HudSceneTests : IDisposable
         public void OpenRankingPages() => Opened++;
     }
 
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     private static (GameplaySceneRoot Root, Pelmor.Platform.Core.Host Host) scene(LiveScoring live)
     {
         var model = PanelsScene.GalleryModel(3);
         model.RuleData = new Pelmor.Logic.RuleData(live, SetupMode.Normal, FirstGameMode.Disabled);
         var host = PelmorApp.Start(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences() });
-        model.SetThisInstanceAsCurrent();
+        GameplayScene.MakeCurrent(host, model);
         host.SceneManager.LoadAsync(SceneNames.Gameplay);
         host.RunFrames(3);
         var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;

@@ -24,7 +24,6 @@ public sealed class OtherPlayersPointsTests : IDisposable
     public OtherPlayersPointsTests()
     {
         var model = PanelsScene.GalleryModel(2);
-        model.SetThisInstanceAsCurrent();
         var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
         var panels = PlayerPanelsBuilder.Build(canvas, new PlayerPanelServices { CurrentModel = () => model });
         _host.Frames();
@@ -41,7 +40,6 @@ public sealed class OtherPlayersPointsTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private int shown(GoodType good) => _panel.GetViewOfType<GoodsViewController>()!.GoodToImageWithNumber[good]!.Shown;

@@ -18,7 +18,6 @@ public sealed class TextsAndQueriesTests : IDisposable
     public void Dispose()
     {
         Localization.ClearReplacements();
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 

@@ -21,7 +21,6 @@ public sealed class BannersTests : IDisposable
     public BannersTests()
     {
         _model = PanelsScene.GalleryModel(4);
-        _model.SetThisInstanceAsCurrent();
         var canvas = new SceneObject("Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
         _canvas = (RectTransform)canvas.Transform;
@@ -30,7 +29,6 @@ public sealed class BannersTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private PlayerTurnAnimator turnBanner() =>
@@ -156,7 +154,6 @@ public sealed class TurnBannerGamepadTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     [Fact]

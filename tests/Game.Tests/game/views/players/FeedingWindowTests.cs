@@ -25,7 +25,6 @@ public sealed class FeedingWindowTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private static string describe(GoodsListView list) => string.Join(" ", list.goodViews.Where(f => f.Owner.ActiveSelf).Select(f =>

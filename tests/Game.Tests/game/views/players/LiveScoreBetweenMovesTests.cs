@@ -22,7 +22,7 @@ public sealed class LiveScoreBetweenMovesTests : GameplayFixture
         var random = new RandomAI(5);
         while (model.CurrentRoundNumber < 4)
             random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy);
-        model.SetThisInstanceAsCurrent();
+        GameplayScene.MakeCurrent(Host.Host, model);
         Host.Host.ProjectContainer.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
         Host.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
         Host.Frames(5);

@@ -33,7 +33,7 @@ public sealed class LiveScoreOnScreenTests : GameplayFixture
         var random = new RandomAI(5);
         while (model.CardsTrack.GetCardsOnPileCount() > 8 && model.BuildingTilesTrack.BuildingTiles.List.All(p => p.Count > 1))
             random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy);
-        model.SetThisInstanceAsCurrent();
+        GameplayScene.MakeCurrent(Host.Host, model);
         Host.Host.ProjectContainer.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
         Host.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
         Host.Frames(5);

@@ -19,7 +19,6 @@ public sealed class NonLocalFeedingTests : IDisposable
     public NonLocalFeedingTests()
     {
         var model = PanelsScene.GalleryModel(4);
-        model.SetThisInstanceAsCurrent();
         var canvas = new SceneObject("Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
         _panel = PlayerPanelsBuilder.BuildPanel(canvas.Transform, "Panel", new PlayerPanelServices { CurrentModel = () => model });
@@ -32,7 +31,6 @@ public sealed class NonLocalFeedingTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private FeedingAnimationsInPlayersPanel feeding => (FeedingAnimationsInPlayersPanel)_panel.NonLocalFeeding!;

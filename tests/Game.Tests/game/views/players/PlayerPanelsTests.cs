@@ -17,13 +17,11 @@ public sealed class PlayerPanelsTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private (PlayerPanelsManager Manager, GameModel Model, List<Player> Order) build(int players)
     {
         var model = PanelsScene.GalleryModel(players);
-        model.SetThisInstanceAsCurrent();
         var canvas = new SceneObject("Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
         var manager = PlayerPanelsBuilder.Build((RectTransform)canvas.Transform, new PlayerPanelServices { CurrentModel = () => model });
@@ -300,14 +298,12 @@ public sealed class AvatarManagerTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     [Fact]
     public void With_one_allowed_no_second_random_animation_starts_until_the_first_completes()
     {
         var model = PanelsScene.GalleryModel(4);
-        model.SetThisInstanceAsCurrent();
         var canvas = new SceneObject("Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
         var manager = PlayerPanelsBuilder.Build((RectTransform)canvas.Transform, new PlayerPanelServices { CurrentModel = () => model });

@@ -19,7 +19,6 @@ public sealed class UpperPanelTests : IDisposable
     public UpperPanelTests()
     {
         _model = PanelsScene.GalleryModel(4);
-        _model.SetThisInstanceAsCurrent();
         var canvas = new SceneObject("Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
         _upper = UpperPanelBuilder.Build((RectTransform)canvas.Transform);
@@ -31,7 +30,6 @@ public sealed class UpperPanelTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     [Fact]

@@ -24,7 +24,6 @@ public sealed class WorkersPanelTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private static Vector2 centre(RectTransform rect)

@@ -46,6 +46,27 @@ public sealed class ChatControllerTests
         Assert.Equal(expected, rig.Parts.Button.CurrentState);
     }
 
+    // The sign-in is told before the socket is up; the lobby opened in between must still get its button once the
+    // socket connects, or comes back, however long after the window's own reconsideration that takes.
+    [Theory]
+    [InlineData("IAuthorizationSystem_core.OnEstablishConnection")]
+    [InlineData("IRenewSessionSystem_core.OnConnectionReestablished")]
+    public void The_show_button_appears_in_the_open_lobby_when_the_socket_connects_after_it_opened(string connectedEvent)
+    {
+        using var rig = new ChatRig();
+        rig.Connected = false;
+        rig.Open(rig.Lobby!);
+        rig.Raise("IAuthorizationSystem_core.OnSignIn");
+        rig.Ui.Seconds(2);
+        Assert.Equal(ButtonState.HIDDEN, rig.Parts.Button.CurrentState);
+
+        rig.Connected = true;
+        rig.Raise(connectedEvent);
+        rig.Ui.Seconds(0.5);
+
+        Assert.Equal(ButtonState.VISIBLE, rig.Parts.Button.CurrentState);
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]

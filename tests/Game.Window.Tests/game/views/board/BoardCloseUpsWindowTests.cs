@@ -62,7 +62,7 @@ public sealed class BoardCloseUpsWindowTests : IDisposable
     public void A_locations_close_view_shows_the_same_landscape_sharp_once_drawn_at_the_screens_density(int width, int height, int level, double sharper)
     {
         _app.Open(installers: [new QuickComputers()],
-            beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 5)],
+            beforeFirstScene: [h => GameplayScene.MakeCurrent(h, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 5)],
             firstScene: SceneNames.Gameplay);
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
         Pelmor.Platform.Screen.Screen.SetResolution(width, height, Pelmor.Platform.Screen.FullScreenMode.Windowed);

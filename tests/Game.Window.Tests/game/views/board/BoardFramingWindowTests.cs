@@ -31,7 +31,7 @@ public sealed class BoardFramingWindowTests : IDisposable
     private void openAtTheFirstPlacingTurn(int width, int height)
     {
         _app.Open(installers: [new QuickComputers()],
-            beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), 11)],
+            beforeFirstScene: [h => GameplayScene.MakeCurrent(h, GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), 11)],
             firstScene: SceneNames.Gameplay);
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
         Pelmor.Platform.Screen.Screen.SetResolution(width, height, Pelmor.Platform.Screen.FullScreenMode.Windowed);

@@ -9,10 +9,8 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>A real window (under Xvfb in CI): the gallery's mid-game board with workers of four colours and one glowing place.</summary>
-public sealed class BoardGalleryScreenshotTests : IDisposable
+public sealed class BoardGalleryScreenshotTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     private static int count(PixelImage shot, Func<Vector4, bool> match, int x0 = 0, int y0 = 0, int x1 = -1, int y1 = -1)
     {
         x1 = x1 < 0 ? shot.Width : x1;

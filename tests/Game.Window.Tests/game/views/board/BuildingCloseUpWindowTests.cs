@@ -32,7 +32,7 @@ public sealed class BuildingCloseUpWindowTests : IDisposable
             {
                 host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                model.SetThisInstanceAsCurrent();
+                GameplayScene.MakeCurrent(host, model);
             }],
             firstScene: SceneNames.Gameplay, frameSeconds: 1.0 / 30.0);
         Pelmor.Platform.Screen.Screen.SetResolution(1280, 720, Pelmor.Platform.Screen.FullScreenMode.Windowed);

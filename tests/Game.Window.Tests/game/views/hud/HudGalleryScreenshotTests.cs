@@ -10,10 +10,8 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud;
 
 /// <summary>A real window (under Xvfb in CI): the game screen's buttons, hint bar, goods and popups over a mid-game board.</summary>
-public sealed class HudGalleryScreenshotTests : IDisposable
+public sealed class HudGalleryScreenshotTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     // Screen pixels from the top left, at the gallery's 1.5 scale of the 1280×720 reference.
     private static (int X, int Y) fromLowerRight(Vector2 reference) => ((int)(1920 + reference.X * 1.5f), (int)(1080 - reference.Y * 1.5f));
 

@@ -10,10 +10,8 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>A real window (under Xvfb in CI): the panels gallery for four and for two players.</summary>
-public sealed class PanelsGalleryScreenshotTests : IDisposable
+public sealed class PanelsGalleryScreenshotTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     private static bool hue(PlayerColor color, Vector4 p) => color switch
     {
         PlayerColor.Blue => p.Z > p.X + 0.2f && p.Z > p.Y,

@@ -5,21 +5,6 @@ namespace Pelmor.Logic.Tests.Core.Model.GameModel;
 public sealed class CurrentInstanceTests
 {
     [Fact]
-    public void TheCurrentModelIsSetAndForgotten()
-    {
-        var game = CounterGame.NewStarted();
-        GameModelBase_core.CleanInstance();
-        GameModelBase_core.CleanInstance();
-        Assert.Null(GameModelBase_core.Instance);
-
-        game.SetThisInstanceAsCurrent();
-        Assert.Same(game, GameModelBase_core.Instance);
-
-        GameModelBase_core.CleanInstance();
-        Assert.Null(GameModelBase_core.Instance);
-    }
-
-    [Fact]
     public void TheCurrentNewGameDataIsCreatedOnFirstUse()
     {
         NewGameData_core.ResetInstance();

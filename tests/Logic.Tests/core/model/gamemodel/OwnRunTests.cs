@@ -2,25 +2,27 @@ using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Core.Model.GameModel;
 
-/// <summary>What lets the rules tests that make a model the current one run side by side.</summary>
+/// <summary>What lets the rules tests that keep run values run side by side.</summary>
 public sealed class OwnRunTests
 {
+    private static readonly RunLocal<GameModelBase_core?> s_game = new((GameModelBase_core?)null);
+
     [Fact]
-    public void The_current_model_is_the_tests_own_and_work_outside_every_run_may_not_touch_it()
+    public void A_run_value_is_the_tests_own_and_work_outside_every_run_may_not_touch_it()
     {
         Assert.True(RunScope.IsOwnRun, "the test framework began no run for this test");
         var game = CounterGame.NewStarted();
         var stray = CounterGame.NewStarted(seed: 8);
-        game.SetThisInstanceAsCurrent();
+        s_game.Value = game;
 
-        // Another test's run starts without a current model; a thread that lost every run can neither read nor set one.
+        // Another test's run starts without the value; a thread that lost every run can neither read nor set it.
         (GameModelBase_core? Seen, Exception? Read, Exception? Write) other = default;
         var thread = new Thread(() =>
         {
-            var read = Record.Exception(() => GameModelBase_core.Instance);
-            var write = Record.Exception(stray.SetThisInstanceAsCurrent);
+            var read = Record.Exception(() => s_game.Value);
+            var write = Record.Exception(() => s_game.Value = stray);
             RunScope.BeginOwnRun();
-            other = (GameModelBase_core.Instance, read, write);
+            other = (s_game.Value, read, write);
         });
         using (ExecutionContext.SuppressFlow())
             thread.Start();
@@ -29,7 +31,7 @@ public sealed class OwnRunTests
         Assert.Null(other.Seen);
         Assert.IsType<InvalidOperationException>(other.Read);
         Assert.IsType<InvalidOperationException>(other.Write);
-        Assert.Same(game, GameModelBase_core.Instance);
+        Assert.Same(game, s_game.Value);
     }
 
     private static readonly RunLocal<string> s_made = new(() => "made");

@@ -11,8 +11,6 @@ public sealed class DummyAITests
     [Fact]
     public void TheTrivialPlayerAnswersWithFixedChoicesWithoutPerforming()
     {
-        // The game it is given, not the current one: none is current here.
-        GameModelBase_core.CleanInstance();
         var model = AISnapshots.After(0);
         int owner = model.GetFirstExpectedOwnerId();
         string before = AISnapshots.Of(model);

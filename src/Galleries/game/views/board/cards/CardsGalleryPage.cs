@@ -51,7 +51,6 @@ public sealed class CardsGalleryPage
 
     public static CardsGalleryPage Build(Host host, GameModel model, int width, int height)
     {
-        model.SetThisInstanceAsCurrent();
         var canvasObject = host.Objects.Create("Cards Gallery Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 public class TutorialClickGameplayButtonState : TutorialStateBase
 {
     private TutorialGameplayButton _cachcedButton;
-    private Tutorial.TutorialController? _undoSource;
+    private Action? _detachUndo;
     private bool _hold;
 
     public TutorialGameplayButton AwaitedButton => _cachcedButton;
@@ -39,8 +39,8 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
         _cachcedButton = expected<TutorialClickButtonEAD>()?.ButtonToClick ?? TutorialGameplayButton.Invalid;
         if (_cachcedButton == TutorialGameplayButton.Undo && tutorial is { } controller)
         {
-            _undoSource = controller;
             controller.OnDefaultUndoClickAction += onClick;
+            _detachUndo = () => controller.OnDefaultUndoClickAction -= onClick;
         }
         // A step to hold on the gamepad shows the confirm button's hold ring.
         _hold = expected<TutorialClickButtonEAD>()?.HoldOnGamepad == true;
@@ -51,9 +51,8 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
 
     private void detachUndo()
     {
-        if (_undoSource is { } controller)
-            controller.OnDefaultUndoClickAction -= onClick;
-        _undoSource = null;
+        _detachUndo?.Invoke();
+        _detachUndo = null;
     }
 
     public override void OnConfirmButtonClicked()

@@ -16,7 +16,7 @@ public abstract class TutorialStateBase : GameplayControllerState
 {
     private PelmorInputManager? _subscribedInput;
 
-    protected TutorialController? tutorial => parent?.TutorialController as TutorialController;
+    protected TutorialController? tutorial => parent?.Tutorial as TutorialController;
 
     protected PelmorInputManager? inputManager => parent?.InputManager;
 

@@ -14,7 +14,7 @@ public sealed class HintBoxTrigger : Component, IModelView
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
 
-    /// <summary>The game on screen; the current model unless set.</summary>
+    /// <summary>The game on screen; none unless set.</summary>
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public bool ShouldHintBoxBeShown() =>

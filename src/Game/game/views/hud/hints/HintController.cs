@@ -59,7 +59,7 @@ public sealed class HintController : Component, IHintView, IModelView
     private RoutineHandle _warningClose;
     private RoutineHandle _warningOpen;
 
-    /// <summary>Whether the game on screen is a tutorial; the current model's mode unless set.</summary>
+    /// <summary>Whether the game on screen is a tutorial; the given model's mode unless set.</summary>
     public Func<bool> IsTutorialMode { get; set; }
 
     public Func<GameModel?> CurrentModel { get; set; } = () => null;

@@ -31,10 +31,10 @@ public sealed class OtherPlayerTurnView : INonLocalTurnView
         set => _transactions.pointsCachedForSequence = value;
     }
 
-    public IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<PhaseTwoTurnWalk.GainedGood> gains, int workersGained, Player player) =>
+    public IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<GainedGood> gains, int workersGained, Player player) =>
         _transactions.GetGainAnimations(gains, workersGained, player);
 
-    public IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<PhaseTwoTurnWalk.BoughtTile> tiles)
+    public IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<BoughtTile> tiles)
     {
         if (tiles.Count == 0 || _points is null)
             return null;

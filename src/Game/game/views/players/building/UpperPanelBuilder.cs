@@ -10,6 +10,9 @@ public static class UpperPanelBuilder
     public const float SlotWidth = 62f;
     public const float CardsButtonHeight = 104f;
 
+    /// <summary>Room left above the upper panel for the hint bar, in the HUD's units.</summary>
+    public const float TopMargin = 58f;
+
     public static UpperPanelController Build(RectTransform canvas)
     {
         var strip = UiBuild.Rect("Upper Panel", canvas, new Vector2(10, 10), Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));

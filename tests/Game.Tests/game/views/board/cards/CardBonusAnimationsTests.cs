@@ -28,7 +28,6 @@ public sealed class CardBonusAnimationsTests : IDisposable
     public CardBonusAnimationsTests()
     {
         _model = PanelsScene.GalleryModel(2);
-        _model.SetThisInstanceAsCurrent();
         var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
         _panels = PlayerPanelsBuilder.Build(canvas, new PlayerPanelServices { CurrentModel = () => _model });
         _host.Frames();
@@ -45,7 +44,6 @@ public sealed class CardBonusAnimationsTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private PlayerPanelViewController panel => _panels.GetPlayerPanelForPlayerWithId(_buyer.Id)!;

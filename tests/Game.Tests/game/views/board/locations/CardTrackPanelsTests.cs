@@ -29,7 +29,6 @@ public sealed class CardTrackPanelsTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     private HarborPanel harbour()

@@ -19,7 +19,6 @@ public sealed class HarbourChoiceAgainTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameModelBase_core.CleanInstance();
     }
 
     [Fact]

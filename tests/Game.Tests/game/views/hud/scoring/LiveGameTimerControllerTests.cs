@@ -15,10 +15,11 @@ public sealed class LiveGameTimerControllerTests : IDisposable
 {
     private readonly UiTestHost _host = new();
     private long _now = 1_700_000_000_000;
+    // The game the test set up last (each case builds its own).
+    private GameModel? _game;
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 
@@ -47,8 +48,7 @@ public sealed class LiveGameTimerControllerTests : IDisposable
         var controller = obj.AddComponent<LiveGameTimerController>();
         controller.mainCanvasGroup = group;
         controller.systemsProvider = systems(room);
-        // The game the test set up last (each case builds its own).
-        controller.CurrentModel = () => GameModelBase_core.Instance as GameModel;
+        controller.CurrentModel = () => _game;
         controller.localPlayerId = () => localPlayer;
         controller.nowMilliseconds = () => _now;
         controller.Setup(300000);
@@ -56,12 +56,12 @@ public sealed class LiveGameTimerControllerTests : IDisposable
         return controller;
     }
 
-    private static void model(GameNetworkMode mode, int humans, GamePhase phase = GamePhase.Phase1)
+    private void model(GameNetworkMode mode, int humans, GamePhase phase = GamePhase.Phase1)
     {
         var types = Enumerable.Range(0, 4).Select(i => i < humans ? PlayerType.Human : PlayerType.AIEasy).ToArray();
         var game = ScoringFixture.Model(4, mode, types);
         game.CurrentGamePhase = phase;
-        game.SetThisInstanceAsCurrent();
+        _game = game;
     }
 
     public static TheoryData<GameNetworkMode, bool, int, int, GamePhase, bool> Cases => new()
@@ -81,7 +81,7 @@ public sealed class LiveGameTimerControllerTests : IDisposable
     {
         model(mode, humans, phase);
         // The local player is a human seat: the first human's id.
-        var local = Enumerable.Range(0, 4).First(id => ((GameModel)GameModelBase_core.Instance!).GetPlayerType(id) == PlayerType.Human);
+        var local = Enumerable.Range(0, 4).First(id => _game!.GetPlayerType(id) == PlayerType.Human);
         var controller = timer(new Room(live, actorToMove == 10 ? local + 10 : actorToMove), local);
         Assert.Equal(visible, controller.ShouldLiveGameTimerBeVisibleNow());
     }
@@ -90,7 +90,7 @@ public sealed class LiveGameTimerControllerTests : IDisposable
     public void It_fades_in_fills_by_the_time_since_the_last_move_and_rechecks_every_half_second()
     {
         model(GameNetworkMode.Online, 2);
-        var local = Enumerable.Range(0, 4).First(id => ((GameModel)GameModelBase_core.Instance!).GetPlayerType(id) == PlayerType.Human);
+        var local = Enumerable.Range(0, 4).First(id => _game!.GetPlayerType(id) == PlayerType.Human);
         var controller = timer(new Room(ActorToMove: local + 10), local);
         _now += 100_000;
         controller.Refresh();
@@ -113,22 +113,22 @@ public sealed class LiveGameTimerControllerTests : IDisposable
     public void Showing_again_during_the_hiding_fade_leaves_it_active_and_fully_visible()
     {
         model(GameNetworkMode.Online, 2);
-        var local = Enumerable.Range(0, 4).First(id => ((GameModel)GameModelBase_core.Instance!).GetPlayerType(id) == PlayerType.Human);
+        var local = Enumerable.Range(0, 4).First(id => _game!.GetPlayerType(id) == PlayerType.Human);
         var controller = timer(new Room(ActorToMove: local + 10), local);
         controller.Refresh();
         _host.Seconds(1.0);
-        ((GameModel)GameModelBase_core.Instance!).CurrentGamePhase = GamePhase.EndGame;
+        _game!.CurrentGamePhase = GamePhase.EndGame;
         controller.Refresh();
         _host.Seconds(0.4);
         Assert.False(controller.IsVisible);
-        ((GameModel)GameModelBase_core.Instance!).CurrentGamePhase = GamePhase.Phase1;
+        _game!.CurrentGamePhase = GamePhase.Phase1;
         controller.Refresh();
         _host.Seconds(1.5);
         Assert.True(controller.Owner.ActiveSelf);
         Assert.Equal(1f, controller.mainCanvasGroup!.Alpha, 3);
 
         // Hidden to the end, the object goes inactive.
-        ((GameModel)GameModelBase_core.Instance!).CurrentGamePhase = GamePhase.EndGame;
+        _game!.CurrentGamePhase = GamePhase.EndGame;
         controller.Refresh();
         _host.Seconds(1.5);
         Assert.False(controller.Owner.ActiveSelf);

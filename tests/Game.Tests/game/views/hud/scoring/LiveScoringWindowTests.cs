@@ -15,17 +15,17 @@ namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 public sealed class LiveScoringWindowTests : IDisposable
 {
     private readonly UiTestHost _host = new();
+    // The game the window of the last open() shows.
+    private GameModel? _shown;
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 
     private LiveScoringWindow open(int players = 4)
     {
-        var model = ScoringFixture.Model(players);
-        model.SetThisInstanceAsCurrent();
+        var model = _shown = ScoringFixture.Model(players);
         var window = LiveScoringWindowBuilder.Build(Objects.OfRunningHost).Showing(model);
         _host.Frames();
         window.Open(false);
@@ -38,7 +38,7 @@ public sealed class LiveScoringWindowTests : IDisposable
     {
         var window = open(3);
         Assert.Equal(3, window.Slots.Count);
-        ((GameModel)GameModelBase_core.Instance!).GetPlayerWithId(2)!.ScoringTrackVP.AddPoints(ScoringTrackVictoryPointsSource.Card, 9);
+        _shown!.GetPlayerWithId(2)!.ScoringTrackVP.AddPoints(ScoringTrackVictoryPointsSource.Card, 9);
         window.Refresh(false);
         Assert.Equal(9, window.Slots[0].pointsAll!.GetNumber());
         Assert.Equal(9, window.Slots[0].pointsCards!.GetNumber());

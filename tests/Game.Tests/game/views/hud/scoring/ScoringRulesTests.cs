@@ -7,10 +7,8 @@ using Category = Pelmor.ControllersAndViews.ScoringAnimationHelper.ScoringPositi
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>Where the rows go after each category, the place colours, the headline and the tie groups.</summary>
-public sealed class ScoringRulesTests : IDisposable
+public sealed class ScoringRulesTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     // Running totals per category: base / +professions / +culture / total.
     // P0: 10 / 10 / 30 / 30   P1: 20 / 22 / 22 / 22   P2: 5 / 40 / 40 / 41   P3: 15 / 15 / 15 / 35
     private static List<Pelmor.Logic.Scoring.TotalScoring> results() => ScoringFixture.Ranked(

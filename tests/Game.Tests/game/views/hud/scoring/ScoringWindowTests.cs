@@ -17,17 +17,17 @@ namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 public sealed class ScoringWindowTests : IDisposable
 {
     private readonly UiTestHost _host = new();
+    // The game the window of the last open() shows.
+    private GameModel? _shown;
 
     public void Dispose()
     {
-        GameModelBase_core.CleanInstance();
         _host.Dispose();
     }
 
     private ScoringWindow open(GameNetworkMode mode = GameNetworkMode.Local, ISystemsProvider_core? systems = null)
     {
-        var model = ScoringFixture.Model(4, mode);
-        model.SetThisInstanceAsCurrent();
+        var model = _shown = ScoringFixture.Model(4, mode);
         var window = ScoringWindowBuilder.Build(Objects.OfRunningHost).Showing(model);
         window.scoringWindowAnimation!.systemsProvider = systems;
         _host.Frames();
@@ -66,7 +66,7 @@ public sealed class ScoringWindowTests : IDisposable
                 Assert.Equal(0f, headers[k + 1]!.Alpha);
         }
         // Every row has counted up to the rules engine's total.
-        var scoring = ((GameModel)GameModelBase_core.Instance!).GetScoring();
+        var scoring = _shown!.GetScoring();
         for (var i = 0; i < scoring.Count; i++)
             Assert.Equal(scoring[i].TotalVPs, animation.rows[i]!.Points);
     }
@@ -153,7 +153,7 @@ public sealed class ScoringWindowTests : IDisposable
         var calls = new List<string>();
         window.OnExitToMenuRequested += () => calls.Add("menu");
         window.OnReplayClicked += () => calls.Add("replay");
-        window.playAgain = data => calls.Add(data == ((GameModel)GameModelBase_core.Instance!).GameData ? "again" : "other");
+        window.playAgain = data => calls.Add(data == _shown!.GameData ? "again" : "other");
         // The overlay takes clicks once the opening has been applied, at the end of the frame.
         _host.Frames();
         window.goToMenuButton!.Press();
@@ -175,7 +175,6 @@ public sealed class ScoringWindowTests : IDisposable
     public void Replay_minimises_the_window_and_the_opponents_panels_come_back_until_it_reopens()
     {
         var model = ScoringFixture.Model(4);
-        model.SetThisInstanceAsCurrent();
         var registry = new Platform.Scene.SceneObject("Registry").AddComponent<ViewControllerManager>();
         var window = ScoringWindowBuilder.Build(Objects.OfRunningHost, registry).Showing(model);
         var panels = new Panels();
@@ -249,7 +248,7 @@ public sealed class ScoringWindowTests : IDisposable
     public void The_tie_popup_reuses_its_groups_and_shows_both_again_after_one()
     {
         open();
-        var model = (GameModel)GameModelBase_core.Instance!;
+        var model = _shown!;
         var popup = ScoringWindowBuilder.BuildTieDetailsPopup(Objects.OfRunningHost);
         var two = ScoringFixture.Ranked(ScoringFixture.Result(0, 50, tie: 1), ScoringFixture.Result(1, 50, tie: 2), ScoringFixture.Result(2, 40, tie: 3), ScoringFixture.Result(3, 40, tie: 4));
         var one = ScoringFixture.Ranked(ScoringFixture.Result(0, 50, tie: 1), ScoringFixture.Result(1, 50, tie: 2), ScoringFixture.Result(2, 40), ScoringFixture.Result(3, 30));

@@ -10,10 +10,8 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Cards;
 
 /// <summary>A real window (under Xvfb in CI): the cards gallery shows every card of the deck with its art and the location panels.</summary>
-public sealed class CardsGalleryScreenshotTests : IDisposable
+public sealed class CardsGalleryScreenshotTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     private static Vector4 at(PixelImage shot, Vector2 fromCentre) =>
         shot.GetPixel((int)(shot.Width / 2f + fromCentre.X), (int)(shot.Height / 2f - fromCentre.Y));
 

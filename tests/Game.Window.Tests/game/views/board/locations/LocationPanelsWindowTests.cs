@@ -27,7 +27,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
                 // The art is loaded before the scene builds its views, as the menu does in the program.
                 host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers(1), 5);
+                GameplayScene.MakeCurrent(host, GameplayScene.OneHumanAgainstComputers(1), 5);
             }],
             firstScene: SceneNames.Gameplay, frameSeconds: 1.0 / 30.0);
 

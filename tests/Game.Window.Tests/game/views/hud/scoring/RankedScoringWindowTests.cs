@@ -16,10 +16,8 @@ namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 /// came, every player's rank and new rating with its change read whole, clear of the place's laurels, the points,
 /// the portraits and the throne.
 /// </summary>
-public sealed class RankedScoringWindowTests : IDisposable
+public sealed class RankedScoringWindowTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     private sealed class Change(int rank, int score, int delta) : IPlayerLeaderboardScoringChange_core
     {
         public IPlayerLeaderboardScoringChange_core GetCopy() => this;

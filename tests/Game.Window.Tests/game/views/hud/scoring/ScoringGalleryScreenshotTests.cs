@@ -10,10 +10,8 @@ using static Pelmor.Tests.Support.WindowAppHost;
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>A real window (under Xvfb in CI): the gallery's four-player tie after its whole scoring animation.</summary>
-public sealed class ScoringGalleryScreenshotTests : IDisposable
+public sealed class ScoringGalleryScreenshotTests
 {
-    public void Dispose() => GameModelBase_core.CleanInstance();
-
     // The window is laid out at 1280×720 and drawn at 1920×1080: 1.5 pixels a unit, centred.
     private static (int X, int Y) pixel(float x, float y) => ((int)(960 + x * 1.5f), (int)(540 - y * 1.5f));
 
@@ -30,7 +28,8 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
         var names = new List<(string Text, Vector3[] Corners)>();
         var shot = ScoringGalleryApp.Capture(inspect: window =>
         {
-            var scoring = ((GameModel)GameModelBase_core.Instance!).GetScoring();
+            // The gallery's game is the seeded tie: the same game again scores the same.
+            var scoring = ScoringGallery.TiedFinalModel().GetScoring();
             places.AddRange(scoring.Select(s => s.Place));
             var rows = window.scoringWindowAnimation!.rows;
             for (var i = 0; i < 4; i++)

@@ -11,10 +11,10 @@ public interface INonLocalTurnView
     int pointsCachedForSequence { get; set; }
 
     /// <summary>Goods flying from the board places to the panel, then the workers gained.</summary>
-    IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<PhaseTwoTurnWalk.GainedGood> gains, int workersGained, Player player);
+    IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<GainedGood> gains, int workersGained, Player player);
 
     /// <summary>The bought buildings' payments and points; null when there is nothing to show.</summary>
-    IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<PhaseTwoTurnWalk.BoughtTile> tiles);
+    IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<BoughtTile> tiles);
 
     /// <summary>The summary board: points, workers, goods, paid goods and culture symbols in rows.</summary>
     IAnimationSequenceElement_core? GetQuickGainAnimations(IReadOnlyDictionary<GoodIcon, int> gained, IReadOnlyList<GoodIcon> paid, int workers, int points, IReadOnlyList<CultureSymbol> culture, PlayerColor color);
