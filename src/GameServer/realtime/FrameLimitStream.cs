@@ -5,11 +5,11 @@ namespace Pelmor.GameServer.Realtime;
 /// <summary>The upgraded connection of a socket, watching the client's frame headers as they pass: a frame (or a
 /// fragmented message) that declares more than the message cap gets a refusal and a close (1009) at once, instead of
 /// the server waiting for bytes it would never read.</summary>
-/// <remarks>Writes are serialized, so the close never lands inside a frame the socket is sending.</remarks>
+/// <remarks>Writes are serialized, so the close never lands inside a frame the socket is sending; after the close
+/// nothing more is written.</remarks>
 public sealed class FrameLimitStream : Stream
 {
     private const int MessageTooBig = 1009;
-    private static readonly TimeSpan DrainTime = TimeSpan.FromSeconds(2);
 
     private readonly Stream _inner;
     private readonly long _cap;
@@ -21,6 +21,7 @@ public sealed class FrameLimitStream : Stream
     private long _payloadLeft;
     private long _messageLength;
     private bool _tooLarge;
+    private bool _closeSent;
 
     public FrameLimitStream(Stream inner, long cap, Action refused)
     {
@@ -53,18 +54,18 @@ public sealed class FrameLimitStream : Stream
         throw new IOException("The peer's message is over the cap.");
     }
 
-    /// <summary>Reads on a little after the close (until the peer ends, at most two caps' worth or two seconds), so the
-    /// connection ends with a close the peer can read rather than a reset that discards it.</summary>
+    /// <summary>Reads on after the close until the peer ends its side (at most two caps' worth), so the connection ends
+    /// with a close the peer reads at its own pace. Ended by the server first, the connection is reset, and a reset
+    /// discards what the peer has not read yet, the refusal included: a peer slower than a fixed wait lost it. A peer
+    /// that neither ends nor answers is cut by the socket's keep-alive, as any silent peer is.</summary>
     private async Task DrainAsync(CancellationToken cancel)
     {
         var scratch = new byte[16 * 1024];
-        using var bound = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        bound.CancelAfter(DrainTime);
         try
         {
             var drained = 0L;
             int read;
-            while (drained < 2 * _cap && (read = await _inner.ReadAsync(scratch, bound.Token)) > 0)
+            while (drained < 2 * _cap && (read = await _inner.ReadAsync(scratch, cancel)) > 0)
                 drained += read;
         }
         catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException)
@@ -78,11 +79,18 @@ public sealed class FrameLimitStream : Stream
 
     public override int Read(byte[] buffer, int offset, int count) => ReadAsync(buffer, offset, count, CancellationToken.None).GetAwaiter().GetResult();
 
-    public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
+    public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default) =>
+        WriteAsync(buffer, closes: false, cancellationToken);
+
+    // The socket's keep-alive pings and queued messages come after the close: the peer is to read the close last.
+    private async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, bool closes, CancellationToken cancellationToken)
     {
         await _writing.WaitAsync(cancellationToken);
         try
         {
+            if (_closeSent)
+                return;
+            _closeSent = closes;
             await _inner.WriteAsync(buffer, cancellationToken);
         }
         finally
@@ -190,7 +198,7 @@ public sealed class FrameLimitStream : Stream
         frames[5 + text.Length] = MessageTooBig & 0xFF;
         try
         {
-            await WriteAsync(frames, cancel);
+            await WriteAsync(frames, closes: true, cancel);
             await _inner.FlushAsync(cancel);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or OperationCanceledException)

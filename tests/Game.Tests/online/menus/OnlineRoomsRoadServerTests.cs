@@ -57,19 +57,8 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         // Longer than the room window's 2-second refresh, so that a wait for it never blocks on the server.
         private const int IdleFrames = 200;
 
-        public void Until(Func<bool> condition, string what)
-        {
-            // Frames move the windows on (fades, routines); when they have had time enough, the next step is the
-            // server's, so the table waits for its next message.
-            for (var frames = 0; !condition(); frames++)
-            {
-                Assert.True(frames < 20_000, "no " + what + ": " + describe());
-                pump.RunQueued();
-                ui.Frames(1);
-                if (frames % IdleFrames == IdleFrames - 1 && !condition())
-                    pump.RunNext(() => what + ": " + describe());
-            }
-        }
+        // Frames move the windows on (fades, routines); when they have had time enough, the next step is the server's.
+        public void Until(Func<bool> condition, string what) => pump.FramesUntil(condition, () => ui.Frames(1), () => what + ": " + describe(), IdleFrames);
 
         /// <summary>Waits until the player could press the button (its window shown), then presses it.</summary>
         public void Click(Button? button)

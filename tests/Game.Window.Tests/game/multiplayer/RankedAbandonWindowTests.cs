@@ -32,7 +32,7 @@ public sealed class RankedAbandonWindowTests
     private const string OwnerAbandoned = "abandon-owner-abandoned";
     private const string GuestDone = "abandon-guest-done";
 
-    [WindowFact(InChildProcesses = true, Skip = "Unstable: at times the owner's list of games never shows the game it left, or its row is put away before the click; off until that is mended")]
+    [WindowFact(InChildProcesses = true)]
     public void A_player_who_abandons_a_ranked_game_from_the_lobby_sees_the_ranking_change_and_the_other_is_told()
     {
         using var table = WindowPlayersTable.Open("two-windows/ranked-abandon");
@@ -84,6 +84,7 @@ public sealed class RankedAbandonWindowTests
         var room = player.Find<OnlineRoomWindow>();
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && rooms.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
+        var roomId = player.Host.ProjectContainer.Resolve<ILobbySystem_core>().CurrentRoomID;
         player.Signal(RoomCreated);
         // A full room may start its game at once; else its owner starts it.
         bool inGame() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay;
@@ -107,12 +108,17 @@ public sealed class RankedAbandonWindowTests
         player.Click(popUps.Message.ConfirmButton!);
 
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && player.FindOrNull<MainMenuButtons>() is not null, "the menus again");
+        // Each list of the player's games as it comes, for whoever follows a run.
+        player.Host.ProjectContainer.Resolve<ILobbySystem_core>().OnUserRoomListReceived += games =>
+            player.Progress("the player's games: " + string.Join(", ", games.Select(g => g.GetRoomId() + (g.IsActorCurrentActor() ? " (own turn)" : ""))));
         var menu = player.Find<MainMenuButtons>().menuNavigator!;
         var menuLobby = (LobbyWindow)menu.lobbyWindow!;
-        var saved = menuLobby.savedGamesPanel!.SingleGameRoomsListView!;
+        var saved = menuLobby.savedGamesPanel!;
+        // The game stands under "Your turn" or under the others' turns, as the deal gave the first move.
+        RoomListElement_core? gameRow() => saved.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true } r ? r : null;
         RoomListElement_core? row = null;
         player.Until(() => menu.CurrentlyOpenedWindow == menuLobby && menuLobby.CurrentContent == LobbyWindow_core.LobbyContent.SavedGames
-                && (row = saved.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy)) is not null && popUps.Existing<LoadingPopUpWindow_core>() is not { IsVisbile: true },
+                && (row = gameRow()) is not null && popUps.Existing<LoadingPopUpWindow_core>() is not { IsVisbile: true },
             "the game among the player's games");
         player.Frames(20);
         player.Shot("your-games");
@@ -121,12 +127,13 @@ public sealed class RankedAbandonWindowTests
         player.AwaitSignal(GuestSawLeaving);
 
         // Abandoned from the list (the row chosen first, on its name): the server rates it at once, and the player is
-        // shown where that leaves them.
+        // shown where that leaves them. The list is laid out again whenever the server tells of the player's games,
+        // from a pool of rows: the row is looked up where the game stands now.
+        player.Until(() => (row = gameRow()) is not null, "the game's row before the click");
         var corners = ((RectTransform)row.selectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
-        // The list is laid out again whenever the server tells of the player's games, from a pool of rows: the row held
-        // from before may be put away by now, and the game shown on another, so it is looked up again.
-        player.Until(() => (row = saved.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy)) is not null, "the game's row after the click");
+        // Again after the click: the remove button shows on the selected row.
+        player.Until(() => (row = gameRow()) is not null, "the game's row after the click");
         player.Click(row!.removeButton!);
         player.Until(() => popUps.Message is { IsVisbile: true, ProceedingShowAnimation: false }, "the question before abandoning");
         player.Click(popUps.Message!.ConfirmButton!);

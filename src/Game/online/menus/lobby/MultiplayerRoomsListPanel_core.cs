@@ -127,39 +127,34 @@ public class MultiplayerRoomsListPanel_core : Component
             || !DevExtensions_Core.PelmorNullCheck(view!.RoomsListElementsContainer))
             return;
         var container = view.RoomsListElementsContainer!;
-        view.HeaderObject?.SetActive(true);
-        container.Owner.SetActive(true);
-        if (rooms!.Count > 0 || isAnyFiltrOn)
+        var shown = rooms!.Count > 0 || isAnyFiltrOn;
+        view.HeaderObject?.SetActive(shown);
+        container.Owner.SetActive(shown);
+        for (var i = 0; i < rooms.Count; i++)
         {
-            for (var i = 0; i < rooms.Count; i++)
+            if (i >= view.RoomListElements.Count)
             {
-                if (i >= view.RoomListElements.Count)
-                {
-                    if (singleGameListElement?.Invoke(container) is not { } row)
-                        return;
-                    row.Owner.SetActive(true);
-                    view.RoomListElements.Add(row);
-                    row.OnSelectListElement += OnListElementSelectionStateChanged;
-                    row.OnDeselectListElement += OnListElementSelectionStateChanged;
-                    row.OnRemoveListElement += OnRemoveListElementClicked;
-                    row.OnDoubleClickListElement += OnListElementDoubleClicked;
-                    row.InitSystemsProvider(systemsProvider);
-                }
-                SetupNewRoom(view.RoomListElements[i], rooms[i], slotType, selectable, removeable);
+                if (singleGameListElement?.Invoke(container) is not { } row)
+                    return;
+                row.Owner.SetActive(true);
+                view.RoomListElements.Add(row);
+                row.OnSelectListElement += OnListElementSelectionStateChanged;
+                row.OnDeselectListElement += OnListElementSelectionStateChanged;
+                row.OnRemoveListElement += OnRemoveListElementClicked;
+                row.OnDoubleClickListElement += OnListElementDoubleClicked;
+                row.InitSystemsProvider(systemsProvider);
             }
-            for (var i = view.RoomListElements.Count - 1; i >= rooms.Count; i--)
-            {
-                var row = view.RoomListElements[i];
-                view.RoomListElements.RemoveAt(i);
-                if (currentlySelectedRoomListElement == row)
-                    currentlySelectedRoomListElement = null;
-                Objects.Destroy(row.Owner);
-            }
+            SetupNewRoom(view.RoomListElements[i], rooms[i], slotType, selectable, removeable);
         }
-        else
+        // Rows of rooms gone go too, also when the list is left empty: a hidden row kept its room's id, so the game
+        // that moved to the other list was found, and selected, on it.
+        for (var i = view.RoomListElements.Count - 1; i >= rooms.Count; i--)
         {
-            view.HeaderObject?.SetActive(false);
-            container.Owner.SetActive(false);
+            var row = view.RoomListElements[i];
+            view.RoomListElements.RemoveAt(i);
+            if (currentlySelectedRoomListElement == row)
+                currentlySelectedRoomListElement = null;
+            Objects.Destroy(row.Owner);
         }
         view.NoRoomsMessageObject?.SetActive(rooms.Count == 0);
         if (view.AmountOfRoomsText is not null)

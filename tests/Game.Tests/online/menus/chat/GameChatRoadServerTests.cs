@@ -48,17 +48,8 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         using var guestRig = RoomRig.SignedIn(pump, server, new OneWordFilter());
         var owner = new Player(ownerRig);
         var guest = new Player(guestRig);
-        void until(Func<bool> condition, string what)
-        {
-            for (var frames = 0; !condition(); frames++)
-            {
-                Assert.True(frames < 20_000, "no " + what + "; the guest's pop-ups: " + string.Join(" | ", guest.PopUps));
-                pump.RunQueued();
-                ui.Frames(1);
-                if (frames % 200 == 199 && !condition())
-                    pump.RunNext(() => what + "; the guest's pop-ups: " + string.Join(" | ", guest.PopUps));
-            }
-        }
+        void until(Func<bool> condition, string what) =>
+            pump.FramesUntil(condition, () => ui.Frames(1), () => what + "; the guest's pop-ups: " + string.Join(" | ", guest.PopUps), idleFrames: 200);
         ui.Frames(2);
         // The first fetch after the sign-in announces the (empty) inbox; only later ones bring new notifications.
         guest.Inbox.RefreshNow();

@@ -25,17 +25,7 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         using var pump = TestPump.Install();
         using var ownerRig = RoomRig.SignedIn(pump, server, new OneWordFilter());
         using var guestRig = RoomRig.SignedIn(pump, server, new OneWordFilter());
-        void until(Func<bool> condition, string what)
-        {
-            for (var frames = 0; !condition(); frames++)
-            {
-                Assert.True(frames < 20_000, "no " + what);
-                pump.RunQueued();
-                ui.Frames(1);
-                if (frames % 200 == 199 && !condition())
-                    pump.RunNext(() => what);
-            }
-        }
+        void until(Func<bool> condition, string what) => pump.FramesUntil(condition, () => ui.Frames(1), () => what, idleFrames: 200);
 
         // The owner's menu: the room window with its players list, as the game builds it.
         var menu = TestUi.Stretch("Owner's Menu");

@@ -68,11 +68,35 @@ public sealed class TestPump : SynchronizationContext, Pelmor.Platform.Core.IMai
         item.Callback(item.State);
     }
 
-    /// <summary>Runs what is queued now, without waiting for more.</summary>
-    public void RunQueued()
+    /// <summary>Runs what is queued now, without waiting for more; answers how many items ran.</summary>
+    public int RunQueued()
     {
-        while (_queue.TryTake(out var item))
+        var ran = 0;
+        for (; _queue.TryTake(out var item); ran++)
             item.Callback(item.State);
+        return ran;
+    }
+
+    /// <summary>Steps frames (<paramref name="frame"/>), running posted work before each, until the condition holds;
+    /// once <paramref name="idleFrames"/> frames have run since the last posted work, the next step is the server's,
+    /// so it waits for the next posted item.</summary>
+    /// <remarks>The quiet frames count from the last work, not from the start: an answer that arrives just before the
+    /// wait begins still gets its frames (a popup's fade), or the wait would be for a message that never comes.</remarks>
+    /// <exception cref="TimeoutException">Nothing arrived within the bound while the server's step was awaited.</exception>
+    public void FramesUntil(Func<bool> condition, Action frame, Func<string> what, int idleFrames, int maxFrames = 20_000)
+    {
+        var quiet = 0;
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames >= maxFrames)
+                Assert.Fail("no " + what() + " within " + maxFrames + " frames");
+            quiet = RunQueued() > 0 ? 0 : quiet + 1;
+            frame();
+            if (quiet < idleFrames || condition())
+                continue;
+            RunNext(what);
+            quiet = 0;
+        }
     }
 
     /// <summary>Ends a client's socket at the end of a test: renewal stops watching it, then it closes.</summary>
