@@ -19,8 +19,7 @@ public sealed class BoardCharactersTests : BuildersFixture
         var managerObject = new SceneObject("manager");
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<TarnvikBoardAnimationManager>();
-        manager.cameraController = camera;
-        manager.onBoardAnimationContainers = [container];
+        manager.Init(camera, 9f, [container]);
         managerObject.SetActive(true);
 
         // A zoom before the set-up has completed takes effect right after it.

@@ -84,9 +84,7 @@ public static class BoardAmbienceInstaller
         var managerObject = new SceneObject(root.Transform, "Board animations");
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<TarnvikBoardAnimationManager>();
-        manager.cameraController = board.CameraController;
-        manager.pauseAnimationCameraZoomThreshold = PauseZoomThreshold;
-        manager.onBoardAnimationContainers = [loops, walkers];
+        manager.Init(board.CameraController, PauseZoomThreshold, [loops, walkers]);
         manager.Random = random;
         managerObject.SetActive(true);
         return manager;

@@ -2,6 +2,7 @@ using System.Collections;
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
 using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
 
 namespace Pelmor.ControllersAndViews;
@@ -16,8 +17,19 @@ public sealed class TarnvikBoardAnimationManager : BoardAnimationManager_core
         Paused = 2,
     }
 
-    public CameraControllerBase_core? cameraController;
-    public float pauseAnimationCameraZoomThreshold = 9f;
+    private CameraControllerBase_core? _camera;
+    private float _pauseZoomThreshold = 9f;
+
+    /// <summary>
+    /// Hands the manager the board's camera, the zoom from which the board's life pauses and the objects that hold the
+    /// board's animations; once, by the board's builder, before the manager's object is activated.
+    /// </summary>
+    public void Init(CameraControllerBase_core camera, float pauseZoomThreshold, List<SceneObject> containers)
+    {
+        _camera = camera;
+        _pauseZoomThreshold = pauseZoomThreshold;
+        onBoardAnimationContainers = containers;
+    }
 
     private RoutineHandle _waitForSetup;
 
@@ -26,14 +38,14 @@ public sealed class TarnvikBoardAnimationManager : BoardAnimationManager_core
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (cameraController is not null)
-            cameraController.OnCameraZoomChanged += onCameraZoomChanged;
+        if (_camera is not null)
+            _camera.OnCameraZoomChanged += onCameraZoomChanged;
     }
 
     protected override void OnDisable()
     {
-        if (cameraController is not null)
-            cameraController.OnCameraZoomChanged -= onCameraZoomChanged;
+        if (_camera is not null)
+            _camera.OnCameraZoomChanged -= onCameraZoomChanged;
         base.OnDisable();
     }
 
@@ -45,15 +57,15 @@ public sealed class TarnvikBoardAnimationManager : BoardAnimationManager_core
                 _waitForSetup = Routines.Run(_waitForSetupCompletedAndWait(camera), cancelWith: Owner);
             return;
         }
-        float zoom = (cameraController ?? camera).GetCameraZoom();
+        float zoom = (_camera ?? camera).GetCameraZoom();
         if (float.IsNaN(zoom))
             return;
-        if (currentBoardState == TarnvikBoardAnimationState.Normal && zoom >= pauseAnimationCameraZoomThreshold)
+        if (currentBoardState == TarnvikBoardAnimationState.Normal && zoom >= _pauseZoomThreshold)
         {
             pausePausableAnimations();
             currentBoardState = TarnvikBoardAnimationState.Paused;
         }
-        else if (currentBoardState == TarnvikBoardAnimationState.Paused && zoom < pauseAnimationCameraZoomThreshold)
+        else if (currentBoardState == TarnvikBoardAnimationState.Paused && zoom < _pauseZoomThreshold)
         {
             unpausePausableAnimations();
             currentBoardState = TarnvikBoardAnimationState.Normal;
