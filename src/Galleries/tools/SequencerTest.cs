@@ -47,7 +47,7 @@ public sealed class SequencerTest : Component
         if (objToAnimate is not { } rect)
             return;
         var image = rect.Owner.GetComponent<Image>();
-        var tweens = Owner.Host.TweenManager;
+        var tweens = rect.Owner.Tweens;
 
         animationSequence1 = add("animationSequence1",
             ASECreator_core.Create(rect, () => rect.AnchoredPosition = new Vector2(rect.Owner.Host.Screen.Width / 2f, rect.Owner.Host.Screen.Height / 2f), 1f, 0f, Scale));

@@ -5,7 +5,7 @@ using Pelmor.GameServer.Http;
 
 namespace Pelmor.GameServer.Admin;
 
-/// <summary>Test hooks under "/admin": seed users, advance the clock, read the request log and the reset mails.</summary>
+/// <summary>Test hooks under "/admin": seed users, advance the clock, read the request log, the reset mails and a room's turn.</summary>
 /// <remarks>Mapped only when the setting turns them on, and answered only to loopback callers. Bodies must be
 /// application/json, which a page of another site cannot send without the browser asking first.</remarks>
 public sealed class AdminEndpoints
@@ -51,6 +51,7 @@ public sealed class AdminEndpoints
         admin.MapGet("/mailbox", ReadMailboxAsync);
         admin.MapGet("/stats", context => HttpWire.WriteJsonAsync(context, new { PasswordHashes = _hasher.HashesComputed, GamesInMemory = _rooms.GamesInMemory() }));
         admin.MapPost("/notifications", SeedNotificationAsync);
+        admin.MapGet("/rooms/{id}/turn", ReadTurnAsync);
         app.ServiceProvider.GetRequiredService<Social.SocialAdminEndpoints>().Map(admin);
         app.ServiceProvider.GetRequiredService<Realtime.RealtimeAdminEndpoints>().Map(admin);
     }
@@ -104,6 +105,19 @@ public sealed class AdminEndpoints
             throw new ApiException(ErrorCode.InvalidArgument, e.Message.Split(" (Parameter")[0]);
         }
         await HttpWire.WriteJsonAsync(context, new { Now = now.ToUnixTimeSeconds() });
+    }
+
+    /// <summary>Whose move the server's game of a room waits for and the move's deadline: a test that runs a seat's
+    /// time out asks the server, whose game decides, not a client whose copy may be a move ahead or behind.</summary>
+    private Task ReadTurnAsync(HttpContext context)
+    {
+        if (_rooms.Find(context.Request.RouteValues["id"] as string) is not { } room)
+            throw new ApiException(ErrorCode.NotFound, "No such room.");
+        int seat;
+        long deadline;
+        lock (room.Lock)
+            (seat, deadline) = (room.Game?.FirstExpectedOwner ?? -1, room.State.MoveLimitTimestamp);
+        return HttpWire.WriteJsonAsync(context, new { Seat = seat, Deadline = deadline });
     }
 
     private Task ReadMailboxAsync(HttpContext context) =>

@@ -47,6 +47,8 @@ public sealed class LayeringTests
             "T:Pelmor.Platform.Scene.Templates", "P:Pelmor.Platform.UI.EventSystem.Current", "P:Pelmor.Platform.UI.UiSystem.CurrentOrNull",
             "P:Pelmor.Platform.World.Camera.Main", "T:Pelmor.Platform.Render.DevGui", "T:Pelmor.Platform.Core.HostLocal`1",
             "P:Pelmor.Logic.GameModelBase_core.Instance", "M:Pelmor.Logic.GameModelBase_core.SetThisInstanceAsCurrent",
+            // A tween owned by nothing outlives what it animates.
+            "M:Pelmor.Platform.Tweening.TweenManager.To``1(System.Func{``0},System.Action{``0},``0,System.Single)", "M:Pelmor.Platform.Tweening.TweenManager.Sequence",
         ];
         Assert.Empty(required.Where(r => !banned.Contains(r)));
     }

@@ -41,6 +41,32 @@ public sealed class TweenTests
         Assert.Equal(1f, x);
     }
 
+    // What a view animates through its object's tweens or its transform's shortcuts goes with the view: of their
+    // callbacks only OnAbandon is heard (by whoever waits on them), none of those that would touch the view.
+    [Fact]
+    public void An_objects_tweens_and_its_transforms_shortcuts_die_with_it_and_only_OnAbandon_is_heard()
+    {
+        using var sink = new Pelmor.Platform.Core.CapturingLogSink();
+        using var t = new TestHost();
+        var card = t.Host.Objects.Create("card");
+        float x = 0;
+        Tween[] tweens = [card.Tweens.To(() => x, v => x = v, 1f, 1f), Pelmor.Platform.UI.TweenShortcuts.DoMove(card.Transform, new Vector3(10, 0, 0), 1f)];
+        var heard = new List<string>();
+        for (var i = 0; i < tweens.Length; i++)
+        {
+            var n = i;
+            tweens[i].OnComplete(() => heard.Add("complete " + n)).OnKill(() => heard.Add("kill " + n)).OnAbandon(() => heard.Add("abandon " + n));
+        }
+        t.Frames(30);
+        t.Host.Objects.Destroy(card);
+        t.Frames(60);
+        Assert.Equal(["abandon 0", "abandon 1"], heard);
+        Assert.All(tweens, tween => Assert.Same(card, tween.OwnedBy));
+        Assert.All(tweens, tween => Assert.False(tween.IsActive || tween.IsComplete));
+        Assert.InRange(x, 0.2f, 0.9f);
+        Assert.Empty(sink.MessagesOf(Pelmor.Platform.Core.LogLevel.Error));
+    }
+
     [Fact]
     public void KillKeepsTheValueCompleteFiresOnceRewindRestoresTheStart()
     {

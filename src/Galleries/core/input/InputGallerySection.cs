@@ -64,11 +64,11 @@ public static class InputGallerySection
 
     private static AnimationSequence_core buildSequence(RectTransform mover)
     {
-        Tween move(float x, float duration) => mover.Owner.Host.TweenManager.To(() => mover.AnchoredPosition.X, v => mover.AnchoredPosition = new Vector2(v, 0), x, duration);
+        Tween move(float x, float duration) => mover.Owner.Tweens.To(() => mover.AnchoredPosition.X, v => mover.AnchoredPosition = new Vector2(v, 0), x, duration);
         var sequence = new AnimationSequence_core { Name = "GallerySequence" };
         var reset = sequence.AddAfterPreviousASEOnAnimationStart(new CoroutineASE_core(() => resetMover(mover), 0f, AnimationScaleType.DefaultScale), 0f);
         var right = sequence.AddAfterPreviousASEOnFinished(reset, new TweenASE_core(() => move(300, 0.8f), 0.4f, AnimationScaleType.DefaultScale), 0f);
-        sequence.AddAfterPreviousASEOnOverlapAllowed(right, new TweenASE_core(() => mover.Owner.Host.TweenManager.To(() => mover.LocalScale.X,
+        sequence.AddAfterPreviousASEOnOverlapAllowed(right, new TweenASE_core(() => mover.Owner.Tweens.To(() => mover.LocalScale.X,
             v => mover.LocalScale = new Vector3(v, v, 1), 1.6f, 0.4f), 0f, AnimationScaleType.DefaultScale), 0f);
         sequence.AddAfterPreviousASEOnFinished(right, new TweenASE_core(() => move(-300, 0.8f), 0f, AnimationScaleType.DefaultScale), 0.3f);
         return sequence;

@@ -25,7 +25,7 @@ public static class LayoutAnimation
             onComplete?.Invoke();
             return;
         }
-        rect.Owner.Host.TweenManager.To(() => 0f, t => { if (rect.IsAlive()) to.Apply(rect, from, t); }, 1f, Math.Max(duration, 0f))
+        rect.Owner.Tweens.To(() => 0f, t => { if (rect.IsAlive()) to.Apply(rect, from, t); }, 1f, Math.Max(duration, 0f))
             .SetEase(ease).SetDelay(delay).SetId(key(rect))
             .OnComplete(() => onComplete?.Invoke());
     }

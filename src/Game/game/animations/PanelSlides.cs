@@ -34,7 +34,7 @@ public static class PanelSlides
         if (panel is null)
             return null;
         // The whole slide is the panel's: killing the panel's tweens stops it (a skipped roll places the panel itself).
-        var sequence = panel.Owner.Host.TweenManager.Sequence()
+        var sequence = panel.Owner.Tweens.Sequence()
             .Append(moveY(panel, targetY + overshootAmount, travelTime))
             .Append(moveY(panel, targetY, overshootTravelTime))
             .SetTarget(panel);
@@ -47,7 +47,7 @@ public static class PanelSlides
     {
         if (panel is null)
             return null;
-        var sequence = panel.Owner.Host.TweenManager.Sequence()
+        var sequence = panel.Owner.Tweens.Sequence()
             .Append(moveY(panel, panel.AnchoredPosition.Y + overshootAmount, overshootTravelTime))
             .Append(moveY(panel, targetY, travelTime))
             .SetTarget(panel);
@@ -57,7 +57,7 @@ public static class PanelSlides
     }
 
     private static Tween moveY(RectTransform panel, float y, float duration) =>
-        panel.Owner.Host.TweenManager.To(() => panel.AnchoredPosition.Y, v => panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, v), y, duration)
+        panel.Owner.Tweens.To(() => panel.AnchoredPosition.Y, v => panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, v), y, duration)
             .SetEase(Ease.InOutQuad)
             .SetTarget(panel);
 }

@@ -88,6 +88,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>The host the object lives in; its components take time, input and services from here.</summary>
     public Host Host { get; }
 
+    /// <summary>The host's tweens, made as this object's own: they die with it, so none plays on into what is gone.</summary>
+    public Pelmor.Platform.Tweening.OwnedTweens Tweens => Host.TweenManager.Of(this);
+
     /// <summary>Activates or deactivates the object; its subtree gets OnEnable or OnDisable at once.</summary>
     public void SetActive(bool active)
     {

@@ -1,18 +1,21 @@
+// The one way to make tweens in shipped code: the manager's own creation, owned by nothing, is refused there
+// (src/BannedSymbols.Ambient.txt).
+#pragma warning disable RS0030
 using System.Numerics;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.Platform.Tweening;
 
 /// <summary>
-/// A component's tweens on its host's manager: each one made here belongs to the component and is killed, its
-/// callbacks unfired, once the component is destroyed, so none outlives it (a scene reload, say) to touch what is gone.
+/// An object's or a component's tweens on a manager: each one made here belongs to it and is killed, its callbacks
+/// unfired, once it is destroyed, so none outlives it (a scene reload, say) to touch what is gone.
 /// </summary>
 public readonly struct OwnedTweens
 {
     private readonly TweenManager _manager;
-    private readonly Component _owner;
+    private readonly EngineObject _owner;
 
-    internal OwnedTweens(TweenManager manager, Component owner)
+    internal OwnedTweens(TweenManager manager, EngineObject owner)
     {
         _manager = manager;
         _owner = owner;

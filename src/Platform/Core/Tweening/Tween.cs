@@ -57,8 +57,8 @@ public abstract class Tween
     /// <summary>An id for the manager's lookups.</summary>
     public object? Id { get; set; }
 
-    /// <summary>The component that made it, if one did: once that is destroyed the manager kills the tween unfinished.</summary>
-    public Component? OwnedBy { get; internal set; }
+    /// <summary>The object or component it animates, if made as its own: once that is destroyed the manager kills the tween unfinished.</summary>
+    public EngineObject? OwnedBy { get; internal set; }
 
     /// <summary>Whether it has not been killed.</summary>
     public bool IsActive { get; private set; } = true;
@@ -81,6 +81,7 @@ public abstract class Tween
     internal Action? StepCompleteCallback { get; set; }
     internal Action? CompleteCallback { get; set; }
     internal Action? KillCallback { get; set; }
+    internal Action? AbandonCallback { get; set; }
 
     /// <summary>Seconds of all loops without the delay; infinity for endless loops.</summary>
     public double TotalDuration => Loops < 0 ? double.PositiveInfinity : (double)Duration * Math.Max(Loops, 1);
@@ -167,11 +168,12 @@ public abstract class Tween
         Fire(KillCallback, "OnKill");
     }
 
-    /// <summary>Stops it for good without a callback: what it would have called back is gone.</summary>
+    /// <summary>Stops it for good: what it would have called back is gone, so only whoever waits on it hears.</summary>
     internal void Abandon()
     {
         IsActive = false;
         IsPlaying = false;
+        Fire(AbandonCallback, "OnAbandon");
     }
 
     /// <summary>Reads the start values now instead of when the delay ends (paths compute their length).</summary>

@@ -78,6 +78,13 @@ public static class TweenExtensions
     public static T OnKill<T>(this T tween, Action? callback) where T : Tween =>
         With(tween, t => t.KillCallback = callback);
 
+    /// <summary>
+    /// Called instead of every other callback when its owner's destruction kills it: for whoever waits on it (an
+    /// animation sequence), not for what it animated, which is gone.
+    /// </summary>
+    public static T OnAbandon<T>(this T tween, Action? callback) where T : Tween =>
+        With(tween, t => t.AbandonCallback = callback);
+
     private static T With<T>(T tween, Action<T> set) where T : Tween
     {
         set(tween);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.Platform.Core;
+using Pelmor.Platform.Scene;
 
 namespace Pelmor.Platform.Tweening;
 
@@ -53,6 +54,13 @@ public sealed class TweenManager
     /// <summary>The ease of tweeners and paths unless set otherwise.</summary>
     public static Ease DefaultEase => Ease.OutQuad;
 
+    /// <summary>This manager's tweens made as <paramref name="owner"/>'s own (what they animate): they die with it.</summary>
+    public OwnedTweens Of(EngineObject owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        return new OwnedTweens(this, owner);
+    }
+
     /// <summary>Tweens a value from its current one (read when the tween starts) to <paramref name="end"/>.</summary>
     public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) where T : struct
     {
@@ -104,7 +112,7 @@ public sealed class TweenManager
         {
             var t = _tweens[i];
             if (!t.IsActive || t.Parent is not null) { stale = true; continue; }
-            // Its component is gone (its scene unloaded, say): nothing it animates or calls back is there any more.
+            // Its owner is gone (its scene unloaded, say): nothing it animates or calls back is there any more.
             if (t.OwnedBy is { IsDestroyed: true })
             {
                 t.Abandon();

@@ -142,4 +142,30 @@ public sealed class ElementKindTests : AnimationFixture
     {
         yield return seconds;
     }
+
+    // A view destroyed under its tween (the tween dies with it): while the scene lives on, the element finishes at once
+    // so what follows it plays; when the scene goes with it, nothing is raised into what is gone.
+    [Theory]
+    [InlineData(false, new[] { "T.start", "T.finished" })]
+    [InlineData(true, new[] { "T.start" })]
+    public void A_tween_element_whose_object_is_destroyed_finishes_only_while_its_scene_lives_on(bool sceneLeft, string[] moments)
+    {
+        var objects = Host.Host.Objects;
+        var view = objects.Create("view");
+        var element = new TweenASE_core(() => view.Tweens.To(() => _value, v => _value = v, 1f, 1f), 0f, AnimationScaleType.DefaultScale) { Name = "T" };
+        Record(element);
+        element.Play(0f);
+        Host.Seconds(0.3);
+
+        objects.DestroyImmediate(view);
+        if (sceneLeft)
+            objects.DestroyImmediate(CoroutineDelay_core.GetAnimationContainer_core(Host.Host.SequencePlayer));
+        var stoppedAt = _value;
+        Host.Seconds(1);
+
+        Assert.Equal(moments, Order());
+        Assert.InRange(stoppedAt, 0.1f, 0.9f);
+        Assert.Equal(stoppedAt, _value);
+        Assert.False(element.IsAnimating);
+    }
 }

@@ -2,8 +2,11 @@ using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.Logic;
+using Pelmor.ControllersAndViews.Support;
 using Pelmor.Logic.Enums;
+using Pelmor.Managers;
 using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
 using Pelmor.Tests.Support.XInput;
 using Pelmor.Tests.Window;
 
@@ -12,7 +15,8 @@ namespace Pelmor.Tests.Game.Tutorial;
 /// <summary>
 /// The learner at the program's own window, by real X input: the first menu chapter read to its end by clicks
 /// anywhere, then the first chapter of the first phase, its two dialogs answered the same way, and the forest's drag,
-/// each worker dragged by the pointer from the workers panel to the lit forest until the step has its three.
+/// each worker dragged by the pointer from the workers panel to the lit forest until the step has its three: the hint
+/// counts them down and each one stands on the forest as it lands.
 /// </summary>
 public sealed class TutorialDragByPointerTests
 {
@@ -50,43 +54,54 @@ public sealed class TutorialDragByPointerTests
         var model = (GameModel)controller.gameModel!;
         var board = WindowPlayer.Centre((RectTransform)controller.TutorialHelpView!.Transform.Parent!);
 
+        var help = controller.TutorialHelpView!;
+        // What the learner is asked now, nothing moving: the prompt put to him, or null.
+        TutorialPrompt? asked() => WindowAppHost.AskedOf(controller) is TutorialPrompt prompt && !tutorial.AreAutomaticActionsAreAnimating ? prompt : null;
         for (int line = 0; line < 2; line++)
         {
-            player.Until(() => controller.CurrentPrompt is TutorialPrompt { ShowsTutorialDialog: true } && !tutorial.AreAutomaticActionsAreAnimating, "dialog " + (line + 1));
+            player.Until(() => asked() is { ShowsTutorialDialog: true }, "dialog " + (line + 1));
             player.Frames(30);
             player.ClickAt(board);
         }
-        player.Until(() => controller.CurrentPrompt is TutorialPrompt { Workers: not null, ScriptedPlace.ByWorkers: true } && !tutorial.AreAutomaticActionsAreAnimating,
-            () => "the forest's drag (asked " + controller.CurrentPrompt + ")");
+        string forestName = LanguageManager.GetLocalized(LocalizationKeys.GetLKeyForBoardPlace(BoardPlaceType.Forest));
+        string dragHint(int left) => left == 1
+            ? SafeText.Format(LanguageManager.GetLocalized(TutorialDragWorkersToPlaceState.DragAWorkerHintKey), forestName)
+            : SafeText.Format(LanguageManager.GetLocalized(TutorialDragWorkersToPlaceState.DragWorkersHintKey), forestName, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        player.Until(() => asked() is { Workers: not null, ScriptedPlace.ByWorkers: true }, () => "the forest's drag (asked " + controller.CurrentPrompt + ")");
         player.Frames(60);
         player.Shot("before-the-drag");
 
-        var drag = (TutorialDragWorkersToPlaceState)controller.currentState!;
         int stepId = model.Timeline.GetFirstExpectedTimelineElement()!.Id;
         var forest = root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
         var panel = TutorialStepViews.WorkersPanel(tutorial, TutorialStepChecks.Learner)!;
         var colour = model.GetPlayerWithId(TutorialStepChecks.Learner)!.PlayerColor;
+        bool movedOn() => model.Timeline.GetFirstExpectedTimelineElement()?.Id != stepId;
+        // The learner's figures standing on the forest's worker spaces, as the board shows them.
+        int standing() => Math.Max(0, forest.GetFirstEmptyWorkerSlotIndex(colour, 0));
         int drags = 0;
-        while (model.Timeline.GetFirstExpectedTimelineElement()?.Id == stepId && drags < 5)
+        while (!movedOn() && drags < 5)
         {
+            int shown = standing();
+            // The hint counts down the workers the step still wants.
+            if (help.Hint != dragHint(3 - shown))
+                throw new InvalidOperationException("before drag " + (drags + 1) + " the hint reads \"" + help.Hint + "\", not \"" + dragHint(3 - shown) + "\"");
             var free = panel.GetAllFirstFreeWorkerSlotIndicesInOrder();
             if (free.Count == 0)
                 throw new InvalidOperationException("no worker left in the panel after " + drags + " drags");
             var from = WindowPlayer.Centre((RectTransform)panel.iconSlots[free[0]].Transform);
-            var space = forest.GetWorkerSpace(Math.Max(0, forest.GetFirstEmptyWorkerSlotIndex(colour, 0)))!;
+            var space = forest.GetWorkerSpace(shown)!;
             var at = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.Transform.Position);
             var to = new Vector2(at.X, at.Y);
             player.Progress($"drag {drags + 1}: from {from} to {to}");
             player.Input.MoveMouse(from).Wait(2).Drag(from, to, 30).Wait(2);
             player.Drain();
             drags++;
-            int sent = drag.SentWorkersCount;
-            player.Until(() => drag.AnimatingCount == 0 && (drag.SentWorkersCount == sent || model.Timeline.GetFirstExpectedTimelineElement()?.Id != stepId),
-                () => "the flight of drag " + drags + " to land");
+            // Each dropped worker stands on the forest as it lands, before the step has all of them.
+            player.Until(() => movedOn() || standing() > shown && asked() is not null, () => "the worker of drag " + drags + " to stand on the forest");
             player.Frames(20);
         }
-        if (model.Timeline.GetFirstExpectedTimelineElement()?.Id == stepId)
-            throw new InvalidOperationException("the drag step still waits after " + drags + " drags (" + drag.SentWorkersCount + " sent)");
+        if (!movedOn())
+            throw new InvalidOperationException("the drag step still waits after " + drags + " drags (" + standing() + " standing)");
         player.Until(() => !tutorial.AreAutomaticActionsAreAnimating, "the steps after the drag");
         player.Frames(30);
         player.Shot("after-the-drag");
@@ -109,7 +124,7 @@ public sealed class TutorialDragByPointerTests
         int clicks = 0;
         while (model.TutorialData!.Chapter < 2)
         {
-            player.Until(() => model.TutorialData!.Chapter >= 2 || controller.CurrentPrompt is TutorialPrompt { ShowsTutorialDialog: true } && !tutorial.AreAutomaticActionsAreAnimating,
+            player.Until(() => model.TutorialData!.Chapter >= 2 || WindowAppHost.AskedOf(controller) is TutorialPrompt { ShowsTutorialDialog: true } && !tutorial.AreAutomaticActionsAreAnimating,
                 () => "dialog " + (clicks + 1) + " (asked " + controller.CurrentPrompt + ")");
             if (model.TutorialData!.Chapter >= 2)
                 break;

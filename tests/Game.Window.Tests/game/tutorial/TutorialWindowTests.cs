@@ -1,9 +1,11 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Support;
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
@@ -15,8 +17,11 @@ using static Pelmor.Tests.Game.Tutorial.TutorialTestScript;
 namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>
-/// A tutorial game in the real game screen (under Xvfb in CI) with a test script of one step of every kind: the
-/// reading steps answered by real clicks on the board, the others by what their views report, to the hand-over.
+/// A tutorial game in the real game screen (under Xvfb in CI) with a test script of one step of every kind, each
+/// awaited as the learner sees it (the prompt put to him and the hint strip's text): the reading steps, the confirm
+/// button and the forest answered by real pointer clicks; the worker's drop, the roll button's click and the choices of
+/// the panels and location windows, none of which this script puts on the screen, as those report them; to the
+/// hand-over.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class TutorialWindowTests : IDisposable
@@ -66,68 +71,79 @@ public sealed class TutorialWindowTests : IDisposable
         // The location view's roll button stands in the scene under its tutorial id.
         var roll = Assert.IsType<TutorialButtonVisualElement>(tutorial.Registry.Get(TutorialClickVisualElementState.RollDiceButtonId)).button!;
 
-        var seen = new List<string>();
-        void settle(int frames = 40) => _app.Frames(frames);
+        var hands = new PointerPlayer(_app.Input, n => _app.Frames(n), () => root, _app.Host.ProjectContainer.Resolve<IPopUps>());
+        var help = controller.TutorialHelpView;
         void clickBoard()
         {
             _app.Input.MoveMouse(board + new System.Numerics.Vector2(4, 4)).Wait(2).Click(board);
             _app.Play(20);
-            settle();
         }
+        string text(string key, params string[] args) => args.Length == 0 ? LanguageManager.GetLocalized(key) : SafeText.Format(LanguageManager.GetLocalized(key), args);
         using var logs = new Pelmor.Platform.Core.CapturingLogSink();
-        T state<T>() where T : GameplayControllerState
+        // The step the learner is asked for, as the screen shows it: the prompt put to him, nothing moving, and the hint
+        // strip reading what the step asks.
+        void asked(string step, string hint, Func<TutorialPrompt, bool>? ready = null)
         {
-            Assert.True(controller.currentState is T, $"{typeof(T).Name} expected, {controller.currentState?.GetType().Name} with {tutorial.GetElementDebugName(controller.gameModel!.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1)} in front, pointer over {Pelmor.Platform.UI.EventSystem.Current?.Module.GetPointerData(-1)?.PointerEnter?.Transform.Parent?.Owner.Name}/{Pelmor.Platform.UI.EventSystem.Current?.Module.GetPointerData(-1)?.PointerEnter?.Name}, mode {_app.Host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Input.PelmorInputManager>().CurrentControllType}; "
+            TutorialPrompt? prompt = null;
+            for (var i = 0; i < 900 && prompt is null; i++)
+            {
+                _app.Frames(1);
+                if (WindowAppHost.AskedOf(controller) is TutorialPrompt p && (ready?.Invoke(p) ?? true) && !tutorial.AreAutomaticActionsAreAnimating && help.Hint == hint)
+                    prompt = p;
+            }
+            Assert.True(prompt is not null, $"{step}: never asked with the hint \"{hint}\"; the hint reads \"{help.Hint}\", asked {controller.CurrentPrompt}; "
                 + string.Join(" | ", logs.Entries.TakeLast(6).Select(e => e.Message)));
-            var current = (T)controller.currentState!;
-            seen.Add(typeof(T).Name);
-            return current;
+            _app.Frames(20);
         }
 
-        settle();
-        state<TutorialDialogState>();
+        var clickAnywhere = text("LKey_ClickAnywhereToContinue");
+        asked("dialog", clickAnywhere, p => p.ShowsTutorialDialog);
         var adam = tutorial.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!;
         Assert.True(adam.Owner.ActiveInHierarchy);
-        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter_Description_WelcomeToTheGame"), adam.ShownText);
+        Assert.Equal(text("LKey_Chapter_Description_WelcomeToTheGame"), adam.ShownText);
         _app.Shot("tutorial-states/01-dialog");
         clickBoard();
-        state<TutorialClickAnyButtonState>();
-        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_ClickAnywhereToContinue"), controller.TutorialHelpView.Hint);
+        asked("click anywhere", clickAnywhere, p => p.ContinuesOnClick && !p.ShowsTutorialDialog);
         clickBoard();
-        state<TutorialClickGameplayButtonState>().OnConfirmButtonClicked();
-        settle();
-        var place = state<TutorialClickOnPlaceState>();
+        asked("confirm", text(controller.gameModel!.ChosenPlaceId == -1 ? "LKey_Core_ConfirmTurn" : "LKey_TutorialDialogue339"));
+        Assert.True(hands.ClickButton(root.Views!.MainControllButtons!.ConfirmButton), "no confirm button to click");
+        asked("place", text("LKey_SelectTheForest"), p => p.ScriptedPlace is { ByWorkers: false });
         _app.Shot("tutorial-states/02-click-on-place");
-        place.OnPlaceClicked(forest);
-        settle();
-        var drag = state<TutorialDragWorkersToPlaceState>();
-        drag.OnWorkersDropped(1, forest);
-        drag.RefreshState();
-        settle();
-        state<TutorialClickVisualElementState>();
+        hands.Click(hands.Reach(forest) ?? throw new Xunit.Sdk.XunitException("the forest cannot be reached"));
+        asked("drag", text(TutorialDragWorkersToPlaceState.DragAWorkerHintKey, text(LocalizationKeys.GetLKeyForBoardPlace(BoardPlaceType.Forest))),
+            p => p.Workers is not null && p.ScriptedPlace is { ByWorkers: true });
+        // The script sets no workers panel up (the chapters' drag by the pointer is TutorialDragByPointerTests'): the
+        // drop and its worker's flight come as the panel tells them.
+        controller.Send(new GameplayIntent.DropWorkers(1, forest));
+        controller.Send(new GameplayIntent.WorkersFlying(1));
+        controller.Send(new GameplayIntent.WorkerLanded());
+        asked("roll", text("LKey_RollDice"), p => p.TutorialElement == TutorialClickVisualElementState.RollDiceButtonId);
+        // Neither the roll button nor the location windows these steps are answered in are put on the screen by this
+        // script: their clicks and choices come as those report them.
+        Assert.False(roll.Owner.ActiveInHierarchy);
         roll.OnClick.Invoke();
-        settle();
-        state<TutorialSelectCardToBuyState>().OnCardChosen(3);
-        settle();
-        state<TutorialSelectCardToSendWorkersState>().OnSlotChosen(1);
-        settle();
-        state<TutorialSelectDiceFromCardState>().OnDieChosen(2);
-        settle();
-        state<TutorialPayForCardState>().OnPayListChanged([GoodType.Wood]);
-        settle();
-        state<TutorialPayForBuildingState>().OnPayListChanged([GoodType.Wood, GoodType.Clay]);
-        settle();
-        state<TutorialDialogLoopState>();
-        settle(90);
-        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter_Description_Board"), adam.ShownText);
+        asked("card", text("LKey_ClickOnTheCardWithGreenBackground"), p => p.TutorialPanel is { Step: TutorialPanelStep.CardToBuy });
+        controller.Send(new GameplayIntent.PickCard(3));
+        asked("slot", text("LKey_ClickOnTheCardWithGreenBackground"), p => p.Harbour is not null);
+        controller.Send(new GameplayIntent.ChooseHarbourCard(1));
+        asked("die", text("LKey_SelectTool"), p => p.TutorialPanel is { Step: TutorialPanelStep.DieOfCard });
+        controller.Send(new GameplayIntent.SelectDie(2));
+        asked("pay card", text("LKey_SelectGoodByClickingTwiceOnIt"), p => p.TutorialPanel is not null);
+        controller.Send(new GameplayIntent.Pay([GoodType.Wood]));
+        asked("pay building", text("LKey_SelectWood"), p => p.TutorialPanel is not null);
+        controller.Send(new GameplayIntent.Pay([GoodType.Wood, GoodType.Clay]));
+        // The loop's dialog is Adam's again, with the board's description.
+        asked("dialog loop", clickAnywhere, p => p.ContinuesOnClick && adam.Owner.ActiveInHierarchy && adam.ShownText == text("LKey_Chapter_Description_Board"));
+        _app.Frames(90);
+        Assert.Equal(text("LKey_Chapter_Description_Board"), adam.ShownText);
         _app.Shot("tutorial-states/03-dialog-loop");
         clickBoard();
-        settle();
+        _app.Frames(40);
 
         Assert.False(controller.gameModel!.IsTutorialMode());
         Assert.IsType<EndTurnPrompt>(controller.CurrentPrompt);
         Assert.DoesNotContain(controller.gameModel.Timeline.ExpectedActions.List, e => tutorial.IsTutorialStep(e.Id));
-        Assert.Equal(12, seen.Distinct().Count());
+        Assert.Empty(logs.MessagesOf(Pelmor.Platform.Core.LogLevel.Error));
     }
 
     private sealed class Dialogs(string key) : ITutorialDialogSource

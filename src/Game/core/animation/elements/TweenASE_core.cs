@@ -8,8 +8,11 @@ public class TweenASE_core : TweenElementBase_core<Tween>
 {
     public delegate Tween TweenASEDelegate();
 
-    /// <summary>Makes the tween on the clock of the element's scale type, of the player the element is played with.</summary>
-    public delegate Tween PlayerTweenDelegate(TweenManager tweens);
+    /// <summary>
+    /// Makes the tween on the clock of the element's scale type, of the player the element is played with; it belongs to
+    /// the scene's animation container, as the sequences' routines do, so leaving the scene stops it.
+    /// </summary>
+    public delegate Tween PlayerTweenDelegate(OwnedTweens tweens);
 
     private const string MissingTween = "The tween to start is null";
 
@@ -26,7 +29,7 @@ public class TweenASE_core : TweenElementBase_core<Tween>
     }
 
     public TweenASE_core(PlayerTweenDelegate tweenerDelegate, float overlapDelay, AnimationScaleType animationScaleType)
-        : base(null, player => tweenerDelegate(AnimationClock.Tweens(player, animationScaleType)), MissingTween, overlapDelay, animationScaleType)
+        : base(null, player => tweenerDelegate(AnimationClock.Tweens(player, animationScaleType).Of(CoroutineDelay_core.GetAnimationContainer_core(player))), MissingTween, overlapDelay, animationScaleType)
     {
     }
 

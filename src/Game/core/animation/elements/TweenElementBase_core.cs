@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
@@ -10,6 +11,7 @@ public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
     private readonly string missingTweenError;
     private T? tween;
     private IDelay_core? onStartDelay;
+    private SceneObject? scene;
 
     protected TweenElementBase_core(T? tween, Func<SequencePlayer, T>? make, string missingTweenError, float overlapDelay, AnimationScaleType animationScaleType)
         : base(overlapDelay, animationScaleType)
@@ -31,6 +33,7 @@ public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
             DebugLogger_core.LogError(missingTweenError);
             return;
         }
+        scene = CoroutineDelay_core.GetAnimationContainer_core(player);
         tween.PlaybackRate = AnimationClock.RateFor(player, tween, animationScaleType);
         tween.Delay = delay;
         tween.Rewind(includeDelay: true);
@@ -59,6 +62,13 @@ public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
     {
         newTween.Pause();
         newTween.OnComplete(raiseFinished);
+        // What it animated was destroyed under it, its scene still there: the sequence goes on without it rather than
+        // waiting for good. A scene left takes its sequences along, and nothing more is raised.
+        newTween.OnAbandon(() =>
+        {
+            if (scene is { IsDestroyed: false })
+                raiseFinished();
+        });
         newTween.AutoKill = autoKill;
         return newTween;
     }

@@ -41,7 +41,7 @@ public sealed partial class ActionAnimationBuilders
     public IAnimationSequenceElement_core getGradientFadeOut(float time) => gradient(0f, time);
 
     private IAnimationSequenceElement_core gradient(float alpha, float time) => Views.AutomaticPlaces is { } view
-        ? tween(() => view.Root.Owner.Host.TweenManager.To(() => view.BackdropAlpha, v => view.BackdropAlpha = v, alpha, time))
+        ? tween(() => view.Root.Owner.Tweens.To(() => view.BackdropAlpha, v => view.BackdropAlpha = v, alpha, time))
         : new EmptyASE_core();
 
     /// <summary>
@@ -178,7 +178,7 @@ public sealed partial class ActionAnimationBuilders
             sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), 0f);
             foreach (var (_, visual, _) in orderedFoodToolWorker(icons))
                 if (visual is not null)
-                    sequence.AddAfterPreviousASEOnAnimationStart(tween(() => visual.Owner.Host.TweenManager.Sequence()
+                    sequence.AddAfterPreviousASEOnAnimationStart(tween(() => visual.Owner.Tweens.Sequence()
                         .Append(visual.DoAnchorPos(Vector2.Zero, 0.5f))
                         .Join(visual.DoScale(1f, 0.5f))), 0f);
             sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), 0.5f);
@@ -209,7 +209,7 @@ public sealed partial class ActionAnimationBuilders
         float width = slot.preferredWidth, shown = 0f;
         // Without the view there is no host to grow it on: the slot takes its width when the sequence ends.
         if (view?.Root is { } root)
-            sequence.AddAfterPreviousASEOnAnimationStart(tween(() => root.Owner.Host.TweenManager.To(() => shown, v =>
+            sequence.AddAfterPreviousASEOnAnimationStart(tween(() => root.Owner.Tweens.To(() => shown, v =>
             {
                 shown = v;
                 slot.SetLayoutWidth(v);

@@ -72,7 +72,7 @@ public sealed partial class ActionAnimationBuilders
             if (hidePanelIcons)
                 Views.CardsPanel?.HideIconsAtTrackIndex(trackIndex, true);
         };
-        sequence.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.Owner.Host.TweenManager.To(() => view.Alpha, v => view.Alpha = v, 1f, 0.35f).SetEase(Ease.OutExpo)), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.Owner.Tweens.To(() => view.Alpha, v => view.Alpha = v, 1f, 0.35f).SetEase(Ease.OutExpo)), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.DoAnchorPos(Vector2.Zero, 0.7f).SetEase(Ease.OutBack)), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.DoScale(1f, 0.7f).SetEase(Ease.OutBack)), 0f);
         cardView = view;
@@ -343,7 +343,7 @@ public sealed partial class ActionAnimationBuilders
             var toPanel = new AnimationSequence_core(new EmptyASE_core(_ => view.Rect.SetParent(target, true)));
             toPanel.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.DoLocalMove(Vector3.Zero, 0.8f)), 0f);
             toPanel.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.DoScale(0.16f, 0.43f)), 0.25f);
-            toPanel.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.Owner.Host.TweenManager.To(() => view.Alpha, v => view.Alpha = v, 0f, 0.3f)), 0.25f);
+            toPanel.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.Owner.Tweens.To(() => view.Alpha, v => view.Alpha = v, 0f, 0.3f)), 0.25f);
             sequence.AddAfterPreviousASEOnAnimationStart(0, toPanel, leave);
         }
         if (panel?.GetAnimationForShowCardAtIndex(track) is { } show)

@@ -19,9 +19,9 @@ public static class PanelSlide
             return null;
         return new TweenSequenceASE_core(() =>
         {
-            var sequence = panel.Owner.Host.TweenManager.Sequence();
-            sequence.Append(panel.Owner.Host.TweenManager.To(() => panel.AnchoredPosition.Y, y => set(panel, y), targetY + overshoot, travelTime).SetEase(Ease.InOutQuad));
-            sequence.Append(panel.Owner.Host.TweenManager.To(() => panel.AnchoredPosition.Y, y => set(panel, y), targetY, overshootTravelTime).SetEase(Ease.InOutQuad));
+            var sequence = panel.Owner.Tweens.Sequence();
+            sequence.Append(panel.Owner.Tweens.To(() => panel.AnchoredPosition.Y, y => set(panel, y), targetY + overshoot, travelTime).SetEase(Ease.InOutQuad));
+            sequence.Append(panel.Owner.Tweens.To(() => panel.AnchoredPosition.Y, y => set(panel, y), targetY, overshootTravelTime).SetEase(Ease.InOutQuad));
             return sequence;
         }, 0f, AnimationScaleType.DefaultScale);
     }

@@ -7,7 +7,7 @@ namespace Pelmor.Platform.UI;
 /// <summary>
 /// Animates a rectangle from its current layout to the one a callback sets: snapshot, apply targets, snapshot,
 /// restore, then after the delay tween every changed value (anchored position, size, anchors, pivot, scale,
-/// rotation, group alpha and graphic colour), on the rectangle's own host.
+/// rotation, group alpha and graphic colour), on the rectangle's own host; the tween dies with the rectangle's object.
 /// </summary>
 public static class LayoutAnimator
 {
@@ -34,7 +34,7 @@ public static class LayoutAnimator
     {
         Cancel(rect);
         var progress = 0f;
-        var tween = (tweens ?? rect.Owner.Host.TweenManager).To(() => progress, v =>
+        var tween = (tweens ?? rect.Owner.Host.TweenManager).Of(rect.Owner).To(() => progress, v =>
         {
             progress = v;
             step(v);

@@ -6,7 +6,8 @@ using Pelmor.Platform.Tweening;
 
 namespace Pelmor.Platform.UI;
 
-/// <summary>The interface helper's named value tweens (default ease OutExpo) and move, rotate and scale tweens, each on its owner's host.</summary>
+/// <summary>The interface helper's named value tweens (default ease OutExpo) and move, rotate and scale tweens, each on its owner's
+/// host and dying with its object.</summary>
 public static class UiTweener
 {
     /// <summary>The kinds <see cref="Stop(Transform, Kind)"/> can end.</summary>
@@ -61,7 +62,7 @@ public static class UiTweener
     {
         var current = from;
         Stop(obj, name);
-        var tween = obj.Host.TweenManager.To(() => current, v =>
+        var tween = obj.Host.TweenManager.Of(obj).To(() => current, v =>
         {
             current = v;
             onUpdate?.Invoke(v);

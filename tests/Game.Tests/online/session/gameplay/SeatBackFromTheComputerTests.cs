@@ -36,16 +36,19 @@ public sealed class SeatBackFromTheComputerTests(OnlineServerFixture server)
             away.Rig.Dispose();
             rigs.Remove(away.Rig);
             clients.Remove(away);
-            // The server starts the seat's five minutes when its own game passes the turn on, which may be after the
-            // master's copy did; the master hears each new deadline with the players' order. Every deadline it hears
-            // of while the seat is on turn is run out on the server's clock, until the seat is lost.
+            // The server starts the seat's five minutes when its own game passes the turn on, which may be before or
+            // after the master's copy did: the master's own last move may not have reached the server yet, and the
+            // deadline it last heard may still be its own. So the seat on turn and its deadline are the server's game's,
+            // asked of the server; each of the seat's deadlines is run out on the server's clock until the seat is lost.
             var serverNow = advanceServerClock(0);
             table.PlayUntil(() =>
             {
-                var deadline = master.Rig.Room.GetLastDoneMoveTimestamp() / 1000;
-                if (deadline >= serverNow && master.OnlineModel!.GetFirstExpectedOwnerId() == seat)
-                    serverNow = advanceServerClock(deadline - serverNow + 1);
-                return master.Model!.GetPlayerType(seat) != PlayerType.Human;
+                if (master.Model!.GetPlayerType(seat) != PlayerType.Human)
+                    return true;
+                if (master.OnlineModel!.GetFirstExpectedOwnerId() == seat && serverTurn(roomId) is var (onTurn, deadline)
+                    && onTurn == seat && deadline / 1000 >= serverNow)
+                    serverNow = advanceServerClock(deadline / 1000 - serverNow + 1);
+                return false;
             }, "the computer on the seat");
             var handedOver = DoneActions(master);
             table.PlayUntil(() => DoneActions(master) >= handedOver + 40, "the computer's play of the seat");
@@ -77,6 +80,13 @@ public sealed class SeatBackFromTheComputerTests(OnlineServerFixture server)
                 rig.Dispose();
         }
     }
+
+    /// <summary>The seat the server's game of the room waits for and its move deadline, in Unix milliseconds.</summary>
+    private (int Seat, long Deadline) serverTurn(string roomId) => Task.Run(async () =>
+    {
+        using var body = System.Text.Json.JsonDocument.Parse(await server.Admin.GetStringAsync("/admin/rooms/" + Uri.EscapeDataString(roomId) + "/turn"));
+        return (body.RootElement.GetProperty("seat").GetInt32(), body.RootElement.GetProperty("deadline").GetInt64());
+    }).GetAwaiter().GetResult();
 
     /// <summary>Moves the server's clock on; answers the server's time after it, in Unix seconds.</summary>
     private long advanceServerClock(long seconds) => Task.Run(async () =>

@@ -22,7 +22,7 @@ public static class CardFlightMoves
             var start = rect.Position;
             var startScale = rect.LocalScale.X;
             float t = 0f;
-            return rect.Owner.Host.TweenManager.To(() => t, v =>
+            return rect.Owner.Tweens.To(() => t, v =>
             {
                 t = v;
                 rect.Position = Vector3.Lerp(start, target(), v);

@@ -50,7 +50,7 @@ public static class CardFlights
             if (hideSource)
                 icon.Owner.SetActive(false);
             float t = 0f;
-            return copy.Owner.Host.TweenManager.To(() => t, v =>
+            return copy.Owner.Tweens.To(() => t, v =>
             {
                 t = v;
                 if (copy is null)

@@ -20,7 +20,7 @@ public static class DiceTumble
         new TweenASE_core(() =>
         {
             float t = 0f;
-            return die.Owner.Host.TweenManager.To(() => t, v =>
+            return die.Owner.Tweens.To(() => t, v =>
             {
                 die.Owner.SetActive(true);
                 t = v;
@@ -35,6 +35,6 @@ public static class DiceTumble
 
     /// <summary>An image's opacity tweened to <paramref name="to"/>.</summary>
     public static IAnimationSequenceElement_core Fade(Image image, float to, float duration) =>
-        new TweenASE_core(() => image.Owner.Host.TweenManager.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, to, duration), duration,
+        new TweenASE_core(() => image.Owner.Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, to, duration), duration,
             AnimationScaleType.DefaultScale);
 }

@@ -11,10 +11,10 @@ namespace Pelmor.ControllersAndViews;
 public static class LocationAnimations
 {
     public static IAnimationSequenceElement_core Fade(CanvasGroup group, float to, float duration) =>
-        new TweenASE_core(() => group.Owner.Host.TweenManager.To(() => group.Alpha, a => group.Alpha = a, to, duration), duration, AnimationScaleType.DefaultScale);
+        new TweenASE_core(() => group.Owner.Tweens.To(() => group.Alpha, a => group.Alpha = a, to, duration), duration, AnimationScaleType.DefaultScale);
 
     public static IAnimationSequenceElement_core MoveY(RectTransform rect, float y, float duration, Ease ease = Ease.InOutQuad) =>
-        new TweenASE_core(() => rect.Owner.Host.TweenManager.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, v), y, duration)
+        new TweenASE_core(() => rect.Owner.Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, v), y, duration)
             .SetEase(ease), duration, AnimationScaleType.DefaultScale);
 
     /// <summary>Several elements that start together when the sequence starts.</summary>

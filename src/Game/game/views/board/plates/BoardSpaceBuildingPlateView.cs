@@ -200,7 +200,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     private static Tween fade(SpriteRenderer s, float to)
     {
         var from = s.Color.A;
-        return s.Owner.Host.TweenManager.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, glowPulseTime);
+        return s.Owner.Tweens.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, glowPulseTime);
     }
 
     public override IAnimationSequenceElement_core? GetAppearAnimation()

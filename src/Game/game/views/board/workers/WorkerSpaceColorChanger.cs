@@ -120,6 +120,6 @@ public sealed class WorkerSpaceColorChanger : Component
     private static Tween fade(SpriteRenderer sprite, float alpha, float duration, Action? done)
     {
         var from = sprite.Color.A;
-        return sprite.Owner.Host.TweenManager.To(() => 0f, t => sprite.Color = sprite.Color with { A = from + (alpha - from) * t }, 1f, duration).OnComplete(done);
+        return sprite.Owner.Tweens.To(() => 0f, t => sprite.Color = sprite.Color with { A = from + (alpha - from) * t }, 1f, duration).OnComplete(done);
     }
 }

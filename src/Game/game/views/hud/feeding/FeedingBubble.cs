@@ -99,6 +99,6 @@ public sealed class FeedingBubble : Component
     }
 
     private static IAnimationSequenceElement_core scale(RectTransform rect, float to, float time, Ease ease) =>
-        new TweenASE_core(() => rect.Owner.Host.TweenManager.To(() => rect.LocalScale.X, s => { if (rect.IsAlive()) rect.LocalScale = new Vector3(s, s, 1f); }, to, time).SetEase(ease),
+        new TweenASE_core(() => rect.Owner.Tweens.To(() => rect.LocalScale.X, s => { if (rect.IsAlive()) rect.LocalScale = new Vector3(s, s, 1f); }, to, time).SetEase(ease),
             0f, AnimationScaleType.DefaultScale);
 }

@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public static class ScoringTweens
 {
-    public static IAnimationSequenceElement_core Element(Func<TweenManager, Tween> make) =>
+    public static IAnimationSequenceElement_core Element(Func<OwnedTweens, Tween> make) =>
         new TweenASE_core(new TweenASE_core.PlayerTweenDelegate(make), 0f, AnimationScaleType.DefaultScale);
 
     public static IAnimationSequenceElement_core Value(Func<float> getter, Action<float> setter, float end, float duration, Ease ease = Ease.Linear) =>

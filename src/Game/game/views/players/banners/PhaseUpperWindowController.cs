@@ -235,20 +235,20 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     private static IAnimationSequenceElement_core tween(Func<Tween> make) => new TweenASE_core(() => make(), 0f, AnimationScaleType.DefaultScale);
 
     private static IAnimationSequenceElement_core moveTo(RectTransform rect, RectTransform? target, float time, Ease ease) =>
-        target is null ? new EmptyASE_core() : tween(() => rect.Owner.Host.TweenManager.To(() => rect.Position, v => { if (rect.IsAlive()) rect.Position = v; }, target.Position, time).SetEase(ease));
+        target is null ? new EmptyASE_core() : tween(() => rect.Owner.Tweens.To(() => rect.Position, v => { if (rect.IsAlive()) rect.Position = v; }, target.Position, time).SetEase(ease));
 
     private static IAnimationSequenceElement_core scaleTo(RectTransform? rect, float scale, float time, Ease ease) =>
-        rect is null ? new EmptyASE_core() : tween(() => rect.Owner.Host.TweenManager.To(() => rect.LocalScale.X, s => { if (rect.IsAlive()) rect.LocalScale = new Vector3(s, s, 1f); }, scale, time).SetEase(ease));
+        rect is null ? new EmptyASE_core() : tween(() => rect.Owner.Tweens.To(() => rect.LocalScale.X, s => { if (rect.IsAlive()) rect.LocalScale = new Vector3(s, s, 1f); }, scale, time).SetEase(ease));
 
     private IAnimationSequenceElement_core moveHome(RectTransform rect) =>
         tween(() => Tweens.To(() => rect.AnchoredPosition, v => { if (rect.IsAlive()) rect.AnchoredPosition = v; },
             new Vector2(RefreshDefaultPosition().X, restingY), UnfocusTime).SetEase(Ease.InOutQuad));
 
     private static IAnimationSequenceElement_core fadeGroup(CanvasGroup group, float alpha, float time, Ease ease) =>
-        tween(() => group.Owner.Host.TweenManager.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, alpha, time).SetEase(ease));
+        tween(() => group.Owner.Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, alpha, time).SetEase(ease));
 
     private static IAnimationSequenceElement_core fadeImage(Image? image, float alpha, float time) =>
-        image is null ? new EmptyASE_core() : tween(() => image.Owner.Host.TweenManager.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, time).SetEase(Ease.OutQuad));
+        image is null ? new EmptyASE_core() : tween(() => image.Owner.Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, time).SetEase(Ease.OutQuad));
 
     private IAnimationSequenceElement_core fadeIn(Image? image)
     {

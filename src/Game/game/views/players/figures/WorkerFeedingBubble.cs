@@ -106,7 +106,7 @@ public sealed class WorkerFeedingBubble : Component
         return new TweenASE_core(() =>
         {
             image.Transform.LocalScale = new Vector3(from, from, 1f);
-            return image.Owner.Host.TweenManager.To(() => image.Transform.LocalScale.X, s => { if (image.IsAlive()) image.Transform.LocalScale = new Vector3(s, s, 1f); }, to, time)
+            return image.Owner.Tweens.To(() => image.Transform.LocalScale.X, s => { if (image.IsAlive()) image.Transform.LocalScale = new Vector3(s, s, 1f); }, to, time)
                 .SetEase(to > from ? Ease.OutBack : Ease.InQuad);
         }, 0f, AnimationScaleType.DefaultScale);
     }

@@ -364,7 +364,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     }
 
     private static Tween moveX(RectTransform rect, float x, float time) =>
-        rect.Owner.Host.TweenManager.To(() => rect.AnchoredPosition.X, v => { if (rect.IsAlive()) rect.AnchoredPosition = rect.AnchoredPosition with { X = v }; }, x, time).SetEase(Ease.InOutQuad);
+        rect.Owner.Tweens.To(() => rect.AnchoredPosition.X, v => { if (rect.IsAlive()) rect.AnchoredPosition = rect.AnchoredPosition with { X = v }; }, x, time).SetEase(Ease.InOutQuad);
 
     private RectTransform? panelAt(int step) =>
         step < panelIndexesInOrderForAnimation.Length && panelIndexesInOrderForAnimation[step] < playerPanels.Length

@@ -72,7 +72,7 @@ public sealed class PointsBubbleView : Component
     }
 
     private static IAnimationSequenceElement_core colourTo(Image image, Color colour, float time) =>
-        new TweenASE_core(() => image.Owner.Host.TweenManager.To(() => image.Color.ToVector4(), c => { if (image.IsAlive()) image.Color = new Color(c.X, c.Y, c.Z, c.W); },
+        new TweenASE_core(() => image.Owner.Tweens.To(() => image.Color.ToVector4(), c => { if (image.IsAlive()) image.Color = new Color(c.X, c.Y, c.Z, c.W); },
             colour.ToVector4(), time), 0f, AnimationScaleType.DefaultScale);
 
     private IEnumerator countBoth(int start, int end)
@@ -97,7 +97,7 @@ public sealed class PointsBubbleView : Component
             return null;
         var value = (float)from;
         // On the sequences' clock, as the count element that waits for it.
-        var tween = Sequences.Tweens.To(() => value, v => { value = v; if (number.IsAlive()) number.SetNumber((int)MathF.Round(v)); }, to, time).SetEase(Ease.InOutQuad);
+        var tween = Sequences.Tweens.Of(number).To(() => value, v => { value = v; if (number.IsAlive()) number.SetNumber((int)MathF.Round(v)); }, to, time).SetEase(Ease.InOutQuad);
         counts.Add(tween);
         return tween;
     }

@@ -292,7 +292,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
             if (icon.Color.A == 1f)
                 icon.Color = icon.Color with { A = 0f };
             icon.Owner.SetActive(true);
-            Sequences.Tweens.To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 1f, MathF.Min(time, 0.4f));
+            Sequences.Tweens.Of(icon).To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 1f, MathF.Min(time, 0.4f));
         }
         var startScale = icon.Transform.LocalScale.X;
         var timer = 0f;
