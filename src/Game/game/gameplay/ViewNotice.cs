@@ -13,6 +13,9 @@ public abstract record ViewNotice
     /// <summary>The player's goods changed outside the state (a card played for goods in its own window): the state looks again.</summary>
     public sealed record GoodsChanged : ViewNotice;
 
+    /// <summary>The dice window opened with the die <paramref name="Selected"/> chosen (-1: none yet).</summary>
+    public sealed record DiceWindowOpened(int Selected) : ViewNotice;
+
     /// <summary>A window came over the tutorial step's dialog (<paramref name="Covered"/>) or went away.</summary>
     public sealed record DialogCovered(bool Covered) : ViewNotice;
 
