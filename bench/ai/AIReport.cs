@@ -29,6 +29,8 @@ public static class AIReport
     // --as-in-play: the latencies of the search player the game makes (its batches as the game chooses them).
     private static bool s_asInPlay;
     private static bool s_allocationTypes;
+    // --steps-per-iteration=N: the step budget of every level's search per iteration and player (0 none; default the level's).
+    private static int? s_stepsPerIteration;
 
     public static void Run(string[] args)
     {
@@ -59,6 +61,8 @@ public static class AIReport
             return;
         }
         s_asInPlay = args.Contains("--as-in-play");
+        if (option(args, "--steps-per-iteration=") is { } steps)
+            s_stepsPerIteration = int.Parse(steps, CultureInfo.InvariantCulture);
         if (option(args, "--first-decisions=") is { } first)
         {
             firstDecisions(args, int.Parse(first, CultureInfo.InvariantCulture));
@@ -241,25 +245,29 @@ public static class AIReport
         int players = int.Parse(option(args, "--latency-players=") ?? "2", CultureInfo.InvariantCulture);
         int seed = int.Parse(option(args, "--seed=") ?? "500", CultureInfo.InvariantCulture);
         var processWatch = Stopwatch.StartNew();
-        if (args.Contains("--warm-up"))
-            warmUp();
+        int warmUpDecisions = args.Contains("--warm-up") ? SearchWarmUp.Run() : 0;
         double warmUpMs = processWatch.Elapsed.TotalMilliseconds;
         var model = BenchGames.Started(seed, Enumerable.Repeat(level, players).ToArray());
-        var search = MCTSAI.ForPlay();
+        var search = forPlay();
         var times = new List<double>();
+        // The searching thread's processor time beside: a busy machine stretches it far less than the stopwatch.
+        var threadTimes = new List<double>();
         var where = new List<string>();
         for (int move = 0; move < 5000 && model.CurrentGamePhase != GamePhase.EndGame; move++)
         {
             string at = "round " + model.CurrentRoundNumber + " " + model.CurrentGamePhase + " " + model.GetFirstExpected()?.GetType().Name;
+            long threadStart = ThreadClock.Nanoseconds();
             var watch = Stopwatch.StartNew();
             var actions = search.MCTSSearch(model, model.GetFirstExpectedOwnerId(), level);
             watch.Stop();
+            double threadMs = (ThreadClock.Nanoseconds() - threadStart) / 1e6;
             if (actions.Count == 0)
                 break;
             if (search.LastSearchIterations > 0)
             {
                 times.Add(watch.Elapsed.TotalMilliseconds);
-                where.Add(at);
+                threadTimes.Add(threadMs);
+                where.Add(at + ", " + search.LastSearchIterations + " iterations, " + search.LastSearchSteps + " steps");
             }
         }
         // --slowest=N: where the game's N slowest decisions were taken.
@@ -270,12 +278,11 @@ public static class AIReport
         }
         var first = times.Take(count).ToList();
         var sorted = times.Order().ToList();
+        var threadSorted = threadTimes.Order().ToList();
         var firstSorted = first.Order().ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"First decisions {level} {players}p seed {seed}{(args.Contains("--warm-up") ? $" after the warm-up ({warmUpMs:F0} ms)" : "")}: first {first.Count} ms {string.Join(" ", first.Select(t => t.ToString("F1", CultureInfo.InvariantCulture)))}; their max {firstSorted.LastOrDefault():F1}; game p95 {percentile(sorted, 0.95):F1} ms, median {percentile(sorted, 0.5):F1} ms over {times.Count} decisions"));
+            $"First decisions {level} {players}p seed {seed}{(args.Contains("--warm-up") ? $" after the warm-up ({warmUpMs:F0} ms, {warmUpDecisions} decisions)" : "")}: first {first.Count} ms {string.Join(" ", first.Select(t => t.ToString("F1", CultureInfo.InvariantCulture)))}; their max {firstSorted.LastOrDefault():F1}; game p95 {percentile(sorted, 0.95):F1} ms, median {percentile(sorted, 0.5):F1} ms over {times.Count} decisions; the searching thread's processor time: first {count} {string.Join(" ", threadTimes.Take(count).Select(t => t.ToString("F1", CultureInfo.InvariantCulture)))}, game p95 {percentile(threadSorted, 0.95):F1} ms, median {percentile(threadSorted, 0.5):F1} ms"));
     }
-
-    private static void warmUp() => SearchWarmUp.Run();
 
     private static int batchOf(MCTSAI search) => search.LastSearchBatch;
 
@@ -331,6 +338,7 @@ public static class AIReport
         var times = new List<double>();
         var cpus = new List<double>();
         var batches = new List<int>();
+        var shares = new List<double>();
         var process = Process.GetCurrentProcess();
         var searching = new Stopwatch();
         int finished = 0;
@@ -359,6 +367,7 @@ public static class AIReport
                     process.Refresh();
                     cpus.Add((process.TotalProcessorTime - cpuStart).TotalMilliseconds);
                     batches.Add(batchOf(search));
+                    shares.Add(search.LastSearchBudgetShare);
                 }
             }
             if (model.CurrentGamePhase == GamePhase.EndGame)
@@ -367,7 +376,8 @@ public static class AIReport
         times.Sort();
         cpus.Sort();
         batches.Sort();
-        string searchName = s_asInPlay ? $"as in play, batches median {percentile(batches.ConvertAll(b => (double)b), 0.5):F0} from {batches.FirstOrDefault()} to {batches.LastOrDefault()}" : $"hard batch {s_hardBatch}, medium batch {s_mediumBatch}";
+        shares.Sort();
+        string searchName = s_asInPlay ? $"as in play, batches median {percentile(batches.ConvertAll(b => (double)b), 0.5):F0} from {batches.FirstOrDefault()} to {batches.LastOrDefault()}, hard budget share median {percentile(shares, 0.5):F2} from {shares.FirstOrDefault():F2}" : $"hard batch {s_hardBatch}, medium batch {s_mediumBatch}";
         // Everything the games allocated (their unsearched moves too), per searched decision, and the collections.
         double allocatedPerDecision = (GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1e6 / Math.Max(1, times.Count);
         string collections = string.Join("/", Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collectionsAtStart[g]));
@@ -420,7 +430,16 @@ public static class AIReport
             $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
 
-    private static MCTSAI searchPlayer() => s_asInPlay ? MCTSAI.ForPlay() : new() { HardLevelBatch = s_hardBatch, MediumLevelBatch = s_mediumBatch, MaxThreads = s_searchThreads, KeepsCopies = s_keepsCopies };
+    private static MCTSAI searchPlayer() => s_asInPlay
+        ? forPlay()
+        : new() { HardLevelBatch = s_hardBatch, MediumLevelBatch = s_mediumBatch, MaxThreads = s_searchThreads, KeepsCopies = s_keepsCopies, StepsPerIterationAndPlayer = s_stepsPerIteration };
+
+    // The search player the game makes, with the step budget given.
+    private static MCTSAI forPlay()
+    {
+        var play = MCTSAI.ForPlay();
+        return new MCTSAI { HardLevelBatch = play.HardLevelBatch, MediumLevelBatch = play.MediumLevelBatch, Cores = play.Cores, StepsPerIterationAndPlayer = s_stepsPerIteration };
+    }
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)
     {

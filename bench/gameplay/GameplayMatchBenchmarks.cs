@@ -59,7 +59,7 @@ public class GameplayMatchBenchmarks
         var owner = new SceneObject("Benchmark match");
         owner.SetActive(false);
         var controller = owner.AddComponent<GameplayController>();
-        controller.Services = new GameplayServices { AIHelper = ai, Animations = new HeadlessAnimationsController(_host.Scheduler, owner) };
+        controller.Init(model, new GameplayServices { AIHelper = ai, Animations = new HeadlessAnimationsController(_host.Scheduler, owner) });
         owner.SetActive(true);
         int frames = 0;
         while (controller.currentState is not GameEndState)

@@ -65,12 +65,12 @@ public class WholeGameFramesBenchmarks
         _owner = new SceneObject("Benchmark game");
         _owner.SetActive(false);
         _controller = _owner.AddComponent<GameplayController>();
-        _controller.Services = new GameplayServices
+        _controller.Init(_model, new GameplayServices
         {
             AIHelper = _ai,
             Animations = new HeadlessAnimationsController(_host.Scheduler, _owner),
             Autosave = Autosave ? new GameDataManagerAutosave(manager) : null,
-        };
+        });
         _owner.SetActive(true);
         _frames.Clear();
         _longestPause = 0;

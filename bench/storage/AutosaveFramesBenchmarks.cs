@@ -66,12 +66,12 @@ public class AutosaveFramesBenchmarks
         _owner = new SceneObject("Benchmark round");
         _owner.SetActive(false);
         var controller = _owner.AddComponent<GameplayController>();
-        controller.Services = new GameplayServices
+        controller.Init(_model, new GameplayServices
         {
             AIHelper = _ai,
             Animations = new HeadlessAnimationsController(_host.Scheduler, _owner),
             Autosave = new GameDataManagerAutosave(manager),
-        };
+        });
         _owner.SetActive(true);
         _frames.Clear();
     }

@@ -32,6 +32,8 @@ public sealed class ModelSerializer
     // The largest text buffer given back, kept for the next large save. The shared pool kept one in the stash of every
     // pool thread a save ran on, and autosaves run on whichever is free: tens of megabytes that grew game after game.
     private byte[]? _spareBuffer;
+    // The packed bytes' stream, kept for the next save: a late game's packs to a large object, one new each autosave.
+    private MemoryStream? _sparePacked;
 
     public ModelSerializer(ModelSerializationBinder binder, IEnumerable<Type>? unsavedFieldTypes = null)
     {
@@ -110,10 +112,18 @@ public sealed class ModelSerializer
     public string ToPackedBase64(object graph)
     {
         using var buffer = write(graph);
-        using var packed = new MemoryStream(buffer.Written.Length / 6 + 256);
-        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
-            gzip.Write(buffer.Written);
-        return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
+        var packed = Interlocked.Exchange(ref _sparePacked, null) ?? new MemoryStream(buffer.Written.Length / 6 + 256);
+        try
+        {
+            packed.SetLength(0);
+            using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+                gzip.Write(buffer.Written);
+            return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
+        }
+        finally
+        {
+            _sparePacked = packed;
+        }
     }
 
     private PooledBuffer write(object graph)

@@ -73,31 +73,23 @@ public sealed class GameplaySceneRoot : Component
             DebugLogger_core.LogError(Error);
             return;
         }
-        Views = Owner.AddComponent<ViewControllerManager>();
+        // The controller is given its game and its screen at the end, once everything it drives is built.
         var controllerObject = Objects.Create("Gameplay Controller");
         controllerObject.SetActive(false);
-        Controller = controllerObject.AddComponent<GameplayController>();
-        Controller.ModelToStart = model;
+        var controller = Controller = controllerObject.AddComponent<GameplayController>();
         controllerObject.AddComponent<AIServiceFrameDriver>();
-        Controller.viewControllersManager_core = Views;
-        var controller = Controller;
         _game?.Follow(() => controller.gameModel ?? model);
+        // Every view of the screen shows the controller's game (the model it starts with until it has set its own).
+        Func<GameModel?> current = () => controller.gameModel ?? model;
 
         try
         {
             // The board's pictures come from the art cache after the first run; its close views sharpen off the main thread.
-            Board = BoardScene.Create(Objects, model, cache: _container?.TryResolve<ControllersAndViews.Visuals.ArtCache>(), closeUpsOnWorker: true);
-            foreach (var space in Board.Board.GetComponentsInChildren<BoardSpaceController>(true))
-            {
-                space.CurrentModel = () => controller.gameModel ?? model;
-                space.LocalPlayerId = () => controller.GameplayHelper?.CurrentLocalPlayerID() ?? (controller.gameModel ?? model).TurnOwnerPlayerId;
-            }
-            foreach (var plate in Board.Board.GetComponentsInChildren<BoardSpaceBuildingPlateView>(true))
-                plate.CurrentModel = () => controller.gameModel ?? model;
+            Board = BoardScene.Create(Objects, model, cache: _container?.TryResolve<ControllersAndViews.Visuals.ArtCache>(), closeUpsOnWorker: true,
+                currentModel: current, localPlayerId: () => controller.GameplayHelper?.CurrentLocalPlayerID() ?? (controller.gameModel ?? model).TurnOwnerPlayerId);
             // The gamepad focus moves between the board's locations.
             Board.Board.SelectableBoardSpacesController?.Setup(Board.Board.GetComponentsInChildren<BoardSpaceController>(true));
             Board.CameraController.ShowWholeBoard();
-            Views.boardController = Board.Board;
             BoardAnimations = BoardAmbienceInstaller.Install(Board, _container?.TryResolve<BoardAmbienceOptions>());
         }
         catch (InvalidDataException e)
@@ -110,44 +102,30 @@ public sealed class GameplaySceneRoot : Component
         var panelsCanvas = HudLook.Canvas(Objects, "Panels Canvas", PanelsSortingOrder);
         panelsCanvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
         var helper = new GameplayHelper(model, controller, _services?.ProfanityHelper, _services?.Room);
-        Panels = PlayerPanelsBuilder.Build(panelsCanvas, new PlayerPanelServices
+        var panels = Panels = PlayerPanelsBuilder.Build(panelsCanvas, new PlayerPanelServices
         {
-            CurrentModel = () => controller.gameModel ?? model,
+            CurrentModel = current,
             Helper = helper,
             GoodsSetAside = controller.GoodsSetAside,
             IsPlayerInRoom = seat => _services?.Room?.IsPlayerInRoom(seat) == true,
         });
-        Workers = WorkersPanelBuilder.Build(panelsCanvas, new WorkerPanelsMemory());
-        if (Panels.playerPanels.FirstOrDefault() is { } localPanel)
-            localPanel.workerPanel = Workers;
-        Views.playerPanelViewControllerRelay = Panels;
-        var feedingWindow = Feeding = FeedingWindowBuilder.Install(panelsCanvas, Views, () => controller.gameModel ?? model);
-        foreach (var template in panelsCanvas.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
-            template.TurnOwnerColor = () => (controller.gameModel ?? model).GetPlayerWithId(helper.GetLocalPlayerID())?.PlayerColor ?? Logic.Enums.PlayerColor.Invalid;
+        Workers = WorkersPanelBuilder.Build(panelsCanvas, new WorkerPanelsMemory(),
+            () => (controller.gameModel ?? model).GetPlayerWithId(helper.GetLocalPlayerID())?.PlayerColor ?? Logic.Enums.PlayerColor.Invalid);
+        panels.playerPanels.FirstOrDefault()?.InitWorkersPanel(Workers);
+        var views = Views = Owner.AddComponent<ViewControllerManager>();
+        views.Init(Board?.Board, panels);
+        var feedingWindow = Feeding = FeedingWindowBuilder.Install(panelsCanvas, views, current);
 
         var hudCanvas = HudLook.Canvas(Objects, "HUD Canvas", HudSortingOrder);
-        HudBuilder.Build(hudCanvas, Views, _popUps);
-        if (Board is not null)
-        {
-            var panelsScaler = panelsCanvas.Owner.GetComponent<CanvasScaler>()!;
-            var hudScaler = hudCanvas.Owner.GetComponent<CanvasScaler>()!;
-            Board.CameraController.CoveredMargins = () => GameScreenMargins.For(new System.Numerics.Vector2(host.Screen.Width, host.Screen.Height), panelsScaler, hudScaler);
-        }
-        AnimationOverlaysBuilder.EnsureUpperPanel(Views);
-        var scoring = ScoringWindowBuilder.Build(Objects, Views);
-        if (scoring.scoringWindowAnimation is { } scoringAnimation)
-        {
-            scoringAnimation.localPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
-            scoringAnimation.profanityHelper = _services?.ProfanityHelper;
-        }
-        scoring.playerPanelsManager = new OpponentsPanelsAdapter(Panels);
-        scoring.playAgain = data => _container?.TryResolve<Flow.SceneLoader_core>()?.LoadNewGame<GameModel>(data);
+        HudBuilder.Build(hudCanvas, views, _popUps);
+        AnimationOverlaysBuilder.EnsureUpperPanel(views);
+        var scoring = ScoringWindowBuilder.Build(Objects, views);
+        scoring.Init(new OpponentsPanelsAdapter(panels), data => _container?.TryResolve<Flow.SceneLoader_core>()?.LoadNewGame<GameModel>(data),
+            () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1, _services?.ProfanityHelper);
         // Each human of a local game takes a pad on this window before play, when several pads are connected.
-        var seats = Flow.ChooseChieftainBuilder.Build(hudCanvas);
-        seats.Model = () => controller.gameModel ?? model;
-        Views.chooseChieftainController = seats;
-        HudSceneInstaller.Install(Views, hudCanvas, model, controller, Board, Panels, scoring, _container);
-        var pause = Flow.PauseMenuBuilder.Build(Objects, () => controller.gameModel ?? model, new SettingsWindowServices
+        Flow.ChooseChieftainBuilder.Build(hudCanvas, current, views);
+        HudSceneInstaller.Install(views, hudCanvas, model, controller, Board, panels, scoring, _container);
+        Flow.PauseMenuBuilder.Build(Objects, current, new SettingsWindowServices
         {
             Prefs = _container?.TryResolve<Managers.GlobalPrefs_core>(),
             Analytics = _container?.TryResolve<Managers.AnalyticsHelper_core>(),
@@ -155,38 +133,32 @@ public sealed class GameplaySceneRoot : Component
             SceneReloads = _container?.TryResolve<ISceneReloads>(),
             Display = _container?.TryResolve<IDisplaySettings>(),
             Fx = _sounds,
-        });
-        Views.pauseMenu = pause.Window;
+        }, views);
 
-        Animations = new AnimationsController(host.SequencePlayer, Owner)
-        {
-            Gameplay = new GameplayAnimationsBridge(controller),
-            viewControllerManager = Views,
-            Sounds = _sounds,
-        };
-        var builders = ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
-        Views.animationsController = Animations;
-        var locations = Locations = LocationPanelsBuilder.Register(Views, controller, Animations, Board);
+        Animations = new AnimationsController(host.SequencePlayer, Owner, gameplay: new GameplayAnimationsBridge(controller), views: views, sounds: _sounds);
+        var builders = ActionAnimationsInstaller.InstallOnGameScreen(Animations, views, _input);
+        var locations = Locations = LocationPanelsBuilder.Register(views, controller, Animations, Board);
         if (Board is not null)
         {
+            var panelsScaler = panelsCanvas.Owner.GetComponent<CanvasScaler>()!;
+            var hudScaler = hudCanvas.Owner.GetComponent<CanvasScaler>()!;
             // The current state decides whether the board may pan; the open harbour and a zoomed-in location always hold it.
             var zoom = builders.Views.Zoom;
             var harbourWindow = locations.Harbour;
-            Board.CameraController.InjectCameraLocker(controller);
-            Board.CameraController.IsViewLocked = () => (!harbourWindow.IsDestroyed && harbourWindow.IsVisable)
-                || (zoom is not null && zoom.CurrentLocationType.BoardPlaceType != Logic.Enums.BoardPlaceType.Invalid);
+            Board.CameraController.Init(controller,
+                () => GameScreenMargins.For(new System.Numerics.Vector2(host.Screen.Width, host.Screen.Height), panelsScaler, hudScaler),
+                () => (!harbourWindow.IsDestroyed && harbourWindow.IsVisable)
+                    || (zoom is not null && zoom.CurrentLocationType.BoardPlaceType != Logic.Enums.BoardPlaceType.Invalid));
         }
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
         // A location state's map view minimises the location and brings it back as its prompt asks.
         MapViewPresenter.Follow(controller, builders.Views, host.SequencePlayer);
         // The feeding window opens as the feeding state's prompt asks, the camera at the fireplace.
-        var panels = Panels;
-        FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.workerPanel);
+        FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.WorkerPanel);
         // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
-        var views = Views;
-        WorkersPanelPresenter.Follow(controller, () => panels.playerPanels.FirstOrDefault()?.workerPanel, () => views.upperPanelController, Board?.Board);
+        WorkersPanelPresenter.Follow(controller, () => panels.playerPanels.FirstOrDefault()?.WorkerPanel, () => views.upperPanelController, Board?.Board);
 
-        controller.GamepadSelection = buildGamepadSelection(controller, model);
+        var pad = buildGamepadSelection(controller, views, current);
         // The board offers the places the states' prompts ask the player to choose among.
         if (Board is not null)
         {
@@ -195,26 +167,20 @@ public sealed class GameplaySceneRoot : Component
             BoardViewPresenter.Follow(controller, Board.Board, Board.CameraController);
             ScriptedPlace = ScriptedPlacePresenter.Follow(controller, Board.Board);
         }
-        LocationViewsGamepad.Install(Views, controller, locations.BuildingTile);
+        LocationViewsGamepad.Install(views, controller, locations.BuildingTile);
 
-        if (_services is not null)
-            controller.Services = _services;
+        ControllersAndViews.Tutorial.TutorialUpperHelpView? tutorialHelp = null;
         if (model.IsTutorialMode())
-            Tutorial = buildTutorial(controller, hudCanvas);
+            (Tutorial, tutorialHelp) = buildTutorial(controller, hudCanvas, pad);
         if (model.GameNetworkMode == GameNetworkMode.Online)
             Chat = buildChat();
         if (Board is not null)
-        {
-            var memory = Owner.AddComponent<BoardViewMemory>();
-            memory.Camera = Board.CameraController;
-            memory.CurrentModel = () => controller.gameModel;
-            memory.PlayersTurn = () => controller.IsStarted && !controller.ProceedingReplay && controller.CurrentPrompt.Turn == PromptTurn.Local
-                && controller.animationsController?.IsAnimating != true;
-        }
-        // Every view of the screen shows the controller's game (the model it starts with until it has set its own).
-        Func<GameModel?> current = () => controller.gameModel ?? model;
+            Owner.AddComponent<BoardViewMemory>().Init(Board.CameraController, () => controller.gameModel,
+                () => controller.IsStarted && !controller.ProceedingReplay && controller.CurrentPrompt.Turn == PromptTurn.Local
+                    && controller.animationsController?.IsAnimating != true);
         foreach (var root in Owner.Scene?.RootObjects.ToArray() ?? [Owner, controllerObject])
             ModelViews.Give(root, current);
+        controller.Init(model, _services, views, pad, Tutorial, tutorialHelp);
         controllerObject.SetActive(true);
     }
 
@@ -232,15 +198,14 @@ public sealed class GameplaySceneRoot : Component
 
     /// <summary>The tutorial's driver, strip and dialogs of a tutorial game, with the chapters of the run's script (a
     /// <see cref="ControllersAndViews.Tutorial.TutorialScript"/> bound in the project; none, no chapters).</summary>
-    private ControllersAndViews.Tutorial.TutorialController buildTutorial(GameplayController controller, RectTransform hudCanvas)
+    private (ControllersAndViews.Tutorial.TutorialController Driver, ControllersAndViews.Tutorial.TutorialUpperHelpView Help) buildTutorial(
+        GameplayController controller, RectTransform hudCanvas, GamepadSelectableController pad)
     {
         var registry = _container?.TryResolve<ControllersAndViews.Tutorial.TutorialElementRegistry>() ?? new ControllersAndViews.Tutorial.TutorialElementRegistry();
         var tutorialObject = Objects.Create("Tutorial Controller");
         tutorialObject.SetActive(false);
         var tutorial = tutorialObject.AddComponent<ControllersAndViews.Tutorial.TutorialController>();
-        tutorial.Registry = registry;
-        tutorial.tutorialChapters = [.. (_container?.TryResolve<ControllersAndViews.Tutorial.TutorialScript>() ?? ControllersAndViews.Tutorial.TutorialScript.Empty).Chapters];
-        controller.TutorialHelpView = ControllersAndViews.Tutorial.TutorialViewsBuilder.HelpView(hudCanvas);
+        var help = ControllersAndViews.Tutorial.TutorialViewsBuilder.HelpView(hudCanvas);
         var dialogs = new List<ControllersAndViews.Tutorial.TutorialDialogVisualElement>();
         foreach (var (hero, id, x) in new[] { ("adam", ControllersAndViews.Tutorial.TutorialViewsBuilder.AdamDialogId, -420f), ("maia", ControllersAndViews.Tutorial.TutorialViewsBuilder.MaiaDialogId, 420f) })
         {
@@ -252,8 +217,7 @@ public sealed class GameplaySceneRoot : Component
         if ((Views?.upperPanelController as UpperPanelController)?.PhaseUpperWindowController is { } banner)
         {
             var phaseElement = banner.Owner.AddComponent<ControllersAndViews.Tutorial.PhaseUpperWindowVisualElement>();
-            phaseElement.phaseUpperWindowController = banner;
-            phaseElement.dayCycleController = Board?.Board.DayCycleController;
+            phaseElement.Init(banner, Board?.Board.DayCycleController);
             ControllersAndViews.Tutorial.TutorialViewsBuilder.Register(banner.Owner, phaseElement, ControllersAndViews.Tutorial.TutorialController.PhaseUpperWindowID, registry);
         }
         ControllersAndViews.Tutorial.TutorialViewsBuilder.FeedingDemo(hudCanvas, new System.Numerics.Vector2(0, 150), registry);
@@ -265,40 +229,32 @@ public sealed class GameplaySceneRoot : Component
         {
             ControllersAndViews.Tutorial.TutorialViewsBuilder.CardWindowsElements(locations.Harbour, locations.BuyCard, tutorialObject.Transform, registry);
             ControllersAndViews.Tutorial.TutorialViewsBuilder.RollButtonElements(locations.Location, locations.BuyCard, registry);
-            tutorial.Locations = locations;
         }
         // The tutorial's steps in the card panel and the building view are shown as their prompts ask.
         var views = Views;
         ControllersAndViews.Tutorial.TutorialPanelsPresenter.Follow(controller, Locations?.BuyCard, Locations?.BuildingTile,
             () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault());
-        ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, controller.GamepadSelection, () => views?.viewControllers ?? []);
+        ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, pad, () => views?.viewControllers ?? []);
         ControllersAndViews.Tutorial.TutorialElementPresenter.Follow(controller, registry);
         ControllersAndViews.Tutorial.TutorialClicksPresenter.Follow(controller, Locations?.Backgrounds);
         ControllersAndViews.Tutorial.TutorialDialogCoverPresenter.Follow(controller, views?.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault(), tutorial);
-        if (Board?.Board is { } board)
-            tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
-        controller.Services.Tutorial = tutorial;
+        var glows = Board?.Board is { } board ? ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry) : null;
+        var chapters = (_container?.TryResolve<ControllersAndViews.Tutorial.TutorialScript>() ?? ControllersAndViews.Tutorial.TutorialScript.Empty).Chapters;
+        tutorial.Init(registry, chapters, Locations, glows);
         tutorialObject.SetActive(true);
-        return tutorial;
+        return (tutorial, help);
     }
 
     /// <summary>
     /// The gamepad over the game screen, beside the window registry: Next presses the confirm button (held where the
     /// turn ends), the right stick button the map button, and the states give it the board places to focus.
     /// </summary>
-    private GamepadSelectableController buildGamepadSelection(GameplayController controller, GameModel model)
+    private GamepadSelectableController buildGamepadSelection(GameplayController controller, ViewControllerManager views, Func<GameModel?> current)
     {
-        var pad = Views!.Owner.AddComponent<GamepadSelectableController>();
-        var buttons = Views.MainControllButtons;
-        pad.confirmButton = buttons?.ConfirmButton;
-        pad.skipButton = buttons?.SkipButton;
-        pad.mapButton = buttons?.MapButton;
+        var pad = views.Owner.AddComponent<GamepadSelectableController>();
         // The pad's menu button and the keyboard's P press the upper panel's pause button.
-        pad.pauseButton = (Views.upperPanelController as UpperPanelController)?.pauseButton;
-        pad.boardController = Board?.Board;
-        pad.CurrentModel = () => controller.gameModel ?? model;
-        pad.LocalPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
-        pad.ConfirmButtonState = () => buttons?.ConfirmButton is { } confirm ? (confirm.CurrentIcon, confirm.CustomInteractable) : null;
+        pad.Init(views.MainControllButtons, (views.upperPanelController as UpperPanelController)?.pauseButton, Board?.Board, current,
+            () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1);
         return pad;
     }
 }

@@ -32,11 +32,16 @@ public sealed partial class AnimationsController : IAnimationsController
 
     /// <summary>
     /// Routines run on <paramref name="player"/>'s scheduler and stop for good with <paramref name="owner"/>; the watchdogs
-    /// count its frames at the user's animation speed (or <paramref name="speed"/> when given).
+    /// count its frames at the user's animation speed (or <paramref name="speed"/> when given). A game screen gives the
+    /// gameplay controller as the animations see it, its registry of views and its sound-effects player.
     /// </summary>
-    public AnimationsController(SequencePlayer player, EngineObject? owner = null, Func<float>? speed = null)
+    public AnimationsController(SequencePlayer player, EngineObject? owner = null, Func<float>? speed = null, IAnimationsGameplay? gameplay = null,
+        ViewControllerManager? views = null, FxSingleton_core? sounds = null)
     {
         Player = player;
+        Gameplay = gameplay;
+        viewControllerManager = views;
+        Sounds = sounds;
         _scheduler = player.Routines;
         _time = player.Time;
         _owner = owner;

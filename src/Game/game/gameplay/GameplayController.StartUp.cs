@@ -9,8 +9,8 @@ public sealed partial class GameplayController
     /// <summary>Time limit of one online move, in milliseconds.</summary>
     public const int LiveGameMoveTimeLimit = 300000;
 
-    /// <summary>The game the controller starts (new or resumed), given by whoever builds it before its first frame; without one it starts nothing.</summary>
-    public GameModel? ModelToStart { get; set; }
+    /// <summary>The game the controller starts (new or resumed), given by <see cref="Init"/>; without one it starts nothing.</summary>
+    public GameModel? ModelToStart { get; private set; }
 
     protected override void Start() => StartRoutine(_startGame());
 

@@ -28,6 +28,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     [Inject(Optional = true)] private IPopUps? _popUps = null;
     private GameplayServices _services = new();
     private bool _isControllersSetuped;
+    private ITutorialController? _tutorial;
     private bool _shouldAnimateLastDoneActions;
     private IAIHelper_core? _subscribedAI;
     private IMainControlButtons? _subscribedButtons;
@@ -45,7 +46,8 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
 
     public IAIHelper_core? AiHelper => _services.AIHelper;
 
-    public ITutorialController? Tutorial => _services.Tutorial;
+    /// <summary>The tutorial's driver in a tutorial game; null in any other.</summary>
+    public ITutorialController? Tutorial => _tutorial;
 
     public IGameplayRoom? Room => _services.Room;
 
@@ -234,13 +236,31 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     internal PelmorInputManager? InputManager => _inputManager.IsAlive() ? _inputManager : null;
 
     /// <summary>The game screen's gamepad areas and hold-to-confirm; null without a game screen.</summary>
-    public GamepadSelectableController? GamepadSelection { get; set; }
+    public GamepadSelectableController? GamepadSelection { get; private set; }
 
     /// <summary>The frame clock's time, in seconds.</summary>
     public float TimeNow => Owner.Host.Time.Time;
 
-    /// <summary>The tutorial's title and hint strip; set by the game scene of a tutorial game.</summary>
-    public Tutorial.TutorialUpperHelpView? TutorialHelpView { get; set; }
+    /// <summary>The tutorial's title and hint strip; null outside a tutorial game's screen.</summary>
+    public Tutorial.TutorialUpperHelpView? TutorialHelpView { get; private set; }
+
+    /// <summary>
+    /// Hands the controller, once and before its object is activated, the game it starts (new or resumed) and what it
+    /// plays it with: the composition root's services (the injected ones when none are given) and, on a game screen,
+    /// the window registry, the gamepad and in a tutorial game the tutorial's driver with its title and hint strip.
+    /// </summary>
+    public void Init(GameModel model, GameplayServices? services = null, ViewControllerManager? views = null,
+        GamepadSelectableController? gamepad = null, ITutorialController? tutorial = null, Tutorial.TutorialUpperHelpView? tutorialHelp = null)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        ModelToStart = model;
+        if (services is not null)
+            Services = services;
+        viewControllersManager_core = views;
+        GamepadSelection = gamepad;
+        _tutorial = tutorial;
+        TutorialHelpView = tutorialHelp;
+    }
 
     /// <summary>The current state's tutorial hint again (the input mode changed).</summary>
     public void RefreshTutorialHint() => TutorialHelpView?.SetHint(tutorialHint());

@@ -37,9 +37,6 @@ public sealed class GameplayServices
 
     public IGameplayProfanityHelper_core? ProfanityHelper { get; init; }
 
-    /// <summary>The tutorial driver of a tutorial game, set by the game scene when it builds one.</summary>
-    public ITutorialController? Tutorial { get; set; }
-
     /// <summary>Used when the window registry has no animations controller (a game without a screen).</summary>
     public IAnimationsController? Animations { get; init; }
 

@@ -57,12 +57,25 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     public GameplayController? gameplayController { get; private set; }
 
     /// <summary>The board's locations as tutorial elements (the glow loop and the location steps read them).</summary>
-    public BoardTutorialGlowsVisualElementsContainer? BoardGlows { get; set; }
+    public BoardTutorialGlowsVisualElementsContainer? BoardGlows { get; private set; }
 
     public ViewControllerManager? viewControllerManager { get; private set; }
 
     /// <summary>The game screen's location views (the location steps enter and leave them).</summary>
-    public LocationPanels? Locations { get; set; }
+    public LocationPanels? Locations { get; private set; }
+
+    /// <summary>
+    /// Hands the driver, once and before its object is activated, the screen's tutorial elements, the chapters of the
+    /// run's script and, when the screen has them, its location views and the board's locations as tutorial elements.
+    /// </summary>
+    public void Init(TutorialElementRegistry registry, IEnumerable<ScriptableTutorialChapter_core?> chapters, LocationPanels? locations = null,
+        BoardTutorialGlowsVisualElementsContainer? boardGlows = null)
+    {
+        Registry = registry;
+        tutorialChapters = [.. chapters];
+        Locations = locations;
+        BoardGlows = boardGlows;
+    }
 
     public TutorialProgressManager? Progress
     {

@@ -12,7 +12,7 @@ internal sealed class GameplayRig : IDisposable
     private readonly UiTestHost _host;
     private readonly SceneObject _object;
 
-    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null, ITutorialController? tutorial = null, IPauseMenu? pauseMenu = null)
+    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null, ITutorialController? tutorial = null, IPauseMenu? pauseMenu = null, GamepadSelectableController? gamepad = null)
     {
         _host = host;
         Model = model;
@@ -20,15 +20,14 @@ internal sealed class GameplayRig : IDisposable
         _object = new SceneObject("Gameplay rig");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
-        Controller.ModelToStart = model;
+        ViewControllerManager? views = null;
         if (pauseMenu is not null)
         {
-            var views = _object.AddComponent<ViewControllerManager>();
+            views = _object.AddComponent<ViewControllerManager>();
             views.pauseMenu = pauseMenu;
-            Controller.viewControllersManager_core = views;
         }
         Animations = new HeadlessAnimationsController(host.Host.Scheduler, _object);
-        Controller.Services = new GameplayServices
+        Controller.Init(model, new GameplayServices
         {
             AIHelper = AI,
             Animations = animations ?? Animations,
@@ -39,8 +38,7 @@ internal sealed class GameplayRig : IDisposable
             Scenes = Scenes,
             Keyboard = () => host.Host.Input,
             DeveloperKeysAllowed = developerKeys,
-            Tutorial = tutorial,
-        };
+        }, views, gamepad, tutorial);
         _object.SetActive(true);
     }
 

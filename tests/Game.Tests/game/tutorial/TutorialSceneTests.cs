@@ -63,8 +63,9 @@ public sealed class TutorialSceneTests
         host.RunUntil(() => finished && !day.IsAnimating, 600);
 
         Assert.Equal(DayCycleController.DayPhase.Noon, day.CurrentPhase);
-        Assert.Equal(Logic.Enums.GamePhase.Phase2, banner.phaseUpperWindowController!.CurrentPhase);
-        Assert.Equal(LocalizationHelper.GetPhaseName(Logic.Enums.GamePhase.Phase2), banner.phaseUpperWindowController.phaseDescription!.Text);
+        var shown = ((UpperPanelController)root.Views!.upperPanelController!).PhaseUpperWindowController!;
+        Assert.Equal(Logic.Enums.GamePhase.Phase2, shown.CurrentPhase);
+        Assert.Equal(LocalizationHelper.GetPhaseName(Logic.Enums.GamePhase.Phase2), shown.phaseDescription!.Text);
 
         banner.UndoPhaseChange();
         Assert.Equal(Logic.Enums.GamePhase.Phase1, tutorial.GetTutorialGamePhase());

@@ -66,13 +66,12 @@ public sealed class TutorialStatesTests : GameplayFixture
     [Fact]
     public void A_button_step_held_on_the_gamepad_shows_the_hold_ring_until_the_button_answers_it()
     {
-        using var rig = play(Custom("hold", () => new TutorialClickButtonEAD(Learner, TutorialGameplayButton.Confirm, true), () => new TutorialClickButtonPAD(Learner)));
-        var state = Assert.IsType<TutorialClickGameplayButtonState>(rig.Controller.currentState);
         var pad = new SceneObject("Pad").AddComponent<GamepadSelectableController>();
         pad.confirmButtonPlainLook = new SceneObject("Plain");
         pad.confirmButtonHoldLook = new SceneObject("Hold");
         pad.confirmButtonHoldLook.SetActive(false);
-        rig.Controller.GamepadSelection = pad;
+        using var rig = play(TutorialTestScript.Game(1), null, pad, Custom("hold", () => new TutorialClickButtonEAD(Learner, TutorialGameplayButton.Confirm, true), () => new TutorialClickButtonPAD(Learner)));
+        var state = Assert.IsType<TutorialClickGameplayButtonState>(rig.Controller.currentState);
         using var presenter = TutorialPadPresenter.Follow(rig.Controller, pad, () => []);
 
         state.RefreshState();
@@ -349,7 +348,9 @@ public sealed class TutorialStatesTests : GameplayFixture
     // The script: a first click (answered by the start-up), the steps, and a last click; with the dialogs and a roll button on a canvas.
     private GameplayRig play(GameModel model, params ScriptableTutorialElement_core[] steps) => play(model, null, steps);
 
-    private GameplayRig play(GameModel model, IPauseMenu? pauseMenu, params ScriptableTutorialElement_core[] steps)
+    private GameplayRig play(GameModel model, IPauseMenu? pauseMenu, params ScriptableTutorialElement_core[] steps) => play(model, pauseMenu, null, steps);
+
+    private GameplayRig play(GameModel model, IPauseMenu? pauseMenu, GamepadSelectableController? pad, params ScriptableTutorialElement_core[] steps)
     {
         var o = new SceneObject("Tutorial");
         var tutorial = o.AddComponent<TutorialController>();
@@ -362,7 +363,7 @@ public sealed class TutorialStatesTests : GameplayFixture
         element.button = _rollButton;
         TutorialViewsBuilder.Register(buttonObject, element, TutorialClickVisualElementState.RollDiceButtonId, tutorial.Registry);
         tutorial.tutorialChapters = [new ScriptableTutorialChapter_core(0, 1, [Click("first"), .. steps, Click("end")])];
-        var rig = new GameplayRig(Host, model, tutorial: tutorial, pauseMenu: pauseMenu);
+        var rig = new GameplayRig(Host, model, tutorial: tutorial, pauseMenu: pauseMenu, gamepad: pad);
         // The registered elements answer their click steps as on the game screen.
         TutorialElementPresenter.Follow(rig.Controller, tutorial.Registry);
         return rig.Started();

@@ -27,8 +27,9 @@ public static class PauseMenuBuilder
 
     public sealed record PauseMenu(PauseMenuWindow Window, PauseMenuController Controller, MenuWindowsGameplayNavigator Navigator);
 
-    /// <summary>Builds the menu (hidden) and, on its own canvas, the settings windows it opens.</summary>
-    public static PauseMenu Build(SceneObjects objects, Func<GameModel?> game, SettingsWindowServices settings)
+    /// <summary>Builds the menu (hidden) and, on its own canvas, the settings windows it opens; registered as the
+    /// registry's pause menu when one is given.</summary>
+    public static PauseMenu Build(SceneObjects objects, Func<GameModel?> game, SettingsWindowServices settings, ViewControllerManager? registry = null)
     {
         var root = UiBuild.StretchRoot(objects, "Pause Menu");
         root.Owner.SetActive(false);
@@ -113,6 +114,8 @@ public static class PauseMenuBuilder
         controller.menuWindowsGameplayNavigator = navigator;
         // Built on first use: most games never open it, and it is a large window.
         controller.BuildLeaderboard = () => LeaderboardWindowBuilder.Build((RectTransform)canvasObject.Transform, navigator);
+        if (registry is not null)
+            registry.pauseMenu = window;
         return new PauseMenu(window, controller, navigator);
     }
 }

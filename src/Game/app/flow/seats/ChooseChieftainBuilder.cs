@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -11,7 +12,9 @@ public static class ChooseChieftainBuilder
 {
     public const string TitleKey = "LKey_Flow_ChooseController";
 
-    public static ChooseChieftainController Build(RectTransform canvas)
+    /// <summary>The window (hidden) over <paramref name="canvas"/>, showing the seats of <paramref name="model"/>'s game
+    /// and registered as the registry's chieftain window when one is given.</summary>
+    public static ChooseChieftainController Build(RectTransform canvas, Func<GameModel?> model, ViewControllerManager? registry = null)
     {
         var root = (RectTransform)new SceneObject(canvas, "Choose Controllers", new RectTransform()).Transform;
         SettingsLook.Fill(root);
@@ -73,6 +76,9 @@ public static class ChooseChieftainBuilder
         hint.imageScalingFactor = 1.4f;
         window.lowerHint = hint;
         SettingsLook.Place(window.lowerHint, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 20), new Vector2(-30, 90));
+        window.Init(model);
+        if (registry is not null)
+            registry.chooseChieftainController = window;
         return window;
     }
 }

@@ -31,8 +31,11 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
 
     public event Action<int, int>? OnControllerConfirmPosition;
 
-    /// <summary>The model the seats come from, given by the game screen (no seats without one).</summary>
-    public Func<GameModel?> Model { get; set; } = () => null;
+    /// <summary>The model the seats come from, given by the game screen's builder (no seats without one).</summary>
+    public Func<GameModel?> Model { get; private set; } = () => null;
+
+    /// <summary>Hands the window the game whose seats it shows; once, by its builder.</summary>
+    public void Init(Func<GameModel?> model) => Model = model ?? throw new ArgumentNullException(nameof(model));
 
     public GamepadSeatAssignment Assignment => _assignment ??= createAssignment();
 

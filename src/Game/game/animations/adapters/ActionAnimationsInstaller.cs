@@ -25,7 +25,7 @@ public static class ActionAnimationsInstaller
     /// The game screen's animations: the views of <paramref name="manager"/>, and the ones only the animations show
     /// built here (the upper panel with the phase banner and the cards panel when the screen has none yet, the turn
     /// banner, the stage of the flying cards, the automatic-places overlay, the other players' transaction boards and
-    /// the click blocker), with the workers' flight curves.
+    /// the click blocker), with the workers' flight curves; the controller becomes the registry's animations controller.
     /// </summary>
     public static ActionAnimationBuilders InstallOnGameScreen(AnimationsController controller, ViewControllerManager manager, PelmorInputManager? input)
     {
@@ -43,6 +43,7 @@ public static class ActionAnimationsInstaller
         controller.movementYOffsetCurveFromBoard ??= FlightCurves.HeightFromBoard;
         controller.movementYOffsetCurveToBoard ??= FlightCurves.HeightToBoard;
         controller.movementScaleMultiplierCurve ??= FlightCurves.Scale;
+        manager.animationsController = controller;
         return builders;
     }
 

@@ -32,10 +32,9 @@ public sealed class HeadlessMatch : IDisposable
         _object = host.Objects.Create("Headless match");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
-        Controller.ModelToStart = model;
         _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, searchPlayer ?? (() => new RandomAI()), () => new RandomAI());
         Animations = new HeadlessAnimationsController(host.Scheduler, _object);
-        Controller.Services = new GameplayServices
+        Controller.Init(model, new GameplayServices
         {
             AIHelper = _ai,
             MadeMoveAINotifier = _ai,
@@ -50,7 +49,7 @@ public sealed class HeadlessMatch : IDisposable
             LocalGameServerStatistics = online?.LocalGameServerStatistics,
             OnlineGameServerStatistics = online?.OnlineGameServerStatistics,
             AchievementsRecorderToken = online?.AchievementsRecorderToken ?? "",
-        };
+        });
         _aiHook = host.AddFrameHook(FramePhase.Services, () => _ai.Update(host.Time.DeltaTime));
         _object.SetActive(true);
     }

@@ -10,21 +10,29 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// </summary>
 public sealed class PhaseUpperWindowVisualElement : ATutorialVisualElement_core, ITutorialPhaseBanner
 {
-    public PhaseUpperWindowController? phaseUpperWindowController;
-    public DayCycleController? dayCycleController;
+    private PhaseUpperWindowController? _banner;
+    private DayCycleController? _dayCycle;
     private readonly Stack<GamePhase> phasesHistory = new();
 
     public IReadOnlyCollection<GamePhase> PhasesHistory => phasesHistory;
 
-    public override void Enable(bool animated) => phaseUpperWindowController?.Tutorial_EnterAnimation(animated, null);
+    /// <summary>Hands the element the banner it moves and the board's day cycle (none without a board); once, by the
+    /// screen's builder.</summary>
+    public void Init(PhaseUpperWindowController banner, DayCycleController? dayCycle)
+    {
+        _banner = banner;
+        _dayCycle = dayCycle;
+    }
 
-    public override void Disable(bool animated) => phaseUpperWindowController?.Tutorial_HideAnimation(animated, null);
+    public override void Enable(bool animated) => _banner?.Tutorial_EnterAnimation(animated, null);
+
+    public override void Disable(bool animated) => _banner?.Tutorial_HideAnimation(animated, null);
 
     /// <summary>Shows <paramref name="phase"/>; with <paramref name="fullAnimation"/> the whole phase change, day cycle included.</summary>
     public void SetPhase(GamePhase phase, bool animated, bool fullAnimation, Action? onFinished)
     {
         phasesHistory.Push(phase);
-        var banner = phaseUpperWindowController;
+        var banner = _banner;
         if (banner is null)
         {
             onFinished?.Invoke();
@@ -39,18 +47,18 @@ public sealed class PhaseUpperWindowVisualElement : ATutorialVisualElement_core,
         if (sequence is null)
         {
             banner.RestartPositionAndPhase(phase);
-            dayCycleController?.SetPhase(phase, false, null);
+            _dayCycle?.SetPhase(phase, false, null);
             onFinished?.Invoke();
             return;
         }
         // The day turns when the banner lets the next animation in, or at its end when it never does.
         bool overlap = sequence.IsOverlapAllowedEventDefined;
         if (overlap)
-            sequence.OnAnimationSequenceOverlapAllowed += _ => dayCycleController?.SetPhase(phase, true, null);
+            sequence.OnAnimationSequenceOverlapAllowed += _ => _dayCycle?.SetPhase(phase, true, null);
         sequence.OnAnimationSequenceFinished += _ =>
         {
             if (!overlap)
-                dayCycleController?.SetPhase(phase, true, null);
+                _dayCycle?.SetPhase(phase, true, null);
             onFinished?.Invoke();
         };
         sequence.Play(Sequences, 0f);
@@ -68,8 +76,8 @@ public sealed class PhaseUpperWindowVisualElement : ATutorialVisualElement_core,
         var phase = GetPhase();
         if (phase == GamePhase.Invalid)
             DebugLogger_core.Log("PhaseUpperWindowVisualElement.UndoPhaseChange: the banner shows no phase any more");
-        phaseUpperWindowController?.TutorialRefreshPhase(phase, false, null);
-        dayCycleController?.SetPhase(phase, false, null);
+        _banner?.TutorialRefreshPhase(phase, false, null);
+        _dayCycle?.SetPhase(phase, false, null);
     }
 
     public GamePhase GetPhase() => phasesHistory.Count > 0 ? phasesHistory.Peek() : GamePhase.Invalid;

@@ -49,8 +49,12 @@ public sealed class BoardScene
     /// <param name="cache">Keeps the board's pictures between runs; without it they are drawn at every build.</param>
     /// <param name="closeUpsOnWorker">Draws the close views' sharper landscape off the main thread (the game); without
     /// it they are drawn in the frame that needs them, so that pictures of the board come out the same every time.</param>
+    /// <param name="currentModel">The game the board's views show (the game screen's follows its controller); by default
+    /// <paramref name="model"/>.</param>
+    /// <param name="localPlayerId">The player who decides on this machine; by default the player whose turn it is.</param>
     public static BoardScene Create(SceneObjects objects, GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard,
-        IVectorRasterizer? rasterizer = null, Visuals.ArtCache? cache = null, bool closeUpsOnWorker = false)
+        IVectorRasterizer? rasterizer = null, Visuals.ArtCache? cache = null, bool closeUpsOnWorker = false, Func<GameModel?>? currentModel = null,
+        Func<int>? localPlayerId = null)
     {
         var root = assetRoot ?? DefaultAssetRoot;
         var layoutPath = System.IO.Path.Combine(root, BoardLayout.AssetPath);
@@ -90,8 +94,8 @@ public sealed class BoardScene
         var closeUps = board.Owner.AddComponent<BoardCloseUps>();
         closeUps.Setup(art, camera, () => controller.ZoomTarget, closeUpsOnWorker);
         // On one machine the player whose turn it is decides.
-        var localPlayer = () => model.TurnOwnerPlayerId;
-        ModelViews.Give(board.Owner, () => model);
+        var localPlayer = localPlayerId ?? (() => model.TurnOwnerPlayerId);
+        ModelViews.Give(board.Owner, currentModel ?? (() => model));
         foreach (var space in board.GetComponentsInChildren<BoardSpaceController>(true))
             space.LocalPlayerId = localPlayer;
         board.Setup(model.Board);

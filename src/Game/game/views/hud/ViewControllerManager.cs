@@ -32,6 +32,14 @@ public class ViewControllerManager : ViewControllersManager_core, IModelView
     public event OnViewControllerEventHandler? OnWindowOpened;
     public event OnViewControllerEventHandler? OnWindowClosed;
 
+    /// <summary>Hands the registry the board and the players' panels the screen's builder made (none without them);
+    /// once, before the windows built after them register themselves.</summary>
+    public void Init(IBoardView? board, IPlayerPanelsView? panels)
+    {
+        boardController = board;
+        playerPanelViewControllerRelay = panels;
+    }
+
     /// <summary>The concrete control buttons, when the registered ones are the screen's own.</summary>
     public MainControllButtons? MainControllButtons => mainControllButtons as MainControllButtons;
 

@@ -1,12 +1,16 @@
+using System.Numerics;
+
 namespace Pelmor.Logic.AI;
 
 /// <summary>
 /// How many cores the rest of the machine leaves to this process, from the system's processor times since the last
-/// reading: the process's cores less what other processes kept busy.
+/// reading: the process's cores less what other processes kept busy; and, on a machine with more threads ready to run
+/// than cores, the share of a core one thread gets.
 /// </summary>
 /// <remarks>
 /// Reads the system's counters where it has them (Linux); elsewhere, or before a first interval, every core the process
-/// may use is taken for free. One reading costs one read of a small system file; not thread-safe.
+/// may use is taken for free. A process held to some of the machine's cores counts only those: what others do on the
+/// rest takes nothing from it. One reading costs one read of a small system file; not thread-safe.
 /// </remarks>
 public sealed class FreeCores
 {
@@ -16,14 +20,15 @@ public sealed class FreeCores
     private readonly int _processCores;
     private Sample? _last;
 
-    /// <summary>Processor times of the whole machine in clock ticks: all cores' busy and idle time together.</summary>
-    public readonly record struct SystemTimes(int Cores, long Busy, long Idle);
+    /// <summary>Processor times of the whole machine in clock ticks: all cores' busy and idle time together, and the
+    /// threads ready to run at the moment of reading (0 when unknown).</summary>
+    public readonly record struct SystemTimes(int Cores, long Busy, long Idle, int Runnable = 0);
 
     private readonly record struct Sample(SystemTimes System, TimeSpan Process, long Clock);
 
     /// <summary>Reads this machine and this process.</summary>
     public FreeCores()
-        : this(readProcStat, () => Environment.CpuUsage.TotalTime, System.Diagnostics.Stopwatch.GetTimestamp, Environment.ProcessorCount)
+        : this(procStatReader(), () => Environment.CpuUsage.TotalTime, System.Diagnostics.Stopwatch.GetTimestamp, Environment.ProcessorCount)
     {
     }
 
@@ -37,13 +42,20 @@ public sealed class FreeCores
         _processCores = Math.Max(1, processCores);
     }
 
-    /// <summary>The cores free since the last reading, from 1 to the process's cores; all of them at the first reading.</summary>
+    /// <summary>The share of a core one thread of this process got by the last reading, from 0 to 1: 1 while every thread
+    /// ready to run had a core, the cores over the threads ready to run (the mean of the last two readings) where more
+    /// were ready.</summary>
+    public double Share { get; private set; } = 1;
+
+    /// <summary>The cores free since the last reading, from 1 to the process's cores; all of them at the first reading.
+    /// Also reads <see cref="Share"/>.</summary>
     public int Read()
     {
         var system = _readSystem();
         var sample = system is { } times ? new Sample(times, _readProcess(), _readClock()) : (Sample?)null;
         var last = _last;
         _last = sample;
+        Share = shareOf(sample, last);
         if (sample is not { } now || last is not { } then)
             return _processCores;
         long busy = now.System.Busy - then.System.Busy;
@@ -58,29 +70,57 @@ public sealed class FreeCores
         return Math.Clamp((int)Math.Floor(now.System.Cores - others + 0.5), 1, _processCores);
     }
 
+    // The machine's cores over its threads ready to run; an instant's count, so two readings are taken together.
+    private static double shareOf(Sample? now, Sample? then)
+    {
+        if (now is not { System.Runnable: > 0 } sample)
+            return 1;
+        double runnable = then is { System.Runnable: > 0 } earlier ? (sample.System.Runnable + earlier.System.Runnable) / 2.0 : sample.System.Runnable;
+        return Math.Min(1, sample.System.Cores / runnable);
+    }
+
     /// <summary>The machine's times from the first line of a Linux /proc/stat text and the count of its per-core lines;
-    /// null when the text has none.</summary>
-    public static SystemTimes? ParseProcStat(string text)
+    /// null when the text has none. With <paramref name="counts"/>, the times and the count of the per-core lines of the
+    /// cores it counts (by number) instead.</summary>
+    public static SystemTimes? ParseProcStat(string text, Func<int, bool>? counts = null)
     {
         int cores = 0;
         long busy = 0, idle = 0;
+        int runnable = 0;
         bool found = false;
         foreach (var line in text.Split('\n'))
         {
             if (!line.StartsWith("cpu", StringComparison.Ordinal))
             {
-                // The processor lines come first; the long interrupt lines after them are not read.
-                if (found)
+                // The processor lines come first; of the lines after them only the count of threads ready to run is read.
+                if (line.StartsWith("procs_running ", StringComparison.Ordinal))
+                {
+                    int.TryParse(line.AsSpan("procs_running ".Length), out runnable);
                     break;
+                }
                 continue;
             }
-            if (line.Length > 3 && char.IsAsciiDigit(line[3]))
+            bool perCore = line.Length > 3 && char.IsAsciiDigit(line[3]);
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (perCore)
             {
+                if (counts is null)
+                {
+                    cores++;
+                    continue;
+                }
+                if (!int.TryParse(fields[0].AsSpan(3), out int core) || !counts(core))
+                    continue;
                 cores++;
+            }
+            else if (counts is not null)
+            {
+                found = true;
                 continue;
             }
             // user nice system idle iowait irq softirq steal ...; guest time is counted in user already.
-            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length <= 4)
+                return null;
             for (int i = 1; i < fields.Length && i <= 8; i++)
             {
                 if (!long.TryParse(fields[i], out long value))
@@ -90,18 +130,45 @@ public sealed class FreeCores
                 else
                     busy += value;
             }
-            found = fields.Length > 4;
+            found = true;
         }
-        return found && cores > 0 ? new SystemTimes(cores, busy, idle) : null;
+        return found && cores > 0 ? new SystemTimes(cores, busy, idle, runnable) : null;
     }
 
-    private static SystemTimes? readProcStat()
+    // The reader of this machine: the cores the process is held to where it is held to some of them (read once: the
+    // process keeps the cores it starts on), every core otherwise.
+    private static Func<SystemTimes?> procStatReader()
     {
         if (!OperatingSystem.IsLinux())
+            return () => null;
+        var counts = heldTo(readProcStat(null)?.Cores ?? 0);
+        return () => readProcStat(counts);
+    }
+
+    // The cores of the process's affinity when they are fewer than the machine's; null when it may use every core or
+    // the mask cannot tell (a machine of more than 64 cores).
+    private static Func<int, bool>? heldTo(int machineCores)
+    {
+        if (machineCores is <= 0 or > 64)
             return null;
         try
         {
-            return ParseProcStat(File.ReadAllText("/proc/stat"));
+            long mask = (long)System.Diagnostics.Process.GetCurrentProcess().ProcessorAffinity;
+            if (BitOperations.PopCount((ulong)mask & (machineCores == 64 ? ulong.MaxValue : (1UL << machineCores) - 1)) >= machineCores)
+                return null;
+            return core => core < 64 && (mask & (1L << core)) != 0;
+        }
+        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    private static SystemTimes? readProcStat(Func<int, bool>? counts)
+    {
+        try
+        {
+            return ParseProcStat(File.ReadAllText("/proc/stat"), counts);
         }
         catch (IOException)
         {

@@ -52,10 +52,12 @@ public sealed partial class MCTSAI
     /// <summary>
     /// When given, each hard search plays batches of at most the cores it finds free, less one left to the game, and
     /// one iteration after the other when none is free: on a busy machine a batch waits for its slowest iteration, and
-    /// its copies cost processor time that the plain search does not spend.
+    /// its copies cost processor time that the plain search does not spend. Where more threads are ready to run than
+    /// the machine has cores, the search is also given that share of the level's iterations (at least
+    /// <see cref="LeastShareOfHardBudget"/>): the hard level then plays weaker rather than keep the player waiting.
     /// </summary>
-    /// <remarks>The move is a function of the seed, the position and the batch; the batch a search played is
-    /// <see cref="LastSearchBatch"/>.</remarks>
+    /// <remarks>The move is a function of the seed, the position, the batch and the budget; the batch a search played is
+    /// <see cref="LastSearchBatch"/>, its part of the budget <see cref="LastSearchBudgetShare"/>.</remarks>
     public FreeCores? Cores { get; init; }
 
     /// <summary>The batch of the last search: 1 when it played its iterations one after the other.</summary>
@@ -74,12 +76,26 @@ public sealed partial class MCTSAI
     /// <summary>The search player of a game in play, reading the free cores from <paramref name="cores"/>.</summary>
     public static MCTSAI ForPlay(FreeCores cores) => new() { HardLevelBatch = PlayHardLevelBatch, Cores = cores };
 
-    // The batch of a hard search: the level's, or fewer where the machine has fewer cores free.
-    private int hardBatch()
+    /// <summary>The least part of the hard level's iterations a search player in play keeps where the machine has more
+    /// threads ready to run than cores (see <see cref="Cores"/>).</summary>
+    public const double LeastShareOfHardBudget = 0.25;
+
+    /// <summary>The part of the level's iterations the last hard search was given: 1 but where the machine left its
+    /// thread less than a core.</summary>
+    public double LastSearchBudgetShare { get; private set; } = 1;
+
+    // The batch and the iteration budget of a hard search: the level's; in play, a batch of fewer where the machine has
+    // fewer cores free, and fewer iterations where a thread gets only a share of a core, so that the decision takes about
+    // the time it takes on a core of its own. Both are fixed before the search, which is then a function of the seed,
+    // the position, the batch and the budget as any other.
+    private (int Batch, int Iterations) hardSearch(int iterations)
     {
-        if (Cores is not { } cores || HardLevelBatch == 1)
-            return HardLevelBatch;
-        return Math.Clamp(cores.Read() - 1, 1, HardLevelBatch);
+        if (Cores is not { } cores)
+            return (HardLevelBatch, iterations);
+        int free = cores.Read();
+        int batch = HardLevelBatch == 1 ? 1 : Math.Clamp(free - 1, 1, HardLevelBatch);
+        LastSearchBudgetShare = Math.Max(LeastShareOfHardBudget, cores.Share);
+        return (batch, Math.Max(1, (int)(iterations * LastSearchBudgetShare)));
     }
 
     // The copies of the last batched search, at its position; the next one brings them to its own position by performing
@@ -97,6 +113,7 @@ public sealed partial class MCTSAI
 
     internal long LastSearchIterationTicks { get; private set; }
 
+
     // When given, each batch's iteration times go in, in iteration order, each batch as one array.
     internal List<long[]>? BatchTicks { get; init; }
 
@@ -107,9 +124,10 @@ public sealed partial class MCTSAI
     /// <summary>The threads a search may use when none are given: every core but one, which is left to the game.</summary>
     public static int DefaultThreads => Math.Max(1, Environment.ProcessorCount - 1);
 
-    // Runs the iterations of the tree created for the position, in batches of at most `batch`, and leaves the model at
+    // Runs the iterations of the tree created for the position, in batches of at most `batch`, until the iteration budget,
+    // the early stop or the step budget ends it (checked between batches, so in iteration order), and leaves the model at
     // the position again; the answer is the number of iterations.
-    private int grow(GameModel game, int batch, CancellationToken cancellationToken)
+    private int grow(GameModel game, int batch, long stepBudget, CancellationToken cancellationToken)
     {
         var root = tree!.root!;
         originalGameRoundNumber = game.CurrentRoundNumber;
@@ -126,6 +144,7 @@ public sealed partial class MCTSAI
         var walkers = walkersFor(game, batch, options);
         LastSearchCopyTicks = Clock() - copyStart;
         LastSearchIterationTicks = 0;
+        LastSearchSteps = 0;
         BatchTicks?.Clear();
         var planned = new UctNode[batch];
         using var crew = threads > 1 ? new Crew(threads - 1) : null;
@@ -177,9 +196,12 @@ public sealed partial class MCTSAI
                 {
                     walkers[k].ApplyResult(root);
                     LastSearchIterationTicks += walkers[k].Ticks;
+                    LastSearchSteps += walkers[k].Steps;
                 }
                 BatchTicks?.Add(Array.ConvertAll(walkers[..count], w => w.Ticks));
                 iterations += count;
+                if (LastSearchSteps >= stepBudget)
+                    break;
                 if (root.timesVisited >= nextCheck)
                     stop = tree.endEarly(maxIterations, ref nextCheck);
             }
@@ -412,6 +434,8 @@ public sealed partial class MCTSAI
 
         public long Ticks { get; private set; }
 
+        public int Steps { get; private set; }
+
         public void Plan(UctNode rootChild, bool isNew, int seed)
         {
             _plannedChild = rootChild;
@@ -438,6 +462,7 @@ public sealed partial class MCTSAI
                     _relativeScores = GetNormalizedFinish(Game);
                     _scored = true;
                 }
+                Steps = Game.Timeline.DoneActions.Count - search.originalGameTimelineSteps;
                 undoTo(Game, search.originalGameTimelineSteps);
             }
             catch (Exception e)

@@ -84,6 +84,35 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     /// <summary>Status of the last action of the last move performed (Ok when every action was accepted).</summary>
     public ActionStatus_core LastMoveStatus { get; private set; } = ActionStatus_core.Ok;
 
+    /// <summary>The rules steps (timeline elements performed and undone) a search of the level may spend per iteration
+    /// of its budget and per player, on average; 0 where no steps are counted.</summary>
+    /// <remarks>
+    /// Most decisions spend far less. A decision early in the placement plays every playout through the whole round and
+    /// may spend twice as much; those are the slow ones, and the budget stops them at the batch that reaches it. The
+    /// medium level has few iterations to spread over the candidates and is bounded less. The easy level's few
+    /// iterations cost nothing worth bounding, and what it is is their number. The steps are counted, not timed, so the
+    /// search stays a function of the seed, the position and the batch.
+    /// </remarks>
+    public static int StepsPerIterationAndPlayerFor(PlayerType playerType) => playerType switch
+    {
+        PlayerType.AIMedium => 72,
+        PlayerType.AIHard or PlayerType.Human => 52,
+        _ => 0,
+    };
+
+    /// <summary>Steps per iteration and player in place of the level's (<see cref="StepsPerIterationAndPlayerFor"/>);
+    /// 0 counts no steps, null keeps the level's.</summary>
+    public int? StepsPerIterationAndPlayer
+    {
+        get => _stepsPerIterationAndPlayer;
+        init => _stepsPerIterationAndPlayer = value is null or >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(StepsPerIterationAndPlayer), value, "0 or more");
+    }
+
+    private readonly int? _stepsPerIterationAndPlayer;
+
+    /// <summary>The rules steps the iterations of the last search performed.</summary>
+    public long LastSearchSteps { get; private set; }
+
     /// <summary>Iteration budget of a level for a game of <paramref name="numberOfPlayers"/>.</summary>
     public static int IterationsFor(PlayerType playerType, int numberOfPlayers) => playerType switch
     {
@@ -138,6 +167,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     private List<PerformedActionData_core> search(GameModel game, int playerId, PlayerType playerType, CancellationToken cancellationToken)
     {
         LastSearchIterations = 0;
+        LastSearchSteps = 0;
         LastSearchBatch = 1;
         LastMoveStatus = ActionStatus_core.Ok;
         cancellationToken.ThrowIfCancellationRequested();
@@ -168,13 +198,13 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             return onlyMove;
         }
 
-        int batch = playerType switch
-        {
-            PlayerType.AIHard or PlayerType.Human => hardBatch(),
-            PlayerType.AIMedium => MediumLevelBatch,
-            _ => 1,
-        };
-        LastSearchIterations = grow(game, batch, cancellationToken);
+        int batch = playerType == PlayerType.AIMedium ? MediumLevelBatch : 1;
+        LastSearchBudgetShare = 1;
+        if (playerType is PlayerType.AIHard or PlayerType.Human)
+            (batch, maxIterations) = hardSearch(maxIterations);
+        int steps = StepsPerIterationAndPlayer ?? StepsPerIterationAndPlayerFor(playerType);
+        long stepBudget = steps == 0 ? long.MaxValue : (long)maxIterations * steps * players;
+        LastSearchIterations = grow(game, batch, stepBudget, cancellationToken);
         int chosenIndex = root.whichSonHadMove(tree.pickFrequentChildMove());
 
         var chosen = root.actionList[chosenIndex];

@@ -101,8 +101,9 @@ public sealed class ModelSerializerTests
     }
 
     /// <summary>Saves of games of three sizes (buffers of the shared pool while small, then the serializer's own spare)
-    /// written on many threads at once, as the autosave and the main thread do: each text is the one written
-    /// alone, so no two writes ever shared a buffer, and a buffer kept from a longer text adds nothing to a shorter one.</summary>
+    /// written on many threads at once, as the autosave and the main thread do, plain and packed: each text is the one
+    /// written alone, so no two writes ever shared a buffer, and a buffer kept from a longer text adds nothing to a
+    /// shorter one.</summary>
     [Fact]
     public void Saves_written_on_many_threads_at_once_give_the_texts_written_alone()
     {
@@ -123,9 +124,20 @@ public sealed class ModelSerializerTests
                 var bytes = serializer.ToBytes(model);
                 if (!bytes.AsSpan().SequenceEqual(alone[which]))
                     differing.Add("write " + i + " of game " + which + ": " + bytes.Length + " bytes instead of " + alone[which].Length);
+                var unpacked = unpack(serializer.ToPackedBase64(model));
+                if (!unpacked.AsSpan().SequenceEqual(alone[which]))
+                    differing.Add("packed write " + i + " of game " + which + ": " + unpacked.Length + " bytes instead of " + alone[which].Length);
             }
         });
         Assert.Empty(differing);
+    }
+
+    private static byte[] unpack(string packedBase64)
+    {
+        using var gzip = new System.IO.Compression.GZipStream(new MemoryStream(Convert.FromBase64String(packedBase64)), System.IO.Compression.CompressionMode.Decompress);
+        using var unpacked = new MemoryStream();
+        gzip.CopyTo(unpacked);
+        return unpacked.ToArray();
     }
 
     [Fact]

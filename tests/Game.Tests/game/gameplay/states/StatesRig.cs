@@ -102,20 +102,18 @@ internal sealed class StatesRig : IDisposable
         Views.hintController = Hint;
         Views.endGamePopup = EndGamePopup;
         Controller = _object.AddComponent<GameplayController>();
-        Controller.ModelToStart = model;
-        Controller.viewControllersManager_core = Views;
         HintBarPresenter.Follow(Controller, Hint);
         EndingWarningPresenter.Follow(Controller, EndGamePopup);
         _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, computers ?? (() => new RandomAI()), computers ?? (() => new RandomAI()));
         Animations = new HeadlessAnimationsController(host.Host.Scheduler, _object);
-        Controller.Services = new GameplayServices
+        Controller.Init(model, new GameplayServices
         {
             AIHelper = _ai,
             MadeMoveAINotifier = _ai,
             Animations = Animations,
             CrashReportLog = crashLog is null ? null : crashLog.Add,
             CurrentGame = Game,
-        };
+        }, Views);
         _aiHook = host.Host.AddFrameHook(FramePhase.Services, () => _ai.Update(host.Host.Time.DeltaTime));
         _object.SetActive(true);
     }

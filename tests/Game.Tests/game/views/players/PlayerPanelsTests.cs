@@ -132,7 +132,7 @@ public sealed class PlayerPanelsTests : IDisposable
     {
         var (manager, _, _) = build(4);
         var workers = WorkersPanelBuilder.Build((RectTransform)manager.Transform.Parent!);
-        manager.playerPanels[0]!.workerPanel = workers;
+        manager.playerPanels[0]!.InitWorkersPanel(workers);
         string culture(int panel) => manager.playerPanels[panel]!.GetViewOfType<CultureViewController>()!.GetComponent<ElementInPanelTutorialIDCreator>()!.TutorialId;
 
         manager.InjectTutorialData();

@@ -85,6 +85,57 @@ public sealed class BatchedSearchTests
     }
 
     [Theory]
+    [InlineData(8, 1.0)]
+    [InlineData(32, 0.5)]
+    [InlineData(128, MCTSAI.LeastShareOfHardBudget)]
+    public void The_search_player_in_play_gives_the_hard_level_the_share_of_a_core_its_thread_gets(int runnable, double share)
+    {
+        var position = searched(AISnapshots.After(17, level: PlayerType.AIHard));
+        var expected = AISnapshots.Copy(position);
+        var play = AISnapshots.Copy(position);
+        int iterations = (int)(MCTSAI.IterationsFor(PlayerType.AIHard, 2) * share);
+        var reference = new MCTSAI { IterationBudget = iterations };
+        // A machine of 16 cores with that many threads ready to run; the process may use two, so no batch.
+        var forPlay = MCTSAI.ForPlay(new FreeCores(() => new FreeCores.SystemTimes(16, 0, 0, runnable), () => TimeSpan.Zero, () => 0, 2));
+
+        reference.GenerateMoveInfo(expected, expected.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+        forPlay.GenerateMoveInfo(play, play.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+
+        Assert.Equal(share, forPlay.LastSearchBudgetShare);
+        Assert.Equal(reference.LastSearchIterations, forPlay.LastSearchIterations);
+        Assert.Equal(AISnapshots.Of(expected), AISnapshots.Of(play));
+        Assert.InRange(forPlay.LastSearchIterations, 1, iterations);
+    }
+
+    [Theory]
+    [InlineData(PlayerType.AIMedium, 2, 1)]
+    [InlineData(PlayerType.AIMedium, 2, MCTSAI.PlayHardLevelBatch)]
+    [InlineData(PlayerType.AIHard, 2, MCTSAI.PlayHardLevelBatch)]
+    [InlineData(PlayerType.AIHard, 4, MCTSAI.PlayHardLevelBatch)]
+    public void The_step_budget_ends_a_search_at_the_batch_that_reaches_it_the_same_on_any_thread_count(PlayerType level, int players, int batch)
+    {
+        // A first placement: every playout plays the whole round, far past a budget of a few steps per iteration.
+        var position = searched(AISnapshots.After(0, level: level, players: players));
+        const int stepsPerIteration = 8;
+        long budget = (long)MCTSAI.IterationsFor(level, players) * stepsPerIteration * players;
+        var unbounded = new MCTSAI { HardLevelBatch = batch, MediumLevelBatch = batch, StepsPerIterationAndPlayer = 0 };
+        unbounded.GenerateMoveInfo(AISnapshots.Copy(position), position.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+        var results = new List<(string Model, int Iterations, long Steps)>();
+        foreach (int threads in new[] { 1, 4 })
+        {
+            var model = AISnapshots.Copy(position);
+            var search = new MCTSAI { HardLevelBatch = batch, MediumLevelBatch = batch, MaxThreads = threads, StepsPerIterationAndPlayer = stepsPerIteration };
+            Assert.True(search.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid).ActionStatus.IsOk);
+            results.Add((AISnapshots.Of(model), search.LastSearchIterations, search.LastSearchSteps));
+        }
+
+        Assert.Equal(results[0], results[1]);
+        Assert.True(results[0].Steps >= budget, $"{results[0].Steps} steps, budget {budget}");
+        // Stopped by the budget: fewer iterations than without it.
+        Assert.InRange(results[0].Iterations, 1, unbounded.LastSearchIterations - 1);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(MCTSAI.MaxBatch + 1)]
     public void A_batch_outside_its_range_is_refused(int batch)

@@ -40,6 +40,24 @@ public sealed class FreeCoresTests
         Assert.Equal(free, cores.Read());
     }
 
+    /// <summary>(threads ready to run at the first reading, at the second, the share of a core after each) on 16 cores.</summary>
+    [Theory]
+    [InlineData(0, 0, 1.0, 1.0)]
+    [InlineData(10, 16, 1.0, 1.0)]
+    [InlineData(32, 64, 0.5, 0.33333333333333331)]
+    [InlineData(64, 8, 0.25, 0.44444444444444442)]
+    public void The_share_of_a_core_is_the_cores_over_the_threads_ready_to_run_of_the_last_two_readings(int first, int second, double firstShare, double secondShare)
+    {
+        int runnable = first;
+        var cores = new FreeCores(() => new FreeCores.SystemTimes(16, 0, 0, runnable), () => TimeSpan.Zero, () => 0, 16);
+
+        cores.Read();
+        Assert.Equal(firstShare, cores.Share, 9);
+        runnable = second;
+        cores.Read();
+        Assert.Equal(secondShare, cores.Share, 9);
+    }
+
     [Fact]
     public void Without_the_machines_counters_every_core_of_the_process_is_free()
     {
@@ -55,6 +73,21 @@ public sealed class FreeCoresTests
     public void The_machines_times_are_read_from_the_systems_text(string text, int cores, long busy, long idle)
     {
         Assert.Equal(new FreeCores.SystemTimes(cores, busy, idle), FreeCores.ParseProcStat(text));
+        Assert.Equal(new FreeCores.SystemTimes(cores, busy, idle, 37), FreeCores.ParseProcStat(text + "processes 500\nprocs_running 37\nprocs_blocked 2\n"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, 1, 82, 420)]
+    [InlineData(new[] { 0, 1 }, 2, 161, 840)]
+    [InlineData(new[] { 0, 2 }, 1, 79, 420)]
+    [InlineData(new[] { 2 }, 0, 0, 0)]
+    public void A_process_held_to_some_cores_reads_the_times_of_those_cores_only(int[] heldTo, int cores, long busy, long idle)
+    {
+        const string text = "cpu  100 5 50 800 40 3 2 1 9 0\ncpu0 50 2 25 400 20 1 1 0 4 0\ncpu1 50 3 25 400 20 2 1 1 5 0\nintr 123 4 5\n";
+
+        var times = FreeCores.ParseProcStat(text, heldTo.Contains);
+
+        Assert.Equal(cores == 0 ? null : new FreeCores.SystemTimes(cores, busy, idle), times);
     }
 
     [Theory]

@@ -18,13 +18,22 @@ public sealed class BoardViewMemory : Component
     private bool _restoreDone;
     private (float, Vector3, int) _lastKept;
 
-    public CameraController? Camera { get; set; }
+    public CameraController? Camera { get; private set; }
 
     /// <summary>The game shown.</summary>
-    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+    public Func<GameModel?> CurrentModel { get; private set; } = () => null;
 
     /// <summary>Whether the local player may act now on the free board (nothing replays or animates).</summary>
-    public Func<bool> PlayersTurn { get; set; } = () => false;
+    public Func<bool> PlayersTurn { get; private set; } = () => false;
+
+    /// <summary>Hands the memory the board's camera, the game shown and when the local player may act; once, by the
+    /// screen's builder.</summary>
+    public void Init(CameraController camera, Func<GameModel?> currentModel, Func<bool> playersTurn)
+    {
+        Camera = camera;
+        CurrentModel = currentModel;
+        PlayersTurn = playersTurn;
+    }
 
     /// <summary>What names the game and its move: the same text only for the same game at the same move.</summary>
     public static string? PositionOf(GameModel? model) =>

@@ -21,10 +21,22 @@ public sealed partial class CameraController : OrthographicCameraController_core
     private (int Width, int Height, ScreenMargins Margins) _framedFor;
 
     /// <summary>The screen's bands the interface covers (the players' panels, the bars); none when unset (the galleries of the board alone).</summary>
-    public Func<ScreenMargins>? CoveredMargins { get; set; }
+    public Func<ScreenMargins>? CoveredMargins { get; private set; }
 
     /// <summary>Set while the camera zooms in on a location, a location is open or the card window shows.</summary>
     public Func<bool>? IsViewLocked { get; set; }
+
+    /// <summary>
+    /// Puts the camera on the game screen, once, by the screen's builder: the states of <paramref name="locker"/> decide
+    /// whether the board may pan, <paramref name="coveredMargins"/> are the bands the interface covers, and
+    /// <paramref name="isViewLocked"/> holds the view for the screen's own windows.
+    /// </summary>
+    public void Init(ICameraLocker_core locker, Func<ScreenMargins> coveredMargins, Func<bool> isViewLocked)
+    {
+        InjectCameraLocker(locker);
+        CoveredMargins = coveredMargins;
+        IsViewLocked = isViewLocked;
+    }
 
     public override bool IsCameraLocked() =>
         IsDuringZoomInOnLocationAnimation || (IsViewLocked?.Invoke() ?? false) || base.IsCameraLocked();

@@ -105,6 +105,23 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     /// <summary>Presses a button of the screen (the toolkit's submit).</summary>
     public Action<Button?> Submit { get; set; } = submit;
 
+    /// <summary>
+    /// Puts the pad on the game screen, once, by the screen's builder: Next, skip and the right stick press the main
+    /// control buttons, the menu button presses <paramref name="pauseButton"/>, the focus moves over
+    /// <paramref name="board"/>'s places, and the hold-to-confirm follows the game and the player of this machine.
+    /// </summary>
+    public void Init(MainControllButtons? buttons, Button? pauseButton, BoardController? board, Func<GameModel?> currentModel, Func<int> localPlayerId)
+    {
+        confirmButton = buttons?.ConfirmButton;
+        skipButton = buttons?.SkipButton;
+        mapButton = buttons?.MapButton;
+        this.pauseButton = pauseButton;
+        boardController = board;
+        CurrentModel = currentModel;
+        LocalPlayerId = localPlayerId;
+        ConfirmButtonState = () => buttons?.ConfirmButton is { } confirm ? (confirm.CurrentIcon, confirm.CustomInteractable) : null;
+    }
+
     public void SelectWindow() => focusOnArea(SelectableArea.Window);
 
     public void SelectPlaces() => focusOnArea(SelectableArea.Places);

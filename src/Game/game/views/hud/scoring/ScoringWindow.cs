@@ -24,8 +24,8 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     public const string LKeyShowDetails = "LKey_Core_ShowDetails";
     public const string LKeyHideDetails = "LKey_Core_HideDetails";
 
-    /// <summary>Whose opponents' panels hide while the window shows; none leaves the panels alone.</summary>
-    public IOpponentsPanels? playerPanelsManager;
+    // Whose opponents' panels hide while the window shows; none leaves the panels alone.
+    private IOpponentsPanels? _opponentsPanels;
 
     public ViewControllerManager? viewControllerManager;
     public ScoringWindowAnimation? scoringWindowAnimation;
@@ -44,8 +44,21 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     public CanvasGroup? replayButtonGroup;
     public SelectableComponent? replayButtonSelectable;
 
-    /// <summary>Starts a fresh game of the same players, seats and rules; the scene that owns the window sets it.</summary>
-    public Action<NewGameData_core>? playAgain;
+    // Starts a fresh game of the same players, seats and rules; none leaves the button without effect.
+    private Action<NewGameData_core>? _playAgain;
+
+    /// <summary>
+    /// Hands the window what it reaches outside itself, once, by the screen that owns it: the opponents' panels it hides
+    /// while it shows, how to start the same game again, who the local player is and the filter for the names of its
+    /// tie popup.
+    /// </summary>
+    public void Init(IOpponentsPanels? opponentsPanels, Action<NewGameData_core>? playAgain, Func<int>? localPlayerId = null,
+        IGameplayProfanityHelper_core? profanityHelper = null)
+    {
+        _opponentsPanels = opponentsPanels;
+        _playAgain = playAgain;
+        scoringWindowAnimation?.Init(localPlayerId, profanityHelper);
+    }
 
     [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
 
@@ -114,7 +127,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     public override void OnViewOpened(BaseMinimizedView sender)
     {
         base.OnViewOpened(sender);
-        playerPanelsManager?.HideOpponentsPanels();
+        _opponentsPanels?.HideOpponentsPanels();
     }
 
     public static void DisableCanvasGroup(CanvasGroup? group)
@@ -147,7 +160,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     public void PlayAgain()
     {
         if (CurrentModel()?.GameData is { } data)
-            playAgain?.Invoke(data);
+            _playAgain?.Invoke(data);
     }
 
     public void Replay()
@@ -240,12 +253,12 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
             goToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, replayButtonSelectable);
             replayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, goToMenuButtonSelectable);
         }
-        playerPanelsManager?.HideOpponentsPanels();
+        _opponentsPanels?.HideOpponentsPanels();
     }
 
     private void onMinimiseRequested(ViewController controller)
     {
         if (controller == this)
-            playerPanelsManager?.ShowOpponentsPanels();
+            _opponentsPanels?.ShowOpponentsPanels();
     }
 }

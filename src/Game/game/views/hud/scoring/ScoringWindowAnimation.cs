@@ -61,11 +61,19 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     public SkeletonGraphic? shaman;
     public Ease animationEase = Ease.InOutSine;
 
-    /// <summary>Who the local player is (the gameplay queries in a game); the first human when unset.</summary>
-    public Func<int>? localPlayerId;
+    // Who the local player is (the gameplay queries in a game); the first human when unset.
+    private Func<int>? _localPlayerId;
 
-    /// <summary>The gameplay profanity filter for names in the tie popup; none shows names as they are.</summary>
-    public IGameplayProfanityHelper_core? profanityHelper;
+    // The gameplay profanity filter for names in the tie popup; none shows names as they are.
+    private IGameplayProfanityHelper_core? _profanityHelper;
+
+    /// <summary>Hands the animation who the local player is and the filter for the names of its tie popup; once, by
+    /// the window's owner. Without it the first human is the local player and names show as they are.</summary>
+    public void Init(Func<int>? localPlayerId, IGameplayProfanityHelper_core? profanityHelper)
+    {
+        _localPlayerId = localPlayerId;
+        _profanityHelper = profanityHelper;
+    }
 
     /// <summary>Makes the tie-details popup on its first use.</summary>
     public Func<TieDetailsPopup?>? tieDetailsPopupFactory;
@@ -144,7 +152,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     {
         var model = CurrentModel();
         var online = model?.GameNetworkMode == GameNetworkMode.Online;
-        _onlineLocalPlayerId = localPlayerId?.Invoke() ?? firstHuman(model);
+        _onlineLocalPlayerId = _localPlayerId?.Invoke() ?? firstHuman(model);
         _highestPointsPlayerId = ScoringPlaces.HighestPointsPlayerId(scoring);
         _offlineHighestPointsHumanPlayerId = model is null ? -1 : ScoringPlaces.HighestPointsPlayerId(scoring, id => model.GetPlayerType(id) == PlayerType.Human);
         FocusPlayerId = online ? _onlineLocalPlayerId : _offlineHighestPointsHumanPlayerId;
@@ -243,7 +251,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         if (CurrentModel() is not { } model)
             return;
         var popup = _popUps?.Existing<TieDetailsPopup>() ?? tieDetailsPopupFactory?.Invoke();
-        popup?.Show(model, model.GetScoring(), profanityHelper);
+        popup?.Show(model, model.GetScoring(), _profanityHelper);
     }
 
     private void onRankingChanges(Dictionary<int, IPlayerLeaderboardScoringChange_core> changes, int gameResultId) =>

@@ -21,7 +21,9 @@ public static class WorkersPanelBuilder
 
     public static float StripWidth => CountWidth + SlotCount * SlotStep + 24f;
 
-    public static WorkersPanelViewController Build(RectTransform canvas, WorkerPanelsMemory? memory = null)
+    /// <summary>The local player's workers panel on <paramref name="canvas"/>; the worker dragged from it takes the colour
+    /// <paramref name="turnOwnerColor"/> gives (none: the slots' own).</summary>
+    public static WorkersPanelViewController Build(RectTransform canvas, WorkerPanelsMemory? memory = null, Func<Pelmor.Logic.Enums.PlayerColor>? turnOwnerColor = null)
     {
         var panel = UiBuild.Rect("Workers Panel", canvas, new Vector2(StripWidth, StripHeight), new Vector2(0, WorkersPanelViewController.visibleAnchoredPositionY),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
@@ -37,7 +39,7 @@ public static class WorkersPanelBuilder
         amount.amountNumber = amountNumber;
         amount.workerColorIcon = colourIcon;
 
-        var dragTemplate = draggedCopy(canvas);
+        var dragTemplate = draggedCopy(canvas, turnOwnerColor);
         var slots = new List<WorkerPanelIconSlotController>();
         for (var i = 0; i < SlotCount; i++)
             slots.Add(slot(holder, i, dragTemplate, canvas));
@@ -66,7 +68,7 @@ public static class WorkersPanelBuilder
         return view;
     }
 
-    private static RectTransform draggedCopy(RectTransform canvas)
+    private static RectTransform draggedCopy(RectTransform canvas, Func<Pelmor.Logic.Enums.PlayerColor>? turnOwnerColor)
     {
         var copy = UiBuild.Rect("Dragged Worker", canvas, new Vector2(64, 76));
         var icon = copy.Owner.AddComponent<Image>();
@@ -80,6 +82,8 @@ public static class WorkersPanelBuilder
         view.workerIcon = icon;
         view.number = number;
         view.badge = badge.Owner;
+        if (turnOwnerColor is not null)
+            view.TurnOwnerColor = turnOwnerColor;
         badge.Owner.SetActive(false);
         // The template stays active (its copies are made from it) but far off the screen.
         copy.AnchoredPosition = new Vector2(-10000f, -10000f);

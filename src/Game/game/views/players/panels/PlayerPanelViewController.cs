@@ -23,7 +23,6 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     public Image? activeGlow;
     public Image? activeBackground;
     public PointsBubbleView? pointsBubble;
-    public WorkersPanelViewController? workerPanel;
     public SceneObject? infoButton;
     public float activeBackgroundAlpha = 0.3f;
     public RectTransform? rightEdgeReferencePosition;
@@ -44,11 +43,15 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
 
     public int pointsCachedForSequence;
 
-    public WorkersPanelViewController? WorkerPanel => workerPanel;
+    /// <summary>The workers panel this panel's player drags from (the local player's panel only); none by default.</summary>
+    public WorkersPanelViewController? WorkerPanel { get; private set; }
+
+    /// <summary>Makes <paramref name="workers"/> the workers panel of this panel's player; once, by the screen's builder.</summary>
+    public void InitWorkersPanel(WorkersPanelViewController workers) => WorkerPanel = workers;
 
     public bool IsHighlighted { get; private set; }
 
-    IWorkersPanelAnimations? IPlayerPanelAnimations.WorkersPanel => workerPanel;
+    IWorkersPanelAnimations? IPlayerPanelAnimations.WorkersPanel => WorkerPanel;
 
     /// <summary>The feeding of another player shown on this panel; the scene sets it.</summary>
     public INonLocalFeedingView? NonLocalFeeding { get; set; }
@@ -73,9 +76,9 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
         setupInfoButtonIfNeeded();
         LastPlayerId = player.Id;
         foreach (var child in collect())
-            if (child != workerPanel)
+            if (child != WorkerPanel)
                 child.Refresh(player);
-        workerPanel?.Refresh(player);
+        WorkerPanel?.Refresh(player);
     }
 
     /// <summary>The child view of exactly this type (a subclass does not count).</summary>

@@ -153,7 +153,7 @@ public sealed class ScoringWindowTests : IDisposable
         var calls = new List<string>();
         window.OnExitToMenuRequested += () => calls.Add("menu");
         window.OnReplayClicked += () => calls.Add("replay");
-        window.playAgain = data => calls.Add(data == _shown!.GameData ? "again" : "other");
+        window.Init(null, data => calls.Add(data == _shown!.GameData ? "again" : "other"));
         // The overlay takes clicks once the opening has been applied, at the end of the frame.
         _host.Frames();
         window.goToMenuButton!.Press();
@@ -178,7 +178,7 @@ public sealed class ScoringWindowTests : IDisposable
         var registry = new Platform.Scene.SceneObject("Registry").AddComponent<ViewControllerManager>();
         var window = ScoringWindowBuilder.Build(Objects.OfRunningHost, registry).Showing(model);
         var panels = new Panels();
-        window.playerPanelsManager = panels;
+        window.Init(panels, null);
         _host.Frames();
         window.RequestOpening(true);
         _host.Seconds(1);
