@@ -94,10 +94,17 @@ public static class ScreenGameReport
             }
             GameplayScene.MakeCurrent(app.Host, fourComputers(), Seed);
             app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
+            // Room for a whole game made before it: grown in the game, the list was garbage for the large-object heap
+            // that called the game's full collections.
+            var frames = new List<Frame>(FrameLimit);
             var from = GC.CollectionCount(0);
-            var frames = play(app, clock, latency);
+            play(app, clock, latency, frames, out var afterFirstFrame);
             report(frames, width, speed);
             Console.WriteLine(collections.Report(from));
+            // The first frame loads the scene (and, in the bench's fresh data folder, rasterises the art that a player's
+            // cache holds): a frame of seconds, whose collections a player does not see as a hitch.
+            Console.WriteLine("  in play, after the first frame:");
+            Console.WriteLine(collections.Report(afterFirstFrame, "    "));
             if (types is not null)
                 lock (types.ByType)
                 {
@@ -118,9 +125,9 @@ public static class ScreenGameReport
         }
     }
 
-    private static List<Frame> play(RaylibHost app, ManualClock clock, GCLatencyMode latency)
+    private static void play(RaylibHost app, ManualClock clock, GCLatencyMode latency, List<Frame> frames, out int afterFirstFrame)
     {
-        var frames = new List<Frame>();
+        afterFirstFrame = int.MaxValue;
         GameplaySceneRoot? scene = null;
         var collectionsAtStart = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         var allocatedAtStart = GC.GetTotalAllocatedBytes();
@@ -139,6 +146,8 @@ public static class ScreenGameReport
             var generation = GC.CollectionCount(2) > gen2 ? 2 : GC.CollectionCount(1) > gen1 ? 1 : GC.CollectionCount(0) > gen0 ? 0 : -1;
             var backend = app.Renderer.LastPresentTime.TotalMilliseconds;
             frames.Add(new Frame(frames.Count, Math.Max(0, whole - backend), backend, GC.GetAllocatedBytesForCurrentThread() - allocated, pause, generation));
+            if (frames.Count == 1)
+                afterFirstFrame = GC.CollectionCount(0);
             if (scene is null)
             {
                 scene = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null);
@@ -171,7 +180,6 @@ public static class ScreenGameReport
             + ", gen2 " + (GC.CollectionCount(2) - collectionsAtStart[2]) + "; played in " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
         // Every thread's bytes: the collections the main thread waits for come from all of them.
         Console.WriteLine("allocated in the process in the game: " + ((GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1e6).ToString("F1", CultureInfo.InvariantCulture) + " MB");
-        return frames;
     }
 
     private static string where(GameplaySceneRoot? scene, GameModel? model) =>

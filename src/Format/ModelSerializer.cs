@@ -32,6 +32,7 @@ public sealed class ModelSerializer
     // The largest text buffer given back, kept for the next large save. The shared pool kept one in the stash of every
     // pool thread a save ran on, and autosaves run on whichever is free: tens of megabytes that grew game after game.
     private byte[]? _spareBuffer;
+    private TextToBuffer? _spareText;
     // The packed bytes' stream, kept for the next save: a late game's packs to a large object, one new each autosave.
     private MemoryStream? _sparePacked;
 
@@ -132,12 +133,14 @@ public sealed class ModelSerializer
         // save was garbage for the collector's slowest generation.
         var hint = _lastSize;
         var buffer = new PooledBuffer(this, hint + hint / 8);
+        // The text's encoder and its char and byte buffers are kept for the next save: made anew each save, they were
+        // 80 KB of garbage per autosave.
+        var text = Interlocked.Exchange(ref _spareText, null) ?? new TextToBuffer();
+        var whole = false;
         try
         {
-            // Its char and byte buffers stay below the large-object heap's threshold: made anew each save, they were
-            // large objects whose budget called full collections.
-            using (var text = new StreamWriter(buffer, _utf8, TextBufferChars, leaveOpen: true))
-            using (var writer = new JsonTextWriter(text) { Formatting = _settings.Formatting })
+            text.Target = buffer;
+            using (var writer = new JsonTextWriter(text.Writer) { Formatting = _settings.Formatting, CloseOutput = false })
             {
                 var serializer = JsonSerializer.Create(_settings);
                 var references = Interlocked.Exchange(ref _spareReferences, null) ?? new WrittenReferences(_lastObjects);
@@ -153,11 +156,20 @@ public sealed class ModelSerializer
                     _spareReferences = references;
                 }
             }
+            text.Writer.Flush();
+            whole = true;
         }
         catch
         {
             buffer.Dispose();
             throw;
+        }
+        finally
+        {
+            text.Target = null;
+            // A text left in the middle may hold chars or an encoder state of its own: it is not used again.
+            if (whole)
+                _spareText = text;
         }
         _lastSize = (int)Math.Min(buffer.Length, MaxSaveBytes);
         return buffer;
@@ -371,6 +383,54 @@ public sealed class ModelSerializer
 
     /// <summary>A write-only stream into a rented array (the shared pool's or, for a large text, the serializer's spare),
     /// given back when disposed.</summary>
+    /// <summary>A UTF-8 writer of save text kept from save to save, writing into the buffer of the save at hand.</summary>
+    private sealed class TextToBuffer
+    {
+        private readonly ToTarget _stream = new();
+
+        // Its buffers stay below the large-object heap's threshold.
+        public TextToBuffer() => Writer = new StreamWriter(_stream, _utf8, TextBufferChars, leaveOpen: true);
+
+        public StreamWriter Writer { get; }
+
+        public Stream? Target
+        {
+            set => _stream.Target = value;
+        }
+
+        private sealed class ToTarget : Stream
+        {
+            public Stream? Target;
+
+            public override bool CanRead => false;
+
+            public override bool CanSeek => false;
+
+            public override bool CanWrite => true;
+
+            public override long Length => throw new NotSupportedException();
+
+            public override long Position
+            {
+                get => throw new NotSupportedException();
+                set => throw new NotSupportedException();
+            }
+
+            public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+            public override void Write(ReadOnlySpan<byte> buffer) =>
+                (Target ?? throw new InvalidOperationException("The save text has no buffer to go to")).Write(buffer);
+
+            public override void Flush() => Target?.Flush();
+
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+            public override void SetLength(long value) => throw new NotSupportedException();
+        }
+    }
+
     private sealed class PooledBuffer(ModelSerializer owner, int capacity) : Stream
     {
         private byte[] _array = owner.rentBuffer(Math.Max(capacity, 4096));

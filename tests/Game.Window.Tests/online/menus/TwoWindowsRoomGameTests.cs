@@ -221,7 +221,7 @@ public sealed class TwoWindowsRoomGameTests
 
     /// <summary>Plays the player's own turns by the pointer until <paramref name="reached"/> holds (the others' turns come
     /// through the server; the owner's program also plays the computer); fails when the game stands still too long.</summary>
-    private static GameplayController PlayUntil(WindowPlayer player, Func<GameplayController, bool> reached)
+    internal static GameplayController PlayUntil(WindowPlayer player, Func<GameplayController, bool> reached)
     {
         // The game at half a second a frame, drawn only when the hands' events are on their way or a picture is taken.
         player.Pace(0.5);

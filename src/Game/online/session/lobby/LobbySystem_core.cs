@@ -34,6 +34,8 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
     private List<IRoomLabel_core>? cachedRoomsFromInvites;
     private bool afterInitialBroadcast;
     private bool afterUserRoomsInitialBroadcast;
+    private bool openRoomsPassAgain;
+    private bool userGamesPassAgain;
     private CancellationTokenSource? lobbySystemLoopHandle;
 
     /// <summary>The user whose games and invitations are cached; empty before the first pass of a signed-in user.</summary>
@@ -181,6 +183,8 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
     {
         lobbySystemLoopHandle?.Cancel();
         lobbySystemLoopHandle = null;
+        openRoomsPassAgain = false;
+        userGamesPassAgain = false;
         loopStatus = OnlineSystemLoopStatus.TurnedOff;
         userGamesLoopStatus = OnlineSystemLoopStatus.TurnedOff;
     }
@@ -202,12 +206,18 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
         }
     }
 
+    /// <summary>Starts both passes; a pass already on its way runs once more when it ends, so what changed since it
+    /// read the server (an abandoned game gone, say) is not left on the lists until the next tick.</summary>
     private void tick()
     {
         if (loopStatus == OnlineSystemLoopStatus.Idle)
             startProcedure(getAndBroadcastRoomsInLobby, "Open-rooms pass");
+        else if (loopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
+            openRoomsPassAgain = true;
         if (userGamesLoopStatus == OnlineSystemLoopStatus.Idle)
             startProcedure(getAndBroadcastUserRooms, "User's-games pass");
+        else if (userGamesLoopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
+            userGamesPassAgain = true;
     }
 
     private async Task getAndBroadcastRoomsInLobby()
@@ -256,7 +266,14 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
         {
             // Whatever became of the pass, the next tick may start another.
             if (loopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
+            {
                 loopStatus = OnlineSystemLoopStatus.Idle;
+                if (openRoomsPassAgain)
+                {
+                    openRoomsPassAgain = false;
+                    startProcedure(getAndBroadcastRoomsInLobby, "Open-rooms pass");
+                }
+            }
         }
     }
 
@@ -308,9 +325,10 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
                 return;
             if (listing is null)
             {
+                // A read that failed tells nothing new: the games read before stay listed (none before the first).
                 afterInitialBroadcast = true;
                 afterUserRoomsInitialBroadcast = true;
-                OnUserRoomListReceived?.Invoke([]);
+                OnUserRoomListReceived?.Invoke(GetCachedUserRoomsList());
                 return;
             }
             var games = new List<ISavedRoom_core>();
@@ -331,7 +349,14 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
         finally
         {
             if (userGamesLoopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
+            {
                 userGamesLoopStatus = OnlineSystemLoopStatus.Idle;
+                if (userGamesPassAgain)
+                {
+                    userGamesPassAgain = false;
+                    startProcedure(getAndBroadcastUserRooms, "User's-games pass");
+                }
+            }
         }
     }
 

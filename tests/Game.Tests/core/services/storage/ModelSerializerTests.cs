@@ -132,6 +132,22 @@ public sealed class ModelSerializerTests
         Assert.Empty(differing);
     }
 
+    /// <summary>A save that fails in the middle of its text (a lone surrogate the encoder refuses, after more than a
+    /// buffer of text) leaves nothing of itself in the next save of the same serializer.</summary>
+    [Fact]
+    public void A_save_that_failed_in_the_middle_leaves_nothing_in_the_next()
+    {
+        var serializer = new ModelSerializer(new ModelSerializationBinder(ModelSerializer.DefaultModelAssemblies(), ModelSerializer.DefaultExtraTypes(),
+            ModelSerializer.DefaultSavedNames()), ModelSerializer.DefaultUnsavedFieldTypes());
+        var game = SavedGames.MidGame(seed: 3, moves: 5);
+        var alone = serializer.ToBytes(game);
+
+        Assert.ThrowsAny<Exception>(() => serializer.ToBytes(new List<string> { new string('a', 40_000) + "\uD800" + new string('b', 100) }));
+
+        Assert.Equal(alone, serializer.ToBytes(game));
+        Assert.Equal(alone, unpack(serializer.ToPackedBase64(game)));
+    }
+
     private static byte[] unpack(string packedBase64)
     {
         using var gzip = new System.IO.Compression.GZipStream(new MemoryStream(Convert.FromBase64String(packedBase64)), System.IO.Compression.CompressionMode.Decompress);
