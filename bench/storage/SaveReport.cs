@@ -23,11 +23,14 @@ public static class SaveReport
 {
     public static void Run(string[] args)
     {
+        // The save service is made before the game, as the program's start makes it: what it prepares on a worker is
+        // ready by the first move, as in the game.
+        LateGameSaves? made = null;
+        var mirrored = new GameDataManager_core(() => made!.Saves, currentModel: () => made?.Model, mirror: new ModelMirror());
         if (args.Contains("--warm-up"))
             SaveWarmUp.Run();
-        using var saves = new LateGameSaves(saved: false, round: 0);
+        using var saves = made = new LateGameSaves(saved: false, round: 0);
         var model = saves.Model;
-        var mirrored = new GameDataManager_core(() => saves.Saves, currentModel: () => model, mirror: new ModelMirror());
         var player = new RandomAI(LateGameSaves.Seed);
         var starts = new List<double>();
         var first = -1.0;
