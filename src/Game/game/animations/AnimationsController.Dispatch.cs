@@ -33,7 +33,7 @@ public sealed partial class AnimationsController
         {
             overlapWatchdog.finishedCorrectly = true;
             CanAnimationBeSkiped = false;
-            onCachedSkip = null;
+            _onCachedSkip = null;
         };
         callbacks.Finish += () => finishWatchdog.finishedCorrectly = true;
 
@@ -131,7 +131,7 @@ public sealed partial class AnimationsController
                 return;
             }
             CanAnimationBeSkiped = true;
-            onCachedSkip = both;
+            _onCachedSkip = both;
             var banner = new AnimationRequest
             {
                 Element = element,
@@ -173,7 +173,7 @@ public sealed partial class AnimationsController
                 return false;
             case AnimationRoute.NonLocalSendWorkers:
                 CanAnimationBeSkiped = true;
-                onCachedSkip = () =>
+                _onCachedSkip = () =>
                 {
                     callbacks.InvokeOverlap();
                     OnFinishedAnimating?.Invoke();
@@ -183,17 +183,17 @@ public sealed partial class AnimationsController
             case AnimationRoute.DiceRollPickSummary:
             case AnimationRoute.DiceRollPickSkippable:
                 CanAnimationBeSkiped = true;
-                onCachedSkip = Builders?.SkipAction(route, request) ?? callbacks.InvokeBoth;
+                _onCachedSkip = Builders?.SkipAction(route, request) ?? callbacks.InvokeBoth;
                 break;
             case AnimationRoute.PhaseTwoForNonLocalPlayer:
             case AnimationRoute.DiceRollPickPhaseTwoForNonLocalPlayer:
                 shown.Add(owner);
                 CanAnimationBeSkiped = true;
-                summaryInsteadOfShip = true;
-                onCachedSkip = Builders?.SkipAction(route, request) ?? (() =>
+                _summaryInsteadOfShip = true;
+                _onCachedSkip = Builders?.SkipAction(route, request) ?? (() =>
                 {
                     // No summary to show: the skip just ends the turn.
-                    summaryInsteadOfShip = false;
+                    _summaryInsteadOfShip = false;
                     callbacks.InvokeBoth();
                 });
                 break;

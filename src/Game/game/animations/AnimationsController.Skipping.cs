@@ -6,23 +6,23 @@ namespace Pelmor.ControllersAndViews;
 
 public sealed partial class AnimationsController
 {
-    private static readonly GamePhase[] skippablePhases = [GamePhase.Phase1, GamePhase.Phase2, GamePhase.Phase3];
-    private readonly Dictionary<GamePhase, bool> shouldAnimationsBeSkippedInThisPhaseCache = [];
-    private Action? onCachedSkip;
-    private bool summaryInsteadOfShip;
+    private static readonly GamePhase[] _skippablePhases = [GamePhase.Phase1, GamePhase.Phase2, GamePhase.Phase3];
+    private readonly Dictionary<GamePhase, bool> _shouldAnimationsBeSkippedInThisPhaseCache = [];
+    private Action? _onCachedSkip;
+    private bool _summaryInsteadOfShip;
 
     /// <summary>True while a skip request would be honoured.</summary>
     public bool CanAnimationBeSkiped { get; private set; }
 
     /// <summary>Whether a skip in <paramref name="phase"/> shortens the rest of that phase's animations of other players.</summary>
     public bool shouldAnimationsBeSkippedInThisPhase(GamePhase phase) =>
-        shouldAnimationsBeSkippedInThisPhaseCache.TryGetValue(phase, out bool skipped) && skipped;
+        _shouldAnimationsBeSkippedInThisPhaseCache.TryGetValue(phase, out bool skipped) && skipped;
 
     /// <summary>Forgets the marks of every phase (at each phase change).</summary>
     public void restartShouldSkipCache()
     {
-        foreach (var phase in skippablePhases)
-            shouldAnimationsBeSkippedInThisPhaseCache[phase] = false;
+        foreach (var phase in _skippablePhases)
+            _shouldAnimationsBeSkippedInThisPhaseCache[phase] = false;
     }
 
     /// <summary>
@@ -36,13 +36,13 @@ public sealed partial class AnimationsController
             Log.Warning("Animation skip without a game model.");
             return;
         }
-        if (shouldAnimationsBeSkippedInThisPhaseCache.ContainsKey(model.CurrentGamePhase))
-            shouldAnimationsBeSkippedInThisPhaseCache[model.CurrentGamePhase] = true;
-        var skip = onCachedSkip;
-        onCachedSkip = null;
+        if (_shouldAnimationsBeSkippedInThisPhaseCache.ContainsKey(model.CurrentGamePhase))
+            _shouldAnimationsBeSkippedInThisPhaseCache[model.CurrentGamePhase] = true;
+        var skip = _onCachedSkip;
+        _onCachedSkip = null;
         CanAnimationBeSkiped = false;
         skip?.Invoke();
-        if (!summaryInsteadOfShip)
+        if (!_summaryInsteadOfShip)
             Gameplay.RefreshButtons();
     }
 
@@ -50,16 +50,16 @@ public sealed partial class AnimationsController
     public void AllowSkip(Action? skipAction)
     {
         CanAnimationBeSkiped = true;
-        onCachedSkip = skipAction;
+        _onCachedSkip = skipAction;
     }
 
     /// <summary>Whether a skip now shows the second-phase summary instead of just ending the turn.</summary>
     public bool SummaryInsteadOfSkip
     {
-        get => summaryInsteadOfShip;
-        set => summaryInsteadOfShip = value;
+        get => _summaryInsteadOfShip;
+        set => _summaryInsteadOfShip = value;
     }
 
     /// <summary>Marks the second-phase summary as shown: the next skip ends the turn again.</summary>
-    public void SummaryShown() => summaryInsteadOfShip = false;
+    public void SummaryShown() => _summaryInsteadOfShip = false;
 }

@@ -10,7 +10,7 @@ namespace Pelmor.ControllersAndViews;
 
 public sealed partial class AnimationsController
 {
-    private readonly List<AnimationWatchdogData> watchdogs = [];
+    private readonly List<AnimationWatchdogData> _watchdogs = [];
     private RoutineHandle _watchdogLoop;
 
     /// <summary>One armed timer: when it runs out before the guarded callback came, it invokes that callback.</summary>
@@ -33,7 +33,7 @@ public sealed partial class AnimationsController
     }
 
     /// <summary>The armed timers, in arming order.</summary>
-    public IReadOnlyList<AnimationWatchdogData> Watchdogs => watchdogs;
+    public IReadOnlyList<AnimationWatchdogData> Watchdogs => _watchdogs;
 
     /// <summary>
     /// Counts the armed timers down by one frame. Animations run <c>speed</c> times faster, so a timer loses
@@ -41,30 +41,30 @@ public sealed partial class AnimationsController
     /// </summary>
     public void UpdateWatchdogs(float deltaTime)
     {
-        if (watchdogs.Count == 0)
+        if (_watchdogs.Count == 0)
             return;
-        watchdogs.RemoveAll(w => w.finishedCorrectly);
+        _watchdogs.RemoveAll(w => w.finishedCorrectly);
         float step = deltaTime * _speed();
         // A timer's action may change the list, so its length is read again for each index.
-        for (int i = 0; i < watchdogs.Count; i++)
+        for (int i = 0; i < _watchdogs.Count; i++)
         {
-            var watchdog = watchdogs[i];
+            var watchdog = _watchdogs[i];
             watchdog.timeToForceOnAnimationFinished -= step;
             if (watchdog.timeToForceOnAnimationFinished <= 0f)
                 killAnimationIfStuck(watchdog);
         }
-        watchdogs.RemoveAll(w => w.timeToForceOnAnimationFinished <= 0f);
+        _watchdogs.RemoveAll(w => w.timeToForceOnAnimationFinished <= 0f);
     }
 
     /// <summary>Invokes what every armed timer guards, at once, and forgets them.</summary>
     public void clearWatchdogs()
     {
-        if (watchdogs.Count == 0)
+        if (_watchdogs.Count == 0)
             return;
-        watchdogs.RemoveAll(w => w.finishedCorrectly);
-        foreach (var watchdog in watchdogs.ToArray())
+        _watchdogs.RemoveAll(w => w.finishedCorrectly);
+        foreach (var watchdog in _watchdogs.ToArray())
             watchdog.onFinish?.Invoke();
-        watchdogs.Clear();
+        _watchdogs.Clear();
     }
 
     /// <summary>
@@ -81,7 +81,7 @@ public sealed partial class AnimationsController
         watchdog.onFinish = () =>
         {
             onStuck?.Invoke();
-            watchdogs.Clear();
+            _watchdogs.Clear();
         };
         var guarded = new GuardedAnimationElement(elementToAttach, _ => watchdog.onFinish?.Invoke())
         {
@@ -94,8 +94,8 @@ public sealed partial class AnimationsController
         };
         guarded.OnASEStart += _ =>
         {
-            if (!watchdog.finishedCorrectly && !watchdogs.Contains(watchdog))
-                watchdogs.Add(watchdog);
+            if (!watchdog.finishedCorrectly && !_watchdogs.Contains(watchdog))
+                _watchdogs.Add(watchdog);
         };
         guarded.OnASEFinished += _ => watchdog.finishedCorrectly = true;
         return guarded;
@@ -106,7 +106,7 @@ public sealed partial class AnimationsController
         if (watchdog.timeToForceOnAnimationFinished == noWatchdog || watchdog.finishedCorrectly)
             return;
         watchdog.onFinish = callback;
-        watchdogs.Add(watchdog);
+        _watchdogs.Add(watchdog);
     }
 
     private void killAnimationIfStuck(AnimationWatchdogData watchdogData)

@@ -24,8 +24,8 @@ public sealed partial class AnimationsController : IAnimationsController
     private readonly FrameTime? _time;
     private readonly EngineObject? _owner;
     private readonly Func<float> _speed;
-    private readonly Queue<TimelineElement_core> animatedElementsCache = new();
-    private RoutineHandle mainAnimationCoroutine;
+    private readonly Queue<TimelineElement_core> _animatedElementsCache = new();
+    private RoutineHandle _mainAnimationCoroutine;
     private long _nextListTicket;
     private long _servedListTicket;
     private int _pendingLists;
@@ -46,8 +46,8 @@ public sealed partial class AnimationsController : IAnimationsController
         _time = player.Time;
         _owner = owner;
         _speed = speed ?? (() => player.Speed);
-        foreach (var phase in skippablePhases)
-            shouldAnimationsBeSkippedInThisPhaseCache[phase] = false;
+        foreach (var phase in _skippablePhases)
+            _shouldAnimationsBeSkippedInThisPhaseCache[phase] = false;
     }
 
     /// <summary>What the routed animations play on: the host's tweens, routines and clock.</summary>
@@ -83,7 +83,7 @@ public sealed partial class AnimationsController : IAnimationsController
     public int PendingListsCount => _pendingLists;
 
     /// <summary>The elements remembered as animated, oldest first.</summary>
-    public IReadOnlyCollection<TimelineElement_core> AnimatedElements => animatedElementsCache;
+    public IReadOnlyCollection<TimelineElement_core> AnimatedElements => _animatedElementsCache;
 
     public void AnimateFinishedTimelineElementsList(IReadOnlyList<TimelineElement_core>? elements, GameModel_core? model, Action? onOverlapAllowed, Action? onAnimationsFinished) =>
         _animateFinishedTimelineElementsList(elements, model as GameModel, new ReplayData(), onOverlapAllowed, onAnimationsFinished);
@@ -92,7 +92,7 @@ public sealed partial class AnimationsController : IAnimationsController
     public void AnimateReplayedTimelineElementsList(IReadOnlyList<TimelineElement_core>? elements, GameModel? model, ReplayData replayData, Action? onOverlapAllowed, Action? onAnimationsFinished) =>
         _animateFinishedTimelineElementsList(elements, model, replayData, onOverlapAllowed, onAnimationsFinished);
 
-    public void ClearCache() => animatedElementsCache.Clear();
+    public void ClearCache() => _animatedElementsCache.Clear();
 
     /// <summary>Runs a routine of the animations; it stops for good with the controller's object.</summary>
     public RoutineHandle RunRoutine(IEnumerator routine) => _scheduler.Run(routine, cancelWith: _owner, tag: "animation");
@@ -100,8 +100,8 @@ public sealed partial class AnimationsController : IAnimationsController
     /// <summary>Stops the list walked now; its callbacks never come.</summary>
     public void KillAllCoroutines()
     {
-        if (mainAnimationCoroutine.IsValid)
-            _scheduler.Kill(mainAnimationCoroutine);
+        if (_mainAnimationCoroutine.IsValid)
+            _scheduler.Kill(_mainAnimationCoroutine);
     }
 
     private void _animateFinishedTimelineElementsList(IReadOnlyList<TimelineElement_core>? elements, GameModel? model, ReplayData replayData, Action? onOverlapAllowed, Action? onAnimationsFinished)
@@ -120,7 +120,7 @@ public sealed partial class AnimationsController : IAnimationsController
         yield return null;
         while (_servedListTicket != ticket)
             yield return null;
-        mainAnimationCoroutine = self[0];
+        _mainAnimationCoroutine = self[0];
         int animatingTimelineElements = 0;
         for (int i = 0; i < list.Length; i++)
         {
@@ -131,9 +131,9 @@ public sealed partial class AnimationsController : IAnimationsController
                 continue;
             bool overlapAllowed = false;
             bool finished = false;
-            if (animatedElementsCache.Count > cacheSize)
-                animatedElementsCache.Dequeue();
-            animatedElementsCache.Enqueue(element);
+            if (_animatedElementsCache.Count > cacheSize)
+                _animatedElementsCache.Dequeue();
+            _animatedElementsCache.Enqueue(element);
             animatingTimelineElements++;
             Action finish = () =>
             {
@@ -164,7 +164,7 @@ public sealed partial class AnimationsController : IAnimationsController
             yield return null;
         _pendingLists--;
         _servedListTicket++;
-        mainAnimationCoroutine = default;
+        _mainAnimationCoroutine = default;
         onAnimationsFinished?.Invoke();
         OnFinishedAnimating?.Invoke();
     }
@@ -184,7 +184,7 @@ public sealed partial class AnimationsController : IAnimationsController
 
     private bool isInCache(TimelineElement_core element)
     {
-        foreach (var cached in animatedElementsCache)
+        foreach (var cached in _animatedElementsCache)
             if (ReferenceEquals(cached, element))
                 return true;
         return false;

@@ -20,14 +20,14 @@ public sealed class ZoomInOnLocationAnimationController
 
     public const float defaultZoomOut = 10f;
 
-    private readonly Stack<LocationType> currentLocationStack = new();
-    private Vector3 cameraPositionZoomInCache = Vector3.Zero;
-    private float cameraZoomZoomInCache;
+    private readonly Stack<LocationType> _currentLocationStack = new();
+    private Vector3 _cameraPositionZoomInCache = Vector3.Zero;
+    private float _cameraZoomZoomInCache;
     // False from a zoom-in until an exit has put the camera back: a zoom-in meanwhile (an exit cut short by the next
     // location's entry) keeps the caches of the board view instead of caching the zoomed-in camera.
-    private bool cameraAtCache = true;
+    private bool _cameraAtCache = true;
     // Counts the entries pushed, so an exit can tell that a location was entered while it ran.
-    private int entriesPushed;
+    private int _entriesPushed;
 
     /// <summary>A place type with the space id entered (-2 for the fireplace).</summary>
     public readonly record struct LocationType(BoardPlaceType BoardPlaceType, int Id);
@@ -39,10 +39,10 @@ public sealed class ZoomInOnLocationAnimationController
     public ILocationBackgrounds? backgroundController { get; set; }
 
     /// <summary>The innermost location entered; (Invalid, -1) on the board.</summary>
-    public LocationType CurrentLocationType => currentLocationStack.Count > 0 ? currentLocationStack.Peek() : new LocationType(BoardPlaceType.Invalid, -1);
+    public LocationType CurrentLocationType => _currentLocationStack.Count > 0 ? _currentLocationStack.Peek() : new LocationType(BoardPlaceType.Invalid, -1);
 
     /// <summary>The locations entered and not left, innermost first.</summary>
-    public IReadOnlyCollection<LocationType> LocationStack => currentLocationStack;
+    public IReadOnlyCollection<LocationType> LocationStack => _currentLocationStack;
 
     /// <summary>The enter element of a board space id, or of -2, the fireplace.</summary>
     public IAnimationSequenceElement_core GetZoomInAndEnterAnimation(int locationId)
@@ -81,10 +81,10 @@ public sealed class ZoomInOnLocationAnimationController
         else
             result = new CoroutineASE_core(() => _entryAnimationRoutine(boardSpaceController, null), 0f, AnimationScaleType.DefaultScale);
         var entry = new LocationType(type, locationId);
-        if (!currentLocationStack.Contains(entry))
+        if (!_currentLocationStack.Contains(entry))
         {
-            currentLocationStack.Push(entry);
-            entriesPushed++;
+            _currentLocationStack.Push(entry);
+            _entriesPushed++;
         }
         return result;
     }
@@ -107,8 +107,8 @@ public sealed class ZoomInOnLocationAnimationController
     public AnimationSequence_core GetZoomOutFromLocationAnimation()
     {
         var left = CurrentLocationType.BoardPlaceType;
-        if (currentLocationStack.Count > 0)
-            currentLocationStack.Pop();
+        if (_currentLocationStack.Count > 0)
+            _currentLocationStack.Pop();
         var under = CurrentLocationType.BoardPlaceType;
         if (left != BoardPlaceType.Invalid && under == left)
             return new AnimationSequence_core();
@@ -134,12 +134,12 @@ public sealed class ZoomInOnLocationAnimationController
     {
         if (cameraController is not { } camera)
             return;
-        if (cameraAtCache)
+        if (_cameraAtCache)
         {
-            cameraPositionZoomInCache = camera.Position;
-            cameraZoomZoomInCache = camera.GetCameraZoom();
+            _cameraPositionZoomInCache = camera.Position;
+            _cameraZoomZoomInCache = camera.GetCameraZoom();
         }
-        cameraAtCache = false;
+        _cameraAtCache = false;
         // The spaces' objects sit at the board's origin; where a place is drawn is its central point.
         var target = boardSpaceController.CentralPoint;
         if (animating)
@@ -152,19 +152,19 @@ public sealed class ZoomInOnLocationAnimationController
     /// <remarks>A location entered while the background leaves keeps its background and its camera.</remarks>
     public IEnumerator _exitAnimationRoutine()
     {
-        int entries = entriesPushed;
+        int entries = _entriesPushed;
         backgroundController?.PlayExitAnimtionForLocation();
         yield return AnimationsConsts.LocationEntryRoutineDelayBetweenZoomAndParalax;
-        if (entriesPushed != entries)
+        if (_entriesPushed != entries)
             yield break;
         backgroundController?.HideBackground(true);
-        if (cameraController is { } camera && cameraZoomZoomInCache != 0f && cameraPositionZoomInCache.LengthSquared() >= 1e-10f)
+        if (cameraController is { } camera && _cameraZoomZoomInCache != 0f && _cameraPositionZoomInCache.LengthSquared() >= 1e-10f)
         {
-            camera.SetCameraZoomFast(cameraZoomZoomInCache);
+            camera.SetCameraZoomFast(_cameraZoomZoomInCache);
             camera.SetSyncCameraZoomAndMove(true);
-            camera.MoveCameraToPosition(cameraPositionZoomInCache, true);
+            camera.MoveCameraToPosition(_cameraPositionZoomInCache, true);
             camera.SetSyncCameraZoomAndMove(false);
-            cameraAtCache = true;
+            _cameraAtCache = true;
         }
         yield return AnimationsConsts.LocationEntryRoutineDelayBetweenZoomAndParalax;
     }

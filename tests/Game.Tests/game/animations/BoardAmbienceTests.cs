@@ -64,18 +64,18 @@ public sealed class BoardAmbienceTests : IDisposable
         Assert.NotEqual("default", first.CurrentSkin);
 
         // The walk ends off the board; another walker (perhaps the same one) starts at once.
-        var start = first.objToMove!.Transform.Position;
+        var start = first.Figure!.Transform.Position;
         var last = start;
         int completed = 0, walked = 0;
         first.OnMainAnimationCompleted += _ => completed++;
         while (completed == 0 && walked++ < 60 * 120)
         {
-            last = first.objToMove.Transform.Position;
+            last = first.Figure.Transform.Position;
             _host!.RunFrames(1);
         }
         Assert.True(completed == 1, "the walk never ended");
         Assert.True(System.Numerics.Vector3.Distance(first.Waypoints[^1].Transform.Position, last) < 0.2f && MathF.Abs(last.X) > 25.625f,
-            $"the walk of {first.objToMove.Name} ended on the board at {last} after {walked} frames from {start}");
+            $"the walk of {first.Figure.Name} ended on the board at {last} after {walked} frames from {start}");
         Assert.Single(walking(manager));
         Assert.Equal(6, manager.CurrentlyAnimating.Count);
     }
@@ -127,7 +127,7 @@ public sealed class BoardAmbienceTests : IDisposable
         {
             var manager = open(seed).BoardAnimations!;
             var walker = Assert.Single(walking(manager));
-            var shown = walker.objToMove!.Name + " " + walker.CurrentSkin;
+            var shown = walker.Figure!.Name + " " + walker.CurrentSkin;
             _host!.Dispose();
             _host = null;
             return shown;

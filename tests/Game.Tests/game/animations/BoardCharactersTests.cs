@@ -53,8 +53,7 @@ public sealed class BoardCharactersTests : BuildersFixture
             waypoint.Transform.Position = p;
         }
         var path = pathObject.AddComponent<CharacterAnimationPath>();
-        path.objToMove = walker;
-        path.moveDuration = 4f;
+        path.Init(walker, 4f, 1f, randomizeSkin: false);
         path.cacheWaypoints();
         int completed = 0;
         path.OnMainAnimationCompleted += _ => completed++;

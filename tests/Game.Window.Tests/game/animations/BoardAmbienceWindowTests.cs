@@ -75,18 +75,18 @@ public sealed class BoardAmbienceWindowTests : IDisposable
             _app.Frames(1, 0.25);
             var border = camera.getCameraCurrentBorderRect();
             walker = manager.CurrentlyAnimating.OfType<CharacterAnimationPath>().FirstOrDefault(w =>
-                w.objToMove!.Transform.Position is var p && p.X > 2f && p.X < 23f && p.Y > -5f && p.Y < 9f);
-            at = walker?.objToMove!.Transform.Position ?? default;
+                w.Figure!.Transform.Position is var p && p.X > 2f && p.X < 23f && p.Y > -5f && p.Y < 9f);
+            at = walker?.Figure!.Transform.Position ?? default;
         }
         Assert.NotNull(walker);
         _app.Frames(1, 0);
         var living = _app.Shot("animations/living-board");
-        walker!.objToMove!.SetActive(false);
+        walker!.Figure!.SetActive(false);
         _app.Frames(1, 0);
         var without = _app.Shot();
-        walker.objToMove.SetActive(true);
+        walker.Figure.SetActive(true);
         var figure = box(living, at + new Vector3(0f, 0.5f, 0f), new Vector2(60f, 60f));
-        Assert.True(changed(living, without, figure) > 150, $"no {walker.objToMove.Name} drawn at {at}: {changed(living, without, figure)} pixels");
+        Assert.True(changed(living, without, figure) > 150, $"no {walker.Figure.Name} drawn at {at}: {changed(living, without, figure)} pixels");
         Assert.Equal(AmbientState.On, walker.GetMainAnimationActiveState());
 
         // The smoke rises between two moments.

@@ -35,7 +35,7 @@ public sealed class CardAnimationStage : ICardAnimationStage
             return slot;
         })];
         _row = container.Owner.AddComponent<CentreSlotsRow>();
-        _row.slots = _slots;
+        _row.Slots = _slots;
     }
 
     public CardViewCreatorOnlyVisuals Creator => _creator;
@@ -65,14 +65,14 @@ public sealed class CardAnimationStage : ICardAnimationStage
     /// <summary>Keeps the active centre slots side by side, in their order, centred on the container.</summary>
     private sealed class CentreSlotsRow : Component
     {
-        public RectTransform[] slots = [];
+        public RectTransform[] Slots { get; set; } = [];
 
         protected override void LateUpdate() => LayOut();
 
         public void LayOut()
         {
-            int active = slots.Count(s => s.Owner.ActiveSelf), k = 0;
-            foreach (var slot in slots)
+            int active = Slots.Count(s => s.Owner.ActiveSelf), k = 0;
+            foreach (var slot in Slots)
                 if (slot.Owner.ActiveSelf)
                     slot.AnchoredPosition = new Vector2(SlotX(k++, active), 0f);
         }

@@ -19,7 +19,7 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
     public const float FlightTime = 0.5f;
     public const float FollowTime = 0.25f;
 
-    private static readonly Vector2 iconSize = new(34f, 42f);
+    private static readonly Vector2 _iconSize = new(34f, 42f);
 
     private readonly PlayerPanelViewController _panel;
     private readonly Func<BoardController?> _board;
@@ -185,8 +185,8 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
     {
         get
         {
-            var counter = _panel.Owner.GetComponentInChildren<PlayersPanelWorkersCountView>(true)?.Transform;
-            return counter?.Find("Icon") ?? counter ?? _panel.Transform;
+            var _counter = _panel.Owner.GetComponentInChildren<PlayersPanelWorkersCountView>(true)?.Transform;
+            return _counter?.Find("Icon") ?? _counter ?? _panel.Transform;
         }
     }
 
@@ -196,9 +196,9 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
         index = Math.Max(index, 0);
         while (_icons.Count <= index)
         {
-            var rest = UiBuild.Rect("Flying Worker " + _icons.Count, anchor, iconSize);
+            var rest = UiBuild.Rect("Flying Worker " + _icons.Count, anchor, _iconSize);
             var view = rest.Owner.AddComponent<AnimatableWorkerView>();
-            var image = UiBuild.Rect("Icon", rest, iconSize).Owner.AddComponent<Image>();
+            var image = UiBuild.Rect("Icon", rest, _iconSize).Owner.AddComponent<Image>();
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             view.workerIcon = image;

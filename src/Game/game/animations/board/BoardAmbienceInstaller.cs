@@ -139,14 +139,11 @@ public static class BoardAmbienceInstaller
         figure.AddComponent<WalkerFacing>();
         var path = obj.AddComponent<CharacterAnimationPath>();
         path.cacheWaypoints();
-        path.objToMove = figure;
-        path.animationTimeScale = timeScale;
-        path.randomizeSkinOnStart = true;
         path.Random = random;
         // The steps match the ground: the walk lasts as long as its route takes at the figure's pace.
         var length = 0f;
         for (var i = 1; i < route.Length; i++)
             length += Vector2.Distance(route[i - 1], route[i]);
-        path.moveDuration = length / (BoardAmbienceSkeletons.WalkSpeeds[name] * scale * timeScale);
+        path.Init(figure, length / (BoardAmbienceSkeletons.WalkSpeeds[name] * scale * timeScale), timeScale, randomizeSkin: true);
     }
 }

@@ -35,7 +35,7 @@ public static class BoardAmbienceSkeletons
     private const string Root = "root";
     private const string DefaultSkin = "default";
 
-    private static readonly Vector2 Ground = Vector2.Zero;
+    private static readonly Vector2 _ground = Vector2.Zero;
 
     /// <summary>Every skeleton by name.</summary>
     public static IReadOnlyDictionary<string, SkeletonData> All { get; } = build();
@@ -116,8 +116,8 @@ public static class BoardAmbienceSkeletons
         {
             Bones =
             [
-                new SkeletalBone(Root, null, Ground),
-                bone("shadow", Ground, "walker_shadow"),
+                new SkeletalBone(Root, null, _ground),
+                bone("shadow", _ground, "walker_shadow"),
                 bone("leg_back", new Vector2(-0.03f, 0.45f), "walker_villager_leg_back"),
                 bone("leg_front", new Vector2(0.03f, 0.45f), "walker_villager_leg"),
                 bone("body", new Vector2(0f, 0.78f), "walker_villager_body"),
@@ -141,7 +141,7 @@ public static class BoardAmbienceSkeletons
         {
             Bones =
             [
-                new SkeletalBone(Root, null, Ground),
+                new SkeletalBone(Root, null, _ground),
                 bone("shadow", new Vector2(0.25f, 0f), "walker_shadow"),
                 bone("cart", new Vector2(-0.28f, 0.62f), "walker_cart"),
                 bone("wheel", new Vector2(-0.5f, 0.28f), "walker_cart_wheel"),
@@ -177,8 +177,8 @@ public static class BoardAmbienceSkeletons
         {
             Bones =
             [
-                new SkeletalBone(Root, null, Ground),
-                bone("shadow", Ground, "walker_shadow"),
+                new SkeletalBone(Root, null, _ground),
+                bone("shadow", _ground, "walker_shadow"),
                 bone("leg_far_back", new Vector2(-0.16f, 0.28f), "walker_dog_leg"),
                 bone("leg_far_front", new Vector2(0.12f, 0.28f), "walker_dog_leg"),
                 bone("tail", new Vector2(-0.24f, 0.40f), "walker_dog_tail"),
@@ -194,12 +194,12 @@ public static class BoardAmbienceSkeletons
         const float d = 4f;
         const int puffs = 4;
         var tracks = new List<BoneTrack>();
-        var bones = new List<SkeletalBone> { new(Root, null, Ground) };
+        var bones = new List<SkeletalBone> { new(Root, null, _ground) };
         for (var i = 0; i < puffs; i++)
         {
             var name = "puff" + i;
             var phase = (float)i / puffs;
-            bones.Add(bone(name, Ground, "ambient_smoke"));
+            bones.Add(bone(name, _ground, "ambient_smoke"));
             // Each puff rises, drifts with the wind, swells and thins away; the next takes its place.
             tracks.Add(cycle(name, BoneProperty.TranslateY, d, phase, u => 1.5f * u));
             tracks.Add(cycle(name, BoneProperty.TranslateX, d, phase, u => 0.3f * u + 0.08f * wave(u * 1.5f)));
@@ -215,7 +215,7 @@ public static class BoardAmbienceSkeletons
         const float d = 3.2f;
         (float X, float Size, float Phase)[] stalks = [(-0.12f, 0.8f, 0f), (0f, 1f, 0.3f), (0.1f, 0.9f, 0.55f), (0.2f, 0.7f, 0.8f)];
         var tracks = new List<BoneTrack>();
-        var bones = new List<SkeletalBone> { new(Root, null, Ground) };
+        var bones = new List<SkeletalBone> { new(Root, null, _ground) };
         foreach (var (x, size, phase) in stalks)
         {
             var name = "reed" + bones.Count;
@@ -231,11 +231,11 @@ public static class BoardAmbienceSkeletons
     {
         const float d = 2.6f;
         var tracks = new List<BoneTrack>();
-        var bones = new List<SkeletalBone> { new(Root, null, Ground) };
+        var bones = new List<SkeletalBone> { new(Root, null, _ground) };
         foreach (var phase in new[] { 0f, 0.5f })
         {
             var name = "ring" + bones.Count;
-            bones.Add(bone(name, Ground, "ambient_ripple"));
+            bones.Add(bone(name, _ground, "ambient_ripple"));
             tracks.Add(cycle(name, BoneProperty.ScaleX, d, phase, u => 0.35f + 0.85f * u));
             tracks.Add(cycle(name, BoneProperty.ScaleY, d, phase, u => 0.35f + 0.85f * u));
             tracks.Add(cycle(name, BoneProperty.Alpha, d, phase, u => u < 0.1f ? 8.5f * u : 0.85f * (1f - u) / 0.9f));
@@ -263,6 +263,6 @@ public static class BoardAmbienceSkeletons
                 periodic(Root, BoneProperty.TranslateY, d, u => 0.45f * radius * MathF.Sin(2f * MathF.PI * u), 32),
             ],
         };
-        return new SkeletonData(Bird, [DefaultSkin], [clip]) { Bones = [new SkeletalBone(Root, null, Ground)] };
+        return new SkeletonData(Bird, [DefaultSkin], [clip]) { Bones = [new SkeletalBone(Root, null, _ground)] };
     }
 }

@@ -19,25 +19,39 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
     public const string defaultSkinName = "default";
 
     // Skins are looks, not game state: a clock seed keeps walkers from all dressing alike.
-    private static readonly Random rand = new();
+    private static readonly Random _rand = new();
 
-    public SceneObject? objToMove;
-    public float debugPathPercentage;
-    public float moveDuration = 1f;
-    public float animationTimeScale = 1f;
-    public bool randomizeSkinOnStart;
+    private SceneObject? _figure;
+    private float _moveDuration = 1f;
+    private float _timeScale = 1f;
+    private bool _randomizeSkin;
+
+    /// <summary>The figure that walks the path; none until the board's builder gives it.</summary>
+    public SceneObject? Figure => _figure;
+
+    /// <summary>
+    /// Hands the path the figure that walks it, how long a walk lasts, the pace of the figure's own animation and
+    /// whether each walk dresses it in another skin; once, by the board's builder.
+    /// </summary>
+    public void Init(SceneObject figure, float moveDuration, float timeScale, bool randomizeSkin)
+    {
+        _figure = figure;
+        _moveDuration = moveDuration;
+        _timeScale = timeScale;
+        _randomizeSkin = randomizeSkin;
+    }
 
     /// <summary>The generator of the skins (the class-wide one unless a scene or test gives its own).</summary>
-    public Random Random { get; set; } = rand;
+    public Random Random { get; set; } = _rand;
 
-    private SkeletonRenderer? animation;
-    private Tween? tweener;
-    private AmbientState animationState = AmbientState.Off;
-    private List<string> skinNames = [];
+    private SkeletonRenderer? _animation;
+    private Tween? _tweener;
+    private AmbientState _animationState = AmbientState.Off;
+    private List<string> _skinNames = [];
 
     public event OnBoardAnimationEventHandler? OnMainAnimationCompleted;
 
-    public AmbientState GetMainAnimationActiveState() => animationState;
+    public AmbientState GetMainAnimationActiveState() => _animationState;
 
     public AnimationType GetMainAnimationType() => AnimationType.Effect;
 
@@ -62,25 +76,25 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
     public void PlayAnimation()
     {
         killTweener();
-        if (Waypoints.Count == 0 || !DevExtensions_Core.PelmorNullCheck(objToMove))
+        if (Waypoints.Count == 0 || !DevExtensions_Core.PelmorNullCheck(_figure))
         {
             giveUpWalk();
             return;
         }
-        objToMove!.Transform.Position = Waypoints[0].Transform.Position;
-        tweener = createNewPathTweener(objToMove, moveDuration);
-        if (!DevExtensions_Core.PelmorNullCheck(tweener))
+        _figure!.Transform.Position = Waypoints[0].Transform.Position;
+        _tweener = createNewPathTweener(_figure, _moveDuration);
+        if (!DevExtensions_Core.PelmorNullCheck(_tweener))
         {
             giveUpWalk();
             return;
         }
-        tweener!.SetEase(Ease.Linear).OnComplete(onAnimationCompleted);
+        _tweener!.SetEase(Ease.Linear).OnComplete(onAnimationCompleted);
         Owner.SetActive(true);
-        animationState = AmbientState.On;
+        _animationState = AmbientState.On;
         cacheAnimationIfNeeded();
-        if (animation?.AnimationState is { } state)
+        if (_animation?.AnimationState is { } state)
         {
-            state.TimeScale = animationTimeScale;
+            state.TimeScale = _timeScale;
             randomizeSkinIfNeeded();
         }
     }
@@ -96,22 +110,22 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
 
     public void cacheAnimationIfNeeded()
     {
-        if (animation is not null || objToMove is null)
+        if (_animation is not null || _figure is null)
             return;
-        animation = objToMove.GetComponent<SkeletonRenderer>();
-        skinNames = animation?.SkeletonData?.Skins.Where(s => s != defaultSkinName).ToList() ?? [];
+        _animation = _figure.GetComponent<SkeletonRenderer>();
+        _skinNames = _animation?.SkeletonData?.Skins.Where(s => s != defaultSkinName).ToList() ?? [];
     }
 
     public void randomizeSkinIfNeeded()
     {
-        if (!randomizeSkinOnStart || skinNames.Count == 0 || animation?.Skeleton is not { } skeleton)
+        if (!_randomizeSkin || _skinNames.Count == 0 || _animation?.Skeleton is not { } skeleton)
             return;
-        skeleton.SetSkin(skinNames[Random.Next(skinNames.Count)]);
+        skeleton.SetSkin(_skinNames[Random.Next(_skinNames.Count)]);
         skeleton.SetToSetupPose();
     }
 
     /// <summary>The skin the walker wears now.</summary>
-    public string? CurrentSkin => animation?.Skeleton?.Skin;
+    public string? CurrentSkin => _animation?.Skeleton?.Skin;
 
     private void onAnimationCompleted()
     {
@@ -135,9 +149,9 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
 
     private void killTweener()
     {
-        if (tweener is { IsActive: true })
-            tweener.Kill();
-        tweener = null;
-        animationState = AmbientState.Off;
+        if (_tweener is { IsActive: true })
+            _tweener.Kill();
+        _tweener = null;
+        _animationState = AmbientState.Off;
     }
 }

@@ -9,19 +9,19 @@ namespace Pelmor.ControllersAndViews;
 public sealed class MultipleSkeletonsBoardAnimation : Component, IBoardAnimation
 {
     // Starting moments are looks, not game state: a clock seed.
-    private static readonly Random rand = new();
+    private static readonly Random _rand = new();
 
     public List<SkeletonRenderer> animations = [];
 
     /// <summary>The generator of the starting moments (the class-wide one unless a scene or test gives its own).</summary>
-    public Random Random { get; set; } = rand;
-    private AmbientState animationState = AmbientState.Off;
+    public Random Random { get; set; } = _rand;
+    private AmbientState _animationState = AmbientState.Off;
 
 #pragma warning disable CS0067 // a looped group never completes
     public event OnBoardAnimationEventHandler? OnMainAnimationCompleted;
 #pragma warning restore CS0067
 
-    public AmbientState GetMainAnimationActiveState() => animationState;
+    public AmbientState GetMainAnimationActiveState() => _animationState;
 
     public AnimationType GetMainAnimationType() => AnimationType.Looped;
 
@@ -37,13 +37,13 @@ public sealed class MultipleSkeletonsBoardAnimation : Component, IBoardAnimation
     public void SwitchMainAnimationToState(AmbientState state)
     {
         changeAnimationState(state);
-        animationState = state;
+        _animationState = state;
     }
 
     public void PlayMainAnimationFromRandomMoment()
     {
         changeAnimationState(AmbientState.On);
-        animationState = AmbientState.On;
+        _animationState = AmbientState.On;
         foreach (var skeleton in animations)
             if (skeleton?.AnimationState?.GetCurrent(0) is { } entry)
                 entry.TrackTime = entry.AnimationEnd * (float)Random.NextDouble();

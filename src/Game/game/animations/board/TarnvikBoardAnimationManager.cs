@@ -19,7 +19,7 @@ public sealed class TarnvikBoardAnimationManager : BoardAnimationManager_core
     public CameraControllerBase_core? cameraController;
     public float pauseAnimationCameraZoomThreshold = 9f;
 
-    private RoutineHandle waitForSetup;
+    private RoutineHandle _waitForSetup;
 
     public TarnvikBoardAnimationState currentBoardState { get; private set; } = TarnvikBoardAnimationState.Normal;
 
@@ -41,8 +41,8 @@ public sealed class TarnvikBoardAnimationManager : BoardAnimationManager_core
     {
         if (!setupCompleted)
         {
-            if (!waitForSetup.IsRunning)
-                waitForSetup = Routines.Run(_waitForSetupCompletedAndWait(camera), cancelWith: Owner);
+            if (!_waitForSetup.IsRunning)
+                _waitForSetup = Routines.Run(_waitForSetupCompletedAndWait(camera), cancelWith: Owner);
             return;
         }
         float zoom = (cameraController ?? camera).GetCameraZoom();

@@ -15,7 +15,7 @@ public sealed partial class ActionAnimationBuilders
     /// <summary>Seconds the backdrop of the automatic places takes to fade in or out.</summary>
     public const float GradientFadeTime = 0.2f;
 
-    private static readonly BoardPlaceType[] automaticPlaces = [BoardPlaceType.Field, BoardPlaceType.ToolMaker, BoardPlaceType.Hut];
+    private static readonly BoardPlaceType[] _automaticPlaces = [BoardPlaceType.Field, BoardPlaceType.ToolMaker, BoardPlaceType.Hut];
 
     /// <summary>The board's particle effects of the automatic places.</summary>
     public Board.BoardParticleHolder? BoardParticleHolder => board?.BoardParticleHolder;
@@ -157,7 +157,7 @@ public sealed partial class ActionAnimationBuilders
             }
         }
         var bright = new List<int>();
-        foreach (var place in automaticPlaces)
+        foreach (var place in _automaticPlaces)
             if (returns.Contains(place))
                 bright.AddRange(model.Board.Spaces.OfType<BoardSpace>().Where(s => s.boardPlaceType == place).Select(s => s.Id));
 

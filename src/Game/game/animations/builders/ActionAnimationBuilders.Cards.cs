@@ -22,17 +22,17 @@ public sealed partial class ActionAnimationBuilders
     /// <summary>Width of the reference screen the four centre slots are laid out for.</summary>
     public const float CardStageReferenceWidth = 1280f;
 
-    private readonly List<ICardAnimationView> spawnedCards = [];
+    private readonly List<ICardAnimationView> _spawnedCards = [];
 
     /// <summary>The card views made for the animations and not yet cleaned up.</summary>
-    public IReadOnlyList<ICardAnimationView> SpawnedCards => spawnedCards;
+    public IReadOnlyList<ICardAnimationView> SpawnedCards => _spawnedCards;
 
     /// <summary>Removes every card view made for the animations, the centre slots and the click blocker.</summary>
     public void CardsAnimationCleanup()
     {
-        foreach (var card in spawnedCards)
+        foreach (var card in _spawnedCards)
             card.Destroy();
-        spawnedCards.Clear();
+        _spawnedCards.Clear();
         foreach (var slot in Views.CardStage?.cardCenterPositions ?? [])
             slot.Owner.SetActive(false);
         blocker?.SetActive(false);
@@ -61,7 +61,7 @@ public sealed partial class ActionAnimationBuilders
         var view = stage.CreateNewCardView(card, slot);
         if (view is null)
             return sequence;
-        spawnedCards.Add(view);
+        _spawnedCards.Add(view);
         view.Rect.SetParent(slot, true);
         view.Rect.LocalScale = new Vector3(0.5f);
         view.Rect.Position = targets[trackIndex].Position;
@@ -92,7 +92,7 @@ public sealed partial class ActionAnimationBuilders
         var view = hidden ? stage.CreateNewHiddenCardView(stage.cardCenterPositions[0]) : card is null ? null : stage.CreateNewCardView(card, stage.cardCenterPositions[0]);
         if (view is null)
             return sequence;
-        spawnedCards.Add(view);
+        _spawnedCards.Add(view);
         view.Rect.SetParent(slot, true);
         view.Rect.LocalScale = Vector3.One;
         view.Rect.Position = startPosition;
@@ -192,7 +192,7 @@ public sealed partial class ActionAnimationBuilders
         }
         sequence.OnAnimationSequenceFinished += _ =>
         {
-            if (view is not null && spawnedCards.Remove(view))
+            if (view is not null && _spawnedCards.Remove(view))
                 view.Destroy();
         };
         return sequence;
@@ -327,7 +327,7 @@ public sealed partial class ActionAnimationBuilders
         var view = stage.CreateNewCardView(card, spawn);
         if (view is null)
             return;
-        spawnedCards.Add(view);
+        _spawnedCards.Add(view);
         view.Rect.SetParent(slot, true);
         view.Rect.LocalScale = Vector3.Zero;
         var panel = Views.CardsPanel;

@@ -9,10 +9,10 @@ namespace Pelmor.ControllersAndViews;
 public sealed partial class ActionAnimationBuilders
 {
     private const string MissingFeedingEad = "No feedWorkersUsingFoodEAD found";
-    private readonly List<FeedingAnimationData> cachedFeedingData = [];
+    private readonly List<FeedingAnimationData> _cachedFeedingData = [];
 
     /// <summary>The feedings collected so far, in the order they were played, one per player.</summary>
-    public IReadOnlyList<FeedingAnimationData> CachedFeedingData => cachedFeedingData;
+    public IReadOnlyList<FeedingAnimationData> CachedFeedingData => _cachedFeedingData;
 
     /// <summary>
     /// Whether a feeding is collected to be shown afterwards: any feeding during a replay, another player's (or a
@@ -68,8 +68,8 @@ public sealed partial class ActionAnimationBuilders
     private bool cacheNonLocalFeeding(AnimationRequest request)
     {
         int ownerId = request.Element.EAD?.OwnerPlayerId ?? request.Pad.OwnerPlayerId;
-        if (!cachedFeedingData.Any(d => d.player?.Id == ownerId))
-            cachedFeedingData.Add(getFeedingAnimationData(request.Element, request.List, request.Model));
+        if (!_cachedFeedingData.Any(d => d.player?.Id == ownerId))
+            _cachedFeedingData.Add(getFeedingAnimationData(request.Element, request.List, request.Model));
         return request.Model?.IsGameLocalMultiplayer() == true && animateNonLocalFeeding(request.OnOverlapAllowedAndFinished);
     }
 
@@ -82,10 +82,10 @@ public sealed partial class ActionAnimationBuilders
         setPlayersPanelGamepadIconVisable(false);
         if (skipReplayRequested || gameplay?.OpponentsAnimationsOff == true || _controller.shouldAnimationsBeSkippedInThisPhase(GamePhase.Phase3))
         {
-            cachedFeedingData.Clear();
+            _cachedFeedingData.Clear();
             return false;
         }
-        var records = cachedFeedingData.ToArray();
+        var records = _cachedFeedingData.ToArray();
         var sequence = new AnimationSequence_core();
         foreach (var record in records)
             if (getNonLocalFeedingAnimation(record, null, null) is { } feeding)
@@ -93,7 +93,7 @@ public sealed partial class ActionAnimationBuilders
         sequence.OnASEFinished += _ =>
         {
             onOverlapAllowedAndFinished?.Invoke();
-            cachedFeedingData.Clear();
+            _cachedFeedingData.Clear();
         };
         sequence.Play(Sequences, 0f);
         _controller.AllowSkip(() =>
@@ -104,7 +104,7 @@ public sealed partial class ActionAnimationBuilders
                     Views.Panels?.GetPlayerPanelForPlayerWithId(p.Id)?.NonLocalFeeding?.Cleanup();
             gameplay?.RefreshVisibleViews();
             onOverlapAllowedAndFinished?.Invoke();
-            cachedFeedingData.Clear();
+            _cachedFeedingData.Clear();
         });
         return true;
     }

@@ -6,8 +6,8 @@ namespace Pelmor.ControllersAndViews;
 
 public sealed partial class ActionAnimationBuilders
 {
-    private IAnimationSequence_core? exitFromLocationAnimationSeq;
-    private IAnimationSequence_core? enterToLocationAnimationSeq;
+    private IAnimationSequence_core? _exitFromLocationAnimationSeq;
+    private IAnimationSequence_core? _enterToLocationAnimationSeq;
 
     /// <summary>The location view that played the last exit sequence; every enter sequence clears it.</summary>
     public ILocationViewAnimations? LastUsedLocationControllerForExitAnimation { get; private set; }
@@ -32,7 +32,7 @@ public sealed partial class ActionAnimationBuilders
         if (onFinish is not null)
             sequence.OnAnimationSequenceFinished += onFinish;
         sequence.Play(Sequences, 0f);
-        enterToLocationAnimationSeq = sequence;
+        _enterToLocationAnimationSeq = sequence;
     }
 
     /// <summary>The exit sequence of a location view: its exit, the zoom out and the workers panel in, together.</summary>
@@ -51,12 +51,12 @@ public sealed partial class ActionAnimationBuilders
         sequence.AddAfterPreviousASEOnAnimationStart(zoom >= 0 ? zoom : 0, Views.LocalWorkersPanel?.GetShowAnimation(false), 0f);
         sequence.OnAnimationSequenceFinished += _ => onFinished?.Invoke();
         sequence.Play(Sequences, 0f);
-        exitFromLocationAnimationSeq = sequence;
+        _exitFromLocationAnimationSeq = sequence;
     }
 
-    public void killExitFromLocationSequenceIfNeeded() => endHeld(ref exitFromLocationAnimationSeq);
+    public void killExitFromLocationSequenceIfNeeded() => endHeld(ref _exitFromLocationAnimationSeq);
 
-    public void killEnterToLocationSequenceIfNeeded() => endHeld(ref enterToLocationAnimationSeq);
+    public void killEnterToLocationSequenceIfNeeded() => endHeld(ref _enterToLocationAnimationSeq);
 
     // A running sequence is finished (its callbacks come, its elements stop where they are), anything else killed.
     private static void endHeld(ref IAnimationSequence_core? held)

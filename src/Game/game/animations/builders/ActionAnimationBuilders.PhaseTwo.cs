@@ -15,9 +15,9 @@ public sealed partial class ActionAnimationBuilders
     /// <summary>The card whose goods of free choice are shown when a player takes them.</summary>
     public const int GainAnyGoodsCardId = 8;
 
-    private Action? phase2OnOverlapAllowed;
-    private Action? phase2OnFinished;
-    private Action? phase2End;
+    private Action? _phase2OnOverlapAllowed;
+    private Action? _phase2OnFinished;
+    private Action? _phase2End;
 
     /// <summary>The full replay or the summary running now; null when neither runs.</summary>
     public AnimationSequence_core? lastChachedPhase2Sequence { get; private set; }
@@ -104,8 +104,8 @@ public sealed partial class ActionAnimationBuilders
     private void playPhaseTwoTurn(int ownerId, Action? onOverlapAllowed, Action? onFinished, Func<Action, AnimationSequence_core> build)
     {
         setPlayersPanelGamepadIconVisable(false);
-        phase2OnOverlapAllowed = onOverlapAllowed;
-        phase2OnFinished = onFinished;
+        _phase2OnOverlapAllowed = onOverlapAllowed;
+        _phase2OnFinished = onFinished;
         var end = phase2EndAction();
         AnimationSequence_core? sequence = null;
         var giveUp = phase2GiveUpAction(ownerId, end, () => sequence);
@@ -135,10 +135,10 @@ public sealed partial class ActionAnimationBuilders
         board?.OverlayController?.HideOverlay();
         board?.Refresh();
         // A skip of the summary ends the turn with the replay's own end: the summary's end would show the end state again.
-        var replayEnd = phase2End;
-        var finished = phase2OnFinished + getOnPhase2SkipAction(pad.OwnerPlayerId, null);
+        var replayEnd = _phase2End;
+        var finished = _phase2OnFinished + getOnPhase2SkipAction(pad.OwnerPlayerId, null);
         _controller.AllowSkip(getOnPhase2SkipAction(pad.OwnerPlayerId, replayEnd));
-        showPhaseTwoSummary(model, element, phase2OnOverlapAllowed, finished);
+        showPhaseTwoSummary(model, element, _phase2OnOverlapAllowed, finished);
         _controller.SummaryInsteadOfSkip = false;
     };
 
@@ -165,10 +165,10 @@ public sealed partial class ActionAnimationBuilders
     // The end of the replay or the summary, once: the caller is called back and the panels come back.
     private Action phase2EndAction()
     {
-        var onOverlap = phase2OnOverlapAllowed;
-        var onFinished = phase2OnFinished;
+        var onOverlap = _phase2OnOverlapAllowed;
+        var onFinished = _phase2OnFinished;
         bool done = false;
-        return phase2End = () =>
+        return _phase2End = () =>
         {
             if (done)
                 return;
