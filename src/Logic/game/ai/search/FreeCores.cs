@@ -4,8 +4,7 @@ namespace Pelmor.Logic.AI;
 
 /// <summary>
 /// How many cores the rest of the machine leaves to this process, from the system's processor times since the last
-/// reading: the process's cores less what other processes kept busy; and, on a machine with more threads ready to run
-/// than cores, the share of a core one thread gets.
+/// reading: the process's cores less what other processes kept busy.
 /// </summary>
 /// <remarks>
 /// Reads the system's counters where it has them (Linux); elsewhere, or before a first interval, every core the process
@@ -20,9 +19,8 @@ public sealed class FreeCores
     private readonly int _processCores;
     private Sample? _last;
 
-    /// <summary>Processor times of the whole machine in clock ticks: all cores' busy and idle time together, and the
-    /// threads ready to run at the moment of reading (0 when unknown).</summary>
-    public readonly record struct SystemTimes(int Cores, long Busy, long Idle, int Runnable = 0);
+    /// <summary>Processor times of the whole machine in clock ticks: all cores' busy and idle time together.</summary>
+    public readonly record struct SystemTimes(int Cores, long Busy, long Idle);
 
     private readonly record struct Sample(SystemTimes System, TimeSpan Process, long Clock);
 
@@ -42,20 +40,13 @@ public sealed class FreeCores
         _processCores = Math.Max(1, processCores);
     }
 
-    /// <summary>The share of a core one thread of this process got by the last reading, from 0 to 1: 1 while every thread
-    /// ready to run had a core, the cores over the threads ready to run (the mean of the last two readings) where more
-    /// were ready.</summary>
-    public double Share { get; private set; } = 1;
-
-    /// <summary>The cores free since the last reading, from 1 to the process's cores; all of them at the first reading.
-    /// Also reads <see cref="Share"/>.</summary>
+    /// <summary>The cores free since the last reading, from 1 to the process's cores; all of them at the first reading.</summary>
     public int Read()
     {
         var system = _readSystem();
         var sample = system is { } times ? new Sample(times, _readProcess(), _readClock()) : (Sample?)null;
         var last = _last;
         _last = sample;
-        Share = shareOf(sample, last);
         if (sample is not { } now || last is not { } then)
             return _processCores;
         long busy = now.System.Busy - then.System.Busy;
@@ -70,15 +61,6 @@ public sealed class FreeCores
         return Math.Clamp((int)Math.Floor(now.System.Cores - others + 0.5), 1, _processCores);
     }
 
-    // The machine's cores over its threads ready to run; an instant's count, so two readings are taken together.
-    private static double shareOf(Sample? now, Sample? then)
-    {
-        if (now is not { System.Runnable: > 0 } sample)
-            return 1;
-        double runnable = then is { System.Runnable: > 0 } earlier ? (sample.System.Runnable + earlier.System.Runnable) / 2.0 : sample.System.Runnable;
-        return Math.Min(1, sample.System.Cores / runnable);
-    }
-
     /// <summary>The machine's times from the first line of a Linux /proc/stat text and the count of its per-core lines;
     /// null when the text has none. With <paramref name="counts"/>, the times and the count of the per-core lines of the
     /// cores it counts (by number) instead.</summary>
@@ -86,18 +68,14 @@ public sealed class FreeCores
     {
         int cores = 0;
         long busy = 0, idle = 0;
-        int runnable = 0;
         bool found = false;
         foreach (var line in text.Split('\n'))
         {
             if (!line.StartsWith("cpu", StringComparison.Ordinal))
             {
-                // The processor lines come first; of the lines after them only the count of threads ready to run is read.
-                if (line.StartsWith("procs_running ", StringComparison.Ordinal))
-                {
-                    int.TryParse(line.AsSpan("procs_running ".Length), out runnable);
+                // The processor lines come first; the long interrupt lines after them are not read.
+                if (found || cores > 0)
                     break;
-                }
                 continue;
             }
             bool perCore = line.Length > 3 && char.IsAsciiDigit(line[3]);
@@ -132,7 +110,7 @@ public sealed class FreeCores
             }
             found = true;
         }
-        return found && cores > 0 ? new SystemTimes(cores, busy, idle, runnable) : null;
+        return found && cores > 0 ? new SystemTimes(cores, busy, idle) : null;
     }
 
     // The reader of this machine: the cores the process is held to where it is held to some of them (read once: the

@@ -52,13 +52,20 @@ public sealed partial class MCTSAI
     /// <summary>
     /// When given, each hard search plays batches of at most the cores it finds free, less one left to the game, and
     /// one iteration after the other when none is free: on a busy machine a batch waits for its slowest iteration, and
-    /// its copies cost processor time that the plain search does not spend. Where more threads are ready to run than
-    /// the machine has cores, the search is also given that share of the level's iterations (at least
-    /// <see cref="LeastShareOfHardBudget"/>): the hard level then plays weaker rather than keep the player waiting.
+    /// its copies cost processor time that the plain search does not spend.
     /// </summary>
-    /// <remarks>The move is a function of the seed, the position, the batch and the budget; the batch a search played is
-    /// <see cref="LastSearchBatch"/>, its part of the budget <see cref="LastSearchBudgetShare"/>.</remarks>
+    /// <remarks>The move is a function of the seed, the position and the batch; the batch a search played is
+    /// <see cref="LastSearchBatch"/>.</remarks>
     public FreeCores? Cores { get; init; }
+
+    /// <summary>
+    /// When given, every search measures the share of a core its thread got, and each hard search is given that share of
+    /// the level's iterations (at least <see cref="LeastShareOfHardBudget"/>): where other threads keep the cores, the
+    /// hard level plays weaker rather than keep the player waiting.
+    /// </summary>
+    /// <remarks>The share is fixed before a search begins, so the move is a function of the seed, the position, the
+    /// batch and the budget; the part of the budget a search was given is <see cref="LastSearchBudgetShare"/>.</remarks>
+    public CoreShare? ThreadShare { get; init; }
 
     /// <summary>The batch of the last search: 1 when it played its iterations one after the other.</summary>
     public int LastSearchBatch { get; private set; } = 1;
@@ -70,14 +77,16 @@ public sealed partial class MCTSAI
         // A first reading now, so that the first search already measures the machine since the player was made.
         var cores = new FreeCores();
         cores.Read();
-        return ForPlay(cores);
+        return ForPlay(cores, new CoreShare());
     }
 
-    /// <summary>The search player of a game in play, reading the free cores from <paramref name="cores"/>.</summary>
-    public static MCTSAI ForPlay(FreeCores cores) => new() { HardLevelBatch = PlayHardLevelBatch, Cores = cores };
+    /// <summary>The search player of a game in play, reading the free cores from <paramref name="cores"/> and, when
+    /// given, the share of a core its thread gets from <paramref name="share"/>.</summary>
+    public static MCTSAI ForPlay(FreeCores cores, CoreShare? share = null) =>
+        new() { HardLevelBatch = PlayHardLevelBatch, Cores = cores, ThreadShare = share };
 
-    /// <summary>The least part of the hard level's iterations a search player in play keeps where the machine has more
-    /// threads ready to run than cores (see <see cref="Cores"/>).</summary>
+    /// <summary>The least part of the hard level's iterations a search keeps where its thread gets only a share of a core
+    /// (see <see cref="ThreadShare"/>).</summary>
     public const double LeastShareOfHardBudget = 0.25;
 
     /// <summary>The part of the level's iterations the last hard search was given: 1 but where the machine left its
@@ -85,17 +94,20 @@ public sealed partial class MCTSAI
     public double LastSearchBudgetShare { get; private set; } = 1;
 
     // The batch and the iteration budget of a hard search: the level's; in play, a batch of fewer where the machine has
-    // fewer cores free, and fewer iterations where a thread gets only a share of a core, so that the decision takes about
-    // the time it takes on a core of its own. Both are fixed before the search, which is then a function of the seed,
-    // the position, the batch and the budget as any other.
+    // fewer cores free, and fewer iterations where the thread got only a share of a core, so that the decision takes
+    // about the time it takes on a core of its own. Both are fixed before the search, which is then a function of the
+    // seed, the position, the batch and the budget as any other.
     private (int Batch, int Iterations) hardSearch(int iterations)
     {
-        if (Cores is not { } cores)
-            return (HardLevelBatch, iterations);
-        int free = cores.Read();
-        int batch = HardLevelBatch == 1 ? 1 : Math.Clamp(free - 1, 1, HardLevelBatch);
-        LastSearchBudgetShare = Math.Max(LeastShareOfHardBudget, cores.Share);
-        return (batch, Math.Max(1, (int)(iterations * LastSearchBudgetShare)));
+        int batch = HardLevelBatch;
+        if (Cores is { } cores && HardLevelBatch > 1)
+            batch = Math.Clamp(cores.Read() - 1, 1, HardLevelBatch);
+        if (ThreadShare is { } share)
+        {
+            LastSearchBudgetShare = Math.Max(LeastShareOfHardBudget, share.Share);
+            iterations = Math.Max(1, (int)(iterations * LastSearchBudgetShare));
+        }
+        return (batch, iterations);
     }
 
     // The copies of the last batched search, at its position; the next one brings them to its own position by performing

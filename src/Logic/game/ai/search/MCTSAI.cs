@@ -133,6 +133,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         int doneAtStart = game.Timeline.DoneActions.Count;
         position = new Position(game);
         bool completed = false;
+        var started = ThreadShare?.Start();
         try
         {
             var result = search(game, playerId, playerType, cancellationToken);
@@ -147,6 +148,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
                 restorePosition(game, doneAtStart, seed);
             }
             position = null;
+            ThreadShare?.End(started);
         }
     }
 

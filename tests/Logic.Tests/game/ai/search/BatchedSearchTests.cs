@@ -85,18 +85,20 @@ public sealed class BatchedSearchTests
     }
 
     [Theory]
-    [InlineData(8, 1.0)]
-    [InlineData(32, 0.5)]
-    [InlineData(128, MCTSAI.LeastShareOfHardBudget)]
-    public void The_search_player_in_play_gives_the_hard_level_the_share_of_a_core_its_thread_gets(int runnable, double share)
+    [InlineData(0, 1.0)]
+    [InlineData(1, 0.5)]
+    [InlineData(4, MCTSAI.LeastShareOfHardBudget)]
+    public void The_search_player_in_play_gives_the_hard_level_the_share_of_a_core_its_thread_got(int waitedPerMillisecondOnACore, double share)
     {
         var position = searched(AISnapshots.After(17, level: PlayerType.AIHard));
         var expected = AISnapshots.Copy(position);
         var play = AISnapshots.Copy(position);
         int iterations = (int)(MCTSAI.IterationsFor(PlayerType.AIHard, 2) * share);
         var reference = new MCTSAI { IterationBudget = iterations };
-        // A machine of 16 cores with that many threads ready to run; the process may use two, so no batch.
-        var forPlay = MCTSAI.ForPlay(new FreeCores(() => new FreeCores.SystemTimes(16, 0, 0, runnable), () => TimeSpan.Zero, () => 0, 2));
+        // The earlier searches' times, as measured; the search's own thread is not read. Two cores: no batch.
+        var threadShare = new CoreShare(() => null);
+        threadShare.Add(1_000_000_000, waitedPerMillisecondOnACore * 1_000_000_000L);
+        var forPlay = MCTSAI.ForPlay(new FreeCores(() => null, () => TimeSpan.Zero, () => 0, 2), threadShare);
 
         reference.GenerateMoveInfo(expected, expected.GetFirstExpectedOwnerId(), PlayerType.Invalid);
         forPlay.GenerateMoveInfo(play, play.GetFirstExpectedOwnerId(), PlayerType.Invalid);

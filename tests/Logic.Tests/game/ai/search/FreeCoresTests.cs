@@ -40,24 +40,6 @@ public sealed class FreeCoresTests
         Assert.Equal(free, cores.Read());
     }
 
-    /// <summary>(threads ready to run at the first reading, at the second, the share of a core after each) on 16 cores.</summary>
-    [Theory]
-    [InlineData(0, 0, 1.0, 1.0)]
-    [InlineData(10, 16, 1.0, 1.0)]
-    [InlineData(32, 64, 0.5, 0.33333333333333331)]
-    [InlineData(64, 8, 0.25, 0.44444444444444442)]
-    public void The_share_of_a_core_is_the_cores_over_the_threads_ready_to_run_of_the_last_two_readings(int first, int second, double firstShare, double secondShare)
-    {
-        int runnable = first;
-        var cores = new FreeCores(() => new FreeCores.SystemTimes(16, 0, 0, runnable), () => TimeSpan.Zero, () => 0, 16);
-
-        cores.Read();
-        Assert.Equal(firstShare, cores.Share, 9);
-        runnable = second;
-        cores.Read();
-        Assert.Equal(secondShare, cores.Share, 9);
-    }
-
     [Fact]
     public void Without_the_machines_counters_every_core_of_the_process_is_free()
     {
@@ -73,7 +55,6 @@ public sealed class FreeCoresTests
     public void The_machines_times_are_read_from_the_systems_text(string text, int cores, long busy, long idle)
     {
         Assert.Equal(new FreeCores.SystemTimes(cores, busy, idle), FreeCores.ParseProcStat(text));
-        Assert.Equal(new FreeCores.SystemTimes(cores, busy, idle, 37), FreeCores.ParseProcStat(text + "processes 500\nprocs_running 37\nprocs_blocked 2\n"));
     }
 
     [Theory]
