@@ -25,8 +25,25 @@ public sealed class HudGalleryScreenshotTests
         return n;
     }
 
-    // Each page in a process of its own, as the command line draws it: one window per process.
-    private static PixelImage? page(int number)
+    // Each page in a process of its own, as the command line draws it: one window per process. The pages start side by
+    // side, a few at a time: each process spends nearly all its time starting the game, and the test waited for five of
+    // those one after another.
+    private const int PagesAtOnce = 3;
+
+    private static PixelImage?[] pages()
+    {
+        var runs = new (int ExitCode, string Error, byte[] Png)[HudGalleryApp.Pages];
+        Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = PagesAtOnce }, i => runs[i] = page(i + 1));
+        var shots = new PixelImage?[runs.Length];
+        for (var i = 0; i < runs.Length; i++)
+        {
+            Assert.True(runs[i].ExitCode == 0, $"the gallery's page {i + 1} failed (exit {runs[i].ExitCode}):\n{runs[i].Error}");
+            shots[i] = new SkiaImageCodec().Decode(runs[i].Png);
+        }
+        return shots;
+    }
+
+    private static (int ExitCode, string Error, byte[] Png) page(int number)
     {
         using var folder = new TempFolder();
         var file = folder.File("hud.png");
@@ -43,8 +60,7 @@ public sealed class HudGalleryScreenshotTests
         var error = process.StandardError.ReadToEndAsync();
         // No bound of its own: a page takes what the machine gives it, and the run's hang guard ends one that hangs.
         process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"the gallery failed (exit {process.ExitCode}):\n{error.Result}");
-        return new SkiaImageCodec().Decode(File.ReadAllBytes(file));
+        return (process.ExitCode, error.Result, process.ExitCode == 0 ? File.ReadAllBytes(file) : []);
     }
 
     private static bool green(Vector4 p) => p.Y > p.X + 0.15f && p.Y > p.Z + 0.25f;
@@ -54,7 +70,8 @@ public sealed class HudGalleryScreenshotTests
     [WindowFact(InChildProcesses = true)]
     public void The_game_screen_shows_its_buttons_hint_bar_goods_and_popups()
     {
-        var board = page(1);
+        var shots = pages();
+        var board = shots[0];
         Assert.NotNull(board);
         Assert.Equal((1920, 1080), (board!.Width, board.Height));
 
@@ -74,7 +91,7 @@ public sealed class HudGalleryScreenshotTests
         Assert.True(shelf > 100, $"gold pixels on the shelf {shelf}");
 
         // The popup page dims the board and shows the beige end-game window in the middle.
-        var popup = page(2);
+        var popup = shots[1];
         Assert.NotNull(popup);
         var centre = popup!.GetPixel(960, 430);
         Assert.True(centre.X > 0.9f && centre.Y > 0.85f && centre.Z > 0.75f, $"popup centre {centre}");
@@ -83,7 +100,7 @@ public sealed class HudGalleryScreenshotTests
         Assert.True(dimmed.Y < bright.Y * 0.7f, $"dimmed {dimmed} against {bright}");
 
         // The choose-dice window: four white dice faces with dark pips on a beige window, the free first one glowing.
-        var dice = page(3);
+        var dice = shots[2];
         Assert.NotNull(dice);
         var faces = count(dice!, p => p.X > 0.93f && p.Y > 0.9f && p.Z > 0.85f, 640, 470, 1280, 580);
         var pips = count(dice, p => p.X > 0.35f && p.X < 0.7f && p.Y < 0.15f && p.Z < 0.15f, 640, 470, 1280, 580);
@@ -96,7 +113,7 @@ public sealed class HudGalleryScreenshotTests
 
         // Other players: the red brace lies under the two empty frames of the food row, the opponent's under its
         // empty bubbles, and the points box is a dark plate with white digits at the panel's upper right.
-        var others = page(4);
+        var others = shots[3];
         Assert.NotNull(others);
         static bool red(Vector4 p) => p.X > 0.6f && p.Y < 0.35f && p.Z < 0.3f;
         var brace = count(others!, red, 1440, 615, 1650, 665);
@@ -113,7 +130,7 @@ public sealed class HudGalleryScreenshotTests
         Assert.True(densest > 60, $"price icon pixels in the densest column of the paying hint {densest}");
 
         // On the game's own panels the third one shows another player's turn in rows with green gain markers.
-        var turns = page(5);
+        var turns = shots[4];
         Assert.NotNull(turns);
         var gains = count(turns!, green, 105, 498, 323, 633);
         Assert.True(gains > 20, $"green gain markers on the opponent's panel {gains}");
