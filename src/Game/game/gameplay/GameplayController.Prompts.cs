@@ -58,6 +58,13 @@ public sealed partial class GameplayController
         currentState?.Handle(intent);
     }
 
+    /// <summary>What a view tells about itself (an animation under way or over, a window over the step), for the current state to wait on.</summary>
+    public void Report(ViewNotice notice)
+    {
+        ArgumentNullException.ThrowIfNull(notice);
+        currentState?.Hear(notice);
+    }
+
     /// <summary>Marks the prompt of <paramref name="state"/> changed, when it is the current one.</summary>
     internal void PromptOf(GameplayControllerState state, bool now)
     {

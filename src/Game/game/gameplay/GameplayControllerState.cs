@@ -63,11 +63,16 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
             showHint(key, args);
     }
 
-    /// <summary>An intent a view sent; the base takes Confirm.</summary>
+    /// <summary>What the player did, as a view sent it; the base takes Confirm.</summary>
     public virtual void Handle(GameplayIntent intent)
     {
         if (intent is GameplayIntent.Confirm)
             OnConfirmButtonClicked();
+    }
+
+    /// <summary>What a view tells about itself; a state that waits on none of it ignores it.</summary>
+    public virtual void Hear(ViewNotice notice)
+    {
     }
 
     protected virtual ActionStatus_core performAction(PerformedActionData_core pad) =>

@@ -1,6 +1,9 @@
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>What a view asks of the current state on the player's behalf; the state decides whether it applies.</summary>
+/// <summary>
+/// What the player did (a click, a drop, a key or a pad press), sent by a view for the current state to take or refuse.
+/// What a view tells about itself goes as a <see cref="ViewNotice"/>.
+/// </summary>
 public abstract record GameplayIntent
 {
     private GameplayIntent()
@@ -25,17 +28,11 @@ public abstract record GameplayIntent
     /// <summary>A click anywhere (a location's backdrop) while the prompt says it continues the step.</summary>
     public sealed record ClickAnywhere : GameplayIntent;
 
-    /// <summary>A window came over the tutorial step's dialog (<paramref name="Covered"/>) or went away.</summary>
-    public sealed record DialogCovered(bool Covered) : GameplayIntent;
-
     /// <summary>Choose a die of a roll by its value; -1 clears the choice.</summary>
     public sealed record SelectDie(int Value) : GameplayIntent;
 
     /// <summary>The goods the pay panel lists, in the order they were put in: the state's payment becomes that list.</summary>
     public sealed record Pay(IReadOnlyList<Pelmor.Logic.Enums.GoodType> Goods) : GameplayIntent;
-
-    /// <summary>Look again at the player's goods, which changed outside the state (a card played for goods).</summary>
-    public sealed record Refresh : GameplayIntent;
 
     /// <summary>Leave the ended game for the menu or the lobby (the final scoring's button).</summary>
     public sealed record ExitToMenu : GameplayIntent;
@@ -79,24 +76,6 @@ public abstract record GameplayIntent
     /// </summary>
     public sealed record DropWorkers(int Count, int PlaceId) : GameplayIntent;
 
-    /// <summary>A view flies <paramref name="Count"/> workers (to the board or home); the state shows the board again once as many have landed.</summary>
-    public sealed record WorkersFlying(int Count) : GameplayIntent;
-
-    /// <summary>One flight a view announced with <see cref="WorkersFlying"/> has landed.</summary>
-    public sealed record WorkerLanded : GameplayIntent;
-
-    /// <summary>A view plays the switch to or from the map view the prompt asked for; the state waits for <see cref="MapViewTurned"/>.</summary>
-    public sealed record MapViewTurning : GameplayIntent;
-
-    /// <summary>The switch to or from the map view has played.</summary>
-    public sealed record MapViewTurned : GameplayIntent;
-
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
-
-    /// <summary>A view plays the roll just made; the state waits for <see cref="RollShown"/>, and Confirm calls <paramref name="Skip"/>.</summary>
-    public sealed record ShowingRoll(Action Skip) : GameplayIntent;
-
-    /// <summary>The roll a view played has ended (played out or skipped).</summary>
-    public sealed record RollShown : GameplayIntent;
 }

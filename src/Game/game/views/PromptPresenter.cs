@@ -1,8 +1,8 @@
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// Drives a view from the gameplay controller's prompts, from its making until disposed; what the view sends back
-/// goes to <see cref="Controller"/> as intents.
+/// Drives a view from the gameplay controller's prompts, from its making until disposed; what the player does there
+/// goes to <see cref="Controller"/> as intents, what the view tells of its own animations and windows as notices.
 /// </summary>
 public abstract class PromptPresenter : IDisposable
 {

@@ -2,8 +2,8 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// Drives a view from one kind of the gameplay controller's prompts, from its making until disposed: it hears each
-/// <typeparamref name="TPrompt"/> and null once the prompt turns to another kind; what the view sends back goes to
-/// <see cref="Controller"/> as intents.
+/// <typeparamref name="TPrompt"/> and null once the prompt turns to another kind; what the player does there goes to
+/// <see cref="Controller"/> as intents, what the view tells of its own animations and windows as notices.
 /// </summary>
 public abstract class PromptPresenter<TPrompt> : IDisposable where TPrompt : class
 {

@@ -232,11 +232,11 @@ public sealed class TutorialStatesTests : GameplayFixture
         using var rig = play(model, Drag("drag", 2, place, BoardPlaceType.Forest, 1, 2), Drag("none", 0, place, BoardPlaceType.Forest, 1, 1));
         var state = Assert.IsType<TutorialDragWorkersToPlaceState>(rig.Controller.currentState);
 
-        rig.Controller.Send(new GameplayIntent.WorkersFlying(3));
-        rig.Controller.Send(new GameplayIntent.WorkerLanded());
-        rig.Controller.Send(new GameplayIntent.WorkerLanded());
+        rig.Controller.Report(new ViewNotice.WorkersFlying(3));
+        rig.Controller.Report(new ViewNotice.WorkerLanded());
+        rig.Controller.Report(new ViewNotice.WorkerLanded());
         Assert.Equal(1, state.AnimatingCount);
-        rig.Controller.Send(new GameplayIntent.WorkerLanded());
+        rig.Controller.Report(new ViewNotice.WorkerLanded());
         Assert.Equal(0, state.AnimatingCount);
 
         state.OnWorkersDropped(2, place);

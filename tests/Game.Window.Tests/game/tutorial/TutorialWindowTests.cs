@@ -115,8 +115,8 @@ public sealed class TutorialWindowTests : IDisposable
         // The script sets no workers panel up (the chapters' drag by the pointer is TutorialDragByPointerTests'): the
         // drop and its worker's flight come as the panel tells them.
         controller.Send(new GameplayIntent.DropWorkers(1, forest));
-        controller.Send(new GameplayIntent.WorkersFlying(1));
-        controller.Send(new GameplayIntent.WorkerLanded());
+        controller.Report(new ViewNotice.WorkersFlying(1));
+        controller.Report(new ViewNotice.WorkerLanded());
         asked("roll", text("LKey_RollDice"), p => p.TutorialElement == TutorialClickVisualElementState.RollDiceButtonId);
         // Neither the roll button nor the location windows these steps are answered in are put on the screen by this
         // script: their clicks and choices come as those report them.

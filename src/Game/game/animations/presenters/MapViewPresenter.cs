@@ -7,8 +7,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>
 /// Plays the map view of a location state as its prompt turns <see cref="StatePrompt.InMapView"/> on and off: the
 /// location view minimises while the camera leaves the location, and comes back with the camera zooming into the same
-/// location. The state hears <see cref="GameplayIntent.MapViewTurning"/> when a switch plays and
-/// <see cref="GameplayIntent.MapViewTurned"/> when it is over; without the views it switches at once.
+/// location. The state hears <see cref="ViewNotice.MapViewTurning"/> when a switch plays and
+/// <see cref="ViewNotice.MapViewTurned"/> when it is over; without the views it switches at once.
 /// </summary>
 public sealed class MapViewPresenter : PromptPresenter
 {
@@ -58,9 +58,9 @@ public sealed class MapViewPresenter : PromptPresenter
             if (_playing != sequence)
                 return;
             _playing = null;
-            Controller.Send(new GameplayIntent.MapViewTurned());
+            Controller.Report(new ViewNotice.MapViewTurned());
         };
-        Controller.Send(new GameplayIntent.MapViewTurning());
+        Controller.Report(new ViewNotice.MapViewTurning());
         sequence.Play(_player, 0f);
     }
 

@@ -7,7 +7,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A local player who did not buy the dice card takes one of its dice and gains the item it shows.</summary>
 /// <remarks>
 /// The prompt asks for the dice window while a local player chooses; the die chosen comes back as
-/// <see cref="GameplayIntent.SelectDie"/>. Until a view says otherwise the first free die is the one taken, so a game
+/// <see cref="GameplayIntent.SelectDie"/>, and the window tells what it shows chosen as it opens
+/// (<see cref="ViewNotice.DiceWindowOpened"/>). Until a view says otherwise the first free die is the one taken, so a game
 /// without the window still goes on.
 /// </remarks>
 public class ChooseItemToGainFromDiceRollState : GameplayControllerState
@@ -51,15 +52,27 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
     public override void Handle(GameplayIntent intent)
     {
         if (intent is GameplayIntent.SelectDie die)
-        {
-            if (_cachedPlayerId == -1 || (die.Value != -1 && !DiceMarks.FreeDice(gameModel).Contains(die.Value)))
-                return;
-            _selected = die.Value;
-            refreshBackAndConfirmButtonsInteractability();
-            publish();
+            select(die.Value);
+        else
+            base.Handle(intent);
+    }
+
+    /// <summary>The window opened shows its own choice (none while two dice or more are free): that is the one taken until the player picks.</summary>
+    public override void Hear(ViewNotice notice)
+    {
+        if (notice is ViewNotice.DiceWindowOpened(var selected))
+            select(selected);
+        else
+            base.Hear(notice);
+    }
+
+    private void select(int value)
+    {
+        if (_cachedPlayerId == -1 || (value != -1 && !DiceMarks.FreeDice(gameModel).Contains(value)))
             return;
-        }
-        base.Handle(intent);
+        _selected = value;
+        refreshBackAndConfirmButtonsInteractability();
+        publish();
     }
 
     public override bool RefreshState()

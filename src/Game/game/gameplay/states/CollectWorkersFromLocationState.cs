@@ -142,14 +142,24 @@ public class CollectWorkersFromLocationState : LocationState
             case GameplayIntent.ToggleTool tool:
                 OnToolToggled(tool.Value);
                 break;
-            case GameplayIntent.ShowingRoll showing:
+            default:
+                base.Handle(intent);
+                break;
+        }
+    }
+
+    public override void Hear(ViewNotice notice)
+    {
+        switch (notice)
+        {
+            case ViewNotice.ShowingRoll showing:
                 RollAnimationPlaying(showing.Skip);
                 break;
-            case GameplayIntent.RollShown:
+            case ViewNotice.RollShown:
                 RollAnimationEnded();
                 break;
             default:
-                base.Handle(intent);
+                base.Hear(notice);
                 break;
         }
     }

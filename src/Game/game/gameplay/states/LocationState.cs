@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 /// <remarks>
 /// The map view is the prompt's <see cref="StatePrompt.InMapView"/>; the views play the switch and tell it as
-/// <see cref="GameplayIntent.MapViewTurning"/> and <see cref="GameplayIntent.MapViewTurned"/>, the buttons waiting meanwhile.
+/// <see cref="ViewNotice.MapViewTurning"/> and <see cref="ViewNotice.MapViewTurned"/>, the buttons waiting meanwhile.
 /// </remarks>
 public abstract class LocationState : GameplayControllerState
 {
@@ -114,18 +114,18 @@ public abstract class LocationState : GameplayControllerState
     {
     }
 
-    public override void Handle(GameplayIntent intent)
+    public override void Hear(ViewNotice notice)
     {
-        switch (intent)
+        switch (notice)
         {
-            case GameplayIntent.MapViewTurning:
+            case ViewNotice.MapViewTurning:
                 _isViewMapAnimating = true;
                 break;
-            case GameplayIntent.MapViewTurned:
+            case ViewNotice.MapViewTurned:
                 onMapViewTurned();
                 break;
             default:
-                base.Handle(intent);
+                base.Hear(notice);
                 break;
         }
     }

@@ -33,20 +33,21 @@ public abstract class PayingLocationState : LocationState, IGoodsSetAside
         publish(now: true);
     }
 
-    /// <summary>The pay panel's list becomes the payment; Refresh looks again at the player's goods.</summary>
+    /// <summary>The pay panel's list becomes the payment.</summary>
     public override void Handle(GameplayIntent intent)
     {
-        switch (intent)
-        {
-            case GameplayIntent.Pay pay:
-                Payment.Fill(pay.Goods);
-                break;
-            case GameplayIntent.Refresh:
-                RefreshState();
-                break;
-            default:
-                base.Handle(intent);
-                break;
-        }
+        if (intent is GameplayIntent.Pay pay)
+            Payment.Fill(pay.Goods);
+        else
+            base.Handle(intent);
+    }
+
+    /// <summary>Goods changed outside the state: it looks again at the player's goods.</summary>
+    public override void Hear(ViewNotice notice)
+    {
+        if (notice is ViewNotice.GoodsChanged)
+            RefreshState();
+        else
+            base.Hear(notice);
     }
 }

@@ -19,8 +19,8 @@ namespace Pelmor.ControllersAndViews;
 /// The board follows the prompt too (<see cref="PromptBoardChoice.PlaceToSendWorkers"/>): its clicks and plate buttons
 /// come back as <see cref="GameplayIntent.ClickPlace"/>, <see cref="GameplayIntent.AddWorker"/> and
 /// <see cref="GameplayIntent.RemoveWorker"/>. The workers panel follows <see cref="IWorkersPrompt.Workers"/>: its drops come
-/// as <see cref="GameplayIntent.DropWorkers"/>, and the flights it plays for them as <see cref="GameplayIntent.WorkersFlying"/>
-/// and <see cref="GameplayIntent.WorkerLanded"/>, so that the board and the panel show the model again once they landed.
+/// as <see cref="GameplayIntent.DropWorkers"/>, and the flights it plays for them as <see cref="ViewNotice.WorkersFlying"/>
+/// and <see cref="ViewNotice.WorkerLanded"/>, so that the board and the panel show the model again once they landed.
 /// </remarks>
 public class SendWorkersToLocationState : GameplayControllerState
 {
@@ -257,16 +257,26 @@ public class SendWorkersToLocationState : GameplayControllerState
                 _lastDropSent = result.Sent;
                 publish(now: true);
                 break;
-            case GameplayIntent.WorkersFlying(var count) when count > 0:
+            default:
+                base.Handle(intent);
+                break;
+        }
+    }
+
+    public override void Hear(ViewNotice notice)
+    {
+        switch (notice)
+        {
+            case ViewNotice.WorkersFlying(var count) when count > 0:
                 _animatingCount += count;
                 _workerPanelRefreshRequested = true;
                 requestRefreshStateAfterAnimationsEnd();
                 break;
-            case GameplayIntent.WorkerLanded:
+            case ViewNotice.WorkerLanded:
                 onFlightLanded();
                 break;
             default:
-                base.Handle(intent);
+                base.Hear(notice);
                 break;
         }
     }

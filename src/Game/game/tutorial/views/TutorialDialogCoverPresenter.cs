@@ -3,7 +3,7 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>
 /// While a tutorial step shows its dialog (<see cref="TutorialPrompt.ShowsTutorialDialog"/>), the dialog on screen steps
 /// aside when the live scoring opens over it and comes back when it closes; the state hears it covered and uncovered
-/// as <see cref="GameplayIntent.DialogCovered"/>, so that a click meanwhile does not go on.
+/// as <see cref="ViewNotice.DialogCovered"/>, so that a click meanwhile does not go on.
 /// </summary>
 public sealed class TutorialDialogCoverPresenter : PromptPresenter<TutorialPrompt>
 {
@@ -36,7 +36,7 @@ public sealed class TutorialDialogCoverPresenter : PromptPresenter<TutorialPromp
         if (shown && !_shown && _window is { State: not ViewState.CLOSED })
         {
             _shown = true;
-            Controller.Send(new GameplayIntent.DialogCovered(true));
+            Controller.Report(new ViewNotice.DialogCovered(true));
         }
         _shown = shown;
     }
@@ -47,7 +47,7 @@ public sealed class TutorialDialogCoverPresenter : PromptPresenter<TutorialPromp
             return;
         if (_tutorial.DialogMemory.lastVisualElement is { IsDestroyed: false } element)
             element.Disable(true);
-        Controller.Send(new GameplayIntent.DialogCovered(true));
+        Controller.Report(new ViewNotice.DialogCovered(true));
     }
 
     private void onClosed(ViewController _)
@@ -59,7 +59,7 @@ public sealed class TutorialDialogCoverPresenter : PromptPresenter<TutorialPromp
             element.Enable(last.AnimateContentOnEnable);
             element.Setup(last.DialogElements, last.DialogBoxType, _tutorial, true, last.PlatformSpecific);
         }
-        Controller.Send(new GameplayIntent.DialogCovered(false));
+        Controller.Report(new ViewNotice.DialogCovered(false));
     }
 
     protected override void OnDisposed()

@@ -9,7 +9,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 /// <remarks>
 /// The prompt says the dialog is shown (<see cref="TutorialPrompt.ShowsTutorialDialog"/>); the view that steps it aside
-/// for the live scoring tells the state as <see cref="GameplayIntent.DialogCovered"/>.
+/// for the live scoring tells the state as <see cref="ViewNotice.DialogCovered"/>.
 /// </remarks>
 public class TutorialDialogState : TutorialClickAnyButtonState
 {
@@ -37,12 +37,12 @@ public class TutorialDialogState : TutorialClickAnyButtonState
         base.onExit();
     }
 
-    public override void Handle(GameplayIntent intent)
+    public override void Hear(ViewNotice notice)
     {
-        if (intent is GameplayIntent.DialogCovered(var covered))
+        if (notice is ViewNotice.DialogCovered(var covered))
             _covered = covered;
         else
-            base.Handle(intent);
+            base.Hear(notice);
     }
 
     public override bool RefreshState()

@@ -15,8 +15,8 @@ namespace Pelmor.ControllersAndViews;
 /// <remarks>
 /// The workers panel follows <see cref="IWorkersPrompt.Workers"/> as in the placing phase: its drops come as
 /// <see cref="GameplayIntent.DropWorkers"/>, the workers a place's minimum adds to a drop and those the pad sends fly
-/// from the panel as the prompt says, and every flight is told as <see cref="GameplayIntent.WorkersFlying"/> and
-/// <see cref="GameplayIntent.WorkerLanded"/>; the step is looked at again once they all landed. The board shows the
+/// from the panel as the prompt says, and every flight is told as <see cref="ViewNotice.WorkersFlying"/> and
+/// <see cref="ViewNotice.WorkerLanded"/>; the step is looked at again once they all landed. The board shows the
 /// scripted place as <see cref="TutorialPrompt.ScriptedPlace"/> asks: its presses come as <see cref="GameplayIntent.ClickPlace"/>
 /// and <see cref="GameplayIntent.AddWorker"/>.
 /// </remarks>
@@ -94,22 +94,32 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
                 // The hint counts down what the step still needs.
                 parent?.RefreshTutorialHint();
                 break;
-            case GameplayIntent.WorkersFlying(var count):
-                _flightsTold++;
-                _animatingCount += Math.Max(0, count);
-                requestRefreshAfterAnimations();
-                break;
             case GameplayIntent.ClickPlace(var placeId):
                 OnGamepadDrop(placeId);
                 break;
             case GameplayIntent.AddWorker(var placeId):
                 OnGamepadDrop(placeId);
                 break;
-            case GameplayIntent.WorkerLanded:
+            default:
+                base.Handle(intent);
+                break;
+        }
+    }
+
+    public override void Hear(ViewNotice notice)
+    {
+        switch (notice)
+        {
+            case ViewNotice.WorkersFlying(var count):
+                _flightsTold++;
+                _animatingCount += Math.Max(0, count);
+                requestRefreshAfterAnimations();
+                break;
+            case ViewNotice.WorkerLanded:
                 _animatingCount = Math.Max(0, _animatingCount - 1);
                 break;
             default:
-                base.Handle(intent);
+                base.Hear(notice);
                 break;
         }
     }

@@ -48,6 +48,6 @@ public sealed partial class LocationPanelsPresenter
         foreach (var good in _shownPrompt.Payment)
             left.Remove(good);
         _anyGoodsPay?.RefreshPlayerGoods(new GoodsStorehouse(left));
-        controller?.Send(new GameplayIntent.Refresh());
+        controller?.Report(new ViewNotice.GoodsChanged());
     }
 }

@@ -109,11 +109,11 @@ public sealed partial class LocationPanelsPresenter
                 _rollRoutine = default;
                 restoreTools(tools, player);
                 refreshRollValues(view);
-                controller?.Send(new GameplayIntent.RollShown());
+                controller?.Report(new ViewNotice.RollShown());
             }));
             // While the dice roll the state waits for them; Confirm skips to the values.
             var values = roll.DiceRollValues.List.ToList();
-            controller?.Send(new GameplayIntent.ShowingRoll(() => skipRoll(view, tools, player, dice, values)));
+            controller?.Report(new ViewNotice.ShowingRoll(() => skipRoll(view, tools, player, dice, values)));
             return;
         }
         restoreTools(tools, player);

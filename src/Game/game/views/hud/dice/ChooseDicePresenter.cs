@@ -2,8 +2,8 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// Shows the dice window while the current state's prompt asks for it: sets it up and opens it each time the prompt
-/// sets up a choice, closes it when the prompt no longer asks for it, and sends the die the player picks (or the one
-/// the window starts on) to the controller.
+/// sets up a choice, closes it when the prompt no longer asks for it, and sends the die the player picks to the
+/// controller (the one the window starts on goes as a notice).
 /// </summary>
 public sealed class ChooseDicePresenter : PromptPresenter<ChooseDiePrompt>
 {
@@ -34,11 +34,13 @@ public sealed class ChooseDicePresenter : PromptPresenter<ChooseDiePrompt>
                 return;
             _state = state;
             _shown = choice.Shown;
-            _open = true;
+            // The choice the window sets up for itself is no pick of the player's: it is told as the window opens.
+            _open = false;
             Controller.PromptWindowShown = _popup;
             ((IChooseDicePopup)_popup).Setup(choice.Dice, choice.Marks, choice.PlayerId);
+            _open = true;
             _popup.RequestOpening(true);
-            send();
+            Controller.Report(new ViewNotice.DiceWindowOpened(_popup.GetSelectedValue()));
             return;
         }
         if (!_open)
@@ -54,10 +56,8 @@ public sealed class ChooseDicePresenter : PromptPresenter<ChooseDiePrompt>
     private void onSelectionChange()
     {
         if (_open)
-            send();
+            Controller.Send(new GameplayIntent.SelectDie(_popup.GetSelectedValue()));
     }
-
-    private void send() => Controller.Send(new GameplayIntent.SelectDie(_popup.GetSelectedValue()));
 
     protected override void OnDisposed()
     {

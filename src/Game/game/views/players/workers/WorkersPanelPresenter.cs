@@ -142,7 +142,7 @@ public sealed class WorkersPanelPresenter : PromptPresenter<IWorkersPrompt>
         }, free.Count);
     }
 
-    private void landed() => Controller.Send(new GameplayIntent.WorkerLanded());
+    private void landed() => Controller.Report(new ViewNotice.WorkerLanded());
 
     // Where the prompt says landed workers stay, each flight's slots keep their worker once it landed, so that the
     // board shows it and the next drop takes the next slot; the flights of a group land one by one, their slots with the last.
@@ -175,7 +175,7 @@ public sealed class WorkersPanelPresenter : PromptPresenter<IWorkersPrompt>
 
         public void Start(GameplayController controller)
         {
-            controller.Send(new GameplayIntent.WorkersFlying(_landings));
+            controller.Report(new ViewNotice.WorkersFlying(_landings));
             foreach (var start in _starts)
                 start();
         }
