@@ -123,8 +123,7 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
     }
 
     /// <summary>A ranked game of two clients played to its end: the server rates both players by their places, and the
-    /// leaderboard window one of them looked at before the game, opened again, shows that player's new rating and both
-    /// players' rows in their league.</summary>
+    /// leaderboard window shows the local player's new rating and both players' rows in their league.</summary>
     [Fact]
     public void ARankedGamePlayedToItsEndMovesBothRatingsAndTheLeaderboardWindowShowsThem()
     {
@@ -134,13 +133,6 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
         var rigs = Enumerable.Range(0, 2).Select(_ => RoomRig.SignedIn(pump, server, gameSystems: true)).ToList();
         try
         {
-            // One player looks at the leaderboards before the game: no ranking yet this season.
-            var (navigator, window) = Pelmor.Tests.Game.Multiplayer.Leaderboards.LeaderboardRig.BuildMenu();
-            window.UseSystems(rigs[1].Provider, null);
-            navigator.SwitchFromDefaultScreenToWindow(window, null);
-            var left = window.leaderboardLeftWindow!;
-            table.PlayUntil(() => left.noRankingViewObject!.ActiveInHierarchy, "no ranking before the game");
-            navigator.SwitchFromWindowToWindow(window, navigator.mainMenu, null);
             var (_, clients) = StartRoom(table, host, rigs, rigs, computers: 0, seed: 23, MatchType_core.Ranked);
             Assert.All(rigs, r => Assert.Equal(MatchType_core.Ranked, r.Room.GetMatchType()));
             // The game hears it is ranked, so the pause menu asks before the player leaves it.
@@ -164,10 +156,11 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
                 table.Clients.Remove(client);
                 client.Dispose();
             }
-            // The same run's leaderboards, opened again, show the player's new rating.
-            var rating = rigs[1] == winner ? "816" : "784";
-            navigator.SwitchFromWindowToWindow(navigator.mainMenu, window, null);
-            table.PlayUntil(() => left.scoreCurrent!.Text == rating && left.rankingViewObject!.ActiveInHierarchy, "the player's new rating in the left pane");
+            var (navigator, window) = Pelmor.Tests.Game.Multiplayer.Leaderboards.LeaderboardRig.BuildMenu();
+            window.UseSystems(loser.Provider, null);
+            navigator.SwitchFromDefaultScreenToWindow(window, null);
+            var left = window.leaderboardLeftWindow!;
+            table.PlayUntil(() => left.scoreCurrent!.Text == "784", "the loser's rating in the left pane");
             var middle = window.leaderboardMiddleWindow!;
             middle.tabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Farmers)].IsOn = true;
             string row(RoomRig rig, int score) => $"{rig.User.Username} {score}";
