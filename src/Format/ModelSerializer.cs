@@ -381,8 +381,6 @@ public sealed class ModelSerializer
         }
     }
 
-    /// <summary>A write-only stream into a rented array (the shared pool's or, for a large text, the serializer's spare),
-    /// given back when disposed.</summary>
     /// <summary>A UTF-8 writer of save text kept from save to save, writing into the buffer of the save at hand.</summary>
     private sealed class TextToBuffer
     {
@@ -431,6 +429,8 @@ public sealed class ModelSerializer
         }
     }
 
+    /// <summary>A write-only stream into a rented array (the shared pool's or, for a large text, the serializer's spare),
+    /// given back when disposed.</summary>
     private sealed class PooledBuffer(ModelSerializer owner, int capacity) : Stream
     {
         private byte[] _array = owner.rentBuffer(Math.Max(capacity, 4096));
