@@ -5,40 +5,21 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Architecture;
 
 /// <summary>
-/// Inside the game's screen and core assemblies, two top folders that use each other's types are a knot: a pair whose
-/// lighter direction counts more than five files may not appear, and the pairs still over are listed with their
-/// lighter side, which may only fall.
+/// Inside the game's screen and core assemblies, two top folders that use each other's types are a knot: no pair may
+/// have a lighter direction of more than five files.
 /// </summary>
 public sealed partial class FolderPairsTests(ITestOutputHelper output)
 {
     private const int MostFiles = 5;
 
-    // The pairs still over the limit: the lighter direction's file count, as measured when the pair was listed. A pair
-    // that grows fails; one that fell to the limit fails until it leaves the list, so that it cannot come back. The
-    // screen's folders are all within the limit.
-    private static readonly Dictionary<string, int> stillOver = new()
-    {
-        ["core/input <-> core/ui"] = 17,
-        ["core/presentation <-> core/ui"] = 20,
-    };
-
     [Fact]
-    public void No_two_top_folders_of_an_assembly_use_each_other_beyond_the_listed_pairs()
+    public void No_two_top_folders_of_an_assembly_use_each_other_in_more_than_five_files()
     {
         var pairs = new[] { "game", "core" }.SelectMany(TwoWayPairs).ToList();
         foreach (var pair in pairs.OrderByDescending(p => p.Lighter))
             output.WriteLine($"{pair.Name}  {pair.Forth}/{pair.Back}");
 
-        var wrong = new List<string>();
-        foreach (var pair in pairs.Where(p => p.Lighter > MostFiles))
-        {
-            if (!stillOver.TryGetValue(pair.Name, out var listed))
-                wrong.Add($"{pair.Name} use each other in {pair.Forth}/{pair.Back} files");
-            else if (pair.Lighter > listed)
-                wrong.Add($"{pair.Name} grew to {pair.Forth}/{pair.Back} files, listed at {listed}");
-        }
-        foreach (var name in stillOver.Keys.Where(name => !pairs.Any(p => p.Name == name && p.Lighter > MostFiles)))
-            wrong.Add($"{name} is no longer over {MostFiles} files: take it off the list");
+        var wrong = pairs.Where(p => p.Lighter > MostFiles).Select(p => $"{p.Name} use each other in {p.Forth}/{p.Back} files").ToList();
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 

@@ -1,5 +1,6 @@
 using Pelmor.AIHelper;
 using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
@@ -15,19 +16,18 @@ public sealed class GameplaySceneInstaller : IInstaller
         container.Bind<GameLatencyMode.Scope>().FromMethod(c => c.Resolve<GameLatencyMode>().EnterGame()).NonLazy();
         // Likewise the autosave's mirror of the game: it lets the game go with the scene.
         container.Bind<GameDataManager_core.GameScope>().FromMethod(c => c.Resolve<GameDataManager_core>().EnterGame()).NonLazy();
-        // The game the scene's root shows, for the services made before it.
-        container.Bind<GameOnScreen>().FromMethod(_ => new GameOnScreen()).AsSingle();
         container.Bind<AIHelper.AIHelper>().FromMethod(c =>
         {
-            var game = c.Resolve<GameOnScreen>();
-            return new AIHelper.AIHelper(() => game.Model, null, c.TryResolve<GameplayAISearch>()?.CreateSearchPlayer);
+            // Made before the screen has its game: the search reads the run's game when it is asked for a move.
+            var game = c.TryResolve<CurrentGame>();
+            return new AIHelper.AIHelper(() => game?.Model as GameModel, null, c.TryResolve<GameplayAISearch>()?.CreateSearchPlayer);
         }).AsSingle();
         container.Bind<IAIHelper_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<AIHelperWithEarlyCalculations_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<IGameplayProfanityHelper_core>().FromMethod(c =>
         {
-            var game = c.Resolve<GameOnScreen>();
-            return new Online.Profanity.GameplayProfanityHelper_core(c.TryResolve<Online.IProfanitySystem_core>(), () => game.Model);
+            var game = c.TryResolve<CurrentGame>();
+            return new Online.Profanity.GameplayProfanityHelper_core(c.TryResolve<Online.IProfanitySystem_core>(), () => game?.Model as GameModel);
         }).AsSingle();
         // The tutorial ids of this game's scene; they go with it.
         container.Bind<ControllersAndViews.Tutorial.TutorialElementRegistry>().FromMethod(_ => new ControllersAndViews.Tutorial.TutorialElementRegistry()).AsSingle();

@@ -26,7 +26,6 @@ public sealed class GameplaySceneRoot : Component
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     [Inject(Optional = true)] private GameplayServices? _services = null;
     [Inject(Optional = true)] private DiContainer? _container = null;
-    [Inject(Optional = true)] private GameOnScreen? _game = null;
     [Inject(Optional = true)] private Managers.CurrentGame? _current = null;
 
     public GameplayController? Controller { get; private set; }
@@ -78,7 +77,6 @@ public sealed class GameplaySceneRoot : Component
         controllerObject.SetActive(false);
         var controller = Controller = controllerObject.AddComponent<GameplayController>();
         controllerObject.AddComponent<AIServiceFrameDriver>();
-        _game?.Follow(() => controller.gameModel ?? model);
         // Every view of the screen shows the controller's game (the model it starts with until it has set its own).
         Func<GameModel?> current = () => controller.gameModel ?? model;
 

@@ -31,10 +31,11 @@ public sealed class GameplaySceneServicesTests
         var game = GameplayScene.MakeCurrent(host, GameplayScene.OneHumanAgainstComputers(), 7);
         host.SceneManager.LoadAsync(SceneNames.Gameplay);
         host.RunFrames(3);
-        // The scene's services made before the screen (the computers' search) read the game the screen shows.
-        Assert.Same(game, host.SceneManager.ActiveScene.Container.Resolve<GameOnScreen>().Model);
 
         var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+        // The scene's services made before the screen (the computers' search) read the run's game, the one the screen plays.
+        Assert.Same(game, root.Controller!.gameModel);
+        Assert.Same(game, host.ProjectContainer.Resolve<Pelmor.Managers.CurrentGame>().Model);
         var panel = root.Panels!.playerPanels.First()!;
         var bar = panel.Owner.GetComponentsInChildren<PlayerPanelBottomBar>(true).First();
         Assert.NotNull(bar.workerColor?.Sprite);

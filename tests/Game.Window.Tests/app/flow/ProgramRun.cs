@@ -31,6 +31,9 @@ internal sealed class ProgramRun : IDisposable
     public const string Mode = "program-run";
     public const string NewGameStage = "new-game";
     public const string ContinueStage = "continue";
+    /// <summary>A later run whose data folder holds a player's answers and a save made by the rules: Continue resumes it
+    /// and it is played to the final scoring.</summary>
+    public const string SavedGameStage = "saved-game";
 
     /// <summary>The printed line that carries the game's fingerprint to the test.</summary>
     public const string FingerprintLine = "fingerprint ";
@@ -104,6 +107,7 @@ internal sealed class ProgramRun : IDisposable
         };
         var input = new ScriptedInputSource();
         var clock = new ManualClock();
+        var saved = stage == SavedGameStage ? SavedPosition() : null;
         var app = PelmorApp.OpenProgram([], new HostOptions
         {
             Clock = clock,
@@ -119,6 +123,8 @@ internal sealed class ProgramRun : IDisposable
                 prefs.SkipOppnentsAnimations = true;
                 prefs.FollowOpponentsCameraMovement = false;
                 prefs.AnimationTimeScale = 8f;
+                if (saved is not null)
+                    storeAsAnEarlierRunDid(host, saved);
             }],
         }, hidden: true);
         if (app is null)
@@ -136,7 +142,11 @@ internal sealed class ProgramRun : IDisposable
                     run.newGame();
                     return 0;
                 case ContinueStage:
-                    run.continueGame(args.Length > 3 ? args[3] : "");
+                    run.continueGame(args.Length > 3 ? args[3] : "", toTheEnd: false);
+                    return 0;
+                case SavedGameStage:
+                    File.WriteAllText(Path.Combine(shots, "closed-game.txt"), SavedGames.Fingerprint(saved!));
+                    run.continueGame(digest(saved!), toTheEnd: true);
                     return 0;
                 default:
                     return 2;
@@ -153,6 +163,41 @@ internal sealed class ProgramRun : IDisposable
     }
 
     public void Dispose() => _app.Dispose();
+
+    /// <summary>
+    /// The game the saved-game run continues: the set-up's seats (one human, two easy computers and a hard one) from the
+    /// seed the menu's games get, played by seeded random players through the rules to the human's placing turn in the
+    /// round a first run closes the window in.
+    /// </summary>
+    internal static GameModel SavedPosition()
+    {
+        var data = GameplayScene.OneHumanAgainstComputers(3);
+        data.PlayersData![3].PlayerType = PlayerType.AIHard;
+        var model = new GameModel(data, 27);
+        model.StartGame();
+        var random = new RandomAI(27);
+        for (var move = 0; move < 20_000; move++)
+        {
+            var owner = model.GetFirstExpectedOwnerId();
+            if (model.CurrentRoundNumber >= RoundToCloseIn && model.GetPlayerType(owner) == PlayerType.Human
+                && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD)
+                return model;
+            random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
+        }
+        throw new InvalidOperationException("the random game never reached the human's placing turn in round " + RoundToCloseIn);
+    }
+
+    // What a player's earlier runs leave in the data folder: the first run's answers (the language, no crash reports nor
+    // usage data) and the game they left, saved as closing the window saves it.
+    private static void storeAsAnEarlierRunDid(Host host, GameModel saved)
+    {
+        var prefs = host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        prefs.Language = Language.English;
+        prefs.SendAnalyticsData = false;
+        prefs.SendDiagnosticData = false;
+        var saves = host.ProjectContainer.Resolve<SavedGamesManager_core>();
+        require(saves.SaveLocalGameModelOnFreeSlot(saved), "the game could not be saved: " + saves.LastSaveError);
+    }
 
     /// <summary>A new player's first run: the resolution and language windows, the menu, a local game of one human and
     /// three computers set up and started, played into its second round; then the window is closed.</summary>
@@ -238,9 +283,10 @@ internal sealed class ProgramRun : IDisposable
         require(digest(saved) == digest(model), "the saved game is not the one on screen:\n" + SavedGames.Fingerprint(saved) + "\n--- on screen:\n" + SavedGames.Fingerprint(model));
     }
 
-    /// <summary>The second run: the menu offers the saved game and Continue resumes it: once its replay has ended it is
-    /// the closed game, at the player's placing turn, on the board.</summary>
-    private void continueGame(string fingerprint)
+    /// <summary>A later run: the menu offers the saved game and Continue resumes it: once its replay has ended it is
+    /// the saved game, at the player's placing turn, on the board; <paramref name="toTheEnd"/> plays it on to the final
+    /// scoring.</summary>
+    private void continueGame(string fingerprint, bool toTheEnd)
     {
         frames(30);
         var buttons = find<MainMenuButtons>();
@@ -267,6 +313,8 @@ internal sealed class ProgramRun : IDisposable
         var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
         require(ground.X + ground.Y + ground.Z > 0.3f, "the continued board does not show: " + ground);
         Console.Out.WriteLine("continued");
+        if (!toTheEnd)
+            return;
 
         // On to the end: the final scoring window opens over the board and its rows show the rules engine's totals.
         play(scene, () => WindowAppHost.ShowsTheEnd(controller));
