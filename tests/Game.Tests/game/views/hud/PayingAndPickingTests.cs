@@ -22,7 +22,7 @@ public sealed class PayingAndPickingTests : IDisposable
         Assert.Equal(PayWithGoodButton.inactiveNumberAlpha, clay.Number!.numberImages[0].Color.A, 3);
         Assert.False(panel.IsActive(GoodType.Clay));
         Assert.False(clay.GoodView!.greenArrow!.Owner.ActiveSelf);
-        Assert.Equal(Colors.Color.BrownDark, clay.GoodView.frameColor!.colorToSet);
+        Assert.Equal(Colors.Color.BrownDark, clay.GoodView.frameColor!.ColorToSet);
 
         var wood = panel.WoodButton!;
         Assert.Equal(1f, wood.Number!.numberImages[0].Color.A, 3);

@@ -20,7 +20,7 @@ public sealed class FeedingStageSkeletalAnimationController : SkeletalAnimationC
 
     protected override void afterResetProcedures()
     {
-        if (skeletonGraphic is not { } graphic)
+        if (SkeletonGraphic is not { } graphic)
             return;
         graphic.AdditiveMaterial = CachedAdditiveMaterial;
         graphic.MultiplyMaterial = CachedMultiplyMaterial;
