@@ -1,4 +1,3 @@
-using System.Text;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Pelmor.Bench.Rules;
@@ -79,7 +78,7 @@ public class AutosaveBenchmarks
     private LateGameSaves _saves = null!;
     private GameModelBase_core _copy = null!;
     private byte[] _json = null!;
-    private string _text = null!;
+    private byte[] _file = null!;
     private string _path = null!;
     private float _saveTime;
 
@@ -89,8 +88,12 @@ public class AutosaveBenchmarks
         _saves = new LateGameSaves();
         _copy = _saves.Model.GetCopy();
         _json = ModelSerializer.Default.ToBytes(_copy);
-        // The text as the worker hands it back (its hash made there too), for the completion's main-thread share.
-        _saves.Saves.GetStringFromGameModelUsingAnotherThread(_copy, 0, 0f, (text, _, _, _) => _text = text).GetAwaiter().GetResult();
+        // The file's bytes as the worker hands them back, for the completion's share.
+        _saves.Saves.ConvertUsingAnotherThread(_copy, 0, 0f, (save, _, _, _) =>
+        {
+            using (save)
+                _file = save!.Span.ToArray();
+        }).GetAwaiter().GetResult();
         _path = Path.Combine(_saves.Folder, "stage.gam");
         // Stamps after the set-up's synchronous save, so each completion writes instead of being dropped as older.
         _saveTime = GameDataManager_core.EngineTime + 100_000f;
@@ -106,7 +109,7 @@ public class AutosaveBenchmarks
     /// <summary>The write of an asynchronous autosave with the worker's finished text (the model file and its record, durably):
     /// the worker's share after the conversion, which the main thread no longer waits for.</summary>
     [Benchmark]
-    public void AsyncCompletion() => _saves.Manager.onGameModelParsingFinished(_text, 0, _saveTime += 1f, _copy);
+    public void AsyncCompletion() => _saves.Manager.onGameModelConverted(SaveBytes.OfArray(_file), 0, _saveTime += 1f, _copy);
 
     [Benchmark]
     public GameModelBase_core StageCopy() => _saves.Model.GetCopy();
@@ -114,18 +117,26 @@ public class AutosaveBenchmarks
     [Benchmark]
     public byte[] StageJson() => ModelSerializer.Default.ToBytes(_copy);
 
+    /// <summary>The packed save's file bytes, as the autosave makes them (text, gzip and Base64 into kept buffers).</summary>
+    [Benchmark]
+    public int StagePackedFileBytes()
+    {
+        using var save = ModelSerializer.Default.ToPackedBase64Bytes(_copy);
+        return save.Length;
+    }
+
     [Benchmark]
     public string StageBase64() => Convert.ToBase64String(_json);
 
     [Benchmark]
-    public string StageContentHash() => SavedGamesManager_core.ContentHash(Encoding.UTF8.GetBytes(_text));
+    public string StageContentHash() => SavedGamesManager_core.ContentHash(_file);
 
     [Benchmark]
-    public void StageDurableWrite() => DurableFile.WriteAllText(_path, _text);
+    public void StageDurableWrite() => DurableFile.WriteAllBytes(_path, _file);
 
     /// <summary>The same bytes written without flushing to disk, to tell the flush from the write.</summary>
     [Benchmark]
-    public void StagePlainWrite() => File.WriteAllText(_path, _text);
+    public void StagePlainWrite() => File.WriteAllBytes(_path, _file);
 }
 
 /// <summary>The main thread's share of starting an asynchronous autosave of a late game: the copy and the hand-off to the

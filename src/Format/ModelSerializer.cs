@@ -35,6 +35,9 @@ public sealed class ModelSerializer
     private TextToBuffer? _spareText;
     // The packed bytes' stream, kept for the next save: a late game's packs to a large object, one new each autosave.
     private MemoryStream? _sparePacked;
+    // The last packed save's file bytes, given back once written; of two given back at once the larger stays.
+    private byte[]? _spareEncoded;
+    private Action<byte[]>? _giveBackEncoded;
 
     public ModelSerializer(ModelSerializationBinder binder, IEnumerable<Type>? unsavedFieldTypes = null)
     {
@@ -112,6 +115,14 @@ public sealed class ModelSerializer
     /// that it packs to a tenth at it.</remarks>
     public string ToPackedBase64(object graph)
     {
+        using var bytes = ToPackedBase64Bytes(graph);
+        return Encoding.ASCII.GetString(bytes.Span);
+    }
+
+    /// <summary>The ASCII bytes of <see cref="ToPackedBase64"/>, as its file holds them, in a buffer the serializer lends
+    /// for the next save once disposed.</summary>
+    public SaveBytes ToPackedBase64Bytes(object graph)
+    {
         using var buffer = write(graph);
         var packed = Interlocked.Exchange(ref _sparePacked, null) ?? new MemoryStream(buffer.Written.Length / 6 + 256);
         try
@@ -119,12 +130,24 @@ public sealed class ModelSerializer
             packed.SetLength(0);
             using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
                 gzip.Write(buffer.Written);
-            return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
+            var length = System.Buffers.Text.Base64.GetMaxEncodedToUtf8Length((int)packed.Length);
+            var encoded = Interlocked.Exchange(ref _spareEncoded, null) is { } spare && spare.Length >= length
+                ? spare
+                : GC.AllocateUninitializedArray<byte>(length + length / 4);
+            System.Buffers.Text.Base64.EncodeToUtf8(packed.GetBuffer().AsSpan(0, (int)packed.Length), encoded, out _, out var written);
+            return SaveBytes.Lent(encoded, written, _giveBackEncoded ??= giveBackEncoded);
         }
         finally
         {
             _sparePacked = packed;
         }
+    }
+
+    private void giveBackEncoded(byte[] array)
+    {
+        var spare = Volatile.Read(ref _spareEncoded);
+        if (spare is null || spare.Length < array.Length)
+            Interlocked.CompareExchange(ref _spareEncoded, array, spare);
     }
 
     private PooledBuffer write(object graph)

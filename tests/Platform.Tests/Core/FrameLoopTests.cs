@@ -27,6 +27,13 @@ public sealed class FrameLoopTests
         protected internal override void Update() => Order?.Add(Owner.Name);
     }
 
+    [ExecutionOrder(5)]
+    private sealed class Late : Component
+    {
+        public List<string>? Order;
+        protected internal override void Update() => Order?.Add("late " + Owner.Name);
+    }
+
     [Fact]
     public void DeltaAtSixtyHertzIsExactAndLongFramesAreClamped()
     {
@@ -70,6 +77,48 @@ public sealed class FrameLoopTests
         b.Order = a.Order = early.Order = order;
         t.Frames(1);
         Assert.Equal(["early", "b", "a"], order);
+    }
+
+    /// <summary>The lists of per-frame hooks are rebuilt in place as the tree grows, shrinks and grows again: each frame
+    /// runs the components the tree holds then, by execution order and then in tree order, none twice and none gone.</summary>
+    [Fact]
+    public void UpdatesFollowTheTreeAsItGrowsAndShrinks()
+    {
+        using var t = new TestHost();
+        var order = new List<string>();
+        List<string> frame()
+        {
+            order.Clear();
+            t.Frames(1);
+            return [.. order];
+        }
+        T add<T>(string name, SceneObject? parent = null) where T : Component, new()
+        {
+            var component = new SceneObject(name, parent?.Transform).AddComponent<T>();
+            switch (component)
+            {
+                case Normal n: n.Order = order; break;
+                case Late l: l.Order = order; break;
+                case Early e: e.Order = order; break;
+            }
+            return component;
+        }
+
+        var root = add<Normal>("root").Owner;
+        add<Late>("x", root);
+        add<Normal>("a", root);
+        var b = add<Normal>("b").Owner;
+        add<Early>("e", b);
+        Assert.Equal(["early", "root", "a", "b", "late x"], frame());
+
+        Objects.DestroyImmediate(root);
+        Assert.Equal(["early", "b"], frame());
+
+        add<Late>("y");
+        add<Normal>("c", b);
+        add<Normal>("d");
+        add<Early>("f");
+        Assert.Equal(["early", "early", "b", "c", "d", "late y"], frame());
     }
 
     [Fact]

@@ -14,9 +14,10 @@ public sealed partial class Host
     private int _deferDepth;
     private int _templateBuildDepth;
     private bool _hierarchyDirty = true;
-    private Component[] _updates = [];
-    private Component[] _lateUpdates = [];
-    private Component[] _fixedUpdates = [];
+    // Rebuilt in place at each change of the scene tree: new lists and arrays each time were megabytes of garbage a game.
+    private readonly UpdateList _updates = new();
+    private readonly UpdateList _lateUpdates = new();
+    private readonly UpdateList _fixedUpdates = new();
 
     private enum UpdateKind { Update, LateUpdate, FixedUpdate }
 
@@ -225,54 +226,124 @@ public sealed partial class Host
     {
         if (_hierarchyDirty) RebuildUpdateLists();
         var list = kind switch { UpdateKind.Update => _updates, UpdateKind.LateUpdate => _lateUpdates, _ => _fixedUpdates };
-        foreach (var c in list)
+        // A rebuild while this runs (a hook that steps the host again) fills new arrays and leaves these as they are.
+        var items = list.Items;
+        var count = list.Count;
+        list.Running++;
+        try
         {
-            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                switch (kind)
+                var c = items[i];
+                if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
+                try
                 {
-                    case UpdateKind.Update: c.Update(); break;
-                    case UpdateKind.LateUpdate: c.LateUpdate(); break;
-                    default: c.FixedUpdate(); break;
+                    switch (kind)
+                    {
+                        case UpdateKind.Update: c.Update(); break;
+                        case UpdateKind.LateUpdate: c.LateUpdate(); break;
+                        default: c.FixedUpdate(); break;
+                    }
                 }
+                catch (Exception e) { Log.Error($"{kind} of {c} failed", e); }
             }
-            catch (Exception e) { Log.Error($"{kind} of {c} failed", e); }
+        }
+        finally
+        {
+            list.Running--;
         }
     }
 
     private void RebuildUpdateLists()
     {
         _hierarchyDirty = false;
-        var updates = new List<Component>(_updates.Length);
-        var late = new List<Component>(_lateUpdates.Length);
-        var fixedSteps = new List<Component>(_fixedUpdates.Length);
-
-        void Collect(Transform t)
-        {
-            foreach (var c in t.Owner.Components)
-            {
-                var info = c.TypeInfo;
-                if (info.HasUpdate) updates.Add(c);
-                if (info.HasLateUpdate) late.Add(c);
-                if (info.HasFixedUpdate) fixedSteps.Add(c);
-            }
-            for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
-        }
-
-        foreach (var scene in SceneManager.ScenesInOrder())
-        {
-            foreach (var root in scene.RootObjects) Collect(root.Transform);
-        }
-        _updates = Ordered(updates);
-        _lateUpdates = Ordered(late);
-        _fixedUpdates = Ordered(fixedSteps);
+        _updates.Begin();
+        _lateUpdates.Begin();
+        _fixedUpdates.Begin();
+        var scenes = SceneManager.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++) CollectUpdates(scenes[i]);
+        CollectUpdates(SceneManager.PersistentScene);
+        _updates.End();
+        _lateUpdates.End();
+        _fixedUpdates.End();
     }
 
-    private static Component[] Ordered(List<Component> list)
+    private void CollectUpdates(Scene.Scene scene)
     {
-        if (list.TrueForAll(c => c.TypeInfo.ExecutionOrder == 0)) return list.ToArray();
-        return list.OrderBy(c => c.TypeInfo.ExecutionOrder).ToArray();
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++) CollectUpdates(roots[i].Transform);
+    }
+
+    private void CollectUpdates(Transform t)
+    {
+        foreach (var c in t.Owner.Components)
+        {
+            var info = c.TypeInfo;
+            if (info.HasUpdate) _updates.Add(c);
+            if (info.HasLateUpdate) _lateUpdates.Add(c);
+            if (info.HasFixedUpdate) _fixedUpdates.Add(c);
+        }
+        for (var i = 0; i < t.ChildCount; i++) CollectUpdates(t.GetChild(i));
+    }
+
+    /// <summary>The components of one per-frame hook in the order they run: the tree's pre-order, stably sorted by execution order.</summary>
+    private sealed class UpdateList
+    {
+        private readonly List<Component> _collected = [];
+
+        public Component[] Items { get; private set; } = [];
+
+        public int Count { get; private set; }
+
+        /// <summary>Loops over <see cref="Items"/> now running.</summary>
+        public int Running { get; set; }
+
+        public void Begin() => _collected.Clear();
+
+        public void Add(Component c) => _collected.Add(c);
+
+        public void End()
+        {
+            var items = Running == 0 && Items.Length >= _collected.Count ? Items : new Component[_collected.Count + _collected.Count / 4];
+            var count = _collected.Count;
+            if (!anyOrdered())
+                _collected.CopyTo(items);
+            else
+                copyOrdered(items);
+            // What a shorter tree no longer holds is not kept alive by the array.
+            if (count < Count && ReferenceEquals(items, Items)) Array.Clear(items, count, Count - count);
+            Items = items;
+            Count = count;
+            _collected.Clear();
+        }
+
+        private bool anyOrdered()
+        {
+            foreach (var c in _collected)
+                if (c.TypeInfo.ExecutionOrder != 0) return true;
+            return false;
+        }
+
+        // A stable sort by execution order: each order in turn, lowest first, in collected order. The orders in use are few.
+        private void copyOrdered(Component[] items)
+        {
+            var next = 0;
+            var order = int.MinValue;
+            var first = true;
+            while (next < _collected.Count)
+            {
+                var lowest = int.MaxValue;
+                foreach (var c in _collected)
+                {
+                    var o = c.TypeInfo.ExecutionOrder;
+                    if ((first || o > order) && o < lowest) lowest = o;
+                }
+                foreach (var c in _collected)
+                    if (c.TypeInfo.ExecutionOrder == lowest) items[next++] = c;
+                order = lowest;
+                first = false;
+            }
+        }
     }
 
     private void FlushDestroys()

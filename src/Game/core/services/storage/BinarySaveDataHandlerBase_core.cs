@@ -33,6 +33,8 @@ public class BinarySaveDataHandlerBase_core : DefaultSaveDataHandler_core
     public override string SerializeToString(object? objectToSerialize) =>
         objectToSerialize == null ? "" : Serializer.ToPackedBase64(objectToSerialize);
 
+    public override SaveBytes SerializeToSaveBytes(object objectToSerialize) => Serializer.ToPackedBase64Bytes(objectToSerialize);
+
     public override T? DeserializeFromString<T>(string str) where T : default => DeserializeFromString<T>(str, out _);
 
     public override T? DeserializeFromString<T>(string str, out string error) where T : default

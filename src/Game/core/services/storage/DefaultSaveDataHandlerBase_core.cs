@@ -26,6 +26,13 @@ public abstract class DefaultSaveDataHandlerBase_core
 
     public abstract T? DeserializeFromString<T>(string str);
 
+    /// <summary>The bytes of the file <see cref="SerializeToString"/>'s text is written as; dispose them once written.</summary>
+    public virtual SaveBytes SerializeToSaveBytes(object objectToSerialize) => SaveBytes.OfText(SerializeToString(objectToSerialize));
+
+    /// <summary>Writes (creating or replacing) a file of save bytes as <see cref="SaveStringToFile"/> writes their text.</summary>
+    public virtual void SaveBytesToFile(ReadOnlySpan<byte> bytes, string pathToFile) =>
+        SaveStringToFile(System.Text.Encoding.UTF8.GetString(bytes), pathToFile);
+
     public abstract void SaveBytesArrayToBuffer(byte[] bytes, string pathToFile);
 
     public abstract string GetCustomPlayerPrefsFileName();

@@ -53,6 +53,13 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
         DurableFile.WriteAllText(pathToFile, stringToSave);
     }
 
+    public override void SaveBytesToFile(ReadOnlySpan<byte> bytes, string pathToFile)
+    {
+        if (bytes.IsEmpty || string.IsNullOrEmpty(pathToFile))
+            return;
+        DurableFile.WriteAllBytes(pathToFile, bytes);
+    }
+
     public override void SaveJsonToFile(string jsonToSave, string pathToFile)
     {
         if (string.IsNullOrEmpty(jsonToSave))
@@ -111,6 +118,8 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
 
     public override string SerializeToString(object? objectToSerialize) =>
         objectToSerialize == null ? "" : _utf8.GetString(Serializer.ToBytes(objectToSerialize));
+
+    public override SaveBytes SerializeToSaveBytes(object objectToSerialize) => SaveBytes.OfArray(Serializer.ToBytes(objectToSerialize));
 
     public override T? DeserializeFromString<T>(string str) where T : default
     {

@@ -272,7 +272,7 @@ public sealed class GameDataManager_core
     private Task writeFromMirror(PendingSave request, SavedGamesManager_core saves) =>
         _mirror!.Read(model =>
         {
-            onGameModelParsingFinished(saves.ConvertOnThisThread(model), request.SlotId, request.SaveTime, model);
+            onGameModelConverted(saves.ConvertOnThisThread(model), request.SlotId, request.SaveTime, model);
             return true;
         });
 
@@ -295,11 +295,11 @@ public sealed class GameDataManager_core
                 else
                 {
                     var snapshot = await current.Copy.ConfigureAwait(false);
-                    await saves.GetStringFromGameModelUsingAnotherThread(snapshot, current.SlotId, current.SaveTime, (text, slot, stamp, copy) =>
+                    await saves.ConvertUsingAnotherThread(snapshot, current.SlotId, current.SaveTime, (save, slot, stamp, copy) =>
                     {
                         try
                         {
-                            onGameModelParsingFinished(text, slot, stamp, copy);
+                            onGameModelConverted(save, slot, stamp, copy);
                         }
                         finally
                         {
@@ -368,7 +368,7 @@ public sealed class GameDataManager_core
                 else
                 {
                     var copy = waiting.Copy.GetAwaiter().GetResult();
-                    onGameModelParsingFinished(_saves().GetStringFromGameModel(copy), waiting.SlotId, waiting.SaveTime, copy);
+                    onGameModelConverted(_saves().ConvertOnThisThread(copy), waiting.SlotId, waiting.SaveTime, copy);
                 }
             }
             catch (Exception e)
@@ -389,36 +389,53 @@ public sealed class GameDataManager_core
     }
 
     /// <summary>Writes a finished conversion unless a newer save was written already (on the worker that converted it).</summary>
-    public void onGameModelParsingFinished(string gameModelStr, int slotId, float conversionSaveTime, GameModelBase_core? gameModelCopy)
+    public void onGameModelParsingFinished(string gameModelStr, int slotId, float conversionSaveTime, GameModelBase_core? gameModelCopy) =>
+        onGameModelConverted(string.IsNullOrEmpty(gameModelStr) ? null : SaveBytes.OfText(gameModelStr), slotId, conversionSaveTime, gameModelCopy);
+
+    /// <summary>As <see cref="onGameModelParsingFinished"/> with the save's file bytes (null when the conversion failed),
+    /// which it disposes.</summary>
+    public void onGameModelConverted(SaveBytes? save, int slotId, float conversionSaveTime, GameModelBase_core? gameModelCopy)
     {
-        ServiceLog.Log("Parsed campaign json recived");
-        lock (_writeLock)
+        using (save)
         {
-            if (gameModelCopy != null && string.IsNullOrEmpty(gameModelStr))
-                failed("The game could not be turned into save text");
-            if (gameModelCopy == null || string.IsNullOrEmpty(gameModelStr) || conversionSaveTime <= saveTime)
-                return;
-            saveTime = conversionSaveTime;
-            lock (_lock)
-                _lastStamp = Math.Max(_lastStamp, conversionSaveTime);
-            // A new game's first save takes a free slot; the saves after it (asked for before it was written) go to that slot.
-            if (slotId == -1)
-                slotId = _saves().CurrentOpenedGameId;
-            MakeSaveFromString(gameModelStr, gameModelCopy, slotId);
+            ServiceLog.Log("Parsed campaign json recived");
+            lock (_writeLock)
+            {
+                if (gameModelCopy != null && (save is null || save.IsEmpty))
+                    failed("The game could not be turned into save text");
+                if (gameModelCopy == null || save is null || save.IsEmpty || conversionSaveTime <= saveTime)
+                    return;
+                saveTime = conversionSaveTime;
+                lock (_lock)
+                    _lastStamp = Math.Max(_lastStamp, conversionSaveTime);
+                // A new game's first save takes a free slot; the saves after it (asked for before it was written) go to that slot.
+                if (slotId == -1)
+                    slotId = _saves().CurrentOpenedGameId;
+                MakeSaveFromBytes(save, gameModelCopy, slotId);
+            }
         }
     }
 
     /// <summary>Writes converted save text as it stands; the file is the one a save of the model itself writes.</summary>
     public void MakeSaveFromString(string gameModelStr, GameModelBase_core? gameModel, int slotId)
     {
-        if (gameModel == null || string.IsNullOrEmpty(gameModelStr))
+        if (string.IsNullOrEmpty(gameModelStr))
+            return;
+        using var save = SaveBytes.OfText(gameModelStr);
+        MakeSaveFromBytes(save, gameModel, slotId);
+    }
+
+    /// <summary>Writes a converted save's file bytes as they stand (they stay the caller's to dispose).</summary>
+    public void MakeSaveFromBytes(SaveBytes save, GameModelBase_core? gameModel, int slotId)
+    {
+        if (gameModel == null || save.IsEmpty)
             return;
         var saves = _saves();
         var saved = gameModel.GameNetworkMode == GameNetworkMode.Online
-            ? saves.SaveMultiGameModel(gameModel, gameModelStr)
+            ? saves.SaveMultiGameModel(gameModel, save)
             : slotId == -1
-                ? saves.SaveLocalGameModelOnFreeSlot(gameModelStr, gameModel)
-                : saves.SaveLocalGameModelOnSlot(gameModelStr, slotId, gameModel);
+                ? saves.SaveLocalGameModelOnFreeSlot(save, gameModel)
+                : saves.SaveLocalGameModelOnSlot(save, slotId, gameModel);
         if (!saved)
             failed(saves.LastSaveError);
     }

@@ -38,6 +38,8 @@ public sealed class SavedGamesManager : SavedGamesManager_core, ISavedGamesAcces
 
     public override string GetStringFromGameModel(GameModelBase_core gameModel) => Handler.SerializeToString(gameModel);
 
+    public override SaveBytes GetSaveBytesFromGameModel(GameModelBase_core gameModel) => Handler.SerializeToSaveBytes(gameModel);
+
     protected override void fillSavedGameDataForModel(SavedGameData_core data, GameModelBase_core gameModel)
     {
         data.SaveName = gameModel.GameName;
@@ -125,12 +127,18 @@ public sealed class SavedGamesManager : SavedGamesManager_core, ISavedGamesAcces
         }
     }
 
-    protected override void saveGameModelToFile(GameModelBase_core gameModel, string fileName) =>
-        saveGameModelStringToFile(GetStringFromGameModel(gameModel), fileName);
+    protected override void saveGameModelToFile(GameModelBase_core gameModel, string fileName)
+    {
+        using var save = GetSaveBytesFromGameModel(gameModel);
+        saveGameModelBytesToFile(save, fileName);
+    }
 
     /// <summary>Writes (creating or replacing) a model file durably.</summary>
     protected override void saveGameModelStringToFile(string gameModelString, string fileName) =>
         Handler.SaveStringToFile(gameModelString, Handler.GetPathForFile(fileName));
+
+    protected override void saveGameModelBytesToFile(SaveBytes save, string fileName) =>
+        Handler.SaveBytesToFile(save.Span, Handler.GetPathForFile(fileName));
 
     string ISavedGamesAccess.NetworkModeName(object? gameModel) => (gameModel as GameModelBase_core)?.GameNetworkMode.ToString() ?? "Invalid";
 

@@ -193,17 +193,34 @@ public abstract partial class SavedGamesManager_core
     /// <summary>Converts a private model copy to save text on a worker, one conversion at a time, then calls back.</summary>
     /// <remarks>The callback runs on the worker too, right after the conversion, so the durable write it makes holds no
     /// frame of the main thread; the save writes (<see cref="SaveLocalGameModelOnSlot(string, int, GameModelBase_core?)"/>,
-    /// <see cref="SaveMultiGameModel(GameModelBase_core?, string)"/>) take the records' lock for that. The worker also
-    /// hashes the text. A conversion that fails is logged and calls back with empty text, which writes nothing.</remarks>
-    public async Task GetStringFromGameModelUsingAnotherThread(GameModelBase_core? gameModelCopy, int saveSlotId, float saveTime,
-        OnGameModelJsonParsedEventHandler? onFinished)
+    /// <see cref="SaveMultiGameModel(GameModelBase_core?, string)"/>) take the records' lock for that. A conversion that
+    /// fails is logged and calls back with empty text, which writes nothing.</remarks>
+    public Task GetStringFromGameModelUsingAnotherThread(GameModelBase_core? gameModelCopy, int saveSlotId, float saveTime,
+        OnGameModelJsonParsedEventHandler? onFinished) =>
+        ConvertUsingAnotherThread(gameModelCopy, saveSlotId, saveTime, (save, slot, stamp, copy) =>
+        {
+            using (save)
+                onFinished?.Invoke(save?.ToText() ?? "", slot, stamp, copy);
+        });
+
+    /// <summary>As <see cref="GetStringFromGameModelUsingAnotherThread"/>, calling back with the save's file bytes (null
+    /// when the conversion failed), which the callback disposes.</summary>
+    public async Task ConvertUsingAnotherThread(GameModelBase_core? gameModelCopy, int saveSlotId, float saveTime,
+        OnGameModelConvertedEventHandler? onFinished)
     {
         if (gameModelCopy == null)
             return;
         await _conversionGate.WaitAsync();
         try
         {
-            await Task.Factory.StartNew(() => onFinished?.Invoke(convertOnWorker(gameModelCopy), saveSlotId, saveTime, gameModelCopy),
+            await Task.Factory.StartNew(() =>
+                {
+                    var save = ConvertOnThisThread(gameModelCopy);
+                    if (onFinished is null)
+                        save?.Dispose();
+                    else
+                        onFinished(save, saveSlotId, saveTime, gameModelCopy);
+                },
                 CancellationToken.None, TaskCreationOptions.DenyChildAttach, _conversions);
         }
         finally
@@ -212,23 +229,22 @@ public abstract partial class SavedGamesManager_core
         }
     }
 
-    private string convertOnWorker(GameModelBase_core gameModelCopy) => ConvertOnThisThread(gameModelCopy);
-
-    /// <summary>Converts a model that no thread changes meanwhile to save text here, its hash kept for the write that
-    /// follows; a conversion that fails is logged and gives empty text, which writes nothing.</summary>
-    public string ConvertOnThisThread(GameModelBase_core gameModelCopy)
+    /// <summary>Converts a model that no thread changes meanwhile to its save's file bytes here; a conversion that fails is
+    /// logged and gives null, which writes nothing. The caller disposes the bytes once written.</summary>
+    public SaveBytes? ConvertOnThisThread(GameModelBase_core gameModelCopy)
     {
         try
         {
-            var text = GetStringFromGameModel(gameModelCopy);
-            if (text.Length > 0)
-                _hashesOfConvertedTexts.AddOrUpdate(text, ContentHashOfText(text));
-            return text;
+            var save = GetSaveBytesFromGameModel(gameModelCopy);
+            if (!save.IsEmpty)
+                return save;
+            save.Dispose();
+            return null;
         }
         catch (Exception e)
         {
             ServiceLog.Error("Save conversion failed: " + e.Message);
-            return "";
+            return null;
         }
     }
 }

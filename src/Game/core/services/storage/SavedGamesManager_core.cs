@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 
@@ -23,6 +22,9 @@ public abstract partial class SavedGamesManager_core
 
     public delegate void OnGameModelJsonParsedEventHandler(string gameModelStr, int slotId, float saveTime, GameModelBase_core? gameModelCopy);
 
+    /// <summary>A conversion's end with the save's file bytes (null when it failed), which the callee disposes.</summary>
+    public delegate void OnGameModelConvertedEventHandler(SaveBytes? save, int slotId, float saveTime, GameModelBase_core? gameModelCopy);
+
     private static readonly Dictionary<string, Func<DefaultSaveDataHandlerBase_core?, CurrentGame?, SavedGamesManager_core>> _factories = new(StringComparer.Ordinal)
     {
         [SubclassName] = (handler, game) => new SavedGamesManager(handler, game: game),
@@ -31,9 +33,6 @@ public abstract partial class SavedGamesManager_core
     private readonly SemaphoreSlim _conversionGate = new(1, 1);
     private readonly object _recordsLock = new();
     private readonly TaskScheduler _conversions;
-
-    // The content hash of each text a worker converted, keyed by the text itself, so its write does not hash it again.
-    private readonly ConditionalWeakTable<string, string> _hashesOfConvertedTexts = new();
     protected IsSaveInitialized localGamesInitialized = IsSaveInitialized.FALSE;
     protected IsSaveInitialized multiGamesInitialized = IsSaveInitialized.FALSE;
     protected SavedGameData_core?[] savedLocalGamesData = [];
@@ -76,6 +75,10 @@ public abstract partial class SavedGamesManager_core
 
     public abstract string GetStringFromGameModel(GameModelBase_core gameModel);
 
+    /// <summary>The bytes of the file a model is saved as (the UTF-8 of <see cref="GetStringFromGameModel"/>); dispose them
+    /// once written. Safe on a worker for a model no thread changes meanwhile.</summary>
+    public virtual SaveBytes GetSaveBytesFromGameModel(GameModelBase_core gameModel) => SaveBytes.OfText(GetStringFromGameModel(gameModel));
+
     protected abstract void fillSavedGameDataForModel(SavedGameData_core data, GameModelBase_core gameModel);
 
     protected abstract SavedGameData_core createNewSavedGameData();
@@ -95,6 +98,9 @@ public abstract partial class SavedGamesManager_core
     protected abstract void saveGameModelToFile(GameModelBase_core gameModel, string fileName);
 
     protected abstract void saveGameModelStringToFile(string gameModelString, string fileName);
+
+    /// <summary>Writes (creating or replacing) a model file of save bytes durably.</summary>
+    protected virtual void saveGameModelBytesToFile(SaveBytes save, string fileName) => saveGameModelStringToFile(save.ToText(), fileName);
 
     public static string GetLocalSavedGameFileName(int slotId) =>
         string.Format(CultureInfo.InvariantCulture, ModelFileNamePattern, slotId.ToString("00", CultureInfo.InvariantCulture));
@@ -120,15 +126,27 @@ public abstract partial class SavedGamesManager_core
     {
         if (slotId < 0 || slotId >= MaxSavedGamesCount || gameModel == null)
             return false;
-        return writeLocal(slotId, gameModel, () => GetStringFromGameModel(gameModel));
+        if (!tryConvert(gameModel, out var save))
+            return false;
+        using (save)
+            return writeLocal(slotId, gameModel, save);
     }
 
     /// <summary>The same with ready save text (of a conversion on a worker thread); the file is created when missing.</summary>
     public bool SaveLocalGameModelOnSlot(string gameModelStr, int slotId, GameModelBase_core? gameModel)
     {
-        if (slotId < 0 || slotId >= MaxSavedGamesCount || gameModel == null || string.IsNullOrEmpty(gameModelStr))
+        if (string.IsNullOrEmpty(gameModelStr))
             return false;
-        return writeLocal(slotId, gameModel, () => gameModelStr);
+        using var save = SaveBytes.OfText(gameModelStr);
+        return SaveLocalGameModelOnSlot(save, slotId, gameModel);
+    }
+
+    /// <summary>The same with a ready save's file bytes, which stay the caller's to dispose.</summary>
+    public bool SaveLocalGameModelOnSlot(SaveBytes save, int slotId, GameModelBase_core? gameModel)
+    {
+        if (slotId < 0 || slotId >= MaxSavedGamesCount || gameModel == null || save.IsEmpty)
+            return false;
+        return writeLocal(slotId, gameModel, save);
     }
 
     /// <summary>Saves in a free slot; with every slot taken nothing is replaced (false, with the reason), since only the
@@ -145,11 +163,18 @@ public abstract partial class SavedGamesManager_core
     /// <summary>The same with ready save text.</summary>
     public bool SaveLocalGameModelOnFreeSlot(string gameModelStr, GameModelBase_core? gameModel)
     {
+        using var save = SaveBytes.OfText(gameModelStr);
+        return SaveLocalGameModelOnFreeSlot(save, gameModel);
+    }
+
+    /// <summary>The same with a ready save's file bytes, which stay the caller's to dispose.</summary>
+    public bool SaveLocalGameModelOnFreeSlot(SaveBytes save, GameModelBase_core? gameModel)
+    {
         var slot = GetFreeLocalSlotId();
         ServiceLog.Log("SaveLocalGameModelOnFreeSlot: " + slot);
         if (slot == -1)
             return noFreeSlot();
-        return SaveLocalGameModelOnSlot(gameModelStr, slot, gameModel);
+        return SaveLocalGameModelOnSlot(save, slot, gameModel);
     }
 
     public bool SaveLocalGameModelOnOldestSlot(GameModelBase_core? gameModel) => SaveLocalGameModelOnSlot(gameModel, GetOldestLocalSlotId());
@@ -159,16 +184,28 @@ public abstract partial class SavedGamesManager_core
         ensureMultiLoaded();
         if (gameModel == null)
             return false;
-        return writeMulti(gameModel, setName: false, () => GetStringFromGameModel(gameModel));
+        if (!tryConvert(gameModel, out var save))
+            return false;
+        using (save)
+            return writeMulti(gameModel, setName: false, save);
     }
 
     /// <summary>Saves the online model with ready save text; on a fresh install this creates the file.</summary>
     public bool SaveMultiGameModel(GameModelBase_core? gameModel, string campaignJson)
     {
-        ensureMultiLoaded();
-        if (gameModel == null || string.IsNullOrEmpty(campaignJson))
+        if (string.IsNullOrEmpty(campaignJson))
             return false;
-        return writeMulti(gameModel, setName: true, () => campaignJson);
+        using var save = SaveBytes.OfText(campaignJson);
+        return SaveMultiGameModel(gameModel, save);
+    }
+
+    /// <summary>The same with a ready save's file bytes, which stay the caller's to dispose.</summary>
+    public bool SaveMultiGameModel(GameModelBase_core? gameModel, SaveBytes save)
+    {
+        ensureMultiLoaded();
+        if (gameModel == null || save.IsEmpty)
+            return false;
+        return writeMulti(gameModel, setName: true, save);
     }
 
     /// <summary>The hash a record keeps of its model file: SHA-256 of the file's bytes, in hex.</summary>
@@ -183,6 +220,21 @@ public abstract partial class SavedGamesManager_core
         return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
+    // A model the serializer cannot write fails the save as a failed write does, with nothing changed.
+    private bool tryConvert(GameModelBase_core gameModel, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SaveBytes? save)
+    {
+        try
+        {
+            save = GetSaveBytesFromGameModel(gameModel);
+            return true;
+        }
+        catch (Exception e) when (isSaveFailure(e))
+        {
+            save = null;
+            return saveFailed(e);
+        }
+    }
+
     private bool noFreeSlot()
     {
         LastSaveError = "Every save slot is taken; no saved game is replaced without the player's choice.";
@@ -190,20 +242,20 @@ public abstract partial class SavedGamesManager_core
         return false;
     }
 
-    private bool writeLocal(int slotId, GameModelBase_core gameModel, Func<string> text)
+    private bool writeLocal(int slotId, GameModelBase_core gameModel, SaveBytes save)
     {
         lock (_recordsLock)
-            return writeLocalLocked(slotId, gameModel, text);
+            return writeLocalLocked(slotId, gameModel, save);
     }
 
-    private bool writeLocalLocked(int slotId, GameModelBase_core gameModel, Func<string> text)
+    private bool writeLocalLocked(int slotId, GameModelBase_core gameModel, SaveBytes save)
     {
         var fileName = GetLocalSavedGameFileName(slotId);
         var previous = savedLocalGamesData[slotId];
         try
         {
-            var record = newRecord(previous, fileName, gameModel, text(), out var modelText);
-            saveGameModelStringToFile(modelText, fileName);
+            var record = newRecord(previous, fileName, gameModel, save);
+            saveGameModelBytesToFile(save, fileName);
             savedLocalGamesData[slotId] = record;
             saveLocalSavedGamesData();
         }
@@ -217,21 +269,21 @@ public abstract partial class SavedGamesManager_core
         return true;
     }
 
-    private bool writeMulti(GameModelBase_core gameModel, bool setName, Func<string> text)
+    private bool writeMulti(GameModelBase_core gameModel, bool setName, SaveBytes save)
     {
         lock (_recordsLock)
-            return writeMultiLocked(gameModel, setName, text);
+            return writeMultiLocked(gameModel, setName, save);
     }
 
-    private bool writeMultiLocked(GameModelBase_core gameModel, bool setName, Func<string> text)
+    private bool writeMultiLocked(GameModelBase_core gameModel, bool setName, SaveBytes save)
     {
         var previous = multiplayerGameData;
         try
         {
-            var record = newRecord(previous, GetMultiSavedGameFileName(), gameModel, text(), out var modelText);
+            var record = newRecord(previous, GetMultiSavedGameFileName(), gameModel, save);
             if (setName)
                 record.SaveName = gameModel.GameName;
-            saveGameModelStringToFile(modelText, GetMultiSavedGameFileName());
+            saveGameModelBytesToFile(save, GetMultiSavedGameFileName());
             multiplayerGameData = record;
             saveMultiSavedGameData();
         }
@@ -245,9 +297,9 @@ public abstract partial class SavedGamesManager_core
     }
 
     // The record is made before anything is written, so a write that fails leaves the one in memory as it was.
-    private SavedGameData_core newRecord(SavedGameData_core? previous, string fileName, GameModelBase_core gameModel, string text, out string modelText)
+    private SavedGameData_core newRecord(SavedGameData_core? previous, string fileName, GameModelBase_core gameModel, SaveBytes save)
     {
-        if (string.IsNullOrEmpty(text))
+        if (save.IsEmpty)
             throw new SaveFormatException("The game could not be turned into save text");
         var record = previous?.GetCopy() ?? createNewSavedGameData();
         record.LastSavedDate = Now;
@@ -255,10 +307,7 @@ public abstract partial class SavedGamesManager_core
         if (record.LastOpenedDate == -1)
             record.LastOpenedDate = record.LastSavedDate;
         fillSavedGameDataForModel(record, gameModel);
-        record.GameModelContentHash = _hashesOfConvertedTexts.TryGetValue(text, out var hash)
-            ? hash
-            : ContentHashOfText(text);
-        modelText = text;
+        record.GameModelContentHash = ContentHash(save.Span);
         return record;
     }
 

@@ -386,22 +386,44 @@ public sealed class GameDataManagerTests : IDisposable
 
         public override void SaveStringToFile(string stringToSave, string pathToFile)
         {
+            failWrite(pathToFile);
+            base.SaveStringToFile(stringToSave, pathToFile);
+        }
+
+        public override void SaveBytesToFile(ReadOnlySpan<byte> bytes, string pathToFile)
+        {
+            failWrite(pathToFile);
+            base.SaveBytesToFile(bytes, pathToFile);
+        }
+
+        public override string SerializeToString(object? objectToSerialize)
+        {
+            failConversion(objectToSerialize);
+            return base.SerializeToString(objectToSerialize);
+        }
+
+        public override SaveBytes SerializeToSaveBytes(object objectToSerialize)
+        {
+            failConversion(objectToSerialize);
+            return base.SerializeToSaveBytes(objectToSerialize);
+        }
+
+        private void failWrite(string pathToFile)
+        {
             if (WriteFailures > 0 && pathToFile.EndsWith(".gam", StringComparison.Ordinal))
             {
                 WriteFailures--;
                 throw new IOException("the disk is full");
             }
-            base.SaveStringToFile(stringToSave, pathToFile);
         }
 
-        public override string SerializeToString(object? objectToSerialize)
+        private void failConversion(object? objectToSerialize)
         {
             if (objectToSerialize is GameModelBase_core && Failures > 0)
             {
                 Failures--;
                 throw new InvalidOperationException("the model cannot be written");
             }
-            return base.SerializeToString(objectToSerialize);
         }
     }
 }

@@ -127,6 +127,10 @@ public sealed class ModelSerializerTests
                 var unpacked = unpack(serializer.ToPackedBase64(model));
                 if (!unpacked.AsSpan().SequenceEqual(alone[which]))
                     differing.Add("packed write " + i + " of game " + which + ": " + unpacked.Length + " bytes instead of " + alone[which].Length);
+                using var file = serializer.ToPackedBase64Bytes(model);
+                var unpackedFile = unpack(System.Text.Encoding.ASCII.GetString(file.Span));
+                if (!unpackedFile.AsSpan().SequenceEqual(alone[which]))
+                    differing.Add("packed file bytes " + i + " of game " + which + ": " + unpackedFile.Length + " bytes instead of " + alone[which].Length);
             }
         });
         Assert.Empty(differing);
@@ -146,6 +150,35 @@ public sealed class ModelSerializerTests
 
         Assert.Equal(alone, serializer.ToBytes(game));
         Assert.Equal(alone, unpack(serializer.ToPackedBase64(game)));
+    }
+
+    /// <summary>A save's file bytes stay its own until disposed, however many saves are made meanwhile, and a second
+    /// dispose lends nothing twice: otherwise a later save would write its text into the buffer of one still being
+    /// written to its file.</summary>
+    [Fact]
+    public void Packed_file_bytes_stay_whole_while_later_saves_are_made()
+    {
+        var serializer = new ModelSerializer(new ModelSerializationBinder(ModelSerializer.DefaultModelAssemblies(), ModelSerializer.DefaultExtraTypes(),
+            ModelSerializer.DefaultSavedNames()), ModelSerializer.DefaultUnsavedFieldTypes());
+        var large = SavedGames.Played(seed: 8, players: 4);
+        var small = SavedGames.MidGame(seed: 3, moves: 5);
+        var largeText = serializer.ToPackedBase64(large);
+        var smallText = serializer.ToPackedBase64(small);
+        string text(SaveBytes save) => System.Text.Encoding.ASCII.GetString(save.Span);
+
+        var first = serializer.ToPackedBase64Bytes(large);
+        using var second = serializer.ToPackedBase64Bytes(small);
+        Assert.Equal(largeText, text(first));
+        Assert.Equal(smallText, text(second));
+
+        first.Dispose();
+        Assert.True(first.IsEmpty);
+        using var third = serializer.ToPackedBase64Bytes(small);
+        first.Dispose();
+        using var fourth = serializer.ToPackedBase64Bytes(large);
+        Assert.Equal(smallText, text(third));
+        Assert.Equal(largeText, text(fourth));
+        Assert.Equal(smallText, text(second));
     }
 
     private static byte[] unpack(string packedBase64)

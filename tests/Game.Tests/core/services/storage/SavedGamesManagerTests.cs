@@ -1,3 +1,4 @@
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
@@ -204,6 +205,25 @@ public sealed class SavedGamesManagerTests : IDisposable
         Assert.Equal("TEXT", File.ReadAllText(_folder.File("SAVE_MULTI.gam")));
     }
 
+    /// <summary>The saves written from the packed bytes are the files the save text was written as before, byte for
+    /// byte, local and online, each with its record's hash: older builds read them, and these read older files.</summary>
+    [Theory]
+    [InlineData(GameNetworkMode.Local, "SAVE_00.gam")]
+    [InlineData(GameNetworkMode.Online, "SAVE_MULTI.gam")]
+    public void A_save_written_from_its_bytes_is_the_file_of_its_save_text(GameNetworkMode mode, string file)
+    {
+        var model = SavedGames.MidGame(seed: 12, moves: 30, networkMode: mode);
+        var saves = newRun();
+        var text = saves.GetStringFromGameModel(model);
+        Assert.Equal(ModelSerializer.Default.ToPackedBase64(model), text);
+        Assert.True(mode == GameNetworkMode.Online ? saves.SaveMultiGameModel(model) : saves.SaveLocalGameModelOnSlot(model, 0));
+
+        var bytes = File.ReadAllBytes(_folder.File(file));
+        Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(text), bytes);
+        Assert.Equal(SavedGamesManager_core.ContentHash(bytes), saves.GetLastLocalOrMultiSavedGameData()!.GameModelContentHash);
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint((GameModel)newRun().GetLastLocalOrMultiSavedGameModel()!));
+    }
+
     [Theory]
     [InlineData(0, "SAVE_00.gam")]
     [InlineData(7, "SAVE_07.gam")]
@@ -267,11 +287,22 @@ public sealed class SavedGamesManagerTests : IDisposable
 
         public override void SaveStringToFile(string stringToSave, string pathToFile)
         {
+            record(pathToFile);
+            base.SaveStringToFile(stringToSave, pathToFile);
+        }
+
+        public override void SaveBytesToFile(ReadOnlySpan<byte> bytes, string pathToFile)
+        {
+            record(pathToFile);
+            base.SaveBytesToFile(bytes, pathToFile);
+        }
+
+        private void record(string pathToFile)
+        {
             var name = Path.GetFileName(pathToFile);
             if (name == FailOn)
                 throw new IOException("No space left on device");
             Writes.Add(name);
-            base.SaveStringToFile(stringToSave, pathToFile);
         }
     }
 }

@@ -25,6 +25,7 @@ public sealed class PayGoodsController : Component
     private int _listMaxSize;
     private PayAnyGoodsEAD? _payAnyGoodsEAD;
 
+    /// <summary>The pay list changed by a click or a fill; setting the panel up or re-reading the player's goods raises nothing.</summary>
     public event Action? OnPayedGoodsChanged;
     public event Action<int, GoodType, bool, bool>? OnGoodSuccessfullyAdd;
     public event Action? OnGoodSerieStart;
@@ -68,7 +69,7 @@ public sealed class PayGoodsController : Component
         _payAnyGoodsEAD = null;
         if (paySpecificGoodsEAD is not null)
             _listMaxSize = paySpecificGoodsEAD.Goods.GetTotalGoodsCount();
-        refresh(PayListArrowType.Red);
+        refresh(PayListArrowType.Red, listChanged: false);
     }
 
     /// <summary>A payment of any goods under the record's rules (total, kinds).</summary>
@@ -83,7 +84,7 @@ public sealed class PayGoodsController : Component
             _listMaxSize = payAnyGoodsEAD.MaxTotalGoodsNumber;
         }
         refreshWidth();
-        refresh(PayListArrowType.Red);
+        refresh(PayListArrowType.Red, listChanged: false);
     }
 
     /// <summary>Re-reads the player's goods after a gain in the middle of the payment; the pay list keeps its goods.</summary>
@@ -91,7 +92,7 @@ public sealed class PayGoodsController : Component
     {
         setupPlayerGoods(playersStorehouse);
         refreshWidth();
-        refresh(PayListArrowType.Red);
+        refresh(PayListArrowType.Red, listChanged: false);
     }
 
     /// <summary>Puts exactly these goods into the pay list as one automatic series.</summary>
@@ -252,7 +253,8 @@ public sealed class PayGoodsController : Component
         RectTransform.SetSizeWithCurrentAnchors(0, MathF.Max(width, goodsToPayDefaultWidth));
     }
 
-    private void refresh(PayListArrowType arrows)
+    // Only a change of the list is told: a listener turns it into the player's payment, so a set-up must not look like one.
+    private void refresh(PayListArrowType arrows, bool listChanged = true)
     {
         if (_playerGoods is not null)
             playersGoodController?.Setup(_playerGoods);
@@ -262,6 +264,7 @@ public sealed class PayGoodsController : Component
         else if (_payAnyGoodsEAD is { } any && any.MinTotalGoodsNumber == any.MaxTotalGoodsNumber)
             foreach (var good in PayGoodsNarrowing.KindsToSwitchOff(_goodsToPay, any.MaxTotalGoodsNumber, any.DifferentGoodTypeNumber, _playerGoods))
                 playersGoodController?.SwitchOff(good);
-        OnPayedGoodsChanged?.Invoke();
+        if (listChanged)
+            OnPayedGoodsChanged?.Invoke();
     }
 }

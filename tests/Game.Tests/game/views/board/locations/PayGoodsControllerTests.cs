@@ -166,4 +166,20 @@ public sealed class PayGoodsControllerTests : IDisposable
         Assert.Equal([GoodType.Wood, GoodType.Gold], _pay.GoodsToPay);
         Assert.Equal(["removed Clay", "changed"], _events);
     }
+
+    [Fact]
+    public void Setting_the_panel_up_or_reading_the_goods_again_tells_no_change_of_the_list()
+    {
+        // A listener sends the list as the player's payment: a set-up made for a prompt must not send one.
+        _pay.Setup(any(1, 3, 3), goods(1, 1, 1, 1));
+        _pay.Setup(new PaySpecificGoodsEAD(0, goods(1, 0, 0, 0), SourceType.BuildingsTileTrack, SourceType.BuildingsTileTrack), goods(1, 1, 1, 1));
+        _pay.Setup(any(1, 3, 3), goods(1, 1, 1, 1));
+        Assert.Empty(_events);
+        _pay.AddGood(GoodType.Wood);
+        Assert.Equal(["changed", "add 0 Wood False False"], _events);
+        _events.Clear();
+        _pay.RefreshPlayerGoods(goods(2, 1, 1, 1));
+        Assert.Empty(_events);
+        Assert.Equal([GoodType.Wood], _pay.GoodsToPay);
+    }
 }
