@@ -318,7 +318,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
 
         helper.EnableEffect(BuyBuildingVisualEffect.PlateCardCarousel, true, () => actions++);
         Assert.Equal(1, actions);
-        var carousel = helper.tutorialBuildingCarosuel!;
+        var carousel = helper.TutorialBuildingCarosuel!;
         Assert.False(view.PlateView!.Owner.ActiveSelf);
         Assert.True(carousel.Owner.ActiveSelf);
         Assert.True(carousel.IsRunning);

@@ -53,10 +53,10 @@ public sealed class PayingAndPickingTests : IDisposable
         _host.Frames();
         var selections = 0;
         view.OnGoodSelected += () => selections++;
-        var first = view.selections[0];
-        first.framesWithGoods[0].button!.Press();
-        first.framesWithGoods[1].button!.Press();
-        first.framesWithGoods[1].button!.Press();
+        var first = view.Selections[0];
+        first.FramesWithGoods[0].button!.Press();
+        first.FramesWithGoods[1].button!.Press();
+        first.FramesWithGoods[1].button!.Press();
         Assert.Equal(2, selections);
         Assert.Equal(GoodType.Clay, first.GetSelectedGoodType());
         Assert.Equal([GoodType.Clay], view.GetSelectedGoods());

@@ -20,8 +20,8 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
     /// <summary>The gap kept below the content above.</summary>
     public const float UpperContentGap = 2f;
 
-    public RectTransform? smallRectTransformShifted;
-    public List<HintBoxTrigger> hintTriggers = [];
+    private RectTransform? _smallRectTransformShifted;
+    private readonly List<HintBoxTrigger> _hintTriggers = [];
     public RectTransform? upperContnent;
 
     private MainCanvasManager? _resolutionSource;
@@ -67,7 +67,7 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
         switcher.rectTransform = panel;
         switcher.regularRectTransform = template("Regular", panel.LocalScale.X, panel.AnchoredPosition);
         switcher.smallRectTransform = template("Small", small.Scale, small.Position);
-        switcher.smallRectTransformShifted = template("Small Shifted", smallShifted.Scale, smallShifted.Position);
+        switcher._smallRectTransformShifted = template("Small Shifted", smallShifted.Scale, smallShifted.Position);
         return switcher;
     }
 
@@ -77,9 +77,9 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
             return;
         if (screenSizeType == ScreenSizeType.Small)
         {
-            var shifted = smallRectTransformShifted is not null && referenceResolution() is { } reference && ShiftsForHintBox(reference)
-                && hintTriggers.Any(t => t.IsAlive() && t.ShouldHintBoxBeShown());
-            copyRectTransformValues(shifted ? smallRectTransformShifted : smallRectTransform);
+            var shifted = _smallRectTransformShifted is not null && referenceResolution() is { } reference && ShiftsForHintBox(reference)
+                && _hintTriggers.Any(t => t.IsAlive() && t.ShouldHintBoxBeShown());
+            copyRectTransformValues(shifted ? _smallRectTransformShifted : smallRectTransform);
         }
         else if (screenSizeType == ScreenSizeType.Regular)
         {

@@ -19,7 +19,7 @@ public sealed class EndGamePopup : PopUpWindow
     public TextLabel? messageText;
     public TextLabel? confirmLabel;
 
-    private Action? onClose;
+    private Action? _onClose;
 
     public static EndGamePopup? Get(IPopUps? popUps) => popUps?.Single<EndGamePopup>(TemplatePath);
 
@@ -37,7 +37,7 @@ public sealed class EndGamePopup : PopUpWindow
 
     public void Show(EndGameReason reason, Action onClose)
     {
-        this.onClose = onClose;
+        this._onClose = onClose;
         if (messageText.IsAlive())
             messageText!.Text = MessageFor(reason, LocalizationHelper_core.Space);
         else
@@ -50,8 +50,8 @@ public sealed class EndGamePopup : PopUpWindow
 
     public override void OnConfirmButtonClicked()
     {
-        var callback = onClose;
-        onClose = null;
+        var callback = _onClose;
+        _onClose = null;
         callback?.Invoke();
         Close();
     }

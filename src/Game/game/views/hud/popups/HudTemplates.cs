@@ -77,7 +77,7 @@ public static class HudTemplates
         popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(360, 140), 20, HudLook.DarkText, new Vector2(70, 60));
         var dice = UiBuild.Rect("Workers", body, new Vector2(160, 52), new Vector2(70, -40)).Owner.AddComponent<HintPopup.HintPopupDiceContent>();
         for (var i = 0; i < 3; i++)
-            dice.workerIcons.Add(HudLook.Sprite("Worker " + i, dice.Transform, "worker_red", new Vector2(48, 48), new Vector2(-50 + i * 50, 0)));
+            dice.WorkerIcons.Add(HudLook.Sprite("Worker " + i, dice.Transform, "worker_red", new Vector2(48, 48), new Vector2(-50 + i * 50, 0)));
         popup.diceContent = dice;
         var confirm = PlateButton("Confirm Button", body, new Vector2(200, 60), new Vector2(0, -114));
         popup.confirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();

@@ -22,7 +22,7 @@ public static partial class ScoringWindowBuilder
         for (var i = 0; i < 4; i++)
         {
             var row = buildRow("Row " + (i + 1), body, new Vector2(0, RowY[i]));
-            animation.rows[i] = row;
+            animation.Rows[i] = row;
         }
         veilMask.SetAsLastSibling();
     }
@@ -60,7 +60,7 @@ public static partial class ScoringWindowBuilder
         row.glow = glow;
         row.glowImage = glowImage;
         var background = HudLook.Sprite("Background", rect, "panel_beige", new Vector2(RowWidth, RowHeight - 6));
-        background.Color = RowTint;
+        background.Color = _rowTint;
         background.RaycastTarget = false;
 
         identity(row, rect, left);

@@ -101,14 +101,14 @@ public sealed class BoardSpritesTests : IDisposable
         loader.smallBackgroundTemplate = smallTemplate;
         root.SetActive(true);
 
-        var first = loader.backgroundObject!;
+        var first = loader.BackgroundObject!;
         Assert.StartsWith("Standard background", first.Name);
         Assert.Same(root.Transform, first.Transform.Parent);
         Assert.Equal(Vector3.Zero, first.Transform.LocalPosition);
 
         loader.loadSmallBackground();
         _host.Frames(1);
-        var second = loader.backgroundObject!;
+        var second = loader.BackgroundObject!;
         Assert.StartsWith("Small background", second.Name);
         Assert.True(first.IsDestroyed);
         Assert.Same(root.Transform, second.Transform.Parent);
@@ -116,7 +116,7 @@ public sealed class BoardSpritesTests : IDisposable
 
         loader.smallBackgroundTemplate = null;
         loader.loadSmallBackground();
-        Assert.Same(second, loader.backgroundObject);
+        Assert.Same(second, loader.BackgroundObject);
     }
 
     [Fact]
