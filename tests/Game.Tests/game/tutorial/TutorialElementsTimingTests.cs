@@ -291,7 +291,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         var graphic = portrait.Owner.AddComponent<Pelmor.Platform.Skeletal.SkeletonGraphic>();
         graphic.SkeletonData = GameSkeletons.Get("hero_adam");
         var skeletal = portrait.Owner.AddComponent<SkeletalAnimationController_core>();
-        skeletal.skeletonGraphic = graphic;
+        skeletal.SkeletonGraphic = graphic;
         var looping = portrait.Owner.AddComponent<TutorialDialogElementSkeletal>();
         looping.skeletalAnimationController = skeletal;
         portrait.Owner.SetActive(true);

@@ -120,7 +120,7 @@ public sealed class TwoWindowsRoomGameTests
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
         player.Until(() => popUps.Input is { IsVisbile: true, ProceedingShowAnimation: false }, "the password prompt");
         var prompt = popUps.Input!;
-        player.Type(prompt.inputField!, RoomPassword);
+        player.Type(prompt.InputField!, RoomPassword);
         player.Shot("password");
         player.Click(prompt.ConfirmButton!);
         var navigator = lobby.mainMenuNavigator!;

@@ -21,7 +21,7 @@ public static class HudWidgetsBuilder
         var frame = HudLook.Sprite("Frame With Good", parent, "panel_beige", s, position);
         frame.Owner.SetActive(false);
         var colour = frame.Owner.AddComponent<ColorController>();
-        colour.colorToSet = Colors.Color.Beige;
+        colour.ColorToSet = Colors.Color.Beige;
         var backing = HudLook.Sprite("Backing", frame.Transform, "ic_circle", s * 0.86f);
         backing.Color = Colors.GetColor(Colors.Color.NutSemiTransparent);
         backing.RaycastTarget = false;

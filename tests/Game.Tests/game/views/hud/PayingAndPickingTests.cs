@@ -22,7 +22,7 @@ public sealed class PayingAndPickingTests : IDisposable
         Assert.Equal(PayWithGoodButton.inactiveNumberAlpha, clay.number!.numberImages[0].Color.A, 3);
         Assert.False(panel.IsActive(GoodType.Clay));
         Assert.False(clay.goodView!.greenArrow!.Owner.ActiveSelf);
-        Assert.Equal(Colors.Color.BrownDark, clay.goodView.frameColor!.colorToSet);
+        Assert.Equal(Colors.Color.BrownDark, clay.goodView.frameColor!.ColorToSet);
 
         var wood = panel.woodButton!;
         Assert.Equal(1f, wood.number!.numberImages[0].Color.A, 3);

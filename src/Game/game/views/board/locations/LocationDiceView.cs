@@ -107,7 +107,7 @@ public sealed class LocationDiceView : ILocationDiceView
         graphic.FrameSource = GameSkeletons.FrameSource(DiceSkeleton);
         graphic.RaycastTarget = false;
         var skeletal = owner.AddComponent<SkeletalAnimationController_core>();
-        skeletal.skeletonGraphic = graphic;
+        skeletal.SkeletonGraphic = graphic;
         var controller = owner.AddComponent<DiceAnimationController>();
         controller.skeletalAnimation = skeletal;
         controller.canvasGroup = owner.AddComponent<CanvasGroup>();

@@ -10,7 +10,7 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>One civilization card drawn large with its immediate and end-game benefits explained.</summary>
 public sealed class CardDetailsPopup : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "Card Details Popup";
+    public const string TemplatePath = PathToPopUpPrefabs + "Card Details Popup";
 
     public Button? closeButton;
     public Transform? cardContainer;
@@ -32,7 +32,7 @@ public sealed class CardDetailsPopup : PopUpWindow
         this._onClose = onClose;
         fill(card);
         Owner.SetActive(true);
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
     }
 
     public override void OnConfirmButtonClicked() => close();

@@ -51,7 +51,7 @@ public sealed class ScaleRectToFitScreen : Component
 
     private void adjust()
     {
-        if (!DevExtensions_Core.PelmorNullCheck(_mainCanvasManager) || trasnformToFit is null || _mainCanvasManager!.canvasRectTransform is not { } canvas)
+        if (!DevExtensions_Core.PelmorNullCheck(_mainCanvasManager) || trasnformToFit is null || _mainCanvasManager!.CanvasRectTransform is not { } canvas)
             return;
         var scale = ScreenScaleRules.CoverScale(canvas.Rect.Size, trasnformToFit.SizeDelta, trasnformToFit.Rect.Size);
         trasnformToFit.LocalScale = new Vector3(scale);

@@ -10,7 +10,7 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>The popup that teaches a first step once: the player's avatar, a message and the player's workers.</summary>
 public sealed class HintPopup : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "Hint Popup";
+    public const string TemplatePath = PathToPopUpPrefabs + "Hint Popup";
 
     public Button? confirmButton;
     public TextLabel? messageText;
@@ -31,7 +31,7 @@ public sealed class HintPopup : PopUpWindow
         if (confirmLabel.IsAlive())
             confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
         Owner.SetActive(true);
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
         _popupData = data;
     }
 

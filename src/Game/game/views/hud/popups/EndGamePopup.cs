@@ -9,7 +9,7 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>Tells the players that the game ends after this round, and why.</summary>
 public sealed class EndGamePopup : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "End Game Popup";
+    public const string TemplatePath = PathToPopUpPrefabs + "End Game Popup";
     public const string buildingsReasonKey = "LKey_EndGame_Building";
     public const string cardsReasonKey = "LKey_EndGame_Cards";
     public const string messageTextKey = "LKey_EndGame_LastRound1";
@@ -45,7 +45,7 @@ public sealed class EndGamePopup : PopUpWindow
         if (confirmLabel.IsAlive())
             confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
         Owner.SetActive(true);
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
     }
 
     public override void OnConfirmButtonClicked()

@@ -30,9 +30,9 @@ public static class HudTemplates
         var window = HudLook.Sprite("Window", root, "panel_beige", size);
         body = (RectTransform)window.Transform;
         var popup = root.Owner.AddComponent<T>();
-        popup.background = background.Owner;
-        popup.bakcgroundClickDetector = detector;
-        popup.mainWindowTransform = body;
+        popup.Background = background.Owner;
+        popup.BakcgroundClickDetector = detector;
+        popup.MainWindowTransform = body;
         return popup;
     }
 

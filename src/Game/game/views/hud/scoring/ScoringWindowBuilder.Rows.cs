@@ -150,8 +150,8 @@ public static partial class ScoringWindowBuilder
         row.detailsBaseElements = b.Elements;
         row.baseUpperAmount = amount("Total", b.Cell, new Vector2(0, 20), 26);
         var colour = row.baseUpperAmount.Owner.AddComponent<ColorController>();
-        colour.applyOnAwake = false;
-        colour.whatComponentToFetch = ColorController_excore.FetchType.TryFetchImageNumber;
+        colour.ApplyOnAwake = false;
+        colour.WhatComponentToFetch = ColorController_excore.FetchType.TryFetchImageNumber;
         row.baseUpperColorController = colour;
         var negative = HudLook.Sprite("Negative Glow", b.Cell, "scoring_row_glow", new Vector2(90, 36), new Vector2(0, 20));
         negative.Color = Colors.GetColor(Colors.Color.RedBright);

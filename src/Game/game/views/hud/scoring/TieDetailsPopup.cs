@@ -22,7 +22,7 @@ public sealed class TieDetailsPopup : PopUpWindow
         SetupGroups(model, scoring, profanity);
         lastSelected = _input?.CurrentSelectedComponent;
         Owner.SetActive(true);
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
     }
 
     public void SetupGroups(GameModel? model, List<TotalScoring>? scoring, IGameplayProfanityHelper_core? profanity)

@@ -26,7 +26,7 @@ public sealed class BoardSpritesTests : IDisposable
     {
         var owner = new SceneObject(name, parent);
         var renderer = owner.AddComponent<SpriteRenderer>();
-        owner.AddComponent<SpriteWithQualityVersions_core>().spriteName = spriteName;
+        owner.AddComponent<SpriteWithQualityVersions_core>().SpriteName = spriteName;
         return renderer;
     }
 
@@ -50,8 +50,8 @@ public sealed class BoardSpritesTests : IDisposable
         Assert.Same(standard.GetSprite("hut"), hut.Sprite);
         Assert.Same(standard.GetSprite("tree"), tree.Sprite);
         Assert.Null(hidden.Sprite);
-        var versions = hut.GetComponent<SpriteWithQualityVersions_core>()!.versions!;
-        Assert.Same(versions, tree.GetComponent<SpriteWithQualityVersions_core>()!.versions);
+        var versions = hut.GetComponent<SpriteWithQualityVersions_core>()!.Versions!;
+        Assert.Same(versions, tree.GetComponent<SpriteWithQualityVersions_core>()!.Versions);
         Assert.Equal(
             [
                 new SpriteQualityVersion_core("", "_small", small, (int)SpriteQualityType.Small, "Assets/AtlasesSources/Board Buildings And Decorations/Small/"),
@@ -68,7 +68,7 @@ public sealed class BoardSpritesTests : IDisposable
         root.SetActive(true);
         Assert.True(loader.SpritesLoaded);
         Assert.Same(standard.GetSprite("tree"), tree.Sprite);
-        Assert.NotSame(versions, tree.GetComponent<SpriteWithQualityVersions_core>()!.versions);
+        Assert.NotSame(versions, tree.GetComponent<SpriteWithQualityVersions_core>()!.Versions);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class BoardSpritesTests : IDisposable
     {
         var graphic = TestUi.Rect("Feeding", new Vector2(100, 100)).Owner.AddComponent<SkeletonGraphic>();
         var controller = graphic.Owner.AddComponent<FeedingStageSkeletalAnimationController>();
-        controller.skeletonGraphic = graphic;
+        controller.SkeletonGraphic = graphic;
         controller.cachedAdditiveMaterial = new Material();
         controller.cachedMultiplyMaterial = new Material();
         controller.cachedScreenMaterial = new Material();

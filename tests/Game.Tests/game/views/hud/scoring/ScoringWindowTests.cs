@@ -211,14 +211,14 @@ public sealed class ScoringWindowTests : IDisposable
         Assert.True(row.HasPenaltyCell);
         Assert.Equal(-5, row.baseLowerPenalties!.Value);
         Assert.Equal(-2, row.baseUpperAmount!.Value);
-        Assert.Equal(Colors.Color.RedBright, row.baseUpperColorController!.colorToSet);
+        Assert.Equal(Colors.Color.RedBright, row.baseUpperColorController!.ColorToSet);
         Assert.True(row.baseUpperColorGlow!.Owner.ActiveSelf);
         Assert.Equal([(CultureSymbol.Music, true), (CultureSymbol.Art, false)], row.SpawnedSymbols);
         Assert.Equal([2, 3, 4], new[] { row.resourcesClayAmount!.Value, row.resourcesStoneAmount!.Value, row.resourcesGoldAmount!.Value });
 
         row.SetStatValues(result(0, 3, 0));
         Assert.False(row.HasPenaltyCell);
-        Assert.Equal(Colors.Color.GreenDark, row.baseUpperColorController.colorToSet);
+        Assert.Equal(Colors.Color.GreenDark, row.baseUpperColorController.ColorToSet);
         Assert.False(row.baseUpperColorGlow.Owner.ActiveSelf);
         Assert.Empty(row.SpawnedSymbols);
         _host.Frames();
