@@ -134,7 +134,7 @@ internal static class PlayedByInput
         Assert.False(counting(), "the scoring never finished counting");
         var model = controller.gameModel!;
         var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.rows;
+        var rows = scoring.scoringWindowAnimation!.Rows;
         for (var i = 0; i < totals.Count; i++)
             Assert.Equal(totals[i].TotalVPs, rows[i]!.Points);
         var shown = scene.Panels!.playerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)

@@ -168,8 +168,7 @@ public sealed class RankedAbandonWindowTests
     [WindowPlayerRole(GuestRole)]
     internal static void Guest(WindowPlayer player)
     {
-        var lobby = player.SignIn();
-        player.AwaitSignal(RoomCreated);
+        var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
         var rows = lobby.openGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the ranked room among the open rooms");
@@ -202,7 +201,7 @@ public sealed class RankedAbandonWindowTests
             return seen.Contains(text);
         }
         string notices() => string.Join(" | ", seen) + " (panel " + (panel.Owner.ActiveInHierarchy ? "shown" : "hidden") + ", " + panel.GetComponentsInChildren<PopUpNotificationView>(true).Count + " views)";
-        string dot() => bar() is var b && b.onlineIndicator!.Color == Colors.GetColor(b.offlineColor) ? "grey" : b.onlineIndicator.Color == Colors.GetColor(b.onlineColor) ? "green" : "other";
+        string dot() => bar() is var b && b.onlineIndicator!.Color == Colors.GetColor(b.OfflineColor) ? "grey" : b.onlineIndicator.Color == Colors.GetColor(b.OnlineColor) ? "green" : "other";
         player.Until(() => dot() == "green", "the owner's dot green while the owner plays");
 
         player.AwaitSignal(OwnerLeft);

@@ -36,7 +36,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
     public int defaultHeight = 86;
     public int stretchedHeight = 115;
 
-    private Dictionary<CultureSymbol, ImageWithSingleNumberController?>? symbolToIcon;
+    private Dictionary<CultureSymbol, ImageWithSingleNumberController?>? _symbolToIcon;
 
     public Dictionary<CultureSymbol, int> SymbolAmountCache { get; private set; } = [];
 
@@ -143,7 +143,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, FadeTime);
     }
 
-    private Dictionary<CultureSymbol, ImageWithSingleNumberController?> map() => symbolToIcon ??= new()
+    private Dictionary<CultureSymbol, ImageWithSingleNumberController?> map() => _symbolToIcon ??= new()
     {
         [CultureSymbol.Music] = iconMusic,
         [CultureSymbol.Pottery] = iconPottery,
