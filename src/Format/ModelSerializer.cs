@@ -203,19 +203,28 @@ public sealed class ModelSerializer
     {
         if (bytes.LongLength > MaxSaveBytes)
             throw TooLarge(bytes.LongLength);
+        // A short plain text (a move, as the game server reads one from every message) is read as one string: the
+        // stream's and the reader's buffers were several times the text, garbage for every move.
+        if (bytes.Length <= SmallTextBytes && !(bytes.Length >= 2 && bytes[0] == 0x1F && bytes[1] == 0x8B))
+            return read<T>(() => new StringReader(_utf8.GetString(bytes)));
         return FromStream<T>(new MemoryStream(bytes, writable: false));
     }
 
     /// <summary>Reads a graph from a stream of UTF-8 JSON without holding the whole text; the stream is read to at most
     /// <see cref="MaxSaveBytes"/> and disposed.</summary>
-    public T FromStream<T>(Stream utf8Json)
+    public T FromStream<T>(Stream utf8Json) =>
+        read<T>(() => new StreamReader(new CappedReadStream(unpacked(utf8Json), MaxSaveBytes), _utf8, detectEncodingFromByteOrderMarks: false));
+
+    // Texts up to this size are read whole by FromBytes.
+    private const int SmallTextBytes = 16 * 1024;
+
+    private T read<T>(Func<TextReader> open)
     {
         object? result;
         try
         {
-            using var limited = new CappedReadStream(unpacked(utf8Json), MaxSaveBytes);
-            using var text = new StreamReader(limited, _utf8, detectEncodingFromByteOrderMarks: false);
-            using var reader = new BoundedJsonReader(text) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None };
+            using var text = open();
+            using var reader = new BoundedJsonReader(text) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None, ArrayPool = JsonCharPool.Instance };
             result = JsonSerializer.Create(_settings).Deserialize(reader, typeof(object));
             if (reader.Read())
                 throw new SaveFormatException("The save has text after its end");

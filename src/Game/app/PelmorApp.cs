@@ -86,7 +86,7 @@ public static class PelmorApp
         trace.Mark("log");
         // The host's own preferences, read once here: they tell the art's quality, whose load begins before the window.
         var preferences = new Platform.Storage.FilePreferences(dataFolder);
-        var quality = new ControllersAndViews.Visuals.QualitySettings_core(preferences, AppEnvironment.ShippedAssets().LoadText(ControllersAndViews.Visuals.QualitySettings_core.dictionaryFileName));
+        var quality = new ControllersAndViews.Visuals.QualitySettings_core(preferences, AppEnvironment.ShippedAssets().LoadText(ControllersAndViews.Visuals.QualitySettings_core.DictionaryFileName));
         var art = ControllersAndViews.Visuals.ArtPreload.Start(dataFolder.Path, quality.QualitySetting, new Platform.Svg.SkiaSvgRasterizer(), new Platform.Svg.SkiaImageCodec());
         using var app = OpenProgram(args, new HostOptions
         {

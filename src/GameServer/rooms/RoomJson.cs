@@ -16,6 +16,9 @@ public static class RoomJson
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    /// <summary>The text of <see cref="Write"/> as UTF-8, for a message that carries the bytes.</summary>
+    public static byte[] WriteUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Options);
+
     /// <summary>The payload as an object; null when it is empty or not a JSON object.</summary>
     public static JsonObject? ReadObject(string text)
     {

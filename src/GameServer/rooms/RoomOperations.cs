@@ -539,7 +539,7 @@ public sealed partial class RoomOperations
         room.State.HumanActorsOrder = order.HumanActorsOrder;
         room.DeadlineStored = true;
         var told = RoomService.DataMessage(room.Id, sender, RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER,
-            RoomJson.Write(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
+            RoomJson.WriteUtf8(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
         var members = room.Members.Values.ToArray();
         void Tell()
         {

@@ -553,10 +553,14 @@ public sealed class RoomService
     }
 
     public static byte[] DataMessage(string roomId, UserPresence? sender, RoomOpCode code, string payload) =>
-        DataMessageFromBase64(roomId, sender, code, Convert.ToBase64String(Encoding.UTF8.GetBytes(payload)));
+        MatchDataWriter.Write(roomId, sender is null ? null : Wire(sender), (long)code, Encoding.UTF8.GetBytes(payload));
+
+    /// <summary>As <see cref="DataMessage(string, UserPresence?, RoomOpCode, string)"/>, from the payload's UTF-8 bytes.</summary>
+    public static byte[] DataMessage(string roomId, UserPresence? sender, RoomOpCode code, ReadOnlySpan<byte> payload) =>
+        MatchDataWriter.Write(roomId, sender is null ? null : Wire(sender), (long)code, payload);
 
     public static byte[] DataMessageFromBase64(string roomId, UserPresence? sender, RoomOpCode code, string base64) =>
-        Serialize(new Envelope { MatchData = new MatchDataMessage(roomId, sender is null ? null : Wire(sender), (long)code, base64, true) });
+        MatchDataWriter.Write(roomId, sender is null ? null : Wire(sender), (long)code, base64);
 
     private void RemoveMember(Room room, RealtimeConnection connection)
     {

@@ -42,7 +42,7 @@ public sealed class CanvasTestHost : IDisposable
         o.AddComponent<CanvasScaler>().UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         var manager = o.AddComponent<MainCanvasManager>();
         manager.Prefs = Prefs;
-        manager.Assets = globalRules is null ? new MemoryTextAssets() : new MemoryTextAssets().Add(ScriptableGlobalBreakpointRules.globalBreakpointRulesPath, globalRules);
+        manager.Assets = globalRules is null ? new MemoryTextAssets() : new MemoryTextAssets().Add(ScriptableGlobalBreakpointRules.GlobalBreakpointRulesPath, globalRules);
         configure?.Invoke(manager);
         o.SetActive(true);
         return manager;

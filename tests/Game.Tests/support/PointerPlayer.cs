@@ -184,11 +184,11 @@ internal sealed class PointerPlayer(IPointerHands input, Action<int> frames, Fun
             return targets;
         foreach (var harbour in world.RootObjects.SelectMany(o => o.GetComponentsInChildren<HarborPanel>(false)).Where(h => h.Owner.ActiveInHierarchy))
         {
-            var catalogue = clickable(harbour.allCardsTab?.Owner).Concat(clickable(harbour.allCardsTabButton?.Owner))
-                .Concat(harbour.ActiveTab == HarborTab.AllCards ? [] : clickable(harbour.selectCardTabButton?.Owner)).Select(key).ToHashSet();
+            var catalogue = clickable(harbour.AllCardsTab?.Owner).Concat(clickable(harbour.AllCardsTabButton?.Owner))
+                .Concat(harbour.ActiveTab == HarborTab.AllCards ? [] : clickable(harbour.SelectCardTabButton?.Owner)).Select(key).ToHashSet();
             targets.RemoveAll(t => catalogue.Contains(key(t)));
             if (harbour.ActiveTab == HarborTab.AllCards)
-                targets.AddRange(clickable(harbour.selectCardTabButton?.Owner));
+                targets.AddRange(clickable(harbour.SelectCardTabButton?.Owner));
         }
         targets.AddRange(world.RootObjects
             .SelectMany(o => o.GetComponentsInChildren<PayGoodsController>(false))

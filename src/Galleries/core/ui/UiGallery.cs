@@ -90,7 +90,7 @@ public static class UiGallery
 
     private static void place(PopUpWindow? popup, Vector2 spot, float scale)
     {
-        if (popup?.mainWindowTransform is not RectTransform frame)
+        if (popup?.MainWindowTransform is not RectTransform frame)
             return;
         frame.AnchoredPosition = spot - new Vector2(640, 360);
         frame.LocalScale = new Vector3(scale, scale, 1f);
@@ -277,10 +277,10 @@ public static class UiGallery
             [PopUpWindowWithMessage_core.BackgroundVisibleParamKey] = false,
         });
         var input = popUps.Input!;
-        input.background?.SetActive(false);
+        input.Background?.SetActive(false);
         input.Show(InputField.ContentTypeKind.Standard, "", (_, _) => { }, "", "Ada");
         var loading = popUps.Loading!;
-        loading.background?.SetActive(false);
+        loading.Background?.SetActive(false);
         loading.Show();
     }
 

@@ -25,7 +25,7 @@ public sealed class PresentationInstaller : IInstaller
         container.Bind<DiceScreenCapture>().FromMethod(c => new DiceScreenCapture(c.Resolve<Host>())).AsSingle();
         container.Bind<SoundBank>().FromMethod(c => new SoundBank(c.Resolve<DataFolder>().Path)).AsSingle();
         container.Bind<QualitySettings_core>().FromMethod(c =>
-            new QualitySettings_core(c.Resolve<IPreferences>(), c.Resolve<AppEnvironment>().Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();
+            new QualitySettings_core(c.Resolve<IPreferences>(), c.Resolve<AppEnvironment>().Assets.LoadText(QualitySettings_core.DictionaryFileName))).AsSingle();
         // Pictures are drawn from their sources and coded by Skia, with or without a window: only the program knows the
         // backends, the rooms take them from here.
         container.Bind<IVectorRasterizer>().FromMethod(_ => new SkiaSvgRasterizer()).AsSingle();

@@ -19,9 +19,9 @@ public class FxSingleton_core : Component
     public const string WindowOpenSound = SoundType_core.WindowShow;
     public const string WindowCloseSound = SoundType_core.WindowHide;
     public const string WindowReplaceSound = SoundType_core.WindowReplace;
-    public const string audioClipsPath = "Sounds/Effects/";
+    public const string AudioClipsPath = "Sounds/Effects/";
     /// <summary>The source is muted while the effects volume is below this.</summary>
-    public const float muteThreshold = 0.01f;
+    public const float MuteThreshold = 0.01f;
 
     public delegate void OnSoundWithNameFinishedEventHandler(string soundName);
 
@@ -80,7 +80,7 @@ public class FxSingleton_core : Component
         {
             var clip = bank.GetEffect(name);
             if (clip is null)
-                DebugLogger_core.LogWarning("A sound file is missing from the project folder: " + audioClipsPath + name);
+                DebugLogger_core.LogWarning("A sound file is missing from the project folder: " + AudioClipsPath + name);
             _audioClips.Add(clip);
         }
         _prefs.OnSoundFxOnPrefsChanged += applyVolume;
@@ -148,7 +148,7 @@ public class FxSingleton_core : Component
     {
         if (_audioSource is null)
             return;
-        _audioSource.Mute = volume < muteThreshold;
+        _audioSource.Mute = volume < MuteThreshold;
         _audioSource.Volume = volume;
     }
 

@@ -8,14 +8,14 @@ namespace Pelmor.ControllersAndViews;
 public static class SpritesManager
 {
     public const string BoardCommonsAtlasName = "Board Commons";
-    public const string cardsSpriteAtlas = "Cards";
+    public const string CardsSpriteAtlas = "Cards";
     public const string CharactersAtlasName = "Characters";
-    public const string smallSuffix = "_small";
-    public const string foodProductionIconName = "ic_cereal";
-    public const string toolIconNamme = "ic_tool";
-    public const string workerIconName = "ic_worker";
-    public const string buildingIconName = "ic_building";
-    private const string bigSuffix = "_big";
+    public const string SmallSuffix = "_small";
+    public const string FoodProductionIconName = "ic_cereal";
+    public const string ToolIconNamme = "ic_tool";
+    public const string WorkerIconName = "ic_worker";
+    public const string BuildingIconName = "ic_building";
+    private const string BigSuffix = "_big";
 
     public enum WorkerSpriteSize
     {
@@ -60,13 +60,13 @@ public static class SpritesManager
             BoardPlaceType.ClayMound => "ic_brick",
             BoardPlaceType.Quarry => "ic_stone",
             BoardPlaceType.River => "ic_gold",
-            BoardPlaceType.ToolMaker => toolIconNamme,
-            BoardPlaceType.Hut => workerIconName,
-            BoardPlaceType.Field => foodProductionIconName,
+            BoardPlaceType.ToolMaker => ToolIconNamme,
+            BoardPlaceType.Hut => WorkerIconName,
+            BoardPlaceType.Field => FoodProductionIconName,
             BoardPlaceType.CardsTrack => "ic_card",
             _ => "",
         };
-        return smallVersion && place is BoardPlaceType.ToolMaker or BoardPlaceType.Hut or BoardPlaceType.Field ? name + smallSuffix : name;
+        return smallVersion && place is BoardPlaceType.ToolMaker or BoardPlaceType.Hut or BoardPlaceType.Field ? name + SmallSuffix : name;
     }
 
     public static string GetIconNameForGoodType(GoodType good) => good switch
@@ -84,8 +84,8 @@ public static class SpritesManager
 
     public static string GetIconNameForGoodIcon(GoodIcon icon, bool useBigIcon) => icon switch
     {
-        GoodIcon.Tool or GoodIcon.OneTimeTool => toolIconNamme + (useBigIcon ? bigSuffix : ""),
-        GoodIcon.Production => foodProductionIconName + (useBigIcon ? bigSuffix : ""),
+        GoodIcon.Tool or GoodIcon.OneTimeTool => ToolIconNamme + (useBigIcon ? BigSuffix : ""),
+        GoodIcon.Production => FoodProductionIconName + (useBigIcon ? BigSuffix : ""),
         GoodIcon.Card => "ic_card",
         _ => GetIconNameForGoodType(icon.ToGoodType()),
     };
@@ -101,7 +101,7 @@ public static class SpritesManager
             CultureSymbol.Invalid => "",
             _ => "ic_" + lower(symbol),
         };
-        return small ? (name + smallSuffix, SpritesManager_core.InterfaceAtlas) : (name, cardsSpriteAtlas);
+        return small ? (name + SmallSuffix, SpritesManager_core.InterfaceAtlas) : (name, CardsSpriteAtlas);
     }
 
     public static Sprite? GetSpriteForCultureSymbol(CultureSymbol symbol, bool small)
@@ -112,12 +112,12 @@ public static class SpritesManager
 
     public static string GetSpriteNameForProfession(Profession profession, bool big) => profession switch
     {
-        Profession.Farmer => foodProductionIconName,
-        Profession.ToolMaker => toolIconNamme,
-        Profession.Builder => buildingIconName,
-        Profession.Shaman => workerIconName,
+        Profession.Farmer => FoodProductionIconName,
+        Profession.ToolMaker => ToolIconNamme,
+        Profession.Builder => BuildingIconName,
+        Profession.Shaman => WorkerIconName,
         _ => "",
-    } + (big ? bigSuffix : "");
+    } + (big ? BigSuffix : "");
 
     public static Sprite? GetSpriteForProfession(Profession profession, bool big) => ui(GetSpriteNameForProfession(profession, big));
 
@@ -142,7 +142,7 @@ public static class SpritesManager
     {
         var name = colour switch
         {
-            PlayerColor.NoColor => workerIconName,
+            PlayerColor.NoColor => WorkerIconName,
             PlayerColor.Random => "worker_random",
             _ => colourWord(colour) is { Length: > 0 } c ? "worker_" + c : "",
         };

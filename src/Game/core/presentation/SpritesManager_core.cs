@@ -20,11 +20,11 @@ public static class SpritesManager_core
 
     // The run's own: each host's art library registers its atlases here, and hosts of tests side by side must not
     // find each other's.
-    private static readonly RunLocal<Registry> s_registry = new(() => new Registry());
+    private static readonly RunLocal<Registry> _registry = new(() => new Registry());
 
     public static void RegisterAtlas(string atlasName, Func<string, Sprite?> lookup)
     {
-        var registry = s_registry.Value;
+        var registry = _registry.Value;
         lock (registry)
             registry.Lookups[atlasName] = lookup;
     }
@@ -32,7 +32,7 @@ public static class SpritesManager_core
     /// <summary>Registers an atlas object: its sprites by name, and the atlas itself for <see cref="GetSpriteAtlas"/>.</summary>
     public static void RegisterAtlas(SpriteAtlas atlas, Func<string, Sprite?>? lookup = null)
     {
-        var registry = s_registry.Value;
+        var registry = _registry.Value;
         lock (registry)
         {
             registry.Atlases[atlas.Name] = atlas;
@@ -42,7 +42,7 @@ public static class SpritesManager_core
 
     public static void UnregisterAtlas(string atlasName)
     {
-        var registry = s_registry.Value;
+        var registry = _registry.Value;
         lock (registry)
         {
             registry.Lookups.Remove(atlasName);
@@ -55,7 +55,7 @@ public static class SpritesManager_core
     {
         if (string.IsNullOrEmpty(atlasName))
             return null;
-        var registry = s_registry.Value;
+        var registry = _registry.Value;
         lock (registry)
             return registry.Atlases.GetValueOrDefault(atlasName);
     }
@@ -65,7 +65,7 @@ public static class SpritesManager_core
         if (string.IsNullOrEmpty(spriteName) || atlasName is null)
             return null;
         Func<string, Sprite?>? lookup;
-        var registry = s_registry.Value;
+        var registry = _registry.Value;
         lock (registry)
             if (!registry.Lookups.TryGetValue(atlasName, out lookup))
                 return null;

@@ -654,7 +654,7 @@ public static class OnlineRoomsWindowsBuilder
         var panel = MenuLook.Panel("Panel", rect);
         MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, size);
         // A 4:3 screen is narrower than the windows are laid out for: they shrink as a whole to stay on it.
-        panel.Owner.AddComponent<ScaleToFitParent>().designSize = size;
+        panel.Owner.AddComponent<ScaleToFitParent>().DesignSize = size;
         var title = MenuLook.Text("Title", panel.Transform, titleKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -86), new Vector2(-40, -26));
         var body = (RectTransform)new SceneObject(panel.Transform, "Body", new RectTransform()).Transform;

@@ -87,7 +87,7 @@ public sealed class ChooseDiceOnTheGameScreenTests : IDisposable
 
         var model = controller.gameModel!;
         var chooser = state.CachedPlayerId;
-        var free = popup.dice.Where(d => d.Owner.ActiveSelf && d.toggle!.Interactable).ToList();
+        var free = popup.Dice.Where(d => d.Owner.ActiveSelf && d.toggle!.Interactable).ToList();
         Assert.True(free.Count >= 2);
         var chosen = free[^1];
         chosen.toggle!.Press();

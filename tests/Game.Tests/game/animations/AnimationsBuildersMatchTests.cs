@@ -18,6 +18,8 @@ public sealed class AnimationsBuildersMatchTests : GameplayFixture
             Assert.True(match.RunToEnd());
         string expected = SavedGames.Fingerprint(headless);
 
+        // At eight times the speed: the whole game at the default speed is AnimationsMatchTests'.
+        AnimationSpeed(8f);
         var model = FourComputers(7);
         AnimationsController? animations = null;
         using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.SequencePlayer, owner));

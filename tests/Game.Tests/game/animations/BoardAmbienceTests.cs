@@ -94,30 +94,30 @@ public sealed class BoardAmbienceTests : IDisposable
         _host!.RunFrames(2);
         Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Normal, manager.currentBoardState);
         Assert.All(pausable, a => Assert.Equal(AmbientState.On, a.GetMainAnimationActiveState()));
-        var time = pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime;
+        var time = pausable[0].SkeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime;
         _host.RunFrames(30);
-        Assert.NotEqual(time, pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
+        Assert.NotEqual(time, pausable[0].SkeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
 
         camera.SetCameraZoom(CameraController.DefaultSize, CameraControllerBase_core.ZoomAnimation.None);
         _host.RunFrames(2);
         Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Normal, manager.currentBoardState);
         Assert.All(pausable, a => Assert.Equal(AmbientState.On, a.GetMainAnimationActiveState()));
-        time = pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime;
+        time = pausable[0].SkeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime;
         _host.RunFrames(30);
-        Assert.NotEqual(time, pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
+        Assert.NotEqual(time, pausable[0].SkeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
     }
 
     [Fact]
     public void On_the_lowest_quality_nothing_on_the_board_moves()
     {
-        _prefs.SetInt(QualitySettings_core.qualitySettingKey, (int)QualitySettings_core.QualitySetting_core.LOW);
+        _prefs.SetInt(QualitySettings_core.QualitySettingKey, (int)QualitySettings_core.QualitySetting_core.LOW);
         var manager = open().BoardAnimations!;
         Assert.Empty(manager.CurrentlyAnimating);
         Assert.Equal(8, manager.Idle.Count);
         _host!.RunFrames(120);
         Assert.Empty(walking(manager));
         Assert.All(walkers(manager), w => Assert.False(w.Owner.ActiveSelf));
-        Assert.All(manager.Idle.OfType<OnBoardAnimation_core>(), a => Assert.Equal(0f, a.skeletonAnimation!.AnimationState!.TimeScale));
+        Assert.All(manager.Idle.OfType<OnBoardAnimation_core>(), a => Assert.Equal(0f, a.SkeletonAnimation!.AnimationState!.TimeScale));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class DiceTests : BuildersFixture
         var graphic = owner.AddComponent<SkeletonGraphic>();
         graphic.SkeletonData = GameSkeletons.Get("dice");
         var skeletal = owner.AddComponent<SkeletalAnimationController_core>();
-        skeletal.skeletonGraphic = graphic;
+        skeletal.SkeletonGraphic = graphic;
         var dice = owner.AddComponent<DiceAnimationController>();
         dice.skeletalAnimation = skeletal;
         dice.canvasGroup = owner.AddComponent<CanvasGroup>();

@@ -129,7 +129,7 @@ public sealed class GameScreenAnimationsTests : GameScreenFixture
         Assert.Equal(AnimationsConsts.RollDiceButtonOffscreenYPosition, button.AnchoredPosition.Y, 1);
         Assert.Equal(System.Numerics.Vector3.One, button.LocalScale);
         Assert.True(view.RollDiceButton.CustomInteractable);
-        Assert.Equal(15, view.ToolsPanel.diceScoreView?.Score);
+        Assert.Equal(15, view.ToolsPanel.DiceScoreView?.Score);
         dice.HideDice();
     }
 

@@ -58,7 +58,7 @@ public sealed class PhaseAndTurnTests : BuildersFixture
         Host.Seconds(2.5);
 
         float lit = slide.Started - start;
-        Assert.InRange(lit, dayCycle.changePhaseAnimationDuration - 0.05f, dayCycle.changePhaseAnimationDuration + 0.1f);
+        Assert.InRange(lit, dayCycle.ChangePhaseAnimationDuration - 0.05f, dayCycle.ChangePhaseAnimationDuration + 0.1f);
         Assert.InRange(overlap - lit, 0.1f - 0.04f, 0.1f + 0.04f);
         Assert.InRange(finish - lit, 0.6f - 0.04f, 0.6f + 0.04f);
     }

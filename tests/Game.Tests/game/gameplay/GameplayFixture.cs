@@ -20,6 +20,10 @@ public class GameplayFixture : IDisposable
 
     protected UiTestHost Host { get; }
 
+    /// <summary>Plays the sequences at <paramref name="speed"/> times their own, as the user's setting does.</summary>
+    protected void AnimationSpeed(float speed) =>
+        Host.Host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().AnimationTimeScale = speed;
+
     /// <summary>A new, not yet started game of the given seats.</summary>
     protected static GameModel NewGame(int seed, params PlayerType[] seats)
     {

@@ -94,12 +94,12 @@ public sealed class TutorialChaptersSceneTests
         host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
         Assert.Equal(forest, zoom.CurrentLocationType.Id);
         Assert.True(location.Owner.ActiveInHierarchy);
-        Assert.Equal(3, location.locationWorkerContainer!.Transform.Children.Count(c => c.Owner.ActiveSelf && c.Owner.Name.StartsWith("Worker ", StringComparison.Ordinal)));
+        Assert.Equal(3, location.LocationWorkerContainer!.Transform.Children.Count(c => c.Owner.ActiveSelf && c.Owner.Name.StartsWith("Worker ", StringComparison.Ordinal)));
 
         // The roll: the dice show the script's 4 + 3 + 5 and the yield its four wood.
         answerUntil(host, root, () => front() == "13.12 Dialog", checkBeforeAnswer: true);
         host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
-        Assert.Equal(12, location.ToolsPanel!.diceScoreView!.Score);
+        Assert.Equal(12, location.ToolsPanel!.DiceScoreView!.Score);
         Assert.True(location.HasPlayerRolledDice);
 
         // The four wood fly from the yield to the store one after another, the panel counting each as it lands.
@@ -267,7 +267,7 @@ public sealed class TutorialChaptersSceneTests
         var window = TutorialStepViews.Feeding(tutorial)!;
         var track = window.feeding!.feedingTrackView!;
         string front() => tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
-        int laid() => track.goodViews.Count(f => f.goodView?.mainImage?.Owner.ActiveSelf == true);
+        int laid() => track.GoodViews.Count(f => f.goodView?.mainImage?.Owner.ActiveSelf == true);
 
         answerUntil(host, root, () => front() == "15.6 Dialog", checkBeforeAnswer: true);
         host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
@@ -329,14 +329,14 @@ public sealed class TutorialChaptersSceneTests
         answerUntil(host, root, () => root.Controller!.currentState is TutorialPayForCardState, checkBeforeAnswer: true);
         settle();
         var cards = root.Locations!.BuyCard;
-        Assert.Equal(cards.payGoodsControllerAnimator!.visibleYAnchoredPos, cards.payGoodsControllerAnimator.RectTransform.AnchoredPosition.Y, 1);
+        Assert.Equal(cards.PayGoodsControllerAnimator!.visibleYAnchoredPos, cards.PayGoodsControllerAnimator.RectTransform.AnchoredPosition.Y, 1);
         Assert.Equal(1, cards.PayGoodsController!.ListMaxSize);
         Assert.True(cards.PayGoodsController.Interactable);
 
         // In the building view the pile's tiles go round while the learner reads about the pile, then its top tile
         // comes back, whose price is the one the learner pays.
         var building = root.Locations.BuildingTile!;
-        bool turning() => building.TutorialBuyBuildingViewHelper!.tutorialBuildingCarosuel is { Owner.ActiveSelf: true };
+        bool turning() => building.TutorialBuyBuildingViewHelper!.TutorialBuildingCarosuel is { Owner.ActiveSelf: true };
         answerUntil(host, root, () => root.Controller!.currentState is TutorialDialogState && turning(), checkBeforeAnswer: true);
         settle();
         Assert.False(building.PlateView!.Owner.ActiveSelf);
@@ -446,8 +446,8 @@ public sealed class TutorialChaptersSceneTests
         {
             TutorialDragWorkersToPlaceState when model.GetFirstExpected() is TutorialDragWorkersToPlaceEAD drag => place(board.GetBoardSpaceControllerWithId(drag.LegalPlace.Place.PlaceID)),
             TutorialClickOnPlaceState click => place(board.GetFirstControllerOfType(click.ExpectedType)),
-            TutorialSelectCardToSendWorkersState when model.GetFirstExpected() is TutorialSelectCardToSendWorkerEAD send => card(views.GetControllerOfType<HarborPanel>()?.cards.ElementAtOrDefault(send.TrackIndex)),
-            TutorialSelectCardToBuyState when model.GetFirstExpected() is TutorialSelectCardToBuyEAD buy => card(views.GetControllerOfType<BuyCardPanel>()?.cards.FirstOrDefault(c => c.CardView?.CardModel?.ID == buy.CardID)),
+            TutorialSelectCardToSendWorkersState when model.GetFirstExpected() is TutorialSelectCardToSendWorkerEAD send => card(views.GetControllerOfType<HarborPanel>()?.Cards.ElementAtOrDefault(send.TrackIndex)),
+            TutorialSelectCardToBuyState when model.GetFirstExpected() is TutorialSelectCardToBuyEAD buy => card(views.GetControllerOfType<BuyCardPanel>()?.Cards.FirstOrDefault(c => c.CardView?.CardModel?.ID == buy.CardID)),
             _ => null,
         };
     }

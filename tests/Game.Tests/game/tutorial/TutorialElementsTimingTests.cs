@@ -291,7 +291,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         var graphic = portrait.Owner.AddComponent<Pelmor.Platform.Skeletal.SkeletonGraphic>();
         graphic.SkeletonData = GameSkeletons.Get("hero_adam");
         var skeletal = portrait.Owner.AddComponent<SkeletalAnimationController_core>();
-        skeletal.skeletonGraphic = graphic;
+        skeletal.SkeletonGraphic = graphic;
         var looping = portrait.Owner.AddComponent<TutorialDialogElementSkeletal>();
         looping.skeletalAnimationController = skeletal;
         portrait.Owner.SetActive(true);
@@ -318,7 +318,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
 
         helper.EnableEffect(BuyBuildingVisualEffect.PlateCardCarousel, true, () => actions++);
         Assert.Equal(1, actions);
-        var carousel = helper.tutorialBuildingCarosuel!;
+        var carousel = helper.TutorialBuildingCarosuel!;
         Assert.False(view.PlateView!.Owner.ActiveSelf);
         Assert.True(carousel.Owner.ActiveSelf);
         Assert.True(carousel.IsRunning);

@@ -170,7 +170,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
 
     private BuyCardPanel cardPanel => _tutorial.Locations!.BuyCard;
 
-    private float payY => cardPanel.payGoodsControllerAnimator!.RectTransform.AnchoredPosition.Y;
+    private float payY => cardPanel.PayGoodsControllerAnimator!.RectTransform.AnchoredPosition.Y;
 
     [Fact]
     public void The_card_pay_step_sets_the_pay_panel_up_for_its_goods_out_of_reach_and_hiding_the_main_panels_takes_it_away()
@@ -185,21 +185,21 @@ public sealed class TutorialPanelStepsTests : IDisposable
         Assert.Equal(1, calls());
         Assert.Equal(3, cardPanel.PayGoodsController!.ListMaxSize);
         Assert.False(cardPanel.PayGoodsController.Interactable);
-        Assert.Equal(cardPanel.payGoodsControllerAnimator!.visibleYAnchoredPos, payY, 1);
+        Assert.Equal(cardPanel.PayGoodsControllerAnimator!.visibleYAnchoredPos, payY, 1);
 
         var hide = new ScriptableTutorialHideBuyCardMainPanels { playerId = 0 };
         Assert.Equal(1, animate(hide)());
         _host.RunSeconds(1, Frame);
-        Assert.Equal(0f, cardPanel.cardsPanel!.Alpha, 2);
-        Assert.Equal(cardPanel.payGoodsControllerAnimator.hiddenYAnchoredPos, payY, 1);
+        Assert.Equal(0f, cardPanel.CardsPanel!.Alpha, 2);
+        Assert.Equal(cardPanel.PayGoodsControllerAnimator.hiddenYAnchoredPos, payY, 1);
 
         hide.viewChangesOnAutomaticUndo(_tutorial, false);
         _host.RunSeconds(1, Frame);
-        Assert.Equal(1f, cardPanel.cardsPanel.Alpha, 2);
-        Assert.Equal(cardPanel.payGoodsControllerAnimator.visibleYAnchoredPos, payY, 1);
+        Assert.Equal(1f, cardPanel.CardsPanel.Alpha, 2);
+        Assert.Equal(cardPanel.PayGoodsControllerAnimator.visibleYAnchoredPos, payY, 1);
 
         pay.viewChangesOnAutomaticUndo(_tutorial, false);
-        Assert.Equal(cardPanel.payGoodsControllerAnimator.hiddenYAnchoredPos, payY, 1);
+        Assert.Equal(cardPanel.PayGoodsControllerAnimator.hiddenYAnchoredPos, payY, 1);
     }
 
     private RectTransform roll => (RectTransform)cardPanel.ConfirmRollButton!.Transform;
@@ -282,27 +282,27 @@ public sealed class TutorialPanelStepsTests : IDisposable
 
         // Performed at once the dice stay hidden; animated they are thrown and shown, none to be chosen.
         setup.viewChangesOnAutomaticAction(_tutorial, false);
-        Assert.False(cardPanel.selectDiceCanvas!.Owner.ActiveSelf);
+        Assert.False(cardPanel.SelectDiceCanvas!.Owner.ActiveSelf);
         Assert.Equal(1, animate(setup)());
         _host.RunSeconds(1.5, Frame);
         var dice = cardPanel.SelectDiceView!;
-        Assert.True(cardPanel.selectDiceCanvas.Owner.ActiveSelf);
-        Assert.Equal([4, 1, 3], dice.diceElements.Where(d => d.Owner.ActiveSelf).Select(d => d.CurrentDiceValue));
-        Assert.All(dice.diceElements, d => Assert.False(d.Interactable));
+        Assert.True(cardPanel.SelectDiceCanvas.Owner.ActiveSelf);
+        Assert.Equal([4, 1, 3], dice.DiceElements.Where(d => d.Owner.ActiveSelf).Select(d => d.CurrentDiceValue));
+        Assert.All(dice.DiceElements, d => Assert.False(d.Interactable));
 
         // The learner takes the gold of the first die: it is marked and its good lands on the panel.
         var gold = panels.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.goldAmountGoodViewNumbe!;
         int before = gold.Shown;
         var gain = new ScriptableTutorialAnimateGainLocalItemFromDice { playerId = 0, selectedDice = 0 };
         var calls = animate(gain);
-        Assert.True(dice.diceElements[0].IsSelected);
+        Assert.True(dice.DiceElements[0].IsSelected);
         Assert.Equal(0, calls());
         _host.RunSeconds(1.5, Frame);
         Assert.Equal(1, calls());
         Assert.Equal(before + 1, gold.Shown);
 
         setup.viewChangesOnAutomaticUndo(_tutorial, false);
-        Assert.False(cardPanel.selectDiceCanvas.Owner.ActiveSelf);
+        Assert.False(cardPanel.SelectDiceCanvas.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -335,7 +335,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
 
         Assert.Same(top, view.PlateView!.Tile);
         Assert.Equal(5, view.BuildingTilesLeftView!.BuildingTilesLeft);
-        Assert.Equal(1, view.TutorialBuyBuildingViewHelper!.trackIndex);
+        Assert.Equal(1, view.TutorialBuyBuildingViewHelper!.TrackIndex);
         Assert.Equal(4, view.PayGoodsController!.ListMaxSize);
         Assert.False(view.PayGoodsController.Interactable);
     }
@@ -373,7 +373,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
 
         var calls = animate(step);
         Assert.Equal(1, calls());
-        var carousel = view.TutorialBuyBuildingViewHelper!.tutorialBuildingCarosuel!;
+        var carousel = view.TutorialBuyBuildingViewHelper!.TutorialBuildingCarosuel!;
         Assert.True(carousel.Owner.ActiveSelf);
         Assert.False(view.PlateView!.Owner.ActiveSelf);
 

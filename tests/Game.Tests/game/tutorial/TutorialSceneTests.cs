@@ -328,14 +328,14 @@ public sealed class TutorialSceneTests
         Assert.Same(cardsButton!.elements[1].Transform.Find("Culture Symbol"), cards.GetGlow((int)TutorialCardsPanelBlink.card2CultureSymbol)!.Transform.Parent);
         Assert.IsType<CardsPanelButtonTutorialVisualElement>(registry.Get(TutorialViewsBuilder.CardsButtonId));
         var harbour = Assert.IsAssignableFrom<ITutorialGlowContainer>(registry.Get(TutorialElementIds.HarbourPanelGlows));
-        Assert.Same(root.Locations!.Harbour.cards[2].costElementsList[1].Transform, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card3cost2)!.Transform.Parent);
+        Assert.Same(root.Locations!.Harbour.Cards[2].CostElementsList[1].Transform, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card3cost2)!.Transform.Parent);
         Assert.NotNull(harbour.GetGlow((int)TutorialHarbourPanelBlink.Card4points));
         Assert.NotNull(((ITutorialGlowContainer)registry.Get(TutorialElementIds.BuyCardPanelGlows)!).GetGlow((int)TutorialBuyCardPanelBlink.Good2));
         // The windows' own holders carry the same glows in their typed fields.
         var harbourHolder = root.Locations.Harbour.HarbourPanelVisualElementsContainer!;
         Assert.Same(harbourHolder.Card3cost2, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card3cost2));
         Assert.Same(harbourHolder.Card1helpIcon, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card1HelpIcon));
-        Assert.Same(root.Locations.Harbour.cards[0].Transform, harbourHolder.Card1selected!.Transform.Parent);
+        Assert.Same(root.Locations.Harbour.Cards[0].Transform, harbourHolder.Card1selected!.Transform.Parent);
         var payHolder = root.Locations.BuyCard.BuyCardPanelVisualElementsContainer!;
         Assert.Same(payHolder.Good2, ((ITutorialGlowContainer)registry.Get(TutorialElementIds.BuyCardPanelGlows)!).GetGlow((int)TutorialBuyCardPanelBlink.Good2));
 

@@ -161,7 +161,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         using var guestRig = RoomRig.SignedIn(pump, server, new OneWordFilter(), gameSystems: true);
         var owner = new Player(ownerRig, prefs);
         var guest = new Player(guestRig, prefs);
-        var table = new Table(pump, ui, () => "loading " + ui.PopUps.Existing<LoadingPopUpWindow_core>()?.triggerCount + " shown " + ui.PopUps.IsLoadingShown
+        var table = new Table(pump, ui, () => "loading " + ui.PopUps.Existing<LoadingPopUpWindow_core>()?.TriggerCount + " shown " + ui.PopUps.IsLoadingShown
             + "; message " + popUpState(ui.PopUps.Existing<PopUpWindowWithMessage_core>()) + "; owner in " + owner.Current?.Owner.Name + " (" + string.Join(", ", ownerRig.Events) + "); guest in "
             + guest.Current?.Owner.Name + " rows " + string.Join("/", guest.Windows.Lobby.openGamesPanel!.SingleGameRoomsListView!.RoomListElements.Select(r => r.RoomID)) + " lists " + string.Join("/", guestRig.RoomLists.Select(l => string.Join("+", l.Select(r => r.GetRoomId())))) + " " + guestRig.Lobby.LoopStatus + "/" + guestRig.Lobby.UserGamesLoopStatus + " (" + string.Join(", ", guestRig.Events) + ")\n" + string.Join("\n", log.Lines.Where(l => !l.Message.Contains("word list")).TakeLast(15).Select(l => l.Level + " " + l.Message)));
         ui.Frames(2);
@@ -204,7 +204,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Click(guest.Windows.Lobby.confirmButton);
         var input = ui.PopUps.Input!;
         Assert.True(input.IsVisbile);
-        input.inputField!.Text = "sesame-13";
+        input.InputField!.Text = "sesame-13";
         input.OnConfirmButtonClicked();
         var message = ui.PopUps.Message!;
         table.Until(() => message.IsVisbile && !ui.PopUps.IsLoadingShown, "the refusal of a wrong password");
@@ -214,7 +214,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         message.Close();
         table.Click(guest.Windows.Lobby.confirmButton);
         Assert.True(input.IsVisbile);
-        input.inputField!.Text = "sesame-12";
+        input.InputField!.Text = "sesame-12";
         input.OnConfirmButtonClicked();
         table.Until(() => guest.Current == guest.Windows.Room, "the guest in the room window");
         Assert.Equal(JoinRoomTriggerType.Invalid, guestRig.Lobby.JoinRoomTriggerType);

@@ -175,14 +175,14 @@ public sealed class MenuWindowTests : IDisposable
         var checkedLabels = 0;
         foreach (var localize in root.GetComponentsInChildren<Localize>(false))
         {
-            var label = localize.label ?? localize.GetComponent<TextLabel>();
+            var label = localize.Label ?? localize.GetComponent<TextLabel>();
             if (label is null || localize.GetKey().Length == 0)
                 continue;
             checkedLabels++;
             var shown = label.Text;
             for (var i = 0; i < languages; i++)
             {
-                label.Text = Localize.ApplyFormat(LanguageManager.GetLocalizedWithLangugeIndex(localize.GetKey(), i), localize.stringFormatType);
+                label.Text = Localize.ApplyFormat(LanguageManager.GetLocalizedWithLangugeIndex(localize.GetKey(), i), localize.StringFormatType);
                 if (!label.Fits)
                     misfits.Add($"{localize.GetKey()} in language {i}: \"{label.Text}\"");
             }

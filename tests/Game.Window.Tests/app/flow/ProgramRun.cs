@@ -335,7 +335,7 @@ internal sealed class ProgramRun : IDisposable
         var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
         require(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "the scoring window's paper does not cover the board: " + paper);
         var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.rows;
+        var rows = scoring.scoringWindowAnimation!.Rows;
         for (var i = 0; i < totals.Count; i++)
             require(rows[i]!.Points == totals[i].TotalVPs, $"row {i} shows {rows[i]!.Points} points, the rules engine {totals[i].TotalVPs}");
         Console.Out.WriteLine("scored " + string.Join(" ", totals.Select(t => t.TotalVPs)));

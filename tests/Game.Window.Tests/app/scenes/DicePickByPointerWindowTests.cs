@@ -45,7 +45,7 @@ public sealed class DicePickByPointerWindowTests : IDisposable
         _app.WaitForPrompt<ChooseDiePrompt>(p => p.Window is not null && controller.PromptWindowShown is ChooseDicePopup { State: ViewState.OPENED }, frames: 600);
         _app.Frames(10);
         var popup = (ChooseDicePopup)controller.PromptWindowShown!;
-        var shown = popup.dice.Where(d => d.Owner.ActiveInHierarchy).ToList();
+        var shown = popup.Dice.Where(d => d.Owner.ActiveInHierarchy).ToList();
         var taken = shown.Where(d => d.toggle is { CustomInteractable: false }).ToList();
         var free = shown.Where(d => d.toggle is { CustomInteractable: true }).ToList();
         Assert.NotEmpty(taken);

@@ -59,7 +59,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         var popup = (ChooseDicePopup)controller.PromptWindowShown!;
         var frame = input.FocusFrame!;
         press(Key.RightArrow);
-        var dice = popup.dice.Where(d => d.toggle!.CustomInteractable).Select(d => d.toggle!.GetComponent<SelectableComponentUI>()).ToList();
+        var dice = popup.Dice.Where(d => d.toggle!.CustomInteractable).Select(d => d.toggle!.GetComponent<SelectableComponentUI>()).ToList();
         var focusedDie = () => dice.IndexOf(input.CurrentSelectedComponent as SelectableComponentUI);
         int at = focusedDie();
         Assert.True(at >= 0, "the focus is not on a die but on " + input.CurrentSelectedComponent?.Owner.Name);
@@ -154,7 +154,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         var controller = open(PreparedGames.Until(m => m.GetFirstExpected() is PaySpecificGoodsEAD or PayAnyGoodsEAD
             && m.Board.GetBoardSpaceOfIdx(m.ChosenPlaceId)?.boardPlaceType == BoardPlaceType.BuildingsTrack));
         var view = _app.Root.Locations!.BuildingTile!;
-        var help = view.BuildingTilesLeftView!.shamanButton!;
+        var help = view.BuildingTilesLeftView!.ShamanButton!;
         waitFor(() => help.Owner.ActiveInHierarchy && controller.animationsController?.IsAnimating != true, "the building's view");
         _app.Frames(20);
         var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();

@@ -3,7 +3,9 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
+using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
@@ -19,11 +21,14 @@ internal static class PlayedByInput
 {
     /// <summary>
     /// Opens the game screen on <paramref name="model"/>: with <paramref name="realComputers"/> the computers search as
-    /// in play, else random movers stand in; the sequences play at <paramref name="animationSpeed"/>.
+    /// in play, else random movers stand in; the sequences play at <paramref name="animationSpeed"/>. A
+    /// <paramref name="searchBudget"/> gives the searching computers that many iterations a move in place of their
+    /// level's: the same tree search, deterministic as in play, for a test that watches the human's input rather than
+    /// the computers' strength.
     /// </summary>
-    public static void Open(WindowAppHost app, GameModel model, bool realComputers = false, float animationSpeed = 1f) =>
+    public static void Open(WindowAppHost app, GameModel model, bool realComputers = false, float animationSpeed = 1f, int? searchBudget = null) =>
         app.Open(
-            installers: realComputers ? [] : [new QuickComputers()],
+            installers: !realComputers ? [new QuickComputers()] : searchBudget is { } budget ? [new BudgetedSearch(budget)] : [],
             beforeFirstScene: [host =>
             {
                 var prefs = host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>();
@@ -129,7 +134,7 @@ internal static class PlayedByInput
         Assert.False(counting(), "the scoring never finished counting");
         var model = controller.gameModel!;
         var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.rows;
+        var rows = scoring.scoringWindowAnimation!.Rows;
         for (var i = 0; i < totals.Count; i++)
             Assert.Equal(totals[i].TotalVPs, rows[i]!.Points);
         var shown = scene.Panels!.playerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
@@ -144,6 +149,12 @@ internal static class PlayedByInput
         foreach (var phase in (everyView ? ["Phase1-SendWorkersPrompt"] : Array.Empty<string>()).Append("Phase2-ChoosePlacePrompt").Concat(throughFeeding ? ["Phase3-FeedingPrompt-FeedingWindow"] : []))
             Assert.Contains(phase, phasesShot);
         return handOvers;
+    }
+
+    private sealed class BudgetedSearch(int iterations) : IInstaller
+    {
+        public void InstallBindings(DiContainer container) =>
+            container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new MCTSAI { IterationBudget = iterations })).AsSingle();
     }
 
     private sealed class ErrorLines : IConsoleSink_core

@@ -9,14 +9,18 @@ using Pelmor.Tests.Window;
 namespace Pelmor.Tests.Game.App.Scenes;
 
 /// <summary>
-/// A whole local game from its first move, one human against three medium computers searching as in play, in a real
-/// window (under Xvfb in CI): every decision of the human, the dice, the location views, the feeding and the popups,
-/// taken by the keys alone, to the final scoring. The sequences play at eight times the speed. Only the frames its
-/// screenshots read are drawn: software drawing was four fifths of the test's processor time.
+/// A whole local game from its first move, one human against three medium computers running their tree search, in a
+/// real window (under Xvfb in CI): every decision of the human, the dice, the location views, the feeding and the
+/// popups, taken by the keys alone, to the final scoring. The sequences play at eight times the speed. Only the frames
+/// its screenshots read are drawn: software drawing was four fifths of the test's processor time.
 /// </summary>
 public sealed class WholeGameByInputTests : IDisposable
 {
     private const float Speed = 8f;
+
+    // The computers' search at a small fixed budget: the human's input is what is played here, not the computers'
+    // strength, and the level's budget cost a fifth of the test's processor time.
+    private const int SearchBudget = 8;
 
     private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
@@ -44,7 +48,7 @@ public sealed class WholeGameByInputTests : IDisposable
         Assert.Equal(0, model.CurrentRoundNumber);
         var humanMove = movesOf(model.Players.Single(p => model.GetPlayerType(p.Id) == PlayerType.Human).Id);
         Assert.Empty(model.Timeline.DoneActions.Where(humanMove));
-        PlayedByInput.Open(_app, model, realComputers: true, animationSpeed: Speed);
+        PlayedByInput.Open(_app, model, realComputers: true, animationSpeed: Speed, searchBudget: SearchBudget);
 
         PlayedByInput.PlayToTheFinalScoring(_app, keys, shotsName: keys ? "first-round-keys" : "first-round-gamepad", seed: seed);
 

@@ -49,11 +49,11 @@ public sealed class StatisticsWindowTests : IDisposable
         Assert.True(gold.X > gold.Z + 0.25f, $"earned medal {gold}");
         Assert.True(MathF.Abs(grey.X - grey.Z) < 0.15f, $"locked medal {grey}");
         // The first earned one is chosen; a click on another shows its details.
-        Assert.Equal("First victory", window.selectedTitle!.label!.Text);
+        Assert.Equal("First victory", window.selectedTitle!.Label!.Text);
         window.achievementCells[0].button!.Press();
         _app.Frames(5);
         Assert.Equal(("Well taught", "Finish the tutorial.", "Not earned yet"),
-            (window.selectedTitle.label!.Text, window.selectedDescription!.label!.Text, window.selectedState!.Text));
+            (window.selectedTitle.Label!.Text, window.selectedDescription!.Label!.Text, window.selectedState!.Text));
         _app.Shot("statistics-window-details");
     }
 }

@@ -48,7 +48,7 @@ public sealed class PopUpWindowTests : IDisposable
         Assert.True(question.IsVisbile, "no data question over the menu");
         var shot = _app.Shot("popups/data-question");
 
-        var window = (RectTransform)question.mainWindowTransform!;
+        var window = (RectTransform)question.MainWindowTransform!;
         // Brown wood: red above blue, darker than the beige panels.
         Assert.True(share(shot, window, p => p.X > p.Z + 0.15f && p.X < 0.75f && p.Y < 0.55f) > 0.5f, "the popup is not a brown panel");
         // Its words are light letters on it, not dark ink lost on the wood.

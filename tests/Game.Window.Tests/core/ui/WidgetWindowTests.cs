@@ -48,7 +48,7 @@ public sealed class WidgetWindowTests : IDisposable
         var answers = new List<(bool, string)>();
         popup.Show(InputField.ContentTypeKind.Standard, "", (confirmed, text) => answers.Add((confirmed, text)));
         _app.Frames(40);
-        var field = popup.inputField!;
+        var field = popup.InputField!;
         var before = inkIn(_app.Shot(), rect(field));
 
         _app.Input.Click(Centre(rect(field))).Type("Ada").Wait().Tap(Key.Backspace).Type("am");

@@ -180,7 +180,7 @@ public sealed class TutorialChaptersWindowTests : IDisposable
                 if (paper(WindowAppHost.PixelAt(shot, box + new Vector2(dx, dy))))
                     paperPixels++;
         Assert.True(paperPixels > 150, "paper pixels of the dialog over the harbour: " + paperPixels);
-        var slot = WindowAppHost.Centre((RectTransform)harbour.cards[0].Transform);
+        var slot = WindowAppHost.Centre((RectTransform)harbour.Cards[0].Transform);
         int glowPixels = 0;
         for (int dx = -140; dx <= 140; dx += 5)
             for (int dy = -190; dy <= 190; dy += 5)

@@ -121,7 +121,7 @@ public sealed class TwoWindowsRoomGameTests
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
         player.Until(() => popUps.Input is { IsVisbile: true, ProceedingShowAnimation: false }, "the password prompt");
         var prompt = popUps.Input!;
-        player.Type(prompt.inputField!, RoomPassword);
+        player.Type(prompt.InputField!, RoomPassword);
         player.Shot("password");
         player.Click(prompt.ConfirmButton!);
         var navigator = lobby.mainMenuNavigator!;
@@ -253,7 +253,7 @@ public sealed class TwoWindowsRoomGameTests
         }, "the final scoring counted and the server's result");
         player.Frames(2);
         player.Shot("final-scoring");
-        var rows = animation.rows.Take(controller.gameModel!.Players.Count).Select(r => r!.playerName!.Text + " " + r.Points);
+        var rows = animation.Rows.Take(controller.gameModel!.Players.Count).Select(r => r!.playerName!.Text + " " + r.Points);
         player.Tell(ScoringLine + string.Join("; ", rows));
         player.Tell(HeadlineLine + animation.winnerText!.Text);
         player.Tell(RulesLine + string.Join("; ", controller.gameModel!.GetScoring().Select(t => t.TotalVPs)));

@@ -27,7 +27,7 @@ public static class SpriteGalleryApp
     {
         var environment = AppEnvironment.ForProcess();
         var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, dataFolder ?? environment.DataFolder, new SkiaSvgRasterizer(), new SkiaImageCodec());
-        var quality = new QualitySettings_core(environment.Preferences, environment.Assets.LoadText(QualitySettings_core.dictionaryFileName));
+        var quality = new QualitySettings_core(environment.Preferences, environment.Assets.LoadText(QualitySettings_core.DictionaryFileName));
         var report = art.Load(quality.QualitySetting);
         Console.WriteLine($"Art: {report.Rasterised.Count} atlases rasterised, {report.FromCache.Count} from the cache, " +
             $"{report.Failed.Count} sprites failed, {report.Elapsed.TotalMilliseconds:0} ms.");

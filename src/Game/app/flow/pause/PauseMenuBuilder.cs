@@ -44,10 +44,10 @@ public static class PauseMenuBuilder
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -96), new Vector2(-30, -30));
 
         var window = root.Owner.AddComponent<PauseMenuWindow>();
-        window.popUpCanvasGroup = group;
-        window.background = background.Owner;
-        window.bakcgroundClickDetector = detector;
-        window.mainWindowTransform = body;
+        window.PopUpCanvasGroup = group;
+        window.Background = background.Owner;
+        window.BakcgroundClickDetector = detector;
+        window.MainWindowTransform = body;
         // A column that closes up around the buttons a game mode hides (Lobby online, Main menu and Start again locally).
         var list = (RectTransform)new SceneObject(panel.Transform, "Buttons", new RectTransform()).Transform;
         SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 16), new Vector2(-20, -TitleHeight));

@@ -109,7 +109,7 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
             canvas.Enabled = false;
             _hidden.Add(canvas);
         }
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
         OnShowed?.Invoke();
         defaultSelectableComponent?.Enter(NavigationDirection.DOWN, true);
     }

@@ -27,7 +27,7 @@ public static class LocalGameSettingsScreenBuilder
         SettingsLook.Place(panel, Vector2.Zero, Vector2.One, new Vector2(40, 28), new Vector2(-40, -28));
         // Laid out for the 1280 × 720 screen and scaled as a whole on others: the seats keep a card's shape, no
         // taller than their portrait, name and type need.
-        panel.Owner.AddComponent<ScaleToFitParent>().designSize = new Vector2(1200, 610);
+        panel.Owner.AddComponent<ScaleToFitParent>().DesignSize = new Vector2(1200, 610);
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -88), new Vector2(-40, -26));
 

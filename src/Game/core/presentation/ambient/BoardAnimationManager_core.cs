@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
 
 namespace Pelmor.ControllersAndViews.Ambient;
@@ -13,15 +14,15 @@ namespace Pelmor.ControllersAndViews.Ambient;
 /// </summary>
 public class BoardAnimationManager_core : Component
 {
-    public Level disableAnimationOnAndBelow = Level.LOW;
-    public List<SceneObject> onBoardAnimationContainers = [];
-    public float normalMaxOngoingAnimationPercentage = 0.5f;
-    public float alternativeMaxOngoingAnimationPercentage = 0.3f;
-    private float previousMaxOngoingAnimationPercentage = -1f;
+    [Serialized] private Level _disableAnimationOnAndBelow = Level.LOW;
+    public List<SceneObject> OnBoardAnimationContainers = [];
+    public float NormalMaxOngoingAnimationPercentage = 0.5f;
+    [Serialized] private float _alternativeMaxOngoingAnimationPercentage = 0.3f;
+    private float _previousMaxOngoingAnimationPercentage = -1f;
     protected List<IBoardAnimation>? currentlyAnimatingViews;
     protected List<IBoardAnimation>? disabledViews;
-    private bool onBoardAnimationsSet;
-    private int loopedAnimationCount;
+    private bool _onBoardAnimationsSet;
+    private int _loopedAnimationCount;
 
     public bool setupCompleted { get; private set; }
 
@@ -41,16 +42,16 @@ public class BoardAnimationManager_core : Component
     {
         get => MaxOngoingAnimationType switch
         {
-            MaxAnimationType.Alternative => alternativeMaxOngoingAnimationPercentage,
-            MaxAnimationType.Normal => normalMaxOngoingAnimationPercentage,
+            MaxAnimationType.Alternative => _alternativeMaxOngoingAnimationPercentage,
+            MaxAnimationType.Normal => NormalMaxOngoingAnimationPercentage,
             _ => 0.5f,
         };
         set
         {
             if (MaxOngoingAnimationType == MaxAnimationType.Alternative)
-                alternativeMaxOngoingAnimationPercentage = value;
+                _alternativeMaxOngoingAnimationPercentage = value;
             else
-                normalMaxOngoingAnimationPercentage = value;
+                NormalMaxOngoingAnimationPercentage = value;
         }
     }
 
@@ -62,7 +63,7 @@ public class BoardAnimationManager_core : Component
         setupAllOnBoardAnimationsIfNeeded();
         currentlyAnimatingViews ??= [];
         var quality = (Quality ?? Owner.Host.ProjectContainer.TryResolve<QualitySettings_core>())?.QualitySetting ?? Level.HIGH;
-        if (quality > disableAnimationOnAndBelow)
+        if (quality > _disableAnimationOnAndBelow)
             enableAnimations();
         else
             disableAllAnimations();
@@ -72,9 +73,9 @@ public class BoardAnimationManager_core : Component
 
     protected void setupAllOnBoardAnimationsIfNeeded()
     {
-        if (onBoardAnimationsSet)
+        if (_onBoardAnimationsSet)
             return;
-        foreach (var container in onBoardAnimationContainers)
+        foreach (var container in OnBoardAnimationContainers)
         {
             if (!container.IsAlive())
                 continue;
@@ -85,13 +86,13 @@ public class BoardAnimationManager_core : Component
                 animation.OnMainAnimationCompleted += onBoardAnimationCompleted;
             }
         }
-        onBoardAnimationsSet = true;
+        _onBoardAnimationsSet = true;
     }
 
     protected void enableAnimations()
     {
-        if (previousMaxOngoingAnimationPercentage > 0f)
-            MaxOngoingAnimationPercentage = previousMaxOngoingAnimationPercentage;
+        if (_previousMaxOngoingAnimationPercentage > 0f)
+            MaxOngoingAnimationPercentage = _previousMaxOngoingAnimationPercentage;
         startAllLoopingAnimations();
     }
 
@@ -99,13 +100,13 @@ public class BoardAnimationManager_core : Component
     {
         if (MaxOngoingAnimationType is MaxAnimationType.Normal or MaxAnimationType.Alternative)
         {
-            previousMaxOngoingAnimationPercentage = MaxOngoingAnimationPercentage;
+            _previousMaxOngoingAnimationPercentage = MaxOngoingAnimationPercentage;
             MaxOngoingAnimationPercentage = 0f;
         }
         else
         {
-            previousMaxOngoingAnimationPercentage = 0.5f;
-            normalMaxOngoingAnimationPercentage = 0f;
+            _previousMaxOngoingAnimationPercentage = 0.5f;
+            NormalMaxOngoingAnimationPercentage = 0f;
         }
         foreach (var idle in disabledViews!)
             idle.SwitchMainAnimationToState(AnimationState.Off);
@@ -119,7 +120,7 @@ public class BoardAnimationManager_core : Component
 
     protected void startAllLoopingAnimations()
     {
-        loopedAnimationCount = 0;
+        _loopedAnimationCount = 0;
         foreach (var running in currentlyAnimatingViews!)
             (running as IBoardAdditionalAnimation)?.PlayAdditionalAnimationFromRandomMoment();
         for (var i = disabledViews!.Count - 1; i >= 0; i--)
@@ -131,7 +132,7 @@ public class BoardAnimationManager_core : Component
             animation.PlayMainAnimationFromRandomMoment();
             currentlyAnimatingViews.Add(animation);
             disabledViews.RemoveAt(i);
-            loopedAnimationCount++;
+            _loopedAnimationCount++;
         }
     }
 
@@ -139,7 +140,7 @@ public class BoardAnimationManager_core : Component
     {
         var running = currentlyAnimatingViews?.Count ?? 0;
         var idle = disabledViews?.Count ?? 0;
-        var target = loopedAnimationCount + (int)(MaxOngoingAnimationPercentage * (running + idle - loopedAnimationCount));
+        var target = _loopedAnimationCount + (int)(MaxOngoingAnimationPercentage * (running + idle - _loopedAnimationCount));
         for (var i = 0; i < target - running; i++)
             playRandomAnimation(fromRandomMoment);
     }

@@ -1,6 +1,7 @@
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Ambient;
 
@@ -11,39 +12,39 @@ namespace Pelmor.ControllersAndViews.Ambient;
 /// </summary>
 public class OnBoardAnimation_core : Component, IBoardAnimation
 {
-    private static readonly Random s_random = new();
+    private static readonly Random _random = new();
 
-    public bool disableGameObjectWhenNotAnimating = true;
-    public SkeletonRenderer? skeletonAnimation;
-    public BoardAnimationType boardAnimationType = BoardAnimationType.OnBoard;
-    public AnimationType animationType = AnimationType.Looped;
+    [Serialized] private bool _disableGameObjectWhenNotAnimating = true;
+    public SkeletonRenderer? SkeletonAnimation;
+    public BoardAnimationType BoardAnimationType = BoardAnimationType.OnBoard;
+    public AnimationType AnimationType = AnimationType.Looped;
     protected AnimationState mainAnimationState = AnimationState.Absence;
     private TrackEntry? _entry;
 
     public event OnBoardAnimationEventHandler? OnMainAnimationCompleted;
 
     /// <summary>The generator of the clip and the start moment (shared unless a test gives its own).</summary>
-    public Random Random { get; set; } = s_random;
+    public Random Random { get; set; } = _random;
 
     public AnimationState GetMainAnimationActiveState() => mainAnimationState;
 
-    public AnimationType GetMainAnimationType() => animationType;
+    public AnimationType GetMainAnimationType() => AnimationType;
 
-    public BoardAnimationType GetBoardAnimationType() => boardAnimationType;
+    public BoardAnimationType GetBoardAnimationType() => BoardAnimationType;
 
     public string GetName() => Owner.Name;
 
     public void Setup()
     {
-        skeletonAnimation ??= GetComponent<SkeletonRenderer>();
+        SkeletonAnimation ??= GetComponent<SkeletonRenderer>();
         setRandomMainAnimation();
     }
 
     public void SwitchMainAnimationToState(AnimationState state)
     {
-        if (skeletonAnimation?.AnimationState is null || _entry is null)
+        if (SkeletonAnimation?.AnimationState is null || _entry is null)
             return;
-        changeAnimationState(skeletonAnimation, state, this, disableGameObjectWhenNotAnimating);
+        changeAnimationState(SkeletonAnimation, state, this, _disableGameObjectWhenNotAnimating);
         mainAnimationState = state;
     }
 
@@ -56,13 +57,13 @@ public class OnBoardAnimation_core : Component, IBoardAnimation
 
     protected void setRandomMainAnimation()
     {
-        var state = skeletonAnimation?.AnimationState;
+        var state = SkeletonAnimation?.AnimationState;
         if (state is null || state.Data.Animations.Count == 0)
             return;
         if (_entry is not null)
             _entry.Complete -= mainAnimationCompleted;
         var clip = state.Data.Animations[Random.Next(state.Data.Animations.Count)];
-        _entry = state.SetAnimation(0, clip.Name, animationType == AnimationType.Looped);
+        _entry = state.SetAnimation(0, clip.Name, AnimationType == AnimationType.Looped);
         if (_entry is null)
             return;
         _entry.Complete += mainAnimationCompleted;
@@ -106,7 +107,7 @@ public class OnBoardAnimation_core : Component, IBoardAnimation
 
     private void mainAnimationCompleted(TrackEntry entry)
     {
-        if (animationType != AnimationType.Effect)
+        if (AnimationType != AnimationType.Effect)
             return;
         SwitchMainAnimationToState(AnimationState.Off);
         OnMainAnimationCompleted?.Invoke(this);

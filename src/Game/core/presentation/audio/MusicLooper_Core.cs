@@ -3,6 +3,7 @@ using Pelmor.Platform.Audio;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Audio;
 
@@ -13,34 +14,33 @@ namespace Pelmor.ControllersAndViews.Audio;
 /// </summary>
 public sealed class MusicLooper_Core : Component
 {
-    private static readonly Random s_random = new();
+    private static readonly Random _random = new();
 
-    public string clipTime = "";
     /// <summary>Seconds of each automatic fade, and how long before a clip's end its fade-out starts; 0 or less: no automatic fade-out.</summary>
-    public float fadeDuration = 3f;
-    public AudioSource? audioSource;
-    public List<AudioClip> audioClips = [];
+    public float FadeDuration = 3f;
+    public AudioSource? AudioSource;
+    public List<AudioClip> AudioClips = [];
 
-    private bool fadingIn;
-    private bool fadingOut;
-    private int currentMusicIndex = -1;
-    private List<int> soundtrackSet = [];
-    private float length;
-    private float currentTime;
+    private bool _fadingIn;
+    private bool _fadingOut;
+    private int _currentMusicIndex = -1;
+    private List<int> _soundtrackSet = [];
+    private float _length;
+    private float _currentTime;
     private Fade? _fade;
     [Inject] private GlobalPrefs_core? _prefs = null;
 
     /// <summary>The generator of the rounds (shared by all loopers unless a test gives its own).</summary>
-    public Random Random { get; set; } = s_random;
+    public Random Random { get; set; } = _random;
 
     /// <summary>The music volume to fade to; the preference unless set (tests).</summary>
     public Func<float>? MusicVolume { get; set; }
 
-    public bool FadingIn => fadingIn;
+    public bool FadingIn => _fadingIn;
 
-    public bool FadingOut => fadingOut;
+    public bool FadingOut => _fadingOut;
 
-    public int CurrentMusicIndex => currentMusicIndex;
+    public int CurrentMusicIndex => _currentMusicIndex;
 
     private sealed record Fade(float From, float To, float Duration, bool EaseIn, bool IsIn)
     {
@@ -51,11 +51,11 @@ public sealed class MusicLooper_Core : Component
 
     protected override void Awake()
     {
-        if (audioSource is not null)
+        if (AudioSource is not null)
         {
-            audioSource.Volume = 0f;
-            audioSource.Loop = false;
-            audioSource.Mute = false;
+            AudioSource.Volume = 0f;
+            AudioSource.Loop = false;
+            AudioSource.Mute = false;
         }
         if (_prefs is not null)
             _prefs.OnMusicOnPrefsChanged += OnMusicOnPrefsChanged;
@@ -71,81 +71,81 @@ public sealed class MusicLooper_Core : Component
 
     public void FadeOut(float duration)
     {
-        if (audioSource is null || fadingOut)
+        if (AudioSource is null || _fadingOut)
             return;
-        if (fadingIn)
+        if (_fadingIn)
             stopRoutines();
         startFadingOut(duration);
     }
 
     public void FadeIn(float duration)
     {
-        if (audioSource is null || fadingIn)
+        if (AudioSource is null || _fadingIn)
             return;
-        if (fadingOut)
+        if (_fadingOut)
             stopRoutines();
         startFadeIn(duration);
     }
 
     public void OnMusicOnPrefsChanged(float volume)
     {
-        if (audioSource is null || fadingOut)
+        if (AudioSource is null || _fadingOut)
             return;
-        if (fadingIn)
+        if (_fadingIn)
             stopRoutines();
-        audioSource.Volume = volume;
+        AudioSource.Volume = volume;
     }
 
     protected override void Update()
     {
-        if (audioSource is null)
+        if (AudioSource is null)
             return;
         stepFade(Owner.Host.Time.UnscaledDeltaTime);
-        if (audioSource.IsPlaying && audioSource.Clip is { } clip)
+        if (AudioSource.IsPlaying && AudioSource.Clip is { } clip)
         {
-            length = (float)clip.Length;
-            currentTime = (float)audioSource.Time;
+            _length = (float)clip.Length;
+            _currentTime = (float)AudioSource.Time;
         }
-        if (!audioSource.IsPlaying && !fadingOut)
+        if (!AudioSource.IsPlaying && !_fadingOut)
         {
             playNextClip();
             return;
         }
-        if (fadeDuration > 0 && !fadingIn && !fadingOut && length - currentTime <= fadeDuration)
-            startFadingOut(fadeDuration);
+        if (FadeDuration > 0 && !_fadingIn && !_fadingOut && _length - _currentTime <= FadeDuration)
+            startFadingOut(FadeDuration);
     }
 
     protected override void OnApplicationQuit()
     {
         stopRoutines();
-        audioSource?.Stop();
+        AudioSource?.Stop();
     }
 
     private void playNextClip()
     {
         // An empty playlist plays nothing (it would index nothing every frame).
-        if (audioSource is null || audioClips.Count == 0)
+        if (AudioSource is null || AudioClips.Count == 0)
             return;
-        if (soundtrackSet.Count == 0)
-            soundtrackSet = getRandomSoundtrackSet();
-        audioSource.Clip = audioClips[soundtrackSet[0]];
-        audioSource.Play();
-        currentMusicIndex = soundtrackSet[0];
-        soundtrackSet.RemoveAt(0);
-        length = (float)audioSource.Clip.Length;
-        currentTime = 0f;
-        startFadeIn(fadeDuration);
+        if (_soundtrackSet.Count == 0)
+            _soundtrackSet = getRandomSoundtrackSet();
+        AudioSource.Clip = AudioClips[_soundtrackSet[0]];
+        AudioSource.Play();
+        _currentMusicIndex = _soundtrackSet[0];
+        _soundtrackSet.RemoveAt(0);
+        _length = (float)AudioSource.Clip.Length;
+        _currentTime = 0f;
+        startFadeIn(FadeDuration);
     }
 
     private List<int> getRandomSoundtrackSet()
     {
-        var candidates = Enumerable.Range(0, audioClips.Count).ToList();
+        var candidates = Enumerable.Range(0, AudioClips.Count).ToList();
         var result = new List<int>();
         var first = true;
         while (candidates.Count > 0)
         {
             var i = Random.Next(candidates.Count);
-            if (first && candidates.Count >= 2 && candidates[i] == currentMusicIndex)
+            if (first && candidates.Count >= 2 && candidates[i] == _currentMusicIndex)
                 i = i + 1 < candidates.Count ? i + 1 : i - 1;
             first = false;
             result.Add(candidates[i]);
@@ -156,14 +156,14 @@ public sealed class MusicLooper_Core : Component
 
     private void startFadingOut(float duration)
     {
-        fadingOut = true;
-        _fade = new Fade(audioSource!.Volume, 0f, duration, EaseIn: false, IsIn: false);
+        _fadingOut = true;
+        _fade = new Fade(AudioSource!.Volume, 0f, duration, EaseIn: false, IsIn: false);
         stepFade(0f);
     }
 
     private void startFadeIn(float duration)
     {
-        fadingIn = true;
+        _fadingIn = true;
         _fade = new Fade(0f, musicVolume, duration, EaseIn: true, IsIn: true);
         stepFade(0f);
     }
@@ -171,23 +171,23 @@ public sealed class MusicLooper_Core : Component
     private void stopRoutines()
     {
         _fade = null;
-        fadingIn = fadingOut = false;
+        _fadingIn = _fadingOut = false;
     }
 
     private void stepFade(float dt)
     {
-        if (_fade is null || audioSource is null)
+        if (_fade is null || AudioSource is null)
             return;
         _fade.Elapsed += dt;
         var k = _fade.Duration <= 0 ? 1f : Math.Clamp(_fade.Elapsed / _fade.Duration, 0f, 1f);
         var eased = _fade.EaseIn ? k * k : k;
-        audioSource.Volume = _fade.From + (_fade.To - _fade.From) * eased;
+        AudioSource.Volume = _fade.From + (_fade.To - _fade.From) * eased;
         if (k < 1f)
             return;
         if (_fade.IsIn)
-            fadingIn = false;
+            _fadingIn = false;
         else
-            fadingOut = false;
+            _fadingOut = false;
         _fade = null;
     }
 }

@@ -12,10 +12,10 @@ public sealed class SoundBank
 {
     public const string EffectsFolder = "Sounds/Effects";
     public const string MusicFolder = "Sounds/Music";
-    private const string versionFile = "version.txt";
+    private const string VersionFile = "version.txt";
 
     // The recipes are pure: their WAV bytes are made once per process, whatever folder caches them.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte[]?> s_synthesised = new(StringComparer.Ordinal);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte[]?> _synthesised = new(StringComparer.Ordinal);
 
     private readonly string _folder;
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
@@ -53,7 +53,7 @@ public sealed class SoundBank
             {
                 clip = null;
             }
-            if (clip is null && s_synthesised.GetOrAdd(folder + "/" + name, _ => recipe(name) is { } samples ? WavFile.Encode(samples, Synth.Rate) : null) is { } wav)
+            if (clip is null && _synthesised.GetOrAdd(folder + "/" + name, _ => recipe(name) is { } samples ? WavFile.Encode(samples, Synth.Rate) : null) is { } wav)
             {
                 clip = AudioClip.FromWav(name, wav);
                 write(path, wav);
@@ -70,7 +70,7 @@ public sealed class SoundBank
             return;
         _checkedVersion = true;
         var root = System.IO.Path.Combine(_folder, "Sounds");
-        var marker = System.IO.Path.Combine(root, versionFile);
+        var marker = System.IO.Path.Combine(root, VersionFile);
         try
         {
             if (File.Exists(marker) && File.ReadAllText(marker) == SoundRecipes.Version)

@@ -19,13 +19,13 @@ public static class SoundType_core
     public const string WindowReplace = "SOUND_WINDOW_REPLACE";
     public const string SoundOnEnterInGamepad = "SOUND_ON_ENTER_IN_GAMEPAD";
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (string[] Names, string[] Values)> s_lists = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (string[] Names, string[] Values)> _lists = new();
 
     /// <summary>The clip names, in sound id order: the core's, then those of the game's class of sound names.</summary>
-    public static string[] GetAllAudioClipsNames(Type gameSounds) => s_lists.GetOrAdd(gameSounds, build).Values;
+    public static string[] GetAllAudioClipsNames(Type gameSounds) => _lists.GetOrAdd(gameSounds, build).Values;
 
     /// <summary>The constant names, in the same order.</summary>
-    public static string[] GetAllSoundNames(Type gameSounds) => s_lists.GetOrAdd(gameSounds, build).Names;
+    public static string[] GetAllSoundNames(Type gameSounds) => _lists.GetOrAdd(gameSounds, build).Names;
 
     private static (string[], string[]) build(Type gameSounds)
     {

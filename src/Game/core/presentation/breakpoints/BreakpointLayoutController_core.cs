@@ -9,7 +9,7 @@ namespace Pelmor.ControllersAndViews;
 public abstract class BreakpointLayoutController_core<TTarget, TData> : BreakpointReactor_core
     where TTarget : Component
 {
-    public List<(ScreenSizeType screenSizeType, TData data)> entries = [];
+    public List<(ScreenSizeType screenSizeType, TData data)> Entries = [];
 
     protected TTarget? target;
 
@@ -33,12 +33,12 @@ public abstract class BreakpointLayoutController_core<TTarget, TData> : Breakpoi
     {
         if (screenSizeType == ScreenSizeType.Unknown)
             return;
-        if (entries.Count == 0)
+        if (Entries.Count == 0)
         {
             UiLog.Warning("Empty breakpoint layout list on " + Owner.Name);
             return;
         }
-        foreach (var (type, data) in entries)
+        foreach (var (type, data) in Entries)
         {
             if (type != screenSizeType)
                 continue;

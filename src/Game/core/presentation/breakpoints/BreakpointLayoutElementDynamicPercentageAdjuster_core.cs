@@ -1,62 +1,63 @@
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>On chosen screen sizes switches the parent layout group off and puts the element at a saved place instead.</summary>
 public class BreakpointLayoutElementDynamicPercentageAdjuster_core : BreakpointReactor_core
 {
-    public bool disableDynamicLayouterOnSmallBreakpoint;
-    public bool disableDynamicLayouterOnRegularBreakpoint;
-    public BreakPointSave breakPointSave;
+    [Serialized] private bool _disableDynamicLayouterOnSmallBreakpoint;
+    [Serialized] private bool _disableDynamicLayouterOnRegularBreakpoint;
+    [Serialized] private BreakPointSave _breakPointSave;
 
-    private HorizontalOrVerticalLayoutGroup? layoutGroup;
-    private bool isPercentageLayoutElementEnabled;
+    private HorizontalOrVerticalLayoutGroup? _layoutGroup;
+    private bool _isPercentageLayoutElementEnabled;
 
     protected override bool applyWhenEnabled => false;
 
-    public bool IsPercentageLayoutElementEnabled => isPercentageLayoutElementEnabled;
+    public bool IsPercentageLayoutElementEnabled => _isPercentageLayoutElementEnabled;
 
     public void SetStatePercentageLayoutElement(bool on)
     {
-        if (on && !isPercentageLayoutElementEnabled)
+        if (on && !_isPercentageLayoutElementEnabled)
             EnablePercentageLayoutElement();
-        else if (!on && isPercentageLayoutElementEnabled)
+        else if (!on && _isPercentageLayoutElementEnabled)
             DisablePercentageLayoutElement();
     }
 
     public void EnablePercentageLayoutElement()
     {
-        if (layoutGroup is not null)
-            layoutGroup.Enabled = true;
-        isPercentageLayoutElementEnabled = true;
+        if (_layoutGroup is not null)
+            _layoutGroup.Enabled = true;
+        _isPercentageLayoutElementEnabled = true;
     }
 
     public void DisablePercentageLayoutElement()
     {
-        if (layoutGroup is not null)
-            layoutGroup.Enabled = false;
+        if (_layoutGroup is not null)
+            _layoutGroup.Enabled = false;
         if (Transform is RectTransform rect)
         {
-            rect.AnchoredPosition = breakPointSave.position;
-            rect.AnchorMax = breakPointSave.anchorMax;
-            rect.AnchorMin = breakPointSave.anchorMin;
-            rect.Pivot = breakPointSave.pivot;
-            rect.SizeDelta = breakPointSave.size;
+            rect.AnchoredPosition = _breakPointSave.position;
+            rect.AnchorMax = _breakPointSave.anchorMax;
+            rect.AnchorMin = _breakPointSave.anchorMin;
+            rect.Pivot = _breakPointSave.pivot;
+            rect.SizeDelta = _breakPointSave.size;
         }
-        isPercentageLayoutElementEnabled = false;
+        _isPercentageLayoutElementEnabled = false;
     }
 
     /// <summary>Authoring aid: remembers the element's current place.</summary>
     public void SaveBreakPoint()
     {
         if (Transform is RectTransform rect)
-            breakPointSave = new BreakPointSave(rect.AnchoredPosition, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta);
+            _breakPointSave = new BreakPointSave(rect.AnchoredPosition, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta);
     }
 
     protected override void Awake()
     {
-        layoutGroup = GetComponentInParent<HorizontalOrVerticalLayoutGroup>(includeInactive: true);
-        isPercentageLayoutElementEnabled = layoutGroup?.Enabled ?? false;
+        _layoutGroup = GetComponentInParent<HorizontalOrVerticalLayoutGroup>(includeInactive: true);
+        _isPercentageLayoutElementEnabled = _layoutGroup?.Enabled ?? false;
         base.Awake();
     }
 
@@ -64,7 +65,7 @@ public class BreakpointLayoutElementDynamicPercentageAdjuster_core : BreakpointR
     {
         if (screenSizeType == ScreenSizeType.Unknown)
             return;
-        var disable = screenSizeType == ScreenSizeType.Regular ? disableDynamicLayouterOnRegularBreakpoint : disableDynamicLayouterOnSmallBreakpoint;
+        var disable = screenSizeType == ScreenSizeType.Regular ? _disableDynamicLayouterOnRegularBreakpoint : _disableDynamicLayouterOnSmallBreakpoint;
         SetStatePercentageLayoutElement(!disable);
     }
 }

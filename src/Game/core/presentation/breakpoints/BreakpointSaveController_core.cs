@@ -1,16 +1,17 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Saved layouts of several rectangles and object sets, one per screen size type.</summary>
 public class BreakpointSaveController_core : BreakpointReactor_core
 {
-    public List<RectTransform?> rectsToSave = [];
-    public List<SceneObject?> smallSizeGameObjects = [];
-    public List<SceneObject?> regularSizeGameObjects = [];
-    public List<BreakPointSave> smallBreakPointSaves = [];
-    public List<BreakPointSave> regularBreakPointSaves = [];
+    public List<RectTransform?> RectsToSave = [];
+    public List<SceneObject?> SmallSizeGameObjects = [];
+    [Serialized] private List<SceneObject?> _regularSizeGameObjects = [];
+    [Serialized] private List<BreakPointSave> _smallBreakPointSaves = [];
+    public List<BreakPointSave> RegularBreakPointSaves = [];
 
     protected override bool applyWhenEnabled => false;
 
@@ -24,18 +25,18 @@ public class BreakpointSaveController_core : BreakpointReactor_core
     /// <summary>Drops destroyed rectangles with their saves.</summary>
     public void CleanFromMissingElements()
     {
-        for (var i = 0; i < rectsToSave.Count;)
+        for (var i = 0; i < RectsToSave.Count;)
         {
-            if (rectsToSave[i].IsAlive())
+            if (RectsToSave[i].IsAlive())
             {
                 i++;
                 continue;
             }
-            rectsToSave.RemoveAt(i);
-            if (i < smallBreakPointSaves.Count)
-                smallBreakPointSaves.RemoveAt(i);
-            if (i < regularBreakPointSaves.Count)
-                regularBreakPointSaves.RemoveAt(i);
+            RectsToSave.RemoveAt(i);
+            if (i < _smallBreakPointSaves.Count)
+                _smallBreakPointSaves.RemoveAt(i);
+            if (i < RegularBreakPointSaves.Count)
+                RegularBreakPointSaves.RemoveAt(i);
         }
     }
 
@@ -43,19 +44,19 @@ public class BreakpointSaveController_core : BreakpointReactor_core
     {
         if (screenSizeType == ScreenSizeType.Unknown)
             return;
-        var saves = screenSizeType == ScreenSizeType.Regular ? regularBreakPointSaves : smallBreakPointSaves;
+        var saves = screenSizeType == ScreenSizeType.Regular ? RegularBreakPointSaves : _smallBreakPointSaves;
         if (saves.Count == 0)
         {
             UiLog.Warning("Empty breakpoint save list on " + Owner.Name);
             return;
         }
-        foreach (var o in smallSizeGameObjects)
+        foreach (var o in SmallSizeGameObjects)
             o?.SetActive(screenSizeType == ScreenSizeType.Small);
-        foreach (var o in regularSizeGameObjects)
+        foreach (var o in _regularSizeGameObjects)
             o?.SetActive(screenSizeType == ScreenSizeType.Regular);
-        for (var i = 0; i < rectsToSave.Count && i < saves.Count; i++)
+        for (var i = 0; i < RectsToSave.Count && i < saves.Count; i++)
         {
-            if (rectsToSave[i] is not { } rect || !rect.IsAlive())
+            if (RectsToSave[i] is not { } rect || !rect.IsAlive())
                 continue;
             var s = saves[i];
             rect.AnchoredPosition = s.position;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,8 +11,8 @@ public class ComplexRelativePositionOnBreakpoint_core : RectTransformNotifier_co
     public sealed record ComplexRelativeData(RectTransform? relativeTo, Vector2 relativeToPivot, float xPercentageOffset, float xMininumPxOffset,
         float yPercentageOffset, float yMininumPxOffset);
 
-    public ComplexRelativeData? regularScreen;
-    public ComplexRelativeData? smallScreen;
+    [Serialized] private ComplexRelativeData? _regularScreen;
+    [Serialized] private ComplexRelativeData? _smallScreen;
 
     private BreakpointSubscription? _link;
 
@@ -48,7 +49,7 @@ public class ComplexRelativePositionOnBreakpoint_core : RectTransformNotifier_co
             UiLog.Warning("NullParam: main canvas manager of " + Owner.Name);
             return;
         }
-        var d = manager.CurrentScreenSizeType == ScreenSizeType.Regular ? regularScreen : smallScreen;
+        var d = manager.CurrentScreenSizeType == ScreenSizeType.Regular ? _regularScreen : _smallScreen;
         if (d?.relativeTo is not { } target || Transform is not RectTransform own)
             return;
         var p = target.Position;

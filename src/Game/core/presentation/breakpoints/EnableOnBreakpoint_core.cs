@@ -3,7 +3,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Its object is active exactly on one screen size type; it keeps listening while inactive.</summary>
 public class EnableOnBreakpoint_core : BreakpointReactor_core
 {
-    public ScreenSizeType enableOn = ScreenSizeType.Small;
+    public ScreenSizeType EnableOn = ScreenSizeType.Small;
 
-    protected override void apply(ScreenSizeType screenSizeType) => Owner.SetActive(screenSizeType == enableOn);
+    protected override void apply(ScreenSizeType screenSizeType) => Owner.SetActive(screenSizeType == EnableOn);
 }

@@ -2,35 +2,36 @@ using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Limits a grid's cells to the main canvas's reference resolution.</summary>
 public class GridLayoutCellSizeDynamicAdjuster_core : Component
 {
-    public float cellSizeX;
-    public float cellSizeY;
-    public bool cellXDynamicAdjusting;
-    public bool cellYDynamicAdjusting;
-    public GridLayoutGroup? gridLayoutGroup;
+    public float CellSizeX;
+    [Serialized] private float _cellSizeY;
+    public bool CellXDynamicAdjusting;
+    [Serialized] private bool _cellYDynamicAdjusting;
+    public GridLayoutGroup? GridLayoutGroup;
 
     private MainCanvasManager? _manager;
 
     public void Apply(Vector2 reference)
     {
-        if (gridLayoutGroup is null)
+        if (GridLayoutGroup is null)
             return;
-        var current = gridLayoutGroup.CellSize;
-        gridLayoutGroup.CellSize = new Vector2(
-            cellXDynamicAdjusting ? Math.Min(reference.X, cellSizeX) : current.X,
-            cellYDynamicAdjusting ? Math.Min(reference.Y, cellSizeY) : current.Y);
+        var current = GridLayoutGroup.CellSize;
+        GridLayoutGroup.CellSize = new Vector2(
+            CellXDynamicAdjusting ? Math.Min(reference.X, CellSizeX) : current.X,
+            _cellYDynamicAdjusting ? Math.Min(reference.Y, _cellSizeY) : current.Y);
     }
 
     protected override void Awake()
     {
-        gridLayoutGroup ??= GetComponent<GridLayoutGroup>();
+        GridLayoutGroup ??= GetComponent<GridLayoutGroup>();
         _manager = GetComponentInParent<MainCanvasManager>(includeInactive: true);
-        if (gridLayoutGroup is null || _manager is null)
+        if (GridLayoutGroup is null || _manager is null)
             return;
         Apply(_manager.ReferenceResolution);
         _manager.OnMainCanvasReferenceResolutionChanged += onChanged;

@@ -1,6 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,88 +14,88 @@ public class LayoutElementDynamicPercentageAdjuster_core : Component
         Window = 1,
     }
 
-    public bool useMinWidthPercentageMatch;
-    public float minWidthPercentageMatch = 1f;
-    public float minWidthClassicalDistanceAddon;
-    public bool useMinHeightPercentageMatch;
-    public float minHeightPercentageMatch = 1f;
-    public float minHeightClassicalDistanceAddon;
-    public bool usePreferedWidthPercentageMatch;
-    public float preferedWidthPercentageMatch = 1f;
-    public float preferredWidthClassicalDistanceAddon;
-    public bool usePreferedHeightPercentageMatch;
-    public float preferedHeightPercentageMatch = 1f;
-    public float preferredHeightClassicalDistanceAddon;
-    public bool useMaximumWidth;
-    public float maximumWidth;
-    public bool useMaximumHeight;
-    public float maximumHeight;
-    public ReferenceSizeFrom referenceSizeFrom = ReferenceSizeFrom.Screen;
-    public RectTransform? windowRectTransform;
-    public LayoutElement? layoutElement;
-    public MainCanvasManager? mainCanvasManager;
+    [Serialized] private bool _useMinWidthPercentageMatch;
+    [Serialized] private float _minWidthPercentageMatch = 1f;
+    [Serialized] private float _minWidthClassicalDistanceAddon;
+    [Serialized] private bool _useMinHeightPercentageMatch;
+    [Serialized] private float _minHeightPercentageMatch = 1f;
+    [Serialized] private float _minHeightClassicalDistanceAddon;
+    public bool UsePreferedWidthPercentageMatch;
+    public float PreferedWidthPercentageMatch = 1f;
+    public float PreferredWidthClassicalDistanceAddon;
+    [Serialized] private bool _usePreferedHeightPercentageMatch;
+    [Serialized] private float _preferedHeightPercentageMatch = 1f;
+    [Serialized] private float _preferredHeightClassicalDistanceAddon;
+    public bool UseMaximumWidth;
+    public float MaximumWidth;
+    [Serialized] private bool _useMaximumHeight;
+    [Serialized] private float _maximumHeight;
+    [Serialized] private ReferenceSizeFrom _referenceSizeFrom = ReferenceSizeFrom.Screen;
+    [Serialized] private RectTransform? _windowRectTransform;
+    public LayoutElement? LayoutElement;
+    [Serialized] private MainCanvasManager? _mainCanvasManager;
 
-    private float lastWindowWidth;
-    private float lastWindowHeight;
-    private bool windowReferenceApplied;
+    private float _lastWindowWidth;
+    private float _lastWindowHeight;
+    private bool _windowReferenceApplied;
 
     public void UpdateSizes(float referenceWidth, float referenceHeight)
     {
-        if (layoutElement is null)
+        if (LayoutElement is null)
             return;
-        if (useMinWidthPercentageMatch)
-            layoutElement.MinWidth = capped(minWidthPercentageMatch * referenceWidth, useMaximumWidth, maximumWidth) + minWidthClassicalDistanceAddon;
-        if (useMinHeightPercentageMatch)
-            layoutElement.MinHeight = capped(minHeightPercentageMatch * referenceHeight, useMaximumHeight, maximumHeight) + minHeightClassicalDistanceAddon;
-        if (usePreferedWidthPercentageMatch)
-            layoutElement.PreferredWidth = capped(preferedWidthPercentageMatch * referenceWidth, useMaximumWidth, maximumWidth)
-                + preferredWidthClassicalDistanceAddon;
-        if (usePreferedHeightPercentageMatch)
-            layoutElement.PreferredHeight = capped(preferedHeightPercentageMatch * referenceHeight, useMaximumHeight, maximumHeight)
-                + preferredHeightClassicalDistanceAddon;
+        if (_useMinWidthPercentageMatch)
+            LayoutElement.MinWidth = capped(_minWidthPercentageMatch * referenceWidth, UseMaximumWidth, MaximumWidth) + _minWidthClassicalDistanceAddon;
+        if (_useMinHeightPercentageMatch)
+            LayoutElement.MinHeight = capped(_minHeightPercentageMatch * referenceHeight, _useMaximumHeight, _maximumHeight) + _minHeightClassicalDistanceAddon;
+        if (UsePreferedWidthPercentageMatch)
+            LayoutElement.PreferredWidth = capped(PreferedWidthPercentageMatch * referenceWidth, UseMaximumWidth, MaximumWidth)
+                + PreferredWidthClassicalDistanceAddon;
+        if (_usePreferedHeightPercentageMatch)
+            LayoutElement.PreferredHeight = capped(_preferedHeightPercentageMatch * referenceHeight, _useMaximumHeight, _maximumHeight)
+                + _preferredHeightClassicalDistanceAddon;
     }
 
     protected override void Awake()
     {
-        layoutElement ??= GetComponent<LayoutElement>();
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>(includeInactive: true);
-        if (referenceSizeFrom == ReferenceSizeFrom.Window)
+        LayoutElement ??= GetComponent<LayoutElement>();
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>(includeInactive: true);
+        if (_referenceSizeFrom == ReferenceSizeFrom.Window)
         {
-            if (windowRectTransform is null)
+            if (_windowRectTransform is null)
             {
                 UiLog.Error("You are trying to refer window but its value is missing.");
                 return;
             }
-            var size = windowRectTransform.Rect.Size;
-            lastWindowWidth = size.X;
-            lastWindowHeight = size.Y;
+            var size = _windowRectTransform.Rect.Size;
+            _lastWindowWidth = size.X;
+            _lastWindowHeight = size.Y;
             UpdateSizes(size.X, size.Y);
-            windowReferenceApplied = true;
+            _windowReferenceApplied = true;
             return;
         }
-        if (mainCanvasManager is null || layoutElement is null)
+        if (_mainCanvasManager is null || LayoutElement is null)
             return;
-        var r = mainCanvasManager.ReferenceResolution;
+        var r = _mainCanvasManager.ReferenceResolution;
         UpdateSizes(r.X, r.Y);
-        mainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
+        _mainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
     }
 
     protected override void Update()
     {
-        if (!windowReferenceApplied || windowRectTransform is null)
+        if (!_windowReferenceApplied || _windowRectTransform is null)
             return;
-        var size = windowRectTransform.Rect.Size;
-        if (size.X == lastWindowWidth && size.Y == lastWindowHeight)
+        var size = _windowRectTransform.Rect.Size;
+        if (size.X == _lastWindowWidth && size.Y == _lastWindowHeight)
             return;
-        lastWindowWidth = size.X;
-        lastWindowHeight = size.Y;
+        _lastWindowWidth = size.X;
+        _lastWindowHeight = size.Y;
         UpdateSizes(size.X, size.Y);
     }
 
     protected override void OnDestroy()
     {
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= onReferenceResolutionChanged;
+        if (_mainCanvasManager is not null)
+            _mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= onReferenceResolutionChanged;
     }
 
     private void onReferenceResolutionChanged(MainCanvasManager sender) => UpdateSizes(sender.ReferenceResolution.X, sender.ReferenceResolution.Y);

@@ -1,25 +1,26 @@
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A graphic's colour per screen size type.</summary>
 public class SwitchColorOnBreakpoint_core : BreakpointReactor_core
 {
-    public bool refreshOnOnEnable = true;
-    public Graphic? graphic;
-    public Color colorOnSmallScreen = Color.White;
-    public Color colorOnRegularScreen = Color.White;
+    [Serialized] private bool _refreshOnOnEnable = true;
+    [Serialized] private Graphic? _graphic;
+    [Serialized] private Color _colorOnSmallScreen = Color.White;
+    [Serialized] private Color _colorOnRegularScreen = Color.White;
 
-    protected override bool applyWhenEnabled => refreshOnOnEnable;
+    protected override bool applyWhenEnabled => _refreshOnOnEnable;
 
     protected override void apply(ScreenSizeType screenSizeType)
     {
-        if (graphic is null)
+        if (_graphic is null)
             return;
         if (screenSizeType == ScreenSizeType.Small)
-            graphic.Color = colorOnSmallScreen;
+            _graphic.Color = _colorOnSmallScreen;
         else if (screenSizeType == ScreenSizeType.Regular)
-            graphic.Color = colorOnRegularScreen;
+            _graphic.Color = _colorOnRegularScreen;
     }
 }

@@ -1,4 +1,5 @@
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -7,13 +8,13 @@ public class SwitchFontSizeOnBreakpoint_core : ReactOnScreenBreakpointChange_cor
 {
     public sealed record ScreenTypeFontPair(ScreenSizeType ScreenSizeType, int FontSize);
 
-    public List<ScreenTypeFontPair> fontSizes = [];
+    [Serialized] private List<ScreenTypeFontPair> _fontSizes = [];
 
     protected override void refreshOnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
         var label = GetComponent<TextLabel>();
         if (label is null || mainCanvasManager is null)
             return;
-        label.FontSize = fontSizes.FirstOrDefault(p => p.ScreenSizeType == screenSizeType)?.FontSize ?? 0;
+        label.FontSize = _fontSizes.FirstOrDefault(p => p.ScreenSizeType == screenSizeType)?.FontSize ?? 0;
     }
 }

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A grid's cell size and spacing per screen size type (both zero while the type is unknown).</summary>
 public class SwitchGridLayoutValuesOnBreakpoint_core : BreakpointReactor_core
 {
-    public Vector2 smallCellSize;
-    public Vector2 smallSpacing;
-    public Vector2 regularCellSize;
-    public Vector2 regularSpacing;
+    [Serialized] private Vector2 _smallCellSize;
+    [Serialized] private Vector2 _smallSpacing;
+    [Serialized] private Vector2 _regularCellSize;
+    [Serialized] private Vector2 _regularSpacing;
 
     private GridLayoutGroup? _grid;
 
@@ -28,8 +29,8 @@ public class SwitchGridLayoutValuesOnBreakpoint_core : BreakpointReactor_core
             return;
         (_grid.CellSize, _grid.Spacing) = screenSizeType switch
         {
-            ScreenSizeType.Small => (smallCellSize, smallSpacing),
-            ScreenSizeType.Regular => (regularCellSize, regularSpacing),
+            ScreenSizeType.Small => (_smallCellSize, _smallSpacing),
+            ScreenSizeType.Regular => (_regularCellSize, _regularSpacing),
             _ => (Vector2.Zero, Vector2.Zero),
         };
     }

@@ -1,23 +1,24 @@
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Copies a Small or Regular template horizontal layout's spacing and padding onto its own layout.</summary>
 public class SwitchHorizontalLayoutOnBreakpoint_core : BreakpointReactor_core
 {
-    public HorizontalLayoutGroup? smallLayouter;
-    public HorizontalLayoutGroup? regularLayouter;
+    [Serialized] private HorizontalLayoutGroup? _smallLayouter;
+    [Serialized] private HorizontalLayoutGroup? _regularLayouter;
 
     private HorizontalLayoutGroup? _own;
 
     protected override void apply(ScreenSizeType screenSizeType)
     {
-        if (smallLayouter is null || regularLayouter is null)
+        if (_smallLayouter is null || _regularLayouter is null)
             return;
         if (screenSizeType == ScreenSizeType.Small)
-            copyHoriznalLayoutValues(smallLayouter);
+            copyHoriznalLayoutValues(_smallLayouter);
         else if (screenSizeType == ScreenSizeType.Regular)
-            copyHoriznalLayoutValues(regularLayouter);
+            copyHoriznalLayoutValues(_regularLayouter);
     }
 
     protected virtual void copyHoriznalLayoutValues(HorizontalLayoutGroup source)

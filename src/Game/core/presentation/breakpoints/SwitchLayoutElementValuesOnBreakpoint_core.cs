@@ -1,30 +1,31 @@
 using Pelmor.Managers;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Copies a Small or Regular template layout element's sizes onto its own layout element.</summary>
 public class SwitchLayoutElementValuesOnBreakpoint_core : BreakpointReactor_core
 {
-    public bool refreshOnOnEnable = true;
-    public LayoutElement? smallScreenTemplate;
-    public LayoutElement? regularScreenTemplate;
-    public bool platformSpecific;
-    public List<PlatformVerifier.PlatformType>? platformTypes;
+    [Serialized] private bool _refreshOnOnEnable = true;
+    [Serialized] private LayoutElement? _smallScreenTemplate;
+    [Serialized] private LayoutElement? _regularScreenTemplate;
+    [Serialized] private bool _platformSpecific;
+    [Serialized] private List<PlatformVerifier.PlatformType>? _platformTypes;
 
     private LayoutElement? _own;
 
-    protected override bool applyWhenEnabled => refreshOnOnEnable;
+    protected override bool applyWhenEnabled => _refreshOnOnEnable;
 
     protected override void apply(ScreenSizeType screenSizeType)
     {
-        if (!BreakpointPlatformFilter.Passes(platformSpecific, platformTypes) || smallScreenTemplate is null || regularScreenTemplate is null)
+        if (!BreakpointPlatformFilter.Passes(_platformSpecific, _platformTypes) || _smallScreenTemplate is null || _regularScreenTemplate is null)
             return;
         _own ??= GetComponent<LayoutElement>();
         var source = screenSizeType switch
         {
-            ScreenSizeType.Small => smallScreenTemplate,
-            ScreenSizeType.Regular => regularScreenTemplate,
+            ScreenSizeType.Small => _smallScreenTemplate,
+            ScreenSizeType.Regular => _regularScreenTemplate,
             _ => null,
         };
         if (_own is null || source is null)

@@ -9,8 +9,8 @@ public class SwitchRectPositionOnBreakpoint_core : SwitchRectTransformValuesOnBr
     {
         if (source is null)
             return;
-        rectTransform ??= Transform as RectTransform;
-        if (rectTransform is not null)
-            rectTransform.LocalPosition = source.LocalPosition;
+        RectTransform ??= Transform as RectTransform;
+        if (RectTransform is not null)
+            RectTransform.LocalPosition = source.LocalPosition;
     }
 }

@@ -1,18 +1,19 @@
 using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Copies the layout of a Small or a Regular template rectangle onto its own rectangle.</summary>
 public class SwitchRectTransformValuesOnBreakpoint_core : RectTransformNotifier_core, IOnScreenBreakpointChanged
 {
-    public bool refreshOnOnEnable = true;
-    public RectTransform? regularRectTransform;
-    public RectTransform? smallRectTransform;
-    public bool platformSpecific;
-    public List<PlatformVerifier.PlatformType>? platformTypes;
-    public RectTransform? rectTransform;
+    [Serialized] private bool _refreshOnOnEnable = true;
+    public RectTransform? RegularRectTransform;
+    public RectTransform? SmallRectTransform;
+    public bool PlatformSpecific;
+    public List<PlatformVerifier.PlatformType>? PlatformTypes;
+    public RectTransform? RectTransform;
 
     private BreakpointSubscription? _link;
     private bool _subscribedWhileEnabled;
@@ -27,12 +28,12 @@ public class SwitchRectTransformValuesOnBreakpoint_core : RectTransformNotifier_
 
     public virtual void OnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
-        if (!BreakpointPlatformFilter.Passes(platformSpecific, platformTypes) || regularRectTransform is null || smallRectTransform is null)
+        if (!BreakpointPlatformFilter.Passes(PlatformSpecific, PlatformTypes) || RegularRectTransform is null || SmallRectTransform is null)
             return;
         if (screenSizeType == ScreenSizeType.Small)
-            copyRectTransformValues(smallRectTransform);
+            copyRectTransformValues(SmallRectTransform);
         else if (screenSizeType == ScreenSizeType.Regular)
-            copyRectTransformValues(regularRectTransform);
+            copyRectTransformValues(RegularRectTransform);
     }
 
     public void Refresh()
@@ -48,17 +49,17 @@ public class SwitchRectTransformValuesOnBreakpoint_core : RectTransformNotifier_
         if (rect is null)
             return;
         if (type == ScreenSizeType.Small)
-            smallRectTransform = rect;
+            SmallRectTransform = rect;
         else if (type == ScreenSizeType.Regular)
-            regularRectTransform = rect;
+            RegularRectTransform = rect;
     }
 
     protected virtual void copyRectTransformValues(RectTransform? source)
     {
         if (source is null)
             return;
-        rectTransform ??= Transform as RectTransform;
-        rectTransform?.CopyRectTransformValues(source);
+        RectTransform ??= Transform as RectTransform;
+        RectTransform?.CopyRectTransformValues(source);
     }
 
     protected override void Awake() => link.Find();
@@ -67,7 +68,7 @@ public class SwitchRectTransformValuesOnBreakpoint_core : RectTransformNotifier_
     {
         link.Subscribe();
         _subscribedWhileEnabled = true;
-        if (refreshOnOnEnable)
+        if (_refreshOnOnEnable)
             Refresh();
     }
 

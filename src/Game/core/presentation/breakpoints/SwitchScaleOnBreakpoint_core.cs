@@ -1,19 +1,20 @@
 using System.Numerics;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A uniform scale per screen size type (1 while the type is unknown).</summary>
 public class SwitchScaleOnBreakpoint_core : BreakpointReactor_core
 {
-    public float smallScreenScale = 1f;
-    public float regularScreenScale = 1f;
+    public float SmallScreenScale = 1f;
+    [Serialized] private float _regularScreenScale = 1f;
 
     protected override void apply(ScreenSizeType screenSizeType)
     {
         var s = screenSizeType switch
         {
-            ScreenSizeType.Small => smallScreenScale,
-            ScreenSizeType.Regular => regularScreenScale,
+            ScreenSizeType.Small => SmallScreenScale,
+            ScreenSizeType.Regular => _regularScreenScale,
             _ => 1f,
         };
         Transform.LocalScale = new Vector3(s, s, s);

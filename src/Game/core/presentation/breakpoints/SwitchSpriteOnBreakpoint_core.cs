@@ -1,51 +1,52 @@
 using Pelmor.Managers;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>An image's sprite per screen size type, taken from templates or fetched by name from an atlas.</summary>
 public class SwitchSpriteOnBreakpoint_core : BreakpointReactor_core
 {
-    public bool refreshOnOnEnable = true;
-    public Sprite? smallScreenTemplate;
-    public Sprite? regularScreenTemplate;
-    public string smallScreenSpriteName = "";
-    public string regularScreenSpriteName = "";
-    public string atlasName = "";
-    public bool setNativeSizeOnChange;
-    public bool platformSpecific;
-    public List<PlatformVerifier.PlatformType>? platformTypes;
+    [Serialized] private bool _refreshOnOnEnable = true;
+    [Serialized] private Sprite? _smallScreenTemplate;
+    [Serialized] private Sprite? _regularScreenTemplate;
+    [Serialized] private string _smallScreenSpriteName = "";
+    [Serialized] private string _regularScreenSpriteName = "";
+    [Serialized] private string _atlasName = "";
+    [Serialized] private bool _setNativeSizeOnChange;
+    [Serialized] private bool _platformSpecific;
+    [Serialized] private List<PlatformVerifier.PlatformType>? _platformTypes;
 
     private Image? _image;
 
-    protected override bool applyWhenEnabled => refreshOnOnEnable;
+    protected override bool applyWhenEnabled => _refreshOnOnEnable;
 
     protected override void apply(ScreenSizeType screenSizeType)
     {
         cacheSpritesIfNeeded();
-        if (!BreakpointPlatformFilter.Passes(platformSpecific, platformTypes) || smallScreenTemplate is null || regularScreenTemplate is null)
+        if (!BreakpointPlatformFilter.Passes(_platformSpecific, _platformTypes) || _smallScreenTemplate is null || _regularScreenTemplate is null)
             return;
         var sprite = screenSizeType switch
         {
-            ScreenSizeType.Small => smallScreenTemplate,
-            ScreenSizeType.Regular => regularScreenTemplate,
+            ScreenSizeType.Small => _smallScreenTemplate,
+            ScreenSizeType.Regular => _regularScreenTemplate,
             _ => null,
         };
         _image ??= GetComponent<Image>();
         if (sprite is null || _image is null)
             return;
         _image.Sprite = sprite;
-        if (setNativeSizeOnChange)
+        if (_setNativeSizeOnChange)
             _image.SetNativeSize();
     }
 
     private void cacheSpritesIfNeeded()
     {
-        if (string.IsNullOrEmpty(atlasName))
+        if (string.IsNullOrEmpty(_atlasName))
             return;
-        if (smallScreenTemplate is null && !string.IsNullOrEmpty(smallScreenSpriteName))
-            smallScreenTemplate = SpritesManager_core.GetSprite(smallScreenSpriteName, atlasName);
-        if (regularScreenTemplate is null && !string.IsNullOrEmpty(regularScreenSpriteName))
-            regularScreenTemplate = SpritesManager_core.GetSprite(regularScreenSpriteName, atlasName);
+        if (_smallScreenTemplate is null && !string.IsNullOrEmpty(_smallScreenSpriteName))
+            _smallScreenTemplate = SpritesManager_core.GetSprite(_smallScreenSpriteName, _atlasName);
+        if (_regularScreenTemplate is null && !string.IsNullOrEmpty(_regularScreenSpriteName))
+            _regularScreenTemplate = SpritesManager_core.GetSprite(_regularScreenSpriteName, _atlasName);
     }
 }

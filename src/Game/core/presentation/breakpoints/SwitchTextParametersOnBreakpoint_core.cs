@@ -1,21 +1,22 @@
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Copies a label's look (font, alignment, colour, overflow, sizes) from a Small or a Regular template label.</summary>
 public class SwitchTextParametersOnBreakpoint_core : BreakpointReactor_core
 {
-    public TextLabel? smallScreenText;
-    public TextLabel? regularScreenText;
+    [Serialized] private TextLabel? _smallScreenText;
+    [Serialized] private TextLabel? _regularScreenText;
 
     private TextLabel? _text;
 
     protected override void apply(ScreenSizeType screenSizeType)
     {
         _text ??= GetComponent<TextLabel>();
-        if (_text is null || smallScreenText is null || regularScreenText is null)
+        if (_text is null || _smallScreenText is null || _regularScreenText is null)
             return;
-        var source = screenSizeType == ScreenSizeType.Regular ? regularScreenText : smallScreenText;
+        var source = screenSizeType == ScreenSizeType.Regular ? _regularScreenText : _smallScreenText;
         _text.Font = source.Font;
         _text.SupportRichText = source.SupportRichText;
         _text.Alignment = source.Alignment;

@@ -1,15 +1,16 @@
 using Pelmor.Managers;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A label's font size (and best-fit maximum) per screen size type.</summary>
 public class SwitchTextSizeOnBreakpoint_core : RectTransformNotifier_core, IOnScreenBreakpointChanged
 {
-    public bool refreshOnOnEnable = true;
-    public int smallTextSize = 21;
-    public int regularTextSize = 24;
-    public TextLabel? text;
+    [Serialized] private bool _refreshOnOnEnable = true;
+    public int SmallTextSize = 21;
+    public int RegularTextSize = 24;
+    public TextLabel? Text;
 
     private BreakpointSubscription? _link;
 
@@ -23,11 +24,11 @@ public class SwitchTextSizeOnBreakpoint_core : RectTransformNotifier_core, IOnSc
 
     public void OnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
-        if (text is null || screenSizeType == ScreenSizeType.Unknown)
+        if (Text is null || screenSizeType == ScreenSizeType.Unknown)
             return;
-        var size = screenSizeType == ScreenSizeType.Small ? smallTextSize : regularTextSize;
-        text.FontSize = size;
-        text.ResizeTextMaxSize = size;
+        var size = screenSizeType == ScreenSizeType.Small ? SmallTextSize : RegularTextSize;
+        Text.FontSize = size;
+        Text.ResizeTextMaxSize = size;
     }
 
     public void Refresh()
@@ -40,13 +41,13 @@ public class SwitchTextSizeOnBreakpoint_core : RectTransformNotifier_core, IOnSc
 
     protected override void Awake()
     {
-        text ??= GetComponent<TextLabel>();
+        Text ??= GetComponent<TextLabel>();
         link.Subscribe();
     }
 
     protected override void OnEnable()
     {
-        if (refreshOnOnEnable)
+        if (_refreshOnOnEnable)
             Refresh();
     }
 

@@ -1,26 +1,27 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Shows one of several graphics and hides the others, cross-fading when asked.</summary>
 public class BlendSwitchBetweenGraphics_core : Component
 {
-    public List<Graphic?> graphics = [];
-    public float animationDuration = 0.4f;
+    [Serialized] private List<Graphic?> _graphics = [];
+    [Serialized] private float _animationDuration = 0.4f;
 
     public void SwitchTo(int index, bool animating)
     {
-        if (index < 0 || index >= graphics.Count)
+        if (index < 0 || index >= _graphics.Count)
             return;
-        for (var i = 0; i < graphics.Count; i++)
+        for (var i = 0; i < _graphics.Count; i++)
         {
-            if (graphics[i] is not { } graphic || !graphic.IsAlive())
+            if (_graphics[i] is not { } graphic || !graphic.IsAlive())
                 continue;
             if (i == index)
-                AnimationHelper_core.FadeLayoutWithAlpha(graphic.RectTransform, animationDuration, true, 1f, null, animating);
+                AnimationHelper_core.FadeLayoutWithAlpha(graphic.RectTransform, _animationDuration, true, 1f, null, animating);
             else
-                AnimationHelper_core.FadeLayoutWithAlpha(graphic.RectTransform, animationDuration, false, 0f, null, animating);
+                AnimationHelper_core.FadeLayoutWithAlpha(graphic.RectTransform, _animationDuration, false, 0f, null, animating);
         }
     }
 }

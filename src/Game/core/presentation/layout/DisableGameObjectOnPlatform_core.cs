@@ -1,17 +1,18 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Switches its object off when enabled on one of the listed store platforms.</summary>
 public class DisableGameObjectOnPlatform_core : Component
 {
-    public List<PlatformVerifier.PlatformType> platformsToDisableOn = [];
-    public PlatformVerifier.PlatformType platform = PlatformVerifier.CurrentPlatformType;
+    [Serialized] private List<PlatformVerifier.PlatformType> _platformsToDisableOn = [];
+    [Serialized] private PlatformVerifier.PlatformType _platform = PlatformVerifier.CurrentPlatformType;
 
     protected override void OnEnable()
     {
-        if (platformsToDisableOn.Contains(platform))
+        if (_platformsToDisableOn.Contains(_platform))
             Owner.SetActive(false);
     }
 }

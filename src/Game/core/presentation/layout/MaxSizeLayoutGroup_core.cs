@@ -1,12 +1,13 @@
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A horizontal or vertical layout group whose preferred size on each axis is capped (−1: no cap).</summary>
 public abstract class MaxSizeLayoutGroup_core : HorizontalOrVerticalLayoutGroup
 {
-    public float m_maxWidth = -1f;
-    public float m_maxHeight = -1f;
+    public float MaxWidth = -1f;
+    [Serialized] private float _maxHeight = -1f;
 
     protected abstract bool isVertical { get; }
 
@@ -14,13 +15,13 @@ public abstract class MaxSizeLayoutGroup_core : HorizontalOrVerticalLayoutGroup
     {
         base.CalculateLayoutInputHorizontal();
         CalcAlongAxis(0, isVertical);
-        cap(0, m_maxWidth);
+        cap(0, MaxWidth);
     }
 
     public override void CalculateLayoutInputVertical()
     {
         CalcAlongAxis(1, isVertical);
-        cap(1, m_maxHeight);
+        cap(1, _maxHeight);
     }
 
     public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, isVertical);

@@ -5,6 +5,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -17,15 +18,15 @@ public class PercentageBasedLayouter_core : Component
         DownToTop = 1,
     }
 
-    public VerticalLayoutDirection verticalLayoutDirection = VerticalLayoutDirection.TopToDown;
-    public float percentageDistanceBetweenElements;
-    public float percentagePaddingTop;
-    public float classicDistanceBetweenElements;
-    public float classicPaddingTop;
-    public bool classicDistanceMultipliesWithEachElement;
-    public bool updateBackgroundRect;
-    public RectTransform? dynamicBackgroundRect;
-    public List<RectTransform> elementsRectTransforms = [];
+    [Serialized] private VerticalLayoutDirection _verticalLayoutDirection = VerticalLayoutDirection.TopToDown;
+    public float PercentageDistanceBetweenElements;
+    public float PercentagePaddingTop;
+    public float ClassicDistanceBetweenElements;
+    [Serialized] private float _classicPaddingTop;
+    [Serialized] private bool _classicDistanceMultipliesWithEachElement;
+    [Serialized] private bool _updateBackgroundRect;
+    [Serialized] private RectTransform? _dynamicBackgroundRect;
+    public List<RectTransform> ElementsRectTransforms = [];
 
     public LayoutDebugKeys? LayoutDebugKeys { get; set; }
 
@@ -66,46 +67,46 @@ public class PercentageBasedLayouter_core : Component
                 continue;
             list.Add(rect);
         }
-        elementsRectTransforms = list;
+        ElementsRectTransforms = list;
     }
 
     private void layout()
     {
-        if (elementsRectTransforms.Count < 2)
+        if (ElementsRectTransforms.Count < 2)
             return;
-        var down = verticalLayoutDirection == VerticalLayoutDirection.DownToTop;
-        for (var i = 0; i < elementsRectTransforms.Count; i++)
+        var down = _verticalLayoutDirection == VerticalLayoutDirection.DownToTop;
+        for (var i = 0; i < ElementsRectTransforms.Count; i++)
         {
-            var element = elementsRectTransforms[i];
+            var element = ElementsRectTransforms[i];
             var h = element.Rect.Height;
-            var p = percentagePaddingTop + percentageDistanceBetweenElements * i;
+            var p = PercentagePaddingTop + PercentageDistanceBetweenElements * i;
             var y = down ? p : 1f - p;
             element.AnchorMin = element.AnchorMin with { Y = y };
             element.AnchorMax = element.AnchorMax with { Y = y };
-            var d = classicDistanceMultipliesWithEachElement ? classicDistanceBetweenElements * i : classicDistanceBetweenElements;
-            var c = classicPaddingTop + d;
+            var d = _classicDistanceMultipliesWithEachElement ? ClassicDistanceBetweenElements * i : ClassicDistanceBetweenElements;
+            var c = _classicPaddingTop + d;
             if (!down)
                 c = -c;
             element.OffsetMin = element.OffsetMin with { Y = c - h / 2f };
             element.OffsetMax = element.OffsetMax with { Y = c + h / 2f };
         }
-        if (updateBackgroundRect)
+        if (_updateBackgroundRect)
             StartRoutine(updateBackground());
     }
 
     private IEnumerator updateBackground()
     {
         yield return Wait.EndOfFrame;
-        if (dynamicBackgroundRect is null || elementsRectTransforms.Count == 0)
+        if (_dynamicBackgroundRect is null || ElementsRectTransforms.Count == 0)
             yield break;
-        var down = verticalLayoutDirection == VerticalLayoutDirection.DownToTop;
-        var y = down ? percentagePaddingTop : 1f - percentagePaddingTop;
-        dynamicBackgroundRect.AnchorMin = dynamicBackgroundRect.AnchorMin with { Y = y };
-        dynamicBackgroundRect.AnchorMax = dynamicBackgroundRect.AnchorMax with { Y = y };
-        dynamicBackgroundRect.Pivot = dynamicBackgroundRect.Pivot with { Y = down ? 0f : 1f };
-        var first = elementsRectTransforms[0];
-        var last = elementsRectTransforms[^1];
+        var down = _verticalLayoutDirection == VerticalLayoutDirection.DownToTop;
+        var y = down ? PercentagePaddingTop : 1f - PercentagePaddingTop;
+        _dynamicBackgroundRect.AnchorMin = _dynamicBackgroundRect.AnchorMin with { Y = y };
+        _dynamicBackgroundRect.AnchorMax = _dynamicBackgroundRect.AnchorMax with { Y = y };
+        _dynamicBackgroundRect.Pivot = _dynamicBackgroundRect.Pivot with { Y = down ? 0f : 1f };
+        var first = ElementsRectTransforms[0];
+        var last = ElementsRectTransforms[^1];
         var height = Math.Abs(last.LocalPosition.Y - first.LocalPosition.Y) + first.Rect.Height / 2f + last.Rect.Height / 2f;
-        dynamicBackgroundRect.SetSizeWithCurrentAnchors(1, height);
+        _dynamicBackgroundRect.SetSizeWithCurrentAnchors(1, height);
     }
 }

@@ -13,29 +13,29 @@ public class PreserveAspectRatio_core : Component
         Height = 1,
     }
 
-    public PreserveMode preserveMode = PreserveMode.Width;
+    public PreserveMode Preserve = PreserveMode.Width;
 
     /// <summary>Width over height.</summary>
-    public float aspectRatio = 1f;
+    public float AspectRatio = 1f;
 
-    private Vector2 cachedSize = new(-1f, -1f);
+    private Vector2 _cachedSize = new(-1f, -1f);
 
     protected override void LateUpdate()
     {
         if (Transform is not RectTransform rect)
             return;
         var size = rect.Rect.Size;
-        if (Vector2.DistanceSquared(size, cachedSize) < 1e-10f)
+        if (Vector2.DistanceSquared(size, _cachedSize) < 1e-10f)
             return;
-        if (preserveMode == PreserveMode.Width)
+        if (Preserve == PreserveMode.Width)
         {
-            if (aspectRatio != 0f)
-                rect.SetSizeWithCurrentAnchors(1, size.X / aspectRatio);
+            if (AspectRatio != 0f)
+                rect.SetSizeWithCurrentAnchors(1, size.X / AspectRatio);
         }
         else
         {
-            rect.SetSizeWithCurrentAnchors(0, size.Y * aspectRatio);
+            rect.SetSizeWithCurrentAnchors(0, size.Y * AspectRatio);
         }
-        cachedSize = rect.Rect.Size;
+        _cachedSize = rect.Rect.Size;
     }
 }

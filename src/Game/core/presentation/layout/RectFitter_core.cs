@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -29,27 +30,27 @@ public class RectFitter_core : Component
         PercentageHeightWithFlatMax = 10,
     }
 
-    public RectTransform? transformToFit;
-    public Mode mode = Mode.Resize;
-    public FitType fitType = FitType.Invalid;
-    public float flatWidth;
-    public float flatHeight;
-    public float percentageWidth01;
-    public float percentageHeight01;
-    public bool preserveAspect;
-    public bool fitOnStart = true;
-    public bool fitOnEnable = true;
-    public bool fitOnResolutionChanged = true;
-    public MainCanvasManager? mainCanvasManager;
+    public RectTransform? TransformToFit;
+    public Mode FitMode = Mode.Resize;
+    public FitType FitBy = FitType.Invalid;
+    public float FlatWidth;
+    [Serialized] private float _flatHeight;
+    [Serialized] private float _percentageWidth01;
+    [Serialized] private float _percentageHeight01;
+    public bool PreserveAspect;
+    [Serialized] private bool _fitOnStart = true;
+    [Serialized] private bool _fitOnEnable = true;
+    [Serialized] private bool _fitOnResolutionChanged = true;
+    [Serialized] private MainCanvasManager? _mainCanvasManager;
 
     private MainCanvasManager? _subscribed;
 
-    public void SetMode(Mode newMode) => mode = newMode;
+    public void SetMode(Mode newMode) => FitMode = newMode;
 
     public void Fit()
     {
         findManager();
-        if (mode == Mode.Scale)
+        if (FitMode == Mode.Scale)
             Scale();
         else
             Resize();
@@ -57,39 +58,39 @@ public class RectFitter_core : Component
 
     public void Resize()
     {
-        if (transformToFit is null || !tryTarget(out var target, out var axis))
+        if (TransformToFit is null || !tryTarget(out var target, out var axis))
             return;
-        var size = transformToFit.Rect.Size;
+        var size = TransformToFit.Rect.Size;
         if (axis == 2)
         {
-            transformToFit.SetSizeWithCurrentAnchors(0, target.X);
-            transformToFit.SetSizeWithCurrentAnchors(1, target.Y);
+            TransformToFit.SetSizeWithCurrentAnchors(0, target.X);
+            TransformToFit.SetSizeWithCurrentAnchors(1, target.Y);
             return;
         }
         var t = axis == 0 ? target.X : target.Y;
         var own = axis == 0 ? size.X : size.Y;
         var other = axis == 0 ? size.Y : size.X;
         // Without a size to keep the ratio of, only the fitted side changes.
-        if (preserveAspect && own != 0f)
-            transformToFit.SetSizeWithCurrentAnchors(1 - axis, t * (other / own));
-        transformToFit.SetSizeWithCurrentAnchors(axis, t);
+        if (PreserveAspect && own != 0f)
+            TransformToFit.SetSizeWithCurrentAnchors(1 - axis, t * (other / own));
+        TransformToFit.SetSizeWithCurrentAnchors(axis, t);
     }
 
     public void Scale()
     {
-        if (transformToFit is null || !tryTarget(out var target, out var axis))
+        if (TransformToFit is null || !tryTarget(out var target, out var axis))
             return;
-        var size = transformToFit.Rect.Size;
-        var s = transformToFit.LocalScale;
+        var size = TransformToFit.Rect.Size;
+        var s = TransformToFit.LocalScale;
         if (axis == 2)
         {
-            transformToFit.LocalScale = new Vector3(ratio(target.X, size.X, s.X), ratio(target.Y, size.Y, s.Y), s.Z);
+            TransformToFit.LocalScale = new Vector3(ratio(target.X, size.X, s.X), ratio(target.Y, size.Y, s.Y), s.Z);
             return;
         }
         var k = axis == 0 ? ratio(target.X, size.X, s.X) : ratio(target.Y, size.Y, s.Y);
-        transformToFit.LocalScale = axis == 0
-            ? new Vector3(k, preserveAspect ? k : s.Y, s.Z)
-            : new Vector3(preserveAspect ? k : s.X, k, s.Z);
+        TransformToFit.LocalScale = axis == 0
+            ? new Vector3(k, PreserveAspect ? k : s.Y, s.Z)
+            : new Vector3(PreserveAspect ? k : s.X, k, s.Z);
     }
 
     /// <summary>The target of a fit type: (width, height) and the axis (0 width, 1 height, 2 both); false when it cannot apply.</summary>
@@ -121,24 +122,24 @@ public class RectFitter_core : Component
 
     protected override void Awake()
     {
-        transformToFit ??= Transform as RectTransform;
+        TransformToFit ??= Transform as RectTransform;
         findManager();
     }
 
     protected override void Start()
     {
-        if (fitOnStart)
+        if (_fitOnStart)
             Fit();
     }
 
     protected override void OnEnable()
     {
-        if (mainCanvasManager is not null)
+        if (_mainCanvasManager is not null)
         {
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
-            _subscribed = mainCanvasManager;
+            _mainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
+            _subscribed = _mainCanvasManager;
         }
-        if (fitOnEnable)
+        if (_fitOnEnable)
             Fit();
     }
 
@@ -151,22 +152,22 @@ public class RectFitter_core : Component
 
     private void onReferenceResolutionChanged(MainCanvasManager sender)
     {
-        if (fitOnResolutionChanged)
+        if (_fitOnResolutionChanged)
             Fit();
     }
 
     private bool tryTarget(out Vector2 target, out int axis) =>
-        Target(fitType, mainCanvasManager?.ReferenceResolution, flatWidth, flatHeight, percentageWidth01, percentageHeight01, out target, out axis);
+        Target(FitBy, _mainCanvasManager?.ReferenceResolution, FlatWidth, _flatHeight, _percentageWidth01, _percentageHeight01, out target, out axis);
 
     // A side of size 0 (a collapsed or minimised rectangle) keeps its scale instead of becoming infinite.
     private static float ratio(float target, float size, float current) => size == 0f ? current : target / size;
 
     private void findManager()
     {
-        if (mainCanvasManager is not null)
+        if (_mainCanvasManager is not null)
             return;
-        mainCanvasManager = GetComponentInParent<MainCanvasManager>();
-        if (mainCanvasManager is null)
+        _mainCanvasManager = GetComponentInParent<MainCanvasManager>();
+        if (_mainCanvasManager is null)
             UiLog.Error("no MainCanvasManager component on the parents of the object: " + Owner.Name);
     }
 }

@@ -1,5 +1,6 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,7 +13,7 @@ public delegate void RectTransformClickedDelegate(PointerEventData eventData, Re
 /// <summary>Reports its rectangle's size changes, activity and pointer events.</summary>
 public class RectTransformHelper : Component, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    public RectTransform? rectTransform;
+    [Serialized] private RectTransform? _rectTransform;
 
     public event RectTransformHelperEventHandler? OnDimensionsChanged;
 
@@ -24,7 +25,7 @@ public class RectTransformHelper : Component, IPointerClickHandler, IPointerEnte
 
     public event RectTransformClickedDelegate? OnRectTransformPointerExit;
 
-    public RectTransform RectTransform => rectTransform ??= (RectTransform)Transform;
+    public RectTransform RectTransform => _rectTransform ??= (RectTransform)Transform;
 
     public virtual void OnPointerClick(PointerEventData eventData) => OnRectTransformClicked?.Invoke(eventData, RectTransform);
 
@@ -34,7 +35,7 @@ public class RectTransformHelper : Component, IPointerClickHandler, IPointerEnte
 
     protected virtual void invokeOnDimensionsChanged() => OnDimensionsChanged?.Invoke(RectTransform);
 
-    protected override void Awake() => rectTransform ??= Transform as RectTransform;
+    protected override void Awake() => _rectTransform ??= Transform as RectTransform;
 
     protected override void OnEnable() => OnRectTransformActivityChanged?.Invoke(RectTransform, true);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -14,16 +15,16 @@ public class ResizeElementOnPlatform_core : Component
         HEIGHT = 1,
     }
 
-    public List<PlatformVerifier.PlatformType> platformsToResizeOn = [];
-    public PlatformVerifier.PlatformType platform = PlatformVerifier.CurrentPlatformType;
-    public ResizeType resizeType = ResizeType.WIDTH;
-    public float width;
-    public float height;
+    [Serialized] private List<PlatformVerifier.PlatformType> _platformsToResizeOn = [];
+    [Serialized] private PlatformVerifier.PlatformType _platform = PlatformVerifier.CurrentPlatformType;
+    [Serialized] private ResizeType _resizeType = ResizeType.WIDTH;
+    [Serialized] private float _width;
+    [Serialized] private float _height;
 
     protected override void OnEnable()
     {
-        if (!platformsToResizeOn.Contains(platform) || Transform is not RectTransform rect)
+        if (!_platformsToResizeOn.Contains(_platform) || Transform is not RectTransform rect)
             return;
-        rect.SizeDelta = resizeType == ResizeType.WIDTH ? new Vector2(width, rect.SizeDelta.Y) : new Vector2(width, height);
+        rect.SizeDelta = _resizeType == ResizeType.WIDTH ? new Vector2(_width, rect.SizeDelta.Y) : new Vector2(_width, _height);
     }
 }

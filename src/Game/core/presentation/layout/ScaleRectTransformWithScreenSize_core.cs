@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -14,22 +15,22 @@ public class ScaleRectTransformWithScreenSize_core : Component
         HEIGHT = 1,
     }
 
-    public ScaleType scaleType = ScaleType.HEIGHT;
-    public float screenPercentage = 0.5f;
-    public float sizeOnScaleOne = 200f;
-    public List<RectTransformNotifier_core> toNotifyOnChange = [];
-    public MainCanvasManager? mainCanvasManager;
+    [Serialized] private ScaleType _scaleType = ScaleType.HEIGHT;
+    [Serialized] private float _screenPercentage = 0.5f;
+    [Serialized] private float _sizeOnScaleOne = 200f;
+    [Serialized] private List<RectTransformNotifier_core> _toNotifyOnChange = [];
+    [Serialized] private MainCanvasManager? _mainCanvasManager;
 
     public void Refresh()
     {
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
-        if (mainCanvasManager?.Transform is not RectTransform canvas || sizeOnScaleOne == 0f)
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
+        if (_mainCanvasManager?.Transform is not RectTransform canvas || _sizeOnScaleOne == 0f)
             return;
         var s = canvas.Size;
-        var a = scaleType == ScaleType.WIDTH ? s.X * screenPercentage : s.Y * screenPercentage;
-        var k = a / sizeOnScaleOne;
+        var a = _scaleType == ScaleType.WIDTH ? s.X * _screenPercentage : s.Y * _screenPercentage;
+        var k = a / _sizeOnScaleOne;
         Transform.LocalScale = new Vector3(k, k, k);
-        foreach (var notifier in toNotifyOnChange)
+        foreach (var notifier in _toNotifyOnChange)
             notifier?.Notify();
     }
 

@@ -4,18 +4,19 @@ using Pelmor.Managers;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Scales a background uniformly so that it covers its parent canvas, with a small margin.</summary>
 public class ScaleToFillParentCanvas : Component
 {
-    public float margin = 0.01f;
+    [Serialized] private float _margin = 0.01f;
 
-    private RectTransform? rectTransfrom;
-    private Canvas? parentCanvas;
-    private MainCanvasManager? mainCanvasManager;
-    private StretchToScreenEdge? stretchToScreenEdge;
+    private RectTransform? _rectTransfrom;
+    private Canvas? _parentCanvas;
+    private MainCanvasManager? _mainCanvasManager;
+    private StretchToScreenEdge? _stretchToScreenEdge;
 
     public bool InitialFillIsDone { get; private set; }
 
@@ -29,35 +30,35 @@ public class ScaleToFillParentCanvas : Component
 
     public void Fill(Vector2 parentSize)
     {
-        if (rectTransfrom is null)
+        if (_rectTransfrom is null)
             return;
-        var f = FillFactor(parentSize, rectTransfrom.Rect.Size, margin);
-        rectTransfrom.LocalScale = new Vector3(f, f, f);
+        var f = FillFactor(parentSize, _rectTransfrom.Rect.Size, _margin);
+        _rectTransfrom.LocalScale = new Vector3(f, f, f);
     }
 
     protected override IEnumerator? StartRoutineBody() => start();
 
     protected override void OnDestroy()
     {
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= onReferenceResolutionChanged;
-        if (stretchToScreenEdge is not null)
-            stretchToScreenEdge.OnStretched -= onStretched;
+        if (_mainCanvasManager is not null)
+            _mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= onReferenceResolutionChanged;
+        if (_stretchToScreenEdge is not null)
+            _stretchToScreenEdge.OnStretched -= onStretched;
     }
 
     private IEnumerator start()
     {
-        rectTransfrom = Transform as RectTransform;
-        parentCanvas = Transform.Parent?.Owner.GetComponentInParent<Canvas>();
-        stretchToScreenEdge = GetComponentInParent<StretchToScreenEdge>();
-        if (parentCanvas is not null)
+        _rectTransfrom = Transform as RectTransform;
+        _parentCanvas = Transform.Parent?.Owner.GetComponentInParent<Canvas>();
+        _stretchToScreenEdge = GetComponentInParent<StretchToScreenEdge>();
+        if (_parentCanvas is not null)
         {
-            mainCanvasManager = parentCanvas.GetComponent<MainCanvasManager>();
-            if (mainCanvasManager is not null)
-                mainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
+            _mainCanvasManager = _parentCanvas.GetComponent<MainCanvasManager>();
+            if (_mainCanvasManager is not null)
+                _mainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
         }
-        if (stretchToScreenEdge is not null)
-            stretchToScreenEdge.OnStretched += onStretched;
+        if (_stretchToScreenEdge is not null)
+            _stretchToScreenEdge.OnStretched += onStretched;
         fillParent();
         yield return Wait.EndOfFrame;
         fillParent();
@@ -66,8 +67,8 @@ public class ScaleToFillParentCanvas : Component
 
     private void fillParent()
     {
-        if (parentCanvas is not null)
-            Fill(parentCanvas.RectTransform.Rect.Size);
+        if (_parentCanvas is not null)
+            Fill(_parentCanvas.RectTransform.Rect.Size);
     }
 
     private void onReferenceResolutionChanged(MainCanvasManager sender) => Fill(sender.ReferenceResolution);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,10 +12,10 @@ namespace Pelmor.ControllersAndViews;
 public sealed class ScaleToFitParent : Component
 {
     /// <summary>The size the window is laid out at, in its parent's units.</summary>
-    public Vector2 designSize = new(1200, 664);
+    public Vector2 DesignSize = new(1200, 664);
 
     /// <summary>The room kept free around it on each side.</summary>
-    public Vector2 margin = new(40, 28);
+    [Serialized] private Vector2 _margin = new(40, 28);
 
     private Vector2 _fittedFor = new(-1, -1);
 
@@ -38,9 +39,9 @@ public sealed class ScaleToFitParent : Component
         _fittedFor = size;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = designSize;
+        rect.SizeDelta = DesignSize;
         rect.AnchoredPosition = Vector2.Zero;
-        var s = ScaleFor(designSize, margin, size);
+        var s = ScaleFor(DesignSize, _margin, size);
         rect.LocalScale = new Vector3(s, s, 1f);
     }
 }

@@ -1,31 +1,32 @@
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Gives every active child of a layout group the same sizes, read from curves at the number of children.</summary>
 public class SetLayoutElementsValuesByChildCount_core : Component
 {
-    public HorizontalOrVerticalLayoutGroup? layoutGroup;
-    public bool includeMinWidth;
-    public Curve minWidthCurve = new();
-    public bool includeMinHeight;
-    public Curve minHeightCurve = new();
-    public bool includePrefferedWidth;
-    public Curve prefferedWidthCurve = new();
-    public bool includePrefferedHeight;
-    public Curve prefferedHeightCurve = new();
+    [Serialized] private HorizontalOrVerticalLayoutGroup? _layoutGroup;
+    [Serialized] private bool _includeMinWidth;
+    [Serialized] private Curve _minWidthCurve = new();
+    [Serialized] private bool _includeMinHeight;
+    [Serialized] private Curve _minHeightCurve = new();
+    [Serialized] private bool _includePrefferedWidth;
+    [Serialized] private Curve _prefferedWidthCurve = new();
+    [Serialized] private bool _includePrefferedHeight;
+    [Serialized] private Curve _prefferedHeightCurve = new();
 
     public void Refresh()
     {
-        if (layoutGroup is null)
+        if (_layoutGroup is null)
         {
             UiLog.Warning("NullParam: layout group of " + Owner.Name);
             return;
         }
         var elements = new List<LayoutElement>();
-        foreach (var child in layoutGroup.Transform.Children)
+        foreach (var child in _layoutGroup.Transform.Children)
         {
             if (!child.Owner.ActiveInHierarchy)
                 continue;
@@ -37,14 +38,14 @@ public class SetLayoutElementsValuesByChildCount_core : Component
         var n = elements.Count;
         foreach (var e in elements)
         {
-            if (includeMinWidth)
-                e.MinWidth = minWidthCurve.Evaluate(n);
-            if (includeMinHeight)
-                e.MinHeight = minHeightCurve.Evaluate(n);
-            if (includePrefferedWidth)
-                e.PreferredWidth = prefferedWidthCurve.Evaluate(n);
-            if (includePrefferedHeight)
-                e.PreferredHeight = prefferedHeightCurve.Evaluate(n);
+            if (_includeMinWidth)
+                e.MinWidth = _minWidthCurve.Evaluate(n);
+            if (_includeMinHeight)
+                e.MinHeight = _minHeightCurve.Evaluate(n);
+            if (_includePrefferedWidth)
+                e.PreferredWidth = _prefferedWidthCurve.Evaluate(n);
+            if (_includePrefferedHeight)
+                e.PreferredHeight = _prefferedHeightCurve.Evaluate(n);
         }
     }
 

@@ -1,33 +1,34 @@
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A layout group's spacing and paddings read from curves at the number of its (laid-out) active children.</summary>
 public class SetLayoutGroupSpacingAndPaddingByChildCount_core : Component
 {
-    public HorizontalOrVerticalLayoutGroup? layoutGroup;
-    public bool includeOnlyActiveLayoutElements = true;
-    public bool includeSpacing;
-    public Curve spacingCurve = new();
-    public bool includePaddingLeft;
-    public Curve paddingLeftCurve = new();
-    public bool includePaddingRight;
-    public Curve paddingRightCurve = new();
-    public bool includePaddingTop;
-    public Curve paddingTopCurve = new();
-    public bool includePaddingBottom;
-    public Curve paddingBottomCurve = new();
+    public HorizontalOrVerticalLayoutGroup? LayoutGroup;
+    [Serialized] private bool _includeOnlyActiveLayoutElements = true;
+    public bool IncludeSpacing;
+    public Curve SpacingCurve = new();
+    public bool IncludePaddingLeft;
+    public Curve PaddingLeftCurve = new();
+    [Serialized] private bool _includePaddingRight;
+    [Serialized] private Curve _paddingRightCurve = new();
+    [Serialized] private bool _includePaddingTop;
+    [Serialized] private Curve _paddingTopCurve = new();
+    [Serialized] private bool _includePaddingBottom;
+    [Serialized] private Curve _paddingBottomCurve = new();
 
     public int CountChildren()
     {
         var n = 0;
-        foreach (var child in layoutGroup!.Transform.Children)
+        foreach (var child in LayoutGroup!.Transform.Children)
         {
             if (!child.Owner.ActiveInHierarchy)
                 continue;
-            if (includeOnlyActiveLayoutElements)
+            if (_includeOnlyActiveLayoutElements)
             {
                 var element = child.Owner.GetComponent<LayoutElement>();
                 if (element is null)
@@ -45,20 +46,20 @@ public class SetLayoutGroupSpacingAndPaddingByChildCount_core : Component
 
     public void Refresh()
     {
-        if (layoutGroup is null)
+        if (LayoutGroup is null)
         {
             UiLog.Warning("NullParam: layout group of " + Owner.Name);
             return;
         }
         var n = CountChildren();
-        if (includeSpacing)
-            layoutGroup.Spacing = spacingCurve.Evaluate(n);
-        var p = layoutGroup.Padding;
-        layoutGroup.Padding = new RectOffset(
-            includePaddingLeft ? floor(paddingLeftCurve, n) : p.Left,
-            includePaddingRight ? floor(paddingRightCurve, n) : p.Right,
-            includePaddingTop ? floor(paddingTopCurve, n) : p.Top,
-            includePaddingBottom ? floor(paddingBottomCurve, n) : p.Bottom);
+        if (IncludeSpacing)
+            LayoutGroup.Spacing = SpacingCurve.Evaluate(n);
+        var p = LayoutGroup.Padding;
+        LayoutGroup.Padding = new RectOffset(
+            IncludePaddingLeft ? floor(PaddingLeftCurve, n) : p.Left,
+            _includePaddingRight ? floor(_paddingRightCurve, n) : p.Right,
+            _includePaddingTop ? floor(_paddingTopCurve, n) : p.Top,
+            _includePaddingBottom ? floor(_paddingBottomCurve, n) : p.Bottom);
     }
 
     protected override void OnEnable() => Refresh();

@@ -2,13 +2,14 @@ using System.Numerics;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Tells its dependants, late in the frame, that its transform moved.</summary>
 public class TransformSendNotificationAfterChange_core : Component
 {
-    public List<RectTransformNotifier_core> notifiersToCall = [];
+    [Serialized] private List<RectTransformNotifier_core> _notifiersToCall = [];
 
     private Vector3 _position;
     private Vector3 _scale;
@@ -42,7 +43,7 @@ public class TransformSendNotificationAfterChange_core : Component
         _scale = scale;
         if (first)
             return;
-        foreach (var notifier in notifiersToCall)
+        foreach (var notifier in _notifiersToCall)
             notifier?.Notify();
     }
 }

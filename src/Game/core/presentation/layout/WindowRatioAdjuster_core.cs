@@ -7,25 +7,25 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Scales an image uniformly so that it covers a window, cropped on the longer side.</summary>
 public class WindowRatioAdjuster_core : Component
 {
-    public RectTransform? imageToAdjust;
-    public RectTransform? windowCanvas;
+    public RectTransform? ImageToAdjust;
+    public RectTransform? WindowCanvas;
 
-    private Vector2 windowSize;
+    private Vector2 _windowSize;
 
     public event Action? RatioAdjusted;
 
     public void AdjustImage()
     {
-        if (imageToAdjust is null || windowCanvas is null)
+        if (ImageToAdjust is null || WindowCanvas is null)
             return;
-        var image = imageToAdjust.Rect.Size;
-        var window = windowCanvas.Rect.Size;
-        windowSize = window;
+        var image = ImageToAdjust.Rect.Size;
+        var window = WindowCanvas.Rect.Size;
+        _windowSize = window;
         // A collapsed image or window has no ratio to cover.
         if (image.X <= 0f || image.Y <= 0f || window.X <= 0f || window.Y <= 0f)
             return;
         var factor = image.X / image.Y > window.X / window.Y ? window.Y / image.Y : window.X / image.X;
-        imageToAdjust.LocalScale = new Vector3(factor, factor, factor);
+        ImageToAdjust.LocalScale = new Vector3(factor, factor, factor);
         RatioAdjusted?.Invoke();
     }
 
@@ -33,7 +33,7 @@ public class WindowRatioAdjuster_core : Component
 
     protected override void Update()
     {
-        if (windowCanvas is not null && windowCanvas.Rect.Size != windowSize)
+        if (WindowCanvas is not null && WindowCanvas.Rect.Size != _windowSize)
             AdjustImage();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,12 +11,12 @@ public delegate void BoundsManagerEventHandler();
 /// <summary>The free area of the screen between up to four bounding rectangles; its x and y are the area's centre.</summary>
 public class BoundsManager : Component
 {
-    public RectTransform? upperBound;
-    public RectTransform? lowerBound;
-    public RectTransform? leftBound;
-    public RectTransform? rightBound;
+    [Serialized] private RectTransform? _upperBound;
+    [Serialized] private RectTransform? _lowerBound;
+    [Serialized] private RectTransform? _leftBound;
+    [Serialized] private RectTransform? _rightBound;
 
-    private Vector2 resolution;
+    private Vector2 _resolution;
     private int _frames;
 
     public event BoundsManagerEventHandler? OnScreenSizeChanged;
@@ -28,10 +29,10 @@ public class BoundsManager : Component
     public void CaluclateSafeArea()
     {
         float w = Owner.Host.Screen.Width, h = Owner.Host.Screen.Height;
-        var top = upperBound is null ? h : edge(upperBound, true, -upperBound.Rect.Height * upperBound.Pivot.Y);
-        var bottom = lowerBound is null ? 0f : edge(lowerBound, true, lowerBound.Rect.Height * (1f - lowerBound.Pivot.Y));
-        var left = leftBound is null ? 0f : edge(leftBound, false, leftBound.Rect.Width * (1f - leftBound.Pivot.X));
-        var right = rightBound is null ? w : edge(rightBound, false, -rightBound.Rect.Width * rightBound.Pivot.X);
+        var top = _upperBound is null ? h : edge(_upperBound, true, -_upperBound.Rect.Height * _upperBound.Pivot.Y);
+        var bottom = _lowerBound is null ? 0f : edge(_lowerBound, true, _lowerBound.Rect.Height * (1f - _lowerBound.Pivot.Y));
+        var left = _leftBound is null ? 0f : edge(_leftBound, false, _leftBound.Rect.Width * (1f - _leftBound.Pivot.X));
+        var right = _rightBound is null ? w : edge(_rightBound, false, -_rightBound.Rect.Width * _rightBound.Pivot.X);
         SafeArea = new Rect(left + (right - left) * 0.5f, bottom + (top - bottom) * 0.5f, right - left, top - bottom);
     }
 
@@ -47,7 +48,7 @@ public class BoundsManager : Component
 
     protected override void Awake()
     {
-        resolution = new Vector2(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
+        _resolution = new Vector2(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
         CaluclateSafeArea();
         OnScreenSizeChanged?.Invoke();
     }
@@ -58,11 +59,11 @@ public class BoundsManager : Component
     {
         var now = new Vector2(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
         _frames++;
-        if (now != resolution)
+        if (now != _resolution)
         {
             CaluclateSafeArea();
             OnScreenSizeChanged?.Invoke();
-            resolution = now;
+            _resolution = now;
         }
         else if (_frames % 30 == 0)
         {

@@ -5,10 +5,10 @@ namespace Pelmor.Managers;
 /// <summary>The canvas's reference resolution for a screen: density-aware height, capped, scaled, with the screen's aspect.</summary>
 public static class CanvasReferenceResolution
 {
-    public const float minimalInchesOnDiagonalOnMobile = 6.0f;
-    public const float howManyPixelAddForInchOnDiagonalOnMobile = 70.0f;
-    public const float minPixelAddForInchOnHeighlOnPC = 100.0f;
-    public const float maxPixelAddForInchOnHeighlOnPC = 160.0f;
+    public const float MinimalInchesOnDiagonalOnMobile = 6.0f;
+    public const float HowManyPixelAddForInchOnDiagonalOnMobile = 70.0f;
+    public const float MinPixelAddForInchOnHeighlOnPC = 100.0f;
+    public const float MaxPixelAddForInchOnHeighlOnPC = 160.0f;
     public const float UnknownDensityDesktopFactor = 1.3f;
 
     /// <summary>
@@ -41,13 +41,13 @@ public static class CanvasReferenceResolution
                 {
                     case ScreenPlatform.Handheld:
                         b = minimalCustomHeight;
-                        if (inches >= minimalInchesOnDiagonalOnMobile)
-                            b = minimalCustomHeight + (inches - minimalInchesOnDiagonalOnMobile) * howManyPixelAddForInchOnDiagonalOnMobile;
+                        if (inches >= MinimalInchesOnDiagonalOnMobile)
+                            b = minimalCustomHeight + (inches - MinimalInchesOnDiagonalOnMobile) * HowManyPixelAddForInchOnDiagonalOnMobile;
                         break;
                     case ScreenPlatform.Desktop:
                         cap = maximalCustomHeightOnPC;
                         var heightInches = MathF.Sqrt(inches * inches / (aspect * aspect + 1f));
-                        b = Math.Clamp(dpi, minPixelAddForInchOnHeighlOnPC, maxPixelAddForInchOnHeighlOnPC) * heightInches;
+                        b = Math.Clamp(dpi, MinPixelAddForInchOnHeighlOnPC, MaxPixelAddForInchOnHeighlOnPC) * heightInches;
                         break;
                 }
             }

@@ -6,6 +6,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.Managers;
 
@@ -26,34 +27,34 @@ public class MainCanvasManager : Component
         DontCheck = 2,
     }
 
-    public RectTransform? canvasRectTransform;
-    public CanvasScaler? canvasScaler;
-    public RectTransform? rightPanel;
-    public RectTransform? leftPanel;
-    public RectTransform? uppertPanel;
-    public RectTransform? bottomPanel;
+    public RectTransform? CanvasRectTransform;
+    [Serialized] private CanvasScaler? _canvasScaler;
+    public RectTransform? RightPanel;
+    [Serialized] private RectTransform? _leftPanel;
+    [Serialized] private RectTransform? _uppertPanel;
+    public RectTransform? BottomPanel;
     public const int DefaultMinimalCustomHeight = 700;
     public const int DefaultMaximalCustomHeight = 1080;
     public const int DefaultMaximalCustomHeightOnPC = 1350;
 
-    public int minimalCustomHeight = DefaultMinimalCustomHeight;
-    public int maximalCustomHeight = DefaultMaximalCustomHeight;
-    public int maximalCustomHeightOnPC = DefaultMaximalCustomHeightOnPC;
-    public float smallScreenHeightLimit = 800f;
-    public float regularScreenHeightLimit = float.PositiveInfinity;
-    public CheckForBreakpointRules checkForLocalBreakpointRules = CheckForBreakpointRules.Invalid;
-    public List<BreakpointSpecialRuleStruct>? breakpointLocalSpecialRuleStructs;
+    [Serialized] private int _minimalCustomHeight = DefaultMinimalCustomHeight;
+    [Serialized] private int _maximalCustomHeight = DefaultMaximalCustomHeight;
+    [Serialized] private int _maximalCustomHeightOnPC = DefaultMaximalCustomHeightOnPC;
+    [Serialized] private float _smallScreenHeightLimit = 800f;
+    [Serialized] private float _regularScreenHeightLimit = float.PositiveInfinity;
+    public CheckForBreakpointRules CheckForLocalBreakpointRules = CheckForBreakpointRules.Invalid;
+    public List<BreakpointSpecialRuleStruct>? BreakpointLocalSpecialRuleStructs;
 
     /// <summary>The device kind whose density rules apply; this is a desktop game.</summary>
-    public ScreenPlatform platform = ScreenPlatform.Desktop;
+    [Serialized] private ScreenPlatform _platform = ScreenPlatform.Desktop;
 
-    private ScreenSizeType currentScreenSizeType = ScreenSizeType.Unknown;
-    private bool breakpointInitialized;
-    private ScriptableGlobalBreakpointRules? scriptableGlobalBreakpointRules;
-    private Rect visibleScreenSpace = new(0, 0, 1, 1);
-    private Rect canvasRect;
-    private int lastScreenWidthInPixels;
-    private int lastScreenHeightInPixels;
+    private ScreenSizeType _currentScreenSizeType = ScreenSizeType.Unknown;
+    private bool _breakpointInitialized;
+    private ScriptableGlobalBreakpointRules? _scriptableGlobalBreakpointRules;
+    private Rect _visibleScreenSpace = new(0, 0, 1, 1);
+    private Rect _canvasRect;
+    private int _lastScreenWidthInPixels;
+    private int _lastScreenHeightInPixels;
 
     public event OnScreenBreakpointChangedEventData? OnScreenBreakpointChanged;
 
@@ -78,26 +79,26 @@ public class MainCanvasManager : Component
 
     public ScreenSizeType CurrentScreenSizeType
     {
-        get => currentScreenSizeType;
-        set => currentScreenSizeType = value;
+        get => _currentScreenSizeType;
+        set => _currentScreenSizeType = value;
     }
 
-    public bool IsBreakpointInitialized => breakpointInitialized;
+    public bool IsBreakpointInitialized => _breakpointInitialized;
 
-    public Vector2 ReferenceResolution => canvasScaler?.ReferenceResolution ?? Vector2.Zero;
+    public Vector2 ReferenceResolution => _canvasScaler?.ReferenceResolution ?? Vector2.Zero;
 
-    public Rect VisibleScreenSpace => visibleScreenSpace;
+    public Rect VisibleScreenSpace => _visibleScreenSpace;
 
-    private ScreenMetrics screen => ScreenSource?.Invoke() ?? ScreenMetrics.Of(Owner.Host, platform);
+    private ScreenMetrics screen => ScreenSource?.Invoke() ?? ScreenMetrics.Of(Owner.Host, _platform);
 
     private GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 
     public Vector2 GetReferenceResolution(bool minimalHeight, float scale) =>
-        CanvasReferenceResolution.Compute(screen, minimalHeight, scale, minimalCustomHeight, maximalCustomHeight, maximalCustomHeightOnPC);
+        CanvasReferenceResolution.Compute(screen, minimalHeight, scale, _minimalCustomHeight, _maximalCustomHeight, _maximalCustomHeightOnPC);
 
-    public int GetMinimalCustomHeight() => minimalCustomHeight;
+    public int GetMinimalCustomHeight() => _minimalCustomHeight;
 
-    public int GetMaximalCustomHeight() => platform == ScreenPlatform.Handheld ? maximalCustomHeight : maximalCustomHeightOnPC;
+    public int GetMaximalCustomHeight() => _platform == ScreenPlatform.Handheld ? _maximalCustomHeight : _maximalCustomHeightOnPC;
 
     /// <summary>True on a desktop whose screen is wider than 1800 pixels.</summary>
     public static bool IsBigPCScreen(ScreenMetrics screen) => screen.Platform == ScreenPlatform.Desktop && screen.Width > 1800;
@@ -106,8 +107,8 @@ public class MainCanvasManager : Component
     /// <summary>Makes the next frame recompute the reference resolution and the type, as after a screen change.</summary>
     public void RequestRefresh()
     {
-        lastScreenWidthInPixels = 0;
-        lastScreenHeightInPixels = 0;
+        _lastScreenWidthInPixels = 0;
+        _lastScreenHeightInPixels = 0;
     }
 
     public ScreenSizeType GetScreenSizeTypeBasedOnScreenHeight(float height) =>
@@ -116,15 +117,15 @@ public class MainCanvasManager : Component
     public ScreenSizeType CheckRulesAndReturnModifiedScreenSizeTypeIfNeeded(ScreenSizeType type)
     {
         var result = type;
-        if (scriptableGlobalBreakpointRules is not null)
+        if (_scriptableGlobalBreakpointRules is not null)
         {
-            var r = ReturnScreenSizeTypeBasedOnRules(scriptableGlobalBreakpointRules.BreakpointSpecialRuleStructs);
+            var r = ReturnScreenSizeTypeBasedOnRules(_scriptableGlobalBreakpointRules.BreakpointSpecialRuleStructs);
             result = r != ScreenSizeType.Unknown ? r : type;
         }
-        if (breakpointLocalSpecialRuleStructs is not null && checkForLocalBreakpointRules == CheckForBreakpointRules.Check)
+        if (BreakpointLocalSpecialRuleStructs is not null && CheckForLocalBreakpointRules == CheckForBreakpointRules.Check)
         {
             // Consulted local rules replace the global outcome, also when none of them matches.
-            var r = ReturnScreenSizeTypeBasedOnRules(breakpointLocalSpecialRuleStructs);
+            var r = ReturnScreenSizeTypeBasedOnRules(BreakpointLocalSpecialRuleStructs);
             result = r != ScreenSizeType.Unknown ? r : type;
         }
         return result;
@@ -163,8 +164,8 @@ public class MainCanvasManager : Component
 
     protected override void Awake()
     {
-        canvasRectTransform ??= Transform as RectTransform;
-        canvasScaler ??= GetComponent<CanvasScaler>();
+        CanvasRectTransform ??= Transform as RectTransform;
+        _canvasScaler ??= GetComponent<CanvasScaler>();
         initializeGlobalRulesIfExist();
         refreshUIResolution();
         StartRoutine(initializeBreakpoint());
@@ -179,94 +180,94 @@ public class MainCanvasManager : Component
     protected override void Update()
     {
         var now = screen;
-        if (now.Width != lastScreenWidthInPixels || now.Height != lastScreenHeightInPixels)
+        if (now.Width != _lastScreenWidthInPixels || now.Height != _lastScreenHeightInPixels)
         {
             refreshUIResolution();
             checkIfBreakpointPassed();
         }
-        if (canvasRectTransform is not null && canvasRectTransform.Rect != canvasRect)
+        if (CanvasRectTransform is not null && CanvasRectTransform.Rect != _canvasRect)
             recalculateVisibleScreenSpace();
     }
 
     private ScreenSizeType classify(float height)
     {
-        if (height <= smallScreenHeightLimit)
+        if (height <= _smallScreenHeightLimit)
             return ScreenSizeType.Small;
-        return height <= regularScreenHeightLimit ? ScreenSizeType.Regular : ScreenSizeType.Unknown;
+        return height <= _regularScreenHeightLimit ? ScreenSizeType.Regular : ScreenSizeType.Unknown;
     }
 
-    private void initializeGlobalRulesIfExist() => scriptableGlobalBreakpointRules = ScriptableGlobalBreakpointRules.Load(Assets ?? new AssetStoreTextAssets(Owner.Host.Assets));
+    private void initializeGlobalRulesIfExist() => _scriptableGlobalBreakpointRules = ScriptableGlobalBreakpointRules.Load(Assets ?? new AssetStoreTextAssets(Owner.Host.Assets));
 
     private void refreshUIResolution()
     {
         var now = screen;
-        lastScreenWidthInPixels = now.Width;
-        lastScreenHeightInPixels = now.Height;
+        _lastScreenWidthInPixels = now.Width;
+        _lastScreenHeightInPixels = now.Height;
         // A minimised window has no aspect: the last resolution stays until it has an area again.
-        if (!now.HasArea || canvasScaler is null)
+        if (!now.HasArea || _canvasScaler is null)
             return;
-        var r = CanvasReferenceResolution.Compute(now, false, prefs.UIScaleModifer, minimalCustomHeight, maximalCustomHeight, maximalCustomHeightOnPC);
-        if (Vector2.DistanceSquared(r, canvasScaler.ReferenceResolution) < 9.99999944e-11f)
+        var r = CanvasReferenceResolution.Compute(now, false, prefs.UIScaleModifer, _minimalCustomHeight, _maximalCustomHeight, _maximalCustomHeightOnPC);
+        if (Vector2.DistanceSquared(r, _canvasScaler.ReferenceResolution) < 9.99999944e-11f)
             return;
-        canvasScaler.ReferenceResolution = r;
+        _canvasScaler.ReferenceResolution = r;
         UiSystem.For(Host).UpdateCanvases();
         OnMainCanvasReferenceResolutionChanged?.Invoke(this);
     }
 
     private void checkIfBreakpointPassed()
     {
-        if (!breakpointInitialized || currentScreenSizeType == ScreenSizeType.Unknown)
+        if (!_breakpointInitialized || _currentScreenSizeType == ScreenSizeType.Unknown)
             return;
         var type = CheckRulesAndReturnModifiedScreenSizeTypeIfNeeded(classify(ReferenceResolution.Y));
-        if (type == ScreenSizeType.Unknown || type == currentScreenSizeType)
+        if (type == ScreenSizeType.Unknown || type == _currentScreenSizeType)
             return;
-        currentScreenSizeType = type;
+        _currentScreenSizeType = type;
         triggerOnBreakPointChangedEvent();
     }
 
     private void triggerOnBreakPointChangedEvent() =>
-        OnScreenBreakpointChanged?.Invoke(CheckRulesAndReturnModifiedScreenSizeTypeIfNeeded(currentScreenSizeType));
+        OnScreenBreakpointChanged?.Invoke(CheckRulesAndReturnModifiedScreenSizeTypeIfNeeded(_currentScreenSizeType));
 
     private IEnumerator initializeBreakpoint()
     {
         yield return Wait.EndOfFrame;
-        if (breakpointInitialized)
+        if (_breakpointInitialized)
             yield break;
-        currentScreenSizeType = ScreenSizeType.Unknown;
-        currentScreenSizeType = CheckRulesAndReturnModifiedScreenSizeTypeIfNeeded(classify(ReferenceResolution.Y));
-        breakpointInitialized = true;
+        _currentScreenSizeType = ScreenSizeType.Unknown;
+        _currentScreenSizeType = CheckRulesAndReturnModifiedScreenSizeTypeIfNeeded(classify(ReferenceResolution.Y));
+        _breakpointInitialized = true;
     }
 
     private IEnumerator initialScreenTypePropagation()
     {
-        while (!breakpointInitialized)
+        while (!_breakpointInitialized)
             yield return null;
         triggerOnBreakPointChangedEvent();
     }
 
     private void recalculateVisibleScreenSpace()
     {
-        if (canvasRectTransform is null)
+        if (CanvasRectTransform is null)
             return;
-        canvasRect = canvasRectTransform.Rect;
-        var wc = canvasRect.Width;
-        var hc = canvasRect.Height;
+        _canvasRect = CanvasRectTransform.Rect;
+        var wc = _canvasRect.Width;
+        var hc = _canvasRect.Height;
         float left = 0f, bottom = 0f, right = 1f, top = 1f;
         // A canvas without area (minimised window) keeps the whole space visible rather than dividing by zero.
         if (wc > 0f)
         {
-            if (rightPanel is not null)
-                right = Math.Min(1f, (wc - rightPanel.Rect.Width) / wc);
-            if (leftPanel is not null)
-                left = Math.Max(0f, leftPanel.Rect.Width / wc);
+            if (RightPanel is not null)
+                right = Math.Min(1f, (wc - RightPanel.Rect.Width) / wc);
+            if (_leftPanel is not null)
+                left = Math.Max(0f, _leftPanel.Rect.Width / wc);
         }
         if (hc > 0f)
         {
-            if (uppertPanel is not null)
-                top = Math.Min(1f, (hc - uppertPanel.Rect.Height) / hc);
-            if (bottomPanel is not null)
-                bottom = Math.Max(0f, bottomPanel.Rect.Height / hc);
+            if (_uppertPanel is not null)
+                top = Math.Min(1f, (hc - _uppertPanel.Rect.Height) / hc);
+            if (BottomPanel is not null)
+                bottom = Math.Max(0f, BottomPanel.Rect.Height / hc);
         }
-        visibleScreenSpace = new Rect(left, bottom, right - left, top - bottom);
+        _visibleScreenSpace = new Rect(left, bottom, right - left, top - bottom);
     }
 }

@@ -4,6 +4,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -37,12 +38,12 @@ public class SafeAreaHelper : Component
         new(44f / 812f, 21f / 375f, 724f / 812f, 354f / 375f),
     ];
 
-    public MainCanvasManager? mainCanvasManager;
-    public RectTransform? safeAreaTransform;
-    public float verticalHomeButtonSizeFactor;
-    public float horizontallHomeButtonSizeFactor = 0.35f;
+    public MainCanvasManager? MainCanvasManager;
+    public RectTransform? SafeAreaTransform;
+    [Serialized] private float _verticalHomeButtonSizeFactor;
+    [Serialized] private float _horizontallHomeButtonSizeFactor = 0.35f;
 
-    private ScreenOrientation lastOrientation = ScreenOrientation.Portrait;
+    private ScreenOrientation _lastOrientation = ScreenOrientation.Portrait;
 
     public event SafeAreaHelperEventHandler? OnSizeChanged;
 
@@ -57,7 +58,7 @@ public class SafeAreaHelper : Component
     /// <summary>The device's model name, read by the notch rule.</summary>
     public Func<string>? DeviceModel { get; set; }
 
-    public RectTransform RectTransform => safeAreaTransform ?? (RectTransform)Transform;
+    public RectTransform RectTransform => SafeAreaTransform ?? (RectTransform)Transform;
 
     private (int W, int H) screenSize => (Owner.Host.Screen.Width, Owner.Host.Screen.Height);
 
@@ -88,7 +89,7 @@ public class SafeAreaHelper : Component
     public static NotchType GetNotchType(string deviceModel) =>
         deviceModel.Contains(DoubleNotchDeviceModel, StringComparison.Ordinal) ? NotchType.Double : NotchType.Upper;
 
-    public float GetDistanceFromLeft() => safeAreaTransform?.AnchoredPosition.X ?? 0f;
+    public float GetDistanceFromLeft() => SafeAreaTransform?.AnchoredPosition.X ?? 0f;
 
     public Vector2 GetNormalizedScreenPosition(Transform refferedTransform)
     {
@@ -105,44 +106,44 @@ public class SafeAreaHelper : Component
         return rect.TransformPoint(new Vector3(normalizedScreenPosition.X * size.X, normalizedScreenPosition.Y * size.Y, 0f));
     }
 
-    public Vector3 GetCanvasScale() => mainCanvasManager is null ? Vector3.One : mainCanvasManager.Transform.LocalScale;
+    public Vector3 GetCanvasScale() => MainCanvasManager is null ? Vector3.One : MainCanvasManager.Transform.LocalScale;
 
     /// <summary>Fits the safe-area rectangle now.</summary>
     public void Fit()
     {
-        if (safeAreaTransform is null || mainCanvasManager is null)
+        if (SafeAreaTransform is null || MainCanvasManager is null)
             return;
         var (w, h) = screenSize;
-        var r = SafeAreaFit.Compute(GetSafeArea(), mainCanvasManager.ReferenceResolution, w, h, CurrentOrientation, GetNotchType(),
-            verticalHomeButtonSizeFactor, horizontallHomeButtonSizeFactor);
-        safeAreaTransform.AnchorMin = Vector2.Zero;
-        safeAreaTransform.AnchorMax = Vector2.Zero;
-        safeAreaTransform.Pivot = Vector2.Zero;
-        safeAreaTransform.AnchoredPosition = new Vector2(r.X, r.Y);
-        safeAreaTransform.SizeDelta = new Vector2(r.Width, r.Height);
+        var r = SafeAreaFit.Compute(GetSafeArea(), MainCanvasManager.ReferenceResolution, w, h, CurrentOrientation, GetNotchType(),
+            _verticalHomeButtonSizeFactor, _horizontallHomeButtonSizeFactor);
+        SafeAreaTransform.AnchorMin = Vector2.Zero;
+        SafeAreaTransform.AnchorMax = Vector2.Zero;
+        SafeAreaTransform.Pivot = Vector2.Zero;
+        SafeAreaTransform.AnchoredPosition = new Vector2(r.X, r.Y);
+        SafeAreaTransform.SizeDelta = new Vector2(r.Width, r.Height);
     }
 
     protected override void Start() => Fit();
 
     protected override void OnEnable()
     {
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
+        if (MainCanvasManager is not null)
+            MainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
         Fit();
     }
 
     protected override void OnDisable()
     {
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= onReferenceResolutionChanged;
+        if (MainCanvasManager is not null)
+            MainCanvasManager.OnMainCanvasReferenceResolutionChanged -= onReferenceResolutionChanged;
     }
 
     protected override void Update()
     {
         var orientation = CurrentOrientation;
-        if (orientation == lastOrientation)
+        if (orientation == _lastOrientation)
             return;
-        lastOrientation = orientation;
+        _lastOrientation = orientation;
         refitAndReport();
     }
 
@@ -151,7 +152,7 @@ public class SafeAreaHelper : Component
     private void refitAndReport()
     {
         Fit();
-        if (safeAreaTransform is not null)
-            OnSizeChanged?.Invoke(safeAreaTransform);
+        if (SafeAreaTransform is not null)
+            OnSizeChanged?.Invoke(SafeAreaTransform);
     }
 }

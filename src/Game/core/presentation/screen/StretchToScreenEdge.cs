@@ -3,6 +3,7 @@ using System.Numerics;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -20,12 +21,12 @@ public class StretchToScreenEdge : Component
         ALL_FOUR_SIDES = 4,
     }
 
-    public SafeAreaHelper? safeAreaHelper;
-    public RectTransform? rectTransform;
-    public StretchAligment stretchAligment = StretchAligment.ALL_FOUR_SIDES;
+    public SafeAreaHelper? SafeAreaHelper;
+    [Serialized] private RectTransform? _rectTransform;
+    [Serialized] private StretchAligment _stretchAligment = StretchAligment.ALL_FOUR_SIDES;
 
     /// <summary>Screen pixels beyond the screen edge.</summary>
-    public float borderWidth;
+    public float BorderWidth;
 
     private SafeAreaHelper? _subscribed;
 
@@ -36,42 +37,42 @@ public class StretchToScreenEdge : Component
     {
         if (!Owner.ActiveInHierarchy)
             return;
-        rectTransform ??= Transform as RectTransform;
+        _rectTransform ??= Transform as RectTransform;
         StartRoutine(stretchAtEndOfFrame());
     }
 
     /// <summary>Stretches now.</summary>
     public void Stretch()
     {
-        rectTransform ??= Transform as RectTransform;
-        if (rectTransform?.Parent is not RectTransform parent)
+        _rectTransform ??= Transform as RectTransform;
+        if (_rectTransform?.Parent is not RectTransform parent)
             return;
         Span<Vector3> corners = stackalloc Vector3[4];
         parent.GetWorldCorners(corners);
-        var scale = safeAreaHelper?.GetCanvasScale() ?? Vector3.One;
+        var scale = SafeAreaHelper?.GetCanvasScale() ?? Vector3.One;
         var sx = scale.X == 0f ? 1f : scale.X;
         var sy = scale.Y == 0f ? 1f : scale.Y;
-        float w = Owner.Host.Screen.Width, h = Owner.Host.Screen.Height, b = borderWidth;
+        float w = Owner.Host.Screen.Width, h = Owner.Host.Screen.Height, b = BorderWidth;
         var lowerLeft = corners[0];
         var upperLeft = corners[1];
         var upperRight = corners[2];
-        switch (stretchAligment)
+        switch (_stretchAligment)
         {
             case StretchAligment.LEFT:
-                rectTransform.OffsetMin = rectTransform.OffsetMin with { X = (-lowerLeft.X - b) / sx };
+                _rectTransform.OffsetMin = _rectTransform.OffsetMin with { X = (-lowerLeft.X - b) / sx };
                 break;
             case StretchAligment.RIGHT:
-                rectTransform.OffsetMax = rectTransform.OffsetMax with { X = (w - upperRight.X + b) / sx };
+                _rectTransform.OffsetMax = _rectTransform.OffsetMax with { X = (w - upperRight.X + b) / sx };
                 break;
             case StretchAligment.TOP:
-                rectTransform.OffsetMax = rectTransform.OffsetMax with { Y = (h - upperLeft.Y + b) / sy };
+                _rectTransform.OffsetMax = _rectTransform.OffsetMax with { Y = (h - upperLeft.Y + b) / sy };
                 break;
             case StretchAligment.BOTTOM:
-                rectTransform.OffsetMin = rectTransform.OffsetMin with { Y = (-lowerLeft.Y - b) / sy };
+                _rectTransform.OffsetMin = _rectTransform.OffsetMin with { Y = (-lowerLeft.Y - b) / sy };
                 break;
             case StretchAligment.ALL_FOUR_SIDES:
-                rectTransform.OffsetMax = new Vector2((w - upperRight.X + b) / sx, (h - upperLeft.Y + b) / sy);
-                rectTransform.OffsetMin = new Vector2((-lowerLeft.X - b) / sx, (-lowerLeft.Y - b) / sy);
+                _rectTransform.OffsetMax = new Vector2((w - upperRight.X + b) / sx, (h - upperLeft.Y + b) / sy);
+                _rectTransform.OffsetMin = new Vector2((-lowerLeft.X - b) / sx, (-lowerLeft.Y - b) / sy);
                 break;
         }
         OnStretched?.Invoke(this);
@@ -79,16 +80,16 @@ public class StretchToScreenEdge : Component
 
     protected override void Awake()
     {
-        safeAreaHelper ??= GetComponentInParent<SafeAreaHelper>();
-        rectTransform ??= Transform as RectTransform;
+        SafeAreaHelper ??= GetComponentInParent<SafeAreaHelper>();
+        _rectTransform ??= Transform as RectTransform;
     }
 
     protected override void OnEnable()
     {
-        if (safeAreaHelper is not null)
+        if (SafeAreaHelper is not null)
         {
-            safeAreaHelper.OnSizeChanged += onSafeAreaChanged;
-            _subscribed = safeAreaHelper;
+            SafeAreaHelper.OnSizeChanged += onSafeAreaChanged;
+            _subscribed = SafeAreaHelper;
         }
         Refresh();
     }

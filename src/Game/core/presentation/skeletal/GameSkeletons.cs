@@ -29,7 +29,7 @@ public static class GameSkeletons
     public const string Root = "root";
 
     // Figures stand on their bottom centre; round things (dice, icons) turn about their middle (one unit = the figure's height).
-    private static readonly Vector2 Feet = new(0f, -0.5f);
+    private static readonly Vector2 _feet = new(0f, -0.5f);
 
     private static BoneTrack keys(BoneProperty property, params (float Time, float Value, BoneEase Ease)[] k) =>
         new(Root, property, k.Select(x => new BoneKey(x.Time, x.Value, x.Ease)));
@@ -91,7 +91,7 @@ public static class GameSkeletons
     private static Dictionary<string, (SkeletonData, string)> build()
     {
         var all = new Dictionary<string, (SkeletonData, string)>(StringComparer.Ordinal);
-        void add(string name, string atlas, IReadOnlyList<string> skins, params SkeletalClip[] clips) => addAt(name, atlas, Feet, skins, clips);
+        void add(string name, string atlas, IReadOnlyList<string> skins, params SkeletalClip[] clips) => addAt(name, atlas, _feet, skins, clips);
         void addAt(string name, string atlas, Vector2 pivot, IReadOnlyList<string> skins, params SkeletalClip[] clips) =>
             all[name] = (new SkeletonData(name, skins, clips) { Bones = [new SkeletalBone(Root, null, pivot)] }, atlas);
         string[] plain = ["default"];

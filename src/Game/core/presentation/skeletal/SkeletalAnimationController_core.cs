@@ -10,9 +10,9 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class SkeletalAnimationController_core : Component
 {
-    public SkeletonGraphic? skeletonGraphic;
+    public SkeletonGraphic? SkeletonGraphic;
 
-    private AnimationState? state => skeletonGraphic?.AnimationState;
+    private AnimationState? state => SkeletonGraphic?.AnimationState;
 
     private TrackEntry? usable(int track) => track >= 0 ? state?.GetCurrent(track) : null;
 
@@ -20,7 +20,7 @@ public class SkeletalAnimationController_core : Component
 
     public void PlayAnimation(int track, SkeletalClip? animation, bool loop, float speed = 1f, float delay = 0f)
     {
-        if (skeletonGraphic is null || state is null || animation is null)
+        if (SkeletonGraphic is null || state is null || animation is null)
             return;
         if (usable(track) is not null)
             state.ClearTrack(track);
@@ -90,7 +90,7 @@ public class SkeletalAnimationController_core : Component
 
     public bool IsAnimationPlaying(int track)
     {
-        if (skeletonGraphic is null || state is null || usable(track) is not { } entry)
+        if (SkeletonGraphic is null || state is null || usable(track) is not { } entry)
             return false;
         return entry.TrackTime < entry.AnimationEnd || entry.Loop;
     }
@@ -104,12 +104,12 @@ public class SkeletalAnimationController_core : Component
             return;
         state!.ClearTrack(track);
         state.SetEmptyAnimation(track, 0f);
-        skeletonGraphic!.Skeleton?.SetToSetupPose();
+        SkeletonGraphic!.Skeleton?.SetToSetupPose();
     }
 
     public void ResetSkeleton()
     {
-        skeletonGraphic?.Skeleton?.SetToSetupPose();
+        SkeletonGraphic?.Skeleton?.SetToSetupPose();
         afterResetProcedures();
     }
 
@@ -119,7 +119,7 @@ public class SkeletalAnimationController_core : Component
 
     private SkeletalClip? find(string name)
     {
-        if (skeletonGraphic?.SkeletonData is not { } data)
+        if (SkeletonGraphic?.SkeletonData is not { } data)
         {
             DebugLogger_core.LogWarning("No skeleton data on " + (Owner?.Name ?? "?"));
             return null;

@@ -2,6 +2,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,9 +11,9 @@ public class ChangeImageOnLanguage_core : Component
 {
     public sealed record LanguageSpritePair(Language Language, Sprite? Sprite);
 
-    public Sprite? defaultSprite;
-    public List<LanguageSpritePair?> languageSpritesPairs = [];
-    public Image? image;
+    [Serialized] private Sprite? _defaultSprite;
+    [Serialized] private List<LanguageSpritePair?> _languageSpritesPairs = [];
+    [Serialized] private Image? _image;
 
     public GlobalPrefs_core? Prefs { get; set; }
 
@@ -23,15 +24,15 @@ public class ChangeImageOnLanguage_core : Component
     /// <summary>The sprite for a language: the first pair that names it (even with no sprite), else the default.</summary>
     public Sprite? SpriteFor(Language language)
     {
-        var pair = languageSpritesPairs.FirstOrDefault(p => p is not null && p.Language == language);
-        return pair is null ? defaultSprite : pair.Sprite;
+        var pair = _languageSpritesPairs.FirstOrDefault(p => p is not null && p.Language == language);
+        return pair is null ? _defaultSprite : pair.Sprite;
     }
 
     protected override void Awake()
     {
-        image ??= GetComponent<Image>();
-        if (image is null)
+        _image ??= GetComponent<Image>();
+        if (_image is null)
             return;
-        image.Sprite = SpriteFor(GlobalPrefs_core.Injected(Prefs, this).Language);
+        _image.Sprite = SpriteFor(GlobalPrefs_core.Injected(Prefs, this).Language);
     }
 }

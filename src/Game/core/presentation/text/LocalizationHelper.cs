@@ -13,11 +13,11 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public static class LocalizationHelper
 {
-    public const string locationNameFormat = "LKey_Location_{0}";
-    public const string immediateGainGoodFormat = "LKey_Card_Description_Upper_{0}";
-    public const string immediateGainTwoGoodsFormat = "LKey_Card_Description_Upper_{0}_Two";
-    public const string immediateGainGoodWithDiceFormat = "LKey_Card_Description_Upper_{0}_Dice";
-    public const string scoringCardFormat = "LKey_Card_Description_Down_Multipliers{0}";
+    public const string LocationNameFormat = "LKey_Location_{0}";
+    public const string ImmediateGainGoodFormat = "LKey_Card_Description_Upper_{0}";
+    public const string ImmediateGainTwoGoodsFormat = "LKey_Card_Description_Upper_{0}_Two";
+    public const string ImmediateGainGoodWithDiceFormat = "LKey_Card_Description_Upper_{0}_Dice";
+    public const string ScoringCardFormat = "LKey_Card_Description_Down_Multipliers{0}";
     public const string RandomNameKey = "LKey_HeroName_RandomCharacter";
 
     public static readonly IReadOnlyDictionary<PlayerAvatar, string> AvatarNamesToKeys = new Dictionary<PlayerAvatar, string>
@@ -35,7 +35,7 @@ public static class LocalizationHelper
     public static string GetLocalizedBoardPlaceName(BoardPlaceType place)
     {
         var name = place == BoardPlaceType.CardsTrack ? "Harbour" : place.ToString();
-        return Localization.Localize(keyOf(locationNameFormat, name));
+        return Localization.Localize(keyOf(LocationNameFormat, name));
     }
 
     public static string GetVpCountString(int vp) => SafeText.Format(LanguageManager.GetLocalized("LKey_VP_Count"), vp);
@@ -68,14 +68,14 @@ public static class LocalizationHelper
             case GainGoodCardBonusComponent gain:
                 var good = gain.GoodToGain.GoodType;
                 if (good == GoodType.Stone)
-                    key = keyOf(gain.GoodToGain.Quantity == 1 ? immediateGainGoodFormat : immediateGainTwoGoodsFormat, "Stone");
+                    key = keyOf(gain.GoodToGain.Quantity == 1 ? ImmediateGainGoodFormat : ImmediateGainTwoGoodsFormat, "Stone");
                 else if (good == GoodType.Food)
-                    return SafeText.Format(LanguageManager.GetLocalized(keyOf(immediateGainGoodFormat, "Food")), gain.GoodToGain.Quantity);
+                    return SafeText.Format(LanguageManager.GetLocalized(keyOf(ImmediateGainGoodFormat, "Food")), gain.GoodToGain.Quantity);
                 else
-                    key = keyOf(immediateGainGoodFormat, good.ToString());
+                    key = keyOf(ImmediateGainGoodFormat, good.ToString());
                 break;
             case GainGoodWithDiceRollCardBonusComponent dice:
-                key = keyOf(immediateGainGoodWithDiceFormat, dice.GoodTypeToGain.ToString());
+                key = keyOf(ImmediateGainGoodWithDiceFormat, dice.GoodTypeToGain.ToString());
                 break;
             case GainPermanentToolCardBonusComponent:
                 key = "LKey_Card_Description_Upper_Tool";
@@ -119,7 +119,7 @@ public static class LocalizationHelper
                     Profession.Shaman => "Workers",
                     _ => null,
                 };
-                return word is null ? "" : LanguageManager.GetLocalized(keyOf(scoringCardFormat, word));
+                return word is null ? "" : LanguageManager.GetLocalized(keyOf(ScoringCardFormat, word));
             default:
                 DebugLogger_core.LogError("Description for " + component!.GetType().Name + " not found");
                 return "";

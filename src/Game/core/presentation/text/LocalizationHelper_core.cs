@@ -15,11 +15,11 @@ public static class LocalizationHelper_core
     public const string InvalidInputParametersKey = "LKey_Core_Invalid input parameters.";
     public const string InvalidEmailAdressFormatKey = "LKey_Core_InvalidEmail";
     public const string InvalidPasswordLengthKey = "LKey_Core_PasswordMustBeAtLeast8ChatactersLong";
-    public const string userAccountNotFoundServerMessage = "User account not found.";
-    public const string invalidCredentialsServerMessage = "Invalid credentials.";
-    public const string passwordLenghtServerMessage = "Password must be at least 8 characters long.";
-    public const string invalidEmailAdressFormatServerMessage = "Invalid email address format.";
-    public const string displayNameTakenServerMessage = "Display name is already in use.";
+    public const string UserAccountNotFoundServerMessage = "User account not found.";
+    public const string InvalidCredentialsServerMessage = "Invalid credentials.";
+    public const string PasswordLenghtServerMessage = "Password must be at least 8 characters long.";
+    public const string InvalidEmailAdressFormatServerMessage = "Invalid email address format.";
+    public const string DisplayNameTakenServerMessage = "Display name is already in use.";
     public const string DisplayNameTakenKey = "LKey_Online_DisplayNameTaken";
     public const string TimeIsOverTitleKey = "LKey_Core_PushNotificationTimeIsOverTitle";
     public const string TimeIsOverMessageKey = "LKey_Core_PushNotificationTimeIsOverMessage";
@@ -107,10 +107,10 @@ public static class LocalizationHelper_core
 
     public static string ServerErrorMessageToLocalizedMessage(string errorMessage) => errorMessage switch
     {
-        userAccountNotFoundServerMessage or invalidCredentialsServerMessage => LanguageManager.GetLocalized(InvalidInputParametersKey),
-        invalidEmailAdressFormatServerMessage => LanguageManager.GetLocalized(InvalidEmailAdressFormatKey),
-        passwordLenghtServerMessage => LanguageManager.GetLocalized(InvalidPasswordLengthKey),
-        displayNameTakenServerMessage => LanguageManager.GetLocalized(DisplayNameTakenKey),
+        UserAccountNotFoundServerMessage or InvalidCredentialsServerMessage => LanguageManager.GetLocalized(InvalidInputParametersKey),
+        InvalidEmailAdressFormatServerMessage => LanguageManager.GetLocalized(InvalidEmailAdressFormatKey),
+        PasswordLenghtServerMessage => LanguageManager.GetLocalized(InvalidPasswordLengthKey),
+        DisplayNameTakenServerMessage => LanguageManager.GetLocalized(DisplayNameTakenKey),
         _ => errorMessage,
     };
 }

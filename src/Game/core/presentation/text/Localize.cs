@@ -2,34 +2,35 @@ using System.Globalization;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A label that shows the localized text of its key; it localizes when it starts, when re-enabled and when its key is set.</summary>
 public class Localize : Component
 {
-    public string key = "";
-    public StringFormatType stringFormatType = StringFormatType.Regular;
-    public bool useTextComponentValueIfLocalizeKeyEmpty = true;
-    public TextLabel? label;
+    public string Key = "";
+    public StringFormatType StringFormatType = StringFormatType.Regular;
+    [Serialized] private bool _useTextComponentValueIfLocalizeKeyEmpty = true;
+    public TextLabel? Label;
 
     protected bool mStarted;
 
     public void SetKey(string newKey)
     {
-        key = newKey ?? "";
+        Key = newKey ?? "";
         OnLocalize();
     }
 
-    public string GetKey() => key;
+    public string GetKey() => Key;
 
     public virtual void OnLocalize()
     {
         var own = findLabel();
-        if (string.IsNullOrEmpty(key) && useTextComponentValueIfLocalizeKeyEmpty && own is not null)
-            key = own.Text ?? "";
-        if (!string.IsNullOrEmpty(key))
-            show(LanguageManager.GetLocalized(key));
+        if (string.IsNullOrEmpty(Key) && _useTextComponentValueIfLocalizeKeyEmpty && own is not null)
+            Key = own.Text ?? "";
+        if (!string.IsNullOrEmpty(Key))
+            show(LanguageManager.GetLocalized(Key));
     }
 
     /// <summary>Case conversion by culture-invariant rules; an unknown format gives an empty text.</summary>
@@ -47,10 +48,10 @@ public class Localize : Component
         if (string.IsNullOrEmpty(text) || own is null)
             return;
         // An icon label's Text setter rebuilds its inline icons.
-        own.Text = ApplyFormat(text, stringFormatType);
+        own.Text = ApplyFormat(text, StringFormatType);
     }
 
-    protected TextLabel? findLabel() => label ??= GetComponent<TextLabel>();
+    protected TextLabel? findLabel() => Label ??= GetComponent<TextLabel>();
 
     protected override void Start()
     {

@@ -1,20 +1,21 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A label assembled from several keys or plain texts, optionally through a format pattern.</summary>
 public class LocalizeMultiple : Component
 {
-    public LocalizationValue formatedPattern = new();
-    public List<LocalizationValue> values = [];
+    [Serialized] private LocalizationValue _formatedPattern = new();
+    [Serialized] private List<LocalizationValue> _values = [];
 
-    private bool mStarted;
+    private bool _mStarted;
 
     public virtual void OnLocalize()
     {
-        var result = Compose(formatedPattern, values, LanguageManager.GetLocalized);
+        var result = Compose(_formatedPattern, _values, LanguageManager.GetLocalized);
         if (!string.IsNullOrEmpty(result) && GetComponent<TextLabel>() is { } label)
             label.Text = result;
     }
@@ -35,13 +36,13 @@ public class LocalizeMultiple : Component
 
     protected override void Start()
     {
-        mStarted = true;
+        _mStarted = true;
         OnLocalize();
     }
 
     protected override void OnEnable()
     {
-        if (mStarted)
+        if (_mStarted)
             OnLocalize();
     }
 }

@@ -7,21 +7,21 @@ public class PlatformDependentLocalize_core : Localize
 {
     public sealed record LocalizePair(PlatformVerifier.PlatformType PlatformType, string Key);
 
-    public List<LocalizePair?> exceptions = [];
-    public PlatformVerifier.PlatformType platform = PlatformVerifier.CurrentPlatformType;
+    public List<LocalizePair?> Exceptions = [];
+    public PlatformVerifier.PlatformType Platform = PlatformVerifier.CurrentPlatformType;
 
-    private string cachedDefaultKey = "";
-    private bool defaultKeyCached;
+    private string _cachedDefaultKey = "";
+    private bool _defaultKeyCached;
 
     public void ReplaceKeyIfNeeded()
     {
-        if (!defaultKeyCached)
+        if (!_defaultKeyCached)
         {
-            cachedDefaultKey = key;
-            defaultKeyCached = true;
+            _cachedDefaultKey = Key;
+            _defaultKeyCached = true;
         }
-        var pair = exceptions.FirstOrDefault(p => p is not null && p.PlatformType == platform);
-        key = string.IsNullOrEmpty(pair?.Key) ? cachedDefaultKey : pair.Key;
+        var pair = Exceptions.FirstOrDefault(p => p is not null && p.PlatformType == Platform);
+        Key = string.IsNullOrEmpty(pair?.Key) ? _cachedDefaultKey : pair.Key;
     }
 
     protected override void Start()

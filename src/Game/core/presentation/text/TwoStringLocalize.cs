@@ -1,29 +1,30 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Maths;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A localized text followed by a second one in a colour.</summary>
 public class TwoStringLocalize : Localize
 {
-    public string secondKey = "";
-    public Color secondStringColor = Color.White;
+    [Serialized] private string _secondKey = "";
+    [Serialized] private Color _secondStringColor = Color.White;
 
     public void SetKey(string newKey, string secondNewKey)
     {
-        key = newKey ?? "";
-        secondKey = secondNewKey ?? "";
+        Key = newKey ?? "";
+        _secondKey = secondNewKey ?? "";
         OnLocalize();
     }
 
     public override void OnLocalize()
     {
         var own = findLabel();
-        if (string.IsNullOrEmpty(key) && own is not null)
-            key = own.Text ?? "";
-        if (string.IsNullOrEmpty(key))
+        if (string.IsNullOrEmpty(Key) && own is not null)
+            Key = own.Text ?? "";
+        if (string.IsNullOrEmpty(Key))
             return;
-        show(Compose(LanguageManager.GetLocalized(key), LanguageManager.GetLocalized(secondKey), secondStringColor));
+        show(Compose(LanguageManager.GetLocalized(Key), LanguageManager.GetLocalized(_secondKey), _secondStringColor));
     }
 
     public static string Compose(string first, string second, Color colour) => first + "<color=#" + Hex(colour) + "> " + second + "</color>";

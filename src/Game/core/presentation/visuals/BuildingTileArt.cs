@@ -24,7 +24,7 @@ public static class BuildingTileArt
         "any_5_goods_1_kind", "any_5_goods_2_kinds", "any_5_goods_3_kinds", "any_5_goods_4_kinds",
     ];
 
-    private static readonly HashSet<string> s_keys = new(Keys, StringComparer.Ordinal);
+    private static readonly HashSet<string> _keys = new(Keys, StringComparer.Ordinal);
 
     public static string Source(string key) => $"Cards/buildings/{key}.svg";
 
@@ -51,5 +51,5 @@ public static class BuildingTileArt
 
     /// <summary>The tile's own drawing in the cards atlas, or the generic hut for a cost nobody has drawn.</summary>
     public static string SpriteName(BuildingTile? tile) =>
-        tile is not null && Key(tile) is { } key && s_keys.Contains(key) ? SpritePrefix + key : GenericSprite;
+        tile is not null && Key(tile) is { } key && _keys.Contains(key) ? SpritePrefix + key : GenericSprite;
 }

@@ -7,21 +7,21 @@ namespace Pelmor.ControllersAndViews.Visuals;
 /// <summary>Tints the own materials of a list of world renderers with one colour.</summary>
 public sealed class ChangeMeshColor_core : Component
 {
-    public Color color = Color.White;
-    public List<WorldRenderer?> renderers = [];
+    public Color Color = Color.White;
+    public List<WorldRenderer?> Renderers = [];
 
-    public Color GetColor() => color;
+    public Color GetColor() => Color;
 
     /// <summary>Stores the colour and sets it on the material of every listed renderer that has one.</summary>
     public void SetMeshColor(Color newColor)
     {
-        color = newColor;
-        foreach (var renderer in renderers)
+        Color = newColor;
+        foreach (var renderer in Renderers)
         {
             if (renderer.IsAlive() && renderer!.Material is { } material)
                 material.Color = newColor;
         }
     }
 
-    protected override void Awake() => SetMeshColor(color);
+    protected override void Awake() => SetMeshColor(Color);
 }

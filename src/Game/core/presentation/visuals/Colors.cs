@@ -104,7 +104,7 @@ public static class Colors
         PurpleHighlyTransparent = 17004,
     }
 
-    private static readonly Dictionary<Color, string> colorEnumToHexString = new()
+    private static readonly Dictionary<Color, string> _colorEnumToHexString = new()
     {
         [Color.Invisible] = "00000000",
         [Color.Black] = "000000",
@@ -195,11 +195,11 @@ public static class Colors
     };
 
     // Parsed colours by hex text; only grows.
-    private static readonly Dictionary<string, PColor> colorDictionary = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, PColor> _colorDictionary = new(StringComparer.Ordinal);
 
     public static PColor GetColor(Color color)
     {
-        if (colorEnumToHexString.TryGetValue(color, out var hex))
+        if (_colorEnumToHexString.TryGetValue(color, out var hex))
             return GetColor(hex);
         DebugLogger_core.Log("Unknown palette colour: " + color);
         return new PColor(1f, 1f, 1f, 0f);
@@ -208,10 +208,10 @@ public static class Colors
     /// <summary>The colour of six or eight hex digits (alpha FF when six), parsed once.</summary>
     public static PColor GetColor(string colorHex)
     {
-        lock (colorDictionary)
+        lock (_colorDictionary)
         {
-            if (!colorDictionary.TryGetValue(colorHex, out var colour))
-                colorDictionary[colorHex] = colour = ImageProcessing.Hex2RGB(colorHex);
+            if (!_colorDictionary.TryGetValue(colorHex, out var colour))
+                _colorDictionary[colorHex] = colour = ImageProcessing.Hex2RGB(colorHex);
             return colour;
         }
     }
@@ -221,8 +221,8 @@ public static class Colors
     {
         get
         {
-            lock (colorDictionary)
-                return colorDictionary.Count;
+            lock (_colorDictionary)
+                return _colorDictionary.Count;
         }
     }
 

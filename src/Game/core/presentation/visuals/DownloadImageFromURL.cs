@@ -7,6 +7,7 @@ using Pelmor.Platform.Render;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Visuals;
 
@@ -18,8 +19,8 @@ public sealed class DownloadImageFromURL : Component
 {
     public delegate void OnImageVisibleStateChangedHandler(DownloadImageFromURL sender);
 
-    public Image? image;
-    public string imageURL = "";
+    [Serialized] private Image? _image;
+    public string ImageURL = "";
 
     public event OnImageVisibleStateChangedHandler? OnImageVisibleStateChanged;
 
@@ -28,19 +29,19 @@ public sealed class DownloadImageFromURL : Component
     /// <summary>The downloader (the game's policy and cache unless a test gives its own).</summary>
     public ImageDownloader? Downloader { get; set; }
 
-    public bool IsAnyTextureLoaded => image.IsAlive() && image!.Sprite is not null;
+    public bool IsAnyTextureLoaded => _image.IsAlive() && _image!.Sprite is not null;
 
     protected override void Awake()
     {
-        image ??= GetComponent<Image>();
+        _image ??= GetComponent<Image>();
         refreshVisibility();
     }
 
     public void SetupURL(string? url)
     {
-        if (string.IsNullOrEmpty(url) || !Uri.TryCreate(url, UriKind.Absolute, out _) || url == imageURL)
+        if (string.IsNullOrEmpty(url) || !Uri.TryCreate(url, UriKind.Absolute, out _) || url == ImageURL)
             return;
-        imageURL = url;
+        ImageURL = url;
         if ((Downloader ??= defaultDownloader()) is not { } downloader)
         {
             DebugLogger_core.LogWarning("The picture cannot be shown: no image codec is installed. URL: " + url);
@@ -53,8 +54,8 @@ public sealed class DownloadImageFromURL : Component
 
     public void SetSprite(Sprite? sprite)
     {
-        if (image.IsAlive())
-            image!.Sprite = sprite;
+        if (_image.IsAlive())
+            _image!.Sprite = sprite;
         refreshVisibility();
     }
 
@@ -76,20 +77,20 @@ public sealed class DownloadImageFromURL : Component
 
     private void show(PixelImage picture)
     {
-        if (!image.IsAlive())
+        if (!_image.IsAlive())
             return;
-        var texture = new Texture2D(picture) { Name = imageURL };
-        image!.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f), 100f);
+        var texture = new Texture2D(picture) { Name = ImageURL };
+        _image!.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f), 100f);
         refreshVisibility();
     }
 
     private void refreshVisibility()
     {
-        if (!image.IsAlive())
+        if (!_image.IsAlive())
             return;
-        var target = image!.Sprite is not null ? Color.White : new Color(0f, 0f, 0f, 0f);
-        var before = image.Color;
-        image.Color = target;
+        var target = _image!.Sprite is not null ? Color.White : new Color(0f, 0f, 0f, 0f);
+        var before = _image.Color;
+        _image.Color = target;
         var d = new Vector4(before.R - target.R, before.G - target.G, before.B - target.B, before.A - target.A);
         if (d.LengthSquared() >= 1e-10f)
             OnImageVisibleStateChanged?.Invoke(this);

@@ -13,7 +13,7 @@ namespace Pelmor.ControllersAndViews.Visuals;
 public sealed class ImageDownloader
 {
     public const string CacheFolderName = "ImageCache";
-    private static readonly HttpClient s_client = new(new SocketsHttpHandler { AllowAutoRedirect = false, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    private static readonly HttpClient _sharedClient = new(new SocketsHttpHandler { AllowAutoRedirect = false, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
         Timeout = TimeSpan.FromSeconds(20),
     };
@@ -27,7 +27,7 @@ public sealed class ImageDownloader
         _cacheFolder = System.IO.Path.GetFullPath(System.IO.Path.Combine(dataFolder, CacheFolderName));
         Policy = policy;
         _codec = codec;
-        _client = client ?? s_client;
+        _client = client ?? _sharedClient;
     }
 
     public ImageDownloadPolicy Policy { get; }

@@ -12,35 +12,35 @@ public sealed class OverlayCamera_core : Component
 {
     public const string DefaultGlobalTextureName = "_GlobalOverlayTex";
 
-    public Camera? thisCamera;
-    public Camera? cameraToFollow;
-    public string globalCutoffTextureName = DefaultGlobalTextureName;
+    public Camera? ThisCamera;
+    public Camera? CameraToFollow;
+    public string GlobalCutoffTextureName = DefaultGlobalTextureName;
 
     protected override void OnEnable()
     {
-        if (thisCamera is null)
+        if (ThisCamera is null)
             return;
         if (Owner.Host.RenderBackend.IsHeadless)
         {
-            thisCamera.TargetTexture = null;
+            ThisCamera.TargetTexture = null;
             return;
         }
         // Measured on the screen, not on a target made earlier; a view under two pixels still gets one pixel.
-        thisCamera.TargetTexture = null;
-        var texture = new RenderTarget(Math.Max(1, thisCamera.PixelWidth / 2), Math.Max(1, thisCamera.PixelHeight / 2))
+        ThisCamera.TargetTexture = null;
+        var texture = new RenderTarget(Math.Max(1, ThisCamera.PixelWidth / 2), Math.Max(1, ThisCamera.PixelHeight / 2))
         {
             DepthBits = 8,
             Bilinear = true,
         };
-        thisCamera.TargetTexture = texture;
-        ShaderGlobals.SetGlobalTexture(globalCutoffTextureName, texture);
+        ThisCamera.TargetTexture = texture;
+        ShaderGlobals.SetGlobalTexture(GlobalCutoffTextureName, texture);
     }
 
     protected override void LateUpdate()
     {
-        if (thisCamera is null || cameraToFollow is null || !cameraToFollow.Orthographic)
+        if (ThisCamera is null || CameraToFollow is null || !CameraToFollow.Orthographic)
             return;
-        thisCamera.OrthographicSize = cameraToFollow.OrthographicSize;
-        thisCamera.Aspect = cameraToFollow.Aspect;
+        ThisCamera.OrthographicSize = CameraToFollow.OrthographicSize;
+        ThisCamera.Aspect = CameraToFollow.Aspect;
     }
 }

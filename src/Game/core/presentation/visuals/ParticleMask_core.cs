@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Visuals;
 
@@ -10,15 +11,15 @@ public sealed class ParticleMask_core : Component
     public const string ClipRectProperty = "_ClipRect";
     public const string UseClipRectProperty = "_UseClipRect";
 
-    public RectTransform? mask;
-    public ScrollRect? scrollView;
-    public Material? material;
+    [Serialized] private RectTransform? _mask;
+    [Serialized] private ScrollRect? _scrollView;
+    public Material? Material;
 
     /// <summary>Takes a new mask and list, follows the list's scrolling and clips once.</summary>
     public void SetupMask(RectTransform? newMask, ScrollRect? newScrollView)
     {
-        mask = newMask;
-        scrollView = newScrollView;
+        _mask = newMask;
+        _scrollView = newScrollView;
         followAndClip();
     }
 
@@ -26,7 +27,7 @@ public sealed class ParticleMask_core : Component
 
     private void followAndClip()
     {
-        scrollView?.OnValueChanged.AddListener(onScrolled);
+        _scrollView?.OnValueChanged.AddListener(onScrolled);
         clip();
     }
 
@@ -34,11 +35,11 @@ public sealed class ParticleMask_core : Component
 
     private void clip()
     {
-        if (mask is null || material is null)
+        if (_mask is null || Material is null)
             return;
         Span<Vector3> corners = stackalloc Vector3[4];
-        mask.GetWorldCorners(corners);
-        material.SetVector(ClipRectProperty, new Vector4(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y));
-        material.SetFloat(UseClipRectProperty, 1f);
+        _mask.GetWorldCorners(corners);
+        Material.SetVector(ClipRectProperty, new Vector4(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y));
+        Material.SetFloat(UseClipRectProperty, 1f);
     }
 }

@@ -1,4 +1,5 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
 
 namespace Pelmor.ControllersAndViews.Visuals;
@@ -6,7 +7,7 @@ namespace Pelmor.ControllersAndViews.Visuals;
 /// <summary>Switches its object off when the quality level is at or below the threshold.</summary>
 public sealed class QualityDependentDisabler_core : Component
 {
-    public Level disableOnAndBelow = Level.LOW;
+    [Serialized] private Level _disableOnAndBelow = Level.LOW;
 
     /// <summary>The quality setting; the composition root's unless given.</summary>
     public QualitySettings_core? Quality { get; set; }
@@ -14,7 +15,7 @@ public sealed class QualityDependentDisabler_core : Component
     protected override void OnEnable()
     {
         var level = (Quality ?? Owner.Host.ProjectContainer.TryResolve<QualitySettings_core>())?.QualitySetting ?? Level.HIGH;
-        if (level <= disableOnAndBelow)
+        if (level <= _disableOnAndBelow)
             Owner.SetActive(false);
     }
 }

@@ -19,9 +19,9 @@ public sealed class QualitySettings_core
         HIGH = 3,
     }
 
-    public const string qualitySettingKey = "qs";
-    public const string dictionaryFileName = "Configuration Data/QualitySettings";
-    public const string dictionaryPath = "Assets/Resources/";
+    public const string QualitySettingKey = "qs";
+    public const string DictionaryFileName = "Configuration Data/QualitySettings";
+    public const string DictionaryPath = "Assets/Resources/";
 
     private readonly IPreferences _preferences;
     private readonly Dictionary<PlatformVerifier.PlatformType, QualitySetting_core> _defaultSettings;
@@ -35,7 +35,7 @@ public sealed class QualitySettings_core
         _preferences = preferences;
         _platform = platform;
         _defaultSettings = readDefaults(defaultsJson);
-        var stored = preferences.GetInt(qualitySettingKey, 0);
+        var stored = preferences.GetInt(QualitySettingKey, 0);
         QualitySetting = stored is >= 1 and <= 3 ? (QualitySetting_core)stored : DefaultSetting;
     }
 
@@ -49,14 +49,14 @@ public sealed class QualitySettings_core
         if (settingToSet == QualitySetting_core.INVALID)
             return;
         QualitySetting = settingToSet;
-        _preferences.SetInt(qualitySettingKey, (int)settingToSet);
+        _preferences.SetInt(QualitySettingKey, (int)settingToSet);
         _preferences.Save();
     }
 
     public void ResetQualitySetting()
     {
         QualitySetting = DefaultSetting;
-        _preferences.SetInt(qualitySettingKey, 0);
+        _preferences.SetInt(QualitySettingKey, 0);
         _preferences.Save();
     }
 

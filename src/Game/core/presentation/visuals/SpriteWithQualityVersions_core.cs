@@ -7,10 +7,10 @@ namespace Pelmor.ControllersAndViews.Visuals;
 /// <summary>A world sprite with one name and a version per quality type, each from its own atlas.</summary>
 public sealed class SpriteWithQualityVersions_core : Component
 {
-    public const string nameFormat = "{0}{1}{2}";
+    public const string NameFormat = "{0}{1}{2}";
 
-    public string spriteName = "";
-    public List<SpriteQualityVersion_core>? versions;
+    public string SpriteName = "";
+    public List<SpriteQualityVersion_core>? Versions;
     private SpriteRenderer? _renderer;
 
     private SpriteRenderer? renderer => _renderer ??= GetComponent<SpriteRenderer>();
@@ -18,7 +18,7 @@ public sealed class SpriteWithQualityVersions_core : Component
     /// <summary>Shows the first version of the quality type; logs and changes nothing when there is none or it has no atlas.</summary>
     public void LoadVersion(int qualitType)
     {
-        var version = versions?.FirstOrDefault(v => v.QualityType == qualitType);
+        var version = Versions?.FirstOrDefault(v => v.QualityType == qualitType);
         if (version is null)
         {
             DebugLogger_core.LogError("The quality version was not found");
@@ -30,7 +30,7 @@ public sealed class SpriteWithQualityVersions_core : Component
             return;
         }
         if (renderer is { } r)
-            r.Sprite = version.Atlas.GetSprite(string.Format(nameFormat, version.Prefix, spriteName, version.Suffix));
+            r.Sprite = version.Atlas.GetSprite(string.Format(NameFormat, version.Prefix, SpriteName, version.Suffix));
     }
 
     public void ClearSprite()
@@ -39,5 +39,5 @@ public sealed class SpriteWithQualityVersions_core : Component
             r.Sprite = null;
     }
 
-    public void SetVersions(List<SpriteQualityVersion_core> newVersionsToSet) => versions = newVersionsToSet;
+    public void SetVersions(List<SpriteQualityVersion_core> newVersionsToSet) => Versions = newVersionsToSet;
 }

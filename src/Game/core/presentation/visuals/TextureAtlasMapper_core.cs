@@ -13,28 +13,28 @@ public sealed class TextureAtlasMapper_core : Component
     /// <summary>A region: top-left corner (y counted down from the atlas's top) and size, in pixels.</summary>
     public readonly record struct SingleTextureData(Vector2 position, Vector2 size);
 
-    private static readonly Dictionary<string, Dictionary<string, SingleTextureData>> textures = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Vector2> atlasesSizes = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Dictionary<string, SingleTextureData>> _textures = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Vector2> _atlasesSizes = new(StringComparer.Ordinal);
 
     /// <summary>The map's text (its asset).</summary>
-    public string? mapFile;
+    public string? MapFile;
     /// <summary>The material that is moved.</summary>
-    public Material? material;
+    public Material? Material;
 
     protected override void Awake() => ensureMap();
 
     public void changeOffset(string key)
     {
         ensureMap();
-        if (mapFile is null || material is null)
+        if (MapFile is null || Material is null)
             return;
         Dictionary<string, SingleTextureData>? map;
         Vector2 size;
-        lock (textures)
+        lock (_textures)
         {
-            if (!textures.TryGetValue(mapFile, out map))
+            if (!_textures.TryGetValue(MapFile, out map))
                 return;
-            size = atlasesSizes[mapFile];
+            size = _atlasesSizes[MapFile];
         }
         if (!map.TryGetValue(key, out var region))
         {
@@ -42,14 +42,14 @@ public sealed class TextureAtlasMapper_core : Component
             return;
         }
         var (offset, scale) = OffsetAndScale(region, size);
-        material.MainTextureOffset = offset;
-        material.MainTextureScale = scale;
+        Material.MainTextureOffset = offset;
+        Material.MainTextureScale = scale;
     }
 
     public void SetAlpha(float alpha)
     {
-        if (material is not null)
-            material.Color = material.Color.WithAlpha(alpha);
+        if (Material is not null)
+            Material.Color = Material.Color.WithAlpha(alpha);
     }
 
     /// <summary>The texture offset and scale that show a region: the y flip turns top-down rows into bottom-up coordinates.</summary>
@@ -76,18 +76,18 @@ public sealed class TextureAtlasMapper_core : Component
 
     private void ensureMap()
     {
-        if (mapFile is null)
+        if (MapFile is null)
         {
             Console.WriteLine("The map file was not found!");
             return;
         }
-        lock (textures)
+        lock (_textures)
         {
-            if (textures.ContainsKey(mapFile))
+            if (_textures.ContainsKey(MapFile))
                 return;
-            var (size, regions) = ParseMap(mapFile);
-            textures[mapFile] = regions;
-            atlasesSizes[mapFile] = size;
+            var (size, regions) = ParseMap(MapFile);
+            _textures[MapFile] = regions;
+            _atlasesSizes[MapFile] = size;
         }
     }
 }

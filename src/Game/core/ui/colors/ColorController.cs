@@ -5,14 +5,14 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Paints its targets in one named palette colour.</summary>
 public sealed class ColorController : ColorController_excore
 {
-    public Colors.Color colorToSet;
+    public Colors.Color ColorToSet;
 
-    public override Color GetColor() => NamedColorPaint.Resolve(this, colorToSet);
+    public override Color GetColor() => NamedColorPaint.Resolve(this, ColorToSet);
 
     /// <summary>Stores the colour and paints with it.</summary>
     public void SetColor(Colors.Color color)
     {
-        colorToSet = color;
+        ColorToSet = color;
         SetColorToGraphics();
     }
 }

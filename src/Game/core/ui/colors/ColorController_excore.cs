@@ -2,6 +2,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -17,11 +18,11 @@ public abstract class ColorController_excore : Component
         TryFetchImageNumber = 3,
     }
 
-    public Graphic?[]? graphicsToAffect;
-    public SpriteRenderer?[]? spriteRenderersToAffect;
-    public ImageNumber_Core?[]? imageNumbersToAffect;
-    public bool applyOnAwake = true;
-    public FetchType whatComponentToFetch = FetchType.TryFetchGraphic;
+    public Graphic?[]? GraphicsToAffect;
+    public SpriteRenderer?[]? SpriteRenderersToAffect;
+    [Serialized] private ImageNumber_Core?[]? _imageNumbersToAffect;
+    public bool ApplyOnAwake = true;
+    public FetchType WhatComponentToFetch = FetchType.TryFetchGraphic;
 
     /// <summary>The colour to paint with.</summary>
     public abstract Color GetColor();
@@ -31,17 +32,17 @@ public abstract class ColorController_excore : Component
     {
         fetchOwnComponent();
         var colour = GetColor();
-        foreach (var graphic in graphicsToAffect ?? [])
+        foreach (var graphic in GraphicsToAffect ?? [])
         {
             if (graphic is not null)
                 graphic.Color = colour;
         }
-        foreach (var sprite in spriteRenderersToAffect ?? [])
+        foreach (var sprite in SpriteRenderersToAffect ?? [])
         {
             if (sprite is not null)
                 sprite.Color = colour;
         }
-        foreach (var number in imageNumbersToAffect ?? [])
+        foreach (var number in _imageNumbersToAffect ?? [])
         {
             if (number is not null)
                 setColorToImageNumber(number, colour);
@@ -52,22 +53,22 @@ public abstract class ColorController_excore : Component
 
     protected override void Awake()
     {
-        if (applyOnAwake)
+        if (ApplyOnAwake)
             SetColorToGraphics();
     }
 
     private void fetchOwnComponent()
     {
-        switch (whatComponentToFetch)
+        switch (WhatComponentToFetch)
         {
-            case FetchType.TryFetchGraphic when graphicsToAffect is not { Length: > 0 }:
-                graphicsToAffect = [GetComponent<Graphic>()];
+            case FetchType.TryFetchGraphic when GraphicsToAffect is not { Length: > 0 }:
+                GraphicsToAffect = [GetComponent<Graphic>()];
                 break;
-            case FetchType.TryFetchSpriteRenderer when spriteRenderersToAffect is not { Length: > 0 }:
-                spriteRenderersToAffect = [GetComponent<SpriteRenderer>()];
+            case FetchType.TryFetchSpriteRenderer when SpriteRenderersToAffect is not { Length: > 0 }:
+                SpriteRenderersToAffect = [GetComponent<SpriteRenderer>()];
                 break;
-            case FetchType.TryFetchImageNumber when imageNumbersToAffect is not { Length: > 0 }:
-                imageNumbersToAffect = [GetComponent<ImageNumber_Core>()];
+            case FetchType.TryFetchImageNumber when _imageNumbersToAffect is not { Length: > 0 }:
+                _imageNumbersToAffect = [GetComponent<ImageNumber_Core>()];
                 break;
         }
     }

@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Paints the bracketed part of its numbers in one named palette colour.</summary>
 public sealed class ColorInBracketsController : ColorInBracketsController_excore
 {
-    public Colors.Color colorToSet;
+    public Colors.Color ColorToSet;
 
-    public override Color GetColor() => NamedColorPaint.Resolve(this, colorToSet);
+    public override Color GetColor() => NamedColorPaint.Resolve(this, ColorToSet);
 }

@@ -6,9 +6,9 @@ namespace Pelmor.ControllersAndViews;
 public abstract class ColorInBracketsController_excore : ColorController_excore
 {
     // Set from the start too, so that painting on creation (before the first enable) already finds the number.
-    protected ColorInBracketsController_excore() => whatComponentToFetch = FetchType.TryFetchImageNumber;
+    protected ColorInBracketsController_excore() => WhatComponentToFetch = FetchType.TryFetchImageNumber;
 
-    protected override void OnEnable() => whatComponentToFetch = FetchType.TryFetchImageNumber;
+    protected override void OnEnable() => WhatComponentToFetch = FetchType.TryFetchImageNumber;
 
     protected override void setColorToImageNumber(ImageNumber_Core? number, Color colour) => number?.SetColorInBrackets(colour);
 }

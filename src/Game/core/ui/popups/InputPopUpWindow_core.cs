@@ -5,6 +5,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>
 /// Asks for one line of text. Each opening holds exactly one answer handler: a new opening replaces the handler of an
@@ -12,14 +13,14 @@ using Pelmor.ControllersAndViews.Input;
 /// </summary>
 public class InputPopUpWindow_core : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "PopUp Window With Input Field";
+    public const string TemplatePath = PathToPopUpPrefabs + "PopUp Window With Input Field";
 
     public delegate void InputAnswerHandler(bool userConfirmedAction, string text);
 
-    public InputField? inputField;
+    public InputField? InputField;
     public TextLabel? ConfirmLabel;
     public TextLabel? CancelLabel;
-    public bool cancelAvailable = true;
+    [Serialized] private bool _cancelAvailable = true;
 
     private InputAnswerHandler? _answerHandler;
 
@@ -28,20 +29,20 @@ public class InputPopUpWindow_core : PopUpWindow
     public void Show(InputField.ContentTypeKind contentType, string placeholderString, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
         string message = "", string defaultInputValue = "", string title = "")
     {
-        if (inputField.IsAlive())
+        if (InputField.IsAlive())
         {
-            inputField!.SetTextWithoutNotify(string.IsNullOrWhiteSpace(defaultInputValue) ? "" : defaultInputValue);
-            inputField.ContentType = contentType;
-            if (inputField.Placeholder is TextLabel placeholder && placeholder.IsAlive())
+            InputField!.SetTextWithoutNotify(string.IsNullOrWhiteSpace(defaultInputValue) ? "" : defaultInputValue);
+            InputField.ContentType = contentType;
+            if (InputField.Placeholder is TextLabel placeholder && placeholder.IsAlive())
                 placeholder.Text = placeholderString ?? "";
-            inputField.ActivateInputField();
+            InputField.ActivateInputField();
         }
         if (ConfirmLabel.IsAlive())
             ConfirmLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultConfirmLocalizationKey);
         if (CancelLabel.IsAlive())
             CancelLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultCancelLocalizationKey);
         showCancel(true);
-        cancelAvailable = true;
+        _cancelAvailable = true;
         _answerHandler = closeWindowWithConfirmOptionHandler;
         if (TitleContainer.IsAlive())
         {
@@ -55,7 +56,7 @@ public class InputPopUpWindow_core : PopUpWindow
             MessageLabel!.Owner.SetActive(hasMessage);
             MessageLabel.Text = hasMessage ? message : "";
         }
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
     }
 
     public void ShowWihConfirmOnly(InputField.ContentTypeKind contentType, string placeholderString, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
@@ -63,7 +64,7 @@ public class InputPopUpWindow_core : PopUpWindow
     {
         Show(contentType, placeholderString, closeWindowWithConfirmOptionHandler, message, defaultInputValue, title);
         showCancel(false);
-        cancelAvailable = false;
+        _cancelAvailable = false;
     }
 
     public void ShowAndLocalize(InputField.ContentTypeKind contentType, string placeholderLocaliztionKey, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
@@ -81,7 +82,7 @@ public class InputPopUpWindow_core : PopUpWindow
 
     public override void OnCancelButtonClicked()
     {
-        if (!cancelAvailable)
+        if (!_cancelAvailable)
             return;
         var handler = _answerHandler;
         _answerHandler = null;
@@ -98,22 +99,22 @@ public class InputPopUpWindow_core : PopUpWindow
 
     public override void SelectDefaultSelectable()
     {
-        var selectable = inputField?.GetComponent<SelectableComponent>();
+        var selectable = InputField?.GetComponent<SelectableComponent>();
         if (selectable is null || !selectable.Enter(NavigationDirection.LEFT, true))
             base.SelectDefaultSelectable();
     }
 
-    protected override void OnShowAnimationEnded() => inputField?.ActivateInputField();
+    protected override void OnShowAnimationEnded() => InputField?.ActivateInputField();
 
     protected override void Start()
     {
         base.Start();
-        inputField?.OnSubmit.AddListener(onSubmit);
+        InputField?.OnSubmit.AddListener(onSubmit);
     }
 
     protected override void OnDestroy()
     {
-        inputField?.OnSubmit.RemoveListener(onSubmit);
+        InputField?.OnSubmit.RemoveListener(onSubmit);
         base.OnDestroy();
     }
 
@@ -121,7 +122,7 @@ public class InputPopUpWindow_core : PopUpWindow
 
     protected override void OnInstanceDestroy() => releaseSingleInstance<InputPopUpWindow_core>();
 
-    private string currentText => inputField.IsAlive() ? inputField!.Text : "";
+    private string currentText => InputField.IsAlive() ? InputField!.Text : "";
 
     // Only a submit confirms: the focus moving to the cancel button must not answer the prompt first.
     private void onSubmit(string text)

@@ -6,31 +6,31 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The counted busy indicator: every show needs one close; a background click never hides it.</summary>
 public class LoadingPopUpWindow_core : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "PopUp Loading";
+    public const string TemplatePath = PathToPopUpPrefabs + "PopUp Loading";
     public const string LoadingKey = "LKey_Core_Loading...";
 
-    public int triggerCount;
+    public int TriggerCount;
 
 
     public void Show()
     {
         if (TitleLabel.IsAlive())
             TitleLabel!.Text = LanguageManager.GetLocalized(LoadingKey);
-        triggerCount++;
-        showWindow(defaultAnchorPosition);
+        TriggerCount++;
+        showWindow(DefaultAnchorPosition);
     }
 
     public override void Close()
     {
-        var left = triggerCount - 1;
-        triggerCount = Math.Max(left, 0);
+        var left = TriggerCount - 1;
+        TriggerCount = Math.Max(left, 0);
         if (left <= 0)
             base.Close();
     }
 
     public void ForceClose()
     {
-        triggerCount = 0;
+        TriggerCount = 0;
         Close();
     }
 

@@ -60,9 +60,9 @@ public static class PopUpTemplates
         face.Color = Frame;
         painted(face, PanelSprite);
         var popup = root.Owner.AddComponent<T>();
-        popup.background = background.Owner;
-        popup.bakcgroundClickDetector = detector;
-        popup.mainWindowTransform = body;
+        popup.Background = background.Owner;
+        popup.BakcgroundClickDetector = detector;
+        popup.MainWindowTransform = body;
         return popup;
     }
 
@@ -139,7 +139,7 @@ public static class PopUpTemplates
         field.Placeholder = UiBuild.Label("Placeholder", fieldRect, new Vector2(500, 56), "", 24, default, TextAnchor.MiddleLeft);
         field.Placeholder.Color = TextColour.WithAlpha(0.5f);
         fieldRect.Owner.AddComponent<SelectableComponentUI>();
-        popup.inputField = field;
+        popup.InputField = field;
         var (confirm, cancel) = buttons(body);
         popup.ConfirmButton = confirm;
         popup.CancelButton = cancel;

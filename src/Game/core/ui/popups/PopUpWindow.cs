@@ -10,6 +10,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 public delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction);
 
@@ -23,8 +24,8 @@ public abstract class PopUpWindow : Component
 {
     [Inject] private FxSingleton_core _soundFx = null!;
 
-    public const string pathToPopUpPrefabs = "Prefabs/UI Prefabs/Menu/Popups Prefabs/";
-    public const string PopUpCanvasTemplate = pathToPopUpPrefabs + "Pop Up Canvas";
+    public const string PathToPopUpPrefabs = "Prefabs/UI Prefabs/Menu/Popups Prefabs/";
+    public const string PopUpCanvasTemplate = PathToPopUpPrefabs + "Pop Up Canvas";
     public const string SafeAreaChildName = "Safe Area";
     public const string DefaultConfirmLocalizationKey = "Core_OK";
     public const string DefaultCancelLocalizationKey = "Core_Cancel";
@@ -36,22 +37,22 @@ public abstract class PopUpWindow : Component
     public const string HideSound = "SOUND_POPUP_HIDE";
     public const float AnimationTime = 0.4f;
 
-    public static readonly Vector2 defaultAnchorPosition = new(0.5f, 0.5f);
-    public static readonly Vector2 defaultPivot = new(0.5f, 0.5f);
+    public static readonly Vector2 DefaultAnchorPosition = new(0.5f, 0.5f);
+    public static readonly Vector2 DefaultPivot = new(0.5f, 0.5f);
 
-    public CanvasGroup? popUpCanvasGroup;
-    public Transform? mainWindowTransform;
+    public CanvasGroup? PopUpCanvasGroup;
+    public Transform? MainWindowTransform;
     public TextLabel? TitleLabel;
     public SceneObject? TitleContainer;
     public TextLabel? MessageLabel;
     public Button? CancelButton;
     public Button? ConfirmButton;
-    public UIOnClickEventDetector? bakcgroundClickDetector;
+    public UIOnClickEventDetector? BakcgroundClickDetector;
     public bool InterpretBackgroundClickAsCancel = true;
-    public bool silencePopUp;
-    public bool respectSafeArea = true;
-    public SceneObject? background;
-    public Vector3 initialScale = new(0.1f, 0.1f, 0.1f);
+    [Serialized] private bool _silencePopUp;
+    [Serialized] private bool _respectSafeArea = true;
+    public SceneObject? Background;
+    [Serialized] private Vector3 _initialScale = new(0.1f, 0.1f, 0.1f);
 
     protected bool proceedingHideAnimation;
     protected bool proceedingShowAnimation;
@@ -102,18 +103,18 @@ public abstract class PopUpWindow : Component
 
     protected override void Awake()
     {
-        popUpCanvasGroup ??= GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
-        popUpCanvasGroup.Alpha = 0f;
-        popUpCanvasGroup.Interactable = false;
-        popUpCanvasGroup.BlocksRaycasts = false;
+        PopUpCanvasGroup ??= GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+        PopUpCanvasGroup.Alpha = 0f;
+        PopUpCanvasGroup.Interactable = false;
+        PopUpCanvasGroup.BlocksRaycasts = false;
         IsVisbile = false;
         var canvas = _popUps.EnsureCanvas(buildFallbackCanvas).Transform;
-        var parent = respectSafeArea ? canvas.Find(SafeAreaChildName) ?? canvas : canvas;
+        var parent = _respectSafeArea ? canvas.Find(SafeAreaChildName) ?? canvas : canvas;
         Transform.SetParent(parent, false);
         OnInstanceAwake();
         if (IsDestroyed)
             return;
-        if (!silencePopUp)
+        if (!_silencePopUp)
         {
             muteClickSound(ConfirmButton);
             muteClickSound(CancelButton);
@@ -129,7 +130,7 @@ public abstract class PopUpWindow : Component
     {
         CancelButton?.OnClick.AddListener(OnCancelButtonClicked);
         ConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
-        bakcgroundClickDetector?.OnClick.AddListener(OnBackgroundClicked);
+        BakcgroundClickDetector?.OnClick.AddListener(OnBackgroundClicked);
     }
 
     protected override void OnEnable()
@@ -286,27 +287,27 @@ public abstract class PopUpWindow : Component
             yield break;
         Owner.SetActive(true);
         proceedingShowAnimation = true;
-        if (!silencePopUp && !silenceOnce)
+        if (!_silencePopUp && !silenceOnce)
             _soundFx.PlayFx(ShowSound);
-        if (mainWindowTransform is RectTransform frame && popUpcanvasScaler is { } scaler)
+        if (MainWindowTransform is RectTransform frame && popUpcanvasScaler is { } scaler)
         {
             var reference = scaler.ReferenceResolution;
             frame.AnchoredPosition = reference * position - reference * 0.5f;
         }
         silenceOnce = false;
         IsVisbile = true;
-        popUpCanvasGroup!.BlocksRaycasts = true;
-        if (mainWindowTransform.IsAlive())
+        PopUpCanvasGroup!.BlocksRaycasts = true;
+        if (MainWindowTransform.IsAlive())
         {
-            var target = mainWindowTransform!;
+            var target = MainWindowTransform!;
             Tweens.Kill(target);
-            target.LocalScale = initialScale;
+            target.LocalScale = _initialScale;
             Tweens.To(() => target.LocalScale, v => target.LocalScale = v, Vector3.One, AnimationTime).SetEase(Ease.OutBack).SetTarget(target);
         }
-        yield return TweenUI.FadeInCanvasGroup(popUpCanvasGroup, AnimationTime, this, Ease.Linear);
+        yield return TweenUI.FadeInCanvasGroup(PopUpCanvasGroup, AnimationTime, this, Ease.Linear);
         yield return Wait.EndOfFrame;
-        popUpCanvasGroup.Alpha = 1f;
-        popUpCanvasGroup.Interactable = true;
+        PopUpCanvasGroup.Alpha = 1f;
+        PopUpCanvasGroup.Interactable = true;
         proceedingShowAnimation = false;
         OnShowAnimationEnded();
     }
@@ -319,21 +320,21 @@ public abstract class PopUpWindow : Component
             yield break;
         onStartedClosing();
         proceedingHideAnimation = true;
-        if (!silencePopUp)
+        if (!_silencePopUp)
             _soundFx.PlayFx(HideSound);
-        popUpCanvasGroup!.Interactable = false;
-        if (mainWindowTransform.IsAlive())
+        PopUpCanvasGroup!.Interactable = false;
+        if (MainWindowTransform.IsAlive())
         {
-            var target = mainWindowTransform!;
+            var target = MainWindowTransform!;
             Tweens.Kill(target);
             target.LocalScale = Vector3.One;
-            var end = initialScale;
+            var end = _initialScale;
             Tweens.To(() => target.LocalScale, v => target.LocalScale = v, end, AnimationTime).SetEase(Ease.InBack).SetTarget(target);
         }
-        yield return TweenUI.FadeOutCanvasGroup(popUpCanvasGroup, AnimationTime, this, Ease.Linear);
+        yield return TweenUI.FadeOutCanvasGroup(PopUpCanvasGroup, AnimationTime, this, Ease.Linear);
         yield return Wait.EndOfFrame;
-        popUpCanvasGroup.BlocksRaycasts = false;
-        popUpCanvasGroup.Alpha = 0f;
+        PopUpCanvasGroup.BlocksRaycasts = false;
+        PopUpCanvasGroup.Alpha = 0f;
         IsVisbile = false;
         proceedingHideAnimation = false;
         // Deactivating stops this routine's owner; finish the bookkeeping first.

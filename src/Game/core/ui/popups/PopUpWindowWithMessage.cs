@@ -61,14 +61,14 @@ public class PopUpWindowWithMessage : PopUpWindowWithMessage_core
             message = LanguageManager.GetLocalized(message);
             title = title.Length == 0 ? "" : LanguageManager.GetLocalized(title);
         }
-        if (mainWindowTransform is RectTransform frame)
-            frame.Pivot = p.Get(CustomPivotParamKey, defaultPivot);
+        if (MainWindowTransform is RectTransform frame)
+            frame.Pivot = p.Get(CustomPivotParamKey, DefaultPivot);
         if (MessageLabel.IsAlive())
         {
             MessageLabel!.Alignment = (TextAnchor)p.Get(MessageAligmentParamKey, 4);
             MessageLabel.Text = message;
         }
-        background?.SetActive(p.Get(BackgroundVisibleParamKey, true));
+        Background?.SetActive(p.Get(BackgroundVisibleParamKey, true));
         lastSelected = p.Get<SelectableComponent?>(LastSelectedParamKey, null);
         _focusConfirm = p.Get(FocusConfirmParamKey, false);
         Owner.SetActive(true);
@@ -81,7 +81,7 @@ public class PopUpWindowWithMessage : PopUpWindowWithMessage_core
         TitleContainer?.SetActive(title.Length > 0);
         addCloseHandlers(request.Answer, request.Close);
         showCancel(request.Answer is not null && p.Get(CancelButtonAvailablePramKey, true));
-        showWindow(p.Get(CustomAnchoredPositionParamKey, defaultAnchorPosition));
+        showWindow(p.Get(CustomAnchoredPositionParamKey, DefaultAnchorPosition));
     }
 
     /// <summary>The keys and the pad start on the confirm button of a question that asks for it, else on cancel.</summary>

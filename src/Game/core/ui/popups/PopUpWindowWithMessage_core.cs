@@ -12,7 +12,7 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
 {
     [Inject] private PelmorInputManager _inputManager = null!;
 
-    public const string TemplatePath = pathToPopUpPrefabs + "PopUp Window With Message";
+    public const string TemplatePath = PathToPopUpPrefabs + "PopUp Window With Message";
     public const string TitleParamKey = "Title";
     public const string ConfirmOptionLocalizationKeyParamKey = "ConfirmKey";
     public const string CancelOptionLocalizationKeyParamKey = "CancelKey";

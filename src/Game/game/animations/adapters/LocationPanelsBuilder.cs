@@ -50,7 +50,7 @@ public static class LocationPanelsBuilder
         // The hint bar lives on the HUD's canvas: its height in this canvas's units.
         var hudToHere = ReferenceResolution.Y / HudLook.ReferenceResolution.Y;
         harbour.HintHeight = () => (views.HintController?.GetHintHeight() ?? 0f) * hudToHere;
-        if (buyCard.cardsPanelRectTransformSwitcher is { } cardsLayout)
+        if (buyCard.CardsPanelRectTransformSwitcher is { } cardsLayout)
             cardsLayout.upperContnent = HintBarRoom.Create(canvas, harbour.HintHeight);
         buyCard.CurrentModel = model;
         gainAnyGoods.CurrentModel = model;

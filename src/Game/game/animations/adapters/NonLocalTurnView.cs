@@ -26,7 +26,7 @@ public sealed class NonLocalTurnView : INonLocalTurnView
 
     public int pointsCachedForSequence
     {
-        get => _panel.pointsCachedForSequence;
+        get => _panel.PointsCachedForSequence;
         set => _panel.CachePointsForSequence(value);
     }
 

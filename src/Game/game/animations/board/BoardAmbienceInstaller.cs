@@ -107,9 +107,9 @@ public static class BoardAmbienceInstaller
         obj.Transform.Position = new Vector3(at, 0f);
         var renderer = skeleton(obj, name, BoardAmbienceSkeletons.Loop, SceneryOrder, atlas);
         var animation = obj.AddComponent<OnBoardAnimation_core>();
-        animation.skeletonAnimation = renderer;
-        animation.animationType = AnimationType.Looped;
-        animation.boardAnimationType = BoardAnimationType.OnBoardCanPause;
+        animation.SkeletonAnimation = renderer;
+        animation.AnimationType = AnimationType.Looped;
+        animation.BoardAnimationType = BoardAnimationType.OnBoardCanPause;
         animation.Random = random;
     }
 

@@ -28,7 +28,7 @@ public sealed class TarnvikBoardAnimationManager : BoardAnimationManager_core
     {
         _camera = camera;
         _pauseZoomThreshold = pauseZoomThreshold;
-        onBoardAnimationContainers = containers;
+        OnBoardAnimationContainers = containers;
     }
 
     private RoutineHandle _waitForSetup;

@@ -23,6 +23,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     public const string invitedToRoomLKey = "LKey_Core_InvitedToRoom";
     public const string notStartedLKey = "LKey_Core_NotStartedGame";
     public const string finishedLKey = "LKey_Core_Game_Finished";
+    public const string timeLeftLKey = "LKey_Online_TimeLeftToMove";
     public const string opponentTurnFormat = "{0} {1}";
     public const string inviteIconSpriteName = "ic_butterfly";
 
@@ -54,7 +55,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     /// <summary>The current season's leaderboard, whose records give the human players their leagues.</summary>
     public ILeaderboardController_core? currentSeasonData;
 
-    /// <summary>The clock of the elapsed time since the last move (Unix milliseconds).</summary>
+    /// <summary>The clock of the time left to move (Unix milliseconds).</summary>
     public Func<long> now = () => GlobalConsts_core.NowTimeInMilliseconds;
 
     private int _nameRequest;
@@ -164,10 +165,21 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         sundailObject?.SetActive(true);
         if (currentTimeForMoveText is not null)
         {
-            currentTimeForMoveText.Owner.SetActive(started);
-            if (started)
-                currentTimeForMoveText.Text = GlobalConsts_core.GetTimeLeftString(saved.GetTimestampOfLastMove() is var t && t > now() ? 0 : t, now());
+            // The saved room's stamp is the current move's deadline (0 in a game without a time limit), not the time
+            // of the last move: the row tells how long the player on turn has left.
+            var deadline = saved.GetTimestampOfLastMove();
+            currentTimeForMoveText.Owner.SetActive(started && deadline > 0);
+            if (started && deadline > 0)
+                currentTimeForMoveText.Text = TimeLeftText(deadline, now());
         }
+    }
+
+    /// <summary>"5h 10m left", or less than a minute once the deadline is near or gone by.</summary>
+    public static string TimeLeftText(long deadline, long now)
+    {
+        var left = TimeSpan.FromMilliseconds(Math.Max(0, deadline - now));
+        var time = left.TotalMinutes < 1 ? LanguageManager.GetLocalized(GlobalConsts_core.LessThanMinuteKey) : GlobalConsts_core.GetTimeString(left).TrimEnd();
+        return string.Format(System.Globalization.CultureInfo.CurrentCulture, LanguageManager.GetLocalized(timeLeftLKey), time);
     }
 
     private void setupAsInvitation()

@@ -155,7 +155,7 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
             var localActorId = parameters.GetValueOrDefault(LocalPlayerIDActorIDParamKey) is int id ? id : -1;
             setupView(changes, actors, reason, matchType, localActorId);
         }
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
     }
 
     /// <summary>The changes in order of place; equal places keep the given order.</summary>

@@ -42,9 +42,9 @@ public static class RankedChangesPopupTemplate
         var panel = MenuLook.Panel("Window", root);
         MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(900, 600));
         var popup = root.Owner.AddComponent<PopUpWindowWithRankedChanges>();
-        popup.background = dim.Owner;
-        popup.bakcgroundClickDetector = detector;
-        popup.mainWindowTransform = panel.Transform;
+        popup.Background = dim.Owner;
+        popup.BakcgroundClickDetector = detector;
+        popup.MainWindowTransform = panel.Transform;
         popup.mainInfoRect = (RectTransform)panel.Transform;
 
         // A hero looks over the panel's upper left corner where the screen has room for it.

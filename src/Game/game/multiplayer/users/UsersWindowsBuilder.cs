@@ -393,9 +393,9 @@ public static class UsersWindowsBuilder
         noteGroup.BlocksRaycasts = false;
         var popup = root.Owner.AddComponent<SearchPlayerPopupWindow_core>();
         popup.noResultWarningCanvasGroup = noteGroup;
-        popup.background = background.Owner;
-        popup.bakcgroundClickDetector = detector;
-        popup.mainWindowTransform = panel.Transform;
+        popup.Background = background.Owner;
+        popup.BakcgroundClickDetector = detector;
+        popup.MainWindowTransform = panel.Transform;
         popup.CancelButton = cancel;
         popup.inputField = field;
         popup.findUserButton = find;

@@ -19,7 +19,7 @@ public static partial class TutorialStepViews
     {
         var game = Game(controller);
         var views = game?.viewControllerManager;
-        var source = game?.Locations?.Location is { } location && location.Owner.ActiveInHierarchy ? location.ToolsPanel?.goodView : null;
+        var source = game?.Locations?.Location is { } location && location.Owner.ActiveInHierarchy ? location.ToolsPanel?.GoodView : null;
         var player = Model(controller)?.GetPlayerWithId(playerId);
         var panel = CardFlights.PanelOf(views, player);
         RefreshPanels(controller);

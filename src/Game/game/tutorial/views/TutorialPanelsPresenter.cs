@@ -50,7 +50,7 @@ public sealed class TutorialPanelsPresenter : PromptPresenter<TutorialPrompt>
         if (before is null || before.Step != asked.Step)
             enter(asked);
         else if (asked.Step == TutorialPanelStep.BuildingPayment && asked.Payments > before.Payments
-            && _building?.PlateView?.points is { } points)
+            && _building?.PlateView?.Points is { } points)
             points.Text = asked.Points.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

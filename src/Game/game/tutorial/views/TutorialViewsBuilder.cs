@@ -132,7 +132,7 @@ public static class TutorialViewsBuilder
         var holder = board.BoardPlacesHolder;
         if (holder is null)
             return container;
-        foreach (var (type, plate) in holder.plates)
+        foreach (var (type, plate) in holder.Plates)
         {
             var plateElement = element<TutorialBoardPlateVisualElement>(root, BoardPlateId(type), registry);
             plateElement.boardPlate = plate;
@@ -388,12 +388,12 @@ public static class TutorialViewsBuilder
         var glows = harbour.HarbourPanelVisualElementsContainer ?? harbour.Owner.AddComponent<HarbourPanelVisualElementsContainer>();
         // The values of each card: its costs first, then its good and points (TutorialHarbourPanelBlink's order).
         int[] firstValue = [0, 3, 7, 12];
-        for (int i = 0; i < Math.Min(4, harbour.cards.Count); i++)
+        for (int i = 0; i < Math.Min(4, harbour.Cards.Count); i++)
         {
-            var slot = harbour.cards[i];
+            var slot = harbour.Cards[i];
             var cardRect = slot.CardView?.Transform as RectTransform ?? (RectTransform)slot.Transform;
             for (int k = 0; k <= i; k++)
-                if (slot.costElementsList.ElementAtOrDefault(k)?.Transform is RectTransform cost)
+                if (slot.CostElementsList.ElementAtOrDefault(k)?.Transform is RectTransform cost)
                     glows.SetGlow((TutorialHarbourPanelBlink)(firstValue[i] + k), GlowOver(cost, "Tutorial Glow", 6));
             glows.SetGlow((TutorialHarbourPanelBlink)(firstValue[i] + i + 1), GlowOver(cardRect, "Tutorial Good Glow", 6));
             glows.SetGlow((TutorialHarbourPanelBlink)(firstValue[i] + i + 2), GlowOver(cardRect, "Tutorial Points Glow", 12));
@@ -403,7 +403,7 @@ public static class TutorialViewsBuilder
         element<TutorialGlowTableVisualElement>(root, TutorialElementIds.HarbourPanelGlows, registry).lookup = v => glows.GetGlow((TutorialHarbourPanelBlink)v);
 
         var pay = buyCard.BuyCardPanelVisualElementsContainer ?? buyCard.Owner.AddComponent<BuyCardPanelVisualElementsContainer>();
-        if (buyCard.PayGoodsController?.goodsToPayController?.Transform is RectTransform list)
+        if (buyCard.PayGoodsController?.GoodsToPayController?.Transform is RectTransform list)
         {
             pay.good1 = GlowOver(list.ChildCount > 0 && list.GetChild(0) is RectTransform first ? first : list, "Tutorial Glow", 6);
             pay.good2 = GlowOver(list.ChildCount > 1 && list.GetChild(1) is RectTransform second ? second : list, "Tutorial Glow", 6);

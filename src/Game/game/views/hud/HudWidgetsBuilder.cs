@@ -21,7 +21,7 @@ public static class HudWidgetsBuilder
         var frame = HudLook.Sprite("Frame With Good", parent, "panel_beige", s, position);
         frame.Owner.SetActive(false);
         var colour = frame.Owner.AddComponent<ColorController>();
-        colour.colorToSet = Colors.Color.Beige;
+        colour.ColorToSet = Colors.Color.Beige;
         var backing = HudLook.Sprite("Backing", frame.Transform, "ic_circle", s * 0.86f);
         backing.Color = Colors.GetColor(Colors.Color.NutSemiTransparent);
         backing.RaycastTarget = false;
@@ -89,8 +89,8 @@ public static class HudWidgetsBuilder
             var glow = HudLook.Sprite("Glow " + i, root, "button_round_glow", new Vector2(92, 92), at);
             glow.RaycastTarget = false;
             glow.Owner.SetActive(false);
-            pick.glows.Add((RectTransform)glow.Transform);
-            pick.framesWithGoods.Add(FrameWithGood(root, at));
+            pick.Glows.Add((RectTransform)glow.Transform);
+            pick.FramesWithGoods.Add(FrameWithGood(root, at));
         }
         HudLook.Sprite("Into", root, "ic_next", new Vector2(30, 30), new Vector2(128, 0)).RaycastTarget = false;
         pick.choosenGood = FrameWithGood(root, new Vector2(176, 0));
@@ -106,9 +106,9 @@ public static class HudWidgetsBuilder
         var view = root.Owner.AddComponent<SelectAnyGoodsFromCardView>();
         view.viewLayout = (RectTransform)root.Transform;
         for (var i = 0; i < picks; i++)
-            view.selections.Add(PickAnyGood(root.Transform, new Vector2(30, (picks - 1) * 45 - i * 90)));
+            view.Selections.Add(PickAnyGood(root.Transform, new Vector2(30, (picks - 1) * 45 - i * 90)));
         view.workerImage = HudLook.Sprite("Worker", root.Transform, "worker_red", new Vector2(48, 48), new Vector2(-215, 0));
-        view.defaultSelectable = view.selections.FirstOrDefault()?.framesWithGoods.FirstOrDefault()?.GetComponent<SelectableComponentUI>();
+        view.defaultSelectable = view.Selections.FirstOrDefault()?.FramesWithGoods.FirstOrDefault()?.GetComponent<SelectableComponentUI>();
         root.Owner.SetActive(true);
         return view;
     }
@@ -150,12 +150,12 @@ public static class HudWidgetsBuilder
         popup.headerText = text;
         popup.toggleGroup = group;
         for (var i = 0; i < diceCount; i++)
-            popup.dice.Add(die(window.Transform, new Vector2(-(diceCount - 1) * 55 + i * 110, -20)));
+            popup.Dice.Add(die(window.Transform, new Vector2(-(diceCount - 1) * 55 + i * 110, -20)));
         // Left and Right step between the dice; a taken die is passed over, as it takes no focus.
         for (var i = 1; i < diceCount; i++)
         {
-            var left = popup.dice[i - 1].toggle!.GetComponent<SelectableComponentUI>()!;
-            var right = popup.dice[i].toggle!.GetComponent<SelectableComponentUI>()!;
+            var left = popup.Dice[i - 1].toggle!.GetComponent<SelectableComponentUI>()!;
+            var right = popup.Dice[i].toggle!.GetComponent<SelectableComponentUI>()!;
             left.SetSelectableInDirection(NavigationDirection.RIGHT, right);
             right.SetSelectableInDirection(NavigationDirection.LEFT, left);
         }

@@ -5,14 +5,14 @@ public sealed class WorkerInPanelTutorialIDCreator : ATutorialIdCreator_core
 {
     public const string Pattern = "Worker_in_panel_{0}_{1}";
 
-    public int panelIndex = -1;
-    public int workerIndex = -1;
+    private int _panelIndex = -1;
+    private int _workerIndex = -1;
 
-    public override string GetTutorialID() => string.Format(System.Globalization.CultureInfo.InvariantCulture, Pattern, panelIndex, workerIndex);
+    public override string GetTutorialID() => string.Format(System.Globalization.CultureInfo.InvariantCulture, Pattern, _panelIndex, _workerIndex);
 
-    public override bool IsObjectInitializated() => panelIndex != -1 && workerIndex != -1;
+    public override bool IsObjectInitializated() => _panelIndex != -1 && _workerIndex != -1;
 
-    public void InjectTutorialData(int panel, int worker) => (panelIndex, workerIndex) = (panel, worker);
+    public void InjectTutorialData(int panel, int worker) => (_panelIndex, _workerIndex) = (panel, worker);
 
     public string TutorialId => GetTutorialID();
 }

@@ -9,7 +9,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public abstract class PopUpWithRankingChanges_core : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "PopUp With Ranked Changes";
+    public const string TemplatePath = PathToPopUpPrefabs + "PopUp With Ranked Changes";
 
     public const string RankedChangesDictParamKey = "RankingChangesDict";
     public const string ActorDatasDictParamKey = "ActorDatasDict";

@@ -17,7 +17,7 @@ namespace Pelmor.Online.Menus;
 /// </summary>
 public sealed class SearchPlayerPopupWindow_core : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "Find Player";
+    public const string TemplatePath = PathToPopUpPrefabs + "Find Player";
     public const string UserEmailKey = "userEmail";
     public const string UserDisplaynameKey = "userDisplayname";
     public const string NoResultKey = "LKey_Core_NoResult";
@@ -121,7 +121,7 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
         if (onCloseWithUserFound is not null)
             OnCloseWithUserFound += onCloseWithUserFound;
         addCloseHandlers(null, onClose);
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
         inputField?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
     }
 

@@ -168,6 +168,22 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
         Results = grown;
     }
 
+    /// <summary>Appends two results in order, growing the results once; null is ignored.</summary>
+    public void AddResults(ResultActionData_core? first, ResultActionData_core? second)
+    {
+        if (first is null || second is null)
+        {
+            AddResult(first ?? second);
+            return;
+        }
+        var old = Results;
+        var grown = new ResultActionData_core[old.Length + 2];
+        old.AsSpan().CopyTo(grown);
+        grown[^2] = first;
+        grown[^1] = second;
+        Results = grown;
+    }
+
     /// <summary>Puts a result at <paramref name="index"/> (clamped to the results); null is ignored.</summary>
     public void InsertResult(int index, ResultActionData_core? rad)
     {

@@ -221,6 +221,30 @@ public sealed class BoardSpacesManager
     public List<int> GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(int playerId)
     {
         var ids = new List<int>();
+        addNonAutomaticVisited(ids, playerId);
+        return ids;
+    }
+
+    // The ids of the offers below, emptied after each use: every phase-two turn asks for them once.
+    private readonly List<int> _visitedIds = new();
+
+    /// <summary>The shared offers of the places the player picks from in phase 2, in the order of
+    /// <see cref="GetAvailableNonAutomaticSpacesIdsForPlayerToVisit"/>, as a new list of their exact number.</summary>
+    /// <remarks>The list is kept in the expected action of the turn.</remarks>
+    public List<LegalPlace> GetLegalPlacesForPlayerToVisit(int playerId)
+    {
+        var ids = _visitedIds;
+        ids.Clear();
+        addNonAutomaticVisited(ids, playerId);
+        var places = new List<LegalPlace>(ids.Count);
+        foreach (var id in ids)
+            places.Add(GetLegalPlace(id)!);
+        ids.Clear();
+        return places;
+    }
+
+    private void addNonAutomaticVisited(List<int> ids, int playerId)
+    {
         var spaces = getAllBoardSpaces();
         addFirstOfTypeVisited(ids, BoardPlaceType.Forest, playerId);
         addFirstOfTypeVisited(ids, BoardPlaceType.ClayMound, playerId);
@@ -229,7 +253,6 @@ public sealed class BoardSpacesManager
         addFirstOfTypeVisited(ids, BoardPlaceType.River, playerId);
         addAllOfTypeVisited(ids, spaces, BoardPlaceType.BuildingsTrack, playerId);
         addAllOfTypeVisited(ids, spaces, BoardPlaceType.CardsTrack, playerId);
-        return ids;
     }
 
     /// <summary>Whether the player has a worker on the tool maker, the hut or the field.</summary>

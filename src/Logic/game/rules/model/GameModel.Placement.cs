@@ -225,11 +225,16 @@ public sealed partial class GameModel
     }
 
     // The named space, or every offered space of the type in offer order.
+    // The lists are kept in the expected action they make: sized to what they hold.
     private static List<int> candidatePlaceIds(List<LegalPlaceToSendWorkers> offered, BoardPlaceType type, int specificPlaceId)
     {
         if (specificPlaceId != -1)
             return [specificPlaceId];
-        var ids = new List<int>(4);
+        var count = 0;
+        foreach (var legal in offered)
+            if (legal.Place.BoardPlaceType == type)
+                count++;
+        var ids = new List<int>(count);
         foreach (var legal in offered)
             if (legal.Place.BoardPlaceType == type)
                 ids.Add(legal.Place.PlaceID);
@@ -240,7 +245,11 @@ public sealed partial class GameModel
     {
         if (specificPlaceId != -1)
             return [specificPlaceId];
-        var ids = new List<int>(4);
+        var count = 0;
+        foreach (var place in offered)
+            if (place.BoardPlaceType == type)
+                count++;
+        var ids = new List<int>(count);
         foreach (var place in offered)
             if (place.BoardPlaceType == type)
                 ids.Add(place.PlaceID);

@@ -62,10 +62,7 @@ public sealed partial class GameModel
     internal ActionStatus_core performAction_TriggerChoosePlaceToMakeAnActionPAD(PerformedActionData_core pad)
     {
         var owner = pad.OwnerPlayerId;
-        var visited = BoardSpacesManager.GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(owner);
-        var places = new List<LegalPlace>(visited.Count);
-        foreach (var id in visited)
-            places.Add(BoardSpacesManager.GetLegalPlace(id)!);
+        var places = BoardSpacesManager.GetLegalPlacesForPlayerToVisit(owner);
         if (places.Count == 0)
         {
             Timeline.AddEAD(new FinishPhaseTwoTurnEAD(owner));
@@ -93,7 +90,7 @@ public sealed partial class GameModel
         var candidates = candidatePlaceIds(ead.AvailablePlaces.List, choice.ChosenBoardPlaceType, choice.SpecificPlaceId);
         if (candidates.Count == 0)
             return ActionStatus_core.UnknownError;
-        Timeline.AddEAD(new ChoosePlaceIdToMakeAnActionEAD(pad.OwnerPlayerId, choice.ChosenBoardPlaceType, candidates));
+        Timeline.AddEAD(ChoosePlaceIdToMakeAnActionEAD.Owning(pad.OwnerPlayerId, choice.ChosenBoardPlaceType, candidates));
         return ActionStatus_core.Ok;
     }
 
@@ -155,9 +152,9 @@ public sealed partial class GameModel
         for (var i = 0; i < count; i++)
             holder.AddWorker();
         holder.RemoveWorkesFromSentPlaces(count, space.boardPlaceType);
-        Timeline.AddRADToCurrentAction(new ReturnedWorkersFromPlaceRAD(count, ead.PlaceId, owner, slots, sendings));
         // The place chosen before, not the place left: automatic places never set the choice, so undo must leave none.
-        Timeline.AddRADToCurrentAction(new ChosenPlaceChangedRAD(ChosenPlaceId));
+        Timeline.CurrentAction?.AddResults(new ReturnedWorkersFromPlaceRAD(count, ead.PlaceId, owner, slots, sendings),
+            new ChosenPlaceChangedRAD(ChosenPlaceId));
         ChosenPlaceId = -1;
         return ActionStatus_core.Ok;
     }

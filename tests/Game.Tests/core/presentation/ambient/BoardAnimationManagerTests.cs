@@ -80,7 +80,7 @@ public sealed class BoardAnimationManagerTests : IDisposable
         var owner = new SceneObject("Manager");
         owner.SetActive(false);
         var manager = owner.AddComponent<BoardAnimationManager_core>();
-        manager.onBoardAnimationContainers = [container];
+        manager.OnBoardAnimationContainers = [container];
         manager.Random = new Random(3);
         manager.Quality = new QualitySettings_core(new InMemoryPreferences(), null);
         manager.Quality.SetQualitySetting(quality);
@@ -137,14 +137,14 @@ public sealed class BoardAnimationManagerTests : IDisposable
         var renderer = effect.AddComponent<SkeletonRenderer>();
         renderer.SkeletonData = new SkeletonData("dust", ["default"], [new SkeletalClip("dust", 1f, [], ["ic_dots"])]);
         var animation = effect.AddComponent<OnBoardAnimation_core>();
-        animation.animationType = AnimationType.Effect;
+        animation.AnimationType = AnimationType.Effect;
         var empty = new SceneObject("Nothing", container.Transform).AddComponent<OnBoardAnimation_core>();
-        empty.animationType = AnimationType.Effect;
+        empty.AnimationType = AnimationType.Effect;
         var owner = new SceneObject("Manager");
         owner.SetActive(false);
         var manager = owner.AddComponent<BoardAnimationManager_core>();
-        manager.onBoardAnimationContainers = [container];
-        manager.normalMaxOngoingAnimationPercentage = 1f;
+        manager.OnBoardAnimationContainers = [container];
+        manager.NormalMaxOngoingAnimationPercentage = 1f;
         manager.Quality = new QualitySettings_core(new InMemoryPreferences(), null);
         owner.SetActive(true);
         _host.RunFrames(1);

@@ -33,9 +33,9 @@ public sealed class MusicLooperTests : IDisposable
         owner.SetActive(false);
         var source = owner.AddComponent<AudioSource>();
         var looper = owner.AddComponent<MusicLooper_Core>();
-        looper.audioSource = source;
-        looper.fadeDuration = fade;
-        looper.audioClips = [.. clips];
+        looper.AudioSource = source;
+        looper.FadeDuration = fade;
+        looper.AudioClips = [.. clips];
         looper.Random = new Random(5);
         looper.MusicVolume = () => _musicVolume;
         owner.SetActive(true);
@@ -72,7 +72,7 @@ public sealed class MusicLooperTests : IDisposable
     public void Each_clip_fades_in_and_out_and_a_volume_change_during_the_fade_in_applies_at_once()
     {
         var music = looper(0.4f, clip("a", 2));
-        var source = music.audioSource!;
+        var source = music.AudioSource!;
         _host.RunSeconds(0.2);
         Assert.True(music.FadingIn);
         Assert.InRange(source.Volume, 0.05f, 0.5f);
@@ -90,9 +90,9 @@ public sealed class MusicLooperTests : IDisposable
         _musicVolume = 0.3f;
         other.OnMusicOnPrefsChanged(0.3f);
         Assert.False(other.FadingIn);
-        Assert.Equal(0.3f, other.audioSource!.Volume);
+        Assert.Equal(0.3f, other.AudioSource!.Volume);
         _host.RunSeconds(0.5);
-        Assert.Equal(0.3f, other.audioSource.Volume);
+        Assert.Equal(0.3f, other.AudioSource.Volume);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class BreakpointReactorTests : IDisposable
     public void An_element_shown_only_on_regular_screens_comes_back_when_the_window_grows()
     {
         var element = UiBuild.Rect("Regular Only", _manager.Transform, new Vector2(10, 10)).Owner.AddComponent<EnableOnBreakpoint_core>();
-        element.enableOn = ScreenSizeType.Regular;
+        element.EnableOn = ScreenSizeType.Regular;
         _host.RunFrames(4);
         Assert.False(element.Owner.ActiveSelf);
         grow();
@@ -35,7 +35,7 @@ public sealed class BreakpointReactorTests : IDisposable
     public void A_reactor_outside_any_managed_canvas_never_changes_its_element()
     {
         var scale = TestUi.Rect("Loose", new Vector2(10, 10)).Owner.AddComponent<SwitchScaleOnBreakpoint_core>();
-        scale.smallScreenScale = 3f;
+        scale.SmallScreenScale = 3f;
         scale.Transform.LocalScale = new Vector3(5, 5, 5);
         _host.RunFrames(4);
         grow();
@@ -55,10 +55,10 @@ public sealed class BreakpointReactorTests : IDisposable
         var regular = UiBuild.Rect("Regular Template", _manager.Transform, new Vector2(222, 222));
         rect.Owner.SetActive(false);
         var s = rect.Owner.AddComponent<SwitchRectTransformValuesOnBreakpoint_core>();
-        s.smallRectTransform = small;
-        s.regularRectTransform = regular;
-        s.platformSpecific = platformSpecific;
-        s.platformTypes = listLacksThePlatform ? [PlatformVerifier.PlatformType.Xbox] : [];
+        s.SmallRectTransform = small;
+        s.RegularRectTransform = regular;
+        s.PlatformSpecific = platformSpecific;
+        s.PlatformTypes = listLacksThePlatform ? [PlatformVerifier.PlatformType.Xbox] : [];
         rect.Owner.SetActive(true);
         _host.RunFrames(4);
         Assert.Equal(switches ? new Vector2(111, 111) : new Vector2(10, 10), rect.SizeDelta);
@@ -78,7 +78,7 @@ public sealed class BreakpointReactorTests : IDisposable
         var group = holder.Owner.AddComponent<VerticalLayoutGroup>();
         group.Spacing = 3;
         var controller = holder.Owner.AddComponent<HorizontalOrVerticalLayoutGroupBreakpointController_Core>();
-        controller.entries =
+        controller.Entries =
         [
             (ScreenSizeType.Regular, new HorizontalOrVerticalLayoutData(1, 2, 3, 4, 50)),
             (ScreenSizeType.Regular, new HorizontalOrVerticalLayoutData(0, 0, 0, 0, 99)),
@@ -97,9 +97,9 @@ public sealed class BreakpointReactorTests : IDisposable
         var rect = UiBuild.Rect("Saved", _manager.Transform, new Vector2(10, 10));
         var smallOnly = new SceneObject("Small Only", new RectTransform(), _manager.Transform);
         var saves = _manager.Owner.AddComponent<BreakpointSaveController_core>();
-        saves.rectsToSave = [rect, null];
-        saves.smallSizeGameObjects = [smallOnly];
-        saves.regularBreakPointSaves = [new BreakPointSave(new Vector2(5, 6), Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-20, -20))];
+        saves.RectsToSave = [rect, null];
+        saves.SmallSizeGameObjects = [smallOnly];
+        saves.RegularBreakPointSaves = [new BreakPointSave(new Vector2(5, 6), Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-20, -20))];
         _host.RunFrames(4);
         Assert.True(smallOnly.ActiveSelf);
         Assert.Equal(new Vector2(10, 10), rect.SizeDelta);

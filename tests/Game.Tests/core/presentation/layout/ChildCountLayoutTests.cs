@@ -20,11 +20,11 @@ public sealed class ChildCountLayoutTests : IDisposable
             UiBuild.Rect("Child " + i, group.Transform, new Vector2(10, 10)).Owner.AddComponent<LayoutElement>().IgnoreLayout = i == 2;
         UiBuild.Rect("Bare", group.Transform, new Vector2(10, 10));
         var curves = group.Owner.AddComponent<SetLayoutGroupSpacingAndPaddingByChildCount_core>();
-        curves.layoutGroup = group;
-        curves.includeSpacing = true;
-        curves.spacingCurve = Curve.Linear(0, 0, 10, 10);
-        curves.includePaddingLeft = true;
-        curves.paddingLeftCurve = Curve.Constant(0, 10, 7.9f);
+        curves.LayoutGroup = group;
+        curves.IncludeSpacing = true;
+        curves.SpacingCurve = Curve.Linear(0, 0, 10, 10);
+        curves.IncludePaddingLeft = true;
+        curves.PaddingLeftCurve = Curve.Constant(0, 10, 7.9f);
         curves.Refresh();
         Assert.Equal(2, curves.CountChildren());
         Assert.Equal(2f, group.Spacing, 4);
@@ -37,7 +37,7 @@ public sealed class ChildCountLayoutTests : IDisposable
     public void A_maximum_size_group_caps_its_preferred_width(float max, float expected)
     {
         var group = TestUi.Rect("Group", new Vector2(1000, 100)).Owner.AddComponent<HorizontalLayoutGroupMaxSize_core>();
-        group.m_maxWidth = max;
+        group.MaxWidth = max;
         var child = UiBuild.Rect("Child", group.Transform, new Vector2(10, 10)).Owner.AddComponent<LayoutElement>();
         child.PreferredWidth = 500;
         group.CalculateLayoutInputHorizontal();
@@ -49,9 +49,9 @@ public sealed class ChildCountLayoutTests : IDisposable
     {
         var group = TestUi.Rect("Group", new Vector2(400, 100)).Owner.AddComponent<HorizontalLayoutGroup>();
         var padding = group.Owner.AddComponent<PaddingBasedOnScreenSize_core>();
-        padding.layout = group;
-        padding.setLeftPadding = true;
-        padding.leftPadding = Curve.Linear(0, 0, 2000, 200);
+        padding.Layout = group;
+        padding.SetLeftPadding = true;
+        padding.LeftPadding = Curve.Linear(0, 0, 2000, 200);
         var size = (Width: 1280, Height: 720);
         padding.ScreenSize = () => size;
         _host.Frames(1);

@@ -19,9 +19,9 @@ public sealed class LayoutUtilitiesTests : IDisposable
         for (var i = 0; i < children; i++)
             UiBuild.Rect("Element " + i, parent, new Vector2(100, 40));
         var l = parent.Owner.AddComponent<PercentageBasedLayouter_core>();
-        l.percentagePaddingTop = 0.1f;
-        l.percentageDistanceBetweenElements = 0.2f;
-        l.classicDistanceBetweenElements = 10f;
+        l.PercentagePaddingTop = 0.1f;
+        l.PercentageDistanceBetweenElements = 0.2f;
+        l.ClassicDistanceBetweenElements = 10f;
         return l;
     }
 
@@ -30,14 +30,14 @@ public sealed class LayoutUtilitiesTests : IDisposable
     {
         var l = layouter(3);
         l.RefreshLayout();
-        Assert.Equal([0.9f, 0.7f, 0.5f], l.elementsRectTransforms.Select(e => MathF.Round(e.AnchorMin.Y, 3)));
+        Assert.Equal([0.9f, 0.7f, 0.5f], l.ElementsRectTransforms.Select(e => MathF.Round(e.AnchorMin.Y, 3)));
         // Without multiplying, every element is moved by the same fixed distance.
-        Assert.All(l.elementsRectTransforms, e => Assert.Equal(-10f, e.AnchoredPosition.Y, 3));
-        Assert.All(l.elementsRectTransforms, e => Assert.Equal(40f, e.Rect.Height, 3));
+        Assert.All(l.ElementsRectTransforms, e => Assert.Equal(-10f, e.AnchoredPosition.Y, 3));
+        Assert.All(l.ElementsRectTransforms, e => Assert.Equal(40f, e.Rect.Height, 3));
 
         var single = layouter(1);
         single.RefreshLayout();
-        Assert.Equal(0.5f, single.elementsRectTransforms[0].AnchorMin.Y);
+        Assert.Equal(0.5f, single.ElementsRectTransforms[0].AnchorMin.Y);
     }
 
     [Fact]
@@ -49,17 +49,17 @@ public sealed class LayoutUtilitiesTests : IDisposable
 
         l.LayoutDebugKeys = new LayoutDebugKeys(enabled: false, _host.Host);
         _host.Tap(Key.P);
-        Assert.Empty(l.elementsRectTransforms);
+        Assert.Empty(l.ElementsRectTransforms);
 
         l.LayoutDebugKeys = new LayoutDebugKeys(enabled: true, _host.Host);
         field.ActivateInputField();
         Assert.True(field.IsFocused);
         _host.Tap(Key.O);
-        Assert.Empty(l.elementsRectTransforms);
+        Assert.Empty(l.ElementsRectTransforms);
 
         field.DeactivateInputField();
         _host.Tap(Key.O);
-        Assert.Equal(3, l.elementsRectTransforms.Count);
+        Assert.Equal(3, l.ElementsRectTransforms.Count);
     }
 
     [Theory]
@@ -69,12 +69,12 @@ public sealed class LayoutUtilitiesTests : IDisposable
     {
         var element = TestUi.Rect("Element", new Vector2(10, 10)).Owner.AddComponent<LayoutElement>();
         var adjuster = element.Owner.AddComponent<LayoutElementDynamicPercentageAdjuster_core>();
-        adjuster.layoutElement = element;
-        adjuster.usePreferedWidthPercentageMatch = true;
-        adjuster.preferedWidthPercentageMatch = 0.5f;
-        adjuster.useMaximumWidth = true;
-        adjuster.maximumWidth = 600f;
-        adjuster.preferredWidthClassicalDistanceAddon = 20f;
+        adjuster.LayoutElement = element;
+        adjuster.UsePreferedWidthPercentageMatch = true;
+        adjuster.PreferedWidthPercentageMatch = 0.5f;
+        adjuster.UseMaximumWidth = true;
+        adjuster.MaximumWidth = 600f;
+        adjuster.PreferredWidthClassicalDistanceAddon = 20f;
         adjuster.UpdateSizes(referenceWidth, 1080f);
         Assert.Equal(expected, element.PreferredWidth);
     }
@@ -85,9 +85,9 @@ public sealed class LayoutUtilitiesTests : IDisposable
         var grid = TestUi.Rect("Grid", new Vector2(10, 10)).Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(50, 60);
         var adjuster = grid.Owner.AddComponent<GridLayoutCellSizeDynamicAdjuster_core>();
-        adjuster.gridLayoutGroup = grid;
-        adjuster.cellSizeX = 400;
-        adjuster.cellXDynamicAdjusting = true;
+        adjuster.GridLayoutGroup = grid;
+        adjuster.CellSizeX = 400;
+        adjuster.CellXDynamicAdjusting = true;
         adjuster.Apply(new Vector2(300, 1080));
         Assert.Equal(new Vector2(300, 60), grid.CellSize);
     }

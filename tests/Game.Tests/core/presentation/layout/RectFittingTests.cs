@@ -45,10 +45,10 @@ public sealed class RectFittingTests : IDisposable
     {
         var rect = TestUi.Rect("Fitted", size);
         var fitter = rect.Owner.AddComponent<RectFitter_core>();
-        fitter.fitType = type;
-        fitter.flatWidth = flat;
-        fitter.mode = mode;
-        fitter.preserveAspect = preserveAspect;
+        fitter.FitBy = type;
+        fitter.FlatWidth = flat;
+        fitter.FitMode = mode;
+        fitter.PreserveAspect = preserveAspect;
         return fitter;
     }
 
@@ -57,13 +57,13 @@ public sealed class RectFittingTests : IDisposable
     {
         var resize = fitter(new Vector2(200, 100), Fit.FlatWidth, RectFitter_core.Mode.Resize, true);
         resize.Fit();
-        Assert.Equal(new Vector2(400, 200), resize.transformToFit!.Rect.Size);
+        Assert.Equal(new Vector2(400, 200), resize.TransformToFit!.Rect.Size);
 
         var scale = fitter(new Vector2(200, 100), Fit.FlatWidth, RectFitter_core.Mode.Scale, true);
-        scale.transformToFit!.LocalScale = new Vector3(1, 1, 7);
+        scale.TransformToFit!.LocalScale = new Vector3(1, 1, 7);
         scale.Fit();
-        Assert.Equal(new Vector2(200, 100), scale.transformToFit.Rect.Size);
-        Assert.Equal(new Vector3(2, 2, 7), scale.transformToFit.LocalScale);
+        Assert.Equal(new Vector2(200, 100), scale.TransformToFit.Rect.Size);
+        Assert.Equal(new Vector3(2, 2, 7), scale.TransformToFit.LocalScale);
     }
 
     [Fact]
@@ -71,10 +71,10 @@ public sealed class RectFittingTests : IDisposable
     {
         var scale = fitter(Vector2.Zero, Fit.FlatWidth, RectFitter_core.Mode.Scale, true);
         scale.Fit();
-        Assert.Equal(Vector3.One, scale.transformToFit!.LocalScale);
+        Assert.Equal(Vector3.One, scale.TransformToFit!.LocalScale);
         var resize = fitter(Vector2.Zero, Fit.FlatWidth, RectFitter_core.Mode.Resize, true);
         resize.Fit();
-        Assert.Equal(new Vector2(400, 0), resize.transformToFit!.Rect.Size);
+        Assert.Equal(new Vector2(400, 0), resize.TransformToFit!.Rect.Size);
     }
 
     [Fact]
@@ -86,8 +86,8 @@ public sealed class RectFittingTests : IDisposable
         var window = TestUi.Rect("Window", new Vector2(800, 400));
         var image = TestUi.Rect("Image", Vector2.Zero);
         var adjuster = window.Owner.AddComponent<WindowRatioAdjuster_core>();
-        adjuster.windowCanvas = window;
-        adjuster.imageToAdjust = image;
+        adjuster.WindowCanvas = window;
+        adjuster.ImageToAdjust = image;
         adjuster.AdjustImage();
         Assert.Equal(Vector3.One, image.LocalScale);
         image.SizeDelta = new Vector2(100, 100);
@@ -100,8 +100,8 @@ public sealed class RectFittingTests : IDisposable
     {
         var rect = TestUi.Rect("Keeps", new Vector2(10, 100));
         var keep = rect.Owner.AddComponent<PreserveAspectRatio_core>();
-        keep.preserveMode = PreserveAspectRatio_core.PreserveMode.Height;
-        keep.aspectRatio = 2f;
+        keep.Preserve = PreserveAspectRatio_core.PreserveMode.Height;
+        keep.AspectRatio = 2f;
         _host.Frames(1);
         Assert.Equal(new Vector2(200, 100), rect.Rect.Size);
     }

@@ -66,7 +66,7 @@ public sealed class MainCanvasManagerTests : IDisposable
     public void A_minimised_window_changes_nothing_and_divides_by_nothing()
     {
         var panel = new SceneObject("Right Panel", new RectTransform(), null);
-        var manager = canvas(configure: m => m.rightPanel = (RectTransform)panel.Transform);
+        var manager = canvas(configure: m => m.RightPanel = (RectTransform)panel.Transform);
         _host.RunFrames(4);
         var before = manager.ReferenceResolution;
         _events.Clear();
@@ -124,12 +124,12 @@ public sealed class MainCanvasManagerTests : IDisposable
         _screen.Height = 1200;
         var local = canvas(FourByThreeIsSmall, m =>
         {
-            m.checkForLocalBreakpointRules = MainCanvasManager.CheckForBreakpointRules.Check;
-            m.breakpointLocalSpecialRuleStructs = [new(BreakpointRuleType.Invalid, AspectRatioAndResolutionType.AspectRatio4To3)];
+            m.CheckForLocalBreakpointRules = MainCanvasManager.CheckForBreakpointRules.Check;
+            m.BreakpointLocalSpecialRuleStructs = [new(BreakpointRuleType.Invalid, AspectRatioAndResolutionType.AspectRatio4To3)];
         });
         _host.RunFrames(4);
         Assert.Equal(ScreenSizeType.Regular, local.CurrentScreenSizeType);
-        Assert.Equal(ScreenSizeType.Unknown, local.ReturnScreenSizeTypeBasedOnRules(local.breakpointLocalSpecialRuleStructs));
+        Assert.Equal(ScreenSizeType.Unknown, local.ReturnScreenSizeTypeBasedOnRules(local.BreakpointLocalSpecialRuleStructs));
         Assert.Equal(ScreenSizeType.Small, local.GetScreenSizeTypeBasedOnScreenHeight(800f));
         Assert.Equal(ScreenSizeType.Regular, local.GetScreenSizeTypeBasedOnScreenHeight(1000f));
     }
@@ -141,8 +141,8 @@ public sealed class MainCanvasManagerTests : IDisposable
         var bottom = new SceneObject("Bottom", new RectTransform(), null);
         var manager = canvas(configure: m =>
         {
-            m.rightPanel = (RectTransform)right.Transform;
-            m.bottomPanel = (RectTransform)bottom.Transform;
+            m.RightPanel = (RectTransform)right.Transform;
+            m.BottomPanel = (RectTransform)bottom.Transform;
         });
         _host.RunFrames(2);
         var size = ((RectTransform)manager.Transform).Rect.Size;

@@ -19,8 +19,8 @@ public sealed class ScreenEdgeTests : IDisposable
         var rect = (RectTransform)new SceneObject("Safe Area", new RectTransform(), manager.Transform).Transform;
         rect.Owner.SetActive(false);
         var helper = rect.Owner.AddComponent<SafeAreaHelper>();
-        helper.mainCanvasManager = manager;
-        helper.safeAreaTransform = rect;
+        helper.MainCanvasManager = manager;
+        helper.SafeAreaTransform = rect;
         helper.PlatformSafeArea = () => new Rect(44, 21, 724, 354);
         helper.OrientationSource = orientation;
         helper.DeviceModel = () => "Desktop";
@@ -38,12 +38,12 @@ public sealed class ScreenEdgeTests : IDisposable
         var (helper, reports) = safeArea(manager, () => orientation);
         _canvases.Host.RunFrames(3);
         reports.Clear();
-        var left = helper.safeAreaTransform!.AnchoredPosition.X;
+        var left = helper.SafeAreaTransform!.AnchoredPosition.X;
 
         orientation = ScreenOrientation.LandscapeRight;
         _canvases.Host.RunFrames(1);
         Assert.Single(reports);
-        Assert.True(helper.safeAreaTransform.AnchoredPosition.X < left, "the left inset is cut in landscape right");
+        Assert.True(helper.SafeAreaTransform.AnchoredPosition.X < left, "the left inset is cut in landscape right");
     }
 
     [Fact]
@@ -64,11 +64,11 @@ public sealed class ScreenEdgeTests : IDisposable
     {
         var manager = _canvases.Canvas();
         var (helper, _) = safeArea(manager, () => ScreenOrientation.Portrait);
-        var stretched = UiBuild.Stretch("Background", helper.safeAreaTransform!);
+        var stretched = UiBuild.Stretch("Background", helper.SafeAreaTransform!);
         stretched.Owner.SetActive(false);
         var stretch = stretched.Owner.AddComponent<StretchToScreenEdge>();
-        stretch.safeAreaHelper = helper;
-        stretch.borderWidth = 10f;
+        stretch.SafeAreaHelper = helper;
+        stretch.BorderWidth = 10f;
         stretched.Owner.SetActive(true);
         _canvases.Host.RunFrames(2);
         stretch.Stretch();
@@ -77,7 +77,7 @@ public sealed class ScreenEdgeTests : IDisposable
         var scale = helper.GetCanvasScale();
         Assert.NotEqual(1f, scale.X);
         Span<Vector3> corners = stackalloc Vector3[4];
-        helper.safeAreaTransform!.GetWorldCorners(corners);
+        helper.SafeAreaTransform!.GetWorldCorners(corners);
         Assert.Equal((-corners[0].X - 10f) / scale.X, stretched.OffsetMin.X, 2);
         Assert.Equal((375f - corners[1].Y + 10f) / scale.Y, stretched.OffsetMax.Y, 2);
     }

@@ -28,7 +28,7 @@ public sealed class GameSkeletonMotionTests
         var graphic = owner.AddComponent<SkeletonGraphic>();
         graphic.SkeletonData = GameSkeletons.Get("worker");
         var controller = owner.AddComponent<SkeletalAnimationController_core>();
-        controller.skeletonGraphic = graphic;
+        controller.SkeletonGraphic = graphic;
         var events = new List<string>();
         controller.GetAnimationState()!.Start += _ => events.Add("start");
         controller.GetAnimationState()!.Complete += _ => events.Add("complete");

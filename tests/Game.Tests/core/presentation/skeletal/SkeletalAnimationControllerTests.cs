@@ -28,7 +28,7 @@ public sealed class SkeletalAnimationControllerTests : IDisposable
         var graphic = owner.AddComponent<SkeletonGraphic>();
         graphic.SkeletonData = data;
         _controller = owner.AddComponent<SkeletalAnimationController_core>();
-        _controller.skeletonGraphic = graphic;
+        _controller.SkeletonGraphic = graphic;
         var state = _controller.GetAnimationState()!;
         state.Start += e => _events.Add("start " + e.Animation?.Name);
         state.Complete += e => _events.Add("complete " + e.Animation?.Name);

@@ -31,7 +31,7 @@ public sealed class LocalizedTextTests : IDisposable
         var o = TestUi.Rect("Label", new System.Numerics.Vector2(100, 30)).Owner;
         var text = o.AddComponent<TextLabel>();
         var localize = o.AddComponent<Localize>();
-        localize.key = key;
+        localize.Key = key;
         return (localize, text);
     }
 
@@ -39,7 +39,7 @@ public sealed class LocalizedTextTests : IDisposable
     public void A_label_localizes_when_it_starts_or_when_its_key_is_set_and_applies_its_case()
     {
         var (localize, text) = label("LKey_Hello");
-        localize.stringFormatType = StringFormatType.Upper;
+        localize.StringFormatType = StringFormatType.Upper;
         Assert.Equal("", text.Text);
         _host.Frames(1);
         Assert.Equal("HELLO", text.Text);
@@ -112,12 +112,12 @@ public sealed class LocalizedTextTests : IDisposable
         o.SetActive(false);
         o.AddComponent<TextLabel>();
         var l = o.AddComponent<PlatformDependentLocalize_core>();
-        l.key = "LKey_Hello";
-        l.platform = PlatformVerifier.PlatformType.Steam;
-        l.exceptions = [new(PlatformVerifier.PlatformType.Steam, ""), new(PlatformVerifier.PlatformType.Steam, "LKey_Pattern")];
+        l.Key = "LKey_Hello";
+        l.Platform = PlatformVerifier.PlatformType.Steam;
+        l.Exceptions = [new(PlatformVerifier.PlatformType.Steam, ""), new(PlatformVerifier.PlatformType.Steam, "LKey_Pattern")];
         l.ReplaceKeyIfNeeded();
         Assert.Equal("LKey_Hello", l.GetKey());
-        l.exceptions = [null, new(PlatformVerifier.PlatformType.Steam, "LKey_Pattern")];
+        l.Exceptions = [null, new(PlatformVerifier.PlatformType.Steam, "LKey_Pattern")];
         l.ReplaceKeyIfNeeded();
         Assert.Equal("LKey_Pattern", l.GetKey());
     }

@@ -43,8 +43,8 @@ public sealed class CameraAndMaterialHelpersTests
         tinted.Material = new Material();
         var plain = new SceneObject("Tree").AddComponent<SpriteRenderer>();
         var tint = owner.AddComponent<ChangeMeshColor_core>();
-        tint.color = new Color(0.5f, 0.5f, 0.5f);
-        tint.renderers = [tinted, null, plain];
+        tint.Color = new Color(0.5f, 0.5f, 0.5f);
+        tint.Renderers = [tinted, null, plain];
         owner.SetActive(true);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), tinted.Material.Color);
 
@@ -102,9 +102,9 @@ public sealed class CameraAndMaterialHelpersTests
         owner.SetActive(false);
         var overlayCamera = owner.AddComponent<Camera>();
         var overlay = owner.AddComponent<OverlayCamera_core>();
-        overlay.thisCamera = overlayCamera;
-        overlay.cameraToFollow = main;
-        overlay.globalCutoffTextureName = "_TestOverlayTex";
+        overlay.ThisCamera = overlayCamera;
+        overlay.CameraToFollow = main;
+        overlay.GlobalCutoffTextureName = "_TestOverlayTex";
         owner.SetActive(true);
 
         var texture = overlayCamera.TargetTexture!;
@@ -133,7 +133,7 @@ public sealed class CameraAndMaterialHelpersTests
         owner.SetActive(false);
         var overlayCamera = owner.AddComponent<Camera>();
         overlayCamera.TargetTexture = new RenderTarget(4, 4);
-        owner.AddComponent<OverlayCamera_core>().thisCamera = overlayCamera;
+        owner.AddComponent<OverlayCamera_core>().ThisCamera = overlayCamera;
         owner.SetActive(true);
         Assert.Null(overlayCamera.TargetTexture);
         Assert.Null(ShaderGlobals.GetGlobalTexture(OverlayCamera_core.DefaultGlobalTextureName));
@@ -148,23 +148,23 @@ public sealed class CameraAndMaterialHelpersTests
         var owner = new SceneObject("Sparkles");
         owner.SetActive(false);
         var particles = owner.AddComponent<ParticleMask_core>();
-        particles.material = new Material();
+        particles.Material = new Material();
         owner.SetActive(true);
-        Assert.Equal(0f, particles.material.GetFloat(ParticleMask_core.UseClipRectProperty));
+        Assert.Equal(0f, particles.Material.GetFloat(ParticleMask_core.UseClipRectProperty));
 
         particles.SetupMask(mask, scroll);
         var corners = mask.GetWorldCorners();
-        Assert.Equal(new Vector4(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y), particles.material.GetVector(ParticleMask_core.ClipRectProperty));
+        Assert.Equal(new Vector4(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y), particles.Material.GetVector(ParticleMask_core.ClipRectProperty));
         Assert.Equal(200f, corners[2].X - corners[0].X, 3);
-        Assert.Equal(1f, particles.material.GetFloat(ParticleMask_core.UseClipRectProperty));
+        Assert.Equal(1f, particles.Material.GetFloat(ParticleMask_core.UseClipRectProperty));
 
         mask.Position += new Vector3(30f, 0f, 0f);
         scroll.OnValueChanged.Invoke(new Vector2(0f, 0.5f));
-        Assert.Equal(corners[0].X + 30f, particles.material.GetVector(ParticleMask_core.ClipRectProperty).X, 3);
+        Assert.Equal(corners[0].X + 30f, particles.Material.GetVector(ParticleMask_core.ClipRectProperty).X, 3);
 
         var bare = new SceneObject("Bare").AddComponent<ParticleMask_core>();
         bare.SetupMask(mask, scroll);
         scroll.OnValueChanged.Invoke(Vector2.Zero);
-        Assert.Null(bare.material);
+        Assert.Null(bare.Material);
     }
 }

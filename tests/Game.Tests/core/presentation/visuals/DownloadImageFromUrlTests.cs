@@ -48,13 +48,13 @@ public sealed class DownloadImageFromUrlTests : IDisposable
         Assert.Equal(1, changes);
 
         view.SetupURL("pictures/icon.png");
-        Assert.Equal("", view.imageURL);
+        Assert.Equal("", view.ImageURL);
 
         const string url = "https://pictures.example/icon.png";
         downloader.Store(url, new PixelImage(6, 3));
         view.SetSprite(null);
         view.SetupURL(url);
-        Assert.Equal(url, view.imageURL);
+        Assert.Equal(url, view.ImageURL);
         Assert.Equal(6f, image.Sprite!.Rect.Width);
     }
 }

@@ -24,7 +24,7 @@ public sealed class QualitySettingsTests
         Assert.Equal(Level.LOW, new QualitySettings_core(prefs, defaults).QualitySetting);
 
         quality.ResetQualitySetting();
-        Assert.Equal(0, prefs.GetInt(QualitySettings_core.qualitySettingKey, -1));
+        Assert.Equal(0, prefs.GetInt(QualitySettings_core.QualitySettingKey, -1));
         Assert.Equal(Level.HIGH, new QualitySettings_core(prefs, defaults).QualitySetting);
     }
 }

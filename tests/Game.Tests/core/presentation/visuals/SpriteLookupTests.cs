@@ -79,7 +79,7 @@ public sealed class SpriteLookupTests : IDisposable
         var owner = new SceneObject("Hut");
         var renderer = owner.AddComponent<SpriteRenderer>();
         var versioned = owner.AddComponent<SpriteWithQualityVersions_core>();
-        versioned.spriteName = "hut";
+        versioned.SpriteName = "hut";
         var standard = atlas("Board", "hut");
         var small = atlas("Board Small", "hut_small");
         versioned.SetVersions(
@@ -108,12 +108,12 @@ public sealed class SpriteLookupTests : IDisposable
         var owner = new SceneObject("Fire");
         owner.SetActive(false);
         var mapper = owner.AddComponent<TextureAtlasMapper_core>();
-        mapper.mapFile = map;
-        mapper.material = new Material();
+        mapper.MapFile = map;
+        mapper.Material = new Material();
         owner.SetActive(true);
         mapper.changeOffset("fire");
         mapper.changeOffset("nothing");
-        Assert.Equal(new Vector2(0f, 0.75f), mapper.material.MainTextureOffset);
+        Assert.Equal(new Vector2(0f, 0.75f), mapper.Material.MainTextureOffset);
 
         foreach (var (level, active) in new[] { (Level.LOW, false), (Level.MEDIUM, true), (Level.HIGH, true) })
         {

@@ -90,7 +90,7 @@ public sealed class SideBySideHostsTests
                 var host = Host.Create(new HostOptions { Clock = _clock });
                 var labelObject = host.Objects.Create("label");
                 var label = labelObject.AddComponent<TextLabel>();
-                labelObject.AddComponent<Localize>().key = "LKey_Core_Exit";
+                labelObject.AddComponent<Localize>().Key = "LKey_Core_Exit";
                 made = (ExecutionContext.Capture()!, host, label);
             }, null);
             (_flow, _host, _label) = made!.Value;

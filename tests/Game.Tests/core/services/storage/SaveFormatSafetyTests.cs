@@ -85,4 +85,24 @@ public sealed class SaveFormatSafetyTests
         Assert.Equal(texts[0], texts[2]);
         Assert.Contains("\"$ref\"", Encoding.UTF8.GetString(texts[1]));
     }
+
+    // A short text is read whole and a long one through a stream: a fault of the text is refused with the same reason
+    // either way (the long one is the short one with spaces after its end, so only the reader's position differs).
+    [Theory]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}' }, "not text")]
+    [InlineData(new byte[] { (byte)'{', (byte)'}', (byte)'{', (byte)'}' }, "Additional text")]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':' }, "damaged")]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}' }, "damaged")]
+    public void A_short_and_a_long_text_with_the_same_fault_are_refused_for_the_same_reason(byte[] text, string reason)
+    {
+        var padded = text.Concat(Enumerable.Repeat((byte)' ', 64 * 1024)).ToArray();
+
+        var shortRefusal = Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<object>(text));
+        var longRefusal = Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<object>(padded));
+
+        Assert.Contains(reason, shortRefusal.Message);
+        Assert.Equal(withoutPosition(shortRefusal.Message), withoutPosition(longRefusal.Message));
+    }
+
+    private static string withoutPosition(string message) => System.Text.RegularExpressions.Regex.Replace(message, @"position \d+", "position");
 }

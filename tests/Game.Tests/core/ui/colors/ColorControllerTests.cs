@@ -39,8 +39,8 @@ public sealed class ColorControllerTests : IDisposable
     {
         var (owner, ownImage, ownSprite, ownNumber) = target();
         var controller = owner.AddComponent<ColorController>();
-        controller.whatComponentToFetch = fetch;
-        controller.colorToSet = Pelmor.ControllersAndViews.Colors.Color.Blue;
+        controller.WhatComponentToFetch = fetch;
+        controller.ColorToSet = Pelmor.ControllersAndViews.Colors.Color.Blue;
         owner.SetActive(true);
 
         var blue = Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Blue);
@@ -57,15 +57,15 @@ public sealed class ColorControllerTests : IDisposable
         var other = TestUi.Image("Other", new Vector2(10, 10), white);
         var world = new SceneObject("World sprite").AddComponent<SpriteRenderer>();
         var controller = owner.AddComponent<ColorController>();
-        controller.applyOnAwake = false;
-        controller.graphicsToAffect = [other, null];
-        controller.spriteRenderersToAffect = [null, world];
+        controller.ApplyOnAwake = false;
+        controller.GraphicsToAffect = [other, null];
+        controller.SpriteRenderersToAffect = [null, world];
         owner.SetActive(true);
         Assert.Equal(white, other.Color);
 
         controller.SetColor(Pelmor.ControllersAndViews.Colors.Color.Red);
         var red = Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Red);
-        Assert.Equal(Pelmor.ControllersAndViews.Colors.Color.Red, controller.colorToSet);
+        Assert.Equal(Pelmor.ControllersAndViews.Colors.Color.Red, controller.ColorToSet);
         Assert.Equal(red, other.Color);
         Assert.Equal(red, world.Color);
         Assert.Equal(white, ownImage.Color);
@@ -86,10 +86,10 @@ public sealed class ColorControllerTests : IDisposable
     {
         var (owner, ownImage, _, ownNumber) = target();
         var controller = owner.AddComponent<ColorInBracketsController>();
-        controller.colorToSet = Pelmor.ControllersAndViews.Colors.Color.Green;
+        controller.ColorToSet = Pelmor.ControllersAndViews.Colors.Color.Green;
         owner.SetActive(true);
 
-        Assert.Equal(Fetch.TryFetchImageNumber, controller.whatComponentToFetch);
+        Assert.Equal(Fetch.TryFetchImageNumber, controller.WhatComponentToFetch);
         Assert.Equal(Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Green), ownNumber.colorInBrackets);
         Assert.Equal(white, ownNumber.defaultColor);
         Assert.Equal(white, ownImage.Color);

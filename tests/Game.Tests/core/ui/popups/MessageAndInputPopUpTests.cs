@@ -87,7 +87,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         _host.Seconds(1.0);
         Assert.False(loading.IsVisbile);
         loading.Close();
-        Assert.Equal(0, loading.triggerCount);
+        Assert.Equal(0, loading.TriggerCount);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         loading.Show();
         _host.Seconds(0.6);
         _host.InputManager.ForceButtonDown(ActionType.Back);
-        Assert.Equal(1, loading.triggerCount);
+        Assert.Equal(1, loading.TriggerCount);
         Assert.True(_host.PopUps.IsLoadingShown);
     }
 
@@ -109,16 +109,16 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         var answers = new List<string>();
         input.ShowWihConfirmOnly(InputField.ContentTypeKind.Password, "Password", (ok, text) => answers.Add(ok + " " + text), defaultInputValue: "   ");
         _host.Seconds(0.6);
-        Assert.Equal("", input.inputField!.Text);
+        Assert.Equal("", input.InputField!.Text);
         Assert.False(input.CancelButton!.Owner.ActiveSelf);
 
         _host.InputManager.ForceButtonDown(ActionType.Back);
         input.OnBackgroundClicked(input.Owner);
         Assert.Empty(answers);
 
-        input.inputField.Type("s3cret");
-        Assert.Equal("••••••", input.inputField.TextComponent!.Text);
-        input.inputField.Submit();
+        input.InputField.Type("s3cret");
+        Assert.Equal("••••••", input.InputField.TextComponent!.Text);
+        input.InputField.Submit();
         Assert.Equal(["True s3cret"], answers);
     }
 
@@ -131,7 +131,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         input.Show(InputField.ContentTypeKind.Standard, "", (ok, text) => answers.Add("second " + text));
         _host.Seconds(0.6);
 
-        input.inputField!.Type("room 7");
+        input.InputField!.Type("room 7");
         input.ConfirmButton!.Press();
 
         Assert.Equal(["second room 7"], answers);

@@ -24,7 +24,7 @@ public sealed class PopUpWindowTests : IDisposable
         var loading = _host.PopUps.Loading!;
 
         Assert.False(popup.IsVisbile);
-        Assert.Equal(0f, popup.popUpCanvasGroup!.Alpha);
+        Assert.Equal(0f, popup.PopUpCanvasGroup!.Alpha);
         Assert.Equal(PopUpWindow.SafeAreaChildName, popup.Transform.Parent!.Owner.Name);
         Assert.Same(popup.Transform.Parent, loading.Transform.Parent);
         Assert.Equal([popup, loading], _host.PopUps.All.ToArray());
@@ -49,12 +49,12 @@ public sealed class PopUpWindowTests : IDisposable
         message.Show("Ignored while shown", null);
         _host.Frames(5);
         Assert.True(message.IsVisbile);
-        Assert.False(message.popUpCanvasGroup!.Interactable);
-        Assert.True(message.popUpCanvasGroup.BlocksRaycasts);
+        Assert.False(message.PopUpCanvasGroup!.Interactable);
+        Assert.True(message.PopUpCanvasGroup.BlocksRaycasts);
 
         _host.Seconds(0.6);
-        Assert.True(message.popUpCanvasGroup.Interactable);
-        Assert.Equal(1f, message.popUpCanvasGroup.Alpha);
+        Assert.True(message.PopUpCanvasGroup.Interactable);
+        Assert.Equal(1f, message.PopUpCanvasGroup.Alpha);
         Assert.Equal([PopUpWindow.ShowSound], sounds.Where(s => s.StartsWith("SOUND_POPUP")).ToArray());
     }
 
@@ -89,7 +89,7 @@ public sealed class PopUpWindowTests : IDisposable
         {
             case "confirm": message.ConfirmButton!.Press(); break;
             case "cancel": message.CancelButton!.Press(); break;
-            case "background": message.bakcgroundClickDetector!.OnPointerClick(new PointerEventData(default)); break;
+            case "background": message.BakcgroundClickDetector!.OnPointerClick(new PointerEventData(default)); break;
             case "back": _host.InputManager.ForceButtonDown(ActionType.Back); break;
         }
         _host.Seconds(0.6);

@@ -81,13 +81,13 @@ public sealed class GameScreenKeyboardTests : IDisposable
         tap(Key.LeftShift);
         Assert.Equal(ControllType.KEYBOARD, Input.CurrentControllType);
         var first = Assert.IsType<SelectableBoardSpace>(Input.CurrentSelectedComponent);
-        Assert.True(Assert.IsType<BoardSpaceSelectableGraphics>(first.SelectableComponentGraphics).visible, "the focused place shows its frame");
+        Assert.True(Assert.IsType<BoardSpaceSelectableGraphics>(first.SelectableComponentGraphics).Visible, "the focused place shows its frame");
         Assert.Contains(first.boardSpaceController!.Id, sending.LegalPlacesIds);
 
         tap(Key.RightArrow);
         var next = Assert.IsType<SelectableBoardSpace>(Input.CurrentSelectedComponent);
         Assert.NotSame(first, next);
-        Assert.False(((BoardSpaceSelectableGraphics)first.SelectableComponentGraphics!).visible);
+        Assert.False(((BoardSpaceSelectableGraphics)first.SelectableComponentGraphics!).Visible);
 
         tap(Key.Return, 30);
         Assert.Equal(SendWorkersToLocationState.SubState.WaitingForAddMoreOrConfirm, sending.CurrentSubState);

@@ -175,7 +175,7 @@ public sealed class GameScreenPointerTests : IDisposable
     public void The_board_stays_still_while_the_harbour_is_open_and_pans_on_the_map()
     {
         var camera = root.Board!.CameraController;
-        Assert.Same(root.Controller, camera.cameraLocker);
+        Assert.Same(root.Controller, camera.CameraLocker);
         Assert.False(camera.IsCameraLocked());
         // The game opens on the whole board, which has no room to pan: a closer view has.
         camera.SetCameraZoom(CameraController.DefaultSize, CameraControllerBase_core.ZoomAnimation.None);
@@ -293,7 +293,7 @@ public sealed class GameScreenPointerTests : IDisposable
         }
         void chooseCard()
         {
-            var card = harbour.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null && c.Owner.ActiveInHierarchy);
+            var card = harbour.Cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null && c.Owner.ActiveInHierarchy);
             click(PointerPlayer.Centre((RectTransform)card.CardView!.Transform));
             settle();
             Assert.Equal(1, workersOnCards());
@@ -301,7 +301,7 @@ public sealed class GameScreenPointerTests : IDisposable
 
         openHarbour();
         chooseCard();
-        click(PointerPlayer.Centre((RectTransform)harbour.closeButton!.Transform));
+        click(PointerPlayer.Centre((RectTransform)harbour.CloseButton!.Transform));
         settle();
         Assert.False(harbour.IsVisable, "the harbour closed");
         Assert.Equal(0, workersOnCards());

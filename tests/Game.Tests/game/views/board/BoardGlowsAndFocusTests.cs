@@ -77,7 +77,7 @@ public sealed class BoardGlowsAndFocusTests : IDisposable
         _host.Manager.ForceControllType(ControllType.MOUSE_OR_TOUCH);
         _host.Host.RunSeconds(0.5);
         Assert.False(fader.Owner.ActiveSelf);
-        Assert.True(frame.visible);
+        Assert.True(frame.Visible);
         _host.Manager.ForceControllType(ControllType.CONTROLLER);
         _host.Host.RunSeconds(0.5);
         Assert.True(fader.Owner.ActiveSelf);

@@ -21,7 +21,7 @@ public sealed class BoardPlatesTests : IDisposable
         _host.Dispose();
     }
 
-    private BoardSpacePlateView plate(BoardPlaceType type) => _scene.Board.BoardPlacesHolder!.plates[type];
+    private BoardSpacePlateView plate(BoardPlaceType type) => _scene.Board.BoardPlacesHolder!.Plates[type];
 
     private static float width(BoardSpacePlateView plate) => plate.GetComponent<BoxCollider2D>()!.Size.X;
 

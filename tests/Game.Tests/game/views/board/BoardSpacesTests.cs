@@ -55,7 +55,7 @@ public sealed class BoardSpacesTests : IDisposable
         clay.Active = false;
         Assert.Same(quarry, forest.GetFirstActiveSelectableWithFullStick(NavigationDirection.RIGHT, NavigationDirection.INVALID));
         quarry.Active = false;
-        forest.additionalSelectablesRight.Add(s.Board.GetFirstControllerOfType(BoardPlaceType.River)!.selectableBoardSpace!);
+        forest.AdditionalSelectablesRight.Add(s.Board.GetFirstControllerOfType(BoardPlaceType.River)!.selectableBoardSpace!);
         Assert.Equal(BoardPlaceType.River, forest.GetFirstActiveSelectableWithFullStick(NavigationDirection.RIGHT, NavigationDirection.UP)!.boardSpaceController!.BoardPlaceType);
     }
 
@@ -192,9 +192,9 @@ public sealed class BoardSpacesTests : IDisposable
         var top = model.BuildingTilesManager.GetBuildingTileWithIndex(model.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(0, true))!;
         Assert.Equal(top.VP == LogicConsts.NotSpecified ? "?" : top.VP.ToString(), plate.PointsText);
         Assert.Equal(BoardSpaceBuildingPlateView.CostDescription(top), plate.CostText);
-        Assert.Equal(pile.Count, plate.icons.Count(i => i.Owner.ActiveSelf));
-        Assert.Equal(BoardSpaceBuildingPlateView.activeColor, plate.icons[0].Color);
-        Assert.Equal(BoardSpaceBuildingPlateView.inactiveColor, plate.icons[1].Color);
+        Assert.Equal(pile.Count, plate.Icons.Count(i => i.Owner.ActiveSelf));
+        Assert.Equal(BoardSpaceBuildingPlateView.activeColor, plate.Icons[0].Color);
+        Assert.Equal(BoardSpaceBuildingPlateView.inactiveColor, plate.Icons[1].Color);
         Assert.Equal(BoardSpaceBuildingPlateView.GlowState.NotVisible, plate.CurrentGlowState);
 
         // Buying takes the top tile (the last): the plate redraws only when the top tile changes.
@@ -256,12 +256,12 @@ public sealed class BoardSpacesTests : IDisposable
         Assert.Equal(BoardSpaceBuildingPlateView.CostDescription(tile), plate.CostText);
         Assert.Equal(view, new[] { ("Specific", upper.specificCostView!.Owner), ("Any", upper.anyResourcesCostView!.Owner), ("Kinds", upper.anyResourcesDifferentKindsCostView!.Owner) }
             .Single(v => v.Item2.ActiveSelf).Item1);
-        Assert.Equal(goodIcons, upper.specificCostView.goodIcons.Count(i => i.Owner.ActiveSelf && i.Owner.ActiveInHierarchy));
+        Assert.Equal(goodIcons, upper.specificCostView.GoodIcons.Count(i => i.Owner.ActiveSelf && i.Owner.ActiveInHierarchy));
         if (view == "Specific")
         {
-            var xs = upper.specificCostView.goodIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.Transform.LocalPosition.X).ToList();
+            var xs = upper.specificCostView.GoodIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.Transform.LocalPosition.X).ToList();
             Assert.Equal(0f, xs.Sum(), 3);
-            Assert.True(xs.Zip(xs.Skip(1)).All(p => p.Second - p.First >= upper.specificCostView.iconSize * 0.9f), "the goods icons overlap: " + string.Join(", ", xs));
+            Assert.True(xs.Zip(xs.Skip(1)).All(p => p.Second - p.First >= upper.specificCostView.IconSize * 0.9f), "the goods icons overlap: " + string.Join(", ", xs));
         }
         if (view == "Any")
             Assert.Equal(digits, upper.anyResourcesCostView.digits!.Text);
@@ -269,14 +269,14 @@ public sealed class BoardSpacesTests : IDisposable
         {
             var box = upper.anyResourcesDifferentKindsCostView.differentKindOfGoodCount!;
             Assert.Equal(digits, upper.anyResourcesDifferentKindsCostView.anyResourcesCount!.Text);
-            Assert.Equal(kinds, box.anyGoodIcons.Count(i => i.ActiveSelf));
-            Assert.Equal(kinds > DifferentKindOfGoodCountView.countThreshold ? box.bigWidth : box.smallWidth, box.mainContainer!.Size.X);
+            Assert.Equal(kinds, box.AnyGoodIcons.Count(i => i.ActiveSelf));
+            Assert.Equal(kinds > DifferentKindOfGoodCountView.countThreshold ? box.BigWidth : box.SmallWidth, box.mainContainer!.Size.X);
             // Each kind's icon stands apart from the others, inside the box.
-            var at = box.anyGoodIcons.Where(i => i.ActiveSelf).Select(i => i.Transform.LocalPosition).ToList();
-            var half = box.mainContainer.Size / 2f - new System.Numerics.Vector2(box.iconSize / 2f);
+            var at = box.AnyGoodIcons.Where(i => i.ActiveSelf).Select(i => i.Transform.LocalPosition).ToList();
+            var half = box.mainContainer.Size / 2f - new System.Numerics.Vector2(box.IconSize / 2f);
             Assert.All(at, p => Assert.True(MathF.Abs(p.X) <= half.X + 1e-4f && MathF.Abs(p.Y) <= half.Y + 1e-4f, $"a kind's icon at {p} leaves its box of {box.mainContainer.Size}"));
             foreach (var (a, b) in at.SelectMany((a, i) => at.Skip(i + 1).Select(b => (a, b))))
-                Assert.True(MathF.Abs(a.X - b.X) >= box.iconSize || MathF.Abs(a.Y - b.Y) >= box.iconSize, $"the kinds' icons at {a} and {b} overlap");
+                Assert.True(MathF.Abs(a.X - b.X) >= box.IconSize || MathF.Abs(a.Y - b.Y) >= box.IconSize, $"the kinds' icons at {a} and {b} overlap");
         }
 
         // A tile of variable points that is being paid for shows the forced number.

@@ -162,7 +162,7 @@ public sealed class BoardViewTests : IDisposable
         _host.Frames(70);
         Assert.False(day.IsAnimating);
         Assert.Equal(2, finished);
-        Assert.Equal(day.duskColor, day.AmbientColor);
+        Assert.Equal(day.DuskColor, day.AmbientColor);
         Assert.True(day.fireplace!.InLoop);
         var ring = s.Board.GetFirstControllerOfType(BoardPlaceType.Field)!.workerSpaces[0].ColorChanger!;
         Assert.Equal(ring.CurrentState == WorkerSpace.WorkerSpaceState.Inactive ? 0.4f : 0.6f, ring.DayAlpha);

@@ -43,7 +43,7 @@ public sealed class ChooseDicePopupTests : IDisposable
         var chooser = model.GetPlayerWithId(1)!;
         ((IChooseDicePopup)_popup).Setup([2, 5, 4], [PlayerColor.Red, PlayerColor.Invalid, PlayerColor.Invalid], chooser.Id);
         Assert.Contains(chooser.Name!, _popup.headerText!.Text);
-        Assert.Same(_popup.dice[1].toggle!.GetComponent<SelectableComponentUI>(), _popup.defaultSelectable);
+        Assert.Same(_popup.Dice[1].toggle!.GetComponent<SelectableComponentUI>(), _popup.defaultSelectable);
         Assert.Equal(-1, _popup.GetSelectedValue());
     }
 
@@ -51,7 +51,7 @@ public sealed class ChooseDicePopupTests : IDisposable
     public void Faces_show_their_good_with_a_plus_for_five_and_six_and_free_dice_have_no_worker()
     {
         _popup.Setup([5, 4, 6], [PlayerColor.Invalid, PlayerColor.Green, PlayerColor.Invalid], player("Ada"));
-        var (five, four) = (_popup.dice[0], _popup.dice[1]);
+        var (five, four) = (_popup.Dice[0], _popup.Dice[1]);
         Assert.Same(five.goodWithPlus, five.ShownGood);
         Assert.Equal(GoodIcon.Tool, five.ShownGood!.GoodIcon);
         Assert.False(five.simpleGood!.Owner.ActiveSelf);
@@ -68,10 +68,10 @@ public sealed class ChooseDicePopupTests : IDisposable
         _popup.Setup([1, 2, 3], [PlayerColor.Invalid, PlayerColor.Invalid, PlayerColor.Invalid], player("Ada"));
         var changes = 0;
         _popup.OnSelectionChange += () => changes++;
-        _popup.dice[1].SetInteractable(false);
-        _popup.dice[1].SetSelected(true);
+        _popup.Dice[1].SetInteractable(false);
+        _popup.Dice[1].SetSelected(true);
         Assert.Equal(0, changes);
-        _popup.dice[2].SetSelected(true);
+        _popup.Dice[2].SetSelected(true);
         Assert.Equal(1, changes);
         Assert.Equal(3, _popup.GetSelectedValue());
     }

@@ -42,7 +42,7 @@ public sealed class ChooseDicePresenterTests : GameplayFixture
             Assert.Equal(ButtonInteractableResult.FALSE, state.ShouldConfirmButtonBeInteractable());
         }
 
-        var chosen = popup.dice.Where(d => d.Owner.ActiveSelf && d.toggle!.Interactable).Last();
+        var chosen = popup.Dice.Where(d => d.Owner.ActiveSelf && d.toggle!.Interactable).Last();
         chosen.toggle!.Press();
         rig.Step();
         Assert.Equal(chosen.CurrentDiceValue, rig.Controller.CurrentPrompt.Selected);

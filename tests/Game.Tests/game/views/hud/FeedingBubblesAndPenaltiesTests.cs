@@ -107,7 +107,7 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
         for (var i = 0; i < 6; i++)
         {
             var frame = UiBuild.Rect("Frame " + i, rowRect, new Vector2(40, 40), new Vector2(-250 + i * 50, 0));
-            row.goodViews.Add(frame.Owner.AddComponent<GoodListFrame>());
+            row.GoodViews.Add(frame.Owner.AddComponent<GoodListFrame>());
         }
         var text = FeedingViewsBuilder.PenaltyText(window, new Vector2(200, -120));
         text.Text = "-6";
@@ -151,7 +151,7 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
     public void A_hidden_range_places_the_view_at_minus_one()
     {
         var (row, view, _) = feedingWindow();
-        row.goodViews[4].Owner.SetActive(false);
+        row.GoodViews[4].Owner.SetActive(false);
         view.GetPenaltyAnimation(2, 4);
         Assert.Equal((-1f, -1f), (((RectTransform)view.Transform).SizeDelta.X, ((RectTransform)view.Transform).AnchoredPosition.X));
     }

@@ -30,7 +30,7 @@ public sealed class GraphicsChangersTests : IDisposable
         button.CustomInteractable = false;
         changer.DoStateTransition(State.Highlighted, false);
         _host.Seconds(0.5);
-        Assert.Equal(Colors.GetColor(changer.colorPalette.Disabled), plate.Color);
+        Assert.Equal(Colors.GetColor(changer.ColorPalette.Disabled), plate.Color);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class GraphicsChangersTests : IDisposable
         button.CustomInteractable = false;
         changer.DoStateTransition(State.Highlighted, false);
         _host.Seconds(0.5);
-        Assert.Equal(Colors.GetColor(changer.colorPalette.Disabled), label.Color);
+        Assert.Equal(Colors.GetColor(changer.ColorPalette.Disabled), label.Color);
     }
 
     [Fact]
@@ -95,12 +95,12 @@ public sealed class GraphicsChangersTests : IDisposable
         changer.DoStateTransition(State.Pressed, true);
         _host.Seconds(0.5);
         Assert.Equal(label.Parent!.ChildCount - 1, label.GetSiblingIndex());
-        Assert.Equal(Colors.GetColor(changer.pressedColor), image.Color);
+        Assert.Equal(Colors.GetColor(changer.PressedColor), image.Color);
 
         changer.OnPointerEnter(null!);
         _host.Seconds(0.5);
         Assert.True(changer.isPointerInsideButton);
-        Assert.Equal(Colors.GetColor(changer.hoverColor), image.Color);
+        Assert.Equal(Colors.GetColor(changer.HoverColor), image.Color);
         button.CustomInteractable = false;
         changer.OnPointerExit(null!);
         Assert.True(changer.isPointerInsideButton);
@@ -126,7 +126,7 @@ public sealed class GraphicsChangersTests : IDisposable
         changer.DoStateTransition(state, false);
         _host.Seconds(0.5);
         var expected = !changes ? Pelmor.Platform.Maths.Color.White
-            : Colors.GetColor(interactable ? changer.backgroundPalette.For(state) : changer.backgroundPalette.Disabled);
+            : Colors.GetColor(interactable ? changer.BackgroundPalette.For(state) : changer.BackgroundPalette.Disabled);
         Assert.Equal(expected, image.Color);
         // The gamepad glow is left alone while the mouse drives.
         Assert.Equal(Pelmor.Platform.Maths.Color.White, glow.Color);

@@ -104,7 +104,7 @@ public sealed class OtherPlayersPointsTests : IDisposable
     [Fact]
     public void Tile_points_fly_one_after_another_while_the_box_counts_to_their_sum()
     {
-        var cached = _panel.pointsCachedForSequence;
+        var cached = _panel.PointsCachedForSequence;
         var sequence = _view.GetBuildAnimations([new([], 10, 0), new([], 14, 2)], _registry, _player)!;
         sequence.Play(0f);
         _host.Frames(2);
@@ -112,15 +112,15 @@ public sealed class OtherPlayersPointsTests : IDisposable
         // 0.4 s fade-in; the count starts 0.4 s later and runs 1.6 s; each flight takes 0.8 s.
         _host.Seconds(0.7);
         Assert.Equal(0, counter);
-        Assert.Single(_view.flyingPointsAnimations);
-        Assert.Equal(10, _view.flyingPointsAnimations[0].GetComponentInChildren<ImageNumber_Core>(true)!.GetNumber());
+        Assert.Single(_view.FlyingPointsAnimations);
+        Assert.Equal(10, _view.FlyingPointsAnimations[0].GetComponentInChildren<ImageNumber_Core>(true)!.GetNumber());
         _host.Seconds(0.6);
-        Assert.Equal(14, _view.flyingPointsAnimations.Single().GetComponentInChildren<ImageNumber_Core>(true)!.GetNumber());
+        Assert.Equal(14, _view.FlyingPointsAnimations.Single().GetComponentInChildren<ImageNumber_Core>(true)!.GetNumber());
         Assert.InRange(counter, 1, 23);
         _host.Seconds(1.2);
         Assert.Equal(24, counter);
-        Assert.Empty(_view.flyingPointsAnimations);
-        Assert.Equal(cached + 24, _panel.pointsCachedForSequence);
+        Assert.Empty(_view.FlyingPointsAnimations);
+        Assert.Equal(cached + 24, _panel.PointsCachedForSequence);
         _host.Seconds(3);
         Assert.False(_view.Owner.ActiveSelf);
     }
@@ -134,7 +134,7 @@ public sealed class OtherPlayersPointsTests : IDisposable
         sequence.Play(0f);
         _host.Seconds(0.6);
         Assert.False(card.Owner.ActiveSelf);
-        Assert.Equal(3, _view.flyingPointsAnimations.Single().GetComponentInChildren<ImageNumber_Core>(true)!.GetNumber());
+        Assert.Equal(3, _view.FlyingPointsAnimations.Single().GetComponentInChildren<ImageNumber_Core>(true)!.GetNumber());
         Assert.Equal(NonLocalPointsAnimationsView.CardIcon, _view.ShownSource);
         _host.Seconds(3);
         Assert.Equal(3, counter);

@@ -22,7 +22,7 @@ public sealed class PayingAndPickingTests : IDisposable
         Assert.Equal(PayWithGoodButton.inactiveNumberAlpha, clay.number!.numberImages[0].Color.A, 3);
         Assert.False(panel.IsActive(GoodType.Clay));
         Assert.False(clay.goodView!.greenArrow!.Owner.ActiveSelf);
-        Assert.Equal(Colors.Color.BrownDark, clay.goodView.frameColor!.colorToSet);
+        Assert.Equal(Colors.Color.BrownDark, clay.goodView.frameColor!.ColorToSet);
 
         var wood = panel.woodButton!;
         Assert.Equal(1f, wood.number!.numberImages[0].Color.A, 3);
@@ -53,10 +53,10 @@ public sealed class PayingAndPickingTests : IDisposable
         _host.Frames();
         var selections = 0;
         view.OnGoodSelected += () => selections++;
-        var first = view.selections[0];
-        first.framesWithGoods[0].button!.Press();
-        first.framesWithGoods[1].button!.Press();
-        first.framesWithGoods[1].button!.Press();
+        var first = view.Selections[0];
+        first.FramesWithGoods[0].button!.Press();
+        first.FramesWithGoods[1].button!.Press();
+        first.FramesWithGoods[1].button!.Press();
         Assert.Equal(2, selections);
         Assert.Equal(GoodType.Clay, first.GetSelectedGoodType());
         Assert.Equal([GoodType.Clay], view.GetSelectedGoods());

@@ -27,7 +27,7 @@ public sealed class FeedingWindowTests : IDisposable
         _host.Dispose();
     }
 
-    private static string describe(GoodsListView list) => string.Join(" ", list.goodViews.Where(f => f.Owner.ActiveSelf).Select(f =>
+    private static string describe(GoodsListView list) => string.Join(" ", list.GoodViews.Where(f => f.Owner.ActiveSelf).Select(f =>
         f.MainIcon switch
         {
             GoodIcon.Production => "P",
@@ -69,11 +69,11 @@ public sealed class FeedingWindowTests : IDisposable
         var list = FeedingWindowBuilder.BuildGoodsList(_canvas, 5);
         list.SetupAsNormalList(3, [GoodType.Wood], GoodListFrame.ArrowType.GREEN);
         Assert.Equal("Wood _ _", describe(list));
-        Assert.Equal(GoodListFrame.ArrowType.GREEN, list.goodViews[0].Arrow);
-        Assert.Equal(GoodListFrame.ArrowType.INVISSIBLE, list.goodViews[1].Arrow);
-        Assert.False(list.goodViews[3].Owner.ActiveSelf);
+        Assert.Equal(GoodListFrame.ArrowType.GREEN, list.GoodViews[0].Arrow);
+        Assert.Equal(GoodListFrame.ArrowType.INVISSIBLE, list.GoodViews[1].Arrow);
+        Assert.False(list.GoodViews[3].Owner.ActiveSelf);
         Assert.Equal(-1, list.ReportClick(new SceneObject("Stranger")));
-        Assert.Equal(1, list.ReportClick(list.goodViews[1].Owner));
+        Assert.Equal(1, list.ReportClick(list.GoodViews[1].Owner));
     }
 
     [Fact]
@@ -81,8 +81,8 @@ public sealed class FeedingWindowTests : IDisposable
     {
         var list = FeedingWindowBuilder.BuildGoodsList(_canvas, 3, 80f);
         list.SetupAsFeedingTrack(3, 3, 0, null);
-        ((RectTransform)list.goodViews[0].Transform).LocalPosition = new System.Numerics.Vector3(0, 0, 0);
-        ((RectTransform)list.goodViews[2].Transform).LocalPosition = new System.Numerics.Vector3(100, 0, 0);
+        ((RectTransform)list.GoodViews[0].Transform).LocalPosition = new System.Numerics.Vector3(0, 0, 0);
+        ((RectTransform)list.GoodViews[2].Transform).LocalPosition = new System.Numerics.Vector3(100, 0, 0);
         list.GetDistanceBetweenObjectsAndMiddleXPosition(0, 2, out var middle, out var width);
         Assert.Equal((50f, 180f), (middle, width));
         list.GetDistanceBetweenObjectsAndMiddleXPosition(0, 7, out middle, out width);
@@ -231,7 +231,7 @@ public sealed class FeedingWindowTests : IDisposable
         Assert.True(pay.IsActive(GoodType.Stone) && !pay.IsActive(GoodType.Clay));
         Assert.Equal(5, feeding.WorkersToFeedController!.Rows.Count(r => r.Owner.ActiveSelf));
         pay.stoneButton!.goodView!.button!.OnClick.Invoke();
-        feeding.feedingTrackView!.goodViews[3].button!.OnClick.Invoke();
+        feeding.feedingTrackView!.GoodViews[3].button!.OnClick.Invoke();
         feeding.payWithVPButton!.OnClick.Invoke();
         Assert.Equal(["Stone", "track 3", "points"], choices);
 

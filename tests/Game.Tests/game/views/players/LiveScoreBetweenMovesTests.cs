@@ -22,6 +22,8 @@ public sealed class LiveScoreBetweenMovesTests : GameplayFixture
         var random = new RandomAI(5);
         while (model.CurrentRoundNumber < 4)
             random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy);
+        // What the panels show between moves does not depend on how fast the moves are shown.
+        AnimationSpeed(8f);
         GameplayScene.MakeCurrent(Host.Host, model);
         Host.Host.ProjectContainer.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
         Host.Host.SceneManager.LoadAsync(SceneNames.Gameplay);

@@ -33,6 +33,8 @@ public sealed class LiveScoreOnScreenTests : GameplayFixture
         var random = new RandomAI(5);
         while (model.CardsTrack.GetCardsOnPileCount() > 8 && model.BuildingTilesTrack.BuildingTiles.List.All(p => p.Count > 1))
             random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy);
+        // The totals shown at the end do not depend on how fast the moves and the count are shown.
+        AnimationSpeed(8f);
         GameplayScene.MakeCurrent(Host.Host, model);
         Host.Host.ProjectContainer.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
         Host.Host.SceneManager.LoadAsync(SceneNames.Gameplay);

@@ -89,7 +89,7 @@ public sealed class NonLocalFeedingTests : IDisposable
         Assert.True(penalty.Owner.ActiveSelf);
         Assert.Equal(LocalizationHelper.GetVpCountString(-10), penalty.textObject!.Text);
         var bubble = ((Pelmor.Platform.UI.RectTransform)feeding.bubbleTemplate!.Transform).Size.X;
-        Assert.Equal(2 * bubble + feeding.bubbleSpacing, ((Pelmor.Platform.UI.RectTransform)penalty.Transform).SizeDelta.X, 1);
+        Assert.Equal(2 * bubble + feeding.BubbleSpacing, ((Pelmor.Platform.UI.RectTransform)penalty.Transform).SizeDelta.X, 1);
         _host.Seconds(1.5);
         Assert.All(feeding.Row(1), b => Assert.Equal(GoodIcon.Food, b.MainIcon));
     }

@@ -110,7 +110,7 @@ public sealed class PlayerPanelsTests : IDisposable
 
         manager.HideOpponentsPanelsAndShowCulturePanels();
         _host.Seconds(1.5);
-        var shown = row.cultureViews.Where(v => v.Owner.ActiveSelf).ToList();
+        var shown = row.CultureViews.Where(v => v.Owner.ActiveSelf).ToList();
         Assert.True(row.Owner.ActiveSelf && manager.bigCultureViewsVisibilityController!.IsVisible);
         Assert.Equal(order.Skip(1).Select(p => p.Id), shown.Select(v => v.LastPlayerId));
         foreach (var entry in shown)

@@ -128,7 +128,7 @@ public sealed class BoardFramingWindowTests : IDisposable
             var view = pile.upper!.anyResourcesDifferentKindsCostView!;
             Assert.True(view.Owner.ActiveInHierarchy, $"{name} does not show its price of {kinds} kinds");
             var box = view.differentKindOfGoodCount!;
-            var icons = box.anyGoodIcons.Where(i => i.ActiveSelf).Select(i => screenRect(i.GetComponent<Pelmor.Platform.World.SpriteRenderer>()!)).ToList();
+            var icons = box.AnyGoodIcons.Where(i => i.ActiveSelf).Select(i => screenRect(i.GetComponent<Pelmor.Platform.World.SpriteRenderer>()!)).ToList();
             Assert.Equal(kinds, icons.Count);
             var inside = screenRect(box.mainContainer!);
             var digits = view.anyResourcesCount!;

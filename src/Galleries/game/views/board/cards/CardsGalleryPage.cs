@@ -91,7 +91,7 @@ public sealed class CardsGalleryPage
         Tools.Init(demoTools(player.ToolsTrack));
         Tools.SetGoodTypeIcon(GoodType.Wood);
         Tools.SetDiceRollValue(9);
-        Tools.bottomFrames[0].Click();
+        Tools.BottomFrames[0].Click();
         Tools.SetTotalYieldValue(3);
 
         // A building pile: its top tile, the tiles left and the pay panel with a good chosen.
@@ -117,7 +117,7 @@ public sealed class CardsGalleryPage
         GainAnyGoods.Setup(_ => Pelmor.Logic.ObjectCore.ActionStatus_core.Ok, () => { }, player.Id);
         GainAnyGoods.Open(false);
         // In the game the shade darkens the whole screen; on this page the window stands beside the others.
-        GainAnyGoods.shade!.Owner.SetActive(false);
+        GainAnyGoods.Shade!.Owner.SetActive(false);
         GainAnyGoods.SelectAnyGoodsFromCardView!.Select(GoodType.Gold);
     }
 

@@ -132,7 +132,7 @@ public sealed class CardsGalleryTable
         Harbour.LocalPlayerId = () => player.Id;
         Harbour.CurrentVisitType = HarborPanelVisitType.SendWorkers;
         Harbour.Open(false);
-        if (Harbour.cards.FirstOrDefault(c => !c.IsOccupied && c.CardView?.CardModel is not null) is { } free)
+        if (Harbour.Cards.FirstOrDefault(c => !c.IsOccupied && c.CardView?.CardModel is not null) is { } free)
             free.CardView!.Click();
     }
 
@@ -153,7 +153,7 @@ public sealed class CardsGalleryTable
     {
         var forest = model.Board.GetSpacesOfType(BoardPlaceType.Forest).FirstOrDefault();
         forestView(player, Math.Max(forest?.BoardWorkersHolder.GetAmountWorkersForPlayer(player.Id) ?? 0, 2));
-        Location!.ToolsPanel!.bottomFrames[0].Click();
+        Location!.ToolsPanel!.BottomFrames[0].Click();
         Location.ToolsPanel.SetDiceRollValue(11);
         Location.ToolsPanel.SetTotalYieldValue(3);
         Location.SetHasPlayerRolledDice(true);
@@ -178,10 +178,10 @@ public sealed class CardsGalleryTable
         BuyCard = BuyCardPanel.Create(Root, creator, new Vector2(0f, 60f));
         BuyCard.CurrentModel = () => model;
         BuyCard.SetupCards(player);
-        var first = BuyCard.cards.FindIndex(c => c.Owner.ActiveSelf);
+        var first = BuyCard.Cards.FindIndex(c => c.Owner.ActiveSelf);
         if (first < 0)
             return;
-        BuyCard.cards[first].CardView!.Click();
+        BuyCard.Cards[first].CardView!.Click();
         var cost = first + 1;
         BuyCard.PayGoodsController!.Setup(new PayAnyGoodsEAD(player.Id, GoodType.Any, SourceType.CardsTrack, cost, cost, 0), player.GoodsStorehouse);
         BuyCard.ShowPayPanel();

@@ -17,9 +17,9 @@ public sealed class SettingsControls(SettingsLook look)
         var label = SettingsLook.Label(name, parent, key, regularSize, colour, alignment);
         label.Owner.AddComponent<Localize>().SetKey(key);
         var sizes = label.Owner.AddComponent<SwitchTextSizeOnBreakpoint_core>();
-        sizes.regularTextSize = regularSize;
-        sizes.smallTextSize = Math.Max(12, regularSize - 3);
-        sizes.text = label;
+        sizes.RegularTextSize = regularSize;
+        sizes.SmallTextSize = Math.Max(12, regularSize - 3);
+        sizes.Text = label;
         return label;
     }
 
@@ -186,8 +186,8 @@ public sealed class SettingsControls(SettingsLook look)
         var edgeRect = (RectTransform)edge.Transform;
         edgeRect.CopyRectTransformValues(regular);
         var switcher = edge.Owner.AddComponent<SwitchRectTransformValuesOnBreakpoint_core>();
-        switcher.regularRectTransform = regular;
-        switcher.smallRectTransform = small;
+        switcher.RegularRectTransform = regular;
+        switcher.SmallRectTransform = small;
         return (RectTransform)panel.Transform;
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class CameraController : OrthographicCameraController_core
     public const float MaxSize = 12f;
 
     /// <summary>The pad's pan speed in world units per second.</summary>
-    public float padMoveSpeed = 14f;
+    private readonly float _padMoveSpeed = 14f;
 
     private (int Width, int Height, ScreenMargins Margins) _framedFor;
 
@@ -114,7 +114,7 @@ public sealed partial class CameraController : OrthographicCameraController_core
         mapBorderSizeForMobile = BoardWorldSize;
         defaultCameraSizeOrHeightForDesktops = DefaultSize;
         defaultCameraSizeOrHeightForMobiles = DefaultSize;
-        moveInDirectionSpeed = padMoveSpeed;
+        moveInDirectionSpeed = _padMoveSpeed;
     }
 
     protected override void initRegularScreenParameters() => setLimits();

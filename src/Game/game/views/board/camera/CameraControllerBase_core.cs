@@ -42,9 +42,9 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
     public const float DefaultDragThreshold = 36f;
 
     public PCamera? mainCamera;
-    public ICameraLocker_core? cameraLocker;
+    public ICameraLocker_core? CameraLocker { get; private set; }
     public float defaultSensitiveDragDetecionFactor = DefaultDragThreshold;
-    public float mobileScreenThresholdInInches = 10f;
+    private readonly float _mobileScreenThresholdInInches = 10f;
     public Vector2 boardSize = new(62, 42);
     public Vector2 mapBorderSizeForDesktop;
     public Vector2 mapBorderSizeForMobile;
@@ -55,7 +55,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
     private CameraMouseOverGUIHelper_core? _mouseOverGUIHelper;
 
     protected CameraMouseOverGUIHelper_core mouseOverGUIHelper => _mouseOverGUIHelper ??= new(() => Events);
-    private readonly Dictionary<int, bool> touchesStartedOverGUI = [];
+    private readonly Dictionary<int, bool> _touchesStartedOverGUI = [];
 
     public event OnCameraPositionChangedEventHandler? OnCameraDimensionChanged;
     public event OnCameraDraggedEvengHandler? OnCameraDragged;
@@ -122,7 +122,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     public Rect getCameraCurrentBorderRect() => cameraCurrentBorderRect;
 
-    public void InjectCameraLocker(ICameraLocker_core locker) => cameraLocker = locker;
+    public void InjectCameraLocker(ICameraLocker_core locker) => CameraLocker = locker;
 
     public virtual void OnScreenBreakpointChanged(ScreenSizeType type) =>
         mapBorderSize = type == ScreenSizeType.Small ? mapBorderSizeForMobile : mapBorderSizeForDesktop;
@@ -156,7 +156,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     public abstract void MoveClearViewToTransformList(List<Vector3> transforms, float sizeFactor);
 
-    public virtual bool IsCameraLocked() => cameraLocker?.ShouldCameraBeLocked() ?? false;
+    public virtual bool IsCameraLocked() => CameraLocker?.ShouldCameraBeLocked() ?? false;
 
     public virtual bool IsKeyboardLocked() => false;
 
@@ -174,7 +174,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
         if (events.IsPointerOverUi())
             return true;
         foreach (var touch in input.Touches)
-            if ((touchesStartedOverGUI.TryGetValue(touch.FingerId, out var began) && began) || events.IsPointerOverUi(touch.FingerId))
+            if ((_touchesStartedOverGUI.TryGetValue(touch.FingerId, out var began) && began) || events.IsPointerOverUi(touch.FingerId))
                 return true;
         return false;
     }
@@ -222,7 +222,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
         sensitiveDragDetecionFactor = DragThresholdForDpi(screen.Dpi, defaultSensitiveDragDetecionFactor);
         initGeneralParameters();
         sensitiveDragDetecionFactor = DragThresholdForDpi(screen.Dpi, defaultSensitiveDragDetecionFactor);
-        IsPhysicalSmallScreen = IsSmallScreen(screen.Width, screen.Height, screen.Dpi, mobileScreenThresholdInInches);
+        IsPhysicalSmallScreen = IsSmallScreen(screen.Width, screen.Height, screen.Dpi, _mobileScreenThresholdInInches);
         if (IsPhysicalSmallScreen)
             initMobileScreenParameters();
         else
@@ -235,7 +235,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     protected override void LateUpdate() => mouseOverGUIHelper.ClearValues();
 
-    protected override void OnApplicationPause(bool paused) => touchesStartedOverGUI.Clear();
+    protected override void OnApplicationPause(bool paused) => _touchesStartedOverGUI.Clear();
 
     protected void trackTouches()
     {
@@ -243,10 +243,10 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
             return;
         foreach (var touch in input.Touches)
         {
-            if (touch.Phase == TouchPhase.Began && !touchesStartedOverGUI.ContainsKey(touch.FingerId))
-                touchesStartedOverGUI[touch.FingerId] = events.IsPointerOverUi(touch.FingerId);
+            if (touch.Phase == TouchPhase.Began && !_touchesStartedOverGUI.ContainsKey(touch.FingerId))
+                _touchesStartedOverGUI[touch.FingerId] = events.IsPointerOverUi(touch.FingerId);
             else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
-                touchesStartedOverGUI.Remove(touch.FingerId);
+                _touchesStartedOverGUI.Remove(touch.FingerId);
         }
     }
 

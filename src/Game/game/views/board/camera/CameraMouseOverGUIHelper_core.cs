@@ -8,11 +8,11 @@ public sealed class CameraMouseOverGUIHelper_core
 {
     public const int UILayerID = 5;
 
-    private readonly Dictionary<int, BoolReferenceType> isPointerOverUIInLayer = [];
-    private readonly Func<EventSystem?> events;
+    private readonly Dictionary<int, BoolReferenceType> _isPointerOverUIInLayer = [];
+    private readonly Func<EventSystem?> _events;
 
     /// <param name="events">The event system of the camera's host (null while it has none).</param>
-    public CameraMouseOverGUIHelper_core(Func<EventSystem?> events) => this.events = events;
+    public CameraMouseOverGUIHelper_core(Func<EventSystem?> events) => this._events = events;
 
     /// <summary>The cached answer of one layer.</summary>
     public sealed class BoolReferenceType
@@ -24,8 +24,8 @@ public sealed class CameraMouseOverGUIHelper_core
 
     public bool IsMouseOverGUIInLayer(int layer)
     {
-        if (!isPointerOverUIInLayer.TryGetValue(layer, out var entry))
-            isPointerOverUIInLayer[layer] = entry = new BoolReferenceType();
+        if (!_isPointerOverUIInLayer.TryGetValue(layer, out var entry))
+            _isPointerOverUIInLayer[layer] = entry = new BoolReferenceType();
         if (entry.Bool != Boolean_core.Invalid)
             return entry.Bool == Boolean_core.True;
         entry.Bool = raycast(layer) ? Boolean_core.True : Boolean_core.False;
@@ -35,7 +35,7 @@ public sealed class CameraMouseOverGUIHelper_core
     /// <summary>Forgets the answers; the camera calls it in its late update.</summary>
     public void ClearValues()
     {
-        foreach (var entry in isPointerOverUIInLayer.Values)
+        foreach (var entry in _isPointerOverUIInLayer.Values)
             entry.Bool = Boolean_core.Invalid;
     }
 
@@ -45,7 +45,7 @@ public sealed class CameraMouseOverGUIHelper_core
     private bool raycast(int layer)
     {
         RaycastCount++;
-        if (this.events() is not { } events)
+        if (this._events() is not { } events)
             return false;
         var hit = events.Module.GetPointerData(-1)?.PointerCurrentRaycast;
         return hit is { IsValid: true } h && (h.Module?.Priority > 0 || h.Object?.Layer == layer);

@@ -25,7 +25,7 @@ public partial class OrthographicCameraController_core
                 CurrentCameraState = CameraState.None;
                 if (manager.TriggersAsAxis != 0f)
                 {
-                    SetCameraZoom(GetCameraZoom() - smoothFrameTime * manager.TriggersAsAxis * zoomSpeed * zoomAnalogSensitivityFactor, ZoomAnimation.None);
+                    SetCameraZoom(GetCameraZoom() - smoothFrameTime * manager.TriggersAsAxis * _zoomSpeed * _zoomAnalogSensitivityFactor, ZoomAnimation.None);
                     recalculateCameraCurrentBorderRect();
                     setCameraPosition(snapCameraPositionToLevelFrame(cameraPosition));
                 }
@@ -35,7 +35,7 @@ public partial class OrthographicCameraController_core
                     detectPointerOnScreenEdge();
                 else
                 {
-                    MoveCameraInDirection(stick / length, false, moveAnalogSensitivityFactor * length);
+                    MoveCameraInDirection(stick / length, false, _moveAnalogSensitivityFactor * length);
                     raiseDragged();
                 }
                 return true;
@@ -45,7 +45,7 @@ public partial class OrthographicCameraController_core
                 if (!IsKeyboardLocked())
                 {
                     var direction = KeyboardDirection(input);
-                    MoveCameraInDirection(direction, true, smoothFrameTime * moveKeyboardSensitivityFactor);
+                    MoveCameraInDirection(direction, true, smoothFrameTime * _moveKeyboardSensitivityFactor);
                     if (direction != Vector2.Zero)
                         raiseDragged();
                 }
@@ -179,7 +179,7 @@ public partial class OrthographicCameraController_core
         var c0 = touches[0].Position;
         var c1 = touches[1].Position;
         var before = midpointOffset(p0, p1, w, h, s);
-        var size = BoardCameraMath.Clamp(expectedZoom + (Vector2.Distance(p0, p1) - Vector2.Distance(c0, c1)) * zoomSpeed, MinCameraSizeOrHeight, MaxCameraSizeOrHeight) - 0.001f;
+        var size = BoardCameraMath.Clamp(expectedZoom + (Vector2.Distance(p0, p1) - Vector2.Distance(c0, c1)) * _zoomSpeed, MinCameraSizeOrHeight, MaxCameraSizeOrHeight) - 0.001f;
         SetCameraZoom(size, ZoomAnimation.None);
         var after = midpointOffset(c0, c1, w, h, orthographicSize);
         setCameraPosition(snapCameraPositionToLevelFrame(cameraPosition + before - after));

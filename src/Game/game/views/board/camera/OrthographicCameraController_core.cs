@@ -19,8 +19,8 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
         GamepadZoom = 3,
     }
 
-    public Rect clearView = new(0, 0, 1920, 1080);
-    public Rect safeAreaRect = new(0, 0, 1920, 1080);
+    private readonly Rect _clearView = new(0, 0, 1920, 1080);
+    private readonly Rect _safeAreaRect = new(0, 0, 1920, 1080);
     public Curve cameraMoveAnimationCurve = Curve.Linear(0, 0, 1, 1);
     public Curve cameraZoomAnimationCurve = Curve.Linear(0, 0, 1, 1);
     protected Curve? actualMoveAnimationCurve;
@@ -29,17 +29,17 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
     protected Vector2 lastDragDelta;
     protected float inertiaTime;
     public float moveInDirectionSpeed = 8f;
-    public float moveAnimationDuration = 0.65f;
-    public float cameraSizeAnimationDuration = 1f;
-    public float cameraFastSizeAnimationDuration = 0.2f;
+    private float _moveAnimationDuration = 0.65f;
+    private float _cameraSizeAnimationDuration = 1f;
+    private readonly float _cameraFastSizeAnimationDuration = 0.2f;
     public float minCameraSizeRegular = 8f;
     public float maxCameraSizeRegular = 14f;
     public float minCameraSizeForSmallerDevices = 5f;
     public float maxCameraSizeForSmallerDevices = 9.5f;
-    public float zoomSpeed = 0.07f;
-    public float moveAnalogSensitivityFactor = 1f;
-    public float moveKeyboardSensitivityFactor = 60f;
-    public float zoomAnalogSensitivityFactor = 400f;
+    private float _zoomSpeed = 0.07f;
+    private readonly float _moveAnalogSensitivityFactor = 1f;
+    private readonly float _moveKeyboardSensitivityFactor = 60f;
+    private readonly float _zoomAnalogSensitivityFactor = 400f;
     protected bool syncZoomAndMoveTimeFlag;
     protected Vector3 cameraPositionOnAnimationStart;
     protected Vector3 expectedCameraPosition;
@@ -62,7 +62,7 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
 
     public override bool IsAnimating() => actualMoveAnimationTime > cameraMoveLerpTimer || actualZoomAnimationTime > cameraZoomLerpTimer;
 
-    public override float GetCameraMoveAnimationTime() => moveAnimationDuration;
+    public override float GetCameraMoveAnimationTime() => _moveAnimationDuration;
 
     public override void SetCameraZoom(float zoom, ZoomAnimation animating)
     {
@@ -99,10 +99,10 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
         }
         var bw = max.X - min.X;
         var bh = max.Y - min.Y;
-        var viewAspect = clearView.Height > 0 ? clearView.Width / clearView.Height : 1f;
+        var viewAspect = _clearView.Height > 0 ? _clearView.Width / _clearView.Height : 1f;
         if (bh <= 0f || bw / bh > viewAspect)
             bh = bw / viewAspect;
-        var heightShare = safeAreaRect.Height > 0 ? clearView.Height / safeAreaRect.Height : 1f;
+        var heightShare = _safeAreaRect.Height > 0 ? _clearView.Height / _safeAreaRect.Height : 1f;
         var required = bh * 0.5f / heightShare * sizeFactor;
         var size = BoardCameraMath.Clamp(required, MinCameraSizeOrHeight, MaxCameraSizeOrHeight);
         Vector3 centre;
@@ -112,10 +112,10 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
             centre = (2f * transforms[0] + transforms[1]) / 3f;
         else
             centre = transforms.Aggregate(Vector3.Zero, (a, b) => a + b) / transforms.Count;
-        var safeW = safeAreaRect.Width > 0 ? safeAreaRect.Width : 1f;
-        var safeH = safeAreaRect.Height > 0 ? safeAreaRect.Height : 1f;
-        var x = centre.X - (size / 2.5f + (clearView.XMin - safeW * 0.5f) / safeW);
-        var y = centre.Y - (size / 2.5f + (clearView.YMin - safeH * 0.5f) / safeH - 2f);
+        var safeW = _safeAreaRect.Width > 0 ? _safeAreaRect.Width : 1f;
+        var safeH = _safeAreaRect.Height > 0 ? _safeAreaRect.Height : 1f;
+        var x = centre.X - (size / 2.5f + (_clearView.XMin - safeW * 0.5f) / safeW);
+        var y = centre.Y - (size / 2.5f + (_clearView.YMin - safeH * 0.5f) / safeH - 2f);
         if (GetCameraZoom() < size)
             SetCameraZoom(size, ZoomAnimation.Normal);
         MoveCameraToPosition(new Vector3(x, y, centre.Z), true);
@@ -137,9 +137,9 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
 
     protected override void initGeneralParameters()
     {
-        moveAnimationDuration = 0.65f;
-        cameraSizeAnimationDuration = 1f;
-        zoomSpeed = 0.012f;
+        _moveAnimationDuration = 0.65f;
+        _cameraSizeAnimationDuration = 1f;
+        _zoomSpeed = 0.012f;
         defaultCameraSizeOrHeightForDesktops = 8f;
         defaultCameraSizeOrHeightForMobiles = 9f;
         defaultSensitiveDragDetecionFactor = DefaultDragThreshold;
@@ -171,12 +171,12 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
         cameraMoveLerpTimer = 0f;
         if (syncZoomAndMoveTimeFlag)
         {
-            actualMoveAnimationTime = cameraFastSizeAnimationDuration;
+            actualMoveAnimationTime = _cameraFastSizeAnimationDuration;
             actualMoveAnimationCurve = cameraZoomAnimationCurve;
         }
         else
         {
-            actualMoveAnimationTime = moveAnimationDuration;
+            actualMoveAnimationTime = _moveAnimationDuration;
             actualMoveAnimationCurve = cameraMoveAnimationCurve;
         }
         cameraPositionOnAnimationStart = cameraPosition;
@@ -197,7 +197,7 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
             return;
         expectedZoom = size;
         cameraZoomLerpTimer = 0f;
-        actualZoomAnimationTime = fastZoom ? cameraFastSizeAnimationDuration : cameraSizeAnimationDuration;
+        actualZoomAnimationTime = fastZoom ? _cameraFastSizeAnimationDuration : _cameraSizeAnimationDuration;
         cameraZoomOnAnimationStart = mainCamera.OrthographicSize;
     }
 

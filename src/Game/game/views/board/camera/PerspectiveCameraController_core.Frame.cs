@@ -45,7 +45,7 @@ public abstract partial class PerspectiveCameraController_core
                 var l = rightStick.Length();
                 if (l != 0f)
                 {
-                    MoveCameraInDirection(rightStick / l, false, MathF.Max(l, 1f) * smoothFrameTime * moveAnalogSensitivityFactor * l);
+                    MoveCameraInDirection(rightStick / l, false, MathF.Max(l, 1f) * smoothFrameTime * _moveAnalogSensitivityFactor * l);
                     raiseDragged();
                 }
                 break;
@@ -54,7 +54,7 @@ public abstract partial class PerspectiveCameraController_core
                 if (!IsKeyboardLocked())
                 {
                     var direction = OrthographicCameraController_core.KeyboardDirection(input);
-                    MoveCameraInDirection(direction, true, smoothFrameTime * moveKeyboardSensitivityFactor);
+                    MoveCameraInDirection(direction, true, smoothFrameTime * _moveKeyboardSensitivityFactor);
                     if (direction != Vector2.Zero)
                         raiseDragged();
                 }
@@ -104,10 +104,10 @@ public abstract partial class PerspectiveCameraController_core
             return;
         var v = prevPointerPosInWorldSpace - planePointUnderMouse();
         inertiaDragSpeed = frameTime > 0 ? v.Length() / frameTime : 0f;
-        v *= intertiaScrollDistance;
-        if (v.Length() > maxInertiaDragDistance)
-            v = Vector3.Normalize(v) * maxInertiaDragDistance;
-        if (v.Length() > minInertiaDragDistance)
+        v *= _intertiaScrollDistance;
+        if (v.Length() > _maxInertiaDragDistance)
+            v = Vector3.Normalize(v) * _maxInertiaDragDistance;
+        if (v.Length() > _minInertiaDragDistance)
         {
             inertiaDragTargetPos = position + v;
             CurrentCameraState = CameraState.InertiaDrag;
@@ -119,9 +119,9 @@ public abstract partial class PerspectiveCameraController_core
 
     private void inertiaStep()
     {
-        var k = Math.Clamp(frameTime * inertiaDragSpeed * intertiaScrollSpeed, 0f, 1f);
+        var k = Math.Clamp(frameTime * inertiaDragSpeed * _intertiaScrollSpeed, 0f, 1f);
         updatePos(position + (inertiaDragTargetPos - position) * k, ZoomAnimation.None, true);
-        if (Vector3.Distance(position, inertiaDragTargetPos) < minInertiaDragDelta)
+        if (Vector3.Distance(position, inertiaDragTargetPos) < _minInertiaDragDelta)
         {
             CurrentCameraState = CameraState.None;
             WasDragged = false;
@@ -149,7 +149,7 @@ public abstract partial class PerspectiveCameraController_core
         var c = p(t0.Position - t0.DeltaPosition);
         var d = p(t1.Position - t1.DeltaPosition);
         var m = (c + d) / 2f - (a + b) / 2f;
-        if (m.Length() > pinchZoomMoveCameraThresholdMagnitude)
+        if (m.Length() > _pinchZoomMoveCameraThresholdMagnitude)
             updatePos(position + m, ZoomAnimation.None, true);
         makePinchZoom(Vector3.Distance(c, d) - Vector3.Distance(a, b));
     }
@@ -165,8 +165,8 @@ public abstract partial class PerspectiveCameraController_core
         }
         else
         {
-            if (p.Length() > maxDistFromCenter)
-                p = Vector3.Normalize(p) * maxDistFromCenter;
+            if (p.Length() > _maxDistFromCenter)
+                p = Vector3.Normalize(p) * _maxDistFromCenter;
             position = p;
             expectedCameraPosition = p;
             if (IsAnimating())
@@ -183,7 +183,7 @@ public abstract partial class PerspectiveCameraController_core
         var animation = ZoomAnimation.Fast;
         if (triggersAsAxis != 0f)
         {
-            amount = triggersAsAxis * smoothFrameTime * zoomAnalogSensitivityFactor;
+            amount = triggersAsAxis * smoothFrameTime * _zoomAnalogSensitivityFactor;
             animation = ZoomAnimation.None;
         }
         if (MathF.Abs(amount) <= minMouseScroll || (perspectiveControllType == ControllType.MOUSE_OR_TOUCH && IsMouserOverUI()) || IsCameraLocked())
@@ -193,7 +193,7 @@ public abstract partial class PerspectiveCameraController_core
         if (before == Vector3.Zero && mainCamera is not null && !plane.Raycast(mainCamera.ScreenPointToRay(new Vector3(centre, 0)), out _))
             return;
         var pitch = EulerAngles.FromQuaternion(Transform.Rotation).X;
-        var step = amount * mouseScrollSpeed * MathF.Cos(pitch * MathF.PI / 180f);
+        var step = amount * _mouseScrollSpeed * MathF.Cos(pitch * MathF.PI / 180f);
         var height = BoardCameraMath.Clamp(heightOf(expectedCameraPosition) + step, MinCameraSizeOrHeight, MaxCameraSizeOrHeight);
         var ground = groundOf(expectedCameraPosition) - step * MathF.Cos((90f - pitch) * MathF.PI / 180f);
         var target = withGround(withHeight(expectedCameraPosition, height), ground);
@@ -218,7 +218,7 @@ public abstract partial class PerspectiveCameraController_core
         if (cameraMoveLerpTimer >= actualAnimationTime)
             return;
         cameraMoveLerpTimer = MathF.Min(cameraMoveLerpTimer + frameTime, actualAnimationTime);
-        var curve = actualAnimationCurve ?? cameraMoveAnimationCurve;
+        var curve = actualAnimationCurve ?? _cameraMoveAnimationCurve;
         var c = Math.Clamp(curve.Evaluate(cameraMoveLerpTimer / actualAnimationTime), 0f, 1f);
         position = cameraPositionOnAnimationStart + (expectedCameraPosition - cameraPositionOnAnimationStart) * c;
         raiseDimensionChanged();
@@ -283,7 +283,7 @@ public abstract partial class PerspectiveCameraController_core
             min = Vector2.Min(min, new Vector2(t.X, groundOf(t)));
             max = Vector2.Max(max, new Vector2(t.X, groundOf(t)));
         }
-        var r = clearView.Height > 0 ? clearView.Width / clearView.Height : 1f;
+        var r = _clearView.Height > 0 ? _clearView.Width / _clearView.Height : 1f;
         var ex = max.X - min.X;
         var eg = max.Y - min.Y;
         var e = eg <= 0f || ex / eg > r ? ex / r : eg;
@@ -293,8 +293,8 @@ public abstract partial class PerspectiveCameraController_core
         Vector3 centre = required >= MinCameraSizeOrHeight
             ? new Vector3((min.X + max.X) / 2f, (min.Y + max.Y) / 2f, 0f)
             : transforms.Count == 2 ? (2f * transforms[0] + transforms[1]) / 3f : transforms.Aggregate(Vector3.Zero, (a, b) => a + b) / transforms.Count;
-        var ground = groundOf(centre) + GetLookAtOffset(height) + (clearView.YMin - clearView.Height / 2f) / MathF.Max(clearView.Height, 1f);
-        var x = centre.X + (clearView.XMin - clearView.Width / 2f) / MathF.Max(clearView.Width, 1f);
+        var ground = groundOf(centre) + GetLookAtOffset(height) + (_clearView.YMin - _clearView.Height / 2f) / MathF.Max(_clearView.Height, 1f);
+        var x = centre.X + (_clearView.XMin - _clearView.Width / 2f) / MathF.Max(_clearView.Width, 1f);
         if (heightOf(position) > height)
             SetCameraZoom(height, ZoomAnimation.Normal);
         else

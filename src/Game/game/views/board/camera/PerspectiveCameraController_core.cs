@@ -27,29 +27,29 @@ public abstract partial class PerspectiveCameraController_core : CameraControlle
 
     [Inject] private PelmorInputManager? _perspectiveInput = null;
 
-    public float intertiaScrollDistance = 10f;
-    public float intertiaScrollSpeed = 0.1f;
-    public float maxDistFromCenter = 250f;
-    public float maxHeight = -5f;
-    public float minHeight = -20f;
-    public float maxHeightMobile = -5f;
-    public float minHeightMobile = -20f;
-    public float mouseScrollSpeed = 1f;
+    private readonly float _intertiaScrollDistance = 10f;
+    private readonly float _intertiaScrollSpeed = 0.1f;
+    private readonly float _maxDistFromCenter = 250f;
+    private readonly float _maxHeight = -5f;
+    private readonly float _minHeight = -20f;
+    private readonly float _maxHeightMobile = -5f;
+    private readonly float _minHeightMobile = -20f;
+    private readonly float _mouseScrollSpeed = 1f;
     public Transform? planeTransform;
-    public Rect clearView = new(0, 0, 1920, 1080);
+    private readonly Rect _clearView = new(0, 0, 1920, 1080);
     public RotateCameraOnZoom_core? rotateCameraOnZoom;
-    public Curve cameraMoveAnimationCurve = Curve.Linear(0, 0, 1, 1);
-    public Curve cameraZoomAnimationCurve = Curve.Linear(0, 0, 1, 1);
-    public float cameraHeightAnimationDuration = 0.8f;
-    public float cameraHeightFastAnimationDuration = 0.2f;
-    public float cameraFlatPositionAnimationDuration = 0.8f;
-    public float pinchZoomMoveCameraThresholdMagnitude = 0.02f;
-    public float moveAnalogSensitivityFactor = 450f;
-    public float moveKeyboardSensitivityFactor = 450f;
-    public float zoomAnalogSensitivityFactor = 20f;
-    public float minInertiaDragDistance = 1.5f;
-    public float maxInertiaDragDistance = 5f;
-    public float minInertiaDragDelta = 0.2f;
+    private readonly Curve _cameraMoveAnimationCurve = Curve.Linear(0, 0, 1, 1);
+    private readonly Curve _cameraZoomAnimationCurve = Curve.Linear(0, 0, 1, 1);
+    private readonly float _cameraHeightAnimationDuration = 0.8f;
+    private readonly float _cameraHeightFastAnimationDuration = 0.2f;
+    private readonly float _cameraFlatPositionAnimationDuration = 0.8f;
+    private readonly float _pinchZoomMoveCameraThresholdMagnitude = 0.02f;
+    private readonly float _moveAnalogSensitivityFactor = 450f;
+    private readonly float _moveKeyboardSensitivityFactor = 450f;
+    private readonly float _zoomAnalogSensitivityFactor = 20f;
+    private readonly float _minInertiaDragDistance = 1.5f;
+    private readonly float _maxInertiaDragDistance = 5f;
+    private readonly float _minInertiaDragDelta = 0.2f;
     protected Curve? actualAnimationCurve;
     protected Vector3 prevPointerPosInWorldSpace;
     protected Vector3 prevMousePosOnScreen;
@@ -95,7 +95,7 @@ public abstract partial class PerspectiveCameraController_core : CameraControlle
 
     public override bool IsAnimating() => actualAnimationTime > cameraMoveLerpTimer;
 
-    public override float GetCameraMoveAnimationTime() => cameraFlatPositionAnimationDuration;
+    public override float GetCameraMoveAnimationTime() => _cameraFlatPositionAnimationDuration;
 
     public override void SetCameraZoom(float zoom, ZoomAnimation animating)
     {
@@ -139,26 +139,26 @@ public abstract partial class PerspectiveCameraController_core : CameraControlle
 
     protected override void initRegularScreenParameters()
     {
-        MinCameraSizeOrHeight = minHeight;
-        MaxCameraSizeOrHeight = maxHeight;
+        MinCameraSizeOrHeight = _minHeight;
+        MaxCameraSizeOrHeight = _maxHeight;
     }
 
     protected override void initMobileScreenParameters()
     {
-        MinCameraSizeOrHeight = minHeightMobile;
-        MaxCameraSizeOrHeight = maxHeightMobile;
+        MinCameraSizeOrHeight = _minHeightMobile;
+        MaxCameraSizeOrHeight = _maxHeightMobile;
     }
 
     protected override void animateCameraPosition(Vector3 p)
     {
         expectedCameraPosition = withGround(expectedCameraPosition with { X = p.X }, groundOf(p));
-        startAnimation(cameraMoveAnimationCurve, cameraFlatPositionAnimationDuration);
+        startAnimation(_cameraMoveAnimationCurve, _cameraFlatPositionAnimationDuration);
     }
 
     protected override void animateCameraZoom(float size, bool fastZoom)
     {
         expectedCameraPosition = withHeight(expectedCameraPosition, size);
-        startAnimation(cameraZoomAnimationCurve, fastZoom ? cameraHeightFastAnimationDuration : cameraHeightAnimationDuration);
+        startAnimation(_cameraZoomAnimationCurve, fastZoom ? _cameraHeightFastAnimationDuration : _cameraHeightAnimationDuration);
     }
 
     private void startAnimation(Curve curve, float time)

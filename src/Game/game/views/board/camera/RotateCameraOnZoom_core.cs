@@ -5,19 +5,19 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Tilts the perspective board camera by its height: flatter when low, steeper when high.</summary>
 public sealed class RotateCameraOnZoom_core : Component
 {
-    public float rotationOnMaxZoom = -50f;
-    public float rotationOnMinZoom = -30f;
-    public float maxZoom = -5f;
-    public float minZoom = -20f;
-    public PerspectiveCameraController_core? cameraPositionController;
+    private readonly float _rotationOnMaxZoom = -50f;
+    private readonly float _rotationOnMinZoom = -30f;
+    private readonly float _maxZoom = -5f;
+    private readonly float _minZoom = -20f;
+    private PerspectiveCameraController_core? _cameraPositionController;
 
     /// <summary>The pitch for a height, blended by a smooth step between the two zoom ends.</summary>
     public float GetRotationForGivenHeight(float h)
     {
-        var range = maxZoom - minZoom;
-        var t = range == 0f ? 0f : Math.Clamp(1f - (h - minZoom) / range, 0f, 1f);
+        var range = _maxZoom - _minZoom;
+        var t = range == 0f ? 0f : Math.Clamp(1f - (h - _minZoom) / range, 0f, 1f);
         var f = 3f * t * t - 2f * t * t * t;
-        return rotationOnMinZoom * f + rotationOnMaxZoom * (1f - f);
+        return _rotationOnMinZoom * f + _rotationOnMaxZoom * (1f - f);
     }
 
     public System.Numerics.Vector3 GetEulerAnglesForHeight(float h)
@@ -28,15 +28,15 @@ public sealed class RotateCameraOnZoom_core : Component
 
     protected override void Awake()
     {
-        cameraPositionController ??= GetComponent<PerspectiveCameraController_core>();
-        if (cameraPositionController is not null)
-            cameraPositionController.OnCameraDimensionChanged += onDimensionChanged;
+        _cameraPositionController ??= GetComponent<PerspectiveCameraController_core>();
+        if (_cameraPositionController is not null)
+            _cameraPositionController.OnCameraDimensionChanged += onDimensionChanged;
     }
 
     protected override void OnDestroy()
     {
-        if (cameraPositionController is not null)
-            cameraPositionController.OnCameraDimensionChanged -= onDimensionChanged;
+        if (_cameraPositionController is not null)
+            _cameraPositionController.OnCameraDimensionChanged -= onDimensionChanged;
     }
 
     private void onDimensionChanged(CameraControllerBase_core camera, System.Numerics.Vector3 position, float sizeOrHeight) =>

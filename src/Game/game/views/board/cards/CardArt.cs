@@ -9,7 +9,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Sprites and small building blocks of the card faces, drawn from the "Cards" and "UI" atlases.</summary>
 public static class CardArt
 {
-    public const string CardsAtlas = SpritesManager.cardsSpriteAtlas;
+    public const string CardsAtlas = SpritesManager.CardsSpriteAtlas;
     public const string UiAtlas = SpritesManager_core.InterfaceAtlas;
     public const string FrameSprite = "card_frame";
     public const string FrameGlowSprite = "card_frame_glow";

@@ -19,10 +19,10 @@ public sealed class CardContentInHarborView : Component
     /// <summary>The width of one cost sack on the plate.</summary>
     public const float CostStep = 42f;
 
-    public CardView? cardView;
+    private CardView? _cardView;
     public Image? workerUI;
-    public List<SceneObject> costElementsList = [];
-    public CanvasGroup? canvasGroup;
+    public List<SceneObject> CostElementsList { get; } = [];
+    private CanvasGroup? _canvasGroup;
 
     private bool _isOccupied;
     private bool _allowClickOnlyNonOccupied;
@@ -30,7 +30,7 @@ public sealed class CardContentInHarborView : Component
 
     public event OnCardClickedDelegate? OnCardClicked;
 
-    public CardView? CardView => cardView;
+    public CardView? CardView => _cardView;
 
     public Image? WorkerUI => workerUI;
 
@@ -39,7 +39,7 @@ public sealed class CardContentInHarborView : Component
     public PlayerColor WorkerColour { get; private set; }
 
     /// <summary>How many cost markers are shown.</summary>
-    public int ShownCost => costElementsList.Count(c => c.ActiveSelf);
+    public int ShownCost => CostElementsList.Count(c => c.ActiveSelf);
 
     /// <summary>Who is the local player (the worker's colour on a free slot); set by the panel.</summary>
     public Func<PlayerColor>? LocalPlayerColour { get; set; }
@@ -49,18 +49,18 @@ public sealed class CardContentInHarborView : Component
         var rect = UiBuild.Rect("Card Slot", parent, new Vector2(220f, 400f), position);
         rect.Owner.SetActive(false);
         var slot = rect.Owner.AddComponent<CardContentInHarborView>();
-        slot.canvasGroup = rect.Owner.AddComponent<CanvasGroup>();
+        slot._canvasGroup = rect.Owner.AddComponent<CanvasGroup>();
         // The price must read at a glance from across the panel: big sacks on a light plate.
         var plate = CardArt.Picture("Cost Plate", rect, CardArt.Cards(CardArt.CostPlateSprite), new Vector2(CostStep * MaxCost + 28f, 66f), new Vector2(0f, -178f));
         plate.PreserveAspect = false;
         for (var i = 0; i < MaxCost; i++)
         {
             var marker = CardArt.Picture("Cost " + i, plate.Transform, CardArt.Ui("ic_random_resource"), new Vector2(CostStep, CostStep), new Vector2(costX(i, MaxCost), 1f));
-            slot.costElementsList.Add(marker.Owner);
+            slot.CostElementsList.Add(marker.Owner);
         }
         var card = creator.CreateFrame(rect);
         card.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
-        slot.cardView = card;
+        slot._cardView = card;
         slot.workerUI = CardArt.Picture("Worker", rect, null, new Vector2(64f, 64f), new Vector2(74f, -118f));
         rect.Owner.SetActive(true);
         return slot;
@@ -68,12 +68,12 @@ public sealed class CardContentInHarborView : Component
 
     public void Refresh(Card? card, bool interactable, PlayerColor playerColor, int cost, bool allowClickOnlyNonOccupied)
     {
-        if (cardView is not null)
+        if (_cardView is not null)
         {
-            cardView.Owner.SetActive(card is not null);
+            _cardView.Owner.SetActive(card is not null);
             if (card is not null)
-                cardView.Refresh(card);
-            cardView.SetInteractable(interactable);
+                _cardView.Refresh(card);
+            _cardView.SetInteractable(interactable);
         }
         if (workerUI is not null)
         {
@@ -83,13 +83,13 @@ public sealed class CardContentInHarborView : Component
             workerUI.Owner.SetActive(!free);
             _isOccupied = !free;
         }
-        var shown = Math.Clamp(cost, 0, costElementsList.Count);
-        if (costElementsList.FirstOrDefault()?.Transform.Parent is RectTransform plate)
+        var shown = Math.Clamp(cost, 0, CostElementsList.Count);
+        if (CostElementsList.FirstOrDefault()?.Transform.Parent is RectTransform plate)
             plate.SizeDelta = plate.SizeDelta with { X = CostStep * Math.Max(shown, 1) + 28f };
-        for (var i = 0; i < costElementsList.Count; i++)
+        for (var i = 0; i < CostElementsList.Count; i++)
         {
-            costElementsList[i].SetActive(i < cost);
-            if (costElementsList[i].Transform is RectTransform marker)
+            CostElementsList[i].SetActive(i < cost);
+            if (CostElementsList[i].Transform is RectTransform marker)
                 marker.AnchoredPosition = marker.AnchoredPosition with { X = costX(i, shown) };
         }
         _allowClickOnlyNonOccupied = allowClickOnlyNonOccupied;
@@ -100,35 +100,35 @@ public sealed class CardContentInHarborView : Component
 
     public void RefreshOccupationStateOnly(PlayerColor playerColor) => _isOccupied = playerColor != PlayerColor.Invalid;
 
-    public void SetSetected(bool selected, bool withDefaultAnimation) => cardView?.SetSelected(selected);
+    public void SetSetected(bool selected, bool withDefaultAnimation) => _cardView?.SetSelected(selected);
 
     public void DoFade(float endValue, float duration) => _alpha.To(endValue, duration);
 
     public void SetAlpha(float alpha)
     {
         _alpha.Set(alpha);
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = alpha;
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = alpha;
     }
 
     public float Alpha => _alpha.Value;
 
     protected override void OnEnable()
     {
-        if (cardView is not null)
-            cardView.OnCardClicked += onCardClicked;
+        if (_cardView is not null)
+            _cardView.OnCardClicked += onCardClicked;
     }
 
     protected override void OnDisable()
     {
-        if (cardView is not null)
-            cardView.OnCardClicked -= onCardClicked;
+        if (_cardView is not null)
+            _cardView.OnCardClicked -= onCardClicked;
     }
 
     protected override void Update()
     {
-        if (_alpha.Step(Owner.Host.Time.DeltaTime) && canvasGroup is not null)
-            canvasGroup.Alpha = _alpha.Value;
+        if (_alpha.Step(Owner.Host.Time.DeltaTime) && _canvasGroup is not null)
+            _canvasGroup.Alpha = _alpha.Value;
     }
 
     private void onCardClicked(CardView card)

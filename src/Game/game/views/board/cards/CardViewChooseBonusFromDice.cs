@@ -24,9 +24,9 @@ public class CardViewChooseBonusFromDice : CardViewElement
     public const float ItemFadeTime = 0.4f;
     public const float TakenDieAlpha = 0.45f;
 
-    public List<RectTransform> diceContainers = [];
-    public List<Image> goodViews = [];
-    public List<Image> dices = [];
+    public List<RectTransform> DiceContainers { get; } = [];
+    public List<Image> GoodViews { get; } = [];
+    public List<Image> Dices { get; } = [];
 
     /// <summary>The face each die cell shows (1 to 6).</summary>
     public List<int> Values { get; } = [];
@@ -39,9 +39,9 @@ public class CardViewChooseBonusFromDice : CardViewElement
             var cell = CardArt.Group("Die " + (i + 1), element.Transform, new Vector2(56f, 64f), TablePosition(i));
             var die = CardArt.Picture("Face", cell, null, new Vector2(30f, 30f), new Vector2(-11f, 12f));
             var good = CardArt.Picture("Item", cell, null, new Vector2(38f, 38f), new Vector2(10f, -12f));
-            element.diceContainers.Add(cell);
-            element.dices.Add(die);
-            element.goodViews.Add(good);
+            element.DiceContainers.Add(cell);
+            element.Dices.Add(die);
+            element.GoodViews.Add(good);
             element.Values.Add(0);
         }
         element.showTable();
@@ -82,20 +82,20 @@ public class CardViewChooseBonusFromDice : CardViewElement
                 DebugLogger_core.LogError("No roll results for the card with a choice of item.");
             return sequence;
         }
-        var count = Math.Min(dicesResults.Count, dices.Count);
+        var count = Math.Min(dicesResults.Count, Dices.Count);
         showCells(count);
         var previous = 0;
         for (var i = 0; i < count; i++)
         {
             setCell(i, dicesResults[i]);
-            dices[i].Owner.SetActive(false);
-            setAlpha(goodViews[i], 0f);
+            Dices[i].Owner.SetActive(false);
+            setAlpha(GoodViews[i], 0f);
             previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, GetRollAnimation(i, dicesResults[i]), RollStagger);
         }
         previous = sequence.AddAfterPreviousASEOnFinished(previous, new EmptyASE_core(), 0f);
         var fades = previous;
         for (var i = 0; i < count; i++)
-            sequence.AddAfterPreviousASEOnAnimationStart(fades, fade(goodViews[i], 1f), 0f);
+            sequence.AddAfterPreviousASEOnAnimationStart(fades, fade(GoodViews[i], 1f), 0f);
         var chosen = dicesResults.Take(count).ToList().IndexOf(helpingInt);
         if (chosen >= 0)
             sequence.AddAfterPreviousASEOnFinished(fades, flight(chosen, player, viewControllerManager), ItemFadeTime);
@@ -111,7 +111,7 @@ public class CardViewChooseBonusFromDice : CardViewElement
     {
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         var used = usedDices?.ToList() ?? [];
-        var count = Math.Min(dicesResults?.Count ?? 0, dices.Count);
+        var count = Math.Min(dicesResults?.Count ?? 0, Dices.Count);
         showCells(count);
         var chosen = -1;
         for (var i = 0; i < count; i++)
@@ -121,12 +121,12 @@ public class CardViewChooseBonusFromDice : CardViewElement
             if (used.Remove(value))
             {
                 // Taken by an earlier choice: the item is gone and the die dims.
-                setAlpha(goodViews[i], 0f);
-                setAlpha(dices[i], TakenDieAlpha);
+                setAlpha(GoodViews[i], 0f);
+                setAlpha(Dices[i], TakenDieAlpha);
             }
             else
             {
-                setAlpha(goodViews[i], 1f);
+                setAlpha(GoodViews[i], 1f);
                 if (value == selectedDice)
                     chosen = i;
             }
@@ -137,27 +137,27 @@ public class CardViewChooseBonusFromDice : CardViewElement
     }
 
     /// <summary>Die <paramref name="index"/> tumbles through the faces and lands on <paramref name="value"/>.</summary>
-    public IAnimationSequenceElement_core GetRollAnimation(int index, int value) => DiceTumble.Roll(dices[index], value, face => "dice_" + face, RollTime);
+    public IAnimationSequenceElement_core GetRollAnimation(int index, int value) => DiceTumble.Roll(Dices[index], value, face => "dice_" + face, RollTime);
 
     // The resting card: every face with its item.
     private void showTable()
     {
-        showCells(dices.Count);
-        for (var i = 0; i < dices.Count; i++)
+        showCells(Dices.Count);
+        for (var i = 0; i < Dices.Count; i++)
         {
             setCell(i, i + 1);
-            setAlpha(goodViews[i], 1f);
-            dices[i].Owner.SetActive(true);
+            setAlpha(GoodViews[i], 1f);
+            Dices[i].Owner.SetActive(true);
         }
     }
 
     // The six faces stand in two rows of three; thrown dice in one row, bigger, or two by two for four.
     private void showCells(int count)
     {
-        var table = count == diceContainers.Count;
-        for (var i = 0; i < diceContainers.Count; i++)
+        var table = count == DiceContainers.Count;
+        for (var i = 0; i < DiceContainers.Count; i++)
         {
-            var cell = diceContainers[i];
+            var cell = DiceContainers[i];
             CardArt.SetShown(cell.Owner, i < count);
             if (i >= count)
                 continue;
@@ -181,17 +181,17 @@ public class CardViewChooseBonusFromDice : CardViewElement
     private void setCell(int index, int value)
     {
         Values[index] = value;
-        dices[index].Sprite = CardArt.Ui("dice_" + value);
-        setAlpha(dices[index], 1f);
-        dices[index].RectTransform.LocalRotation = Quaternion.Identity;
-        dices[index].RectTransform.LocalScale = Vector3.One;
-        goodViews[index].Sprite = CardArt.GoodIconSprite(GetItemForFace(value));
-        CardArt.SetShown(goodViews[index].Owner, true);
+        Dices[index].Sprite = CardArt.Ui("dice_" + value);
+        setAlpha(Dices[index], 1f);
+        Dices[index].RectTransform.LocalRotation = Quaternion.Identity;
+        Dices[index].RectTransform.LocalScale = Vector3.One;
+        GoodViews[index].Sprite = CardArt.GoodIconSprite(GetItemForFace(value));
+        CardArt.SetShown(GoodViews[index].Owner, true);
     }
 
     private IAnimationSequenceElement_core flight(int index, Player? player, ViewControllerManager? views)
     {
-        return CardFlights.GoodToPanel(goodViews[index], views, player, GetItemForFace(Values[index]));
+        return CardFlights.GoodToPanel(GoodViews[index], views, player, GetItemForFace(Values[index]));
     }
 
     private static void setAlpha(Image image, float alpha) => image.Color = image.Color with { A = alpha };

@@ -14,16 +14,16 @@ public sealed class CardViewCultureSymbol : CardViewElement
 {
     public const float skeletalDefaultScale = 0.55f;
 
-    public Image? symbol;
-    public string cachedAnimationName = "";
-    public Card? card;
-    public CultureSymbol cultureSymbol;
+    private Image? _symbol;
+    public string CachedAnimationName { get; private set; } = "";
+    private Card? _card;
+    private CultureSymbol _cultureSymbol;
 
     public static CardViewCultureSymbol Create(Transform parent)
     {
         var element = create<CardViewCultureSymbol>("Culture Symbol", parent, CardArt.ScoringArea);
         CardArt.Picture("Slot", element.Transform, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(100f, 100f), new Vector2(0f, 4f));
-        element.symbol = CardArt.Picture("Symbol", element.Transform, null, new Vector2(74f, 74f), new Vector2(0f, 4f));
+        element._symbol = CardArt.Picture("Symbol", element.Transform, null, new Vector2(74f, 74f), new Vector2(0f, 4f));
         return element;
     }
 
@@ -32,20 +32,20 @@ public sealed class CardViewCultureSymbol : CardViewElement
 
     public override void Setup(Card? card)
     {
-        this.card = card;
+        this._card = card;
         if (card?.ScoringCardComponent is not GreenCardBackground green)
         {
             logSetupError();
             return;
         }
-        cultureSymbol = green.CultureSymbol;
+        _cultureSymbol = green.CultureSymbol;
         show(green.CultureSymbol);
         setShown(true);
     }
 
     public override void Refresh(Card? card)
     {
-        this.card = card;
+        this._card = card;
         if (card is null)
             return;
         if (card.ScoringCardComponent is GreenCardBackground green)
@@ -59,9 +59,9 @@ public sealed class CardViewCultureSymbol : CardViewElement
 
     private void show(CultureSymbol shown)
     {
-        cachedAnimationName = AnimationNameFor(shown);
-        if (symbol is not null)
-            symbol.Sprite = SpritesManager.GetSpriteForCultureSymbol(shown, false);
+        CachedAnimationName = AnimationNameFor(shown);
+        if (_symbol is not null)
+            _symbol.Sprite = SpritesManager.GetSpriteForCultureSymbol(shown, false);
     }
 
     public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
@@ -69,9 +69,9 @@ public sealed class CardViewCultureSymbol : CardViewElement
     {
         // The buyer's own symbol goes to its place in the culture row; another player's into the panel's bag.
         var panel = CardFlights.PanelOf(viewControllerManager, player);
-        var target = localPlayer ? panel?.GetViewOfType<CultureViewController>()?.GetIconTransform(cultureSymbol) : CardFlights.Bag(viewControllerManager, player);
+        var target = localPlayer ? panel?.GetViewOfType<CultureViewController>()?.GetIconTransform(_cultureSymbol) : CardFlights.Bag(viewControllerManager, player);
         var sequence = new AnimationSequence_core(new EmptyASE_core());
-        var flight = CardFlights.Icon(symbol, target, localPlayer ? CardFlights.ToPanelTime : CardFlights.ToBagTime);
+        var flight = CardFlights.Icon(_symbol, target, localPlayer ? CardFlights.ToPanelTime : CardFlights.ToBagTime);
         sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
         return sequence;
     }

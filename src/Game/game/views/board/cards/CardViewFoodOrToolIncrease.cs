@@ -12,9 +12,9 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A step of food production or permanent tools: the icon with "+n".</summary>
 public sealed class CardViewFoodOrToolIncrease : CardViewElement
 {
-    public Image? bonusIcon;
-    public ImageNumber? imageNumber;
-    public CanvasGroup? canvasGroup;
+    private Image? _bonusIcon;
+    private ImageNumber? _imageNumber;
+    private CanvasGroup? _canvasGroup;
 
     public GoodIcon Icon { get; private set; }
 
@@ -23,9 +23,9 @@ public sealed class CardViewFoodOrToolIncrease : CardViewElement
     public static CardViewFoodOrToolIncrease Create(Transform parent)
     {
         var element = create<CardViewFoodOrToolIncrease>("Tool Or Food Increase", parent, CardArt.BonusArea);
-        element.canvasGroup = element.Owner.AddComponent<CanvasGroup>();
-        element.bonusIcon = CardArt.Picture("Icon", element.Transform, null, new Vector2(88f, 88f), new Vector2(22f, 0f));
-        element.imageNumber = CardDigits.Create(element.Transform, new Vector2(-46f, 0f), 3, 50f);
+        element._canvasGroup = element.Owner.AddComponent<CanvasGroup>();
+        element._bonusIcon = CardArt.Picture("Icon", element.Transform, null, new Vector2(88f, 88f), new Vector2(22f, 0f));
+        element._imageNumber = CardDigits.Create(element.Transform, new Vector2(-46f, 0f), 3, 50f);
         return element;
     }
 
@@ -37,8 +37,8 @@ public sealed class CardViewFoodOrToolIncrease : CardViewElement
 
     public override void Refresh(Card? card)
     {
-        if (card?.ImmediateCardBonusComponent is not null && canvasGroup is not null)
-            canvasGroup.Alpha = 1f;
+        if (card?.ImmediateCardBonusComponent is not null && _canvasGroup is not null)
+            _canvasGroup.Alpha = 1f;
         setShown(fill(card));
     }
 
@@ -52,9 +52,9 @@ public sealed class CardViewFoodOrToolIncrease : CardViewElement
         };
         if (Icon == GoodIcon.Invalid)
             return false;
-        if (bonusIcon is not null)
-            bonusIcon.Sprite = CardArt.GoodIconSprite(Icon);
-        imageNumber?.SetText("+" + Amount);
+        if (_bonusIcon is not null)
+            _bonusIcon.Sprite = CardArt.GoodIconSprite(Icon);
+        _imageNumber?.SetText("+" + Amount);
         return true;
     }
 
@@ -64,8 +64,8 @@ public sealed class CardViewFoodOrToolIncrease : CardViewElement
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         // A tool shows on the panel's tool frame when the panel refreshes; food production counts up when it lands.
         var flight = Icon == GoodIcon.Production
-            ? CardFlights.GoodToPanel(bonusIcon, viewControllerManager, player, Icon)
-            : CardFlights.Icon(bonusIcon, CardFlights.GoodSlot(viewControllerManager, player, Icon), CardFlights.QuickFlightTime);
+            ? CardFlights.GoodToPanel(_bonusIcon, viewControllerManager, player, Icon)
+            : CardFlights.Icon(_bonusIcon, CardFlights.GoodSlot(viewControllerManager, player, Icon), CardFlights.QuickFlightTime);
         sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
         return sequence;
     }

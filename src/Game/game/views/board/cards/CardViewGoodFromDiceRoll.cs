@@ -14,19 +14,19 @@ public sealed class CardViewGoodFromDiceRoll : CardViewElement
 {
     public const string animationName = "{0}_roll";
 
-    public DiceUIView? diceView;
-    public Image? goodIcon;
-    public ImageNumber? diceCount;
+    public DiceUIView? DiceView { get; private set; }
+    private Image? _goodIcon;
+    private ImageNumber? _diceCount;
 
     public GoodIcon Icon { get; private set; }
 
     public static CardViewGoodFromDiceRoll Create(Transform parent)
     {
         var element = create<CardViewGoodFromDiceRoll>("Goods From Dice Roll", parent, CardArt.BonusArea);
-        element.diceView = DiceUIView.Create(element.Transform, 60f, new Vector2(-40f, 8f));
-        element.goodIcon = CardArt.Picture("Good", element.Transform, null, new Vector2(76f, 76f), new Vector2(44f, 8f));
+        element.DiceView = DiceUIView.Create(element.Transform, 60f, new Vector2(-40f, 8f));
+        element._goodIcon = CardArt.Picture("Good", element.Transform, null, new Vector2(76f, 76f), new Vector2(44f, 8f));
         CardArt.Picture("Slash", element.Transform, CardArt.Ui("number_resources_slash"), new Vector2(22f, 40f), new Vector2(2f, 8f));
-        element.diceCount = CardDigits.Create(element.Transform, new Vector2(-40f, -48f), 2, 30f);
+        element._diceCount = CardDigits.Create(element.Transform, new Vector2(-40f, -48f), 2, 30f);
         return element;
     }
 
@@ -41,10 +41,10 @@ public sealed class CardViewGoodFromDiceRoll : CardViewElement
             return;
         }
         Icon = roll.GoodTypeToGain.ToGoodIcon();
-        if (goodIcon is not null)
-            goodIcon.Sprite = CardArt.GoodIconSprite(Icon);
-        diceView?.SetNumberOfDots(roll.GoodTypeToGain.GetDiceRollDivisor());
-        diceCount?.SetText("x" + roll.DiceToRoll);
+        if (_goodIcon is not null)
+            _goodIcon.Sprite = CardArt.GoodIconSprite(Icon);
+        DiceView?.SetNumberOfDots(roll.GoodTypeToGain.GetDiceRollDivisor());
+        _diceCount?.SetText("x" + roll.DiceToRoll);
         setShown(true);
     }
 
@@ -56,7 +56,7 @@ public sealed class CardViewGoodFromDiceRoll : CardViewElement
         var previous = 0;
         for (var i = 0; i < helpingInt; i++)
             previous = sequence.AddAfterPreviousASEOnAnimationStart(previous,
-                CardFlights.GoodToPanel(goodIcon, viewControllerManager, player, Icon, hideSource: i == helpingInt - 1), 0.1f);
+                CardFlights.GoodToPanel(_goodIcon, viewControllerManager, player, Icon, hideSource: i == helpingInt - 1), 0.1f);
         return sequence;
     }
 }

@@ -15,8 +15,8 @@ public sealed class CardViewGoodWithNumber : CardViewElement
     public const float delayBetweenGoods = 0.1f;
     public const int MinGoodsCount = CardViewTemplates.GoodWithNumberMinCount;
 
-    public Image? good;
-    public ImageNumber? imageNumber;
+    public Image? Good { get; private set; }
+    public ImageNumber? ImageNumber { get; private set; }
 
     public GoodIcon Icon { get; private set; }
 
@@ -25,8 +25,8 @@ public sealed class CardViewGoodWithNumber : CardViewElement
     public static CardViewGoodWithNumber Create(Transform parent)
     {
         var element = create<CardViewGoodWithNumber>("Good With Number", parent, CardArt.BonusArea);
-        element.good = CardArt.Picture("Good", element.Transform, null, new Vector2(84f, 84f), new Vector2(24f, 0f));
-        element.imageNumber = CardDigits.Create(element.Transform, new Vector2(-46f, 0f), 2, 58f);
+        element.Good = CardArt.Picture("Good", element.Transform, null, new Vector2(84f, 84f), new Vector2(24f, 0f));
+        element.ImageNumber = CardDigits.Create(element.Transform, new Vector2(-46f, 0f), 2, 58f);
         return element;
     }
 
@@ -40,9 +40,9 @@ public sealed class CardViewGoodWithNumber : CardViewElement
             return false;
         Icon = gain.GoodToGain.GoodType.ToGoodIcon();
         Count = gain.GoodToGain.Quantity;
-        if (good is not null)
-            good.Sprite = CardArt.GoodIconSprite(Icon);
-        imageNumber?.SetNumber(Count);
+        if (Good is not null)
+            Good.Sprite = CardArt.GoodIconSprite(Icon);
+        ImageNumber?.SetNumber(Count);
         return true;
     }
 
@@ -55,13 +55,13 @@ public sealed class CardViewGoodWithNumber : CardViewElement
         for (var a = 0; a < Count; a++)
         {
             var left = Count - 1 - a;
-            var flight = CardFlights.GoodToPanel(good, viewControllerManager, player, Icon, CardFlights.FlightTime, hideSource: left == 0);
+            var flight = CardFlights.GoodToPanel(Good, viewControllerManager, player, Icon, CardFlights.FlightTime, hideSource: left == 0);
             flight.OnASEStart += _ =>
             {
                 if (left == 0)
-                    CardArt.SetShown(imageNumber?.Owner, false);
+                    CardArt.SetShown(ImageNumber?.Owner, false);
                 else
-                    imageNumber?.SetNumber(left);
+                    ImageNumber?.SetNumber(left);
             };
             previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenGoods);
         }

@@ -16,7 +16,7 @@ public sealed class CardViewGoodsList : CardViewElement
 {
     public const int maxGoodsCount = 2;
 
-    public List<Image> goodIconsList = [];
+    public List<Image> GoodIconsList { get; } = [];
 
     /// <summary>The icon each image shows.</summary>
     public List<GoodIcon> Icons { get; } = [];
@@ -26,7 +26,7 @@ public sealed class CardViewGoodsList : CardViewElement
         var element = create<CardViewGoodsList>("Goods List", parent, CardArt.BonusArea);
         for (var i = 0; i < maxGoodsCount; i++)
         {
-            element.goodIconsList.Add(CardArt.Picture("Good " + i, element.Transform, null, new Vector2(76f, 76f)));
+            element.GoodIconsList.Add(CardArt.Picture("Good " + i, element.Transform, null, new Vector2(76f, 76f)));
             element.Icons.Add(GoodIcon.Invalid);
         }
         return element;
@@ -53,10 +53,10 @@ public sealed class CardViewGoodsList : CardViewElement
         if (!TryGetGoods(card, out var good, out var count))
             return false;
         var icon = good.ToGoodIcon();
-        var shown = Math.Min(count, goodIconsList.Count);
-        for (var i = 0; i < goodIconsList.Count; i++)
+        var shown = Math.Min(count, GoodIconsList.Count);
+        for (var i = 0; i < GoodIconsList.Count; i++)
         {
-            var image = goodIconsList[i];
+            var image = GoodIconsList[i];
             Icons[i] = icon;
             image.Sprite = CardArt.GoodIconSprite(icon);
             image.Owner.SetActive(i < count);
@@ -76,8 +76,8 @@ public sealed class CardViewGoodsList : CardViewElement
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         if (Icons.FirstOrDefault() == GoodIcon.Any)
             return sequence;
-        for (var i = 0; i < goodIconsList.Count && i < Icons.Count; i++)
-            if (goodIconsList[i].Owner.ActiveInHierarchy)
+        for (var i = 0; i < GoodIconsList.Count && i < Icons.Count; i++)
+            if (GoodIconsList[i].Owner.ActiveInHierarchy)
                 sequence.AddAfterPreviousASEOnAnimationStart(0, flight(i, Icons[i], player, viewControllerManager), i * FlightStagger);
         return sequence;
     }
@@ -89,11 +89,11 @@ public sealed class CardViewGoodsList : CardViewElement
     {
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         var goods = gainedGoods ?? [];
-        var shown = Enumerable.Range(0, Math.Min(goodIconsList.Count, goods.Count)).Where(i => goodIconsList[i].Owner.ActiveInHierarchy).ToList();
+        var shown = Enumerable.Range(0, Math.Min(GoodIconsList.Count, goods.Count)).Where(i => GoodIconsList[i].Owner.ActiveInHierarchy).ToList();
         var previous = 0;
         foreach (var i in shown)
         {
-            var image = goodIconsList[i];
+            var image = GoodIconsList[i];
             var gained = goods[i];
             var fadeOut = fade(image, 0f);
             fadeOut.OnASEFinished += _ => showIcon(i, gained);
@@ -112,11 +112,11 @@ public sealed class CardViewGoodsList : CardViewElement
     private void showIcon(int index, GoodIcon icon)
     {
         Icons[index] = icon;
-        goodIconsList[index].Sprite = CardArt.GoodIconSprite(icon);
+        GoodIconsList[index].Sprite = CardArt.GoodIconSprite(icon);
     }
 
     private IAnimationSequenceElement_core flight(int index, GoodIcon icon, Player? player, ViewControllerManager? views) =>
-        CardFlights.GoodToPanel(goodIconsList[index], views, player, icon);
+        CardFlights.GoodToPanel(GoodIconsList[index], views, player, icon);
 
     private static IAnimationSequenceElement_core fade(Image image, float to) => DiceTumble.Fade(image, to, FadeTime);
 }

@@ -14,12 +14,12 @@ public sealed class CardViewMultipliedPoints : CardViewElement
 {
     public const string format = "+{0}x";
 
-    public ImageNumber? imageNumber;
-    public Image? icon;
-    public RectTransform? content;
-    public CanvasGroup? mainCanvasGroup;
-    public Profession profession;
-    public int number;
+    private ImageNumber? _imageNumber;
+    private Image? _icon;
+    private RectTransform? _content;
+    private CanvasGroup? _mainCanvasGroup;
+    private Profession _profession;
+    private int _number;
 
     /// <summary>The multiplier text now shown.</summary>
     public string ShownText { get; private set; } = "";
@@ -27,12 +27,12 @@ public sealed class CardViewMultipliedPoints : CardViewElement
     public static CardViewMultipliedPoints Create(Transform parent)
     {
         var element = create<CardViewMultipliedPoints>("Multiplied Points", parent, CardArt.ScoringArea);
-        element.mainCanvasGroup = element.Owner.AddComponent<CanvasGroup>();
+        element._mainCanvasGroup = element.Owner.AddComponent<CanvasGroup>();
         var content = CardArt.Group("Content", element.Transform, new Vector2(170f, 100f), new Vector2(0f, 4f));
-        element.content = content;
+        element._content = content;
         CardArt.Picture("Slot", content, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(96f, 96f), new Vector2(30f, 0f));
-        element.icon = CardArt.Picture("Icon", content, null, new Vector2(68f, 68f), new Vector2(30f, 0f));
-        element.imageNumber = CardDigits.Create(content, new Vector2(-46f, 0f), 3, 46f);
+        element._icon = CardArt.Picture("Icon", content, null, new Vector2(68f, 68f), new Vector2(30f, 0f));
+        element._imageNumber = CardDigits.Create(content, new Vector2(-46f, 0f), 3, 46f);
         return element;
     }
 
@@ -43,8 +43,8 @@ public sealed class CardViewMultipliedPoints : CardViewElement
             logSetupError();
             return;
         }
-        profession = sand.Profession;
-        number = sand.Number;
+        _profession = sand.Profession;
+        _number = sand.Number;
         show(sand);
     }
 
@@ -64,9 +64,9 @@ public sealed class CardViewMultipliedPoints : CardViewElement
     private void show(SandCardBackground sand)
     {
         ShownText = Pelmor.Managers.SafeText.Format(format, sand.Number);
-        imageNumber?.SetText(ShownText);
-        if (icon is not null)
-            icon.Sprite = SpritesManager.GetSpriteForProfession(sand.Profession, true);
+        _imageNumber?.SetText(ShownText);
+        if (_icon is not null)
+            _icon.Sprite = SpritesManager.GetSpriteForProfession(sand.Profession, true);
     }
 
     public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
@@ -74,10 +74,10 @@ public sealed class CardViewMultipliedPoints : CardViewElement
     {
         // The profession's icon goes to its bonus on the buyer's panel, or into another player's bag.
         var panel = CardFlights.PanelOf(viewControllerManager, player);
-        var target = localPlayer ? panel?.GetViewOfType<CardBonusesViewController>()?.GetBonusController(profession)?.Transform : CardFlights.Bag(viewControllerManager, player);
+        var target = localPlayer ? panel?.GetViewOfType<CardBonusesViewController>()?.GetBonusController(_profession)?.Transform : CardFlights.Bag(viewControllerManager, player);
         var sequence = new AnimationSequence_core(new EmptyASE_core());
-        var flight = CardFlights.Icon(icon, target, localPlayer ? CardFlights.ToPanelTime : CardFlights.ToBagTime);
-        flight.OnASEStart += _ => CardArt.SetShown(imageNumber?.Owner, false);
+        var flight = CardFlights.Icon(_icon, target, localPlayer ? CardFlights.ToPanelTime : CardFlights.ToBagTime);
+        flight.OnASEStart += _ => CardArt.SetShown(_imageNumber?.Owner, false);
         sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
         return sequence;
     }

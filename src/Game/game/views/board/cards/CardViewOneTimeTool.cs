@@ -11,8 +11,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A one-time tool: the tool in a wooden frame with its value.</summary>
 public sealed class CardViewOneTimeTool : CardViewElement
 {
-    public ImageNumber? toolNumber;
-    public RectTransform? toolFrame;
+    private ImageNumber? _toolNumber;
+    private RectTransform? _toolFrame;
 
     public int ToolValue { get; private set; }
 
@@ -20,9 +20,9 @@ public sealed class CardViewOneTimeTool : CardViewElement
     {
         var element = create<CardViewOneTimeTool>("One Time Tool", parent, CardArt.BonusArea);
         var frame = CardArt.Panel("Frame", element.Transform, CardArt.Ui("panel_brown"), new Vector2(120f, 96f), Pelmor.Platform.Maths.Color.White);
-        element.toolFrame = frame.RectTransform;
+        element._toolFrame = frame.RectTransform;
         CardArt.Picture("Tool", frame.Transform, CardArt.Ui("ic_tool_big"), new Vector2(64f, 64f), new Vector2(-22f, 0f));
-        element.toolNumber = CardDigits.Create(frame.Transform, new Vector2(30f, 0f), 1, 52f);
+        element._toolNumber = CardDigits.Create(frame.Transform, new Vector2(30f, 0f), 1, 52f);
         return element;
     }
 
@@ -48,14 +48,14 @@ public sealed class CardViewOneTimeTool : CardViewElement
     private void show(int value)
     {
         ToolValue = value;
-        toolNumber?.SetNumber(value);
+        _toolNumber?.SetNumber(value);
     }
 
     public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
         List<int>? dicesResults, int helpingInt)
     {
         var sequence = new AnimationSequence_core(new EmptyASE_core());
-        var frame = toolFrame?.Owner.GetComponent<Image>();
+        var frame = _toolFrame?.Owner.GetComponent<Image>();
         sequence.AddAfterPreviousASEOnAnimationStart(0,
             CardFlights.Icon(frame, CardFlights.GoodSlot(viewControllerManager, player, Logic.Enums.GoodIcon.OneTimeTool), CardFlights.QuickFlightTime), 0f);
         return sequence;

@@ -11,7 +11,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A card that draws another card: a face-down card with a plus.</summary>
 public class CardViewSimpleBonusView : CardViewElement
 {
-    public Type? cachedType;
+    private Type? _cachedType;
 
     public static CardViewSimpleBonusView Create(Transform parent)
     {
@@ -30,12 +30,12 @@ public class CardViewSimpleBonusView : CardViewElement
     {
         if (card?.ImmediateCardBonusComponent is GainCardCardBonusComponent bonus)
         {
-            cachedType = bonus.GetType();
+            _cachedType = bonus.GetType();
             setShown(true);
         }
         else
         {
-            cachedType = null;
+            _cachedType = null;
             setShown(false);
         }
     }
@@ -51,9 +51,9 @@ public class CardViewSimpleBonusView : CardViewElement
     public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
         List<int>? dicesResults, int helpingInt)
     {
-        if (cachedType != typeof(GainCardCardBonusComponent))
+        if (_cachedType != typeof(GainCardCardBonusComponent))
         {
-            var name = cachedType?.Name;
+            var name = _cachedType?.Name;
             return new AnimationSequence_core(new EmptyASE_core(_ =>
                 DebugLogger_core.LogError("Card Decoration animation not defined: " + GetType().Name + " for type  " + name)));
         }

@@ -13,8 +13,8 @@ public sealed class CardViewSimplePoints : CardViewElement
 {
     public const string WrongKindError = "Invalid card bonus type.";
 
-    public ImageNumber? imageNumber;
-    public RectTransform? container;
+    private ImageNumber? _imageNumber;
+    private RectTransform? _container;
 
     public int VPs { get; private set; }
 
@@ -24,8 +24,8 @@ public sealed class CardViewSimplePoints : CardViewElement
         var container = CardArt.Group("Container", element.Transform, new Vector2(100f, 100f));
         var token = CardArt.Picture("Token", container, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(100f, 100f));
         token.Color = Colors.GetColor(Colors.Color.Golden);
-        element.container = container;
-        element.imageNumber = CardDigits.Create(container, Vector2.Zero, 3, 54f, ImageNumber.ImageNumberType.Resources);
+        element._container = container;
+        element._imageNumber = CardDigits.Create(container, Vector2.Zero, 3, 54f, ImageNumber.ImageNumberType.Resources);
         return element;
     }
 
@@ -53,8 +53,8 @@ public sealed class CardViewSimplePoints : CardViewElement
     private void show(int vps)
     {
         VPs = vps;
-        imageNumber?.SetNumber(vps);
-        CardArt.SetShown(container?.Owner, true);
+        _imageNumber?.SetNumber(vps);
+        CardArt.SetShown(_container?.Owner, true);
     }
 
     /// <summary>The points fly from the card into the points box of the buyer's panel; nothing without that box.</summary>
@@ -67,10 +67,10 @@ public sealed class CardViewSimplePoints : CardViewElement
     /// <summary>A copy of the points under another rectangle, at the same place on screen (for other players' points flights).</summary>
     public SceneObject? GetContainerCopy(RectTransform parent)
     {
-        if (container is null)
+        if (_container is null)
             return null;
-        var copy = Objects.Instantiate(container.Owner, parent);
-        copy.Transform.Position = container.Position;
+        var copy = Objects.Instantiate(_container.Owner, parent);
+        copy.Transform.Position = _container.Position;
         return copy;
     }
 }

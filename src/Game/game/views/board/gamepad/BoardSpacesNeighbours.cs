@@ -35,10 +35,10 @@ public static class BoardSpacesNeighbours
                 from.SetSelectableInDirection(direction, ahead.FirstOrDefault());
                 var fallbacks = direction switch
                 {
-                    NavigationDirection.UP => from.additionalSelectablesUp,
-                    NavigationDirection.DOWN => from.additionalSelectablesDown,
-                    NavigationDirection.LEFT => from.additionalSelectablesLeft,
-                    _ => from.additionalSelectablesRight,
+                    NavigationDirection.UP => from.AdditionalSelectablesUp,
+                    NavigationDirection.DOWN => from.AdditionalSelectablesDown,
+                    NavigationDirection.LEFT => from.AdditionalSelectablesLeft,
+                    _ => from.AdditionalSelectablesRight,
                 };
                 fallbacks.Clear();
                 fallbacks.AddRange(ahead.Skip(1));

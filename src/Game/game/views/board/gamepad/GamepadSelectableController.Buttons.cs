@@ -70,12 +70,12 @@ public sealed partial class GamepadSelectableController
                     UndoInTutorial?.Invoke();
                 break;
             case ActionType.RightStickPressed:
-                if (mapButton is null)
+                if (_mapButton is null)
                     return;
-                if (mapButton.Owner.ActiveInHierarchy)
+                if (_mapButton.Owner.ActiveInHierarchy)
                 {
-                    if (mapButton.Interactable)
-                        Submit(mapButton);
+                    if (_mapButton.Interactable)
+                        Submit(_mapButton);
                 }
                 else if (confirmButton is not null && confirmButton.Interactable
                     && ConfirmButtonState() is { Icon: ConfirmButtonIcon.ActivationMaximize or ConfirmButtonIcon.ActivationMinimize })
@@ -127,7 +127,7 @@ public sealed partial class GamepadSelectableController
                 }
                 break;
             case SelectableArea.PlayersPanels:
-                if (liveScoring == LiveScoring.Enabled)
+                if (_liveScoring == LiveScoring.Enabled)
                 {
                     playersPanelSelectableComponent?.Enter(NavigationDirection.DOWN, true);
                     CurrentSelectableArea = SelectableArea.PlayersPanels;
@@ -135,7 +135,7 @@ public sealed partial class GamepadSelectableController
                 break;
             case SelectableArea.Places:
                 if (huntingGroundsBoardSpaceController is not null)
-                    boardController?.SelectableBoardSpacesController?.ForceSelectSpace(huntingGroundsBoardSpaceController);
+                    _boardController?.SelectableBoardSpacesController?.ForceSelectSpace(huntingGroundsBoardSpaceController);
                 CurrentSelectableArea = SelectableArea.Places;
                 break;
             case SelectableArea.Nothing:
@@ -152,26 +152,26 @@ public sealed partial class GamepadSelectableController
         }
         RefreshUpperPanelGamepadIconVisability();
         var showPanelsIcon = CurrentSelectableArea != SelectableArea.PlayersPanels && !(CurrentModel()?.IsTutorialMode() ?? false)
-            && liveScoring == LiveScoring.Enabled;
-        playersPanelGamepadIcon?.SetActive(showPanelsIcon);
+            && _liveScoring == LiveScoring.Enabled;
+        _playersPanelGamepadIcon?.SetActive(showPanelsIcon);
     }
 
     /// <summary>Chooses the players' panel glyph for the number of players (once) and follows the live-scoring rule.</summary>
     public void SetupIconForPlayersPanelIfNeeded(int playersCount)
     {
-        if (playersPanelGamepadIcon is null)
+        if (_playersPanelGamepadIcon is null)
         {
             playersPanelIcon4?.SetActive(false);
             playersPanelIcon3?.SetActive(false);
             playersPanelIcon2?.SetActive(false);
-            playersPanelGamepadIcon = playersCount switch { 4 => playersPanelIcon4, 3 => playersPanelIcon3, 2 => playersPanelIcon2, _ => null };
-            playersPanelGamepadIcon?.SetActive(true);
+            _playersPanelGamepadIcon = playersCount switch { 4 => playersPanelIcon4, 3 => playersPanelIcon3, 2 => playersPanelIcon2, _ => null };
+            _playersPanelGamepadIcon?.SetActive(true);
         }
         if (CurrentModel() is not { } model)
             return;
-        liveScoring = model.RuleData.LiveScoring;
-        if (liveScoring != LiveScoring.Enabled || model.IsTutorialMode())
-            playersPanelGamepadIcon?.SetActive(false);
+        _liveScoring = model.RuleData.LiveScoring;
+        if (_liveScoring != LiveScoring.Enabled || model.IsTutorialMode())
+            _playersPanelGamepadIcon?.SetActive(false);
     }
 
     public void RefreshUpperPanelGamepadIconVisability()
@@ -182,5 +182,5 @@ public sealed partial class GamepadSelectableController
     }
 
     /// <summary>The live-scoring rule in force (copied from the game's rule data).</summary>
-    public LiveScoring LiveScoring => liveScoring;
+    public LiveScoring LiveScoring => _liveScoring;
 }

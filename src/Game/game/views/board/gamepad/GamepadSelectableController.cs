@@ -37,7 +37,7 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
         Nothing = 15,
     }
 
-    private static readonly Type[] s_holdToConfirm =
+    private static readonly Type[] _s_holdToConfirm =
     [
         typeof(FinishPhaseOneTurnEAD), typeof(FinishPhaseTwoTurnEAD), typeof(FeedWorkersUsingFoodEAD),
         typeof(DecideWayToFeedWorkersEAD), typeof(FeedWorkersWithGoodsEAD), typeof(FeedWorkersWithVPsEAD),
@@ -54,14 +54,14 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     public SceneObject? playersPanelIcon4;
     public SceneObject? playersPanelIcon3;
     public SceneObject? playersPanelIcon2;
-    public BoardController? boardController;
-    public Button? mapButton;
+    private BoardController? _boardController;
+    private Button? _mapButton;
     public Button? liveScoringButton;
     public SceneObject? liveScoringGamepadIcon;
-    private BoardSpaceController? spaceToSelect;
-    private SceneObject? playersPanelGamepadIcon;
-    private LiveScoring liveScoring;
-    private SelectableArea lastSelectableArea;
+    private BoardSpaceController? _spaceToSelect;
+    private SceneObject? _playersPanelGamepadIcon;
+    private LiveScoring _liveScoring;
+    private SelectableArea _lastSelectableArea;
 
     public SelectableArea CurrentSelectableArea { get; private set; } = SelectableArea.PhaseBars;
 
@@ -114,9 +114,9 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     {
         confirmButton = buttons?.ConfirmButton;
         skipButton = buttons?.SkipButton;
-        mapButton = buttons?.MapButton;
+        _mapButton = buttons?.MapButton;
         this.pauseButton = pauseButton;
-        boardController = board;
+        _boardController = board;
         CurrentModel = currentModel;
         LocalPlayerId = localPlayerId;
         ConfirmButtonState = () => buttons?.ConfirmButton is { } confirm ? (confirm.CurrentIcon, confirm.CustomInteractable) : null;
@@ -141,17 +141,17 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     public void SelectBoardSpaces(BoardSpaceController? space)
     {
         focusOnArea(SelectableArea.BoardSpaces);
-        spaceToSelect = space;
+        _spaceToSelect = space;
         space?.onGamePadEnter();
     }
 
     public void FocusBoardSpaces()
     {
         focusOnArea(SelectableArea.BoardSpaces);
-        if (spaceToSelect is null)
+        if (_spaceToSelect is null)
             return;
-        boardController?.SelectableBoardSpacesController?.ForceSelectSpace(spaceToSelect);
-        spaceToSelect.onGamePadEnter();
+        _boardController?.SelectableBoardSpacesController?.ForceSelectSpace(_spaceToSelect);
+        _spaceToSelect.onGamePadEnter();
     }
 
     public void SelectDefaultSelectableBasedOnCurrentExpected() => SelectDefaultSelectableOfExpected?.Invoke();
@@ -172,7 +172,7 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
         if (saveLastState)
         {
             lastSelectableComponent = _input.CurrentSelectedComponent;
-            lastSelectableArea = CurrentSelectableArea;
+            _lastSelectableArea = CurrentSelectableArea;
         }
         CurrentSelectableArea = SelectableArea.Map;
         _input.SetCurrentSelected(null);
@@ -187,7 +187,7 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
             return;
         if (loadLastStae)
         {
-            focusOnArea(lastSelectableArea);
+            focusOnArea(_lastSelectableArea);
             _input.SetCurrentSelected(lastSelectableComponent);
         }
         else
@@ -238,6 +238,6 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
         if (CurrentModel() is not { } model)
             return false;
         var expected = model.GenerateExpectedActionsList(LocalPlayerId());
-        return expected.Any(e => s_holdToConfirm.Contains(e.GetType()));
+        return expected.Any(e => _s_holdToConfirm.Contains(e.GetType()));
     }
 }

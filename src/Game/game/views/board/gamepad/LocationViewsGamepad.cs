@@ -72,11 +72,11 @@ public static class LocationViewsGamepad
     public static SelectableComponent? HarbourDefault(HarborPanel harbour)
     {
         if (harbour.ActiveTab == HarborTab.AllCards)
-            return ensure(harbour.selectCardTabButton);
-        var shown = harbour.cards.Where(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true }).ToList();
+            return ensure(harbour.SelectCardTabButton);
+        var shown = harbour.Cards.Where(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true }).ToList();
         var slot = (harbour.SelectionAllowed ? shown.FirstOrDefault(s => !s.IsOccupied) : null) ?? shown.FirstOrDefault();
         // Only looking, the cards take no presses: the tab of all cards is the first thing to do.
-        return ensure(slot?.CardView?.button) is { } card && card.IsActive() ? card : ensure(harbour.allCardsTabButton);
+        return ensure(slot?.CardView?.button) is { } card && card.IsActive() ? card : ensure(harbour.AllCardsTabButton);
     }
 
     public static LocationViewFocus CardPanel(BuyCardPanel panel, LocationFocusContext controller) => focus(panel, f =>
@@ -93,17 +93,17 @@ public static class LocationViewsGamepad
         if (panel.SelectAnyGoodsFromCardView is { Owner.ActiveInHierarchy: true } picker)
             return firstActive(picker);
         if (panel.SelectDiceView is { Owner.ActiveInHierarchy: true } dice)
-            return ensure(dice.diceElements.FirstOrDefault(d => d.Owner.ActiveInHierarchy && d.button is { Interactable: true })?.button);
+            return ensure(dice.DiceElements.FirstOrDefault(d => d.Owner.ActiveInHierarchy && d.Button is { Interactable: true })?.Button);
         if (panel.ConfirmRollButton is { Owner.ActiveInHierarchy: true, CustomInteractable: true } roll)
             return ensure(roll);
         if (!panel.IsAnyCardSelected())
-            return ensure(panel.cards.FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true })?.CardView?.button);
+            return ensure(panel.Cards.FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true })?.CardView?.button);
         return PayPanelDefault(panel.PayGoodsController);
     }
 
     /// <summary>A good the player can still give, else the first good already in the payment (to give it back).</summary>
     public static SelectableComponent? PayPanelDefault(PayGoodsController? pay) =>
-        ensure(pay?.playersGoodController?.FirstInteractable()) ?? ensure(pay?.goodsToPayController?.FirstActiveButton());
+        ensure(pay?.PlayersGoodController?.FirstInteractable()) ?? ensure(pay?.GoodsToPayController?.FirstActiveButton());
 
     public static LocationViewFocus DiceLocation(BasicLocationViewController location, LocationFocusContext controller) => focus(location, f =>
     {
@@ -120,9 +120,9 @@ public static class LocationViewsGamepad
             return ensure(roll);
         if (location.ToolsPanel is not { Owner.ActiveInHierarchy: true } tools)
             return null;
-        var frame = tools.bottomFrames.FirstOrDefault(t => t.Owner.ActiveInHierarchy && t.State == ToolFrameState.ReadyForUse)
-            ?? tools.topFrames.FirstOrDefault(t => t.Owner.ActiveInHierarchy && t.State == ToolFrameState.InUse);
-        return ensure(frame?.button);
+        var frame = tools.BottomFrames.FirstOrDefault(t => t.Owner.ActiveInHierarchy && t.State == ToolFrameState.ReadyForUse)
+            ?? tools.TopFrames.FirstOrDefault(t => t.Owner.ActiveInHierarchy && t.State == ToolFrameState.InUse);
+        return ensure(frame?.Button);
     }
 
     public static LocationViewFocus Feeding(FeedingWindow window, LocationFocusContext controller) => focus(window, f =>

@@ -25,12 +25,12 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     public const string RollKey = "LKey_Village_RollDice";
 
     public ToolsPanelViewController? toolsPanel;
-    public CustomInteractabilityButton_core? rollDiceButton;
-    public LocationNamePlateSwitcher? locationNamePlateSwitcher;
-    public LocationWorkerContainerViewController? locationWorkerContainer;
-    public ButtonDust? rollDiceButtonDustAnimationController;
-    public CanvasGroup? canvasGroup;
-    public float referenceHeight = 1080f;
+    private CustomInteractabilityButton_core? _rollDiceButton;
+    private LocationNamePlateSwitcher? _locationNamePlateSwitcher;
+    public LocationWorkerContainerViewController? LocationWorkerContainer { get; private set; }
+    private ButtonDust? _rollDiceButtonDustAnimationController;
+    public CanvasGroup? CanvasGroup { get; private set; }
+    private readonly float _referenceHeight = 1080f;
 
     private readonly List<RectTransform> _workers = [];
 
@@ -43,7 +43,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     /// <summary>The roll-dice button was pressed (the presenter sends the roll to the state).</summary>
     public event Action? OnClick;
 
-    public void SetVisible(bool visible) => CardArt.SetShown(rollDiceButton?.Owner, visible);
+    public void SetVisible(bool visible) => CardArt.SetShown(_rollDiceButton?.Owner, visible);
 
     /// <summary>A location view, not a window: nothing to refresh as one.</summary>
     public override void Refresh(bool animating)
@@ -53,28 +53,28 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     protected override void OnEnable()
     {
         base.OnEnable();
-        rollDiceButton?.OnClick.AddListener(onRollClicked);
+        _rollDiceButton?.OnClick.AddListener(onRollClicked);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        rollDiceButton?.OnClick.RemoveListener(onRollClicked);
+        _rollDiceButton?.OnClick.RemoveListener(onRollClicked);
     }
 
     private void onRollClicked()
     {
-        if (rollDiceButton is { CustomInteractable: true })
+        if (_rollDiceButton is { CustomInteractable: true })
             OnClick?.Invoke();
     }
 
     public ToolsPanelViewController? ToolsPanel => toolsPanel;
 
-    public CustomInteractabilityButton_core? RollDiceButton => rollDiceButton;
+    public CustomInteractabilityButton_core? RollDiceButton => _rollDiceButton;
 
-    public LocationNamePlateSwitcher? LocationNamePlateSwitcher => locationNamePlateSwitcher;
+    public LocationNamePlateSwitcher? LocationNamePlateSwitcher => _locationNamePlateSwitcher;
 
-    public ButtonDust? RollDiceButtonDustAnimationController => rollDiceButtonDustAnimationController;
+    public ButtonDust? RollDiceButtonDustAnimationController => _rollDiceButtonDustAnimationController;
 
     public IReadOnlyList<RectTransform> Workers => _workers;
 
@@ -86,11 +86,11 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         root.Owner.SetActive(false);
         root.Owner.AddComponent<BaseMinimizedView>().deactivateObject = false;
         var view = root.Owner.AddComponent<BasicLocationViewController>();
-        view.canvasGroup = root.Owner.AddComponent<CanvasGroup>();
+        view.CanvasGroup = root.Owner.AddComponent<CanvasGroup>();
         var bottom = new Vector2(0.5f, 0f);
 
-        view.locationNamePlateSwitcher = LocationNamePlateSwitcher.Create(root, default);
-        bottomAnchored(view.locationNamePlateSwitcher.Transform, bottom, LocationNamePlateOnscreenY);
+        view._locationNamePlateSwitcher = LocationNamePlateSwitcher.Create(root, default);
+        bottomAnchored(view._locationNamePlateSwitcher.Transform, bottom, LocationNamePlateOnscreenY);
 
         view.toolsPanel = ToolsPanelViewController.Create(root, default);
         bottomAnchored(view.toolsPanel.Transform, bottom, ToolsPanelOnscreenY);
@@ -103,14 +103,14 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         bottomAnchored(roll.Transform, bottom, RollDiceButtonOnscreenY);
         CardArt.Picture("Die", roll.Transform, CardArt.Ui("dice_5"), new Vector2(48f, 48f), new Vector2(-82f, 0f));
         CardArt.Caption("Text", roll.Transform, new Vector2(170f, 56f), Pelmor.Managers.SafeText.EscapeMarkup(lookup(RollKey)), 28, new Vector2(26f, 0f), Color.White);
-        view.rollDiceButton = roll.Owner.AddComponent<CustomInteractabilityButton_core>();
-        view.rollDiceButton.TargetGraphic = roll;
-        view.rollDiceButtonDustAnimationController = ButtonDust.Create(roll.RectTransform);
+        view._rollDiceButton = roll.Owner.AddComponent<CustomInteractabilityButton_core>();
+        view._rollDiceButton.TargetGraphic = roll;
+        view._rollDiceButtonDustAnimationController = ButtonDust.Create(roll.RectTransform);
 
         var row = UiBuild.Rect("Workers", root, new Vector2(600f, 90f));
         bottomAnchored(row, bottom, 380f);
-        view.locationWorkerContainer = row.Owner.AddComponent<LocationWorkerContainerViewController>();
-        view.locationWorkerContainer.referenceTransforms = [.. Enumerable.Range(0, 10).Select(i => UiBuild.Rect("Slot " + i, row, new Vector2(64f, 64f), new Vector2(-270f + i * 60f, 0f)))];
+        view.LocationWorkerContainer = row.Owner.AddComponent<LocationWorkerContainerViewController>();
+        view.LocationWorkerContainer.referenceTransforms = [.. Enumerable.Range(0, 10).Select(i => UiBuild.Rect("Slot " + i, row, new Vector2(64f, 64f), new Vector2(-270f + i * 60f, 0f)))];
         view.computeOffscreenHeights();
         root.Owner.SetActive(true);
         root.Owner.SetActive(false);
@@ -131,18 +131,18 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     /// <summary>Shows the location: its plate and, for a dice location, the good the tools panel gathers.</summary>
     public void Setup(BoardPlaceType placeType, int workersCount, PlayerColor colour)
     {
-        locationNamePlateSwitcher?.SetNamePlate(placeType);
+        _locationNamePlateSwitcher?.SetNamePlate(placeType);
         var good = placeType.ToGoodType();
         if (good != GoodType.Invalid)
             toolsPanel?.SetGoodTypeIcon(good);
-        while (_workers.Count < workersCount && locationWorkerContainer is not null)
-            _workers.Add(CardArt.Picture("Worker " + _workers.Count, locationWorkerContainer.Transform, null, new Vector2(64f, 64f)).RectTransform);
+        while (_workers.Count < workersCount && LocationWorkerContainer is not null)
+            _workers.Add(CardArt.Picture("Worker " + _workers.Count, LocationWorkerContainer.Transform, null, new Vector2(64f, 64f)).RectTransform);
         for (var i = 0; i < _workers.Count; i++)
         {
             _workers[i].Owner.SetActive(i < workersCount);
             _workers[i].Owner.GetComponent<Image>()!.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular);
         }
-        locationWorkerContainer?.SetWorkerPositions(_workers.Take(workersCount).ToList());
+        LocationWorkerContainer?.SetWorkerPositions(_workers.Take(workersCount).ToList());
     }
 
     public void SetHasPlayerRolledDice(bool rolled) => HasPlayerRolledDice = rolled;
@@ -151,13 +151,13 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     {
         PlaceRollDiceButtonTransformInDefaultPosition(positionType);
         PlaceToolsPanelTransformInDefaultPosition(positionType);
-        setY(locationNamePlateSwitcher?.Transform, positionType == DefaultPositionType.Onscreen ? LocationNamePlateOnscreenY : LocationNamePlateOffscreenY);
+        setY(_locationNamePlateSwitcher?.Transform, positionType == DefaultPositionType.Onscreen ? LocationNamePlateOnscreenY : LocationNamePlateOffscreenY);
     }
 
     public void PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType positionType)
     {
         computeOffscreenHeights();
-        setY(rollDiceButton?.Transform, positionType == DefaultPositionType.Onscreen ? RollDiceButtonOnscreenY : RollDiceButtonOffscreenY);
+        setY(_rollDiceButton?.Transform, positionType == DefaultPositionType.Onscreen ? RollDiceButtonOnscreenY : RollDiceButtonOffscreenY);
     }
 
     public void PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType positionType) =>
@@ -165,14 +165,14 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
 
     public IAnimationSequenceElement_core? GetShowPanelsAnimation()
     {
-        if (rollDiceButton?.Transform is not RectTransform rect)
+        if (_rollDiceButton?.Transform is not RectTransform rect)
             return null;
         var sequence = slide(rect, RollDiceButtonOnscreenY);
         sequence.OnASEStart += _ =>
         {
             Owner.SetActive(true);
-            if (canvasGroup is not null)
-                canvasGroup.Alpha = 1f;
+            if (CanvasGroup is not null)
+                CanvasGroup.Alpha = 1f;
         };
         return sequence;
     }
@@ -205,17 +205,17 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
 
     public IAnimationSequenceElement_core? GetExtitAnimation()
     {
-        if (rollDiceButton?.Transform is not RectTransform rect)
+        if (_rollDiceButton?.Transform is not RectTransform rect)
             return new EmptyASE_core();
         var sequence = slide(rect, RollDiceButtonOffscreenY);
         // The fade runs inside the sequence: killed or finished with it, it cannot dim the view once it is shown again.
-        if (canvasGroup is not null)
-            sequence.AddAfterPreviousASEOnAnimationStart(0, LocationAnimations.Fade(canvasGroup, 0f, 0.4f), 0f);
+        if (CanvasGroup is not null)
+            sequence.AddAfterPreviousASEOnAnimationStart(0, LocationAnimations.Fade(CanvasGroup, 0f, 0.4f), 0f);
         // Faded out it would still take the pointer: it leaves the scene at the end.
         sequence.OnAnimationSequenceFinished += _ =>
         {
-            if (canvasGroup is not null)
-                canvasGroup.Alpha = 0f;
+            if (CanvasGroup is not null)
+                CanvasGroup.Alpha = 0f;
             Owner.SetActive(false);
         };
         return sequence;
@@ -230,22 +230,22 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         return slide(rect, ToolsPanelOnscreenY);
     }
 
-    public IAnimationSequenceElement_core? GetMinimizeAnimation() => canvasGroup is null ? null : LocationAnimations.Fade(canvasGroup, 0f, 0.5f);
+    public IAnimationSequenceElement_core? GetMinimizeAnimation() => CanvasGroup is null ? null : LocationAnimations.Fade(CanvasGroup, 0f, 0.5f);
 
-    public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => canvasGroup is null ? null : LocationAnimations.Fade(canvasGroup, 1f, 0.5f);
+    public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => CanvasGroup is null ? null : LocationAnimations.Fade(CanvasGroup, 1f, 0.5f);
 
     public void Fade(bool visible, bool animated) => Fade(visible, animated ? 0.4f : 0f, 0f);
 
     public void Fade(bool visible, float animationTime, float delay)
     {
-        if (canvasGroup is null)
+        if (CanvasGroup is null)
             return;
         if (animationTime <= 0f && delay <= 0f)
         {
-            canvasGroup.Alpha = visible ? 1f : 0f;
+            CanvasGroup.Alpha = visible ? 1f : 0f;
             return;
         }
-        LocationAnimations.Fade(canvasGroup, visible ? 1f : 0f, animationTime).Play(Sequences, delay);
+        LocationAnimations.Fade(CanvasGroup, visible ? 1f : 0f, animationTime).Play(Sequences, delay);
     }
 
     // Slides a panel past its target by the overshoot and back: 0.6 s and 0.2 s.
@@ -259,13 +259,13 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
 
     private void computeOffscreenHeights()
     {
-        RollDiceButtonOffscreenY = offscreen(rollDiceButton?.Transform);
+        RollDiceButtonOffscreenY = offscreen(_rollDiceButton?.Transform);
         ToolsPanelOffscreenY = offscreen(toolsPanel?.Transform);
-        LocationNamePlateOffscreenY = offscreen(locationNamePlateSwitcher?.Transform);
+        LocationNamePlateOffscreenY = offscreen(_locationNamePlateSwitcher?.Transform);
     }
 
     private float offscreen(Transform? t) =>
-        t is RectTransform r ? OffscreenHeight(r.SizeDelta.Y, r.Pivot.Y, r.AnchorMin.Y, r.AnchorMax.Y, referenceHeight) : 0f;
+        t is RectTransform r ? OffscreenHeight(r.SizeDelta.Y, r.Pivot.Y, r.AnchorMin.Y, r.AnchorMax.Y, _referenceHeight) : 0f;
 
     private static void setY(Transform? t, float y)
     {

@@ -18,12 +18,12 @@ public sealed class BuildingTileView : Component
 {
     public const int MaxKinds = 4;
 
-    public Image? tile;
-    public TextLabel? points;
-    public RectTransform? costRow;
-    public TextLabel? anyCost;
-    public Image? anyIcon;
-    public Image? kindsBox;
+    private Image? _tile;
+    public TextLabel? Points { get; private set; }
+    public RectTransform? CostRow { get; private set; }
+    public TextLabel? AnyCost { get; private set; }
+    public Image? AnyIcon { get; private set; }
+    public Image? KindsBox { get; private set; }
 
     private readonly List<Image> _costIcons = [];
     private readonly List<Image> _kindIcons = [];
@@ -41,10 +41,10 @@ public sealed class BuildingTileView : Component
     {
         var rect = UiBuild.Rect("Building Tile", parent, new Vector2(size, size), position);
         var view = rect.Owner.AddComponent<BuildingTileView>();
-        view.tile = CardArt.Picture("Tile", rect, CardArt.Cards(BuildingTileArt.GenericSprite), new Vector2(size, size));
+        view._tile = CardArt.Picture("Tile", rect, CardArt.Cards(BuildingTileArt.GenericSprite), new Vector2(size, size));
         // The price hangs on the tile's lower edge, over its grass, clear of the building.
         var row = CardArt.Panel("Cost", rect, CardArt.Ui("panel_brown"), new Vector2(size * 0.9f, size * 0.26f), Color.White, new Vector2(0f, -size * 0.5f));
-        view.costRow = row.RectTransform;
+        view.CostRow = row.RectTransform;
         for (var i = 0; i < 7; i++)
         {
             var icon = CardArt.Picture("Good " + i, row.Transform, null, new Vector2(size * 0.2f, size * 0.2f));
@@ -52,14 +52,14 @@ public sealed class BuildingTileView : Component
             view._costIcons.Add(icon);
         }
         var anyGood = CardArt.GoodIconSprite(GoodIcon.Any);
-        view.anyIcon = CardArt.Picture("Any Good", row.Transform, anyGood, new Vector2(size * 0.2f, size * 0.2f));
-        view.anyCost = CardArt.Caption("Any Cost", row.Transform, new Vector2(size * 0.3f, size * 0.22f), "", (int)(size * 0.13f), default, Color.White);
-        view.kindsBox = CardArt.Panel("Kinds", row.Transform, CardArt.Ui("panel_beige"), new Vector2(size * 0.36f, size * 0.19f), Color.White);
+        view.AnyIcon = CardArt.Picture("Any Good", row.Transform, anyGood, new Vector2(size * 0.2f, size * 0.2f));
+        view.AnyCost = CardArt.Caption("Any Cost", row.Transform, new Vector2(size * 0.3f, size * 0.22f), "", (int)(size * 0.13f), default, Color.White);
+        view.KindsBox = CardArt.Panel("Kinds", row.Transform, CardArt.Ui("panel_beige"), new Vector2(size * 0.36f, size * 0.19f), Color.White);
         for (var i = 0; i < MaxKinds; i++)
-            view._kindIcons.Add(CardArt.Picture("Kind " + i, view.kindsBox.Transform, anyGood, new Vector2(size * 0.13f, size * 0.13f)));
+            view._kindIcons.Add(CardArt.Picture("Kind " + i, view.KindsBox.Transform, anyGood, new Vector2(size * 0.13f, size * 0.13f)));
         var badge = CardArt.Picture("Points Badge", rect, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(size * 0.3f, size * 0.3f), new Vector2(-size * 0.36f, size * 0.36f));
         badge.Color = Colors.GetColor(Colors.Color.Golden);
-        view.points = CardArt.Caption("Points", badge.Transform, new Vector2(size * 0.3f, size * 0.3f), "", (int)(size * 0.15f), colour: CardArt.Ink);
+        view.Points = CardArt.Caption("Points", badge.Transform, new Vector2(size * 0.3f, size * 0.3f), "", (int)(size * 0.15f), colour: CardArt.Ink);
         return view;
     }
 
@@ -70,10 +70,10 @@ public sealed class BuildingTileView : Component
         if (buildingTile is null)
             return;
         TileSprite = BuildingTileArt.SpriteName(buildingTile);
-        if (tile is not null)
-            tile.Sprite = CardArt.Cards(TileSprite);
-        if (points is not null)
-            points.Text = buildingTile.VP == BuildingTile.VariableVp ? "?" : buildingTile.VP.ToString(CultureInfo.InvariantCulture);
+        if (_tile is not null)
+            _tile.Sprite = CardArt.Cards(TileSprite);
+        if (Points is not null)
+            Points.Text = buildingTile.VP == BuildingTile.VariableVp ? "?" : buildingTile.VP.ToString(CultureInfo.InvariantCulture);
         var cost = buildingTile.BuldingTileCost;
         var goods = cost is SpecificGoodsBuildingCost specific ? specific.Goods.ToList() : [];
         ShownCost = goods;
@@ -93,26 +93,26 @@ public sealed class BuildingTileView : Component
         var e = any?.PayAnyGoodsEAD;
         var kinds = e is null || e.DifferentGoodTypeNumber == LogicConsts.NotSpecified ? 0 : e.DifferentGoodTypeNumber;
         ShownKinds = kinds;
-        anyIcon?.Owner.SetActive(any is not null);
-        anyCost?.Owner.SetActive(any is not null);
-        kindsBox?.Owner.SetActive(kinds > 0);
+        AnyIcon?.Owner.SetActive(any is not null);
+        AnyCost?.Owner.SetActive(any is not null);
+        KindsBox?.Owner.SetActive(kinds > 0);
         if (e is null)
             return;
         string n(int v) => v.ToString(CultureInfo.InvariantCulture);
-        anyCost!.Text = e.MinTotalGoodsNumber == e.MaxTotalGoodsNumber ? n(e.MaxTotalGoodsNumber) : n(e.MinTotalGoodsNumber) + "–" + n(e.MaxTotalGoodsNumber);
+        AnyCost!.Text = e.MinTotalGoodsNumber == e.MaxTotalGoodsNumber ? n(e.MaxTotalGoodsNumber) : n(e.MinTotalGoodsNumber) + "–" + n(e.MaxTotalGoodsNumber);
         if (kinds == 0)
         {
             // "1–7 [any]": the count, then the icon.
-            anyCost.RectTransform.AnchoredPosition = new Vector2(-size * 0.1f, 0f);
-            anyIcon!.RectTransform.AnchoredPosition = new Vector2(size * 0.14f, 0f);
+            AnyCost.RectTransform.AnchoredPosition = new Vector2(-size * 0.1f, 0f);
+            AnyIcon!.RectTransform.AnchoredPosition = new Vector2(size * 0.14f, 0f);
             return;
         }
         // "4 [any] [k kinds]": the count, the icon, and a box with one any-good per kind.
-        anyCost.RectTransform.AnchoredPosition = new Vector2(-size * 0.33f, 0f);
-        anyIcon!.RectTransform.AnchoredPosition = new Vector2(-size * 0.17f, 0f);
+        AnyCost.RectTransform.AnchoredPosition = new Vector2(-size * 0.33f, 0f);
+        AnyIcon!.RectTransform.AnchoredPosition = new Vector2(-size * 0.17f, 0f);
         var width = size * (kinds > Board.DifferentKindOfGoodCountView.countThreshold ? 0.5f : 0.34f);
-        kindsBox!.RectTransform.SizeDelta = new Vector2(width, size * 0.19f);
-        kindsBox.RectTransform.AnchoredPosition = new Vector2(size * 0.4f - width / 2f + size * 0.02f, 0f);
+        KindsBox!.RectTransform.SizeDelta = new Vector2(width, size * 0.19f);
+        KindsBox.RectTransform.AnchoredPosition = new Vector2(size * 0.4f - width / 2f + size * 0.02f, 0f);
         var kindStep = kinds <= 1 ? 0f : (width - size * 0.16f) / (kinds - 1);
         for (var i = 0; i < _kindIcons.Count; i++)
         {

@@ -34,10 +34,10 @@ public sealed class BuildingTilesLeftView : Component
     /// <summary>Where the inline hint stands from the stack's centre: right of the help button.</summary>
     public static readonly Vector2 HintPosition = new(330f, 0f);
 
-    public RectTransform? iconsContainer;
-    public Button? shamanButton;
-    public Button? hintCloseButton;
-    public SceneObject? hintPanel;
+    private RectTransform? _iconsContainer;
+    public Button? ShamanButton { get; private set; }
+    public Button? HintCloseButton { get; private set; }
+    public SceneObject? HintPanel { get; private set; }
 
     private CanvasGroup? _hintGroup;
     private CanvasGroup? _helpGroup;
@@ -57,23 +57,23 @@ public sealed class BuildingTilesLeftView : Component
         var rect = UiBuild.Rect("Tiles Left", parent, new Vector2(300f, 80f), position);
         var view = rect.Owner.AddComponent<BuildingTilesLeftView>();
         view._lookup = lookup ?? Pelmor.Managers.LanguageManager.GetLocalized;
-        view.iconsContainer = UiBuild.Rect("Icons", rect, new Vector2(240f, 60f), new Vector2(-24f, 0f));
+        view._iconsContainer = UiBuild.Rect("Icons", rect, new Vector2(240f, 60f), new Vector2(-24f, 0f));
         var help = CardArt.Picture("Help", rect, CardArt.Ui("ic_questionmark"), new Vector2(44f, 44f), new Vector2(128f, 0f), raycast: true);
-        view.shamanButton = help.Owner.AddComponent<Button>();
-        view.shamanButton.TargetGraphic = help;
+        view.ShamanButton = help.Owner.AddComponent<Button>();
+        view.ShamanButton.TargetGraphic = help;
         // Beside the help button, where it covers neither the tile nor its cost.
         var hint = CardArt.Panel("Hint", rect, CardArt.Ui("panel_beige"), new Vector2(320f, 90f), Color.White, HintPosition);
         var text = CardArt.Caption("Text", hint.Transform, new Vector2(300f, 80f), Pelmor.Managers.SafeText.EscapeMarkup((lookup ?? Pelmor.Managers.LanguageManager.GetLocalized)(HintKey)), 16);
         text.FontStyle = FontStyle.Normal;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var close = CardArt.Picture("Close", hint.Transform, CardArt.Ui("ic_x"), new Vector2(30f, 30f), new Vector2(150f, 36f), raycast: true);
-        view.hintCloseButton = close.Owner.AddComponent<Button>();
-        view.hintCloseButton.TargetGraphic = close;
+        view.HintCloseButton = close.Owner.AddComponent<Button>();
+        view.HintCloseButton.TargetGraphic = close;
         view._hintGroup = hint.Owner.AddComponent<CanvasGroup>();
         view._hintGroup.Alpha = 0f;
         view._helpGroup = help.Owner.AddComponent<CanvasGroup>();
         hint.Owner.SetActive(false);
-        view.hintPanel = hint.Owner;
+        view.HintPanel = hint.Owner;
         return view;
     }
 
@@ -83,10 +83,10 @@ public sealed class BuildingTilesLeftView : Component
     public void Refresh(int buildingTilesLeft, bool animating)
     {
         BuildingTilesLeft = buildingTilesLeft;
-        while (_icons.Count < buildingTilesLeft && iconsContainer is not null)
+        while (_icons.Count < buildingTilesLeft && _iconsContainer is not null)
         {
             var i = _icons.Count;
-            var icon = CardArt.Picture("Tile " + i, iconsContainer, CardArt.Cards(Visuals.BuildingTileArt.GenericSprite), new Vector2(48f, 48f), new Vector2(-96f + i * 30f, 0f));
+            var icon = CardArt.Picture("Tile " + i, _iconsContainer, CardArt.Cards(Visuals.BuildingTileArt.GenericSprite), new Vector2(48f, 48f), new Vector2(-96f + i * 30f, 0f));
             _icons.Add(icon);
         }
         for (var i = 0; i < _icons.Count; i++)
@@ -126,8 +126,8 @@ public sealed class BuildingTilesLeftView : Component
 
     protected override void OnEnable()
     {
-        shamanButton?.OnClick.AddListener(onHelpClicked);
-        hintCloseButton?.OnClick.AddListener(onCloseClicked);
+        ShamanButton?.OnClick.AddListener(onHelpClicked);
+        HintCloseButton?.OnClick.AddListener(onCloseClicked);
         if (_input is not null)
         {
             // The gamepad's help action is the stack's own while it is shown, not the tooltips'.
@@ -139,8 +139,8 @@ public sealed class BuildingTilesLeftView : Component
 
     protected override void OnDisable()
     {
-        shamanButton?.OnClick.RemoveListener(onHelpClicked);
-        hintCloseButton?.OnClick.RemoveListener(onCloseClicked);
+        ShamanButton?.OnClick.RemoveListener(onHelpClicked);
+        HintCloseButton?.OnClick.RemoveListener(onCloseClicked);
         if (_input is { IsDestroyed: false } input)
         {
             input.CanChangeTooltipsVisabilityOnGamepad = true;
@@ -196,13 +196,13 @@ public sealed class BuildingTilesLeftView : Component
         _hintFade?.Kill();
         _hintFade = _hintGroup is null ? null : AnimationHelper_core.FadeCanvasGroupUsingTween(_hintGroup, HintFadeTime, visible, null, 0f, animating);
         if (_hintGroup is null)
-            CardArt.SetShown(hintPanel, visible);
+            CardArt.SetShown(HintPanel, visible);
         // The inline hint takes the help button's place while it is open.
         if (click || !visible)
         {
             _helpFade?.Kill();
             _helpFade = AnimationHelper_core.FadeCanvasGroupUsingTween(_helpGroup, HintFadeTime, !visible, null, 0f, animating);
         }
-        CardArt.SetShown(hintCloseButton?.Owner, click);
+        CardArt.SetShown(HintCloseButton?.Owner, click);
     }
 }

@@ -19,22 +19,22 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
     public const string NotEnoughKey = "LKey_Village_NotEnoughResources";
 
     public BuildingTileView? plateView;
-    public BuildingTilesLeftView? buildingTilesLeftView;
+    private BuildingTilesLeftView? _buildingTilesLeftView;
     public PayGoodsController? payGoodsController;
-    public CanvasGroup? canvasGroup;
-    public List<BuyBuildingTileAnimatingElement> elementsToAnimate = [];
-    public SceneObject? notEnoughResourcesHint;
-    public GainAnyGoodsPanel? gainAnyGoodsPanel;
+    private CanvasGroup? _canvasGroup;
+    private readonly List<BuyBuildingTileAnimatingElement> _elementsToAnimate = [];
+    public SceneObject? NotEnoughResourcesHint { get; private set; }
+    private GainAnyGoodsPanel? _gainAnyGoodsPanel;
 
-    public GainAnyGoodsPanel? GainAnyGoodsPanel => gainAnyGoodsPanel;
+    public GainAnyGoodsPanel? GainAnyGoodsPanel => _gainAnyGoodsPanel;
 
     public BuildingTileView? PlateView => plateView;
 
-    public TutorialBuyBuildingViewHelper? tutorialBuyBuildingViewHelper;
+    private TutorialBuyBuildingViewHelper? _tutorialBuyBuildingViewHelper;
 
-    public TutorialBuyBuildingViewHelper? TutorialBuyBuildingViewHelper => tutorialBuyBuildingViewHelper;
+    public TutorialBuyBuildingViewHelper? TutorialBuyBuildingViewHelper => _tutorialBuyBuildingViewHelper;
 
-    public BuildingTilesLeftView? BuildingTilesLeftView => buildingTilesLeftView;
+    public BuildingTilesLeftView? BuildingTilesLeftView => _buildingTilesLeftView;
 
     public PayGoodsController? PayGoodsController => payGoodsController;
 
@@ -44,16 +44,16 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
         var rect = UiBuild.Rect("Buy Building Tile", parent, new Vector2(460f, 640f), position);
         rect.Owner.SetActive(false);
         var view = rect.Owner.AddComponent<BuyBuildingTileViewController>();
-        view.canvasGroup = rect.Owner.AddComponent<CanvasGroup>();
+        view._canvasGroup = rect.Owner.AddComponent<CanvasGroup>();
 
         var top = UiBuild.Rect("Tile Panel", rect, new Vector2(440f, 360f), new Vector2(0f, 130f));
         CardArt.Panel("Back", top, CardArt.Ui("panel_brown"), new Vector2(440f, 360f), Color.White);
         view.plateView = BuildingTileView.Create(top, new Vector2(0f, 50f), 220f);
-        view.buildingTilesLeftView = BuildingTilesLeftView.Create(top, new Vector2(0f, -130f), lookup);
+        view._buildingTilesLeftView = BuildingTilesLeftView.Create(top, new Vector2(0f, -130f), lookup);
         var topSlide = top.Owner.AddComponent<BuyBuildingTileAnimatingElement>();
         topSlide.visibleYAnchoredPos = 130f;
         topSlide.hiddenYAnchoredPos = 900f;
-        view.elementsToAnimate.Add(topSlide);
+        view._elementsToAnimate.Add(topSlide);
 
         var bottom = UiBuild.Rect("Pay Panel", rect, new Vector2(440f, 240f), new Vector2(0f, -190f));
         CardArt.Panel("Back", bottom, CardArt.Ui("panel_beige"), new Vector2(440f, 240f), Color.White);
@@ -61,18 +61,18 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
         var notice = CardArt.Caption("Not Enough", bottom, new Vector2(420f, 30f), Pelmor.Managers.SafeText.EscapeMarkup(lookup(NotEnoughKey)), 20,
             new Vector2(0f, -130f), Colors.GetColor(Colors.Color.RedBright));
         notice.Owner.SetActive(false);
-        view.notEnoughResourcesHint = notice.Owner;
-        view.gainAnyGoodsPanel = GainAnyGoodsButton.Create(bottom, new Vector2(0f, -190f), lookup);
+        view.NotEnoughResourcesHint = notice.Owner;
+        view._gainAnyGoodsPanel = GainAnyGoodsButton.Create(bottom, new Vector2(0f, -190f), lookup);
         var bottomSlide = bottom.Owner.AddComponent<BuyBuildingTileAnimatingElement>();
         bottomSlide.visibleYAnchoredPos = -190f;
         bottomSlide.hiddenYAnchoredPos = -900f;
-        view.elementsToAnimate.Add(bottomSlide);
+        view._elementsToAnimate.Add(bottomSlide);
         rect.Owner.SetActive(true);
-        view.tutorialBuyBuildingViewHelper = view.Owner.AddComponent<TutorialBuyBuildingViewHelper>();
-        view.tutorialBuyBuildingViewHelper.buyBuildingTileView = view;
-        view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.Plate, view.plateView?.Transform);
-        view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.TilesLeft, view.buildingTilesLeftView?.Transform);
-        view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.PayPanel, view.payGoodsController?.Transform);
+        view._tutorialBuyBuildingViewHelper = view.Owner.AddComponent<TutorialBuyBuildingViewHelper>();
+        view._tutorialBuyBuildingViewHelper.buyBuildingTileView = view;
+        view._tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.Plate, view.plateView?.Transform);
+        view._tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.TilesLeft, view._buildingTilesLeftView?.Transform);
+        view._tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.PayPanel, view.payGoodsController?.Transform);
         return view;
     }
 
@@ -80,17 +80,17 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
     public void Setup(BuildingTile? topTile, int tilesLeft)
     {
         plateView?.Refresh(topTile);
-        buildingTilesLeftView?.Refresh(tilesLeft, false);
-        buildingTilesLeftView?.HideHint();
+        _buildingTilesLeftView?.Refresh(tilesLeft, false);
+        _buildingTilesLeftView?.HideHint();
     }
 
     public IAnimationSequenceElement_core? GetShowPanelsAnimation()
     {
-        if (canvasGroup is null)
+        if (_canvasGroup is null)
             return null;
-        var sequence = new AnimationSequence_core(LocationAnimations.Fade(canvasGroup, 1f, FadeTime));
+        var sequence = new AnimationSequence_core(LocationAnimations.Fade(_canvasGroup, 1f, FadeTime));
         var first = -1;
-        foreach (var element in elementsToAnimate)
+        foreach (var element in _elementsToAnimate)
         {
             if (first < 0)
                 first = sequence.AddAfterPreviousASEOnFinished(element.GetShowAnimation(), 0f);
@@ -105,31 +105,31 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
 
     public IAnimationSequenceElement_core? GetExtitAnimation()
     {
-        var sequence = LocationAnimations.Together([.. elementsToAnimate.Select(e => e.GetHideAnimation()),
-            canvasGroup is null ? null : LocationAnimations.Fade(canvasGroup, 0f, FadeTime)]);
+        var sequence = LocationAnimations.Together([.. _elementsToAnimate.Select(e => e.GetHideAnimation()),
+            _canvasGroup is null ? null : LocationAnimations.Fade(_canvasGroup, 0f, FadeTime)]);
         sequence.OnAnimationSequenceFinished += _ => Owner.SetActive(false);
         return sequence;
     }
 
-    public IAnimationSequenceElement_core? GetMinimizeAnimation() => canvasGroup is null ? null : LocationAnimations.Fade(canvasGroup, 0f, FadeTime);
+    public IAnimationSequenceElement_core? GetMinimizeAnimation() => _canvasGroup is null ? null : LocationAnimations.Fade(_canvasGroup, 0f, FadeTime);
 
-    public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => canvasGroup is null ? null : LocationAnimations.Fade(canvasGroup, 1f, FadeTime);
+    public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => _canvasGroup is null ? null : LocationAnimations.Fade(_canvasGroup, 1f, FadeTime);
 
     public void SetAsVisible()
     {
         Owner.SetActive(true);
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = 1f;
-        foreach (var element in elementsToAnimate)
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = 1f;
+        foreach (var element in _elementsToAnimate)
             element.SetAsVisible();
     }
 
     public void SetAsHidden()
     {
         Owner.SetActive(false);
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = 0f;
-        foreach (var element in elementsToAnimate)
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = 0f;
+        foreach (var element in _elementsToAnimate)
             element.SetAsHidden();
     }
 
@@ -142,16 +142,16 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
             rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
     }
 
-    public void SetNotEnoughResourcesHint(bool visible) => CardArt.SetShown(notEnoughResourcesHint, visible);
+    public void SetNotEnoughResourcesHint(bool visible) => CardArt.SetShown(NotEnoughResourcesHint, visible);
 
     public void Fade(bool visible, bool animated)
     {
-        if (canvasGroup is null)
+        if (_canvasGroup is null)
             return;
         if (animated)
-            LocationAnimations.Fade(canvasGroup, visible ? 1f : 0f, 0.4f).Play(Sequences, 0f);
+            LocationAnimations.Fade(_canvasGroup, visible ? 1f : 0f, 0.4f).Play(Sequences, 0f);
         else
-            canvasGroup.Alpha = visible ? 1f : 0f;
+            _canvasGroup.Alpha = visible ? 1f : 0f;
     }
 
     public void GamePadSelectFirst() => payGoodsController?.GamePadSelectFirst();

@@ -9,11 +9,11 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>One die of the roll for items: its face, the item it gives and the worker of the player who took it.</summary>
 public sealed class CardDiceChoice : Component
 {
-    public Image? face;
-    public Image? item;
-    public Image? takenBy;
-    public Image? selection;
-    public Button? button;
+    public Image? Face { get; private set; }
+    public Image? Item { get; private set; }
+    private Image? _takenBy;
+    private Image? _selection;
+    public Button? Button { get; private set; }
 
     public int CurrentDiceValue { get; private set; }
 
@@ -27,16 +27,16 @@ public sealed class CardDiceChoice : Component
     {
         var rect = UiBuild.Rect("Die", parent, new Vector2(110f, 150f), position);
         var choice = rect.Owner.AddComponent<CardDiceChoice>();
-        choice.selection = CardArt.Panel("Selection", rect, CardArt.Ui("panel_beige"), new Vector2(110f, 150f), Colors.GetColor(Colors.Color.YellowLight));
-        choice.selection.Owner.SetActive(false);
+        choice._selection = CardArt.Panel("Selection", rect, CardArt.Ui("panel_beige"), new Vector2(110f, 150f), Colors.GetColor(Colors.Color.YellowLight));
+        choice._selection.Owner.SetActive(false);
         var back = CardArt.Panel("Back", rect, CardArt.Ui("panel_brown"), new Vector2(100f, 140f), Color.White);
         back.RaycastTarget = true;
-        choice.face = CardArt.Picture("Face", rect, null, new Vector2(64f, 64f), new Vector2(0f, 30f));
-        choice.item = CardArt.Picture("Item", rect, null, new Vector2(54f, 54f), new Vector2(0f, -36f));
-        choice.takenBy = CardArt.Picture("Taken By", rect, null, new Vector2(40f, 40f), new Vector2(34f, -52f));
-        choice.button = rect.Owner.AddComponent<Button>();
-        choice.button.TargetGraphic = back;
-        choice.button.OnClick.AddListener(() => choice.Click());
+        choice.Face = CardArt.Picture("Face", rect, null, new Vector2(64f, 64f), new Vector2(0f, 30f));
+        choice.Item = CardArt.Picture("Item", rect, null, new Vector2(54f, 54f), new Vector2(0f, -36f));
+        choice._takenBy = CardArt.Picture("Taken By", rect, null, new Vector2(40f, 40f), new Vector2(34f, -52f));
+        choice.Button = rect.Owner.AddComponent<Button>();
+        choice.Button.TargetGraphic = back;
+        choice.Button.OnClick.AddListener(() => choice.Click());
         return choice;
     }
 
@@ -44,30 +44,30 @@ public sealed class CardDiceChoice : Component
     public void Setup(int value, PlayerColor takenByColour)
     {
         CurrentDiceValue = value;
-        if (face is not null)
+        if (Face is not null)
         {
-            face.Sprite = CardArt.Ui("dice_" + Math.Clamp(value, 1, 6) + "_big");
-            face.Owner.SetActive(true);
-            face.RectTransform.LocalRotation = Quaternion.Identity;
-            face.RectTransform.LocalScale = Vector3.One;
+            Face.Sprite = CardArt.Ui("dice_" + Math.Clamp(value, 1, 6) + "_big");
+            Face.Owner.SetActive(true);
+            Face.RectTransform.LocalRotation = Quaternion.Identity;
+            Face.RectTransform.LocalScale = Vector3.One;
         }
-        if (item is not null)
-            item.Sprite = CardArt.GoodIconSprite(GameplayHelper.GetIconForCardRollValue(value));
+        if (Item is not null)
+            Item.Sprite = CardArt.GoodIconSprite(GameplayHelper.GetIconForCardRollValue(value));
         var taken = takenByColour != PlayerColor.Invalid;
-        if (takenBy is not null)
+        if (_takenBy is not null)
         {
-            takenBy.Owner.SetActive(taken);
-            takenBy.Sprite = taken ? SpritesManager.GetWorkerSpriteForPlayerColor(takenByColour, SpritesManager.WorkerSpriteSize.Small) : null;
+            _takenBy.Owner.SetActive(taken);
+            _takenBy.Sprite = taken ? SpritesManager.GetWorkerSpriteForPlayerColor(takenByColour, SpritesManager.WorkerSpriteSize.Small) : null;
         }
         Interactable = !taken;
-        if (item is not null)
-            item.Color = taken ? new Color(1f, 1f, 1f, 0.35f) : Color.White;
+        if (Item is not null)
+            Item.Color = taken ? new Color(1f, 1f, 1f, 0.35f) : Color.White;
     }
 
     public void SetSelected(bool selected)
     {
         IsSelected = selected;
-        CardArt.SetShown(selection?.Owner, selected);
+        CardArt.SetShown(_selection?.Owner, selected);
     }
 
     /// <summary>A press of the die: toggles it (what a click does); nothing while it cannot be chosen.</summary>

@@ -20,8 +20,8 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
     /// <summary>The gap kept below the content above.</summary>
     public const float UpperContentGap = 2f;
 
-    public RectTransform? smallRectTransformShifted;
-    public List<HintBoxTrigger> hintTriggers = [];
+    private RectTransform? _smallRectTransformShifted;
+    private readonly List<HintBoxTrigger> _hintTriggers = [];
     public RectTransform? upperContnent;
 
     private MainCanvasManager? _resolutionSource;
@@ -64,26 +64,26 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
             return rect;
         }
         var switcher = panel.Owner.AddComponent<CardsPanelRectTransformSwitcher>();
-        switcher.rectTransform = panel;
-        switcher.regularRectTransform = template("Regular", panel.LocalScale.X, panel.AnchoredPosition);
-        switcher.smallRectTransform = template("Small", small.Scale, small.Position);
-        switcher.smallRectTransformShifted = template("Small Shifted", smallShifted.Scale, smallShifted.Position);
+        switcher.RectTransform = panel;
+        switcher.RegularRectTransform = template("Regular", panel.LocalScale.X, panel.AnchoredPosition);
+        switcher.SmallRectTransform = template("Small", small.Scale, small.Position);
+        switcher._smallRectTransformShifted = template("Small Shifted", smallShifted.Scale, smallShifted.Position);
         return switcher;
     }
 
     public override void OnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
-        if (!BreakpointPlatformFilter.Passes(platformSpecific, platformTypes) || regularRectTransform is null || smallRectTransform is null)
+        if (!BreakpointPlatformFilter.Passes(PlatformSpecific, PlatformTypes) || RegularRectTransform is null || SmallRectTransform is null)
             return;
         if (screenSizeType == ScreenSizeType.Small)
         {
-            var shifted = smallRectTransformShifted is not null && referenceResolution() is { } reference && ShiftsForHintBox(reference)
-                && hintTriggers.Any(t => t.IsAlive() && t.ShouldHintBoxBeShown());
-            copyRectTransformValues(shifted ? smallRectTransformShifted : smallRectTransform);
+            var shifted = _smallRectTransformShifted is not null && referenceResolution() is { } reference && ShiftsForHintBox(reference)
+                && _hintTriggers.Any(t => t.IsAlive() && t.ShouldHintBoxBeShown());
+            copyRectTransformValues(shifted ? _smallRectTransformShifted : SmallRectTransform);
         }
         else if (screenSizeType == ScreenSizeType.Regular)
         {
-            copyRectTransformValues(regularRectTransform);
+            copyRectTransformValues(RegularRectTransform);
             keepBelowUpperContent();
         }
         else
@@ -133,13 +133,13 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
 
     private void keepBelowUpperContent()
     {
-        rectTransform ??= Transform as RectTransform;
-        if (rectTransform is null || float.IsNaN(upperBottom()))
+        RectTransform ??= Transform as RectTransform;
+        if (RectTransform is null || float.IsNaN(upperBottom()))
             return;
-        var top = rectTransform.LocalPosition.Y + rectTransform.Rect.Height * (1f - rectTransform.Pivot.Y);
+        var top = RectTransform.LocalPosition.Y + RectTransform.Rect.Height * (1f - RectTransform.Pivot.Y);
         var drop = DropBelow(upperBottom(), top);
         if (drop > 0f)
-            rectTransform.AnchoredPosition -= new Vector2(0f, drop);
+            RectTransform.AnchoredPosition -= new Vector2(0f, drop);
     }
 
     private float upperBottom() => upperContnent.IsAlive() && upperContnent!.Owner.ActiveInHierarchy

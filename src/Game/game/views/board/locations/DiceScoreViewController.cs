@@ -21,7 +21,7 @@ public sealed class DiceScoreViewController : Component
     public const float ScaleDown2Time = 0.3f;
     public const float ScaleDown3Time = 0.2f;
 
-    public TextLabel? scoreText;
+    private TextLabel? _scoreText;
 
     public int Score { get; private set; }
 
@@ -30,15 +30,15 @@ public sealed class DiceScoreViewController : Component
         var rect = UiBuild.Rect("Dice Score", parent, new Vector2(84f, 84f), position);
         var view = rect.Owner.AddComponent<DiceScoreViewController>();
         CardArt.Picture("Die", rect, CardArt.Ui("dice_5_big"), new Vector2(84f, 84f)).Color = new Pelmor.Platform.Maths.Color(1f, 1f, 1f, 0.35f);
-        view.scoreText = CardArt.Caption("Score", rect, new Vector2(84f, 70f), "0", 44);
+        view._scoreText = CardArt.Caption("Score", rect, new Vector2(84f, 70f), "0", 44);
         return view;
     }
 
     public void SetScoreValue(int value)
     {
         Score = value;
-        if (scoreText is not null)
-            scoreText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_scoreText is not null)
+            _scoreText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void SetupForAnimation()

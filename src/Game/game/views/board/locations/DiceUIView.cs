@@ -13,10 +13,9 @@ public sealed class DiceUIView : Component
     public const string WrongRowError = "DiceUIView has a wrong number of pip images.";
     public const int numberOfSides = 3;
 
-    public RectTransform? upperRow;
-    public RectTransform? middleRow;
-    public RectTransform? lowerRow;
-    public int numberOfDots = 7;
+    private RectTransform? _upperRow;
+    private RectTransform? _middleRow;
+    private RectTransform? _lowerRow;
 
     private Image?[,]? _dots;
 
@@ -45,9 +44,9 @@ public sealed class DiceUIView : Component
             }
             return r;
         }
-        view.upperRow = row("Upper", step);
-        view.middleRow = row("Middle", 0f);
-        view.lowerRow = row("Lower", -step);
+        view._upperRow = row("Upper", step);
+        view._middleRow = row("Middle", 0f);
+        view._lowerRow = row("Lower", -step);
         return view;
     }
 
@@ -72,7 +71,7 @@ public sealed class DiceUIView : Component
     private Image?[,] fillGrid()
     {
         var grid = new Image?[numberOfSides, numberOfSides];
-        RectTransform?[] rows = [upperRow, middleRow, lowerRow];
+        RectTransform?[] rows = [_upperRow, _middleRow, _lowerRow];
         for (var r = 0; r < numberOfSides; r++)
         {
             var images = rows[r]?.Owner.GetComponentsInChildren<Image>(true).Where(i => i.Owner != rows[r]!.Owner).ToList() ?? [];

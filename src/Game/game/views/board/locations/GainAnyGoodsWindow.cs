@@ -25,10 +25,10 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
     public const string ConfirmKey = "LKey_Core_Confirm";
     public const string CancelKey = "LKey_Core_Cancel";
 
-    public CustomInteractabilityButton_core? confirmButton;
-    public CustomInteractabilityButton_core? cancelButton;
-    public AnyGoodsPicker? selectAnyGoodsFromCardView;
-    public Image? shade;
+    public CustomInteractabilityButton_core? ConfirmButton { get; private set; }
+    public CustomInteractabilityButton_core? CancelButton { get; private set; }
+    private AnyGoodsPicker? _selectAnyGoodsFromCardView;
+    public Image? Shade { get; private set; }
 
     private Func<IReadOnlyList<GoodType>, ActionStatus_core>? _proceedResult;
     private Action? _onSuccessAndAnimationComplete;
@@ -42,7 +42,7 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
     /// <summary>True from an accepted confirm until the window opens again: the goods are being gained.</summary>
     public bool IsGaining => _answered;
 
-    public AnyGoodsPicker? SelectAnyGoodsFromCardView => selectAnyGoodsFromCardView;
+    public AnyGoodsPicker? SelectAnyGoodsFromCardView => _selectAnyGoodsFromCardView;
 
     /// <summary>The window, closed, under a full-screen parent.</summary>
     public static GainAnyGoodsWindow Create(Transform parent, Func<string, string>? lookup = null)
@@ -53,7 +53,7 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
         root.Owner.AddComponent<BaseMinimizedView>();
         var window = root.Owner.AddComponent<GainAnyGoodsWindow>();
         var shade = UiBuild.Stretch("Shade", root).Owner.AddComponent<Image>();
-        window.shade = shade;
+        window.Shade = shade;
         shade.Color = new Color(0.08f, 0.05f, 0.03f, 0.55f);
         var panel = CardArt.Panel("Panel", root, CardArt.Ui("panel_beige"), new Vector2(560f, 470f), Color.White);
         panel.RaycastTarget = true;
@@ -62,9 +62,9 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
         title.ResizeTextForBestFit = true;
         title.ResizeTextMinSize = 16;
         title.ResizeTextMaxSize = 30;
-        window.selectAnyGoodsFromCardView = AnyGoodsPicker.Create(panel.Transform, new Vector2(0f, 30f), AnyGoodsCount);
-        window.confirmButton = button(panel.Transform, "Confirm", "button_green", lookup(ConfirmKey), new Vector2(120f, -180f));
-        window.cancelButton = button(panel.Transform, "Cancel", "button_red", lookup(CancelKey), new Vector2(-120f, -180f));
+        window._selectAnyGoodsFromCardView = AnyGoodsPicker.Create(panel.Transform, new Vector2(0f, 30f), AnyGoodsCount);
+        window.ConfirmButton = button(panel.Transform, "Confirm", "button_green", lookup(ConfirmKey), new Vector2(120f, -180f));
+        window.CancelButton = button(panel.Transform, "Cancel", "button_red", lookup(CancelKey), new Vector2(-120f, -180f));
         return window;
     }
 
@@ -103,33 +103,33 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
     public override void Open(bool animating)
     {
         _answered = false;
-        if (selectAnyGoodsFromCardView is not null)
-            selectAnyGoodsFromCardView.Interactable = true;
+        if (_selectAnyGoodsFromCardView is not null)
+            _selectAnyGoodsFromCardView.Interactable = true;
         base.Open(animating);
-        selectAnyGoodsFromCardView?.Clear();
+        _selectAnyGoodsFromCardView?.Clear();
         Refresh(animating);
     }
 
     public override void Refresh(bool animating)
     {
-        if (confirmButton is not null)
-            confirmButton.CustomInteractable = !_answered && (selectAnyGoodsFromCardView?.GetSelectedGoods().Count ?? 0) == AnyGoodsCount;
-        if (cancelButton is not null)
-            cancelButton.CustomInteractable = !_answered;
+        if (ConfirmButton is not null)
+            ConfirmButton.CustomInteractable = !_answered && (_selectAnyGoodsFromCardView?.GetSelectedGoods().Count ?? 0) == AnyGoodsCount;
+        if (CancelButton is not null)
+            CancelButton.CustomInteractable = !_answered;
     }
 
     /// <summary>A press of confirm: plays the card with the picked goods; once accepted, further presses do nothing.</summary>
     public void Confirm()
     {
-        if (_answered || _proceedResult is null || confirmButton is { CustomInteractable: false })
+        if (_answered || _proceedResult is null || ConfirmButton is { CustomInteractable: false })
             return;
-        var goods = selectAnyGoodsFromCardView?.GetSelectedGoods() ?? [];
+        var goods = _selectAnyGoodsFromCardView?.GetSelectedGoods() ?? [];
         if (goods.Count != AnyGoodsCount || _proceedResult(goods) != ActionStatus_core.Ok)
             return;
         // The card is played: a second press during the gain would play another one.
         _answered = true;
-        if (selectAnyGoodsFromCardView is not null)
-            selectAnyGoodsFromCardView.Interactable = false;
+        if (_selectAnyGoodsFromCardView is not null)
+            _selectAnyGoodsFromCardView.Interactable = false;
         Refresh(true);
         StartRoutine(gain());
     }
@@ -144,19 +144,19 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
     protected override void OnEnable()
     {
         base.OnEnable();
-        confirmButton?.OnClick.AddListener(Confirm);
-        cancelButton?.OnClick.AddListener(Cancel);
-        if (selectAnyGoodsFromCardView is not null)
-            selectAnyGoodsFromCardView.OnGoodSelected += onGoodSelected;
+        ConfirmButton?.OnClick.AddListener(Confirm);
+        CancelButton?.OnClick.AddListener(Cancel);
+        if (_selectAnyGoodsFromCardView is not null)
+            _selectAnyGoodsFromCardView.OnGoodSelected += onGoodSelected;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        confirmButton?.OnClick.RemoveListener(Confirm);
-        cancelButton?.OnClick.RemoveListener(Cancel);
-        if (selectAnyGoodsFromCardView is not null)
-            selectAnyGoodsFromCardView.OnGoodSelected -= onGoodSelected;
+        ConfirmButton?.OnClick.RemoveListener(Confirm);
+        CancelButton?.OnClick.RemoveListener(Cancel);
+        if (_selectAnyGoodsFromCardView is not null)
+            _selectAnyGoodsFromCardView.OnGoodSelected -= onGoodSelected;
         OnWindowDisable?.Invoke();
     }
 
@@ -172,11 +172,11 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
     public AnimationSequence_core? GetGainAnimation()
     {
         var player = CurrentModel?.Invoke()?.GetPlayerWithId(PlayerId);
-        if (CardFlights.PanelOf(viewControllerManager, player) is null || selectAnyGoodsFromCardView is null)
+        if (CardFlights.PanelOf(viewControllerManager, player) is null || _selectAnyGoodsFromCardView is null)
             return null;
         var sequence = new AnimationSequence_core(new EmptyASE_core());
-        var images = selectAnyGoodsFromCardView.PickedImages;
-        var goods = selectAnyGoodsFromCardView.GetSelectedGoods();
+        var images = _selectAnyGoodsFromCardView.PickedImages;
+        var goods = _selectAnyGoodsFromCardView.GetSelectedGoods();
         for (var i = 0; i < images.Count && i < goods.Count; i++)
             sequence.AddAfterPreviousASEOnAnimationStart(0, CardFlights.GoodToPanel(images[i], viewControllerManager, player, goods[i].ToGoodIcon()), i * GainFlightStagger);
         return sequence;
@@ -194,13 +194,13 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
             flights.Play(Sequences, 0f);
             while (flights.IsAnimating)
                 yield return null;
-            foreach (var image in selectAnyGoodsFromCardView?.PickedImages ?? [])
+            foreach (var image in _selectAnyGoodsFromCardView?.PickedImages ?? [])
                 image.Owner.SetActive(true);
             _onSuccessAndAnimationComplete?.Invoke();
             RequestClosing(true);
             yield break;
         }
-        var images = selectAnyGoodsFromCardView?.PickedImages ?? [];
+        var images = _selectAnyGoodsFromCardView?.PickedImages ?? [];
         var elapsed = 0f;
         while (elapsed < GainAnimationTime)
         {

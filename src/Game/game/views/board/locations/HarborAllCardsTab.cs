@@ -13,7 +13,7 @@ public sealed class HarborAllCardsTab : Component, IModelView
     public const int CardsPerRow = 12;
     public const float CardScale = 0.62f;
 
-    public RectTransform? cardsContainer;
+    private RectTransform? _cardsContainer;
 
     private readonly List<CardView> _cards = [];
     private bool _filling;
@@ -33,7 +33,7 @@ public sealed class HarborAllCardsTab : Component, IModelView
         rect.Owner.SetActive(false);
         var tab = rect.Owner.AddComponent<HarborAllCardsTab>();
         tab.Creator = creator;
-        tab.cardsContainer = UiBuild.Stretch("Cards", rect);
+        tab._cardsContainer = UiBuild.Stretch("Cards", rect);
         return tab;
     }
 
@@ -86,7 +86,7 @@ public sealed class HarborAllCardsTab : Component, IModelView
         var cards = CurrentModel()?.CardManager.CardList.List ?? [];
         for (var i = 0; i < cards.Count; i++)
         {
-            if (Creator?.CreateNewCardView(cards[i], cardsContainer!) is { } view)
+            if (Creator?.CreateNewCardView(cards[i], _cardsContainer!) is { } view)
             {
                 view.SetInteractable(false);
                 view.Refresh(cards[i]);

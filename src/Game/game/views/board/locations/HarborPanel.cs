@@ -29,20 +29,20 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     /// <summary>Below this screen (in interface units) the opponents' panels make room for the window.</summary>
     public static readonly Vector2 refrerencedResolutionToShowDetailedCulturePanels = new(1245f, 920f);
 
-    public List<CardContentInHarborView> cards = [];
-    public SceneObject? selectCardTab;
-    public HarborAllCardsTab? allCardsTab;
-    public Button? selectCardTabButton;
-    public Button? allCardsTabButton;
-    public Button? closeButton;
-    public RectTransform? mainView;
-    public HarbourPanelVisualElementsContainer? harbourPanelVisualElementsContainer;
-    public CardsPanelRectTransformSwitcher? cardsPanelRectTransformSwitcher;
+    public List<CardContentInHarborView> Cards { get; } = [];
+    private SceneObject? _selectCardTab;
+    public HarborAllCardsTab? AllCardsTab { get; private set; }
+    public Button? SelectCardTabButton { get; private set; }
+    public Button? AllCardsTabButton { get; private set; }
+    public Button? CloseButton { get; private set; }
+    public RectTransform? MainView { get; private set; }
+    private HarbourPanelVisualElementsContainer? _harbourPanelVisualElementsContainer;
+    private CardsPanelRectTransformSwitcher? _cardsPanelRectTransformSwitcher;
 
     /// <summary>The window's scale on a short screen (it is placed below the hint bar after).</summary>
     public static readonly (float Scale, Vector2 Position) SmallLayout = (0.82f, Vector2.Zero);
 
-    public HarbourPanelVisualElementsContainer? HarbourPanelVisualElementsContainer => harbourPanelVisualElementsContainer;
+    public HarbourPanelVisualElementsContainer? HarbourPanelVisualElementsContainer => _harbourPanelVisualElementsContainer;
 
     private CardContentInHarborView? _currentSelectedCard;
     private int _choiceBefore = -1;
@@ -116,37 +116,37 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
 
         var body = CardArt.Panel("Window", root, CardArt.Ui("panel_beige"), new Vector2(1200f, 700f), Color.White);
         body.RaycastTarget = true;
-        panel.mainView = body.RectTransform;
+        panel.MainView = body.RectTransform;
         var title = CardArt.Panel("Title Plate", body.Transform, CardArt.Ui("wood_plate_long"), new Vector2(420f, 72f), Color.White, new Vector2(0f, 350f));
         CardArt.Caption("Title", title.Transform, new Vector2(340f, 50f), text(TitleKey).ToUpperInvariant(), 30, colour: Colors.GetColor(Colors.Color.BeigeDark));
-        panel.selectCardTabButton = tabButton(body.Transform, text(SelectCardTabKey), new Vector2(-150f, 280f));
-        panel.allCardsTabButton = tabButton(body.Transform, text(AllCardsTabKey), new Vector2(150f, 280f));
+        panel.SelectCardTabButton = tabButton(body.Transform, text(SelectCardTabKey), new Vector2(-150f, 280f));
+        panel.AllCardsTabButton = tabButton(body.Transform, text(AllCardsTabKey), new Vector2(150f, 280f));
         var close = CardArt.Picture("Close", body.Transform, CardArt.Ui("ic_x"), new Vector2(52f, 52f), new Vector2(560f, 310f), raycast: true);
-        panel.closeButton = close.Owner.AddComponent<Button>();
-        panel.closeButton.TargetGraphic = close;
+        panel.CloseButton = close.Owner.AddComponent<Button>();
+        panel.CloseButton.TargetGraphic = close;
 
         var track = UiBuild.Rect("Card Track Tab", body.Transform, new Vector2(1160f, 560f), new Vector2(0f, -50f));
         CardArt.Panel("Pier", track, CardArt.Ui("panel_brown"), new Vector2(1120f, 520f), Color.White);
-        panel.selectCardTab = track.Owner;
+        panel._selectCardTab = track.Owner;
         for (var i = 0; i < Logic.Cards.CardsTrack.SlotsCount; i++)
         {
             var slot = CardContentInHarborView.Create(creator, track, new Vector2((i - 1.5f) * SlotStep, 0f));
             slot.LocalPlayerColour = () => panel.CurrentModel()?.GetPlayerWithId(panel.LocalPlayerId())?.PlayerColor ?? PlayerColor.Invalid;
-            panel.cards.Add(slot);
+            panel.Cards.Add(slot);
         }
         var all = UiBuild.Rect("All Cards", body.Transform, new Vector2(1160f, 560f), new Vector2(0f, -50f));
-        panel.allCardsTab = HarborAllCardsTab.Create(all, creator);
-        panel.allCardsTab.CurrentModel = () => panel.CurrentModel();
+        panel.AllCardsTab = HarborAllCardsTab.Create(all, creator);
+        panel.AllCardsTab.CurrentModel = () => panel.CurrentModel();
         // A short screen takes the window smaller; its top is then placed below the hint bar again.
-        panel.cardsPanelRectTransformSwitcher = CardsPanelRectTransformSwitcher.Attach(body.RectTransform, SmallLayout, SmallLayout);
-        panel.cardsPanelRectTransformSwitcher.OnRectangleApplied += _ => panel.PlaceUpperContent();
-        var elements = panel.harbourPanelVisualElementsContainer = root.Owner.AddComponent<HarbourPanelVisualElementsContainer>();
+        panel._cardsPanelRectTransformSwitcher = CardsPanelRectTransformSwitcher.Attach(body.RectTransform, SmallLayout, SmallLayout);
+        panel._cardsPanelRectTransformSwitcher.OnRectangleApplied += _ => panel.PlaceUpperContent();
+        var elements = panel._harbourPanelVisualElementsContainer = root.Owner.AddComponent<HarbourPanelVisualElementsContainer>();
         elements.Add(HarbourPanelVisualElementsContainer.Window, body.Transform);
-        elements.Add(HarbourPanelVisualElementsContainer.SelectCardTab, panel.selectCardTabButton.Transform);
-        elements.Add(HarbourPanelVisualElementsContainer.AllCardsTab, panel.allCardsTabButton.Transform);
-        elements.Add(HarbourPanelVisualElementsContainer.CloseButton, panel.closeButton.Transform);
-        for (var i = 0; i < panel.cards.Count; i++)
-            elements.Add(HarbourPanelVisualElementsContainer.Slot(i), panel.cards[i].Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.SelectCardTab, panel.SelectCardTabButton.Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.AllCardsTab, panel.AllCardsTabButton.Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.CloseButton, panel.CloseButton.Transform);
+        for (var i = 0; i < panel.Cards.Count; i++)
+            elements.Add(HarbourPanelVisualElementsContainer.Slot(i), panel.Cards[i].Transform);
         return panel;
     }
 
@@ -172,11 +172,11 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         if (tab == HarborTab.Invalid)
             return;
         _activeTab = tab;
-        CardArt.SetShown(selectCardTab, tab == HarborTab.SelectCard);
-        CardArt.SetShown(allCardsTab?.Owner, tab == HarborTab.AllCards);
-        if (selectCardTabButton?.TargetGraphic is { } a)
+        CardArt.SetShown(_selectCardTab, tab == HarborTab.SelectCard);
+        CardArt.SetShown(AllCardsTab?.Owner, tab == HarborTab.AllCards);
+        if (SelectCardTabButton?.TargetGraphic is { } a)
             a.Color = tab == HarborTab.SelectCard ? Color.White : new Color(0.75f, 0.7f, 0.65f);
-        if (allCardsTabButton?.TargetGraphic is { } b)
+        if (AllCardsTabButton?.TargetGraphic is { } b)
             b.Color = tab == HarborTab.AllCards ? Color.White : new Color(0.75f, 0.7f, 0.65f);
     }
 
@@ -228,11 +228,11 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     /// <summary>Moves the window down when its top would reach under the hint bar.</summary>
     public void PlaceUpperContent()
     {
-        if (mainView is null || HintHeight is null || mainView.Parent is not RectTransform screen)
+        if (MainView is null || HintHeight is null || MainView.Parent is not RectTransform screen)
             return;
         var limit = screen.Rect.Height / 2f + UpperContentY(HintHeight());
-        var top = mainView.SizeDelta.Y / 2f * mainView.LocalScale.Y;
-        mainView.AnchoredPosition = mainView.AnchoredPosition with { Y = MathF.Min(0f, limit - top) };
+        var top = MainView.SizeDelta.Y / 2f * MainView.LocalScale.Y;
+        MainView.AnchoredPosition = MainView.AnchoredPosition with { Y = MathF.Min(0f, limit - top) };
     }
 
     private void setOpponentsPanelsShown(bool shown)
@@ -269,7 +269,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     public override void OnViewClosed(BaseMinimizedView sender)
     {
         base.OnViewClosed(sender);
-        foreach (var slot in cards)
+        foreach (var slot in Cards)
             slot.CardView?.SetHelpVissibility(false, false);
     }
 
@@ -282,15 +282,15 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         }
         var occupiers = model.BoardSpacesManager.GetCardTrackOccupiers();
         _selectionAllowed = CurrentVisitType != HarborPanelVisitType.View;
-        for (var i = 0; i < cards.Count; i++)
+        for (var i = 0; i < Cards.Count; i++)
         {
             var cardId = model.CardsTrack.GetCardFromTrack(i);
             var card = cardId == -1 ? null : model.CardManager.GetCard(cardId);
-            cards[i].Refresh(card, _selectionAllowed, occupierColour(model, occupiers, i), i + 1, allowClickOnlyNonOccupied: true);
+            Cards[i].Refresh(card, _selectionAllowed, occupierColour(model, occupiers, i), i + 1, allowClickOnlyNonOccupied: true);
         }
         if (!_selectionAllowed)
             ClearSelection(false);
-        allCardsTab?.Refresh();
+        AllCardsTab?.Refresh();
     }
 
     public void RefreshOccupationStateOnly()
@@ -298,11 +298,11 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         if (CurrentModel() is not { } model)
             return;
         var occupiers = model.BoardSpacesManager.GetCardTrackOccupiers();
-        for (var i = 0; i < cards.Count; i++)
-            cards[i].RefreshOccupationStateOnly(occupierColour(model, occupiers, i));
+        for (var i = 0; i < Cards.Count; i++)
+            Cards[i].RefreshOccupationStateOnly(occupierColour(model, occupiers, i));
     }
 
-    public int GetSelectedIndex() => _currentSelectedCard is null ? -1 : cards.IndexOf(_currentSelectedCard);
+    public int GetSelectedIndex() => _currentSelectedCard is null ? -1 : Cards.IndexOf(_currentSelectedCard);
 
     public void ClearSelection(bool animate)
     {
@@ -324,24 +324,24 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     {
         base.OnEnable();
         cacheReferences();
-        foreach (var slot in cards)
+        foreach (var slot in Cards)
             slot.OnCardClicked += onCardClicked;
-        selectCardTabButton?.OnClick.AddListener(showTrack);
-        allCardsTabButton?.OnClick.AddListener(showAll);
-        closeButton?.OnClick.AddListener(close);
+        SelectCardTabButton?.OnClick.AddListener(showTrack);
+        AllCardsTabButton?.OnClick.AddListener(showAll);
+        CloseButton?.OnClick.AddListener(close);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        foreach (var slot in cards)
+        foreach (var slot in Cards)
         {
             slot.OnCardClicked -= onCardClicked;
             slot.CardView?.SetHelpVissibility(false, false);
         }
-        selectCardTabButton?.OnClick.RemoveListener(showTrack);
-        allCardsTabButton?.OnClick.RemoveListener(showAll);
-        closeButton?.OnClick.RemoveListener(close);
+        SelectCardTabButton?.OnClick.RemoveListener(showTrack);
+        AllCardsTabButton?.OnClick.RemoveListener(showAll);
+        CloseButton?.OnClick.RemoveListener(close);
     }
 
     private void showTrack() => ShowTab(HarborTab.SelectCard);
@@ -352,22 +352,22 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
 
     private void onCardClicked(CardView card)
     {
-        if (!_selectionAllowed || cards.Count == 0)
+        if (!_selectionAllowed || Cards.Count == 0)
             return;
-        var slot = cards.FirstOrDefault(c => c.CardView == card);
+        var slot = Cards.FirstOrDefault(c => c.CardView == card);
         if (slot is null || slot == _currentSelectedCard)
             return;
         var previous = GetSelectedIndex();
         _choiceBefore = previous;
         _currentSelectedCard?.SetSetected(false, true);
         _currentSelectedCard = slot;
-        OnSelectionChanged?.Invoke(cards.IndexOf(slot), previous, card);
+        OnSelectionChanged?.Invoke(Cards.IndexOf(slot), previous, card);
         slot.SetSetected(true, true);
-        OnCardChosen?.Invoke(cards.IndexOf(slot));
+        OnCardChosen?.Invoke(Cards.IndexOf(slot));
         // The worker goes where the rules put it: from the slot chosen before, or it drops onto its first one.
         if (CurrentModel() is { } model && model.BoardSpacesManager.GetCardTrackOccupiers() is var occupiers
-            && cards.IndexOf(slot) < occupiers.Count && occupiers[cards.IndexOf(slot)] == LocalPlayerId())
-            AnimateMoveWorker(cards.IndexOf(slot), previous);
+            && Cards.IndexOf(slot) < occupiers.Count && occupiers[Cards.IndexOf(slot)] == LocalPlayerId())
+            AnimateMoveWorker(Cards.IndexOf(slot), previous);
     }
 
     void IHarbourWindow.MoveWorkerMarker(int slot) => AnimateMoveWorker(slot, _choiceBefore);
@@ -381,13 +381,13 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     /// </summary>
     public void AnimateMoveWorker(int newSelected, int prevSelected)
     {
-        if (newSelected < 0 || newSelected >= cards.Count || cards[newSelected].WorkerUI is not { } to)
+        if (newSelected < 0 || newSelected >= Cards.Count || Cards[newSelected].WorkerUI is not { } to)
         {
             DebugLogger_core.LogError("Invalid harbour slot index: " + newSelected);
             return;
         }
-        to.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(cards[newSelected].WorkerColour, SpritesManager.WorkerSpriteSize.Regular);
-        if (prevSelected >= 0 && prevSelected < cards.Count && prevSelected != newSelected && cards[prevSelected].WorkerUI is { Owner.ActiveSelf: true } from)
+        to.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(Cards[newSelected].WorkerColour, SpritesManager.WorkerSpriteSize.Regular);
+        if (prevSelected >= 0 && prevSelected < Cards.Count && prevSelected != newSelected && Cards[prevSelected].WorkerUI is { Owner.ActiveSelf: true } from)
         {
             to.Owner.SetActive(false);
             CardFlights.Icon(from, to.Transform, WorkerFlightTime, hideSource: true, onLanded: () => to.Owner.SetActive(true)).Play(Sequences, 0f);

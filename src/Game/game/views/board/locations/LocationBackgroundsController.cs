@@ -21,8 +21,8 @@ public sealed class LocationBackgroundsController : Component
         BoardPlaceType.CardsTrack, BoardPlaceType.HuntingGrounds, BoardPlaceType.River, BoardPlaceType.Quarry,
     ];
 
-    public CanvasGroup? canvasGroup;
-    public Button? clickEventDetector;
+    public CanvasGroup? CanvasGroup { get; private set; }
+    private Button? _clickEventDetector;
 
     public const string FrameSprite = "location_frame";
     public const string HazeSprite = "location_haze";
@@ -40,8 +40,8 @@ public sealed class LocationBackgroundsController : Component
     {
         var root = UiBuild.Stretch("Location Backgrounds", fullScreenParent);
         var controller = root.Owner.AddComponent<LocationBackgroundsController>();
-        controller.canvasGroup = root.Owner.AddComponent<CanvasGroup>();
-        controller.canvasGroup.Alpha = 0f;
+        controller.CanvasGroup = root.Owner.AddComponent<CanvasGroup>();
+        controller.CanvasGroup.Alpha = 0f;
         foreach (var place in PlacesWithBackground)
         {
             var background = UiBuild.Stretch("Background " + place, root);
@@ -62,7 +62,7 @@ public sealed class LocationBackgroundsController : Component
             background.Owner.SetActive(false);
             controller._allBackgrounds[place] = view;
         }
-        controller.clickEventDetector = root.Owner.AddComponent<Button>();
+        controller._clickEventDetector = root.Owner.AddComponent<Button>();
         return controller;
     }
 
@@ -97,15 +97,15 @@ public sealed class LocationBackgroundsController : Component
         }
         else
             DebugLogger_core.LogError("No background for the type " + boardPlaceType);
-        if (canvasGroup is null)
+        if (CanvasGroup is null)
             return;
         if (animating)
         {
-            _animTweener = new AnimationSequence_core(LocationAnimations.Fade(canvasGroup, 1f, FadeTime));
+            _animTweener = new AnimationSequence_core(LocationAnimations.Fade(CanvasGroup, 1f, FadeTime));
             _animTweener.Play(Sequences, 0f);
         }
         else
-            canvasGroup.Alpha = 1f;
+            CanvasGroup.Alpha = 1f;
     }
 
     /// <summary>The entry of the place's backdrop (its layers come in); logged for a place without one.</summary>
@@ -137,10 +137,10 @@ public sealed class LocationBackgroundsController : Component
         var hidden = _currentActive;
         _currentActive = null;
         CurrentPlace = BoardPlaceType.Invalid;
-        if (canvasGroup is not null && animating)
+        if (CanvasGroup is not null && animating)
         {
             _hiding = hidden;
-            _animTweener = new AnimationSequence_core(LocationAnimations.Fade(canvasGroup, 0f, FadeTime));
+            _animTweener = new AnimationSequence_core(LocationAnimations.Fade(CanvasGroup, 0f, FadeTime));
             _animTweener.OnAnimationSequenceFinished += _ =>
             {
                 DebugLogger_core.Log("On HideBackground Finished");
@@ -151,14 +151,14 @@ public sealed class LocationBackgroundsController : Component
             _animTweener.Play(Sequences, 0f);
             return;
         }
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = 0f;
+        if (CanvasGroup is not null)
+            CanvasGroup.Alpha = 0f;
         hidden.Owner.SetActive(false);
     }
 
-    protected override void OnEnable() => clickEventDetector?.OnClick.AddListener(onClick);
+    protected override void OnEnable() => _clickEventDetector?.OnClick.AddListener(onClick);
 
-    protected override void OnDisable() => clickEventDetector?.OnClick.RemoveListener(onClick);
+    protected override void OnDisable() => _clickEventDetector?.OnClick.RemoveListener(onClick);
 
     private void onClick() => OnBackgroundClick?.Invoke();
 }

@@ -58,9 +58,9 @@ public sealed class LocationDiceView : ILocationDiceView
     public IAnimationSequenceElement_core? GetSetScoreValueAnimation(int diceTotal, int goods, float duration) =>
         _view.ToolsPanel?.GetSetScoreValueAnimation(diceTotal, goods, duration);
 
-    public IAnimationSequenceElement_core? GetDiceScaleUpAnimation() => _view.ToolsPanel?.diceScoreView?.GetScaleUpAnimation();
+    public IAnimationSequenceElement_core? GetDiceScaleUpAnimation() => _view.ToolsPanel?.DiceScoreView?.GetScaleUpAnimation();
 
-    public IAnimationSequenceElement_core? GetDiceScaleDownAnimation() => _view.ToolsPanel?.diceScoreView?.GetScaleDownAnimation();
+    public IAnimationSequenceElement_core? GetDiceScaleDownAnimation() => _view.ToolsPanel?.DiceScoreView?.GetScaleDownAnimation();
 
     public DiceAnimationController? GetDie(int index) => index >= 0 && index < _dice.Count && _dice[index].Owner.ActiveSelf ? _dice[index] : null;
 
@@ -107,7 +107,7 @@ public sealed class LocationDiceView : ILocationDiceView
         graphic.FrameSource = GameSkeletons.FrameSource(DiceSkeleton);
         graphic.RaycastTarget = false;
         var skeletal = owner.AddComponent<SkeletalAnimationController_core>();
-        skeletal.skeletonGraphic = graphic;
+        skeletal.SkeletonGraphic = graphic;
         var controller = owner.AddComponent<DiceAnimationController>();
         controller.skeletalAnimation = skeletal;
         controller.canvasGroup = owner.AddComponent<CanvasGroup>();

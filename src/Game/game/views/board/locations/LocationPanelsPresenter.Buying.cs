@@ -124,7 +124,7 @@ public sealed partial class LocationPanelsPresenter
             return;
         }
         _payPanelFor = selected;
-        _paidSlot = panel.cards.FirstOrDefault(c => c.CardView is not null && c.CardView == panel.SelectedCardView);
+        _paidSlot = panel.Cards.FirstOrDefault(c => c.CardView is not null && c.CardView == panel.SelectedCardView);
         panel.PayGoodsController?.Setup(model?.GetExpected(player.Id) as PayAnyGoodsEAD, player.GoodsStorehouse);
         panel.PayGoodsController?.SetInteractable(prompt.CanPay);
         panel.SetNotEnoughResourcesHint(!prompt.CanPay, true);

@@ -14,15 +14,15 @@ public sealed class LocationToolFrameViewController : Component
     public const string toolHintKey = "LKey_Village_Tool";
     public const string oneTimeToolHintKey = "LKey_Village_OneTimeTool";
 
-    public Image? icon;
-    public TextLabel? toolvalueText;
-    public SceneObject? greenArrow;
-    public SceneObject? redArrow;
-    public SceneObject? overlay;
-    public SceneObject? background;
-    public SceneObject? usedToolBackground;
-    public Image? frameImage;
-    public Button? button;
+    private Image? _icon;
+    private TextLabel? _toolvalueText;
+    private SceneObject? _greenArrow;
+    private SceneObject? _redArrow;
+    private SceneObject? _overlay;
+    private SceneObject? _background;
+    private SceneObject? _usedToolBackground;
+    private Image? _frameImage;
+    public Button? Button { get; private set; }
 
     private int _toolValue = -1;
 
@@ -47,8 +47,8 @@ public sealed class LocationToolFrameViewController : Component
             if (value is < 1 or > 9)
                 return;
             _toolValue = value;
-            if (toolvalueText is not null)
-                toolvalueText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (_toolvalueText is not null)
+                _toolvalueText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -57,25 +57,25 @@ public sealed class LocationToolFrameViewController : Component
         var rect = UiBuild.Rect(name, parent, new Vector2(74f, 74f), position);
         var frame = rect.Owner.AddComponent<LocationToolFrameViewController>();
         var back = CardArt.Panel("Background", rect, CardArt.Ui("panel_beige"), new Vector2(74f, 74f), Color.White);
-        frame.background = back.Owner;
+        frame._background = back.Owner;
         var oneTime = CardArt.Panel("One Time Background", rect, CardArt.Ui("panel_beige"), new Vector2(74f, 74f), new Color(0.93f, 0.78f, 0.55f));
-        frame.usedToolBackground = oneTime.Owner;
+        frame._usedToolBackground = oneTime.Owner;
         var border = CardArt.Panel("Frame", rect, CardArt.Ui("panel_brown"), new Vector2(74f, 74f), new Color(1f, 1f, 1f, 0.35f));
-        frame.frameImage = border;
-        frame.icon = CardArt.Picture("Icon", rect, null, new Vector2(42f, 42f), new Vector2(-9f, 6f));
+        frame._frameImage = border;
+        frame._icon = CardArt.Picture("Icon", rect, null, new Vector2(42f, 42f), new Vector2(-9f, 6f));
         var value = CardArt.Caption("Value", rect, new Vector2(36f, 36f), "", 30, new Vector2(18f, -14f));
-        frame.toolvalueText = value;
+        frame._toolvalueText = value;
         var green = CardArt.Picture("Green Arrow", rect, CardArt.Ui("ic_plus_small"), new Vector2(24f, 24f), new Vector2(26f, 26f));
         green.Color = Colors.GetColor(Colors.Color.GreenBright);
-        frame.greenArrow = green.Owner;
+        frame._greenArrow = green.Owner;
         var red = CardArt.Picture("Red Arrow", rect, CardArt.Ui("ic_minus_small"), new Vector2(24f, 24f), new Vector2(26f, 26f));
         red.Color = Colors.GetColor(Colors.Color.RedBright);
-        frame.redArrow = red.Owner;
+        frame._redArrow = red.Owner;
         var shade = CardArt.Panel("Overlay", rect, CardArt.Ui("panel_beige"), new Vector2(74f, 74f), new Color(0.15f, 0.1f, 0.05f, 0.5f));
-        frame.overlay = shade.Owner;
+        frame._overlay = shade.Owner;
         var button = rect.Owner.AddComponent<Button>();
         button.TargetGraphic = back;
-        frame.button = button;
+        frame.Button = button;
         button.OnClick.AddListener(frame.Click);
         return frame;
     }
@@ -93,8 +93,8 @@ public sealed class LocationToolFrameViewController : Component
         Init(other.Id, other.IsOneTimeTool);
         State = other.State;
         _toolValue = other._toolValue;
-        if (toolvalueText is not null)
-            toolvalueText.Text = other.toolvalueText?.Text ?? "";
+        if (_toolvalueText is not null)
+            _toolvalueText.Text = other._toolvalueText?.Text ?? "";
         Refresh();
     }
 
@@ -112,18 +112,18 @@ public sealed class LocationToolFrameViewController : Component
             return;
         }
         var disabled = State == ToolFrameState.Used;
-        if (frameImage is not null)
-            frameImage.Color = disabled ? new Color(0.5f, 0.5f, 0.5f, 0.6f) : new Color(1f, 1f, 1f, 0.35f);
-        CardArt.SetShown(greenArrow, State is ToolFrameState.ReadyForUse);
-        CardArt.SetShown(redArrow, State == ToolFrameState.InUse);
-        CardArt.SetShown(overlay, disabled);
-        if (icon is not null)
-            icon.Sprite = CardArt.Ui(State == ToolFrameState.Empty ? elipsisIconName : toolIconName);
-        CardArt.SetShown(toolvalueText?.Owner, State != ToolFrameState.Empty);
+        if (_frameImage is not null)
+            _frameImage.Color = disabled ? new Color(0.5f, 0.5f, 0.5f, 0.6f) : new Color(1f, 1f, 1f, 0.35f);
+        CardArt.SetShown(_greenArrow, State is ToolFrameState.ReadyForUse);
+        CardArt.SetShown(_redArrow, State == ToolFrameState.InUse);
+        CardArt.SetShown(_overlay, disabled);
+        if (_icon is not null)
+            _icon.Sprite = CardArt.Ui(State == ToolFrameState.Empty ? elipsisIconName : toolIconName);
+        CardArt.SetShown(_toolvalueText?.Owner, State != ToolFrameState.Empty);
         // The kind of tool decides the background: permanent tools stand on the plain one, one-time tools on their own.
-        CardArt.SetShown(background, !IsOneTimeTool);
-        CardArt.SetShown(usedToolBackground, IsOneTimeTool);
-        CardArt.SetShown(frameImage?.Owner, !IsOneTimeTool);
+        CardArt.SetShown(_background, !IsOneTimeTool);
+        CardArt.SetShown(_usedToolBackground, IsOneTimeTool);
+        CardArt.SetShown(_frameImage?.Owner, !IsOneTimeTool);
     }
 
     /// <summary>A press of the frame: ReadyForUse asks to use it, InUse to remove it, Used reports the click.</summary>

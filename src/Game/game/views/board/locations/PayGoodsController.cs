@@ -17,8 +17,8 @@ public sealed class PayGoodsController : Component
     public const int defaultGoodsCount = 5;
     public const float goodWidth = 57.5f;
 
-    public PayListView? goodsToPayController;
-    public PayingGoodsButtons? playersGoodController;
+    public PayListView? GoodsToPayController { get; private set; }
+    public PayingGoodsButtons? PlayersGoodController { get; private set; }
 
     private List<int>? _playerGoods;
     private List<GoodType> _goodsToPay = [];
@@ -51,8 +51,8 @@ public sealed class PayGoodsController : Component
         // Built inactive, so that its listeners attach once the parts exist.
         rect.Owner.SetActive(false);
         var controller = rect.Owner.AddComponent<PayGoodsController>();
-        controller.playersGoodController = PayingGoodsButtons.Create(rect, new Vector2(0f, 48f));
-        controller.goodsToPayController = PayListView.Create(rect, new Vector2(0f, -52f));
+        controller.PlayersGoodController = PayingGoodsButtons.Create(rect, new Vector2(0f, 48f));
+        controller.GoodsToPayController = PayListView.Create(rect, new Vector2(0f, -52f));
         rect.Owner.SetActive(true);
         return controller;
     }
@@ -118,7 +118,7 @@ public sealed class PayGoodsController : Component
     /// <summary>Gives back the last good of the pay list (under the one-kind rule the whole list); false when nothing changed.</summary>
     public bool UndoLastAddedGood()
     {
-        if (!Interactable || goodsToPayController is null || _goodsToPay.Count == 0)
+        if (!Interactable || GoodsToPayController is null || _goodsToPay.Count == 0)
             return false;
         removeGood(_goodsToPay.Count - 1);
         return true;
@@ -128,17 +128,17 @@ public sealed class PayGoodsController : Component
     {
         Interactable = interactable;
         if (!interactable)
-            playersGoodController?.SwitchAllOff();
+            PlayersGoodController?.SwitchAllOff();
     }
 
     /// <summary>Gamepad: the first active slot of the pay list, else the first active good of the player.</summary>
     public void SelectFirstSelectableElement()
     {
-        var target = goodsToPayController is { } list && list.IsAnyButtonActive() ? list.FirstActiveButton() : playersGoodController?.FirstInteractable();
+        var target = GoodsToPayController is { } list && list.IsAnyButtonActive() ? list.FirstActiveButton() : PlayersGoodController?.FirstInteractable();
         target?.Select();
     }
 
-    public void GamePadSelectFirst() => goodsToPayController?.FirstActiveButton()?.Select();
+    public void GamePadSelectFirst() => GoodsToPayController?.FirstActiveButton()?.Select();
 
     /// <summary>The tutorial's reset: the player's goods from the storehouse, an empty list, no events and no narrowing.</summary>
     public void TutorialRefresh(GoodsStorehouse? playersStorehouse)
@@ -146,14 +146,14 @@ public sealed class PayGoodsController : Component
         setupPlayerGoods(playersStorehouse);
         _goodsToPay = [];
         if (_playerGoods is not null)
-            playersGoodController?.Setup(_playerGoods);
-        goodsToPayController?.SetupAsNormalList(_listMaxSize, _goodsToPay, PayListArrowType.Red);
+            PlayersGoodController?.Setup(_playerGoods);
+        GoodsToPayController?.SetupAsNormalList(_listMaxSize, _goodsToPay, PayListArrowType.Red);
     }
 
     /// <summary>A click on one of the player's goods (what the button does).</summary>
     public void AddGood(GoodType good)
     {
-        if (!Interactable || playersGoodController is null || !playersGoodController.IsActive(good) || _playerGoods is null
+        if (!Interactable || PlayersGoodController is null || !PlayersGoodController.IsActive(good) || _playerGoods is null
             || _goodsToPay.Count >= _listMaxSize)
             return;
         var index = good.ToArrayIndex();
@@ -181,18 +181,18 @@ public sealed class PayGoodsController : Component
 
     protected override void OnEnable()
     {
-        if (playersGoodController is not null)
-            playersGoodController.OnPayButtonClick += AddGood;
-        if (goodsToPayController is not null)
-            goodsToPayController.OnClickGoodListElement += onClickGoodListElement;
+        if (PlayersGoodController is not null)
+            PlayersGoodController.OnPayButtonClick += AddGood;
+        if (GoodsToPayController is not null)
+            GoodsToPayController.OnClickGoodListElement += onClickGoodListElement;
     }
 
     protected override void OnDisable()
     {
-        if (playersGoodController is not null)
-            playersGoodController.OnPayButtonClick -= AddGood;
-        if (goodsToPayController is not null)
-            goodsToPayController.OnClickGoodListElement -= onClickGoodListElement;
+        if (PlayersGoodController is not null)
+            PlayersGoodController.OnPayButtonClick -= AddGood;
+        if (GoodsToPayController is not null)
+            GoodsToPayController.OnClickGoodListElement -= onClickGoodListElement;
     }
 
     private void onClickGoodListElement(object sender, int index) => RemoveGood(index);
@@ -238,18 +238,18 @@ public sealed class PayGoodsController : Component
         if (storehouse is null)
             return;
         _playerGoods = [.. storehouse.Goods.List];
-        playersGoodController?.Setup([.. _playerGoods]);
+        PlayersGoodController?.Setup([.. _playerGoods]);
     }
 
     private void refreshWidth()
     {
-        if (goodsToPayController is null)
+        if (GoodsToPayController is null)
         {
             DebugLogger_core.LogError("No payment list (goodsToPayController).");
             return;
         }
         var width = PayListWidth(_listMaxSize);
-        goodsToPayController.RectTransform.SetSizeWithCurrentAnchors(0, width);
+        GoodsToPayController.RectTransform.SetSizeWithCurrentAnchors(0, width);
         RectTransform.SetSizeWithCurrentAnchors(0, MathF.Max(width, goodsToPayDefaultWidth));
     }
 
@@ -257,13 +257,13 @@ public sealed class PayGoodsController : Component
     private void refresh(PayListArrowType arrows, bool listChanged = true)
     {
         if (_playerGoods is not null)
-            playersGoodController?.Setup(_playerGoods);
-        goodsToPayController?.SetupAsNormalList(_listMaxSize, _goodsToPay, arrows);
+            PlayersGoodController?.Setup(_playerGoods);
+        GoodsToPayController?.SetupAsNormalList(_listMaxSize, _goodsToPay, arrows);
         if (_goodsToPay.Count == _listMaxSize)
-            playersGoodController?.SwitchAllOff();
+            PlayersGoodController?.SwitchAllOff();
         else if (_payAnyGoodsEAD is { } any && any.MinTotalGoodsNumber == any.MaxTotalGoodsNumber)
             foreach (var good in PayGoodsNarrowing.KindsToSwitchOff(_goodsToPay, any.MaxTotalGoodsNumber, any.DifferentGoodTypeNumber, _playerGoods))
-                playersGoodController?.SwitchOff(good);
+                PlayersGoodController?.SwitchOff(good);
         if (listChanged)
             OnPayedGoodsChanged?.Invoke();
     }

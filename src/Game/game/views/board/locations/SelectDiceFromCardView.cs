@@ -13,7 +13,7 @@ public sealed class SelectDiceFromCardView : Component
 {
     public const int MaxDice = 4;
 
-    public CardDiceChoice[] diceElements = [];
+    public CardDiceChoice[] DiceElements { get; private set; } = [];
 
     private CardDiceChoice? _currentSelectedDice;
 
@@ -26,8 +26,8 @@ public sealed class SelectDiceFromCardView : Component
         var rect = UiBuild.Rect("Select Dice", parent, new Vector2(520f, 170f), position);
         rect.Owner.SetActive(false);
         var view = rect.Owner.AddComponent<SelectDiceFromCardView>();
-        view.diceElements = [.. Enumerable.Range(0, MaxDice).Select(i => CardDiceChoice.Create(rect, new Vector2((i - (MaxDice - 1) / 2f) * 124f, 0f)))];
-        foreach (var element in view.diceElements)
+        view.DiceElements = [.. Enumerable.Range(0, MaxDice).Select(i => CardDiceChoice.Create(rect, new Vector2((i - (MaxDice - 1) / 2f) * 124f, 0f)))];
+        foreach (var element in view.DiceElements)
             element.OnChosenDiceClick += view.onChosen;
         rect.Owner.SetActive(true);
         return view;
@@ -42,30 +42,30 @@ public sealed class SelectDiceFromCardView : Component
             return;
         }
         ThrowAnimation?.Kill();
-        var count = Math.Min(dices.Count, diceElements.Length);
+        var count = Math.Min(dices.Count, DiceElements.Length);
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         var previous = 0;
-        for (var i = 0; i < diceElements.Length; i++)
+        for (var i = 0; i < DiceElements.Length; i++)
         {
-            var element = diceElements[i];
+            var element = DiceElements[i];
             element.Owner.SetActive(i < count);
             if (i >= count)
                 continue;
             element.Setup(dices[i], PlayerColor.Invalid);
             ((RectTransform)element.Transform).AnchoredPosition = new Vector2(DieX(i, count), 0f);
-            if (element.face is null || element.item is null)
+            if (element.Face is null || element.Item is null)
                 continue;
             // The goods show once every die has landed; each die rolls a little after the one before.
-            element.item.Color = element.item.Color with { A = 0f };
-            element.face.Owner.SetActive(false);
+            element.Item.Color = element.Item.Color with { A = 0f };
+            element.Face.Owner.SetActive(false);
             var value = dices[i];
-            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, DiceTumble.Roll(element.face, value, face => "dice_" + face + "_big"),
+            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, DiceTumble.Roll(element.Face, value, face => "dice_" + face + "_big"),
                 previous == 0 ? 0f : ThrowStagger);
         }
         sequence.OnAnimationSequenceFinished += _ =>
         {
-            foreach (var element in diceElements.Take(count))
-                if (element.item is { } item)
+            foreach (var element in DiceElements.Take(count))
+                if (element.Item is { } item)
                     DiceTumble.Fade(item, 1f, GoodsFadeTime).Play(Sequences, 0f);
         };
         ThrowAnimation = sequence;
@@ -87,7 +87,7 @@ public sealed class SelectDiceFromCardView : Component
     {
         ClearSelection();
         OnSelectionChange?.Invoke();
-        foreach (var element in diceElements)
+        foreach (var element in DiceElements)
             element.Owner.SetActive(false);
         if (dices is null || selectedByPlayers is null || currentPlayer is null)
         {
@@ -96,12 +96,12 @@ public sealed class SelectDiceFromCardView : Component
         }
         if (dices.Count == 0 || dices.Count != selectedByPlayers.Count)
             return;
-        var count = Math.Min(dices.Count, diceElements.Length);
+        var count = Math.Min(dices.Count, DiceElements.Length);
         for (var i = 0; i < count; i++)
         {
-            diceElements[i].Setup(dices[i], selectedByPlayers[i]);
-            ((RectTransform)diceElements[i].Transform).AnchoredPosition = new Vector2(DieX(i, count), 0f);
-            diceElements[i].Owner.SetActive(true);
+            DiceElements[i].Setup(dices[i], selectedByPlayers[i]);
+            ((RectTransform)DiceElements[i].Transform).AnchoredPosition = new Vector2(DieX(i, count), 0f);
+            DiceElements[i].Owner.SetActive(true);
         }
     }
 
@@ -117,25 +117,25 @@ public sealed class SelectDiceFromCardView : Component
 
     public void ClearSelection()
     {
-        foreach (var element in diceElements)
+        foreach (var element in DiceElements)
             element.SetSelected(false);
         _currentSelectedDice = null;
     }
 
     public void SelectDice(int index)
     {
-        if (index < 0 || index >= diceElements.Length)
+        if (index < 0 || index >= DiceElements.Length)
         {
             DebugLogger_core.LogError("Invalid die index: " + index);
             return;
         }
-        onChosen(diceElements[index], true);
+        onChosen(DiceElements[index], true);
     }
 
     /// <summary>The good of the selected die flies to <paramref name="playerId"/>'s panel, which counts it on landing; nothing without a selected die.</summary>
     public IAnimationSequenceElement_core GetGainGoodAnimation(int playerId, ViewControllerManager? views)
     {
-        if (_currentSelectedDice is not { item: { } item } die)
+        if (_currentSelectedDice is not { Item: { } item } die)
             return new EmptyASE_core();
         var player = views?.CurrentModel()?.GetPlayerWithId(playerId) as Player;
         return CardFlights.GoodToPanel(item, views, player, GameplayHelper.GetIconForCardRollValue(die.CurrentDiceValue), hideSource: false);
@@ -143,19 +143,19 @@ public sealed class SelectDiceFromCardView : Component
 
     public void SetInteractable(bool interactable)
     {
-        foreach (var element in diceElements)
+        foreach (var element in DiceElements)
             element.Interactable = interactable;
     }
 
     protected override void OnDestroy()
     {
-        foreach (var element in diceElements)
+        foreach (var element in DiceElements)
             element.OnChosenDiceClick -= onChosen;
     }
 
     private void onChosen(CardDiceChoice element, bool on)
     {
-        foreach (var other in diceElements)
+        foreach (var other in DiceElements)
             other.SetSelected(on && other == element);
         _currentSelectedDice = on ? element : null;
         OnSelectionChange?.Invoke();

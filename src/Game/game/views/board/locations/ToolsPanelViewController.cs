@@ -41,17 +41,17 @@ public sealed class ToolsPanelViewController : Component
     /// <summary>The panel's height with only the top row (a player without tools).</summary>
     public const float TopOnlyHeight = 118f;
 
-    public LocationToolFrameViewController[] topFrames = [];
-    public SceneObject[] topSlots = [];
-    public LocationToolFrameViewController[] bottomFrames = [];
-    public SceneObject? bottomPanel;
-    public Image? goodView;
-    public DiceScoreViewController? diceScoreView;
-    public TextLabel? totalYieldText;
-    public Button? infoButton;
+    public LocationToolFrameViewController[] TopFrames { get; private set; } = [];
+    private SceneObject[] _topSlots = [];
+    public LocationToolFrameViewController[] BottomFrames { get; private set; } = [];
+    public SceneObject? BottomPanel { get; private set; }
+    public Image? GoodView { get; private set; }
+    public DiceScoreViewController? DiceScoreView { get; private set; }
+    private TextLabel? _totalYieldText;
+    private Button? _infoButton;
     public ViewControllerManager? viewControllerManager;
-    public RectTransform? topBarTransform;
-    public SceneObject? plusSign;
+    public RectTransform? TopBarTransform { get; private set; }
+    private SceneObject? _plusSign;
 
     private LayoutElement? _topBarLayout;
     private LayoutElement? _bottomPanelLayout;
@@ -92,44 +92,44 @@ public sealed class ToolsPanelViewController : Component
         stretch(top, 100f, RowMargin, new Vector2(0f, -TopBarFromTop));
         top.AnchorMin = new Vector2(0f, 1f);
         top.AnchorMax = Vector2.One;
-        panel.topBarTransform = top;
+        panel.TopBarTransform = top;
         panel._topBarLayout = top.Owner.AddComponent<LayoutElement>();
         stretch(CardArt.Panel("Top Back", top, CardArt.Ui("panel_beige"), default, Color.White).RectTransform, 0f, 0f, default);
-        panel.diceScoreView = DiceScoreViewController.Create(top, new Vector2(54f, 0f));
-        leftAnchored(panel.diceScoreView.Transform);
+        panel.DiceScoreView = DiceScoreViewController.Create(top, new Vector2(54f, 0f));
+        leftAnchored(panel.DiceScoreView.Transform);
         var plus = CardArt.Picture("Plus", top, CardArt.Ui("ic_plus_small"), new Vector2(26f, 26f), new Vector2(104f, 0f));
         plus.Color = CardArt.Ink;
         leftAnchored(plus.Transform);
-        panel.plusSign = plus.Owner;
-        panel.topFrames = new LocationToolFrameViewController[frames];
-        panel.topSlots = new SceneObject[frames];
+        panel._plusSign = plus.Owner;
+        panel.TopFrames = new LocationToolFrameViewController[frames];
+        panel._topSlots = new SceneObject[frames];
         for (var i = 0; i < frames; i++)
         {
             var slot = UiBuild.Rect("Top Slot " + i, top, new Vector2(60f, 60f), new Vector2(FirstTopSlotX + i * TopSlotStep, 0f));
             leftAnchored(slot);
             slot.LocalScale = new Vector3(0.66f, 0.66f, 1f);
-            panel.topFrames[i] = LocationToolFrameViewController.Create(slot, "Top Frame " + i, Vector2.Zero);
-            panel.topSlots[i] = slot.Owner;
+            panel.TopFrames[i] = LocationToolFrameViewController.Create(slot, "Top Frame " + i, Vector2.Zero);
+            panel._topSlots[i] = slot.Owner;
         }
         rightAnchored(CardArt.Caption("Equals", top, new Vector2(30f, 50f), "=", 40, new Vector2(-124f, 0f)).Transform);
-        panel.totalYieldText = CardArt.Caption("Yield", top, new Vector2(60f, 56f), "0", 40, new Vector2(-84f, 0f));
-        rightAnchored(panel.totalYieldText.Transform);
-        panel.goodView = CardArt.Picture("Good", top, null, new Vector2(64f, 64f), new Vector2(-38f, 0f));
-        rightAnchored(panel.goodView.Transform);
+        panel._totalYieldText = CardArt.Caption("Yield", top, new Vector2(60f, 56f), "0", 40, new Vector2(-84f, 0f));
+        rightAnchored(panel._totalYieldText.Transform);
+        panel.GoodView = CardArt.Picture("Good", top, null, new Vector2(64f, 64f), new Vector2(-38f, 0f));
+        rightAnchored(panel.GoodView.Transform);
 
         var bottom = UiBuild.Rect("Bottom Panel", rect, default, default);
         stretch(bottom, 110f, RowMargin, new Vector2(0f, BottomRowFromBottom));
         bottom.AnchorMin = Vector2.Zero;
         bottom.AnchorMax = new Vector2(1f, 0f);
-        panel.bottomPanel = bottom.Owner;
+        panel.BottomPanel = bottom.Owner;
         panel._bottomPanelLayout = bottom.Owner.AddComponent<LayoutElement>();
-        panel.bottomFrames = new LocationToolFrameViewController[frames];
+        panel.BottomFrames = new LocationToolFrameViewController[frames];
         for (var i = 0; i < frames; i++)
-            panel.bottomFrames[i] = LocationToolFrameViewController.Create(bottom, "Bottom Frame " + i, new Vector2(-215f + i * 86f, 0f));
+            panel.BottomFrames[i] = LocationToolFrameViewController.Create(bottom, "Bottom Frame " + i, new Vector2(-215f + i * 86f, 0f));
         var info = CardArt.Picture("Info", rect, CardArt.Ui("ic_info"), new Vector2(40f, 40f), new Vector2(-24f, -21f), raycast: true);
         info.RectTransform.AnchorMin = info.RectTransform.AnchorMax = Vector2.One;
-        panel.infoButton = info.Owner.AddComponent<Button>();
-        panel.infoButton.TargetGraphic = info;
+        panel._infoButton = info.Owner.AddComponent<Button>();
+        panel._infoButton.TargetGraphic = info;
         rect.Owner.SetActive(true);
         return panel;
     }
@@ -170,14 +170,14 @@ public sealed class ToolsPanelViewController : Component
     /// <summary>Sets the width now from the rows and the room on screen; false while the result is 0.</summary>
     public bool ApplyWidth()
     {
-        var shownSlots = topSlots.Count(s => s.ActiveSelf);
-        var shownTools = bottomFrames.Count(f => f.Owner.ActiveSelf);
+        var shownSlots = _topSlots.Count(s => s.ActiveSelf);
+        var shownTools = BottomFrames.Count(f => f.Owner.ActiveSelf);
         if (_topBarLayout is not null)
             _topBarLayout.PreferredWidth = TopRowPreferredWidth(shownSlots);
         if (_bottomPanelLayout is not null)
             _bottomPanelLayout.PreferredWidth = BottomRowPreferredWidth(shownTools);
-        var topRow = topBarTransform is null ? 0f : LayoutUtility.GetPreferredWidth(topBarTransform);
-        var bottomRow = bottomPanel?.Transform is RectTransform b ? LayoutUtility.GetPreferredWidth(b) : 0f;
+        var topRow = TopBarTransform is null ? 0f : LayoutUtility.GetPreferredWidth(TopBarTransform);
+        var bottomRow = BottomPanel?.Transform is RectTransform b ? LayoutUtility.GetPreferredWidth(b) : 0f;
         var width = PanelWidth(roomOnScreen(), topRow, bottomRow);
         if (width <= 0f)
             return false;
@@ -202,22 +202,22 @@ public sealed class ToolsPanelViewController : Component
         _usedToolTrackIndices.Clear();
         _usedOneTimeToolValues.Clear();
         _topRowFirstEmptyIndex = 0;
-        for (var i = 0; i < Math.Min(topFrames.Length, bottomFrames.Length); i++)
+        for (var i = 0; i < Math.Min(TopFrames.Length, BottomFrames.Length); i++)
         {
-            topFrames[i].SetState(ToolFrameState.Empty);
-            CardArt.SetShown(topSlots.ElementAtOrDefault(i), false);
-            bottomFrames[i].State = ToolFrameState.ReadyForUse;
-            bottomFrames[i].Owner.SetActive(false);
+            TopFrames[i].SetState(ToolFrameState.Empty);
+            CardArt.SetShown(_topSlots.ElementAtOrDefault(i), false);
+            BottomFrames[i].State = ToolFrameState.ReadyForUse;
+            BottomFrames[i].Owner.SetActive(false);
         }
         var filled = false;
         if (toolsTrack is not null)
         {
             var spaces = toolsTrack.PermanentToolTrackSpaces.List;
-            for (var s = 0; s < spaces.Count && s < bottomFrames.Length; s++)
+            for (var s = 0; s < spaces.Count && s < BottomFrames.Length; s++)
             {
                 if (spaces[s].ToolsCount < 1)
                     continue;
-                var frame = bottomFrames[s];
+                var frame = BottomFrames[s];
                 frame.Init(s, false);
                 frame.Value = spaces[s].ToolsCount;
                 frame.Owner.SetActive(true);
@@ -228,9 +228,9 @@ public sealed class ToolsPanelViewController : Component
             for (var j = 0; j < oneTime.Count; j++)
             {
                 var index = spaces.Count + j;
-                if (index >= bottomFrames.Length)
+                if (index >= BottomFrames.Length)
                     break;
-                var frame = bottomFrames[index];
+                var frame = BottomFrames[index];
                 frame.Init(index, true);
                 frame.Value = oneTime[j];
                 frame.Owner.SetActive(true);
@@ -239,13 +239,13 @@ public sealed class ToolsPanelViewController : Component
             }
         }
         // The tools stand side by side, whatever spaces of the track they come from.
-        var shown = bottomFrames.Where(f => f.Owner.ActiveSelf).ToList();
+        var shown = BottomFrames.Where(f => f.Owner.ActiveSelf).ToList();
         for (var i = 0; i < shown.Count; i++)
             ((RectTransform)shown[i].Transform).AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * BottomFrameStep, 0f);
-        CardArt.SetShown(topSlots.ElementAtOrDefault(0), filled);
-        CardArt.SetShown(bottomPanel, filled);
+        CardArt.SetShown(_topSlots.ElementAtOrDefault(0), filled);
+        CardArt.SetShown(BottomPanel, filled);
         // Nothing to add to the roll without tools.
-        CardArt.SetShown(plusSign, filled);
+        CardArt.SetShown(_plusSign, filled);
         // Without tools the panel is only the roll's row.
         ((RectTransform)Transform).SetSizeWithCurrentAnchors(1, filled ? PanelHeight : TopOnlyHeight);
         Initialized = true;
@@ -257,13 +257,13 @@ public sealed class ToolsPanelViewController : Component
     {
         var queue = new List<LocationToolFrameViewController>();
         foreach (var id in usedToolTrackIndicesOverride ?? [])
-            if (bottomFrames.FirstOrDefault(f => !f.IsOneTimeTool && f.Id == id && f.State == ToolFrameState.Used && !queue.Contains(f)) is { } frame)
+            if (BottomFrames.FirstOrDefault(f => !f.IsOneTimeTool && f.Id == id && f.State == ToolFrameState.Used && !queue.Contains(f)) is { } frame)
             {
                 frame.SetState(ToolFrameState.ReadyForUse);
                 queue.Add(frame);
             }
         foreach (var value in usedOneTimeToolValuesOverride ?? [])
-            if (bottomFrames.FirstOrDefault(f => f.IsOneTimeTool && f.Value == value && f.State == ToolFrameState.Used && !queue.Contains(f)) is { } frame)
+            if (BottomFrames.FirstOrDefault(f => f.IsOneTimeTool && f.Value == value && f.State == ToolFrameState.Used && !queue.Contains(f)) is { } frame)
             {
                 frame.SetState(ToolFrameState.ReadyForUse);
                 queue.Add(frame);
@@ -275,22 +275,22 @@ public sealed class ToolsPanelViewController : Component
     public bool IsAnyToolUsed() => _usedToolTrackIndices.Count > 0 || _usedOneTimeToolValues.Count > 0;
 
     /// <summary>True when no shown bottom frame is still ready for use.</summary>
-    public bool AreAllToolsUsed() => !bottomFrames.Any(f => f.Owner.ActiveInHierarchy && f.State == ToolFrameState.ReadyForUse);
+    public bool AreAllToolsUsed() => !BottomFrames.Any(f => f.Owner.ActiveInHierarchy && f.State == ToolFrameState.ReadyForUse);
 
     public LocationToolFrameViewController? GetLastUsedFrame() =>
-        topFrames.LastOrDefault(f => f.Owner.ActiveInHierarchy && f.State == ToolFrameState.InUse);
+        TopFrames.LastOrDefault(f => f.Owner.ActiveInHierarchy && f.State == ToolFrameState.InUse);
 
     public void SetGoodTypeIcon(GoodType goodType)
     {
         GoodIcon = goodType.ToGoodIcon();
-        if (goodView is not null)
-            goodView.Sprite = CardArt.GoodIconSprite(GoodIcon);
+        if (GoodView is not null)
+            GoodView.Sprite = CardArt.GoodIconSprite(GoodIcon);
     }
 
     public void SetDiceRollValue(int value)
     {
         if (value is >= 0 and <= 99)
-            diceScoreView?.SetScoreValue(value);
+            DiceScoreView?.SetScoreValue(value);
     }
 
     public void SetTotalYieldValue(int value)
@@ -298,17 +298,17 @@ public sealed class ToolsPanelViewController : Component
         if (value is < 0 or > 99)
             return;
         _totalYield = value;
-        if (totalYieldText is not null)
-            totalYieldText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_totalYieldText is not null)
+            _totalYieldText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public int GetTotalYieldValue() => _totalYield;
 
-    public int GetDiceRollValue() => diceScoreView?.Score ?? 0;
+    public int GetDiceRollValue() => DiceScoreView?.Score ?? 0;
 
     public void SetupDiceForAnimation(GoodType good)
     {
-        diceScoreView?.SetupForAnimation();
+        DiceScoreView?.SetupForAnimation();
         SetTotalYieldValue(0);
         Owner.SetActive(true);
         SetGoodTypeIcon(good);
@@ -317,20 +317,20 @@ public sealed class ToolsPanelViewController : Component
     /// <summary>The dice sum counting to <paramref name="diceValue"/>, and from 0.2 s on the yield counting to <paramref name="goodValue"/>.</summary>
     public IAnimationSequenceElement_core? GetSetScoreValueAnimation(int diceValue, int goodValue, float duration)
     {
-        if (diceScoreView is null)
+        if (DiceScoreView is null)
             return null;
-        var sequence = new AnimationSequence_core(diceScoreView.GetSetScoreValueAnimation(diceValue, duration));
+        var sequence = new AnimationSequence_core(DiceScoreView.GetSetScoreValueAnimation(diceValue, duration));
         sequence.AddAfterPreviousASEOnAnimationStart(0,
             DiceScoreViewController.Count(Tweens, () => _totalYield, SetTotalYieldValue, goodValue, MathF.Max(duration - IncreaseNumberDurationOffset, 0f)),
             IncreaseNumberDurationOffset);
         return sequence;
     }
 
-    public void GamepadSelectFirst() => topFrames.FirstOrDefault()?.button?.Select();
+    public void GamepadSelectFirst() => TopFrames.FirstOrDefault()?.Button?.Select();
 
     protected override void Awake()
     {
-        if (topSlots.Length != bottomFrames.Length)
+        if (_topSlots.Length != BottomFrames.Length)
             DebugLogger_core.LogError("the arrays differ in length");
     }
 
@@ -344,28 +344,28 @@ public sealed class ToolsPanelViewController : Component
 
     protected override void OnEnable()
     {
-        foreach (var frame in bottomFrames)
+        foreach (var frame in BottomFrames)
         {
             frame.OnUseRequestListener += addTool;
             frame.OnUsedToolClickedListener += usedToolClicked;
         }
-        foreach (var frame in topFrames)
+        foreach (var frame in TopFrames)
             frame.OnRemoveRequestListener += removeTool;
-        if (infoButton is not null)
-            infoButton.OnClick.AddListener(requestInfo);
+        if (_infoButton is not null)
+            _infoButton.OnClick.AddListener(requestInfo);
     }
 
     protected override void OnDisable()
     {
-        foreach (var frame in bottomFrames)
+        foreach (var frame in BottomFrames)
         {
             frame.OnUseRequestListener -= addTool;
             frame.OnUsedToolClickedListener -= usedToolClicked;
         }
-        foreach (var frame in topFrames)
+        foreach (var frame in TopFrames)
             frame.OnRemoveRequestListener -= removeTool;
-        if (infoButton is not null)
-            infoButton.OnClick.RemoveListener(requestInfo);
+        if (_infoButton is not null)
+            _infoButton.OnClick.RemoveListener(requestInfo);
     }
 
     private void requestInfo() => OnToolsInfoRequested?.Invoke();
@@ -375,7 +375,7 @@ public sealed class ToolsPanelViewController : Component
     private void addTool(LocationToolFrameViewController frame)
     {
         // A tool with no free top frame to go to is neither recorded nor announced.
-        if (_topRowFirstEmptyIndex >= topFrames.Length)
+        if (_topRowFirstEmptyIndex >= TopFrames.Length)
         {
             DebugLogger_core.LogError("No free tool frame in the upper row.");
             return;
@@ -389,16 +389,16 @@ public sealed class ToolsPanelViewController : Component
             _usedToolTrackIndices.Add(frame.Id);
         OnToolFrameAddRequest?.Invoke(frame);
         frame.SetState(ToolFrameState.Used);
-        var top = topFrames[_topRowFirstEmptyIndex];
+        var top = TopFrames[_topRowFirstEmptyIndex];
         top.Init(frame.Id, frame.IsOneTimeTool);
         top.Value = frame.Value;
         top.SetState(ToolFrameState.InUse);
-        CardArt.SetShown(topSlots.ElementAtOrDefault(_topRowFirstEmptyIndex), true);
+        CardArt.SetShown(_topSlots.ElementAtOrDefault(_topRowFirstEmptyIndex), true);
         _topRowFirstEmptyIndex++;
-        if (_topRowFirstEmptyIndex < topFrames.Length && anyReadyForUse())
+        if (_topRowFirstEmptyIndex < TopFrames.Length && anyReadyForUse())
         {
-            topFrames[_topRowFirstEmptyIndex].SetState(ToolFrameState.Empty);
-            CardArt.SetShown(topSlots.ElementAtOrDefault(_topRowFirstEmptyIndex), true);
+            TopFrames[_topRowFirstEmptyIndex].SetState(ToolFrameState.Empty);
+            CardArt.SetShown(_topSlots.ElementAtOrDefault(_topRowFirstEmptyIndex), true);
         }
         RequestWidth();
     }
@@ -416,22 +416,22 @@ public sealed class ToolsPanelViewController : Component
         var id = frame.Id;
         var oneTime = frame.IsOneTimeTool;
         var met = false;
-        for (var i = 0; i < topFrames.Length - 1; i++)
+        for (var i = 0; i < TopFrames.Length - 1; i++)
         {
-            if (topFrames[i] == frame)
+            if (TopFrames[i] == frame)
                 met = true;
             if (met)
-                topFrames[i].CopyFrom(topFrames[i + 1]);
+                TopFrames[i].CopyFrom(TopFrames[i + 1]);
         }
-        if (_topRowFirstEmptyIndex < topSlots.Length)
-            CardArt.SetShown(topSlots[_topRowFirstEmptyIndex], false);
+        if (_topRowFirstEmptyIndex < _topSlots.Length)
+            CardArt.SetShown(_topSlots[_topRowFirstEmptyIndex], false);
         _topRowFirstEmptyIndex = Math.Max(_topRowFirstEmptyIndex - 1, 0);
-        if (bottomFrames.FirstOrDefault(f => f.Id == id && f.IsOneTimeTool == oneTime) is { } bottom)
+        if (BottomFrames.FirstOrDefault(f => f.Id == id && f.IsOneTimeTool == oneTime) is { } bottom)
             bottom.SetState(ToolFrameState.ReadyForUse);
-        if (anyReadyForUse() && topFrames.Length > 0)
-            topFrames[^1].SetState(ToolFrameState.Empty);
+        if (anyReadyForUse() && TopFrames.Length > 0)
+            TopFrames[^1].SetState(ToolFrameState.Empty);
         RequestWidth();
     }
 
-    private bool anyReadyForUse() => bottomFrames.Any(f => f.Owner.ActiveSelf && f.State == ToolFrameState.ReadyForUse);
+    private bool anyReadyForUse() => BottomFrames.Any(f => f.Owner.ActiveSelf && f.State == ToolFrameState.ReadyForUse);
 }

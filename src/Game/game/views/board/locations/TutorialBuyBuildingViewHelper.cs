@@ -17,12 +17,12 @@ public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder, IMod
     public const int CarouselPlates = 10;
 
     public BuyBuildingTileViewController? buyBuildingTileView;
-    public TutorialBuildingCarosuel? tutorialBuildingCarosuel;
-    public int trackIndex;
+    public TutorialBuildingCarosuel? TutorialBuildingCarosuel { get; private set; }
+    public int TrackIndex { get; private set; }
 
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
-    public void Setup(int track) => trackIndex = track;
+    public void Setup(int track) => TrackIndex = track;
 
     /// <summary>Switches the effect on; the action runs at once (the effect does not wait for an animation).</summary>
     public void EnableEffect(BuyBuildingVisualEffect effect, bool waitForAnimation, Action? action)
@@ -38,8 +38,8 @@ public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder, IMod
             DebugLogger_core.LogError("TutorialBuyBuildingViewHelper.EnableEffect: no game");
             return;
         }
-        var carousel = tutorialBuildingCarosuel ??= buyBuildingTileView is { } view ? TutorialViewsBuilder.BuildingCarousel(view, CurrentModel) : null;
-        var ids = model.BuildingTilesTrack?.GetBuilldingTilesIdOnIndex(trackIndex)?.Reverse().ToList() ?? [];
+        var carousel = TutorialBuildingCarosuel ??= buyBuildingTileView is { } view ? TutorialViewsBuilder.BuildingCarousel(view, CurrentModel) : null;
+        var ids = model.BuildingTilesTrack?.GetBuilldingTilesIdOnIndex(TrackIndex)?.Reverse().ToList() ?? [];
         buyBuildingTileView?.PlateView?.Owner.SetActive(false);
         carousel?.Owner.SetActive(true);
         carousel?.SetupAndStartAnimation(ids, buyBuildingTileView?.BuildingTilesLeftView is { } left ? new BuildingTilesLeftTutorialView(left) : null);
@@ -55,8 +55,8 @@ public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder, IMod
             return;
         }
         buyBuildingTileView?.PlateView?.Owner.SetActive(true);
-        tutorialBuildingCarosuel?.KillAnimation();
-        tutorialBuildingCarosuel?.Owner.SetActive(false);
+        TutorialBuildingCarosuel?.KillAnimation();
+        TutorialBuildingCarosuel?.Owner.SetActive(false);
         action?.Invoke();
     }
 }

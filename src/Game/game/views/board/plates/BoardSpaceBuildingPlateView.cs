@@ -28,7 +28,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     public SpriteRenderer? checkImage;
     public SpriteRenderer? lastBuildingGlow;
     public SpriteRenderer? buildingIconTemplate;
-    public List<SpriteRenderer> icons = [];
+    public List<SpriteRenderer> Icons { get; } = [];
     /// <summary>The dark plate under the pile that carries the tiles' stack and their number.</summary>
     public SpriteRenderer? countPlate;
     public WorldText? tilesLeft;
@@ -47,11 +47,11 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     /// <summary>The number of tiles left as shown under the pile ("" for an empty pile).</summary>
     public string TilesLeftText => tilesLeft is { Owner.ActiveSelf: true } t ? t.Text : "";
     public Action? onShowClick;
-    private int currentBuildingTileId = -1;
-    private int currentBuildingsCount = -1;
-    private int trackIndex = -1;
-    private GlowState currentGlowState;
-    private Tween? lastBuildingGlowTweener;
+    private int _currentBuildingTileId = -1;
+    private int _currentBuildingsCount = -1;
+    private int _trackIndex = -1;
+    private GlowState _currentGlowState;
+    private Tween? _lastBuildingGlowTweener;
 
     /// <summary>Whether the one-tile-left glow pulses.</summary>
     public enum GlowState
@@ -63,11 +63,11 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
 
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
-    public int CurrentBuildingTileId => currentBuildingTileId;
+    public int CurrentBuildingTileId => _currentBuildingTileId;
 
-    public int TrackIndex => trackIndex;
+    public int TrackIndex => _trackIndex;
 
-    public GlowState CurrentGlowState => currentGlowState;
+    public GlowState CurrentGlowState => _currentGlowState;
 
     /// <summary>The object of the top tile's content (hidden for an empty or face-down pile).</summary>
     public SceneObject? upperContent => upper?.Owner;
@@ -97,7 +97,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     public override void Setup(BoardSpace model)
     {
         if (model.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>() is { } track)
-            trackIndex = track.BuildingsTrackSpaceIndex;
+            _trackIndex = track.BuildingsTrackSpaceIndex;
     }
 
     public override void Refresh()
@@ -105,9 +105,9 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
         if (CurrentModel() is not { } model)
             return;
         var track = model.BuildingTilesTrack;
-        var id = track.GetFirstBuildingTileIdOnPile(trackIndex, true);
-        if (track.isPileIDInLegalRange(trackIndex))
-            showClickButton?.Owner.SetActive(id == -1 && track.BuildingTiles[trackIndex].Count > 0);
+        var id = track.GetFirstBuildingTileIdOnPile(_trackIndex, true);
+        if (track.isPileIDInLegalRange(_trackIndex))
+            showClickButton?.Owner.SetActive(id == -1 && track.BuildingTiles[_trackIndex].Count > 0);
         refreshTile(id == -1 ? null : model.BuildingTilesManager.GetBuildingTileWithIndex(id), model);
     }
 
@@ -117,35 +117,35 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
 
     private void refreshTile(BuildingTile? tile, GameModel model)
     {
-        if (tile is not null && tile.ID == currentBuildingTileId)
+        if (tile is not null && tile.ID == _currentBuildingTileId)
             return;
-        currentBuildingTileId = tile?.ID ?? -1;
+        _currentBuildingTileId = tile?.ID ?? -1;
         upper?.Owner.SetActive(tile is not null);
         upper?.Refresh(tile);
-        if (model.BuildingTilesTrack.isPileIDInLegalRange(trackIndex))
-            refreshCount(model.BuildingTilesTrack.BuildingTiles[trackIndex].Count);
+        if (model.BuildingTilesTrack.isPileIDInLegalRange(_trackIndex))
+            refreshCount(model.BuildingTilesTrack.BuildingTiles[_trackIndex].Count);
     }
 
     private void refreshCount(int n)
     {
-        if (n != currentBuildingsCount)
+        if (n != _currentBuildingsCount)
         {
-            currentBuildingsCount = n;
-            while (icons.Count < n && buildingIconTemplate is not null)
+            _currentBuildingsCount = n;
+            while (Icons.Count < n && buildingIconTemplate is not null)
             {
-                var copy = new SceneObject(buildingIconTemplate.Transform.Parent!, "PileIcon" + icons.Count);
+                var copy = new SceneObject(buildingIconTemplate.Transform.Parent!, "PileIcon" + Icons.Count);
                 var sprite = copy.AddComponent<SpriteRenderer>();
                 sprite.Sprite = buildingIconTemplate.Sprite;
                 // The top tile in front, the ones under it behind and a step lower right.
-                sprite.SortingOrder = buildingIconTemplate.SortingOrder - icons.Count;
-                copy.Transform.LocalPosition = buildingIconTemplate.Transform.LocalPosition + new Vector3(icons.Count * StackStep, -icons.Count * StackStep, 0);
+                sprite.SortingOrder = buildingIconTemplate.SortingOrder - Icons.Count;
+                copy.Transform.LocalPosition = buildingIconTemplate.Transform.LocalPosition + new Vector3(Icons.Count * StackStep, -Icons.Count * StackStep, 0);
                 copy.Transform.LocalScale = buildingIconTemplate.Transform.LocalScale;
-                icons.Add(sprite);
+                Icons.Add(sprite);
             }
-            for (var i = 0; i < icons.Count; i++)
+            for (var i = 0; i < Icons.Count; i++)
             {
-                icons[i].Owner.SetActive(i < n);
-                icons[i].Color = i == 0 ? activeColor : inactiveColor;
+                Icons[i].Owner.SetActive(i < n);
+                Icons[i].Color = i == 0 ? activeColor : inactiveColor;
             }
             checkImage?.Owner.SetActive(n == 0);
             countPlate?.Owner.SetActive(n > 0);
@@ -156,11 +156,11 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
             }
         }
         var wanted = n == 1 ? GlowState.Visible : GlowState.NotVisible;
-        if (wanted == currentGlowState)
+        if (wanted == _currentGlowState)
             return;
-        lastBuildingGlowTweener?.Kill();
-        var previous = currentGlowState;
-        currentGlowState = wanted;
+        _lastBuildingGlowTweener?.Kill();
+        var previous = _currentGlowState;
+        _currentGlowState = wanted;
         if (lastBuildingGlow is null)
             return;
         var glow = lastBuildingGlow;
@@ -176,14 +176,14 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
             glow.Owner.SetActive(false);
         }
         else
-            lastBuildingGlowTweener = fade(glow, 0f).OnComplete(() => glow.Owner.SetActive(currentGlowState == GlowState.Visible));
+            _lastBuildingGlowTweener = fade(glow, 0f).OnComplete(() => glow.Owner.SetActive(_currentGlowState == GlowState.Visible));
     }
 
     private void pulse(SpriteRenderer glow, float to)
     {
-        lastBuildingGlowTweener = fade(glow, to).OnComplete(() =>
+        _lastBuildingGlowTweener = fade(glow, to).OnComplete(() =>
         {
-            if (currentGlowState == GlowState.Visible && !IsDestroyed)
+            if (_currentGlowState == GlowState.Visible && !IsDestroyed)
                 pulse(glow, to > 0.5f ? 0f : 1f);
         });
     }
@@ -192,8 +192,8 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     // view's closed game (scene and model) alive in the menu, one more for every game.
     protected override void OnDestroy()
     {
-        lastBuildingGlowTweener?.Kill();
-        lastBuildingGlowTweener = null;
+        _lastBuildingGlowTweener?.Kill();
+        _lastBuildingGlowTweener = null;
         base.OnDestroy();
     }
 

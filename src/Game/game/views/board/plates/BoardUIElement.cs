@@ -16,16 +16,16 @@ public sealed class BoardUIElement : Component
     /// <summary>The plate grows past its curve when the board is shown so small that a world unit of it gets fewer pixels than this; 0: never.</summary>
     public float minPixelsPerWorldUnit;
 
-    public float parallaxRadius = 0.15f;
-    public float parallaxStart = 900f;
-    public float parallaxDeadZone = 15f;
-    public Curve parallaxCurve = Curve.Linear(0, 0, 1, 1);
-    public Curve scaleCurve = Curve.Linear(0, 0.9f, 1.2f, 1.08f);
+    private readonly float _parallaxRadius = 0.15f;
+    private readonly float _parallaxStart = 900f;
+    private readonly float _parallaxDeadZone = 15f;
+    private readonly Curve _parallaxCurve = Curve.Linear(0, 0, 1, 1);
+    private readonly Curve _scaleCurve = Curve.Linear(0, 0.9f, 1.2f, 1.08f);
     public Transform? scaledContent;
-    private Camera? cam;
-    private Vector3 startPositionInWorld;
-    private Vector3 pivotOffset;
-    private bool configured;
+    private Camera? _cam;
+    private Vector3 _startPositionInWorld;
+    private Vector3 _pivotOffset;
+    private bool _configured;
 
     public Vector3 Destination { get; private set; }
 
@@ -33,28 +33,28 @@ public sealed class BoardUIElement : Component
 
     public void Setup(Camera camera)
     {
-        cam = camera;
+        _cam = camera;
         if (scaledContent is null)
             return;
-        startPositionInWorld = scaledContent.Position;
-        pivotOffset = Vector3.Zero;
+        _startPositionInWorld = scaledContent.Position;
+        _pivotOffset = Vector3.Zero;
         parallax(camera);
-        configured = true;
+        _configured = true;
     }
 
     public void RefreshScale()
     {
-        if (!configured || cam is null || scaledContent is null)
+        if (!_configured || _cam is null || scaledContent is null)
             return;
-        var s = ScaleFor(cam.OrthographicSize, cam.PixelHeight);
+        var s = ScaleFor(_cam.OrthographicSize, _cam.PixelHeight);
         scaledContent.LocalScale = new Vector3(s, s, s);
-        parallax(cam);
+        parallax(_cam);
     }
 
     /// <summary>The content's scale at a camera size on a screen <paramref name="pixelHeight"/> high.</summary>
     public float ScaleFor(float orthographicSize, int pixelHeight)
     {
-        var s = scaleCurve.Evaluate(orthographicSize / cameraOrthographicStartSize);
+        var s = _scaleCurve.Evaluate(orthographicSize / cameraOrthographicStartSize);
         if (minPixelsPerWorldUnit > 0f && pixelHeight > 0)
             s = MathF.Max(s, minPixelsPerWorldUnit * 2f * orthographicSize / pixelHeight);
         return s;
@@ -62,8 +62,8 @@ public sealed class BoardUIElement : Component
 
     public void RefreshParallax()
     {
-        if (configured && cam is not null)
-            parallax(cam);
+        if (_configured && _cam is not null)
+            parallax(_cam);
     }
 
     private void parallax(Camera camera)
@@ -71,18 +71,18 @@ public sealed class BoardUIElement : Component
         if (scaledContent is null)
             return;
         var screenCentre = new Vector2(camera.PixelWidth / 2, camera.PixelHeight / 2);
-        var centreWorld = camera.ScreenToWorldPoint(new Vector3(screenCentre, 0f)) with { Z = startPositionInWorld.Z };
-        var screen = camera.WorldToScreenPoint(startPositionInWorld);
+        var centreWorld = camera.ScreenToWorldPoint(new Vector3(screenCentre, 0f)) with { Z = _startPositionInWorld.Z };
+        var screen = camera.WorldToScreenPoint(_startPositionInWorld);
         Distance = Vector2.Distance(screenCentre, new Vector2(screen.X, screen.Y));
-        if (Distance < parallaxDeadZone)
+        if (Distance < _parallaxDeadZone)
         {
-            Destination = startPositionInWorld;
+            Destination = _startPositionInWorld;
             return;
         }
-        var delta = centreWorld - startPositionInWorld;
+        var delta = centreWorld - _startPositionInWorld;
         var direction = delta.Length() > 0.00001f ? Vector3.Normalize(delta) : Vector3.Zero;
-        var e = parallaxCurve.Evaluate(Distance / parallaxStart);
-        Destination = startPositionInWorld + pivotOffset + direction * parallaxRadius * e;
+        var e = _parallaxCurve.Evaluate(Distance / _parallaxStart);
+        Destination = _startPositionInWorld + _pivotOffset + direction * _parallaxRadius * e;
         scaledContent.Position = Destination;
     }
 }

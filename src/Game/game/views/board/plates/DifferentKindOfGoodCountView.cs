@@ -10,46 +10,46 @@ public sealed class DifferentKindOfGoodCountView : Component
     public const int countThreshold = 2;
 
     public SpriteRenderer? mainContainer;
-    public List<SceneObject> anyGoodIcons = [];
-    public int count = 1;
+    public List<SceneObject> AnyGoodIcons { get; } = [];
+    private int _count = 1;
     // One or two kinds stand in a row; three or four in two rows of two. The icons stay as tall as the price's
     // figures and apart, so that a player counts them on a small window; a row of four would not fit the pile's plate.
-    public float smallWidth = 1.32f;
-    public float bigWidth = 1.32f;
-    public float height = 0.68f;
+    public float SmallWidth { get; } = 1.32f;
+    public float BigWidth { get; } = 1.32f;
+    public float Height { get; } = 0.68f;
 
     /// <summary>The box's height with two rows of kinds: it stands a little over the plate's edges.</summary>
-    public float bigHeight = 1.32f;
+    private readonly float _bigHeight = 1.32f;
 
     /// <summary>The kinds' icons: as tall as the price's figures (<see cref="BuildingPlateUpperContent.CostDigitsSize"/>), less a hair.</summary>
-    public float iconSize = 0.56f;
+    public float IconSize { get; } = 0.56f;
 
     /// <summary>The space between two icons, beside or above each other.</summary>
-    public float iconGap = 0.1f;
+    private readonly float _iconGap = 0.1f;
 
     public void SetCount(int value)
     {
-        count = value;
+        _count = value;
         refresh();
     }
 
     private void refresh()
     {
-        var shown = Math.Min(count, anyGoodIcons.Count);
-        var twoRows = count > countThreshold;
-        var pitch = iconSize + iconGap;
-        for (var i = 0; i < anyGoodIcons.Count; i++)
+        var shown = Math.Min(_count, AnyGoodIcons.Count);
+        var twoRows = _count > countThreshold;
+        var pitch = IconSize + _iconGap;
+        for (var i = 0; i < AnyGoodIcons.Count; i++)
         {
-            anyGoodIcons[i].SetActive(i < count);
+            AnyGoodIcons[i].SetActive(i < _count);
             // Row by row from the top; a row's icons centred, so three kinds show two over one.
             var row = twoRows ? i / 2 : 0;
             var inRow = twoRows ? Math.Min(2, shown - row * 2) : shown;
             var column = twoRows ? i % 2 : i;
             var x = (column - (Math.Max(inRow, 1) - 1) / 2f) * pitch;
             var y = twoRows ? (0.5f - row) * pitch : 0f;
-            anyGoodIcons[i].Transform.LocalPosition = new Vector3(x, y, -0.01f);
+            AnyGoodIcons[i].Transform.LocalPosition = new Vector3(x, y, -0.01f);
         }
         if (mainContainer is not null)
-            mainContainer.Size = twoRows ? new Vector2(bigWidth, bigHeight) : new Vector2(smallWidth, height);
+            mainContainer.Size = twoRows ? new Vector2(BigWidth, _bigHeight) : new Vector2(SmallWidth, Height);
     }
 }

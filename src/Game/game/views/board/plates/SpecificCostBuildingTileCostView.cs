@@ -9,10 +9,10 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>A fixed price on a building plate: one good icon per good to pay, centred in the cost's space.</summary>
 public sealed class SpecificCostBuildingTileCostView : Component
 {
-    public List<SpriteRenderer> goodIcons = [];
+    public List<SpriteRenderer> GoodIcons { get; } = [];
     /// <summary>The width the icons share; a long price packs them closer.</summary>
-    public float width = 1.64f;
-    public float iconSize = 0.56f;
+    private readonly float _width = 1.64f;
+    public float IconSize { get; } = 0.56f;
 
     public IReadOnlyList<GoodType> ShownGoods { get; private set; } = [];
 
@@ -25,15 +25,15 @@ public sealed class SpecificCostBuildingTileCostView : Component
     public void Refresh(IReadOnlyList<GoodType> goods)
     {
         ShownGoods = goods.ToList();
-        var step = goods.Count <= 1 ? 0f : MathF.Min(iconSize * 1.04f, (width - iconSize) / (goods.Count - 1));
-        for (var i = 0; i < goodIcons.Count; i++)
+        var step = goods.Count <= 1 ? 0f : MathF.Min(IconSize * 1.04f, (_width - IconSize) / (goods.Count - 1));
+        for (var i = 0; i < GoodIcons.Count; i++)
         {
             var shown = i < goods.Count;
-            goodIcons[i].Owner.SetActive(shown);
+            GoodIcons[i].Owner.SetActive(shown);
             if (!shown)
                 continue;
-            goodIcons[i].Sprite = CardArt.GoodIconSprite(goods[i].ToGoodIcon());
-            goodIcons[i].Transform.LocalPosition = new Vector3((i - (goods.Count - 1) / 2f) * step, 0f, -0.01f);
+            GoodIcons[i].Sprite = CardArt.GoodIconSprite(goods[i].ToGoodIcon());
+            GoodIcons[i].Transform.LocalPosition = new Vector3((i - (goods.Count - 1) / 2f) * step, 0f, -0.01f);
         }
     }
 }

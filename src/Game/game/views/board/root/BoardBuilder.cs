@@ -36,9 +36,9 @@ public sealed class BoardBuilder
         foreach (var type in new[] { BoardPlaceType.HuntingGrounds, BoardPlaceType.Forest, BoardPlaceType.ClayMound, BoardPlaceType.Quarry,
                      BoardPlaceType.River, BoardPlaceType.ToolMaker, BoardPlaceType.Hut, BoardPlaceType.Field })
             if (_layout.Find(type) is { } place)
-                holder.plates[type] = buildPlace(root.Transform, place, board).LocationName as BoardSpacePlateView ?? throw new InvalidOperationException();
+                holder.Plates[type] = buildPlace(root.Transform, place, board).LocationName as BoardSpacePlateView ?? throw new InvalidOperationException();
         if (_layout.Find(BoardPlaceType.CardsTrack) is { } harbourPlace)
-            holder.plates[BoardPlaceType.CardsTrack] = (BoardSpacePlateView)buildHarbour(root.Transform, harbourPlace, board).LocationName!;
+            holder.Plates[BoardPlaceType.CardsTrack] = (BoardSpacePlateView)buildHarbour(root.Transform, harbourPlace, board).LocationName!;
         for (var i = 0; i < Logic.LogicConsts.MaxPlayers; i++)
             if (_layout.Find(BoardPlaceType.BuildingsTrack, i) is { } pile)
                 holder.Buildings.Add((BoardSpaceBuildingPlateView)buildPlace(root.Transform, pile, board).LocationName!);
@@ -46,7 +46,7 @@ public sealed class BoardBuilder
             buildFireplace(root.Transform, fire, board);
         buildRays(root.Transform, board);
         board.boardParticleHolder = buildParticles(root.Transform);
-        board.scaleBoardElements.AddRange(holder.BoardSpacePlateViews);
+        board.ScaleBoardElements.AddRange(holder.BoardSpacePlateViews);
         return board;
     }
 
@@ -96,7 +96,7 @@ public sealed class BoardBuilder
             worker.workerSprite!.Transform.LocalScale = new Vector3(1.25f);
             worker.number = text(figure.Transform, "Count", new Vector2(0.95f, 0.35f), 0.5f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
             figure.SetActive(false);
-            numbered.workerControllers.Add(worker);
+            numbered.WorkerControllers.Add(worker);
         }
         groups.SetActive(false);
         hunting.numberedWorkerSpaces = numbered;
@@ -349,7 +349,7 @@ public sealed class BoardBuilder
         var specific = new SceneObject(at, "Specific Cost").AddComponent<SpecificCostBuildingTileCostView>();
         specific.Transform.LocalPosition = new Vector3(costCentre, 0f);
         for (var i = 0; i < 5; i++)
-            specific.goodIcons.Add(BuildingCostIcons.Icon(specific.Transform, "Good " + i, null, specific.iconSize, Vector2.Zero, order));
+            specific.GoodIcons.Add(BuildingCostIcons.Icon(specific.Transform, "Good " + i, null, specific.IconSize, Vector2.Zero, order));
         upper.specificCostView = specific;
 
         var anyIcon = CardArt.GoodIconSprite(GoodIcon.Any);
@@ -367,9 +367,9 @@ public sealed class BoardBuilder
         var box = new SceneObject(kinds.Transform, "Kinds").AddComponent<DifferentKindOfGoodCountView>();
         box.Transform.LocalPosition = new Vector3(0.14f, 0f, 0f);
         // A light box with a dark rim: the brown any-good sacks read on it as they do on the plate.
-        box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_beige"), box.height, Vector2.Zero, order);
+        box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_beige"), box.Height, Vector2.Zero, order);
         for (var i = 0; i < 4; i++)
-            box.anyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, box.iconSize, Vector2.Zero, order + 1 + i).Owner);
+            box.AnyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, box.IconSize, Vector2.Zero, order + 1 + i).Owner);
         kinds.differentKindOfGoodCount = box;
         upper.anyResourcesDifferentKindsCostView = kinds;
         return upper;

@@ -27,9 +27,9 @@ public sealed class BoardController : Component, IBoardView
     public SelectableBoardSpacesController? selectableBoardSpacesController;
     public BoardPlacesHolder? boardPlacesHolder;
     public CameraControllerBase_core? boardCamera;
-    public List<BoardSpacePlateViewBase> scaleBoardElements = [];
-    private Logic.Board? boardModel;
-    private List<BoardSpaceController?>? boardSpaces;
+    public List<BoardSpacePlateViewBase> ScaleBoardElements { get; } = [];
+    private Logic.Board? _boardModel;
+    private List<BoardSpaceController?>? _boardSpaces;
 
     public event Action? OnShowHiddenBuildingClick;
 
@@ -49,7 +49,7 @@ public sealed class BoardController : Component, IBoardView
     public BoardPlacesHolder? BoardPlacesHolder => boardPlacesHolder;
 
     /// <summary>The location controllers; after <see cref="Setup"/> index = board space id, the fireplace last.</summary>
-    public IReadOnlyList<BoardSpaceController?> BoardSpaces => boardSpaces ??= cachePlacesControllers();
+    public IReadOnlyList<BoardSpaceController?> BoardSpaces => _boardSpaces ??= cachePlacesControllers();
 
     /// <summary>What an error line went to (tests read it).</summary>
     public Action<string> LogError { get; set; } = message => DebugLogger_core.LogError(message);
@@ -57,8 +57,8 @@ public sealed class BoardController : Component, IBoardView
     public void Setup(Logic.Board model)
     {
         Owner.SetActive(true);
-        boardModel = model;
-        var current = boardSpaces ??= cachePlacesControllers();
+        _boardModel = model;
+        var current = _boardSpaces ??= cachePlacesControllers();
         for (var i = 0; i < model.SpacesCount; i++)
         {
             var space = model.GetBoardSpaceOfIdx(i);
@@ -89,10 +89,10 @@ public sealed class BoardController : Component, IBoardView
                 : current.FirstOrDefault(c => c is not null && c.BoardPlaceType != BoardPlaceType.CardsTrack && c.Id == space.Id && c.Model == space));
         }
         rebuilt.Add(current.FirstOrDefault(c => c?.BoardPlaceType == BoardPlaceType.Fireplace));
-        boardSpaces = rebuilt;
+        _boardSpaces = rebuilt;
         boardPlacesHolder?.InjectOnShowHiddenBuildingClick(() => OnShowHiddenBuildingClick?.Invoke());
         if (boardCamera?.MainCamera is { } camera)
-            foreach (var plate in scaleBoardElements)
+            foreach (var plate in ScaleBoardElements)
                 plate.BoardUIElement?.Setup(camera);
         overlayController?.Setup(rebuilt);
         if (dayCycleController is not null)
@@ -150,7 +150,7 @@ public sealed class BoardController : Component, IBoardView
         [.. BoardSpaces.Where(c => c?.BoardPlaceType == type).OfType<BoardSpaceController>()];
 
     public List<BoardSpaceController> GetBoardSpacesForType(BoardPlaceType type) =>
-        [.. (boardSpaces ?? []).Where(c => c?.BoardPlaceType == type).OfType<BoardSpaceController>()];
+        [.. (_boardSpaces ?? []).Where(c => c?.BoardPlaceType == type).OfType<BoardSpaceController>()];
 
     /// <summary>
     /// Every space a worker figure can stand on, once each: the harbour's card spaces stand in for the harbour, which
@@ -174,21 +174,21 @@ public sealed class BoardController : Component, IBoardView
 
     public void PauseBoardPlateAnimators(List<BoardPlaceType> placeTypeToNotPause)
     {
-        foreach (var plate in scaleBoardElements)
+        foreach (var plate in ScaleBoardElements)
             if (!placeTypeToNotPause.Contains(plate.PlaceType))
                 plate.PauseAnimation();
     }
 
     public void UnPauseBoardPlateAnimators(BoardPlaceType placeType)
     {
-        foreach (var plate in scaleBoardElements)
+        foreach (var plate in ScaleBoardElements)
             if (placeType == BoardPlaceType.Invalid || plate.PlaceType != placeType)
                 plate.UnPauseAnimation();
     }
 
     public void ModifyBoardPlateAnimators(bool positionAnimation, bool glowMoveAnimation, bool imageAnimation, BoardPlaceType placeType)
     {
-        foreach (var plate in scaleBoardElements)
+        foreach (var plate in ScaleBoardElements)
             if (placeType == BoardPlaceType.Invalid || plate.PlaceType != placeType)
                 plate.ModifyAnimationElements(positionAnimation, glowMoveAnimation, imageAnimation);
     }
@@ -197,7 +197,7 @@ public sealed class BoardController : Component, IBoardView
 
     private void onCameraDimensionChanged(CameraControllerBase_core camera, System.Numerics.Vector3 position, float size)
     {
-        foreach (var plate in scaleBoardElements)
+        foreach (var plate in ScaleBoardElements)
             plate.BoardUIElement?.RefreshScale();
     }
 

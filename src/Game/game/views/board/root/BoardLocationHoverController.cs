@@ -5,28 +5,28 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>Shows the hover glow on the location under the pointer; one location glows at a time.</summary>
 public sealed class BoardLocationHoverController : Component
 {
-    private List<BoardSpaceController?> boardSpaceControllers = [];
-    private readonly List<int> currentActiveHovers = [];
+    private List<BoardSpaceController?> _boardSpaceControllers = [];
+    private readonly List<int> _currentActiveHovers = [];
 
-    public IReadOnlyList<int> CurrentActiveHovers => currentActiveHovers;
+    public IReadOnlyList<int> CurrentActiveHovers => _currentActiveHovers;
 
-    public void Setup(List<BoardSpaceController?> controllers) => boardSpaceControllers = controllers;
+    public void Setup(List<BoardSpaceController?> controllers) => _boardSpaceControllers = controllers;
 
     public void ShowHover(BoardSpaceController? controller)
     {
         if (controller is null)
             return;
         var ids = idsOf(controller);
-        currentActiveHovers.Clear();
-        for (var i = 0; i < boardSpaceControllers.Count; i++)
+        _currentActiveHovers.Clear();
+        for (var i = 0; i < _boardSpaceControllers.Count; i++)
         {
             if (ids.Contains(i))
             {
-                currentActiveHovers.Add(i);
-                boardSpaceControllers[i]?.ShowHoverEffect();
+                _currentActiveHovers.Add(i);
+                _boardSpaceControllers[i]?.ShowHoverEffect();
             }
             else
-                boardSpaceControllers[i]?.HideHoverEffect();
+                _boardSpaceControllers[i]?.HideHoverEffect();
         }
     }
 
@@ -36,17 +36,17 @@ public sealed class BoardLocationHoverController : Component
             return;
         foreach (var id in idsOf(controller))
         {
-            if (!currentActiveHovers.Remove(id))
+            if (!_currentActiveHovers.Remove(id))
                 continue;
-            if (id >= 0 && id < boardSpaceControllers.Count)
-                boardSpaceControllers[id]?.HideHoverEffect();
+            if (id >= 0 && id < _boardSpaceControllers.Count)
+                _boardSpaceControllers[id]?.HideHoverEffect();
         }
     }
 
     public void HideAllGlows()
     {
-        currentActiveHovers.Clear();
-        foreach (var controller in boardSpaceControllers)
+        _currentActiveHovers.Clear();
+        foreach (var controller in _boardSpaceControllers)
             controller?.HideHoverEffect();
     }
 

@@ -8,35 +8,35 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>The location plates in their fixed order (for the opening animation and the walks over all plates).</summary>
 public sealed class BoardPlacesHolder : Component
 {
-    private static readonly BoardPlaceType[] s_order =
+    private static readonly BoardPlaceType[] _s_order =
         [BoardPlaceType.HuntingGrounds, BoardPlaceType.Forest, BoardPlaceType.Field, BoardPlaceType.ClayMound];
 
-    private static readonly BoardPlaceType[] s_after =
+    private static readonly BoardPlaceType[] _s_after =
         [BoardPlaceType.ToolMaker, BoardPlaceType.Hut, BoardPlaceType.Quarry, BoardPlaceType.River, BoardPlaceType.CardsTrack];
 
-    public Dictionary<BoardPlaceType, BoardSpacePlateView> plates = [];
+    public Dictionary<BoardPlaceType, BoardSpacePlateView> Plates { get; } = [];
     public List<BoardSpaceBuildingPlateView> Buildings = [];
-    private readonly List<BoardSpacePlateViewBase> boardSpacePlateViews = [];
+    private readonly List<BoardSpacePlateViewBase> _boardSpacePlateViews = [];
 
     public IReadOnlyList<BoardSpacePlateViewBase> BoardSpacePlateViews
     {
         get
         {
-            if (boardSpacePlateViews.Count == 0)
+            if (_boardSpacePlateViews.Count == 0)
                 build();
-            return boardSpacePlateViews;
+            return _boardSpacePlateViews;
         }
     }
 
     private void build()
     {
-        foreach (var type in s_order)
-            if (plates.TryGetValue(type, out var plate))
-                boardSpacePlateViews.Add(plate);
-        boardSpacePlateViews.AddRange(Buildings);
-        foreach (var type in s_after)
-            if (plates.TryGetValue(type, out var plate))
-                boardSpacePlateViews.Add(plate);
+        foreach (var type in _s_order)
+            if (Plates.TryGetValue(type, out var plate))
+                _boardSpacePlateViews.Add(plate);
+        _boardSpacePlateViews.AddRange(Buildings);
+        foreach (var type in _s_after)
+            if (Plates.TryGetValue(type, out var plate))
+                _boardSpacePlateViews.Add(plate);
     }
 
     public AnimationSequence_core GetStartAnimationForBoards()

@@ -9,19 +9,19 @@ namespace Pelmor.ControllersAndViews.Board;
 public sealed class BoardSpaceSelectableGraphics : SelectableComponentGraphics
 {
     public GraphicFader? graphicFader;
-    public bool visible;
+    public bool Visible { get; private set; }
 
     [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
 
     public override void Show(bool isFirstShow)
     {
-        visible = true;
+        Visible = true;
         graphicFader?.Show();
     }
 
     public override void Hide()
     {
-        visible = false;
+        Visible = false;
         graphicFader?.Hide();
     }
 
@@ -39,7 +39,7 @@ public sealed class BoardSpaceSelectableGraphics : SelectableComponentGraphics
 
     private void onControllTypeChanged(ControllType controllType)
     {
-        if (!visible)
+        if (!Visible)
             return;
         if (PelmorInputManager.MovesFocus(controllType))
             graphicFader?.Show();

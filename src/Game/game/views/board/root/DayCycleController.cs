@@ -25,13 +25,13 @@ public sealed class DayCycleController : Component
 
     public const float rayFadeTime = 0.9f;
 
-    public Color morningColor = new(1f, 0.95f, 0.86f);
-    public Color noonColor = new(1f, 1f, 1f);
-    public Color duskColor = new(0.86f, 0.66f, 0.58f);
-    public float changePhaseAnimationDuration = 1f;
+    private readonly Color _morningColor = new(1f, 0.95f, 0.86f);
+    private readonly Color _noonColor = new(1f, 1f, 1f);
+    public Color DuskColor { get; } = new(0.86f, 0.66f, 0.58f);
+    public float ChangePhaseAnimationDuration { get; } = 1f;
     public FireplaceController? fireplace;
     public WorldFader? rays;
-    private readonly List<BoardSpacePlateOverlays> allBoardSpaceOverlays = [];
+    private readonly List<BoardSpacePlateOverlays> _allBoardSpaceOverlays = [];
     private Tween? _light;
 
     public event Action<DayPhase>? OnDayCycleChange;
@@ -47,10 +47,10 @@ public sealed class DayCycleController : Component
     {
         if (boardSpaces is null)
             return;
-        allBoardSpaceOverlays.Clear();
+        _allBoardSpaceOverlays.Clear();
         foreach (var controller in boardSpaces)
-            if (controller?.LocationName?.Overlays is { } overlays && !allBoardSpaceOverlays.Contains(overlays))
-                allBoardSpaceOverlays.Add(overlays);
+            if (controller?.LocationName?.Overlays is { } overlays && !_allBoardSpaceOverlays.Contains(overlays))
+                _allBoardSpaceOverlays.Add(overlays);
     }
 
     public static DayPhase PhaseOf(GamePhase gamePhase) => gamePhase switch
@@ -79,9 +79,9 @@ public sealed class DayCycleController : Component
     {
         var target = CurrentPhase switch
         {
-            DayPhase.Morning => morningColor,
-            DayPhase.Noon => noonColor,
-            DayPhase.Dusk => duskColor,
+            DayPhase.Morning => _morningColor,
+            DayPhase.Noon => _noonColor,
+            DayPhase.Dusk => DuskColor,
             _ => Color.White,
         };
         if (rays is not null)
@@ -96,7 +96,7 @@ public sealed class DayCycleController : Component
             fireplace?.Show();
         else
             fireplace?.Hide();
-        foreach (var overlays in allBoardSpaceOverlays)
+        foreach (var overlays in _allBoardSpaceOverlays)
         {
             if (CurrentPhase == DayPhase.Dusk)
                 overlays.ShowDayCycleOverlay();
@@ -114,7 +114,7 @@ public sealed class DayCycleController : Component
         IsAnimating = true;
         var ui = UiSystem.For(Host);
         var from = ui.AmbientColor;
-        _light = Tweens.To(() => 0f, t => ui.AmbientColor = Color.Lerp(from, target, t), 1f, changePhaseAnimationDuration)
+        _light = Tweens.To(() => 0f, t => ui.AmbientColor = Color.Lerp(from, target, t), 1f, ChangePhaseAnimationDuration)
             .OnComplete(() =>
             {
                 IsAnimating = false;

@@ -6,16 +6,16 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>Dims the board and lights chosen locations through it; greys out the plates of places not allowed now.</summary>
 public sealed class OverlayController : Component
 {
-    private List<BoardSpaceController?>? boardSpaces;
+    private List<BoardSpaceController?>? _boardSpaces;
 
     public bool IsOverlayShown { get; private set; }
 
-    public void Setup(List<BoardSpaceController?> spaces) => boardSpaces = spaces;
+    public void Setup(List<BoardSpaceController?> spaces) => _boardSpaces = spaces;
 
     public void ShowMasks(List<int>? ids)
     {
         IsOverlayShown = true;
-        if (ids is null || boardSpaces is null)
+        if (ids is null || _boardSpaces is null)
             return;
         foreach (var controller in distinct())
         {
@@ -45,7 +45,7 @@ public sealed class OverlayController : Component
 
     public void SetPlatesActive(List<int>? ids)
     {
-        if (ids is null || boardSpaces is null)
+        if (ids is null || _boardSpaces is null)
             return;
         foreach (var controller in distinct())
         {
@@ -78,5 +78,5 @@ public sealed class OverlayController : Component
     }
 
     // The harbour stands at four indexes; it is lit or dimmed once.
-    private IEnumerable<BoardSpaceController> distinct() => (boardSpaces ?? []).OfType<BoardSpaceController>().Distinct();
+    private IEnumerable<BoardSpaceController> distinct() => (_boardSpaces ?? []).OfType<BoardSpaceController>().Distinct();
 }

@@ -10,10 +10,10 @@ public sealed class SelectableBoardSpace : SelectableComponent
 {
     public const int MaxSearchPasses = 10;
 
-    public List<SelectableBoardSpace> additionalSelectablesDown = [];
-    public List<SelectableBoardSpace> additionalSelectablesUp = [];
-    public List<SelectableBoardSpace> additionalSelectablesRight = [];
-    public List<SelectableBoardSpace> additionalSelectablesLeft = [];
+    public List<SelectableBoardSpace> AdditionalSelectablesDown { get; } = [];
+    public List<SelectableBoardSpace> AdditionalSelectablesUp { get; } = [];
+    public List<SelectableBoardSpace> AdditionalSelectablesRight { get; } = [];
+    public List<SelectableBoardSpace> AdditionalSelectablesLeft { get; } = [];
     public SceneObject? worldSpaceGamepadIcon;
     public BoardSpaceController? boardSpaceController;
 
@@ -104,10 +104,10 @@ public sealed class SelectableBoardSpace : SelectableComponent
         }
         var fallback = primary switch
         {
-            NavigationDirection.DOWN => additionalSelectablesDown,
-            NavigationDirection.UP => additionalSelectablesUp,
-            NavigationDirection.RIGHT => additionalSelectablesRight,
-            NavigationDirection.LEFT => additionalSelectablesLeft,
+            NavigationDirection.DOWN => AdditionalSelectablesDown,
+            NavigationDirection.UP => AdditionalSelectablesUp,
+            NavigationDirection.RIGHT => AdditionalSelectablesRight,
+            NavigationDirection.LEFT => AdditionalSelectablesLeft,
             _ => [],
         };
         return fallback.FirstOrDefault(s => s.IsAlive() && s.IsActive());

@@ -15,13 +15,13 @@ public sealed class SelectableBoardSpacesController : Component
         BoardPlaceType.ClayMound, BoardPlaceType.HuntingGrounds, BoardPlaceType.Quarry, BoardPlaceType.BuildingsTrack, BoardPlaceType.CardsTrack,
     ];
 
-    private readonly List<(BoardSpaceController Controller, SelectableBoardSpace Selectable)> selectables = [];
-    private SelectableBoardSpace? harborSelectableBoardSpace;
-    private BoardSpaceController? harborBoardSpaceController;
+    private readonly List<(BoardSpaceController Controller, SelectableBoardSpace Selectable)> _selectables = [];
+    private SelectableBoardSpace? _harborSelectableBoardSpace;
+    private BoardSpaceController? _harborBoardSpaceController;
 
     public bool SelectionChangeAllowed { get; private set; } = true;
 
-    public IEnumerable<SelectableBoardSpace> Selectables => selectables.Select(s => s.Selectable);
+    public IEnumerable<SelectableBoardSpace> Selectables => _selectables.Select(s => s.Selectable);
 
     public void Setup(IEnumerable<BoardSpaceController?>? controllers)
     {
@@ -31,12 +31,12 @@ public sealed class SelectableBoardSpacesController : Component
         {
             if (controller is null)
                 continue;
-            if (controller.GetComponent<SelectableBoardSpace>() is { } selectable && selectables.All(s => s.Controller != controller))
-                selectables.Add((controller, selectable));
-            if (harborBoardSpaceController is null && controller.BoardPlaceType == BoardPlaceType.CardsTrack && controller is HarbourSpaceController)
+            if (controller.GetComponent<SelectableBoardSpace>() is { } selectable && _selectables.All(s => s.Controller != controller))
+                _selectables.Add((controller, selectable));
+            if (_harborBoardSpaceController is null && controller.BoardPlaceType == BoardPlaceType.CardsTrack && controller is HarbourSpaceController)
             {
-                harborBoardSpaceController = controller;
-                harborSelectableBoardSpace = controller.GetComponent<SelectableBoardSpace>();
+                _harborBoardSpaceController = controller;
+                _harborSelectableBoardSpace = controller.GetComponent<SelectableBoardSpace>();
             }
         }
     }
@@ -45,10 +45,10 @@ public sealed class SelectableBoardSpacesController : Component
     {
         if (controller.BoardPlaceType == BoardPlaceType.CardsTrack)
         {
-            harborSelectableBoardSpace?.Enter(NavigationDirection.DOWN, true);
+            _harborSelectableBoardSpace?.Enter(NavigationDirection.DOWN, true);
             return;
         }
-        foreach (var (c, s) in selectables)
+        foreach (var (c, s) in _selectables)
             if (c == controller)
                 s.Enter(NavigationDirection.DOWN, true);
     }
@@ -59,17 +59,17 @@ public sealed class SelectableBoardSpacesController : Component
         if (legalIds is null || legalIds.Count == 0)
             return null;
         foreach (var type in placesPriority)
-            foreach (var (controller, _) in selectables)
+            foreach (var (controller, _) in _selectables)
                 if ((controller.BoardPlaceType == type || controller.BoardPlaceTypeIncludingChilds == type) && legalIds.Contains(controller.Id))
                     return controller;
-        return harborIds.Any(legalIds.Contains) ? harborBoardSpaceController : null;
+        return harborIds.Any(legalIds.Contains) ? _harborBoardSpaceController : null;
     }
 
     public void SetAllowSelectionChange(bool allowed)
     {
         if (allowed == SelectionChangeAllowed)
             return;
-        foreach (var (_, s) in selectables)
+        foreach (var (_, s) in _selectables)
             s.SelectionChangeAllowed = allowed;
         SelectionChangeAllowed = allowed;
     }
@@ -78,7 +78,7 @@ public sealed class SelectableBoardSpacesController : Component
     {
         if (allowedIds is null || allowedIds.Count == 0)
             return;
-        foreach (var (controller, selectable) in selectables)
+        foreach (var (controller, selectable) in _selectables)
         {
             var shown = controller.Id == -1 && controller.BoardPlaceType == BoardPlaceType.CardsTrack
                 ? harborIds.Any(allowedIds.Contains)
@@ -89,7 +89,7 @@ public sealed class SelectableBoardSpacesController : Component
 
     public void SetAllSelectablesActive()
     {
-        foreach (var (_, s) in selectables)
+        foreach (var (_, s) in _selectables)
             s.Active = true;
     }
 }

@@ -29,7 +29,7 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     public BoardSpacePlateViewBase? locationName;
     public SelectableBoardSpace? selectableBoardSpace;
     public Vector3 centralPoint;
-    public DayCycleController? dayCycleController;
+    private DayCycleController? _dayCycleController;
     public List<WorkerSpace> workerSpaces = [];
 
     /// <summary>The glow the tutorial shows around the location it points at.</summary>
@@ -87,7 +87,7 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     /// <summary>Subscribes the slots' rings to the day cycle (once the slots are known).</summary>
     public void BindDayCycle(DayCycleController dayCycle)
     {
-        dayCycleController = dayCycle;
+        _dayCycleController = dayCycle;
         foreach (var space in workerSpaces)
             if (space.ColorChanger is { } changer)
                 dayCycle.OnDayCycleChange += changer.DayCycleChangeColor;

@@ -22,8 +22,8 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     public NumberedWorkerSpaces? numberedWorkerSpaces;
     public BoardSpaceController? defaultWorkerSpaces;
     public WorkerSpace? bigWorkerSpace;
-    private int amountWorkersLastRefresh = -1;
-    private IAnimationSequenceElement_core? runningAnimation;
+    private int _amountWorkersLastRefresh = -1;
+    private IAnimationSequenceElement_core? _runningAnimation;
 
     /// <summary>
     /// The developer keys (F groups, G ungroups) only work in development builds or with the developer test
@@ -66,7 +66,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         if (n > workersThreshold)
         {
             numberedWorkerSpaces.Refresh();
-            if (amountWorkersLastRefresh == -1 || amountWorkersLastRefresh > workersThreshold)
+            if (_amountWorkersLastRefresh == -1 || _amountWorkersLastRefresh > workersThreshold)
                 showGrouped(true);
             else
                 play(GetGroupingAnimation());
@@ -74,12 +74,12 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         else
         {
             defaultWorkerSpaces.Refresh();
-            if (amountWorkersLastRefresh > workersThreshold)
+            if (_amountWorkersLastRefresh > workersThreshold)
                 play(GetUngroupingAnimation());
             else
                 showGrouped(false);
         }
-        amountWorkersLastRefresh = n;
+        _amountWorkersLastRefresh = n;
         locationName?.Refresh();
         updateTooltip();
     }
@@ -115,7 +115,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         {
             defaultWorkerSpaces?.Refresh();
             var sources = new Dictionary<PlayerColor, Vector3>();
-            foreach (var group in numberedWorkerSpaces?.workerControllers ?? [])
+            foreach (var group in numberedWorkerSpaces?.WorkerControllers ?? [])
                 if (group.Color != PlayerColor.Invalid)
                     sources[group.Color] = group.Transform.Position;
             showGrouped(false);
@@ -146,7 +146,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     public override int GetWorkersCountOfPlayer(PlayerColor color)
     {
         if (AreGroupedFiguresShown)
-            return numberedWorkerSpaces!.workerControllers.FirstOrDefault(w => w.Color == color)?.Number ?? -1;
+            return numberedWorkerSpaces!.WorkerControllers.FirstOrDefault(w => w.Color == color)?.Number ?? -1;
         return defaultWorkerSpaces?.GetWorkersCountOfPlayer(color) ?? 0;
     }
 
@@ -154,8 +154,8 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     {
         if (!AreGroupedFiguresShown)
             return defaultWorkerSpaces?.GetWorkersIndexesForPlayer(color) ?? [];
-        var index = numberedWorkerSpaces!.workerControllers.FindIndex(w => w.Color == color);
-        return index < 0 ? [] : [.. Enumerable.Repeat(index, numberedWorkerSpaces.workerControllers[index].Number)];
+        var index = numberedWorkerSpaces!.WorkerControllers.FindIndex(w => w.Color == color);
+        return index < 0 ? [] : [.. Enumerable.Repeat(index, numberedWorkerSpaces.WorkerControllers[index].Number)];
     }
 
     public override (Vector3 Center, Vector3 Size) GetWorkerRendererBounds(int slot) =>
@@ -207,8 +207,8 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
 
     private void play(IAnimationSequenceElement_core animation)
     {
-        runningAnimation?.Kill();
-        runningAnimation = animation;
+        _runningAnimation?.Kill();
+        _runningAnimation = animation;
         animation.Play(Sequences, 0f);
     }
 

@@ -10,18 +10,18 @@ public sealed class HutSpaceController : BoardSpaceController
     public const float fadeTime = 0.4f;
 
     public SpriteRenderer? connector;
-    private Tween? connectorTweener;
+    private Tween? _connectorTweener;
 
     public override void Refresh()
     {
         base.Refresh();
         if (connector is null)
             return;
-        connectorTweener?.Kill();
+        _connectorTweener?.Kill();
         var occupied = boardSpaceModel?.BoardWorkersHolder.Workers.List.Any(w => w != -1) ?? false;
         var to = Colors.GetColor(Colors.Color.Beige) with { A = occupied ? inactiveAlpha : 1f };
         var from = connector.Color;
         var c = connector;
-        connectorTweener = Tweens.To(() => 0f, t => c.Color = Pelmor.Platform.Maths.Color.Lerp(from, to, t), 1f, fadeTime);
+        _connectorTweener = Tweens.To(() => 0f, t => c.Color = Pelmor.Platform.Maths.Color.Lerp(from, to, t), 1f, fadeTime);
     }
 }

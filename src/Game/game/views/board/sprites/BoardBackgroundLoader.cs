@@ -8,7 +8,7 @@ public sealed class BoardBackgroundLoader : Component
 {
     public SceneObject? smallBackgroundTemplate;
     public SceneObject? standardBackgroundTemplate;
-    public SceneObject? backgroundObject;
+    public SceneObject? BackgroundObject { get; private set; }
 
     public void loadStandardBoardBackground() => load(standardBackgroundTemplate);
 
@@ -20,8 +20,8 @@ public sealed class BoardBackgroundLoader : Component
     {
         if (template is null)
             return;
-        Objects.Destroy(backgroundObject);
-        backgroundObject = Objects.Instantiate(template, Transform);
-        backgroundObject.Transform.LocalPosition = Vector3.Zero;
+        Objects.Destroy(BackgroundObject);
+        BackgroundObject = Objects.Instantiate(template, Transform);
+        BackgroundObject.Transform.LocalPosition = Vector3.Zero;
     }
 }

@@ -15,10 +15,10 @@ public sealed class BoardSpriteLoader : Component
     public const string SmallAtlasName = "Board Small";
     private const string editorPathRoot = "Assets/AtlasesSources/Board Buildings And Decorations/";
 
-    public string smallSuffix = "_small";
+    private readonly string _smallSuffix = "_small";
     public SpriteAtlas? smallAtlas;
     public SpriteAtlas? standardAtlas;
-    public List<SpriteWithQualityVersions_core>? sprites;
+    private List<SpriteWithQualityVersions_core>? _sprites;
 
     /// <summary>Every renderer has been given a version.</summary>
     public bool SpritesLoaded { get; private set; }
@@ -41,10 +41,10 @@ public sealed class BoardSpriteLoader : Component
         cacheSprites();
         var versions = new List<SpriteQualityVersion_core>
         {
-            new("", smallSuffix, smallAtlas ?? SpritesManager_core.GetSpriteAtlas(SmallAtlasName), (int)SpriteQualityType.Small, getEditorPath(SpriteQualityType.Small)),
+            new("", _smallSuffix, smallAtlas ?? SpritesManager_core.GetSpriteAtlas(SmallAtlasName), (int)SpriteQualityType.Small, getEditorPath(SpriteQualityType.Small)),
             new("", "", standardAtlas ?? SpritesManager_core.GetSpriteAtlas(StandardAtlasName), (int)SpriteQualityType.Standard, getEditorPath(SpriteQualityType.Standard)),
         };
-        foreach (var sprite in sprites!)
+        foreach (var sprite in _sprites!)
             sprite.SetVersions(versions);
     }
 
@@ -52,7 +52,7 @@ public sealed class BoardSpriteLoader : Component
     public void loadSprites(SpriteQualityType quality)
     {
         cacheSprites();
-        foreach (var sprite in sprites!)
+        foreach (var sprite in _sprites!)
             sprite.LoadVersion((int)quality);
         SpritesLoaded = true;
     }
@@ -60,5 +60,5 @@ public sealed class BoardSpriteLoader : Component
     /// <summary>There is no editor here: the shown sprites stay and only the loaded state is cleared.</summary>
     public void clearSpritesInEditor() => SpritesLoaded = false;
 
-    private void cacheSprites() => sprites ??= GetComponentsInChildren<SpriteWithQualityVersions_core>();
+    private void cacheSprites() => _sprites ??= GetComponentsInChildren<SpriteWithQualityVersions_core>();
 }

@@ -11,7 +11,7 @@ public sealed class FeedingStageSkeletalAnimationController : SkeletalAnimationC
 
     protected override void afterResetProcedures()
     {
-        if (skeletonGraphic is not { } graphic)
+        if (SkeletonGraphic is not { } graphic)
             return;
         graphic.AdditiveMaterial = cachedAdditiveMaterial;
         graphic.MultiplyMaterial = cachedMultiplyMaterial;

@@ -19,8 +19,8 @@ public class WorkerOnBoard : Component, IAnimatableWorker
     public const float WorkerFlyAnimationSpeed = 0.35f;
 
     public SpriteRenderer? workerSprite;
-    private IAnimatableWorker? workerToFollow;
-    private Tween_followState? followAnimation;
+    private IAnimatableWorker? _workerToFollow;
+    private Tween_followState? _followAnimation;
 
     public PlayerColor Color { get; private set; }
 
@@ -68,15 +68,15 @@ public class WorkerOnBoard : Component, IAnimatableWorker
     public void SetupFollowAnimation(IAnimatableWorker toFollow, float followTime, float fadeDelay)
     {
         KillFollowAnimation();
-        workerToFollow = toFollow;
-        followAnimation = new Tween_followState(followTime, fadeDelay);
+        _workerToFollow = toFollow;
+        _followAnimation = new Tween_followState(followTime, fadeDelay);
     }
 
     public void KillFollowAnimation()
     {
-        if (followAnimation is null)
+        if (_followAnimation is null)
             return;
-        followAnimation = null;
+        _followAnimation = null;
         endFollow();
     }
 
@@ -93,19 +93,19 @@ public class WorkerOnBoard : Component, IAnimatableWorker
 
     protected override void LateUpdate()
     {
-        if (workerToFollow is WorkerOnBoard other && workerSprite is not null)
+        if (_workerToFollow is WorkerOnBoard other && workerSprite is not null)
         {
             workerSprite.Transform.Position = other.Transform.Position;
             workerSprite.Transform.LocalScale = other.Transform.LocalScale;
         }
-        if (followAnimation is not { } follow || workerSprite is null)
+        if (_followAnimation is not { } follow || workerSprite is null)
             return;
         follow.Elapsed += Owner.Host.Time.DeltaTime;
         var t = follow.FollowTime > 0 ? Math.Clamp((follow.Elapsed - follow.FadeDelay) / follow.FollowTime, 0f, 1f) : 1f;
         workerSprite.Color = workerSprite.Color with { A = 1f - t };
         if (t >= 1f)
         {
-            followAnimation = null;
+            _followAnimation = null;
             endFollow();
         }
     }
@@ -118,7 +118,7 @@ public class WorkerOnBoard : Component, IAnimatableWorker
             workerSprite.Transform.LocalPosition = Vector3.Zero;
             workerSprite.Transform.LocalScale = Vector3.One;
         }
-        workerToFollow = null;
+        _workerToFollow = null;
         SetVisible(false);
     }
 

@@ -45,10 +45,10 @@ public sealed class WorkerSpace : Component, IModelView
 
     /// <summary>The glow the tutorial pulses around the slot it points at.</summary>
     public SpriteRenderer? tutorialGlow;
-    private AnimationSequence_core? chainOfSequencesTutorial;
-    public float glowAlpha = 1f;
-    private Tween? canvasGroupTweener;
-    private Vector3 defaultWorkerPosition;
+    private AnimationSequence_core? _chainOfSequencesTutorial;
+    private float _glowAlpha = 1f;
+    private Tween? _canvasGroupTweener;
+    private Vector3 _defaultWorkerPosition;
 
     /// <summary>The figure's feet are this far below the slot centre (the figure's offsets are measured from there).</summary>
     public float FigureBaseline { get; set; } = -0.45f;
@@ -66,10 +66,10 @@ public sealed class WorkerSpace : Component, IModelView
     protected override void Start()
     {
         if (workerPosition is not null)
-            defaultWorkerPosition = workerPosition.Position;
+            _defaultWorkerPosition = workerPosition.Position;
         if (glow is not null)
         {
-            glowAlpha = glow.Color.A;
+            _glowAlpha = glow.Color.A;
             glow.Color = glow.Color with { A = 0f };
         }
     }
@@ -103,14 +103,14 @@ public sealed class WorkerSpace : Component, IModelView
         if (hover is null)
             return;
         IsHoverOn = active;
-        canvasGroupTweener?.Kill();
+        _canvasGroupTweener?.Kill();
         hover.SetActive(active);
         if (glow is not null)
         {
             var from = glow.Color.A;
-            var to = active ? glowAlpha : 0f;
+            var to = active ? _glowAlpha : 0f;
             var g = glow;
-            canvasGroupTweener = Tweens.To(() => 0f, t => g.Color = g.Color with { A = from + (to - from) * t }, 1f, hoverFadeTime);
+            _canvasGroupTweener = Tweens.To(() => 0f, t => g.Color = g.Color with { A = from + (to - from) * t }, 1f, hoverFadeTime);
         }
         colorChanger?.ShowHoverColor(active);
     }
@@ -118,15 +118,15 @@ public sealed class WorkerSpace : Component, IModelView
     /// <summary>The tutorial's pulse of the slot glow: in over a second, a short hold, out over a second.</summary>
     public AnimationSequence_core? GetChainOfSequencesTutorial()
     {
-        if (chainOfSequencesTutorial is not null || tutorialGlow is not { } glowSprite)
-            return chainOfSequencesTutorial;
+        if (_chainOfSequencesTutorial is not null || tutorialGlow is not { } glowSprite)
+            return _chainOfSequencesTutorial;
         glowSprite.Color = glowSprite.Color with { A = 0f };
         var pulse = new AnimationSequence_core(new TweenASE_core(() => glowSprite.DoFade(1f, TutorialFadeTime), 0f, AnimationScaleType.DefaultScale));
         pulse.AddAfterPreviousASEOnFinished(new TweenASE_core(() => glowSprite.DoFade(0f, TutorialFadeTime).SetEase(Ease.InOutSine), 0f,
             AnimationScaleType.DefaultScale), TutorialHoldTime);
         // Every round of the loop starts dark.
         pulse.OnASEStart += _ => glowSprite.Color = glowSprite.Color with { A = 0f };
-        return chainOfSequencesTutorial = pulse;
+        return _chainOfSequencesTutorial = pulse;
     }
 
     public void SetTutorialGlow(bool enable)
@@ -141,7 +141,7 @@ public sealed class WorkerSpace : Component, IModelView
             pulse?.Kill();
     }
 
-    public Vector3 GetWorkerWorldPosition() => defaultWorkerPosition;
+    public Vector3 GetWorkerWorldPosition() => _defaultWorkerPosition;
 
     public (Vector3 Center, Vector3 Size) GetWorkerSpriteBounds() => workerOnBoard?.GetSpriteBounds() ?? default;
 }

@@ -14,8 +14,8 @@ public sealed class WorkerSpaceColorChanger : Component
 
     public SpriteRenderer? ring;
     public SpriteRenderer? background;
-    private Tween? ringTweener;
-    private Tween? backgroundTweener;
+    private Tween? _ringTweener;
+    private Tween? _backgroundTweener;
 
     public static Color ringGlowColor => Colors.GetColor(Colors.Color.White);
     public static Color ringActiveColor => Colors.GetColor(Colors.Color.White);
@@ -41,8 +41,8 @@ public sealed class WorkerSpaceColorChanger : Component
     {
         if (CurrentState == WorkerSpace.WorkerSpaceState.Inactive || ring is null)
             return;
-        ringTweener?.Kill();
-        ringTweener = tweenRing(ringActiveColor, hoverAnimationTime);
+        _ringTweener?.Kill();
+        _ringTweener = tweenRing(ringActiveColor, hoverAnimationTime);
         if (show)
             ring.Color = ringGlowColor * new Color(1f, 0.9f, 0.55f, 1f);
     }
@@ -70,9 +70,9 @@ public sealed class WorkerSpaceColorChanger : Component
         CurrentState = WorkerSpace.WorkerSpaceState.Active;
         if (animating)
         {
-            ringTweener = tweenRing(ringActiveColor, stateAnimationTime);
+            _ringTweener = tweenRing(ringActiveColor, stateAnimationTime);
             if (background is not null)
-                backgroundTweener = fade(background, 0f, stateAnimationTime, () => background.Owner.SetActive(false));
+                _backgroundTweener = fade(background, 0f, stateAnimationTime, () => background.Owner.SetActive(false));
             return;
         }
         if (ring is not null)
@@ -86,12 +86,12 @@ public sealed class WorkerSpaceColorChanger : Component
         CurrentState = WorkerSpace.WorkerSpaceState.Inactive;
         if (animating)
         {
-            ringTweener = tweenRing(ringInactiveColor, stateAnimationTime);
+            _ringTweener = tweenRing(ringInactiveColor, stateAnimationTime);
             if (background is not null)
             {
                 background.Color = backgroundInactiveColor with { A = 0f };
                 background.Owner.SetActive(true);
-                backgroundTweener = fade(background, inactiveAlpha, stateAnimationTime, null);
+                _backgroundTweener = fade(background, inactiveAlpha, stateAnimationTime, null);
             }
             return;
         }
@@ -103,9 +103,9 @@ public sealed class WorkerSpaceColorChanger : Component
 
     private void kill()
     {
-        ringTweener?.Kill();
-        backgroundTweener?.Kill();
-        ringTweener = backgroundTweener = null;
+        _ringTweener?.Kill();
+        _backgroundTweener?.Kill();
+        _ringTweener = _backgroundTweener = null;
     }
 
     private Tween? tweenRing(Color to, float duration)

@@ -16,11 +16,11 @@ public sealed class FoldableMenuButtonGraphicsChanger : PaletteGraphicsChangerBa
 {
     public Graphic? image;
     public Transform? textOrIcon;
-    public Colors.Color normalColor = Colors.Color.Beige;
-    public Colors.Color hoverColor = Colors.Color.YellowLight;
-    public Colors.Color pressedColor = Colors.Color.BeigeDark;
-    public Colors.Color selectedColor = Colors.Color.YellowLight;
-    public Colors.Color disabledColor = Colors.Color.Gray;
+    private readonly Colors.Color _normalColor = Colors.Color.Beige;
+    public Colors.Color HoverColor { get; } = Colors.Color.YellowLight;
+    public Colors.Color PressedColor { get; } = Colors.Color.BeigeDark;
+    private readonly Colors.Color _selectedColor = Colors.Color.YellowLight;
+    private readonly Colors.Color _disabledColor = Colors.Color.Gray;
 
     public bool isPointerInsideButton => isPointerInside;
 
@@ -53,11 +53,11 @@ public sealed class FoldableMenuButtonGraphicsChanger : PaletteGraphicsChangerBa
     {
         AnimationHelper.SetGraphicColorAnimated(image, state switch
         {
-            State.Highlighted => hoverColor,
-            State.Pressed => pressedColor,
-            State.Selected => selectedColor,
-            State.Disabled => disabledColor,
-            _ => normalColor,
+            State.Highlighted => HoverColor,
+            State.Pressed => PressedColor,
+            State.Selected => _selectedColor,
+            State.Disabled => _disabledColor,
+            _ => _normalColor,
         });
         if (textOrIcon is null)
             return;

@@ -19,22 +19,22 @@ public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphics
     public Image? goodIcon;
     public Image? goodBackground;
     public Image? goodBackgroundDisabled;
-    public Colors.Color goodBackgroundNormalColor = Colors.Color.NutSemiTransparent;
-    public Colors.Color goodBackgroundHighlightedColor = Colors.Color.Nut;
-    public Colors.Color goodBackgroundPressedColor = Colors.Color.YellowLight;
+    private readonly Colors.Color _goodBackgroundNormalColor = Colors.Color.NutSemiTransparent;
+    private readonly Colors.Color _goodBackgroundHighlightedColor = Colors.Color.Nut;
+    private readonly Colors.Color _goodBackgroundPressedColor = Colors.Color.YellowLight;
 
     public override void DoStateTransition(State state, bool instant)
     {
         switch (state)
         {
             case State.Normal or State.Selected:
-                apply(goodIconNormalScale, goodBackgroundNormalColor);
+                apply(goodIconNormalScale, _goodBackgroundNormalColor);
                 break;
             case State.Highlighted:
-                apply(goodIconHighlightedScale, goodBackgroundHighlightedColor);
+                apply(goodIconHighlightedScale, _goodBackgroundHighlightedColor);
                 break;
             case State.Pressed:
-                apply(goodIconPressedScale, goodBackgroundPressedColor);
+                apply(goodIconPressedScale, _goodBackgroundPressedColor);
                 break;
         }
     }

@@ -27,12 +27,12 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
     public RectTransform? iconRectTransform;
     public Image? mainIcon;
     public List<ConfirmButtonAnimationData> animationsData = [];
-    public bool tutorialOverrideParticlesEnable;
-    public bool tutorialOverrideParticlesValue;
+    private bool _tutorialOverrideParticlesEnable;
+    private bool _tutorialOverrideParticlesValue;
 
-    private ConfirmButtonIcon currentIcon;
+    private ConfirmButtonIcon _currentIcon;
 
-    public ConfirmButtonIcon CurrentIcon => currentIcon;
+    public ConfirmButtonIcon CurrentIcon => _currentIcon;
 
     /// <summary>How many shakes were started (the last one may still run).</summary>
     public int ShakeCount { get; private set; }
@@ -54,7 +54,7 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
 
     public void SetButtonIcon(ConfirmButtonIcon icon)
     {
-        if (icon == ConfirmButtonIcon.Invalid || icon == currentIcon)
+        if (icon == ConfirmButtonIcon.Invalid || icon == _currentIcon)
             return;
         var data = animationsData.FirstOrDefault(d => d.icon == icon);
         if (data is null)
@@ -62,7 +62,7 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
             DebugLogger_core.LogError("No confirm button animation for " + icon);
             return;
         }
-        currentIcon = data.icon;
+        _currentIcon = data.icon;
         clearCurrentIcon();
         if (data.iconType == ConfirmButtonIconType.Animation && skeletalAnimationController.IsAlive() && data.animation.Length > 0)
         {
@@ -91,14 +91,14 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
     /// <summary>Forces the glow on or off for a tutorial step, or gives it back to the button's switch.</summary>
     public void TutorialSetParticleOverride(bool enable, bool value)
     {
-        tutorialOverrideParticlesEnable = enable;
-        tutorialOverrideParticlesValue = value;
+        _tutorialOverrideParticlesEnable = enable;
+        _tutorialOverrideParticlesValue = value;
         onCustomInteractabilityChanged(CustomInteractable);
     }
 
     private void onCustomInteractabilityChanged(bool interactable)
     {
-        var on = tutorialOverrideParticlesEnable ? tutorialOverrideParticlesValue : interactable;
+        var on = _tutorialOverrideParticlesEnable ? _tutorialOverrideParticlesValue : interactable;
         ParticlesPlaying = on;
         if (!particlesAnimation.IsAlive())
             return;

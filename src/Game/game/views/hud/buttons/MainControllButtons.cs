@@ -24,9 +24,9 @@ public sealed class MainControllButtons : Component, IMainControlButtons
     public CanvasGroup? mapButtonCanvas;
     public RectTransform? leftEdgeRefferencePosition;
 
-    private SafeAreaHelper? safeArea;
-    private Tween? mapButtonTweener;
-    private bool mapButtonVisible = true;
+    private SafeAreaHelper? _safeArea;
+    private Tween? _mapButtonTweener;
+    private bool _mapButtonVisible = true;
 
     public event Action? OnBackClicked;
     public event Action? OnConfirmTurnClicked;
@@ -43,7 +43,7 @@ public sealed class MainControllButtons : Component, IMainControlButtons
 
     protected override void Awake()
     {
-        safeArea = GetComponentInParent<SafeAreaHelper>();
+        _safeArea = GetComponentInParent<SafeAreaHelper>();
         confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
         backButton?.OnClick.AddListener(OnBackButtonClicked);
         skipButton?.OnClick.AddListener(OnSkipButtonClicked);
@@ -52,8 +52,8 @@ public sealed class MainControllButtons : Component, IMainControlButtons
 
     protected override void OnDisable()
     {
-        mapButtonTweener?.Kill();
-        mapButtonTweener = null;
+        _mapButtonTweener?.Kill();
+        _mapButtonTweener = null;
     }
 
     public void OnConfirmButtonClicked() => OnConfirmTurnClicked?.Invoke();
@@ -78,11 +78,11 @@ public sealed class MainControllButtons : Component, IMainControlButtons
             DevExtensions_Core.PelmorNullCheck<object>(null);
             return;
         }
-        if (visible == mapButtonVisible)
+        if (visible == _mapButtonVisible)
             return;
-        mapButtonVisible = visible;
-        mapButtonTweener?.Kill();
-        mapButtonTweener = null;
+        _mapButtonVisible = visible;
+        _mapButtonTweener?.Kill();
+        _mapButtonTweener = null;
         if (!mapButtonCanvas.IsAlive())
         {
             mapButton!.Owner.SetActive(visible);
@@ -90,11 +90,11 @@ public sealed class MainControllButtons : Component, IMainControlButtons
         }
         if (visible)
             mapButton!.Owner.SetActive(true);
-        mapButtonTweener = mapButtonCanvas!.DoFade(visible ? 1f : 0f, MapFadeTime).OnComplete(() =>
+        _mapButtonTweener = mapButtonCanvas!.DoFade(visible ? 1f : 0f, MapFadeTime).OnComplete(() =>
         {
             if (!visible && mapButton.IsAlive())
                 mapButton!.Owner.SetActive(false);
-            mapButtonTweener = null;
+            _mapButtonTweener = null;
         });
     }
 
@@ -114,7 +114,7 @@ public sealed class MainControllButtons : Component, IMainControlButtons
 
     /// <summary>The x of the cluster's left edge in the safe area, 0 to 1; 1 without a safe area.</summary>
     public float GetLeftAnchor() =>
-        safeArea.IsAlive() && leftEdgeRefferencePosition.IsAlive() ? safeArea!.GetNormalizedScreenPosition(leftEdgeRefferencePosition!).X : 1f;
+        _safeArea.IsAlive() && leftEdgeRefferencePosition.IsAlive() ? _safeArea!.GetNormalizedScreenPosition(leftEdgeRefferencePosition!).X : 1f;
 
     // A world position needs no safe area: without one, 1 would put the buttons' edge at the screen's first pixel.
     public float GetLeftAnchorGlobalPosition() =>

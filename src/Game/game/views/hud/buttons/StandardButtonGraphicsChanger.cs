@@ -21,11 +21,11 @@ public sealed class StandardButtonGraphicsChanger : PaletteGraphicsChangerBase
     public Graphic? inactiveScratchesImage;
     public Graphic? overlayImage;
 
-    public StatePalette glowOuterPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.Invisible);
-    public StatePalette glowInnerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.YellowLight, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible);
-    public StatePalette colorPalette = new(Colors.Color.White, Colors.Color.White, Colors.Color.BeigeDark, Colors.Color.White, Colors.Color.Gray);
-    public StatePalette inactiveScratchesPalette = new(Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.BrownSemiTransparent);
-    public StatePalette overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackMostlyTransparent, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackSemiTransparent);
+    private StatePalette _glowOuterPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.Invisible);
+    private StatePalette _glowInnerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.YellowLight, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible);
+    public StatePalette ColorPalette { get; private set; } = new(Colors.Color.White, Colors.Color.White, Colors.Color.BeigeDark, Colors.Color.White, Colors.Color.Gray);
+    private StatePalette _inactiveScratchesPalette = new(Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.BrownSemiTransparent);
+    private StatePalette _overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackMostlyTransparent, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackSemiTransparent);
 
     public override void DoStateTransition(State state, bool instant)
     {
@@ -40,32 +40,32 @@ public sealed class StandardButtonGraphicsChanger : PaletteGraphicsChangerBase
     /// <summary>The plate's normal, hover and disabled colours become <paramref name="color"/>; then the normal look.</summary>
     public void SetMainColor(Colors.Color color)
     {
-        colorPalette = colorPalette with { Normal = color, Hover = color, Disabled = color };
+        ColorPalette = ColorPalette with { Normal = color, Hover = color, Disabled = color };
         apply(State.Normal);
     }
 
     public void SetMainColor(Colors.Color normalColor, Colors.Color selectedColor)
     {
-        colorPalette = new StatePalette(normalColor, selectedColor, normalColor, selectedColor, selectedColor);
+        ColorPalette = new StatePalette(normalColor, selectedColor, normalColor, selectedColor, selectedColor);
         apply(State.Normal);
     }
 
-    public void SetColorsPalete(StatePalette palette) => colorPalette = palette;
+    public void SetColorsPalete(StatePalette palette) => ColorPalette = palette;
 
-    public void SetOuterGlowPalete(StatePalette palette) => glowOuterPalette = palette;
+    public void SetOuterGlowPalete(StatePalette palette) => _glowOuterPalette = palette;
 
-    public void SetInnerGlowPalete(StatePalette palette) => glowInnerPalette = palette;
+    public void SetInnerGlowPalete(StatePalette palette) => _glowInnerPalette = palette;
 
-    public void SetInactiveScratchesPalete(StatePalette palette) => inactiveScratchesPalette = palette;
+    public void SetInactiveScratchesPalete(StatePalette palette) => _inactiveScratchesPalette = palette;
 
-    public void SetOverlayPalete(StatePalette palette) => overlayPalette = palette;
+    public void SetOverlayPalete(StatePalette palette) => _overlayPalette = palette;
 
     protected override void apply(State state)
     {
-        AnimationHelper.SetGraphicColorAnimated(glowOuter, glowOuterPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(glowInner, glowInnerPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(colorImage, colorPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(inactiveScratchesImage, inactiveScratchesPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(overlayImage, overlayPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(glowOuter, _glowOuterPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(glowInner, _glowInnerPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(colorImage, ColorPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(inactiveScratchesImage, _inactiveScratchesPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(overlayImage, _overlayPalette.For(state));
     }
 }

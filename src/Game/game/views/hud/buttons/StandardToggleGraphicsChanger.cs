@@ -20,13 +20,13 @@ public sealed class StandardToggleGraphicsChanger : PaletteGraphicsChangerBase
     public Graphic? glowForController;
 
     // Toggles have no pressed look: the Pressed entries are never read.
-    public StatePalette backgroundPalette = new(Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Gray);
-    public StatePalette framePalette = new(Colors.Color.Brown, Colors.Color.Brown, Colors.Color.Brown, Colors.Color.Brown, Colors.Color.BrownSemiTransparent);
-    public StatePalette overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent,
+    public StatePalette BackgroundPalette { get; } = new(Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Gray);
+    private readonly StatePalette _framePalette = new(Colors.Color.Brown, Colors.Color.Brown, Colors.Color.Brown, Colors.Color.Brown, Colors.Color.BrownSemiTransparent);
+    private readonly StatePalette _overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent,
         Colors.Color.BlackSemiTransparent);
-    public StatePalette glowPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible, Colors.Color.YellowLight,
+    private readonly StatePalette _glowPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible, Colors.Color.YellowLight,
         Colors.Color.Invisible);
-    public StatePalette glowForControllerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.Invisible, Colors.Color.YellowLight,
+    private readonly StatePalette _glowForControllerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.Invisible, Colors.Color.YellowLight,
         Colors.Color.Invisible);
 
     public override void DoStateTransition(State state, bool instant)
@@ -39,11 +39,11 @@ public sealed class StandardToggleGraphicsChanger : PaletteGraphicsChangerBase
 
     protected override void apply(State state)
     {
-        AnimationHelper.SetGraphicColorAnimated(background, backgroundPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(frame, framePalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(overlay, overlayPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(glow, glowPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(background, BackgroundPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(frame, _framePalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(overlay, _overlayPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(glow, _glowPalette.For(state));
         if (controllerMode)
-            AnimationHelper.SetGraphicColorAnimated(glowForController, glowForControllerPalette.For(state));
+            AnimationHelper.SetGraphicColorAnimated(glowForController, _glowForControllerPalette.For(state));
     }
 }

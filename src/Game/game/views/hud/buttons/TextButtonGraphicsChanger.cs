@@ -13,8 +13,8 @@ public sealed class TextButtonGraphicsChanger : PaletteGraphicsChangerBase
     public Graphic? glow;
     public Graphic? chalkLine;
     public Graphic? text;
-    public StatePalette colorPalette = new(Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.BeigeDark, Colors.Color.YellowLight, Colors.Color.Gray);
-    public StatePalette glowPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible,
+    public StatePalette ColorPalette { get; private set; } = new(Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.BeigeDark, Colors.Color.YellowLight, Colors.Color.Gray);
+    private StatePalette _glowPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible,
         Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible);
 
     public override void DoStateTransition(State state, bool instant)
@@ -24,14 +24,14 @@ public sealed class TextButtonGraphicsChanger : PaletteGraphicsChangerBase
             apply(State.Disabled);
     }
 
-    public void SetColorsPalette(StatePalette palette) => colorPalette = palette;
+    public void SetColorsPalette(StatePalette palette) => ColorPalette = palette;
 
-    public void SetGlowPalette(StatePalette palette) => glowPalette = palette;
+    public void SetGlowPalette(StatePalette palette) => _glowPalette = palette;
 
     protected override void apply(State state)
     {
-        AnimationHelper.SetGraphicColorAnimated(text, colorPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(chalkLine, colorPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(glow, glowPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(text, ColorPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(chalkLine, ColorPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(glow, _glowPalette.For(state));
     }
 }

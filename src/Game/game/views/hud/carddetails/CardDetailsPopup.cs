@@ -10,29 +10,29 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>One civilization card drawn large with its immediate and end-game benefits explained.</summary>
 public sealed class CardDetailsPopup : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "Card Details Popup";
+    public const string TemplatePath = PathToPopUpPrefabs + "Card Details Popup";
 
     public Button? closeButton;
     public Transform? cardContainer;
     public CardsDetailsMessagesContent? cardsDetailsMessagesContent;
 
-    private Action? onClose;
-    private CardView? cardView;
+    private Action? _onClose;
+    private CardView? _cardView;
 
     /// <summary>Makes the card views; the popup's own when none is set.</summary>
     public CardViewCreator Creator { get; set; } = new();
 
-    public CardView? ShownCard => cardView;
+    public CardView? ShownCard => _cardView;
 
     public static CardDetailsPopup? Get(IPopUps? popUps) => popUps?.Single<CardDetailsPopup>(TemplatePath);
 
     public void Show(Card? card, Action? onClose, SelectableComponent? returnFocusTo = null)
     {
         lastSelected = returnFocusTo;
-        this.onClose = onClose;
+        this._onClose = onClose;
         fill(card);
         Owner.SetActive(true);
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
     }
 
     public override void OnConfirmButtonClicked() => close();
@@ -64,18 +64,18 @@ public sealed class CardDetailsPopup : PopUpWindow
     {
         if (card is null)
             return;
-        if (cardView is not null && !cardView.IsDestroyed)
-            Objects.Destroy(cardView.Owner);
-        cardView = cardContainer is null ? null : Creator.CreateNewCardView(card, cardContainer);
-        cardView?.SetHelpButtonActive(false);
-        cardView?.SetInteractable(false);
+        if (_cardView is not null && !_cardView.IsDestroyed)
+            Objects.Destroy(_cardView.Owner);
+        _cardView = cardContainer is null ? null : Creator.CreateNewCardView(card, cardContainer);
+        _cardView?.SetHelpButtonActive(false);
+        _cardView?.SetInteractable(false);
         cardsDetailsMessagesContent?.Setup(card);
     }
 
     private void close()
     {
-        var callback = onClose;
-        onClose = null;
+        var callback = _onClose;
+        _onClose = null;
         callback?.Invoke();
         Close();
     }

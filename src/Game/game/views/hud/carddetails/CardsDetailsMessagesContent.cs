@@ -16,14 +16,14 @@ public sealed class CardsDetailsMessagesContent : Component
     public Transform? immediateBenefitIconContainer;
     public Transform? permanentBenefitIconContainer;
     public float defaultIconOffset;
-    public float goodsListOffset = -15f;
+    private readonly float _goodsListOffset = -15f;
 
-    private SceneObject? immediateBenefitObj;
-    private SceneObject? permanentBenefitObj;
+    private SceneObject? _immediateBenefitObj;
+    private SceneObject? _permanentBenefitObj;
 
-    public SceneObject? ImmediateBenefitObject => immediateBenefitObj;
+    public SceneObject? ImmediateBenefitObject => _immediateBenefitObj;
 
-    public SceneObject? PermanentBenefitObject => permanentBenefitObj;
+    public SceneObject? PermanentBenefitObject => _permanentBenefitObj;
 
     public void Setup(Card? card)
     {
@@ -33,12 +33,12 @@ public sealed class CardsDetailsMessagesContent : Component
             immediateBenefitText.Text = LocalizationHelper.GetCardImmediateBonusDescription(card.ImmediateCardBonusComponent, card.PlayableCardComponent);
         if (permanentBenefitText is not null)
             permanentBenefitText.Text = LocalizationHelper.GetCardScoringBonusDescription(card.ScoringCardComponent);
-        destroy(ref immediateBenefitObj);
-        destroy(ref permanentBenefitObj);
+        destroy(ref _immediateBenefitObj);
+        destroy(ref _permanentBenefitObj);
         var bonus = CardViewTemplates.GetBonusTemplate(card, out _);
-        immediateBenefitObj = icon(bonus, immediateBenefitIconContainer, card, bonus == CardElementTemplate.GoodsList ? goodsListOffset : defaultIconOffset);
+        _immediateBenefitObj = icon(bonus, immediateBenefitIconContainer, card, bonus == CardElementTemplate.GoodsList ? _goodsListOffset : defaultIconOffset);
         var scoring = CardViewTemplates.GetScoringTemplate(card);
-        permanentBenefitObj = icon(scoring, permanentBenefitIconContainer, card, defaultIconOffset);
+        _permanentBenefitObj = icon(scoring, permanentBenefitIconContainer, card, defaultIconOffset);
     }
 
     /// <summary>Centred at the offset, and never narrower than 35.</summary>

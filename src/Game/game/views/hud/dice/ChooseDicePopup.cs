@@ -24,10 +24,10 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
     public Image? playerAvatarImage;
     public RectTransform? glow;
     public TextWithIcon_Core? headerText;
-    public List<ChooseDicePopupDice> dice = [];
+    public List<ChooseDicePopupDice> Dice { get; } = [];
     public ToggleGroup? toggleGroup;
 
-    private ChooseDicePopupDice? selected;
+    private ChooseDicePopupDice? _selected;
 
     public event Action? OnSelectionChange;
     public event Action? OnWindowStateChanged;
@@ -35,7 +35,7 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
     /// <summary>The profanity filter for the player's name, when the game has one.</summary>
     public Func<string, string>? NameFilter { get; set; }
 
-    public ChooseDicePopupDice? Selected => selected;
+    public ChooseDicePopupDice? Selected => _selected;
 
     /// <summary>The game whose players the header names; the game screen sets it.</summary>
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
@@ -46,7 +46,7 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
     protected override void Awake()
     {
         base.Awake();
-        foreach (var die in dice)
+        foreach (var die in Dice)
         {
             die.onChosenDiceClick += onDiceClicked;
             if (toggleGroup.IsAlive())
@@ -56,7 +56,7 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
 
     protected override void OnDestroy()
     {
-        foreach (var die in dice)
+        foreach (var die in Dice)
             if (die.IsAlive())
                 die.onChosenDiceClick -= onDiceClicked;
     }
@@ -66,17 +66,17 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
         if (currentPlayer is not null)
             setHeader(currentPlayer);
         ClearSelection();
-        for (var i = 0; i < dice.Count; i++)
+        for (var i = 0; i < Dice.Count; i++)
         {
-            dice[i].Owner.SetActive(i < rolled.Count);
+            Dice[i].Owner.SetActive(i < rolled.Count);
             if (i >= rolled.Count)
                 continue;
             var takenBy = i < selectedByPlayers.Count ? selectedByPlayers[i] : PlayerColor.Invalid;
-            dice[i].UpdateElement(rolled[i], takenBy, takenBy == PlayerColor.Invalid);
+            Dice[i].UpdateElement(rolled[i], takenBy, takenBy == PlayerColor.Invalid);
         }
         var free = Enumerable.Range(0, Math.Min(rolled.Count, selectedByPlayers.Count)).Where(i => selectedByPlayers[i] == PlayerColor.Invalid).ToList();
         // A gamepad player starts on the first die still free.
-        defaultSelectable = free.Count > 0 ? dice[free[0]].toggle?.GetComponent<SelectableComponentUI>() : null;
+        defaultSelectable = free.Count > 0 ? Dice[free[0]].toggle?.GetComponent<SelectableComponentUI>() : null;
         if (free.Count == 1)
             SelectDice(free[0]);
     }
@@ -87,22 +87,22 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
 
     public void SelectDice(int index)
     {
-        if (index >= 0 && index < dice.Count)
-            dice[index].SetSelected(true);
+        if (index >= 0 && index < Dice.Count)
+            Dice[index].SetSelected(true);
     }
 
     public void ClearSelection()
     {
-        if (selected.IsAlive())
-            selected!.SetSelected(false);
-        selected = null;
+        if (_selected.IsAlive())
+            _selected!.SetSelected(false);
+        _selected = null;
         toggleGroup?.SetAllTogglesOff(false);
     }
 
-    public int GetSelectedValue() => selected?.CurrentDiceValue ?? -1;
+    public int GetSelectedValue() => _selected?.CurrentDiceValue ?? -1;
 
     public IAnimationSequenceElement_core? GetGainGoodAnimation(int playerId, ViewControllerManager? registry) =>
-        selected?.GetGainGoodAnimation(playerId, registry);
+        _selected?.GetGainGoodAnimation(playerId, registry);
 
     public override void Refresh(bool animating)
     {
@@ -153,9 +153,9 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
     private void onDiceClicked(ChooseDicePopupDice die, bool isOn)
     {
         if (isOn)
-            selected = die;
-        else if (selected == die)
-            selected = null;
+            _selected = die;
+        else if (_selected == die)
+            _selected = null;
         OnSelectionChange?.Invoke();
     }
 }

@@ -22,14 +22,14 @@ public sealed class ChooseDicePopupDice : Component
     public Image? selectionGlow;
     public RectTransform? goodCanvasGroupLayout;
 
-    private GoodView? prevShowedGood;
-    private bool interactable = true;
+    private GoodView? _prevShowedGood;
+    private bool _interactable = true;
 
     public event OnChosenDiceClick? onChosenDiceClick;
 
     public int CurrentDiceValue { get; set; }
 
-    public GoodView? ShownGood => prevShowedGood;
+    public GoodView? ShownGood => _prevShowedGood;
 
     protected override void OnEnable() => toggle?.OnValueChanged.AddListener(onToggle);
 
@@ -58,7 +58,7 @@ public sealed class ChooseDicePopupDice : Component
         if (good.IsAlive())
         {
             good!.Owner.SetActive(true);
-            prevShowedGood = good;
+            _prevShowedGood = good;
             good.Setup(GameplayHelper.GetIconForCardRollValue(diceNumber), true);
         }
         CurrentDiceValue = diceNumber;
@@ -89,8 +89,8 @@ public sealed class ChooseDicePopupDice : Component
 
     public void HideGood()
     {
-        prevShowedGood?.Owner.SetActive(false);
-        prevShowedGood = null;
+        _prevShowedGood?.Owner.SetActive(false);
+        _prevShowedGood = null;
     }
 
     public void AddToToggleGroup(ToggleGroup group)
@@ -99,18 +99,18 @@ public sealed class ChooseDicePopupDice : Component
             toggle!.Group = group;
     }
 
-    public void SetInteractable(bool value) => interactable = value;
+    public void SetInteractable(bool value) => _interactable = value;
 
     /// <summary>The die's good flies quickly to the player's store.</summary>
     public IAnimationSequenceElement_core? GetGainGoodAnimation(int playerId, ViewControllerManager? registry) =>
-        prevShowedGood is { } good
+        _prevShowedGood is { } good
             ? GoodFlights.ToPanel(good, registry, playerId, GoodFlights.QuickFlyTime, true,
                 panel => panel?.SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(good.GoodIcon, 1), panel => panel?.SoftModifyGoodCount(good.GoodIcon, 1, false))
             : null;
 
     private void onToggle(bool isOn)
     {
-        if (!interactable)
+        if (!_interactable)
             return;
         onChosenDiceClick?.Invoke(this, isOn);
         if (selectionGlow.IsAlive())

@@ -26,8 +26,8 @@ public sealed class FrameWithGoodView : Component
     public RectTransform? greenArrow;
     public RectTransform? redArrow;
     public CustomInteractabilityButton_core? button;
-    public Colors.Color activeFrameColor = Colors.Color.Beige;
-    public Colors.Color inactiveFrameColor = Colors.Color.BrownDark;
+    private readonly Colors.Color _activeFrameColor = Colors.Color.Beige;
+    private readonly Colors.Color _inactiveFrameColor = Colors.Color.BrownDark;
 
     public event Action<SceneObject>? OnButtonClicked;
 
@@ -68,7 +68,7 @@ public sealed class FrameWithGoodView : Component
         Owner.SetActive(true);
         if (button.IsAlive())
             button!.CustomInteractable = active;
-        frameColor?.SetColor(active ? activeFrameColor : inactiveFrameColor);
+        frameColor?.SetColor(active ? _activeFrameColor : _inactiveFrameColor);
         IsActive = active;
     }
 

@@ -46,15 +46,15 @@ public class GoodView : Component
     public Image? mainImage;
     public RectTransform? mainImageLayout;
     public Image? background;
-    public Canvas? canvas;
+    private Canvas? _canvas;
 
     protected readonly List<SceneObject> animationObjects = [];
 
-    private bool usingBigIcon;
+    private bool _usingBigIcon;
 
     public GoodIcon GoodIcon { get; private set; }
 
-    public bool UsingBigIcon => usingBigIcon;
+    public bool UsingBigIcon => _usingBigIcon;
 
     /// <summary>The copies made for flights that still exist.</summary>
     public IReadOnlyList<SceneObject> AnimationObjects => animationObjects;
@@ -63,7 +63,7 @@ public class GoodView : Component
 
     protected override void Awake()
     {
-        canvas ??= GetComponentInParent<Canvas>();
+        _canvas ??= GetComponentInParent<Canvas>();
         mainImageLayout ??= mainImage?.Transform as RectTransform;
     }
 
@@ -78,7 +78,7 @@ public class GoodView : Component
         GoodIcon = goodIcon;
         if (mainImage.IsAlive())
             mainImage!.Sprite = SpritesManager.GetIconForGoodIcon(goodIcon, useBigIcon);
-        usingBigIcon = useBigIcon;
+        _usingBigIcon = useBigIcon;
         if (goodIcon == GoodIcon.Invalid)
             SetVissible(false, GoodVissibilityAnimationType.WithoutDesactivation);
     }
@@ -295,7 +295,7 @@ public class GoodView : Component
             copy.Transform.SetParent(parent, true);
         if (!animationObjects.Contains(copy))
             animationObjects.Add(copy);
-        if (usingBigIcon && copy.GetComponent<Image>() is { } copyImage && mainImage.IsAlive())
+        if (_usingBigIcon && copy.GetComponent<Image>() is { } copyImage && mainImage.IsAlive())
             copyImage.Sprite = mainImage!.Sprite;
         var copyCanvas = copy.GetComponent<Canvas>() ?? copy.AddComponent<Canvas>();
         copyCanvas.OverrideSorting = true;

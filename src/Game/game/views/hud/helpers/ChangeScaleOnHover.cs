@@ -8,20 +8,20 @@ namespace Pelmor.ControllersAndViews;
 public sealed class ChangeScaleOnHover : Component, IPointerEnterHandler, IPointerExitHandler
 {
     public RectTransform? scaledLayout;
-    public float normalSize = 0.6f;
-    public float biggerSize = 0.63f;
-    public float animationTime = 0.2f;
+    private readonly float _normalSize = 0.6f;
+    private readonly float _biggerSize = 0.63f;
+    private readonly float _animationTime = 0.2f;
 
     public bool IsSelected { get; set; }
 
-    public void OnPointerEnter(PointerEventData eventData) => scaleTo(biggerSize);
+    public void OnPointerEnter(PointerEventData eventData) => scaleTo(_biggerSize);
 
-    public void OnPointerExit(PointerEventData eventData) => scaleTo(normalSize);
+    public void OnPointerExit(PointerEventData eventData) => scaleTo(_normalSize);
 
     private void scaleTo(float size)
     {
         if (scaledLayout is null || IsSelected)
             return;
-        scaledLayout.DoScale(new Vector3(size), animationTime);
+        scaledLayout.DoScale(new Vector3(size), _animationTime);
     }
 }

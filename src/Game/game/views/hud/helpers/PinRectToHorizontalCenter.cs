@@ -12,20 +12,20 @@ public sealed class PinRectToHorizontalCenter : Component
     public RectTransform? trasnformToPin;
     public ViewControllerManager? viewControllerManager;
     public bool dontChangeAnchors;
-    public MainCanvasManager? mainCanvasManager;
+    private MainCanvasManager? _mainCanvasManager;
 
     protected override void OnEnable()
     {
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged += changed;
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
+        if (_mainCanvasManager is not null)
+            _mainCanvasManager.OnMainCanvasReferenceResolutionChanged += changed;
         Pin();
     }
 
     protected override void OnDisable()
     {
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= changed;
+        if (_mainCanvasManager is not null)
+            _mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= changed;
     }
 
     protected override IEnumerator? StartRoutineBody() => afterOneFrame();
@@ -49,7 +49,7 @@ public sealed class PinRectToHorizontalCenter : Component
     private IEnumerator afterOneFrame()
     {
         yield return null;
-        if (mainCanvasManager is not null)
+        if (_mainCanvasManager is not null)
             Pin();
     }
 

@@ -16,33 +16,33 @@ public sealed class ReflectWidthHeight : Component
 
     public Reflection reflectionType;
     public float ReflectionFactor = 1f;
-    public RectTransform? rectTransform;
+    private RectTransform? _rectTransform;
 
-    private Rect previousRect;
+    private Rect _previousRect;
 
     /// <summary>How many times a side was set.</summary>
     public int Reflections { get; private set; }
 
-    protected override void Awake() => rectTransform ??= Transform as RectTransform;
+    protected override void Awake() => _rectTransform ??= Transform as RectTransform;
 
     protected override void Update()
     {
-        if (rectTransform is null)
+        if (_rectTransform is null)
             return;
-        var rect = rectTransform.Rect;
-        if (rect == previousRect)
+        var rect = _rectTransform.Rect;
+        if (rect == _previousRect)
             return;
         switch (reflectionType)
         {
             case Reflection.HeightReflectsWidth:
-                rectTransform.SetSizeWithCurrentAnchors(1, rect.Width * ReflectionFactor);
+                _rectTransform.SetSizeWithCurrentAnchors(1, rect.Width * ReflectionFactor);
                 Reflections++;
                 break;
             case Reflection.WidthReflectsHeight:
-                rectTransform.SetSizeWithCurrentAnchors(0, rect.Height * ReflectionFactor);
+                _rectTransform.SetSizeWithCurrentAnchors(0, rect.Height * ReflectionFactor);
                 Reflections++;
                 break;
         }
-        previousRect = rectTransform.Rect;
+        _previousRect = _rectTransform.Rect;
     }
 }

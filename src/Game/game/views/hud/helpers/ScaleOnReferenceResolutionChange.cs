@@ -8,47 +8,47 @@ namespace Pelmor.ControllersAndViews.Harbor;
 /// <summary>Scales its object down on short screens, a little more when the hint bar is tall.</summary>
 public sealed class ScaleOnReferenceResolutionChange : Component
 {
-    public float scaleAtMinimumCustomHeight = 0.7f;
-    public float customHeigthThreshold = 785f;
-    public List<InverseScale> inverseScalers = [];
-    public float hintHeightThreshold = 95f;
-    public float bigHintScale = 0.65f;
+    private readonly float _scaleAtMinimumCustomHeight = 0.7f;
+    private readonly float _customHeigthThreshold = 785f;
+    private readonly List<InverseScale> _inverseScalers = [];
+    private readonly float _hintHeightThreshold = 95f;
+    private readonly float _bigHintScale = 0.65f;
 
-    private MainCanvasManager? cachedMainCanvasManager;
-    private HintController? hintController;
+    private MainCanvasManager? _cachedMainCanvasManager;
+    private HintController? _hintController;
 
     [Inject(Optional = true)]
-    public void Inject(HintController? hint) => hintController = hint;
+    public void Inject(HintController? hint) => _hintController = hint;
 
     public MainCanvasManager? CanvasManager
     {
-        get => cachedMainCanvasManager;
-        set => cachedMainCanvasManager = value;
+        get => _cachedMainCanvasManager;
+        set => _cachedMainCanvasManager = value;
     }
 
     protected override void OnEnable()
     {
-        cachedMainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
-        if (cachedMainCanvasManager is not null)
-            cachedMainCanvasManager.OnMainCanvasReferenceResolutionChanged += changed;
+        _cachedMainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
+        if (_cachedMainCanvasManager is not null)
+            _cachedMainCanvasManager.OnMainCanvasReferenceResolutionChanged += changed;
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (cachedMainCanvasManager is not null)
-            cachedMainCanvasManager.OnMainCanvasReferenceResolutionChanged -= changed;
+        if (_cachedMainCanvasManager is not null)
+            _cachedMainCanvasManager.OnMainCanvasReferenceResolutionChanged -= changed;
     }
 
     public void Refresh()
     {
-        if (cachedMainCanvasManager is null)
+        if (_cachedMainCanvasManager is null)
             return;
-        var minimum = hintController is not null && hintController.GetHintHeight() > hintHeightThreshold ? bigHintScale : scaleAtMinimumCustomHeight;
-        var scale = ScreenScaleRules.ShortScreenScale(cachedMainCanvasManager.ReferenceResolution.Y, cachedMainCanvasManager.GetMinimalCustomHeight(),
-            customHeigthThreshold, minimum);
+        var minimum = _hintController is not null && _hintController.GetHintHeight() > _hintHeightThreshold ? _bigHintScale : _scaleAtMinimumCustomHeight;
+        var scale = ScreenScaleRules.ShortScreenScale(_cachedMainCanvasManager.ReferenceResolution.Y, _cachedMainCanvasManager.GetMinimalCustomHeight(),
+            _customHeigthThreshold, minimum);
         Transform.LocalScale = new Vector3(scale);
-        foreach (var inverse in inverseScalers)
+        foreach (var inverse in _inverseScalers)
             inverse?.Refresh();
     }
 

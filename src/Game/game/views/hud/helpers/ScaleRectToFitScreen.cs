@@ -10,48 +10,48 @@ namespace Pelmor.ControllersAndViews;
 public sealed class ScaleRectToFitScreen : Component
 {
     public RectTransform? trasnformToFit;
-    public MainCanvasManager? mainCanvasManager;
+    private MainCanvasManager? _mainCanvasManager;
 
-    private bool markedToAdjust = true;
+    private bool _markedToAdjust = true;
 
     protected override void Start()
     {
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
-        if (mainCanvasManager is null)
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
+        if (_mainCanvasManager is null)
             return;
         adjust();
-        markedToAdjust = true;
+        _markedToAdjust = true;
     }
 
     protected override void OnEnable()
     {
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged += mark;
-        markedToAdjust = true;
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
+        if (_mainCanvasManager is not null)
+            _mainCanvasManager.OnMainCanvasReferenceResolutionChanged += mark;
+        _markedToAdjust = true;
     }
 
     protected override void OnDisable()
     {
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= mark;
+        if (_mainCanvasManager is not null)
+            _mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= mark;
     }
 
-    public void Adjust() => markedToAdjust = true;
+    public void Adjust() => _markedToAdjust = true;
 
     protected override void LateUpdate()
     {
-        if (!markedToAdjust)
+        if (!_markedToAdjust)
             return;
         adjust();
-        markedToAdjust = false;
+        _markedToAdjust = false;
     }
 
-    private void mark(MainCanvasManager _) => markedToAdjust = true;
+    private void mark(MainCanvasManager _) => _markedToAdjust = true;
 
     private void adjust()
     {
-        if (!DevExtensions_Core.PelmorNullCheck(mainCanvasManager) || trasnformToFit is null || mainCanvasManager!.canvasRectTransform is not { } canvas)
+        if (!DevExtensions_Core.PelmorNullCheck(_mainCanvasManager) || trasnformToFit is null || _mainCanvasManager!.CanvasRectTransform is not { } canvas)
             return;
         var scale = ScreenScaleRules.CoverScale(canvas.Rect.Size, trasnformToFit.SizeDelta, trasnformToFit.Rect.Size);
         trasnformToFit.LocalScale = new Vector3(scale);

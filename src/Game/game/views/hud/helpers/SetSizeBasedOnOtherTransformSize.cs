@@ -13,27 +13,27 @@ public sealed class SetSizeBasedOnOtherTransformSize : Component
     public RectTransform? sourceTransform;
     public List<RectTransform?> targetTransforms = [];
     public List<LayoutElement?> layoutElements = [];
-    public bool setWidth = true;
+    private readonly bool _setWidth = true;
     public Curve widthCurve = Curve.Constant(0f, 1f, 1f);
     public bool setHeight = true;
-    public Curve heightCurve = Curve.Constant(0f, 1f, 1f);
-    public MainCanvasManager? mainCanvasManager;
+    private readonly Curve _heightCurve = Curve.Constant(0f, 1f, 1f);
+    private MainCanvasManager? _mainCanvasManager;
 
-    private Vector2 cachedSize = new(-1f, -1f);
+    private Vector2 _cachedSize = new(-1f, -1f);
     private MainCanvasManager? _subscribed;
 
     protected override void Awake()
     {
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
         Adjust();
     }
 
     protected override void OnEnable()
     {
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
-        if (mainCanvasManager is null)
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
+        if (_mainCanvasManager is null)
             return;
-        _subscribed = mainCanvasManager;
+        _subscribed = _mainCanvasManager;
         _subscribed.OnScreenBreakpointChanged += onBreakpoint;
     }
 
@@ -43,7 +43,7 @@ public sealed class SetSizeBasedOnOtherTransformSize : Component
 
     protected override void LateUpdate()
     {
-        if (sourceTransform is not null && Vector2.DistanceSquared(sourceTransform.Rect.Size, cachedSize) >= 1e-10f)
+        if (sourceTransform is not null && Vector2.DistanceSquared(sourceTransform.Rect.Size, _cachedSize) >= 1e-10f)
             Adjust();
     }
 
@@ -52,24 +52,24 @@ public sealed class SetSizeBasedOnOtherTransformSize : Component
         if (!DevExtensions_Core.PelmorNullCheck(sourceTransform))
             return;
         var size = sourceTransform!.Rect.Size;
-        cachedSize = size;
+        _cachedSize = size;
         foreach (var target in targetTransforms)
         {
             if (!DevExtensions_Core.PelmorNullCheck(target))
                 continue;
-            if (setWidth)
+            if (_setWidth)
                 target!.SetSizeWithCurrentAnchors(0, widthCurve.Evaluate(size.X));
             if (setHeight)
-                target!.SetSizeWithCurrentAnchors(1, heightCurve.Evaluate(size.Y));
+                target!.SetSizeWithCurrentAnchors(1, _heightCurve.Evaluate(size.Y));
         }
         foreach (var element in layoutElements)
         {
             if (!DevExtensions_Core.PelmorNullCheck(element))
                 continue;
-            if (setWidth)
+            if (_setWidth)
                 element!.MinWidth = widthCurve.Evaluate(size.X);
             if (setHeight)
-                element!.MinHeight = heightCurve.Evaluate(size.Y);
+                element!.MinHeight = _heightCurve.Evaluate(size.Y);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class HintBoxController : Component
     public CanvasGroup? canvasGroup;
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
-    private IHintBoxData? hintBoxData;
+    private IHintBoxData? _hintBoxData;
 
     public bool IsVisible { get; private set; }
 
@@ -46,7 +46,7 @@ public sealed class HintBoxController : Component
     {
         if (data is null)
             return;
-        hintBoxData = data;
+        _hintBoxData = data;
         if (textWithIcon.IsAlive())
             textWithIcon!.Text = data.GetLocalizedMessage();
         Owner.SetActive(true);
@@ -80,7 +80,7 @@ public sealed class HintBoxController : Component
 
     private void rememberToggle()
     {
-        if (dontShowAgainToggle is { IsOn: true } && hintBoxData is not null && _prefs is not null)
-            HintBoxHelper.MarkAsDontShowAgain(hintBoxData, _prefs);
+        if (dontShowAgainToggle is { IsOn: true } && _hintBoxData is not null && _prefs is not null)
+            HintBoxHelper.MarkAsDontShowAgain(_hintBoxData, _prefs);
     }
 }

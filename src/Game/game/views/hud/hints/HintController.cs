@@ -51,11 +51,11 @@ public sealed class HintController : Component, IHintView, IModelView
     public LayoutElement? layoutElement;
     public RectTransform? horizontalPinTarget;
 
-    private HintState currentHintState;
-    private AnimationState currentAnimationState;
-    private Tween? tweener;
-    private bool shouldBeWarningPulsing;
-    private float pulseTimer;
+    private HintState _currentHintState;
+    private AnimationState _currentAnimationState;
+    private Tween? _tweener;
+    private bool _shouldBeWarningPulsing;
+    private float _pulseTimer;
     private RoutineHandle _warningClose;
     private RoutineHandle _warningOpen;
 
@@ -66,11 +66,11 @@ public sealed class HintController : Component, IHintView, IModelView
 
     public HintController() => IsTutorialMode = () => CurrentModel()?.IsTutorialMode() ?? false;
 
-    public HintState CurrentHintState => currentHintState;
+    public HintState CurrentHintState => _currentHintState;
 
-    public AnimationState CurrentAnimationState => currentAnimationState;
+    public AnimationState CurrentAnimationState => _currentAnimationState;
 
-    public bool IsWarningPulsing => shouldBeWarningPulsing;
+    public bool IsWarningPulsing => _shouldBeWarningPulsing;
 
     public void Setup(string localizedMessage, bool animated)
     {
@@ -97,7 +97,7 @@ public sealed class HintController : Component, IHintView, IModelView
     public void Show(bool animated)
     {
         fade(true, animated);
-        currentHintState = HintState.VISIBLE;
+        _currentHintState = HintState.VISIBLE;
         if (Owner.ActiveInHierarchy)
             StartRoutine(restartSize());
         if (layoutElement.IsAlive() && layoutElement!.Transform is RectTransform rect)
@@ -107,12 +107,12 @@ public sealed class HintController : Component, IHintView, IModelView
     public void Hide(bool animated)
     {
         fade(false, animated);
-        currentHintState = HintState.HIDDEN;
+        _currentHintState = HintState.HIDDEN;
     }
 
     public void ShowWarning(string localizedWarning)
     {
-        if (currentAnimationState == AnimationState.InProgress)
+        if (_currentAnimationState == AnimationState.InProgress)
             return;
         setAlpha(warningTextLayout, 0f);
         setAlpha(warningGlowLayout, 0f);
@@ -120,7 +120,7 @@ public sealed class HintController : Component, IHintView, IModelView
             warningText!.Text = localizedWarning ?? "";
         if (!Owner.ActiveInHierarchy)
             return;
-        currentAnimationState = AnimationState.InProgress;
+        _currentAnimationState = AnimationState.InProgress;
         _warningOpen = StartRoutine(openWarning());
         _warningClose = StartRoutine(closeWarningLater());
     }
@@ -146,12 +146,12 @@ public sealed class HintController : Component, IHintView, IModelView
             if (position.X != x)
                 mainRectTransform.Position = position with { X = x };
         }
-        if (!shouldBeWarningPulsing || !warningGlowLayout.IsAlive())
+        if (!_shouldBeWarningPulsing || !warningGlowLayout.IsAlive())
             return;
         if (!warningGlowLayout!.Owner.ActiveSelf)
             warningGlowLayout.Owner.SetActive(true);
-        setAlpha(warningGlowLayout, 0.5f - 0.5f * MathHelper_core.CheapCosRad(pulseTimer));
-        pulseTimer += pulseTime * Owner.Host.Time.DeltaTime;
+        setAlpha(warningGlowLayout, 0.5f - 0.5f * MathHelper_core.CheapCosRad(_pulseTimer));
+        _pulseTimer += pulseTime * Owner.Host.Time.DeltaTime;
     }
 
     private void setFrameWidth(string text)
@@ -162,8 +162,8 @@ public sealed class HintController : Component, IHintView, IModelView
 
     private void fade(bool visible, bool animated)
     {
-        tweener?.Kill();
-        tweener = null;
+        _tweener?.Kill();
+        _tweener = null;
         var group = hintLayout.IsAlive() ? hintLayout!.Owner.GetComponent<CanvasGroup>() ?? hintLayout.Owner.AddComponent<CanvasGroup>() : null;
         if (group is null)
             return;
@@ -173,7 +173,7 @@ public sealed class HintController : Component, IHintView, IModelView
             group.Alpha = visible ? 1f : 0f;
             return;
         }
-        tweener = group.DoFade(visible ? 1f : 0f, FadeTime);
+        _tweener = group.DoFade(visible ? 1f : 0f, FadeTime);
     }
 
     private IEnumerator restartSize()
@@ -197,8 +197,8 @@ public sealed class HintController : Component, IHintView, IModelView
         var target = new Vector2(testRectTransform!.SizeDelta.X, testRectTransform.SizeDelta.Y + extra);
         yield return AnimationHelper_core.ChangeSizeWithCurrentAnchors(testRectTransform, target, WarningResizeTime, 0f, AnimationHelper_core.EaseType.Linear, null);
         AnimationHelper_core.FadeLayoutWithAlpha(warningTextLayout, WarningFadeTime, true, 1f, null, true);
-        pulseTimer = 0f;
-        shouldBeWarningPulsing = true;
+        _pulseTimer = 0f;
+        _shouldBeWarningPulsing = true;
     }
 
     private IEnumerator closeWarningLater()
@@ -211,8 +211,8 @@ public sealed class HintController : Component, IHintView, IModelView
     {
         if (warningText.IsAlive())
             warningText!.Text = "";
-        shouldBeWarningPulsing = false;
-        if (currentAnimationState != AnimationState.InProgress)
+        _shouldBeWarningPulsing = false;
+        if (_currentAnimationState != AnimationState.InProgress)
             return;
         StopRoutine(_warningOpen);
         StopRoutine(_warningClose);
@@ -225,18 +225,18 @@ public sealed class HintController : Component, IHintView, IModelView
         setAlpha(warningTextLayout, 0f);
         var target = new Vector2(testRectTransform!.SizeDelta.X, 0f);
         StartRoutine(AnimationHelper_core.ChangeSizeWithCurrentAnchors(testRectTransform, target, WarningResizeTime, 0f, AnimationHelper_core.EaseType.Linear,
-            () => currentAnimationState = AnimationState.Complete));
+            () => _currentAnimationState = AnimationState.Complete));
     }
 
     private void resetWarning()
     {
-        shouldBeWarningPulsing = false;
+        _shouldBeWarningPulsing = false;
         setAlpha(warningTextLayout, 0f);
         setAlpha(warningGlowLayout, 0f);
         if (testRectTransform.IsAlive())
             testRectTransform!.SizeDelta = testRectTransform.SizeDelta with { Y = 0f };
-        if (currentAnimationState == AnimationState.InProgress)
-            currentAnimationState = AnimationState.Complete;
+        if (_currentAnimationState == AnimationState.InProgress)
+            _currentAnimationState = AnimationState.Complete;
     }
 
     private static void setAlpha(RectTransform? layout, float alpha)

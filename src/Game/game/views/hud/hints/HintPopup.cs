@@ -10,7 +10,7 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>The popup that teaches a first step once: the player's avatar, a message and the player's workers.</summary>
 public sealed class HintPopup : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "Hint Popup";
+    public const string TemplatePath = PathToPopUpPrefabs + "Hint Popup";
 
     public Button? confirmButton;
     public TextLabel? messageText;
@@ -19,29 +19,29 @@ public sealed class HintPopup : PopUpWindow
     public Image? avatar;
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
-    private Action? onClose;
-    private IHintPopupData? popupData;
+    private Action? _onClose;
+    private IHintPopupData? _popupData;
 
     public static HintPopup? Get(IPopUps? popUps) => popUps?.Single<HintPopup>(TemplatePath);
 
     public void Show(IHintPopupData? data, Action? onClose)
     {
-        this.onClose = onClose;
+        this._onClose = onClose;
         fill(data);
         if (confirmLabel.IsAlive())
             confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
         Owner.SetActive(true);
-        showWindow(defaultAnchorPosition);
-        popupData = data;
+        showWindow(DefaultAnchorPosition);
+        _popupData = data;
     }
 
     public override void OnConfirmButtonClicked()
     {
-        var callback = onClose;
-        onClose = null;
+        var callback = _onClose;
+        _onClose = null;
         callback?.Invoke();
-        if (popupData is not null && _prefs is not null)
-            HintPopupHelper.SetAsSeen(popupData, _prefs);
+        if (_popupData is not null && _prefs is not null)
+            HintPopupHelper.SetAsSeen(_popupData, _prefs);
         Close();
     }
 

@@ -19,24 +19,24 @@ public interface IHintPopupData
 /// <summary>The hint popup of a type for a player (colour and avatar stay Invalid without one).</summary>
 public sealed class DefaultHintPopupData : IHintPopupData
 {
-    private readonly int hintId;
-    private readonly string localizationKey;
-    private readonly PlayerColor ownerColor;
-    private readonly PlayerAvatar playerAvatar;
+    private readonly int _hintId;
+    private readonly string _localizationKey;
+    private readonly PlayerColor _ownerColor;
+    private readonly PlayerAvatar _playerAvatar;
 
     public DefaultHintPopupData(Player? player, HintPopupType type)
     {
-        ownerColor = player?.PlayerColor ?? PlayerColor.Invalid;
-        playerAvatar = player?.PlayerAvatar ?? PlayerAvatar.Invalid;
-        localizationKey = HintPopupHelper.ToLocalizationKey(type);
-        hintId = (int)type;
+        _ownerColor = player?.PlayerColor ?? PlayerColor.Invalid;
+        _playerAvatar = player?.PlayerAvatar ?? PlayerAvatar.Invalid;
+        _localizationKey = HintPopupHelper.ToLocalizationKey(type);
+        _hintId = (int)type;
     }
 
-    public int GetHintId() => hintId;
+    public int GetHintId() => _hintId;
 
-    public PlayerColor GetOwnerColor() => ownerColor;
+    public PlayerColor GetOwnerColor() => _ownerColor;
 
-    public PlayerAvatar GetPlayerAvatar() => playerAvatar;
+    public PlayerAvatar GetPlayerAvatar() => _playerAvatar;
 
-    public string GetLocalizedMessage() => LanguageManager.GetLocalized(localizationKey);
+    public string GetLocalizedMessage() => LanguageManager.GetLocalized(_localizationKey);
 }

@@ -13,11 +13,11 @@ public sealed class PayWithGoodButton : Component
     public ImageNumber_Core? number;
     public FrameWithGoodView? goodView;
 
-    private GoodType goodType;
+    private GoodType _goodType;
 
     public event OnPayButtonClickDelegate? OnPayButtonClick;
 
-    public GoodType GoodType => goodType;
+    public GoodType GoodType => _goodType;
 
     public bool IsActive => goodView is { IsActive: true };
 
@@ -35,7 +35,7 @@ public sealed class PayWithGoodButton : Component
 
     public void Setup(GoodType goodType, int numberOfGoods)
     {
-        this.goodType = goodType;
+        this._goodType = goodType;
         if (number.IsAlive())
         {
             number!.SetNumber(numberOfGoods);
@@ -50,5 +50,5 @@ public sealed class PayWithGoodButton : Component
 
     public void SelectSelectable() => goodView?.SelectSelectable();
 
-    private void clicked(SceneObject _) => OnPayButtonClick?.Invoke(goodType);
+    private void clicked(SceneObject _) => OnPayButtonClick?.Invoke(_goodType);
 }

@@ -11,11 +11,11 @@ public sealed class PayingPanel : Component
     public PayWithGoodButton? stoneButton;
     public PayWithGoodButton? goldButton;
 
-    private Dictionary<GoodType, PayWithGoodButton>? allButtons;
+    private Dictionary<GoodType, PayWithGoodButton>? _allButtons;
 
     public event PayWithGoodButton.OnPayButtonClickDelegate? OnPayButtonClick;
 
-    private Dictionary<GoodType, PayWithGoodButton> buttons => allButtons ??= build();
+    private Dictionary<GoodType, PayWithGoodButton> buttons => _allButtons ??= build();
 
     protected override void Awake() => _ = buttons;
 

@@ -13,37 +13,37 @@ public sealed class PickAnyGoodView : Component
     public static readonly IReadOnlyList<GoodType> OfferedGoods = [GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold];
 
     public FrameWithGoodView? choosenGood;
-    public List<FrameWithGoodView> framesWithGoods = [];
-    public List<RectTransform> glows = [];
+    public List<FrameWithGoodView> FramesWithGoods { get; } = [];
+    public List<RectTransform> Glows { get; } = [];
 
-    private int selectedId = -1;
-    private bool offering;
+    private int _selectedId = -1;
+    private bool _offering;
 
     public event Action? OnGoodSelected;
 
-    public int SelectedId => selectedId;
+    public int SelectedId => _selectedId;
 
     protected override void Awake()
     {
         Clear();
-        if (framesWithGoods.Count != OfferedGoods.Count)
+        if (FramesWithGoods.Count != OfferedGoods.Count)
         {
             DebugLogger_core.LogError("Goods count is not equal to frames count");
             return;
         }
-        offering = true;
-        for (var i = 0; i < framesWithGoods.Count; i++)
+        _offering = true;
+        for (var i = 0; i < FramesWithGoods.Count; i++)
         {
-            framesWithGoods[i].Setup(OfferedGoods[i], true, FrameWithGoodView.ArrowType.INVISSIBLE);
-            framesWithGoods[i].OnButtonClicked += onFrameClicked;
+            FramesWithGoods[i].Setup(OfferedGoods[i], true, FrameWithGoodView.ArrowType.INVISSIBLE);
+            FramesWithGoods[i].OnButtonClicked += onFrameClicked;
         }
-        if (glows.Count != framesWithGoods.Count)
+        if (Glows.Count != FramesWithGoods.Count)
             DebugLogger_core.LogError("Glows count is not equal to frames count");
     }
 
     protected override void OnDestroy()
     {
-        foreach (var frame in framesWithGoods)
+        foreach (var frame in FramesWithGoods)
             if (frame.IsAlive())
                 frame.OnButtonClicked -= onFrameClicked;
     }
@@ -51,13 +51,13 @@ public sealed class PickAnyGoodView : Component
     public void Clear()
     {
         choosenGood?.Setup(GoodIcon.Invalid, GoodIcon.Invalid, true, FrameWithGoodView.ArrowType.INVISSIBLE);
-        if (selectedId >= 0 && selectedId < glows.Count)
-            AnimationHelper_core.FadeLayout(glows[selectedId], GlowFadeTime, false, null, true);
-        selectedId = -1;
+        if (_selectedId >= 0 && _selectedId < Glows.Count)
+            AnimationHelper_core.FadeLayout(Glows[_selectedId], GlowFadeTime, false, null, true);
+        _selectedId = -1;
     }
 
     public GoodType GetSelectedGoodType() =>
-        selectedId < 0 || selectedId >= framesWithGoods.Count ? GoodType.Invalid : framesWithGoods[selectedId].MainGoodView?.GoodIcon.ToGoodType() ?? GoodType.Invalid;
+        _selectedId < 0 || _selectedId >= FramesWithGoods.Count ? GoodType.Invalid : FramesWithGoods[_selectedId].MainGoodView?.GoodIcon.ToGoodType() ?? GoodType.Invalid;
 
     /// <summary>The chosen good's quick flight to the player's store.</summary>
     public IAnimationSequenceElement_core? GetMoveGoodToPanelAnimation(ViewControllerManager? registry, int playerId)
@@ -70,16 +70,16 @@ public sealed class PickAnyGoodView : Component
 
     private void onFrameClicked(SceneObject frameObject)
     {
-        if (!offering)
+        if (!_offering)
             return;
-        var index = framesWithGoods.FindIndex(f => f.IsAlive() && f.Owner == frameObject);
-        if (index < 0 || index == selectedId)
+        var index = FramesWithGoods.FindIndex(f => f.IsAlive() && f.Owner == frameObject);
+        if (index < 0 || index == _selectedId)
             return;
-        if (selectedId >= 0 && selectedId < glows.Count)
-            AnimationHelper_core.FadeLayout(glows[selectedId], GlowFadeTime, false, null, true);
-        selectedId = index;
-        if (index < glows.Count)
-            AnimationHelper_core.FadeLayout(glows[index], GlowFadeTime, true, null, true);
+        if (_selectedId >= 0 && _selectedId < Glows.Count)
+            AnimationHelper_core.FadeLayout(Glows[_selectedId], GlowFadeTime, false, null, true);
+        _selectedId = index;
+        if (index < Glows.Count)
+            AnimationHelper_core.FadeLayout(Glows[index], GlowFadeTime, true, null, true);
         OnGoodSelected?.Invoke();
         choosenGood?.Setup(OfferedGoods[index], true, FrameWithGoodView.ArrowType.INVISSIBLE);
     }

@@ -14,7 +14,7 @@ public sealed class SelectAnyGoodsFromCardView : Component
 {
     public const float FadeTime = 0.4f;
 
-    public List<PickAnyGoodView> selections = [];
+    public List<PickAnyGoodView> Selections { get; } = [];
     public RectTransform? viewLayout;
     public Image? workerImage;
     public SelectableComponent? defaultSelectable;
@@ -23,13 +23,13 @@ public sealed class SelectAnyGoodsFromCardView : Component
 
     protected override void Awake()
     {
-        foreach (var pick in selections)
+        foreach (var pick in Selections)
             pick.OnGoodSelected += raise;
     }
 
     protected override void OnDestroy()
     {
-        foreach (var pick in selections)
+        foreach (var pick in Selections)
             if (pick.IsAlive())
                 pick.OnGoodSelected -= raise;
     }
@@ -43,7 +43,7 @@ public sealed class SelectAnyGoodsFromCardView : Component
 
     public void Clear()
     {
-        foreach (var pick in selections)
+        foreach (var pick in Selections)
             pick.Clear();
     }
 
@@ -58,13 +58,13 @@ public sealed class SelectAnyGoodsFromCardView : Component
     public void Close() => AnimationHelper_core.FadeCanvasGroupLayout(viewLayout ?? Transform as RectTransform, FadeTime, false, null, 0f, true);
 
     /// <summary>The picked goods in the order of the picks; picks without a choice are left out.</summary>
-    public List<GoodType> GetSelectedGoods() => selections.Select(p => p.GetSelectedGoodType()).Where(g => g != GoodType.Invalid).ToList();
+    public List<GoodType> GetSelectedGoods() => Selections.Select(p => p.GetSelectedGoodType()).Where(g => g != GoodType.Invalid).ToList();
 
     /// <summary>Every pick's flight to the player's store, all together; <paramref name="afterAnimationAction"/> when all have landed.</summary>
     public AnimationSequence_core GetGainGoodsAnimationSequence(ViewControllerManager? registry, int playerId, Action? afterAnimationAction)
     {
         var sequence = new AnimationSequence_core();
-        foreach (var pick in selections)
+        foreach (var pick in Selections)
             if (pick.GetSelectedGoodType() != GoodType.Invalid && pick.GetMoveGoodToPanelAnimation(registry, playerId) is { } flight)
                 sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
         sequence.OnAnimationSequenceFinished += _ => afterAnimationAction?.Invoke();

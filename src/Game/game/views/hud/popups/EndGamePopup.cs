@@ -9,7 +9,7 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>Tells the players that the game ends after this round, and why.</summary>
 public sealed class EndGamePopup : PopUpWindow
 {
-    public const string TemplatePath = pathToPopUpPrefabs + "End Game Popup";
+    public const string TemplatePath = PathToPopUpPrefabs + "End Game Popup";
     public const string buildingsReasonKey = "LKey_EndGame_Building";
     public const string cardsReasonKey = "LKey_EndGame_Cards";
     public const string messageTextKey = "LKey_EndGame_LastRound1";
@@ -19,7 +19,7 @@ public sealed class EndGamePopup : PopUpWindow
     public TextLabel? messageText;
     public TextLabel? confirmLabel;
 
-    private Action? onClose;
+    private Action? _onClose;
 
     public static EndGamePopup? Get(IPopUps? popUps) => popUps?.Single<EndGamePopup>(TemplatePath);
 
@@ -37,7 +37,7 @@ public sealed class EndGamePopup : PopUpWindow
 
     public void Show(EndGameReason reason, Action onClose)
     {
-        this.onClose = onClose;
+        this._onClose = onClose;
         if (messageText.IsAlive())
             messageText!.Text = MessageFor(reason, LocalizationHelper_core.Space);
         else
@@ -45,13 +45,13 @@ public sealed class EndGamePopup : PopUpWindow
         if (confirmLabel.IsAlive())
             confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
         Owner.SetActive(true);
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
     }
 
     public override void OnConfirmButtonClicked()
     {
-        var callback = onClose;
-        onClose = null;
+        var callback = _onClose;
+        _onClose = null;
         callback?.Invoke();
         Close();
     }

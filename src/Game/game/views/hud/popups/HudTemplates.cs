@@ -30,9 +30,9 @@ public static class HudTemplates
         var window = HudLook.Sprite("Window", root, "panel_beige", size);
         body = (RectTransform)window.Transform;
         var popup = root.Owner.AddComponent<T>();
-        popup.background = background.Owner;
-        popup.bakcgroundClickDetector = detector;
-        popup.mainWindowTransform = body;
+        popup.Background = background.Owner;
+        popup.BakcgroundClickDetector = detector;
+        popup.MainWindowTransform = body;
         return popup;
     }
 
@@ -77,7 +77,7 @@ public static class HudTemplates
         popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(360, 140), 20, HudLook.DarkText, new Vector2(70, 60));
         var dice = UiBuild.Rect("Workers", body, new Vector2(160, 52), new Vector2(70, -40)).Owner.AddComponent<HintPopup.HintPopupDiceContent>();
         for (var i = 0; i < 3; i++)
-            dice.workerIcons.Add(HudLook.Sprite("Worker " + i, dice.Transform, "worker_red", new Vector2(48, 48), new Vector2(-50 + i * 50, 0)));
+            dice.WorkerIcons.Add(HudLook.Sprite("Worker " + i, dice.Transform, "worker_red", new Vector2(48, 48), new Vector2(-50 + i * 50, 0)));
         popup.diceContent = dice;
         var confirm = PlateButton("Confirm Button", body, new Vector2(200, 60), new Vector2(0, -114));
         popup.confirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();

@@ -13,7 +13,7 @@ public static class LiveScoringWindowBuilder
     public const float SlotHeight = 96f;
     public const float WindowWidth = 1000f;
 
-    private static readonly Color RowTint = new(0.93f, 0.84f, 0.68f);
+    private static readonly Color _rowTint = new(0.93f, 0.84f, 0.68f);
 
     /// <summary>The window on its own canvas (or under <paramref name="parent"/>), added to the registry's windows; it starts closed.</summary>
     public static LiveScoringWindow Build(SceneObjects objects, ViewControllerManager? registry = null)
@@ -63,7 +63,7 @@ public static class LiveScoringWindowBuilder
         var rect = UiBuild.Rect("Player Slot", parent, new Vector2(WindowWidth, SlotHeight));
         var slot = rect.Owner.AddComponent<LiveScoringWindowPlayerSlot>();
         var background = HudLook.Sprite("Background", rect, "panel_beige", new Vector2(WindowWidth, SlotHeight - 6));
-        background.Color = RowTint;
+        background.Color = _rowTint;
         background.RaycastTarget = false;
         var left = -WindowWidth / 2f;
 
@@ -118,7 +118,7 @@ public static class LiveScoringWindowBuilder
         var back = HudLook.Sprite("Background", cell, "panel_beige", new Vector2(width, SlotHeight - 16));
         back.Color = new Color(0.86f, 0.75f, 0.57f);
         back.RaycastTarget = false;
-        slot.details.Add(cell.Owner);
+        slot.Details.Add(cell.Owner);
         return cell;
     }
 

@@ -21,7 +21,7 @@ public sealed class LiveScoringWindowPlayerSlot : Component, IModelView
     public TextLabel? username;
     public ImageNumber? pointsAll, pointsBuildings, pointsCards, pointsFood;
     public SceneObject? pointsFoodContainer;
-    public List<SceneObject?> details = [];
+    public List<SceneObject?> Details { get; } = [];
     public CanvasGroup? multipliersHolderBuildings, multipliersHolderWorker, multipliersHolderTools, multipliersHolderCerial;
     public ImageNumber? multipliersPointsBuildings, multipliersPointsWorker, multipliersPointsTools, multipliersPointsCereal;
     public TextLabel? numberBuildings, numberWorker, numberTools, numberCereal;
@@ -127,7 +127,7 @@ public sealed class LiveScoringWindowPlayerSlot : Component, IModelView
 
     public void Refresh(bool hideDetails)
     {
-        foreach (var detail in details)
+        foreach (var detail in Details)
             detail?.SetActive(!hideDetails);
     }
 

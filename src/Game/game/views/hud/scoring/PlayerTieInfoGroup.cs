@@ -8,7 +8,7 @@ public sealed class PlayerTieInfoGroup : Component
     /// <summary>Makes one line under the group.</summary>
     public Func<Transform, PlayerTieInfo>? lineTemplate;
 
-    public List<PlayerTieInfo> playerTieInfoList = [];
+    public List<PlayerTieInfo> PlayerTieInfoList { get; } = [];
 
     /// <summary>Where lines go; the group's own object when unset.</summary>
     public Transform? lineParent;
@@ -23,17 +23,17 @@ public sealed class PlayerTieInfoGroup : Component
             return;
         for (var i = 0; i < players.Count; i++)
         {
-            if (i >= playerTieInfoList.Count)
+            if (i >= PlayerTieInfoList.Count)
             {
                 if (lineTemplate is null)
                     break;
-                playerTieInfoList.Add(lineTemplate(lineParent ?? Transform));
+                PlayerTieInfoList.Add(lineTemplate(lineParent ?? Transform));
             }
-            playerTieInfoList[i].Setup(players[i], profanity);
-            playerTieInfoList[i].Owner.SetActive(true);
+            PlayerTieInfoList[i].Setup(players[i], profanity);
+            PlayerTieInfoList[i].Owner.SetActive(true);
         }
-        for (var i = players.Count; i < playerTieInfoList.Count; i++)
-            playerTieInfoList[i].Owner.SetActive(false);
+        for (var i = players.Count; i < PlayerTieInfoList.Count; i++)
+            PlayerTieInfoList[i].Owner.SetActive(false);
         if (lineHeight > 0f && Transform is Platform.UI.RectTransform rect)
             rect.SizeDelta = rect.SizeDelta with { Y = players.Count * lineHeight + padding };
     }

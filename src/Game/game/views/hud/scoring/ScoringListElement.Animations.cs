@@ -11,8 +11,8 @@ public sealed partial class ScoringListElement
     /// <summary>An amount grows to 1.2 and settles back to 1.</summary>
     public IAnimationSequenceElement_core GetAmountPop(ScoringListAmountElement? amount) =>
         ScoringTweens.InSeries(
-            ScoringTweens.Scale(amount?.Transform, new Vector3(1.2f), amountElementAnimationTimeFirstStage, animationEase),
-            ScoringTweens.Scale(amount?.Transform, Vector3.One, amountElementAnimationTimeSecondStage, animationEase));
+            ScoringTweens.Scale(amount?.Transform, new Vector3(1.2f), amountElementAnimationTimeFirstStage, _animationEase),
+            ScoringTweens.Scale(amount?.Transform, Vector3.One, amountElementAnimationTimeSecondStage, _animationEase));
 
     public AnimationSequence_core GetBaseAmountsAnimation()
     {
@@ -34,7 +34,7 @@ public sealed partial class ScoringListElement
         var icons = cultureLowerIcons;
         var sequence = new AnimationSequence_core(icons is null
             ? ScoringTweens.Wait(0.4f)
-            : ScoringTweens.Value(() => icons.Alpha, a => icons.Alpha = a, 1f, 0.4f, animationEase));
+            : ScoringTweens.Value(() => icons.Alpha, a => icons.Alpha = a, 1f, 0.4f, _animationEase));
         sequence.AddAfterPreviousASEOnFinished(GetAmountPop(cultureUpperAmount), 0f);
         return sequence;
     }
@@ -58,7 +58,7 @@ public sealed partial class ScoringListElement
                 continue;
             laurel.Transform.LocalScale = Vector3.Zero;
             laurel.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
-            sequence.AddAfterPreviousASEOnAnimationStart(0, ScoringTweens.Rotate(laurel.Transform, Vector3.Zero, 1.1f, animationEase), 0f);
+            sequence.AddAfterPreviousASEOnAnimationStart(0, ScoringTweens.Rotate(laurel.Transform, Vector3.Zero, 1.1f, _animationEase), 0f);
             sequence.AddAfterPreviousASEOnAnimationStart(0, ScoringTweens.Scale(laurel.Transform, Vector3.One, 1.1f, Ease.OutBack), 0f);
         }
         return sequence;

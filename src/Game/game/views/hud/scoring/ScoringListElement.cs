@@ -53,7 +53,7 @@ public sealed partial class ScoringListElement : Component
     public Func<CultureSymbol, Transform, SceneObject>? cultureSymbolTemplate;
 
     public ScoringListAmountElement? resourcesUpperAmount, resourcesWoodAmount, resourcesClayAmount, resourcesStoneAmount, resourcesGoldAmount;
-    public Ease animationEase = Ease.InOutSine;
+    private readonly Ease _animationEase = Ease.InOutSine;
 
     private int _points;
     private Transform? _currentAvatarIcon;
@@ -358,7 +358,7 @@ public sealed partial class ScoringListElement : Component
                     group.Alpha = alpha;
             return;
         }
-        _detailsAnimation = ScoringTweens.Together([.. detailGroups.Select(g => ScoringTweens.Fade(g, alpha, detailsAnimationTime, animationEase))]);
+        _detailsAnimation = ScoringTweens.Together([.. detailGroups.Select(g => ScoringTweens.Fade(g, alpha, detailsAnimationTime, _animationEase))]);
         _detailsAnimation.Play(Sequences, 0f);
     }
 

@@ -16,7 +16,7 @@ public sealed partial class ScoringWindowAnimation
     private AnimationSequence_core buildMainSequence(List<TotalScoring> scoring, GameModel? model, bool online)
     {
         MaskPadding = CategoryPaddings[0];
-        foreach (var row in rows)
+        foreach (var row in Rows)
             if (row is not null)
                 row.MaskedElementsWidth = InitialMaskedWidth;
         var main = new AnimationSequence_core(backgroundAnimation());
@@ -25,9 +25,9 @@ public sealed partial class ScoringWindowAnimation
         var winnerRowAnimation = -1;
         for (var i = scoring.Count - 1; i >= 0; i--)
         {
-            if (i >= rows.Length)
+            if (i >= Rows.Length)
                 throw new ArgumentOutOfRangeException(nameof(scoring), string.Format(CultureInfo.InvariantCulture, "Not expected index value: {0}", i));
-            var row = rows[i];
+            var row = Rows[i];
             var player = model?.GetPlayerWithId(scoring[i].PlayerId);
             if (row is null || player is null)
                 continue;
@@ -51,10 +51,10 @@ public sealed partial class ScoringWindowAnimation
         var sequence = new AnimationSequence_core();
         for (var k = 0; k < 4; k++)
         {
-            sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Value(() => MaskPadding, v => MaskPadding = v, CategoryPaddings[k], CategoryTimes[k], animationEase), 0f);
+            sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Value(() => MaskPadding, v => MaskPadding = v, CategoryPaddings[k], CategoryTimes[k], _animationEase), 0f);
             var header = ScoringTweens.Together(
-                ScoringTweens.Fade(categoryHeaders[k], 1f, categoryHeaderAnimationTime),
-                ScoringTweens.Scale(categoryRects[k], Vector3.One, categoryHeaderAnimationTime));
+                ScoringTweens.Fade(CategoryHeaders[k], 1f, categoryHeaderAnimationTime),
+                ScoringTweens.Scale(CategoryRects[k], Vector3.One, categoryHeaderAnimationTime));
             sequence.AddAfterPreviousASEOnFinished(header, 0f);
         }
         return sequence;
@@ -80,7 +80,7 @@ public sealed partial class ScoringWindowAnimation
         row.SetStatValues(scoring);
         row.Points = 0;
         var helper = _animationHelper!;
-        var rowIndex = Array.IndexOf(rows, row);
+        var rowIndex = Array.IndexOf(Rows, row);
         AnimationSequence_core reveal(Category category, Func<Vector3> endPoint)
         {
             var k = (int)category;
@@ -88,10 +88,10 @@ public sealed partial class ScoringWindowAnimation
             var width = (endPoint() - row.StartPoint).Length() / (scale == 0f ? 1f : scale);
             var target = ScoringAnimationHelper.RunningTotal(scoring, category);
             var sequence = ScoringTweens.Together(
-                ScoringTweens.Value(() => row.MaskedElementsWidth, w => row.MaskedElementsWidth = w, width, CategoryTimes[k], animationEase),
-                ScoringTweens.Value(() => row.Points, p => row.Points = (int)MathF.Round(p), target, CategoryTimes[k], animationEase));
+                ScoringTweens.Value(() => row.MaskedElementsWidth, w => row.MaskedElementsWidth = w, width, CategoryTimes[k], _animationEase),
+                ScoringTweens.Value(() => row.Points, p => row.Points = (int)MathF.Round(p), target, CategoryTimes[k], _animationEase));
             var move = ScoringTweens.AnchoredY(row.Transform as Platform.UI.RectTransform,
-                helper.GetMovePosition(rowIndex, player.Id, category), categoryHeaderAnimationTime, animationEase);
+                helper.GetMovePosition(rowIndex, player.Id, category), categoryHeaderAnimationTime, _animationEase);
             sequence.AddAfterPreviousASEOnFinished(0, move, 0f);
             return sequence;
         }
@@ -115,7 +115,7 @@ public sealed partial class ScoringWindowAnimation
         if (row.TieContent is { IsActive: true } tie && tie.GetShowAnimationSequenceElement() is { } tieShow)
             beforeGlow = sequence.AddAfterPreviousASEOnFinished(resourcesAmounts, tieShow, 0f);
         var glow = ScoringTweens.InSeries(ScoringTweens.Wait(glowAnimationDelay),
-            ScoringTweens.Value(() => row.GlowWidth, w => row.GlowWidth = w, row.GlowExpectedWidth, glowAnimationTime, animationEase));
+            ScoringTweens.Value(() => row.GlowWidth, w => row.GlowWidth = w, row.GlowExpectedWidth, glowAnimationTime, _animationEase));
         var last = sequence.AddAfterPreviousASEOnFinished(beforeGlow, glow, Math.Max(0, placeIndex));
         var plank = -1;
         if (placeIndex < 3)
@@ -155,7 +155,7 @@ public sealed partial class ScoringWindowAnimation
         var target = throneTargetPoint;
         var move = parent is null || target is null
             ? ScoringTweens.Wait(throneAnimationTime)
-            : ScoringTweens.Element(tweens => tweens.To(() => parent.Position, p => parent.Position = p, target.Position, throneAnimationTime).SetEase(animationEase));
+            : ScoringTweens.Element(tweens => tweens.To(() => parent.Position, p => parent.Position = p, target.Position, throneAnimationTime).SetEase(_animationEase));
         return ScoringTweens.Together(move, ScoringTweens.Fade(throneShadow, 1f, throneAnimationTime));
     }
 }

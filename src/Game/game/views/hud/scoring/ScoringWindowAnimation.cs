@@ -50,16 +50,16 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     public CanvasGroup? shamanText;
     public CanvasGroup? particleRays;
     public ScoringPlacesGlow? placesGlow;
-    public CanvasGroup?[] categoryHeaders = new CanvasGroup?[4];
-    public RectTransform?[] categoryRects = new RectTransform?[4];
-    public ScoringListElement?[] rows = new ScoringListElement?[4];
+    public CanvasGroup?[] CategoryHeaders { get; } = new CanvasGroup?[4];
+    public RectTransform?[] CategoryRects { get; } = new RectTransform?[4];
+    public ScoringListElement?[] Rows { get; } = new ScoringListElement?[4];
     public ScoringRankingView? localPlayerRankingInfo;
     public Transform? throneParent, throneStartPoint, throneTargetPoint;
     public CanvasGroup? throneShadow;
-    public SceneObject?[] throneFigures = new SceneObject?[4];
-    public SceneObject?[] standingFigures = new SceneObject?[4];
+    public SceneObject?[] ThroneFigures { get; } = new SceneObject?[4];
+    public SceneObject?[] StandingFigures { get; } = new SceneObject?[4];
     public SkeletonGraphic? shaman;
-    public Ease animationEase = Ease.InOutSine;
+    private readonly Ease _animationEase = Ease.InOutSine;
 
     // Who the local player is (the gameplay queries in a game); the first human when unset.
     private Func<int>? _localPlayerId;
@@ -127,20 +127,20 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
 
     public void ShowDetails(bool animating)
     {
-        foreach (var row in rows)
+        foreach (var row in Rows)
             row?.ShowDetails(animating);
     }
 
     public void HideDetails(bool animating)
     {
-        foreach (var row in rows)
+        foreach (var row in Rows)
             row?.HideDetails(animating);
     }
 
     /// <summary>Every row shows all its columns (after a breakpoint change, and when the window's layout is rebuilt).</summary>
     public void OnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
-        foreach (var row in rows)
+        foreach (var row in Rows)
             if (row is not null)
                 row.MaskedElementsWidth = row.GlowExpectedWidth;
     }
@@ -162,7 +162,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
             throneParent.Position = throneStartPoint.Position;
         // The window fits its rows before the count reads where they stand.
         GetComponent<ScoringWindowFit>()?.Fit(scoring.Count);
-        var active = rows.Take(scoring.Count).Select(r => r!).ToList();
+        var active = Rows.Take(scoring.Count).Select(r => r!).ToList();
         _animationHelper = new ScoringAnimationHelper(scoring, active);
 
         _shamanAnimation = new AnimationSequence_core(shamanTextAnimation());
@@ -186,7 +186,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         if (model?.GetPlayerWithId(FocusPlayerId) is { } focus)
         {
             var index = (int)focus.PlayerAvatar - 1;
-            var figures = FocusPlayerId == _highestPointsPlayerId ? throneFigures : standingFigures;
+            var figures = FocusPlayerId == _highestPointsPlayerId ? ThroneFigures : StandingFigures;
             if (index >= 0 && index < figures.Length)
                 figures[index]?.SetActive(true);
         }
@@ -230,7 +230,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
             _subscribedRoom = room;
             room.OnPlayersLeaderboardScoringChangesReceived += onRankingChanges;
         }
-        foreach (var row in rows)
+        foreach (var row in Rows)
             if (row is not null)
                 row.OnTieDetailsHelpButtonClicked += OnTieDetailsHelpClicked;
     }
@@ -240,7 +240,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         if (_subscribedRoom is not null)
             _subscribedRoom.OnPlayersLeaderboardScoringChangesReceived -= onRankingChanges;
         _subscribedRoom = null;
-        foreach (var row in rows)
+        foreach (var row in Rows)
             if (row is not null)
                 row.OnTieDetailsHelpButtonClicked -= OnTieDetailsHelpClicked;
     }
@@ -295,9 +295,9 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         var text = shamanText;
         if (text is null)
             return ScoringTweens.Wait(shamanTextScaleTime + shamanTextScaleTimeNext + 5f + shamanTextScaleTime);
-        var sequence = new AnimationSequence_core(ScoringTweens.Scale(text.Transform, new Vector3(1.14f), shamanTextScaleTime, animationEase));
-        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Scale(text.Transform, Vector3.One, shamanTextScaleTimeNext, animationEase), 0f);
-        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Fade(text, 0f, shamanTextScaleTime, animationEase), 5f);
+        var sequence = new AnimationSequence_core(ScoringTweens.Scale(text.Transform, new Vector3(1.14f), shamanTextScaleTime, _animationEase));
+        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Scale(text.Transform, Vector3.One, shamanTextScaleTimeNext, _animationEase), 0f);
+        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Fade(text, 0f, shamanTextScaleTime, _animationEase), 5f);
         return sequence;
     }
 }

@@ -37,7 +37,7 @@ public static partial class ScoringWindowBuilder
         var frame = UiBuild.Stretch("Frame", rect).Owner.AddComponent<Image>();
         frame.Sprite = HudLook.Ui("panel_beige");
         frame.Type = Image.ImageType.Sliced;
-        frame.Color = RowTint;
+        frame.Color = _rowTint;
         frame.RaycastTarget = false;
         var lines = UiBuild.Stretch("Lines", rect);
         Stack<VerticalLayoutGroup>(lines.Owner, TextAnchor.MiddleCenter, 4f);

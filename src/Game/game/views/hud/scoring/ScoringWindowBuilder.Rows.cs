@@ -22,7 +22,7 @@ public static partial class ScoringWindowBuilder
         for (var i = 0; i < 4; i++)
         {
             var row = buildRow("Row " + (i + 1), body, new Vector2(0, RowY[i]));
-            animation.rows[i] = row;
+            animation.Rows[i] = row;
         }
         veilMask.SetAsLastSibling();
     }
@@ -60,7 +60,7 @@ public static partial class ScoringWindowBuilder
         row.glow = glow;
         row.glowImage = glowImage;
         var background = HudLook.Sprite("Background", rect, "panel_beige", new Vector2(RowWidth, RowHeight - 6));
-        background.Color = RowTint;
+        background.Color = _rowTint;
         background.RaycastTarget = false;
 
         identity(row, rect, left);
@@ -150,8 +150,8 @@ public static partial class ScoringWindowBuilder
         row.detailsBaseElements = b.Elements;
         row.baseUpperAmount = amount("Total", b.Cell, new Vector2(0, 20), 26);
         var colour = row.baseUpperAmount.Owner.AddComponent<ColorController>();
-        colour.applyOnAwake = false;
-        colour.whatComponentToFetch = ColorController_excore.FetchType.TryFetchImageNumber;
+        colour.ApplyOnAwake = false;
+        colour.WhatComponentToFetch = ColorController_excore.FetchType.TryFetchImageNumber;
         row.baseUpperColorController = colour;
         var negative = HudLook.Sprite("Negative Glow", b.Cell, "scoring_row_glow", new Vector2(90, 36), new Vector2(0, 20));
         negative.Color = Colors.GetColor(Colors.Color.RedBright);

@@ -39,8 +39,8 @@ public static partial class ScoringWindowBuilder
     public const string ReplayKey = "LKey_Scoring_Replay";
     public const string RankingKey = "LKey_Scoring_Ranking";
 
-    private static readonly Color Panel = new(0.99f, 0.95f, 0.86f);
-    private static readonly Color RowTint = new(0.93f, 0.84f, 0.68f);
+    private static readonly Color _panel = new(0.99f, 0.95f, 0.86f);
+    private static readonly Color _rowTint = new(0.93f, 0.84f, 0.68f);
 
     /// <summary>
     /// The window on its own canvas above the board (or under <paramref name="parent"/>), registered as the registry's
@@ -50,7 +50,7 @@ public static partial class ScoringWindowBuilder
     {
         var (root, overlay, body, view) = WindowFrame(HudLook.Canvas(objects, ScoringCanvasName, CanvasSortingOrder), "Scoring Window",
             new Vector2(1040, 600), new Vector2(0, -28), 0.62f);
-        ((Image)body.Owner.GetComponent<Image>()!).Color = Panel;
+        ((Image)body.Owner.GetComponent<Image>()!).Color = _panel;
 
         var animation = root.Owner.AddComponent<ScoringWindowAnimation>();
         var scoring = root.Owner.AddComponent<ScoringWindow>();
@@ -193,9 +193,9 @@ public static partial class ScoringWindowBuilder
             plate.RaycastTarget = false;
             var label = text("Text", rect, new Vector2(136, 34), 16, HudLook.LightText, Vector2.Zero, HeaderKeys[k]);
             HudLook.Shadowed(label);
-            animation.categoryHeaders[k] = group(rect.Owner, 0f);
+            animation.CategoryHeaders[k] = group(rect.Owner, 0f);
             rect.LocalScale = new Vector3(0.7f);
-            animation.categoryRects[k] = rect;
+            animation.CategoryRects[k] = rect;
         }
         var total = text("Total Header", body, new Vector2(150, 34), 18, HudLook.DarkText, new Vector2(417, 210), TotalHeaderKey);
         total.FontStyle = FontStyle.Bold;
@@ -272,16 +272,16 @@ public static partial class ScoringWindowBuilder
         {
             var seated = figure("Throne " + avatars[i], throne, avatars[i], new Vector2(0, 6), 0.66f);
             seated.Transform.SetSiblingIndex(1);
-            animation.throneFigures[i] = seated;
+            animation.ThroneFigures[i] = seated;
             // Beside the empty throne when the focus player did not win.
-            animation.standingFigures[i] = figure("Standing " + avatars[i], throne, avatars[i], new Vector2(-40, -30), 0.6f);
+            animation.StandingFigures[i] = figure("Standing " + avatars[i], throne, avatars[i], new Vector2(-40, -30), 0.6f);
         }
         var glow = HudLook.Sprite("Places Glow", overlay, "scoring_row_glow", new Vector2(RowWidth + 60, RowHeight + 48));
         glow.RaycastTarget = false;
         glow.Owner.SetActive(false);
         var placesGlow = overlay.Owner.AddComponent<ScoringPlacesGlow>();
         placesGlow.glowImage = glow;
-        placesGlow.rowAnchors = [.. animation.rows.Select(r => r?.Transform as RectTransform)];
+        placesGlow.rowAnchors = [.. animation.Rows.Select(r => r?.Transform as RectTransform)];
         glow.Transform.SetSiblingIndex(1);
         animation.placesGlow = placesGlow;
     }

@@ -18,7 +18,7 @@ public sealed class SwitchCardsPanelRectTransform : SwitchRectTransformValuesOnB
         FourByThreeBig = 4,
     }
 
-    public float big4x3CustomHeight = 1000f;
+    private readonly float _big4x3CustomHeight = 1000f;
     public RectTransform? fourByThreeSmallTemplate;
     public RectTransform? fourByThreeBigTemplate;
 
@@ -39,15 +39,15 @@ public sealed class SwitchCardsPanelRectTransform : SwitchRectTransformValuesOnB
 
     public override void OnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
-        if (!BreakpointPlatformFilter.Passes(platformSpecific, platformTypes) || regularRectTransform is null || smallRectTransform is null)
+        if (!BreakpointPlatformFilter.Passes(PlatformSpecific, PlatformTypes) || RegularRectTransform is null || SmallRectTransform is null)
             return;
         var reference = mainCanvasManager?.ReferenceResolution ?? Vector2.Zero;
-        copyRectTransformValues(Choose(reference, screenSizeType, big4x3CustomHeight) switch
+        copyRectTransformValues(Choose(reference, screenSizeType, _big4x3CustomHeight) switch
         {
             Template.FourByThreeSmall => fourByThreeSmallTemplate,
             Template.FourByThreeBig => fourByThreeBigTemplate,
-            Template.Small => smallRectTransform,
-            Template.Regular => regularRectTransform,
+            Template.Small => SmallRectTransform,
+            Template.Regular => RegularRectTransform,
             _ => null,
         });
     }

@@ -16,21 +16,21 @@ public sealed class TextTooltipTriggerCollider2D : TooltipTriggerBase
     [Inject(Optional = true)] private LiveInstance<TextTooltip>? _tooltip = null;
     [Inject(Optional = true)] private IPopUps? _popUps = null;
 
-    public string localizationKey = "";
-    public bool localize = true;
-    public Vector2 pivotPoint = new(0.5f, 0.5f);
+    private string _localizationKey = "";
+    private bool _localize = true;
+    private readonly Vector2 _pivotPoint = new(0.5f, 0.5f);
     public Transform? showPoint;
 
     public void SetLocalizationKey(string key)
     {
-        localizationKey = key ?? "";
-        localize = true;
+        _localizationKey = key ?? "";
+        _localize = true;
     }
 
     public void SetMessage(string message)
     {
-        localizationKey = message ?? "";
-        localize = false;
+        _localizationKey = message ?? "";
+        _localize = false;
     }
 
     /// <summary>Nothing shows without the tooltip or the input manager, over a popup, or on a gamepad unless tooltips always show.</summary>
@@ -40,10 +40,10 @@ public sealed class TextTooltipTriggerCollider2D : TooltipTriggerBase
         if (tooltip is null || _inputManager is null || _popUps?.IsAnyVisible == true
             || _inputManager.CurrentControllType == ControllType.CONTROLLER && !_inputManager.TooltipsAlwaysVisible)
             return false;
-        var text = localize ? LanguageManager.GetLocalized(localizationKey) : localizationKey;
+        var text = _localize ? LanguageManager.GetLocalized(_localizationKey) : _localizationKey;
         var world = showPoint?.Position ?? Transform.Position;
         var screen = UiSystem.For(Host).MainCamera?.WorldToScreenPoint(world) ?? world;
-        tooltip.Show(text, screen, pivotPoint, null);
+        tooltip.Show(text, screen, _pivotPoint, null);
         return true;
     }
 

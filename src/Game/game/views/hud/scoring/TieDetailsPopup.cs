@@ -13,7 +13,7 @@ public sealed class TieDetailsPopup : PopUpWindow
     public Func<Transform, PlayerTieInfoGroup>? groupTemplate;
 
     public Transform? tieGroupsContainer;
-    public List<PlayerTieInfoGroup> playerTieInfoGroups = [];
+    public List<PlayerTieInfoGroup> PlayerTieInfoGroups { get; } = [];
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
 
@@ -22,7 +22,7 @@ public sealed class TieDetailsPopup : PopUpWindow
         SetupGroups(model, scoring, profanity);
         lastSelected = _input?.CurrentSelectedComponent;
         Owner.SetActive(true);
-        showWindow(defaultAnchorPosition);
+        showWindow(DefaultAnchorPosition);
     }
 
     public void SetupGroups(GameModel? model, List<TotalScoring>? scoring, IGameplayProfanityHelper_core? profanity)
@@ -32,17 +32,17 @@ public sealed class TieDetailsPopup : PopUpWindow
         var groups = TieGroups.Build(model, scoring);
         for (var i = 0; i < groups.Count; i++)
         {
-            if (i >= playerTieInfoGroups.Count)
+            if (i >= PlayerTieInfoGroups.Count)
             {
                 if (groupTemplate is null || tieGroupsContainer is null)
                     break;
-                playerTieInfoGroups.Add(groupTemplate(tieGroupsContainer));
+                PlayerTieInfoGroups.Add(groupTemplate(tieGroupsContainer));
             }
-            playerTieInfoGroups[i].Owner.SetActive(true);
-            playerTieInfoGroups[i].Setup(groups[i], profanity);
+            PlayerTieInfoGroups[i].Owner.SetActive(true);
+            PlayerTieInfoGroups[i].Setup(groups[i], profanity);
         }
-        for (var i = groups.Count; i < playerTieInfoGroups.Count; i++)
-            playerTieInfoGroups[i].Owner.SetActive(false);
+        for (var i = groups.Count; i < PlayerTieInfoGroups.Count; i++)
+            PlayerTieInfoGroups[i].Owner.SetActive(false);
     }
 
     public override void SelectDefaultSelectable()

@@ -29,7 +29,7 @@ public sealed class NonLocalPointsAnimationsView : Component
     public ImageNumber? points;
     public RectTransform? animationContainer;
     public Image? scoringIcon;
-    public List<SceneObject> flyingPointsAnimations = [];
+    public List<SceneObject> FlyingPointsAnimations { get; } = [];
 
     private readonly List<GoodView> _paymentTargets = [];
 
@@ -86,10 +86,10 @@ public sealed class NonLocalPointsAnimationsView : Component
     public void Cleanup()
     {
         Owner.SetActive(false);
-        foreach (var copy in flyingPointsAnimations)
+        foreach (var copy in FlyingPointsAnimations)
             if (copy.IsAlive())
                 Objects.Destroy(copy);
-        flyingPointsAnimations.Clear();
+        FlyingPointsAnimations.Clear();
         clearPaymentTargets([.. _paymentTargets]);
     }
 
@@ -215,7 +215,7 @@ public sealed class NonLocalPointsAnimationsView : Component
         if (copy is null)
             yield break;
         copy.GetComponentInChildren<ImageNumber_Core>(true)?.SetNumber(vp);
-        flyingPointsAnimations.Add(copy);
+        FlyingPointsAnimations.Add(copy);
         var start = copy.Transform.LocalPosition;
         var startScale = copy.Transform.LocalScale;
         var elapsed = 0f;
@@ -227,7 +227,7 @@ public sealed class NonLocalPointsAnimationsView : Component
             copy.Transform.LocalScale = Vector3.Lerp(startScale, Vector3.One, u);
             yield return null;
         }
-        flyingPointsAnimations.Remove(copy);
+        FlyingPointsAnimations.Remove(copy);
         if (copy.IsAlive())
             Objects.Destroy(copy);
     }

@@ -52,30 +52,30 @@ public sealed class TransactionViewElement : Component
     public bool useBigIcons;
 
     [Inject(Optional = true)] private FxSingleton_core? _fx = null;
-    private readonly List<GoodView> goodViews = [];
-    private readonly List<AnimatableWorkerView> workersViews = [];
-    private TransactionType currentTransactionType;
+    private readonly List<GoodView> _goodViews = [];
+    private readonly List<AnimatableWorkerView> _workersViews = [];
+    private TransactionType _currentTransactionType;
 
-    public IReadOnlyList<GoodView> GoodViews => goodViews;
+    public IReadOnlyList<GoodView> GoodViews => _goodViews;
 
-    public IReadOnlyList<AnimatableWorkerView> WorkersViews => workersViews;
+    public IReadOnlyList<AnimatableWorkerView> WorkersViews => _workersViews;
 
-    public TransactionType CurrentTransactionType => currentTransactionType;
+    public TransactionType CurrentTransactionType => _currentTransactionType;
 
     /// <summary>How many times the marker's sprite was set.</summary>
     public int MarkerSpriteChanges { get; private set; }
 
-    public IEnumerable<GoodView> ShownGoodViews => goodViews.Where(v => v.IsAlive() && v.Owner.ActiveSelf);
+    public IEnumerable<GoodView> ShownGoodViews => _goodViews.Where(v => v.IsAlive() && v.Owner.ActiveSelf);
 
     public void SetupWorkers(int workerCount, PlayerColor workersColor)
     {
         show(TransactionType.Gain, defaultSpacing);
         ensureWorkers(workerCount);
-        for (var i = 0; i < workersViews.Count; i++)
+        for (var i = 0; i < _workersViews.Count; i++)
         {
-            workersViews[i].Owner.SetActive(i < workerCount);
+            _workersViews[i].Owner.SetActive(i < workerCount);
             if (i < workerCount)
-                workersViews[i].SetWorkerColor(workersColor, SpritesManager.WorkerSpriteSize.Regular);
+                _workersViews[i].SetWorkerColor(workersColor, SpritesManager.WorkerSpriteSize.Regular);
         }
         hideGoods(0);
         transactionViewPoints?.SetVisible(false);
@@ -117,17 +117,17 @@ public sealed class TransactionViewElement : Component
     {
         show(TransactionType.Gain, cultureSpacing);
         ensureGoods(symbols.Count);
-        for (var i = 0; i < goodViews.Count; i++)
+        for (var i = 0; i < _goodViews.Count; i++)
         {
             if (i >= symbols.Count)
             {
-                goodViews[i].Owner.SetActive(false);
+                _goodViews[i].Owner.SetActive(false);
                 continue;
             }
-            goodViews[i].Setup(symbols[i], true);
-            if (goodViews[i].background.IsAlive())
-                goodViews[i].background!.Owner.SetActive(false);
-            setBadge(goodViews[i], 0, false);
+            _goodViews[i].Setup(symbols[i], true);
+            if (_goodViews[i].background.IsAlive())
+                _goodViews[i].background!.Owner.SetActive(false);
+            setBadge(_goodViews[i], 0, false);
         }
         hideWorkers();
         transactionViewPoints?.SetVisible(false);
@@ -149,14 +149,14 @@ public sealed class TransactionViewElement : Component
 
     public void PostAnimationCleanup()
     {
-        foreach (var view in goodViews)
+        foreach (var view in _goodViews)
             if (view.IsAlive())
                 Objects.Destroy(view.Owner);
-        foreach (var worker in workersViews)
+        foreach (var worker in _workersViews)
             if (worker.IsAlive())
                 Objects.Destroy(worker.Owner);
-        goodViews.Clear();
-        workersViews.Clear();
+        _goodViews.Clear();
+        _workersViews.Clear();
         Owner.SetActive(false);
     }
 
@@ -170,7 +170,7 @@ public sealed class TransactionViewElement : Component
         var previous = 0;
         for (var i = 0; i < goodsCount; i++)
         {
-            var target = grouped ? goodViews.FirstOrDefault() : i < goodViews.Count ? goodViews[i] : null;
+            var target = grouped ? _goodViews.FirstOrDefault() : i < _goodViews.Count ? _goodViews[i] : null;
             if (!target.IsAlive() || !target!.Owner.ActiveSelf)
                 break;
             target.GetMainImageRefference()?.Owner.SetActive(false);
@@ -197,7 +197,7 @@ public sealed class TransactionViewElement : Component
     {
         var sequence = new AnimationSequence_core(markerFade(0f, MarkerFadeInTime));
         var grouped = groupIfNeed && goodsCount > GroupingThreshold;
-        var flying = grouped ? goodViews.Take(1).ToList() : goodViews.ToList();
+        var flying = grouped ? _goodViews.Take(1).ToList() : _goodViews.ToList();
         var previous = 0;
         var first = true;
         foreach (var view in flying)
@@ -227,7 +227,7 @@ public sealed class TransactionViewElement : Component
         var sequence = new AnimationSequence_core(markerFade(1f, MarkerFadeInTime));
         var previous = 0;
         var first = true;
-        foreach (var worker in workersViews.Where(w => w.IsAlive() && w.Owner.ActiveSelf))
+        foreach (var worker in _workersViews.Where(w => w.IsAlive() && w.Owner.ActiveSelf))
         {
             if (worker.GetImageForAnimations() is { } icon)
                 ImageProcessing.ChangeAlpha(icon, 0f);
@@ -255,7 +255,7 @@ public sealed class TransactionViewElement : Component
         var panel = player is null ? null : registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(player.Id);
         var slots = panel?.WorkerPanel?.IconSlots;
         var index = (player?.PlayerWorkerHolder.MaxWorkers ?? 0) - 1;
-        foreach (var worker in workersViews.Where(w => w.IsAlive() && w.Owner.ActiveSelf))
+        foreach (var worker in _workersViews.Where(w => w.IsAlive() && w.Owner.ActiveSelf))
         {
             if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(slots, index) || slots![index].WorkerIcon is not { } home)
                 continue;
@@ -311,9 +311,9 @@ public sealed class TransactionViewElement : Component
     private void setupGoodIcons(List<GoodIcon> icons, Action<GoodView, int> extra)
     {
         ensureGoods(icons.Count);
-        for (var i = 0; i < goodViews.Count; i++)
+        for (var i = 0; i < _goodViews.Count; i++)
         {
-            var view = goodViews[i];
+            var view = _goodViews[i];
             if (i >= icons.Count)
             {
                 view.Owner.SetActive(false);
@@ -338,30 +338,30 @@ public sealed class TransactionViewElement : Component
         transactionMarker!.Owner.SetActive(type != TransactionType.Invalid);
         if (type != TransactionType.Invalid)
             ImageProcessing.ChangeAlpha(transactionMarker, 1f);
-        if (type != currentTransactionType)
+        if (type != _currentTransactionType)
         {
             ImageProcessing.ChangeAlpha(transactionMarker, 1f);
             transactionMarker.Sprite = SpritesManager_core.GetSprite(type == TransactionType.Gain ? plusSpriteName : minusSpriteName, SpritesManager_core.InterfaceAtlas);
             MarkerSpriteChanges++;
         }
-        currentTransactionType = type;
+        _currentTransactionType = type;
     }
 
     // Creation stops at the first template that yields no icon, so a wrong template cannot make icons without end.
     private void ensureGoods(int count)
     {
-        while (goodViews.Count < count)
+        while (_goodViews.Count < count)
             if (create<GoodView>(goodTemplate, v => v.GetMainImageRefference()) is { } view)
-                goodViews.Add(view);
+                _goodViews.Add(view);
             else
                 return;
     }
 
     private void ensureWorkers(int count)
     {
-        while (workersViews.Count < count)
+        while (_workersViews.Count < count)
             if (create<AnimatableWorkerView>(workerTemplate, w => w.GetImageForAnimations()) is { } worker)
-                workersViews.Add(worker);
+                _workersViews.Add(worker);
             else
                 return;
     }
@@ -392,13 +392,13 @@ public sealed class TransactionViewElement : Component
 
     private void hideGoods(int from)
     {
-        for (var i = from; i < goodViews.Count; i++)
-            goodViews[i].Owner.SetActive(false);
+        for (var i = from; i < _goodViews.Count; i++)
+            _goodViews[i].Owner.SetActive(false);
     }
 
     private void hideWorkers()
     {
-        foreach (var worker in workersViews)
+        foreach (var worker in _workersViews)
             worker.Owner.SetActive(false);
     }
 

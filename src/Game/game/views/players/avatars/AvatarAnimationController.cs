@@ -18,9 +18,9 @@ public sealed class AvatarAnimationController : Component
     public SkeletonGraphic? kamuiAvatar;
     public SkeletonGraphic? mwanaAvatar;
 
-    private SkeletonGraphic? selectedSkeleton;
-    private Dictionary<PlayerAvatar, SkeletonGraphic?> avatarToSkeleton = [];
-    private static readonly Dictionary<PlayerColor, string> colorToSkinName = new()
+    private SkeletonGraphic? _selectedSkeleton;
+    private Dictionary<PlayerAvatar, SkeletonGraphic?> _avatarToSkeleton = [];
+    private static readonly Dictionary<PlayerColor, string> _colorToSkinName = new()
     {
         [PlayerColor.NoColor] = "default",
         [PlayerColor.Blue] = "blue",
@@ -28,7 +28,7 @@ public sealed class AvatarAnimationController : Component
         [PlayerColor.Red] = "red",
         [PlayerColor.Yellow] = "yellow",
     };
-    private static readonly Dictionary<PlayerAvatarAnimation, string> animationToName = new()
+    private static readonly Dictionary<PlayerAvatarAnimation, string> _animationToName = new()
     {
         [PlayerAvatarAnimation.Idle] = "idle",
         [PlayerAvatarAnimation.Success] = "success",
@@ -37,17 +37,17 @@ public sealed class AvatarAnimationController : Component
         [PlayerAvatarAnimation.Random2] = "random_2",
         [PlayerAvatarAnimation.Random3] = "random_3",
     };
-    private readonly List<string> randomAnimationNames = ["random_1", "random_2", "random_3"];
-    private int lastPlayedRandomAnimationIndex = -1;
-    private Action? onCompletedRandomAnimationCallback;
-    private bool dataInitialized;
+    private readonly List<string> _randomAnimationNames = ["random_1", "random_2", "random_3"];
+    private int _lastPlayedRandomAnimationIndex = -1;
+    private Action? _onCompletedRandomAnimationCallback;
+    private bool _dataInitialized;
 
     public bool IsPlayingRandomAnimation { get; private set; }
 
     /// <summary>Draws the random index: uniform in [0, count) — the seeded source is the caller's.</summary>
     public Func<int, int> NextRandom { get; set; } = Random.Shared.Next;
 
-    public SkeletonGraphic? SelectedSkeleton => selectedSkeleton;
+    public SkeletonGraphic? SelectedSkeleton => _selectedSkeleton;
 
     /// <summary>
     /// The next random animation: drawn uniformly among all but the last played one, so two in a row differ and
@@ -66,18 +66,18 @@ public sealed class AvatarAnimationController : Component
     public void SetPlayerAvatar(PlayerAvatar newAvatar)
     {
         initialize();
-        if (selectedSkeleton is not null)
+        if (_selectedSkeleton is not null)
         {
-            if (selectedSkeleton.AnimationState is { } old)
+            if (_selectedSkeleton.AnimationState is { } old)
                 old.Complete -= onSkeletonCompletedAnimation;
-            selectedSkeleton.Owner.SetActive(false);
+            _selectedSkeleton.Owner.SetActive(false);
         }
-        if (newAvatar != PlayerAvatar.Invalid && avatarToSkeleton.GetValueOrDefault(newAvatar) is { } graphic)
-            selectedSkeleton = graphic;
-        if (selectedSkeleton is null)
+        if (newAvatar != PlayerAvatar.Invalid && _avatarToSkeleton.GetValueOrDefault(newAvatar) is { } graphic)
+            _selectedSkeleton = graphic;
+        if (_selectedSkeleton is null)
             return;
-        selectedSkeleton.Owner.SetActive(true);
-        if (selectedSkeleton.AnimationState is { } state)
+        _selectedSkeleton.Owner.SetActive(true);
+        if (_selectedSkeleton.AnimationState is { } state)
         {
             state.Complete += onSkeletonCompletedAnimation;
             if (state.GetCurrent(0) is null)
@@ -87,18 +87,18 @@ public sealed class AvatarAnimationController : Component
 
     public void SetPlayerColor(PlayerColor newColor)
     {
-        if (selectedSkeleton is null)
+        if (_selectedSkeleton is null)
         {
             DebugLogger_core.LogWarning("AvatarAnimationController's selectedSkeleton is null. Was SetPlayerColor called before SetPlayerAvatar?");
             return;
         }
-        if (colorToSkinName.TryGetValue(newColor, out var skin))
-            selectedSkeleton.Skeleton?.SetSkin(skin);
+        if (_colorToSkinName.TryGetValue(newColor, out var skin))
+            _selectedSkeleton.Skeleton?.SetSkin(skin);
     }
 
     public void PlayAnimation(string animationName, bool immediate, bool loop)
     {
-        if (selectedSkeleton?.AnimationState is not { } state)
+        if (_selectedSkeleton?.AnimationState is not { } state)
             return;
         if (state.Data.FindAnimation(animationName) is null)
         {
@@ -114,7 +114,7 @@ public sealed class AvatarAnimationController : Component
 
     public void PlayAnimation(PlayerAvatarAnimation animation, bool immediate, bool loop)
     {
-        if (!animationToName.TryGetValue(animation, out var name))
+        if (!_animationToName.TryGetValue(animation, out var name))
         {
             DebugLogger_core.LogError($"Requested to play animation {animation} but its name wasn't supplied to dict name=animationToName. Make sure all animation names are added at Start.");
             return;
@@ -124,21 +124,21 @@ public sealed class AvatarAnimationController : Component
 
     public void PlayNextRandomAnimation(Action? onComplete)
     {
-        var index = PickRandomIndex(randomAnimationNames.Count, lastPlayedRandomAnimationIndex, NextRandom);
-        PlayAnimation(randomAnimationNames[index], false, false);
-        lastPlayedRandomAnimationIndex = index;
+        var index = PickRandomIndex(_randomAnimationNames.Count, _lastPlayedRandomAnimationIndex, NextRandom);
+        PlayAnimation(_randomAnimationNames[index], false, false);
+        _lastPlayedRandomAnimationIndex = index;
         IsPlayingRandomAnimation = true;
-        onCompletedRandomAnimationCallback = onComplete;
+        _onCompletedRandomAnimationCallback = onComplete;
     }
 
     protected override void Awake() => initialize();
 
     private void initialize()
     {
-        if (dataInitialized && avatarToSkeleton.Values.Any(g => g is not null))
+        if (_dataInitialized && _avatarToSkeleton.Values.Any(g => g is not null))
             return;
-        dataInitialized = true;
-        avatarToSkeleton = new()
+        _dataInitialized = true;
+        _avatarToSkeleton = new()
         {
             [PlayerAvatar.Adam] = adamAvatar,
             [PlayerAvatar.Maya] = mayaAvatar,
@@ -153,12 +153,12 @@ public sealed class AvatarAnimationController : Component
         if (name is null)
             return;
         if (name != defaultAnimationName)
-            selectedSkeleton?.AnimationState?.SetAnimation(0, defaultAnimationName, true);
-        if (randomAnimationNames.Contains(name))
+            _selectedSkeleton?.AnimationState?.SetAnimation(0, defaultAnimationName, true);
+        if (_randomAnimationNames.Contains(name))
         {
             IsPlayingRandomAnimation = false;
-            var callback = onCompletedRandomAnimationCallback;
-            onCompletedRandomAnimationCallback = null;
+            var callback = _onCompletedRandomAnimationCallback;
+            _onCompletedRandomAnimationCallback = null;
             callback?.Invoke();
         }
     }

@@ -9,24 +9,24 @@ namespace Pelmor.ControllersAndViews;
 public sealed class AvatarAnimationControllerManager : Component
 {
     public AvatarAnimationController[] avatarAnimationControllers = [];
-    public int maxConcurrentRandomAnimations = 1;
-    public float timeIntervalMin = 5f;
-    public float timeIntervalMax = 10f;
+    private readonly int _maxConcurrentRandomAnimations = 1;
+    private readonly float _timeIntervalMin = 5f;
+    private readonly float _timeIntervalMax = 10f;
 
-    private readonly Dictionary<int, int> playerIdToAvatarIndex = [];
-    private int amountRandomAnimationsCurrentlyPlaying;
-    private bool stopAnimationRoutine;
+    private readonly Dictionary<int, int> _playerIdToAvatarIndex = [];
+    private int _amountRandomAnimationsCurrentlyPlaying;
+    private bool _stopAnimationRoutine;
 
     /// <summary>Uniform draws: a float in [min, max) and an int in [0, count).</summary>
     public Func<float, float, float> NextInterval { get; set; } = (min, max) => min + (float)Random.Shared.NextDouble() * (max - min);
 
     public Func<int, int> NextIndex { get; set; } = Random.Shared.Next;
 
-    public int PlayingNow => amountRandomAnimationsCurrentlyPlaying;
+    public int PlayingNow => _amountRandomAnimationsCurrentlyPlaying;
 
-    public IDictionary<int, int> PlayerIdToAvatarIndex => playerIdToAvatarIndex;
+    public IDictionary<int, int> PlayerIdToAvatarIndex => _playerIdToAvatarIndex;
 
-    public void StopAnimationRoutine() => stopAnimationRoutine = true;
+    public void StopAnimationRoutine() => _stopAnimationRoutine = true;
 
     public void TriggerSuccessAnimation(int playerId) => trigger(playerId, PlayerAvatarAnimation.Success);
 
@@ -40,28 +40,28 @@ public sealed class AvatarAnimationControllerManager : Component
 
     private void trigger(int playerId, PlayerAvatarAnimation animation)
     {
-        if (playerIdToAvatarIndex.TryGetValue(playerId, out var index) && index >= 0 && index < avatarAnimationControllers.Length)
+        if (_playerIdToAvatarIndex.TryGetValue(playerId, out var index) && index >= 0 && index < avatarAnimationControllers.Length)
             avatarAnimationControllers[index].PlayAnimation(animation, true, false);
     }
 
     private IEnumerator routine()
     {
         yield return null;
-        while (!stopAnimationRoutine)
+        while (!_stopAnimationRoutine)
         {
-            if (amountRandomAnimationsCurrentlyPlaying >= maxConcurrentRandomAnimations || avatarAnimationControllers.Length == 0)
+            if (_amountRandomAnimationsCurrentlyPlaying >= _maxConcurrentRandomAnimations || avatarAnimationControllers.Length == 0)
             {
                 yield return null;
                 continue;
             }
-            yield return Wait.Seconds(NextInterval(timeIntervalMin, timeIntervalMax));
-            if (stopAnimationRoutine)
+            yield return Wait.Seconds(NextInterval(_timeIntervalMin, _timeIntervalMax));
+            if (_stopAnimationRoutine)
                 yield break;
             var controller = avatarAnimationControllers[NextIndex(avatarAnimationControllers.Length)];
             if (!controller.IsPlayingRandomAnimation && controller.SelectedSkeleton is not null)
             {
-                controller.PlayNextRandomAnimation(() => amountRandomAnimationsCurrentlyPlaying--);
-                amountRandomAnimationsCurrentlyPlaying++;
+                controller.PlayNextRandomAnimation(() => _amountRandomAnimationsCurrentlyPlaying--);
+                _amountRandomAnimationsCurrentlyPlaying++;
             }
             yield return null;
         }

@@ -54,11 +54,11 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     public RectTransform? rightBorderLimit;
     public float rightBorderLimitPadding;
 
-    private GamePhase currentPhase = GamePhase.Invalid;
+    private GamePhase _currentPhase = GamePhase.Invalid;
 
-    public GamePhase CurrentPhase => currentPhase;
+    public GamePhase CurrentPhase => _currentPhase;
 
-    GamePhase IPhaseBannerView.currentPhase => currentPhase;
+    GamePhase IPhaseBannerView.currentPhase => _currentPhase;
 
     AnimationSequence_core? IPhaseBannerView.GetAnimationSequenceForNextPhase(GamePhase phase) => GetAnimationSequenceForNextPhase(phase, null);
 
@@ -113,7 +113,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
         rect.AnchoredPosition = rect.AnchoredPosition with { X = RefreshDefaultPosition().X };
         if (phase is not (GamePhase.Phase1 or GamePhase.Phase2 or GamePhase.Phase3))
             return null;
-        var oldIcon = IconOf(currentPhase);
+        var oldIcon = IconOf(_currentPhase);
         var newIcon = IconOf(phase);
         var sequence = new AnimationSequence_core(moveTo(rect, underCenterAnimationPosition, FocusTime1, Ease.InOutQuad));
         var scale1 = sequence.AddAfterPreviousASEOnAnimationStart(0, scaleTo(rect, FocusedOversizeScale, FocusTime1, Ease.InOutQuad), 0f);
@@ -142,7 +142,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     public void RestartPositionAndPhase(GamePhase phase)
     {
         var x = RefreshDefaultPosition().X;
-        if (IconOf(currentPhase) is { } old)
+        if (IconOf(_currentPhase) is { } old)
             old.Alpha = 0f;
         var icon = IconOf(phase);
         if (DevExtensions_Core.PelmorNullCheck(icon))
@@ -150,7 +150,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
             icon!.Alpha = 1f;
             icon.Owner.SetActive(true);
         }
-        currentPhase = phase;
+        _currentPhase = phase;
         setText(PhaseName(phase), 1f);
         window.AnchoredPosition = new Vector2(x, restingY);
     }
@@ -161,7 +161,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
 
     public void TutorialRefreshPhase(GamePhase phase, bool animated, Action? onAnimationFinished)
     {
-        var oldIcon = IconOf(currentPhase);
+        var oldIcon = IconOf(_currentPhase);
         var newIcon = IconOf(phase);
         if (!animated)
         {
@@ -175,7 +175,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
                 newIcon.Alpha = 1f;
                 newIcon.Owner.SetActive(true);
             }
-            currentPhase = phase;
+            _currentPhase = phase;
             setText(PhaseName(phase), 1f);
             onAnimationFinished?.Invoke();
             return;
@@ -191,20 +191,20 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
         sequence.AddAfterPreviousASEOnAnimationStart(p, glint(), GlowAnimationDelay);
         sequence.OnAnimationSequenceFinished += _ => onAnimationFinished?.Invoke();
         sequence.Play(Sequences, 0f);
-        currentPhase = phase;
+        _currentPhase = phase;
     }
 
     protected override void Awake() => window.AnchoredPosition = window.AnchoredPosition with { X = RefreshDefaultPosition().X };
 
-    private Vector2 lastLayoutSize = new(-1f, -1f);
+    private Vector2 _lastLayoutSize = new(-1f, -1f);
 
     protected override void Update()
     {
         // The resting place follows the screen's layout.
         var size = window.Parent is RectTransform parent ? parent.Size : Vector2.Zero;
-        if (size != lastLayoutSize)
+        if (size != _lastLayoutSize)
         {
-            lastLayoutSize = size;
+            _lastLayoutSize = size;
             window.AnchoredPosition = window.AnchoredPosition with { X = RefreshDefaultPosition().X };
         }
         if (sunlight is { Owner.ActiveInHierarchy: true } light && light.Color.A != 0f)
@@ -300,7 +300,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
                 icon.Owner.SetActive(true);
                 icon.Transform.LocalScale = new Vector3(DescriptionIconsOversizeScale, DescriptionIconsOversizeScale, 1f);
             }
-            currentPhase = phase;
+            _currentPhase = phase;
         };
         return element;
     }

@@ -33,8 +33,8 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
     public CanvasGroup? canvasGroup;
     public Button? onClickEventDetector;
 
-    private AnimationSequence_core? lastAnimation;
-    private PelmorInputManager? subscribedInput;
+    private AnimationSequence_core? _lastAnimation;
+    private PelmorInputManager? _subscribedInput;
 
     public event Action? OnClick;
 
@@ -43,7 +43,7 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
     /// <summary>The input manager whose Confirm presses count as clicks.</summary>
     public PelmorInputManager? InputManager { get; set; }
 
-    public bool IsShowing => lastAnimation is not null;
+    public bool IsShowing => _lastAnimation is not null;
 
     IAnimationSequenceElement_core? ITurnBannerView.GetFullAnimation(Player player) => GetFullAnimation(player);
 
@@ -70,7 +70,7 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
             };
             animationSequence.AddAfterPreviousASEOnFinished(fill, 0f);
         }
-        lastAnimation = animationSequence;
+        _lastAnimation = animationSequence;
         animationSequence.AddAfterPreviousASEOnFinished(fade(1f, appearDuration), 0f);
         animationSequence.OnAnimationSequenceFinished += finished;
     }
@@ -81,18 +81,18 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
         var hide = new EmptyASE_core();
         hide.OnASEStart += _ => Owner.SetActive(false);
         animationSequence.AddAfterPreviousASEOnFinished(hide, 0f);
-        lastAnimation = animationSequence;
+        _lastAnimation = animationSequence;
         animationSequence.OnAnimationSequenceFinished += finished;
     }
 
     /// <summary>A click (or Confirm): a showing banner is hidden at once, its sequence finished; then <see cref="OnClick"/>.</summary>
     public void Click()
     {
-        if (lastAnimation is { } running)
+        if (_lastAnimation is { } running)
         {
             if (canvasGroup is not null)
                 canvasGroup.Alpha = 0f;
-            lastAnimation = null;
+            _lastAnimation = null;
             running.Finish();
             Owner.SetActive(false);
         }
@@ -102,17 +102,17 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
     protected override void OnEnable()
     {
         onClickEventDetector?.OnClick.AddListener(Click);
-        subscribedInput = InputManager;
-        if (subscribedInput is not null)
-            subscribedInput.OnButtonDown += onButtonDown;
+        _subscribedInput = InputManager;
+        if (_subscribedInput is not null)
+            _subscribedInput.OnButtonDown += onButtonDown;
     }
 
     protected override void OnDisable()
     {
         onClickEventDetector?.OnClick.RemoveListener(Click);
-        if (subscribedInput is not null)
-            subscribedInput.OnButtonDown -= onButtonDown;
-        subscribedInput = null;
+        if (_subscribedInput is not null)
+            _subscribedInput.OnButtonDown -= onButtonDown;
+        _subscribedInput = null;
     }
 
     protected override void Update()
@@ -130,8 +130,8 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
 
     private void finished(IAnimationSequence_core sequence)
     {
-        if (lastAnimation == sequence)
-            lastAnimation = null;
+        if (_lastAnimation == sequence)
+            _lastAnimation = null;
     }
 
     private void fillFor(Player player)
@@ -143,18 +143,18 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
             var id = player.Id;
             var name = Services.CheckName(player.Name ?? "", checkedName =>
             {
-                if (this.IsAlive() && lastAnimation is not null && shownPlayerId == id)
+                if (this.IsAlive() && _lastAnimation is not null && _shownPlayerId == id)
                     show(LanguageManager.GetLocalized(LKeyTurnWithColon) + " " + checkedName);
             });
             ShownText = LanguageManager.GetLocalized(LKeyTurnWithColon) + " " + name;
         }
-        shownPlayerId = player.Id;
+        _shownPlayerId = player.Id;
         show(ShownText);
         if (heroImage is not null)
             heroImage.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(player.PlayerAvatar);
     }
 
-    private int shownPlayerId = -1;
+    private int _shownPlayerId = -1;
 
     private void show(string value)
     {

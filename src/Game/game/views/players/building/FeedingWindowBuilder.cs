@@ -36,7 +36,7 @@ public static class FeedingWindowBuilder
             frame.additionalGood = extra;
             frame.arrow = arrow;
             frame.button = button;
-            list.goodViews.Add(frame);
+            list.GoodViews.Add(frame);
             cell.Owner.SetActive(false);
         }
         return list;

@@ -326,16 +326,16 @@ public static class PlayerPanelsBuilder
             opponent.workerIcon = worker;
             opponent.order = order;
             opponent.cultureViewController = view;
-            refresher.cultureViews.Add(opponent);
+            refresher.CultureViews.Add(opponent);
             var size = entry.Owner.AddComponent<BigCultureViewSizeController>();
             size.mainRectTransform = entry;
             size.avatarContainer = avatarBox;
             size.workerIconContainer = workerBox;
             size.bigWidth = BigCultureWidth;
-            visibility.sizeControllers.Add(size);
+            visibility.SizeControllers.Add(size);
         }
         // Hidden: off to the left and transparent, so that showing slides it in.
-        layout.Padding = new RectOffset((int)visibility.hiddenData.LayoutPaddingLeft, 0, 0, 0);
+        layout.Padding = new RectOffset((int)visibility.HiddenData.LayoutPaddingLeft, 0, 0, 0);
         group.Alpha = 0f;
         row.Owner.SetActive(false);
         return (refresher, visibility);

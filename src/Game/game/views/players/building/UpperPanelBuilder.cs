@@ -53,7 +53,7 @@ public static class UpperPanelBuilder
         var background = rect.Owner.AddComponent<Image>();
         background.Sprite = SpritesManager_core.GetSprite("panel_brown", SpritesManager_core.InterfaceAtlas);
         background.Type = Image.ImageType.Sliced;
-        PanelParts.Sprite("Pile", rect, "card_back_small", 12, 12, 54, 80, SpritesManager.cardsSpriteAtlas);
+        PanelParts.Sprite("Pile", rect, "card_back_small", 12, 12, 54, 80, SpritesManager.CardsSpriteAtlas);
         var left = PanelParts.Digits("Cards Left", rect, ImageNumber.ImageNumberType.Score, 58, 60, 40, 30, 2);
         var elements = new List<SimplifiedCardPanelElement>();
         var targets = new List<Pelmor.Platform.Scene.Transform>();

@@ -19,11 +19,11 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
     public GoodView? productionGoodView;
     public ImageNumber_Core? productionNumber;
     public RectTransform? chalkBorder;
-    public int widthWithoutAnyGoods = 190;
-    public int widthWitAnyGoods = 204;
+    private readonly int _widthWithoutAnyGoods = 190;
+    private readonly int _widthWitAnyGoods = 204;
     public List<GoodView> anyGoods = [];
 
-    private Dictionary<GoodType, GoodViewWithSingleNumberController?>? goodToImageWithNumber;
+    private Dictionary<GoodType, GoodViewWithSingleNumberController?>? _goodToImageWithNumber;
 
     public event Action? OnAnyGoodClick;
 
@@ -51,7 +51,7 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
         AnyGoodsShown = player.PlayerCards.PlayableCards.List.Any(id => model.CardManager.GetCard(id)?.PlayableCardComponent?.GetType() == typeof(GainAnyGoodPlayableCardComponent));
         foreach (var slot in anyGoods)
             slot.Owner.SetActive(AnyGoodsShown);
-        chalkBorder?.SetSizeWithCurrentAnchors(0, AnyGoodsShown ? widthWitAnyGoods : widthWithoutAnyGoods);
+        chalkBorder?.SetSizeWithCurrentAnchors(0, AnyGoodsShown ? _widthWitAnyGoods : _widthWithoutAnyGoods);
     }
 
     /// <summary>
@@ -94,7 +94,7 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
 
     public void ClickAnyGood() => OnAnyGoodClick?.Invoke();
 
-    private Dictionary<GoodType, GoodViewWithSingleNumberController?> map() => goodToImageWithNumber ??= new()
+    private Dictionary<GoodType, GoodViewWithSingleNumberController?> map() => _goodToImageWithNumber ??= new()
     {
         [GoodType.Food] = foodAmounGoodViewNumber,
         [GoodType.Wood] = woodAmountGoodViewNumbe,

@@ -12,17 +12,17 @@ public sealed class BigCultureViewRefresher : Component
     public CultureViewController? cultureViewController;
     public ImageNumber_Core? order;
 
-    private int lastPlayerId = -1;
+    private int _lastPlayerId = -1;
 
     public PlayerPanelServices Services { get; set; } = new();
 
-    public int LastPlayerId => lastPlayerId;
+    public int LastPlayerId => _lastPlayerId;
 
     public void Refresh(Player? player)
     {
         if (player is null)
             return;
-        if (player.Id != lastPlayerId)
+        if (player.Id != _lastPlayerId)
         {
             avatarAnimationController?.SetPlayerAvatar(player.PlayerAvatar);
             avatarAnimationController?.SetPlayerColor(player.PlayerColor);
@@ -34,6 +34,6 @@ public sealed class BigCultureViewRefresher : Component
         }
         order?.SetNumber(Services.GetPlayerNumber(player.Id));
         cultureViewController?.Refresh(player);
-        lastPlayerId = player.Id;
+        _lastPlayerId = player.Id;
     }
 }

@@ -10,11 +10,11 @@ public sealed class BigCultureViewSizeController : Component
     public RectTransform? avatarContainer;
     public RectTransform? workerIconContainer;
     public float bigWidth = 128f;
-    public float smallWidth = 84f;
+    private readonly float _smallWidth = 84f;
 
     public void SetAsBig() => apply(bigWidth, true);
 
-    public void SetAsSmall() => apply(smallWidth, false);
+    public void SetAsSmall() => apply(_smallWidth, false);
 
     private void apply(float width, bool big)
     {

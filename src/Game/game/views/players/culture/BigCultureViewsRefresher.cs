@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The row of large culture views, one per opponent, shown in place of the opponents' panels.</summary>
 public sealed class BigCultureViewsRefresher : Component
 {
-    public List<BigCultureViewRefresher> cultureViews = [];
+    public List<BigCultureViewRefresher> CultureViews { get; } = [];
 
     /// <summary>The players after <paramref name="turnOwnerId"/> in the given order, wrapping round, without that player.</summary>
     public static List<Player> Following(IReadOnlyList<Player> playersInOrder, int turnOwnerId)
@@ -21,11 +21,11 @@ public sealed class BigCultureViewsRefresher : Component
     public void Refresh(IReadOnlyList<Player> playersInOrder, int turnOwnerId)
     {
         var opponents = Following(playersInOrder, turnOwnerId);
-        for (var i = 0; i < cultureViews.Count; i++)
+        for (var i = 0; i < CultureViews.Count; i++)
         {
-            cultureViews[i].Owner.SetActive(i < opponents.Count);
+            CultureViews[i].Owner.SetActive(i < opponents.Count);
             if (i < opponents.Count)
-                cultureViews[i].Refresh(opponents[i]);
+                CultureViews[i].Refresh(opponents[i]);
         }
     }
 }

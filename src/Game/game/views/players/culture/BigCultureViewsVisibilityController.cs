@@ -20,10 +20,10 @@ public sealed class BigCultureViewsVisibilityController : Component
 
     public CanvasGroup? canvasGroup;
     public HorizontalLayoutGroup? horizontalLayoutGroup;
-    public List<BigCultureViewSizeController> sizeControllers = [];
-    public float widthThreshold = 444f;
-    public VisibilityData hiddenData = new(-400f, 0f, 0f, 0.4f, Ease.InOutQuad);
-    public VisibilityData visibleData = new(16f, 10f, 1f, 0.4f, Ease.InOutQuad);
+    public List<BigCultureViewSizeController> SizeControllers { get; } = [];
+    private readonly float _widthThreshold = 444f;
+    public VisibilityData HiddenData { get; } = new(-400f, 0f, 0f, 0.4f, Ease.InOutQuad);
+    private readonly VisibilityData _visibleData = new(16f, 10f, 1f, 0.4f, Ease.InOutQuad);
 
     public bool IsVisible { get; private set; }
 
@@ -50,9 +50,9 @@ public sealed class BigCultureViewsVisibilityController : Component
         IsVisible = true;
         Owner.SetActive(true);
         if (animating)
-            play(visibleData);
+            play(_visibleData);
         else
-            apply(visibleData);
+            apply(_visibleData);
     }
 
     public void Hide(bool animating)
@@ -61,10 +61,10 @@ public sealed class BigCultureViewsVisibilityController : Component
             return;
         IsVisible = false;
         if (animating)
-            play(hiddenData, () => Owner.SetActive(false));
+            play(HiddenData, () => Owner.SetActive(false));
         else
         {
-            apply(hiddenData);
+            apply(HiddenData);
             Owner.SetActive(false);
         }
     }
@@ -72,10 +72,10 @@ public sealed class BigCultureViewsVisibilityController : Component
     public void refreshSize()
     {
         var width = ((RectTransform)Transform).Size.X;
-        var size = SizeFor(ScreenSize(), width, widthThreshold, sizeControllers.Count, sizeControllers.Count(c => c.Owner.ActiveSelf));
+        var size = SizeFor(ScreenSize(), width, _widthThreshold, SizeControllers.Count, SizeControllers.Count(c => c.Owner.ActiveSelf));
         if (size == CurrentSize)
             return;
-        foreach (var controller in sizeControllers)
+        foreach (var controller in SizeControllers)
         {
             if (size == BigCultureViewsSize.Big)
                 controller.SetAsBig();

@@ -21,7 +21,7 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
     public CardBonusViewController? groupTools;
     public CardBonusViewController? groupFood;
 
-    private Dictionary<Profession, CardBonusViewController?>? proffesionToCardBonusView;
+    private Dictionary<Profession, CardBonusViewController?>? _proffesionToCardBonusView;
 
     public Dictionary<Profession, int> ProffesionMultiplierCache { get; private set; } = [];
 
@@ -74,7 +74,7 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
         };
     }
 
-    private Dictionary<Profession, CardBonusViewController?> map() => proffesionToCardBonusView ??= new()
+    private Dictionary<Profession, CardBonusViewController?> map() => _proffesionToCardBonusView ??= new()
     {
         [Profession.Shaman] = groupWorkers,
         [Profession.Builder] = groupBuildings,

@@ -36,12 +36,12 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
     public int defaultHeight = 86;
     public int stretchedHeight = 115;
 
-    private Dictionary<CultureSymbol, ImageWithSingleNumberController?>? symbolToIcon;
+    private Dictionary<CultureSymbol, ImageWithSingleNumberController?>? _symbolToIcon;
     // The height the last Refresh sized the view to; NaN before the first.
     private float _targetHeight = float.NaN;
 
     // The icons' sprite names, made once: a refresh after every move made them anew for every symbol.
-    private static readonly Dictionary<(CultureSymbol, bool), string> s_iconSprites = Enum.GetValues<CultureSymbol>()
+    private static readonly Dictionary<(CultureSymbol, bool), string> _iconSprites = Enum.GetValues<CultureSymbol>()
         .SelectMany(symbol => new[] { false, true }.Select(owned => (symbol, owned)))
         .ToDictionary(key => key, key => string.Format(key.owned ? withShadowIconFormat : noShadowIconFormat, IconName(key.symbol)));
 
@@ -142,7 +142,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         if (amountOwned >= 2)
             holder.number?.SetNumber(amountOwned);
         if (holder.image is not null
-            && SpritesManager_core.GetSprite(s_iconSprites[(symbol, owned)], SpritesManager_core.InterfaceAtlas) is var sprite
+            && SpritesManager_core.GetSprite(_iconSprites[(symbol, owned)], SpritesManager_core.InterfaceAtlas) is var sprite
             && !ReferenceEquals(sprite, holder.image.Sprite))
             holder.image.Sprite = sprite;
         fade(symbol, holder, owned ? 1f : InactiveCultureIconOpacity);
@@ -159,7 +159,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, FadeTime);
     }
 
-    private Dictionary<CultureSymbol, ImageWithSingleNumberController?> map() => symbolToIcon ??= new()
+    private Dictionary<CultureSymbol, ImageWithSingleNumberController?> map() => _symbolToIcon ??= new()
     {
         [CultureSymbol.Music] = iconMusic,
         [CultureSymbol.Pottery] = iconPottery,

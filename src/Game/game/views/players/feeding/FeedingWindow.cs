@@ -12,9 +12,9 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
     public FeedingPhaseViewController? feeding;
     public LocationBackgroundsController? background;
 
-    private ViewState state = ViewState.CLOSED;
-    private int shownPlayerId = -1;
-    private bool shownPayingWithVP;
+    private ViewState _state = ViewState.CLOSED;
+    private int _shownPlayerId = -1;
+    private bool _shownPayingWithVP;
 
     /// <summary>The current game model, for the goods the player holds.</summary>
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
@@ -25,7 +25,7 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
 
     public event Action? OnPayWithVPButtonClick;
 
-    public override ViewState State => state;
+    public override ViewState State => _state;
 
     public override bool IsAnimating() => false;
 
@@ -52,9 +52,9 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
         var left = new List<int>();
         foreach (var good in new[] { GoodType.Food, GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
             left.Add(Math.Max(0, player.GoodsStorehouse[good] - payingBuffer.Count(g => g == good)));
-        var opening = state != ViewState.OPENED || shownPlayerId != playerId;
+        var opening = _state != ViewState.OPENED || _shownPlayerId != playerId;
         // Opened first: the pay buttons are set up only while they are shown.
-        if (state != ViewState.OPENED)
+        if (_state != ViewState.OPENED)
             Open(true);
         var paid = payingWithVP ? [] : payingBuffer.ToList();
         feeding.SetupWindow(workersToFeed, foodFromProduction, foodFromStorehouse, penalty, paid, !payingWithVP && fedByFood < workersToFeed, left);
@@ -64,7 +64,7 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
             feeding.WorkersToFeedController?.SetupWorkers(player.PlayerColor, true, workersToFeed, foodFromProduction, Math.Max(0, fedByFood - foodFromProduction))?.Play(Sequences, 0f);
         else
             feeding.WorkersToFeedController?.ForceRefreshWorkers(payingWithVP ? workersToFeed : fed);
-        if (payingWithVP && (!shownPayingWithVP || opening) && fedByFood < workersToFeed)
+        if (payingWithVP && (!_shownPayingWithVP || opening) && fedByFood < workersToFeed)
             feeding.GetVPPenaltyAnimation(fedByFood, workersToFeed - 1, null, null).Play(Sequences, 0f);
         else if (payingWithVP)
         {
@@ -78,14 +78,14 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
             feeding.HideVpPenaltyView();
         // The points are offered only while food leaves workers hungry; set last, as the views above show the button.
         feeding.payWithVPButton?.Owner.SetActive(fedByFood < workersToFeed);
-        shownPlayerId = playerId;
-        shownPayingWithVP = payingWithVP;
+        _shownPlayerId = playerId;
+        _shownPayingWithVP = payingWithVP;
     }
 
     public override void Open(bool animating)
     {
         Owner.SetActive(true);
-        state = ViewState.OPENED;
+        _state = ViewState.OPENED;
         feeding?.Owner.SetActive(true);
         background?.ShowBackgroundForLocation(BoardPlaceType.Fireplace, animating);
         feeding?.WorkersToFeedController?.Fade(true, false);
@@ -97,10 +97,10 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
 
     public override void Close(bool animating)
     {
-        if (state == ViewState.CLOSED)
+        if (_state == ViewState.CLOSED)
             return;
-        state = ViewState.CLOSED;
-        shownPlayerId = -1;
+        _state = ViewState.CLOSED;
+        _shownPlayerId = -1;
         background?.HideBackground(animating);
         if (feeding is null)
             return;
@@ -113,7 +113,7 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
         var exit = feeding.GetExtitAnimation();
         exit.OnAnimationSequenceFinished += _ =>
         {
-            if (state == ViewState.CLOSED && feeding.IsAlive())
+            if (_state == ViewState.CLOSED && feeding.IsAlive())
                 feeding.Owner.SetActive(false);
         };
         exit.Play(Sequences, 0f);

@@ -17,7 +17,7 @@ public sealed class GoodsListView : Component
 
     public delegate void OnClickGoodListElementDelegate(SceneObject sender, int index);
 
-    public List<GoodListFrame> goodViews = [];
+    public List<GoodListFrame> GoodViews { get; } = [];
 
     public OnClickGoodListElementDelegate? OnClickGoodListElement;
 
@@ -27,63 +27,63 @@ public sealed class GoodsListView : Component
     /// </summary>
     public void SetupAsFeedingTrack(int workersCount, int foodProduction, int availableFood, List<GoodType>? goods)
     {
-        if (goodViews.Count < workersCount)
+        if (GoodViews.Count < workersCount)
         {
             DebugLogger_core.LogError(WrongLengthError);
             return;
         }
-        for (var i = workersCount; i < goodViews.Count; i++)
-            goodViews[i].Owner.SetActive(false);
+        for (var i = workersCount; i < GoodViews.Count; i++)
+            GoodViews[i].Owner.SetActive(false);
         var index = 0;
         var production = Math.Min(workersCount, Math.Max(0, foodProduction));
         for (; index < production; index++)
-            goodViews[index].SetupAsFoodProduction();
+            GoodViews[index].SetupAsFoodProduction();
         var remaining = workersCount - production;
         if (remaining > 0)
         {
             var food = Math.Min(remaining, Math.Max(0, availableFood));
             for (var k = 0; k < food; k++)
-                goodViews[index++].Setup(GoodIcon.Food);
+                GoodViews[index++].Setup(GoodIcon.Food);
             remaining -= food;
         }
         if (remaining > 0 && goods is not null)
         {
             var paid = Math.Min(remaining, goods.Count);
             for (var j = 0; j < paid; j++)
-                goodViews[index++].Setup(GoodIcon.Food, goods[j].ToGoodIcon());
+                GoodViews[index++].Setup(GoodIcon.Food, goods[j].ToGoodIcon());
             remaining -= paid;
         }
         for (; index < workersCount; index++)
-            goodViews[index].Setup(GoodIcon.Invalid);
+            GoodViews[index].Setup(GoodIcon.Invalid);
     }
 
     /// <summary>Frame i shows good i with the trade arrow; the frames after the goods are empty, without arrows.</summary>
     public void SetupAsNormalList(int listSize, List<GoodType> goods, GoodListFrame.ArrowType arrowType)
     {
-        if (goodViews.Count < listSize || goodViews.Count < goods.Count)
+        if (GoodViews.Count < listSize || GoodViews.Count < goods.Count)
         {
             DebugLogger_core.LogError(WrongLengthError);
             return;
         }
-        for (var i = listSize; i < goodViews.Count; i++)
-            goodViews[i].Owner.SetActive(false);
+        for (var i = listSize; i < GoodViews.Count; i++)
+            GoodViews[i].Owner.SetActive(false);
         for (var i = 0; i < goods.Count; i++)
-            goodViews[i].Setup(goods[i].ToGoodIcon(), GoodIcon.Invalid, true, arrowType);
+            GoodViews[i].Setup(goods[i].ToGoodIcon(), GoodIcon.Invalid, true, arrowType);
         for (var i = goods.Count; i < listSize; i++)
-            goodViews[i].Setup(GoodIcon.Invalid, GoodIcon.Invalid, true, GoodListFrame.ArrowType.INVISSIBLE);
+            GoodViews[i].Setup(GoodIcon.Invalid, GoodIcon.Invalid, true, GoodListFrame.ArrowType.INVISSIBLE);
     }
 
     public void HideAllGoods() => TutorialHideGoodsAfterIndex(0);
 
     public void TutorialHideGoodsAfterIndex(int startIndex)
     {
-        for (var i = Math.Max(0, startIndex); i < goodViews.Count; i++)
-            goodViews[i].goodView?.HideMainImage();
+        for (var i = Math.Max(0, startIndex); i < GoodViews.Count; i++)
+            GoodViews[i].goodView?.HideMainImage();
     }
 
     public void ShowAllGoods()
     {
-        foreach (var frame in goodViews)
+        foreach (var frame in GoodViews)
         {
             frame.goodView?.ShowMainImage();
             frame.goodView?.ChangeAlpha(1f);
@@ -105,13 +105,13 @@ public sealed class GoodsListView : Component
     public void FadeArrow(int index, GoodListFrame.ArrowType arrowType, bool vissible, float delay, bool animated) =>
         frame(index)?.FadeArrow(arrowType, vissible, delay, animated);
 
-    public bool IsAnyButtonActive() => goodViews.Any(f => f.IsActive);
+    public bool IsAnyButtonActive() => GoodViews.Any(f => f.IsActive);
 
     public void SelectFirstActiveButton()
     {
-        if (goodViews.Count == 0)
+        if (GoodViews.Count == 0)
             return;
-        (goodViews.FirstOrDefault(f => f.IsActive) ?? goodViews[0]).SelectSelectable();
+        (GoodViews.FirstOrDefault(f => f.IsActive) ?? GoodViews[0]).SelectSelectable();
     }
 
     /// <summary>Where a range of frames lies in their parent: its middle x and width; -1 and -1 for a bad or hidden range.</summary>
@@ -132,25 +132,25 @@ public sealed class GoodsListView : Component
     /// <summary>The index of a clicked frame (-1 when it is not in the list), reported to the listener.</summary>
     public int ReportClick(SceneObject sender)
     {
-        var index = goodViews.FindIndex(f => f.Owner == sender);
+        var index = GoodViews.FindIndex(f => f.Owner == sender);
         OnClickGoodListElement?.Invoke(sender, index);
         return index;
     }
 
     protected override void OnEnable()
     {
-        foreach (var frame in goodViews)
+        foreach (var frame in GoodViews)
             frame.OnButtonClicked += onClicked;
     }
 
     protected override void OnDisable()
     {
-        foreach (var frame in goodViews)
+        foreach (var frame in GoodViews)
             frame.OnButtonClicked -= onClicked;
     }
 
     private void onClicked(SceneObject sender) => ReportClick(sender);
 
     private GoodListFrame? frame(int index, [System.Runtime.CompilerServices.CallerMemberName] string member = "") =>
-        DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(goodViews, index, callerMemberName: member) ? goodViews[index] : null;
+        DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(GoodViews, index, callerMemberName: member) ? GoodViews[index] : null;
 }

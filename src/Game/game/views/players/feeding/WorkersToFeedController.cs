@@ -35,21 +35,21 @@ public sealed class WorkersToFeedController : Component
     public CanvasGroup? canvasGroup;
     public List<WorkerVerticalOffset> workersVerticalOffset = [];
     public List<WorkerVerticalOffset> workersVerticalOffsetSmall = [];
-    public float smallScreenCenterOffset = 345f;
+    private readonly float _smallScreenCenterOffset = 345f;
     public Curve workersMinimumSize = Curve.Constant(0, 10, 0);
     public Curve workersPercentageSize = Curve.Constant(0, 10, 0);
-    public Curve workersHorizontalOffsetValue = Curve.Constant(0, 10, 0);
+    private readonly Curve _workersHorizontalOffsetValue = Curve.Constant(0, 10, 0);
     public Curve workersHorizontalOffsetPercentage = Curve.Constant(0, 10, 0);
-    public Curve workersHorizontalOffsetValueSmall = Curve.Constant(0, 10, 0);
-    public Curve workersHorizontalOffsetPercentageSmall = Curve.Constant(0, 10, 0);
+    private readonly Curve _workersHorizontalOffsetValueSmall = Curve.Constant(0, 10, 0);
+    private readonly Curve _workersHorizontalOffsetPercentageSmall = Curve.Constant(0, 10, 0);
 
-    private readonly List<WorkersUIController> workers = [];
-    private int currentWorkrsCount = -1;
-    private ScreenSizeType screenSizeType = ScreenSizeType.Regular;
+    private readonly List<WorkersUIController> _workers = [];
+    private int _currentWorkrsCount = -1;
+    private ScreenSizeType _screenSizeType = ScreenSizeType.Regular;
 
-    public IReadOnlyList<WorkersUIController> Rows => workers;
+    public IReadOnlyList<WorkersUIController> Rows => _workers;
 
-    public ScreenSizeType ScreenSize => screenSizeType;
+    public ScreenSizeType ScreenSize => _screenSizeType;
 
     /// <summary>Row indices from left to right: 3, 1, 0, 2, 4 for five workers; 2, 0, 1, 3 for four.</summary>
     public static List<int> GetWorkersSortedFromLeft(int n)
@@ -73,39 +73,39 @@ public sealed class WorkersToFeedController : Component
 
     public AnimationSequence_core? SetupWorkers(PlayerColor playerColor, bool animated, int workersCount, List<GoodIcon>? feedingIcons)
     {
-        currentWorkrsCount = workersCount;
+        _currentWorkrsCount = workersCount;
         for (var i = 0; i < workersCount; i++)
         {
-            if (i >= workers.Count)
+            if (i >= _workers.Count)
             {
                 if (workerTemplate is null || Objects.Instantiate(workerTemplate, workersContainer ?? Transform, false).GetComponent<WorkersUIController>() is not { } row)
                 {
                     DebugLogger_core.LogError("No WorkersUIController component found");
                     break;
                 }
-                workers.Add(row);
+                _workers.Add(row);
             }
-            workers[i].Setup(playerColor, 1, false);
-            workers[i].Owner.SetActive(true);
+            _workers[i].Setup(playerColor, 1, false);
+            _workers[i].Owner.SetActive(true);
         }
         refreshWorkersSizeAndPosition();
-        for (var i = workersCount; i < workers.Count; i++)
-            workers[i].Owner.SetActive(false);
+        for (var i = workersCount; i < _workers.Count; i++)
+            _workers[i].Owner.SetActive(false);
         if (!animated)
         {
             refreshWorkersSizeAndPosition();
             return null;
         }
-        var fromLeft = GetWorkersSortedFromLeft(Math.Min(workersCount, workers.Count));
+        var fromLeft = GetWorkersSortedFromLeft(Math.Min(workersCount, _workers.Count));
         if (fromLeft.Count == 0)
             return null;
-        var sequence = new AnimationSequence_core(workers[fromLeft[0]].GetAppearAnimationAndPrepareToPlay(-1));
+        var sequence = new AnimationSequence_core(_workers[fromLeft[0]].GetAppearAnimationAndPrepareToPlay(-1));
         var appearIds = new List<int> { 0 };
         for (var k = 1; k < fromLeft.Count; k++)
-            appearIds.Add(sequence.AddAfterPreviousASEOnAnimationStart(appearIds[^1], workers[fromLeft[k]].GetAppearAnimationAndPrepareToPlay(-1), RowDelay));
+            appearIds.Add(sequence.AddAfterPreviousASEOnAnimationStart(appearIds[^1], _workers[fromLeft[k]].GetAppearAnimationAndPrepareToPlay(-1), RowDelay));
         if (feedingIcons is not null)
             for (var k = 0; k < fromLeft.Count; k++)
-                if (workers[fromLeft[k]].WorkerFeedingBubble is { } bubble)
+                if (_workers[fromLeft[k]].WorkerFeedingBubble is { } bubble)
                     sequence.AddAfterPreviousASEOnFinished(appearIds[k], bubble.GetShowBubbleAnimation(), 0f);
         var last = appearIds[^1];
         sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnFinished, last));
@@ -113,7 +113,7 @@ public sealed class WorkersToFeedController : Component
         {
             if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(feedingIcons, k) || feedingIcons[k] == GoodIcon.Invalid)
                 continue;
-            if (workers[fromLeft[k]].WorkerFeedingBubble is not { } bubble)
+            if (_workers[fromLeft[k]].WorkerFeedingBubble is not { } bubble)
                 continue;
             var eat = feedingIcons[k] == GoodIcon.Production ? bubble.GetFeedWithProductionSequence() : bubble.GetFeedWithFoodSequence();
             sequence.AddAfterPreviousASEOnFinished(last, eat, 0f);
@@ -132,24 +132,24 @@ public sealed class WorkersToFeedController : Component
 
     public void ForceRefreshWorkers(int feedWorkers)
     {
-        var shown = Math.Max(0, currentWorkrsCount);
+        var shown = Math.Max(0, _currentWorkrsCount);
         if (feedWorkers > shown)
             return;
-        var fromLeft = GetWorkersSortedFromLeft(Math.Min(shown, workers.Count));
+        var fromLeft = GetWorkersSortedFromLeft(Math.Min(shown, _workers.Count));
         for (var k = 0; k < fromLeft.Count; k++)
-            workers[fromLeft[k]].WorkerFeedingBubble?.ForceRefresh(k < feedWorkers);
+            _workers[fromLeft[k]].WorkerFeedingBubble?.ForceRefresh(k < feedWorkers);
     }
 
     public void TutorialRestartBubble(int startIndex)
     {
-        var fromLeft = GetWorkersSortedFromLeft(Math.Min(Math.Max(0, currentWorkrsCount), workers.Count));
+        var fromLeft = GetWorkersSortedFromLeft(Math.Min(Math.Max(0, _currentWorkrsCount), _workers.Count));
         for (var k = Math.Max(0, startIndex); k < fromLeft.Count; k++)
-            workers[fromLeft[k]].WorkerFeedingBubble?.ShowBubbleWithoutAnimation();
+            _workers[fromLeft[k]].WorkerFeedingBubble?.ShowBubbleWithoutAnimation();
     }
 
     public void HideAllBubbles()
     {
-        foreach (var row in workers)
+        foreach (var row in _workers)
             row.WorkerFeedingBubble?.Owner.SetActive(false);
     }
 
@@ -166,7 +166,7 @@ public sealed class WorkersToFeedController : Component
 
     public void OnScreenBreakpointChanged(ScreenSizeType screenDeviceType)
     {
-        screenSizeType = screenDeviceType;
+        _screenSizeType = screenDeviceType;
         refreshWorkersSizeAndPosition();
     }
 
@@ -176,40 +176,40 @@ public sealed class WorkersToFeedController : Component
     /// </summary>
     public void refreshWorkersSizeAndPosition()
     {
-        var n = currentWorkrsCount;
+        var n = _currentWorkrsCount;
         var width = ((RectTransform)Transform).Size.X;
-        for (var i = 0; i < n && i < workers.Count; i++)
+        for (var i = 0; i < n && i < _workers.Count; i++)
         {
             var p = i + n % 2;
-            var offsets = screenSizeType == ScreenSizeType.Small ? workersVerticalOffsetSmall : workersVerticalOffset;
-            if (screenSizeType != ScreenSizeType.Unknown && p >= offsets.Count)
+            var offsets = _screenSizeType == ScreenSizeType.Small ? workersVerticalOffsetSmall : workersVerticalOffset;
+            if (_screenSizeType != ScreenSizeType.Unknown && p >= offsets.Count)
             {
                 DebugLogger_core.LogError("workersVerticalOffset is filled in wrongly");
                 continue;
             }
-            workers[i].SetWidth(MathF.Max(workersMinimumSize.Evaluate(n), workersPercentageSize.Evaluate(n) * width));
+            _workers[i].SetWidth(MathF.Max(workersMinimumSize.Evaluate(n), workersPercentageSize.Evaluate(n) * width));
             var side = p % 2 == 1 ? 1f : -1f;
             var steps = p / 2 + (n % 2 == 0 ? 0.5f : 0f);
             Vector2 anchor;
             Vector2 position;
-            switch (screenSizeType)
+            switch (_screenSizeType)
             {
                 case ScreenSizeType.Small:
-                    anchor = new Vector2(OpticalCenter.X + side * steps * workersHorizontalOffsetPercentageSmall.Evaluate(n),
+                    anchor = new Vector2(OpticalCenter.X + side * steps * _workersHorizontalOffsetPercentageSmall.Evaluate(n),
                         offsetMapper[offsets[p]] + smallScreenCenterAnchor);
-                    position = new Vector2(side * steps * workersHorizontalOffsetValueSmall.Evaluate(n), smallScreenCenterOffset);
+                    position = new Vector2(side * steps * _workersHorizontalOffsetValueSmall.Evaluate(n), _smallScreenCenterOffset);
                     break;
                 case ScreenSizeType.Regular:
                     anchor = new Vector2(OpticalCenter.X + side * steps * workersHorizontalOffsetPercentage.Evaluate(n),
                         offsetMapper[offsets[p]] + regularScreenCenterAnchor);
-                    position = new Vector2(side * steps * workersHorizontalOffsetValue.Evaluate(n), 0f);
+                    position = new Vector2(side * steps * _workersHorizontalOffsetValue.Evaluate(n), 0f);
                     break;
                 default:
                     anchor = OpticalCenter;
                     position = new Vector2(0.075f, 0f);
                     break;
             }
-            var rect = (RectTransform)workers[i].Transform;
+            var rect = (RectTransform)_workers[i].Transform;
             rect.AnchorMin = anchor;
             rect.AnchorMax = anchor;
             rect.AnchoredPosition = position;
@@ -218,9 +218,9 @@ public sealed class WorkersToFeedController : Component
 
     private WorkerFeedingBubble? bubbleFromLeft(int index)
     {
-        var shown = Math.Min(Math.Max(0, currentWorkrsCount), workers.Count);
+        var shown = Math.Min(Math.Max(0, _currentWorkrsCount), _workers.Count);
         if (index < 0 || index >= shown)
             return null;
-        return workers[GetWorkersSortedFromLeft(shown)[index]].WorkerFeedingBubble;
+        return _workers[GetWorkersSortedFromLeft(shown)[index]].WorkerFeedingBubble;
     }
 }

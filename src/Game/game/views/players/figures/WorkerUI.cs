@@ -32,9 +32,9 @@ public sealed class WorkerUI : Component
 
     public SkeletonGraphic? graphic;
 
-    private AnimationSequence_core? idleLoop;
-    private bool animationLooping;
-    private AnimationState? listened;
+    private AnimationSequence_core? _idleLoop;
+    private bool _animationLooping;
+    private AnimationState? _listened;
 
     public event OnWorkerUIAnimationDelegate? OnWorkerUIStartedAnimation;
     public event OnWorkerUIAnimationDelegate? OnWorkerUIFinishedAnimation;
@@ -91,16 +91,16 @@ public sealed class WorkerUI : Component
     public void PlayIdleAnimation(bool defaultLoop)
     {
         StopAnimation();
-        idleLoop = getAnimation(WorkerUIAnimationState.Idle, false);
-        idleLoop?.Play(Sequences, 0f);
-        animationLooping = defaultLoop;
+        _idleLoop = getAnimation(WorkerUIAnimationState.Idle, false);
+        _idleLoop?.Play(Sequences, 0f);
+        _animationLooping = defaultLoop;
     }
 
     public void StopAnimation()
     {
-        animationLooping = false;
-        idleLoop?.Kill();
-        idleLoop = null;
+        _animationLooping = false;
+        _idleLoop?.Kill();
+        _idleLoop = null;
         CurrentState = WorkerUIAnimationState.Invalid;
         graphic?.AnimationState?.SetEmptyAnimation(meepleTrack, 0f);
         graphic?.AnimationState?.SetEmptyAnimation(ringTrack, 0f);
@@ -108,20 +108,20 @@ public sealed class WorkerUI : Component
 
     protected override void OnEnable()
     {
-        listened = graphic?.AnimationState;
-        if (listened is null)
+        _listened = graphic?.AnimationState;
+        if (_listened is null)
             return;
-        listened.Start += onStart;
-        listened.Complete += onComplete;
+        _listened.Start += onStart;
+        _listened.Complete += onComplete;
     }
 
     protected override void OnDisable()
     {
-        if (listened is null)
+        if (_listened is null)
             return;
-        listened.Start -= onStart;
-        listened.Complete -= onComplete;
-        listened = null;
+        _listened.Start -= onStart;
+        _listened.Complete -= onComplete;
+        _listened = null;
     }
 
     private AnimationSequence_core? getAnimation(WorkerUIAnimationState state, bool onlyMeeple)
@@ -149,7 +149,7 @@ public sealed class WorkerUI : Component
             return;
         var state = CurrentState;
         OnWorkerUIFinishedAnimation?.Invoke(this, state);
-        if (state == WorkerUIAnimationState.Idle && animationLooping)
+        if (state == WorkerUIAnimationState.Idle && _animationLooping)
             PlayIdleAnimation(true);
     }
 

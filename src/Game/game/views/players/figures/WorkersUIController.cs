@@ -16,24 +16,24 @@ public sealed class WorkersUIController : Component
     public SceneObject? workerTemplate;
     public Transform? workersContainer;
     public WorkerFeedingBubble? workerFeedingBubble;
-    public float showAnimationDelayBetweenWorkers = 0.16f;
-    public float jumRandLower = 3f;
-    public float jumRandHigher = 9f;
-    public float sizeAtScaleOne = 92f;
+    private readonly float _showAnimationDelayBetweenWorkers = 0.16f;
+    private readonly float _jumRandLower = 3f;
+    private readonly float _jumRandHigher = 9f;
+    private readonly float _sizeAtScaleOne = 92f;
 
-    private readonly List<WorkerUI> workers = [];
-    private int visibleWorkersCount;
-    private bool allowJumping;
-    private WorkerUI? jumpCandidate;
-    private CoroutineDelay_core? jumpDelay;
+    private readonly List<WorkerUI> _workers = [];
+    private int _visibleWorkersCount;
+    private bool _allowJumping;
+    private WorkerUI? _jumpCandidate;
+    private CoroutineDelay_core? _jumpDelay;
 
     public event OnWorkersSetupFinishedDelegate? OnWorkersSetupFinished;
 
     public WorkerFeedingBubble? WorkerFeedingBubble => workerFeedingBubble;
 
-    public IReadOnlyList<WorkerUI> Workers => workers;
+    public IReadOnlyList<WorkerUI> Workers => _workers;
 
-    public int VisibleWorkersCount => visibleWorkersCount;
+    public int VisibleWorkersCount => _visibleWorkersCount;
 
     /// <summary>Draws in [min, max) for the jump delays and candidates.</summary>
     public Func<float, float, float> NextRandom { get; set; } = (min, max) => min + (float)Random.Shared.NextDouble() * (max - min);
@@ -41,67 +41,67 @@ public sealed class WorkersUIController : Component
     public void Setup(PlayerColor playerColor, int count, bool allowJumping)
     {
         killAnimations();
-        this.allowJumping = allowJumping;
-        while (workers.Count < count && workerTemplate is not null)
+        this._allowJumping = allowJumping;
+        while (_workers.Count < count && workerTemplate is not null)
         {
             var copy = Objects.Instantiate(workerTemplate, workersContainer ?? Transform, false);
             if (copy.GetComponent<WorkerUI>() is not { } figure)
                 break;
             figure.OnWorkerUIFinishedAnimation += onFinished;
-            workers.Add(figure);
+            _workers.Add(figure);
         }
-        for (var i = 0; i < workers.Count; i++)
-            workers[i].Owner.SetActive(i < count);
-        for (var i = 0; i < Math.Min(count, workers.Count); i++)
-            workers[i].Setup(playerColor);
-        visibleWorkersCount = Math.Min(count, workers.Count);
-        OnWorkersSetupFinished?.Invoke(workers.Take(visibleWorkersCount).ToList());
+        for (var i = 0; i < _workers.Count; i++)
+            _workers[i].Owner.SetActive(i < count);
+        for (var i = 0; i < Math.Min(count, _workers.Count); i++)
+            _workers[i].Setup(playerColor);
+        _visibleWorkersCount = Math.Min(count, _workers.Count);
+        OnWorkersSetupFinished?.Invoke(_workers.Take(_visibleWorkersCount).ToList());
     }
 
     /// <summary>The figures fade in one after another, 0.16 s apart (-1 for all of them).</summary>
     public AnimationSequence_core GetAppearAnimationAndPrepareToPlay(int customWorkersCount)
     {
         killAnimations();
-        var n = customWorkersCount == -1 ? workers.Count : customWorkersCount;
-        foreach (var worker in workers)
+        var n = customWorkersCount == -1 ? _workers.Count : customWorkersCount;
+        foreach (var worker in _workers)
             worker.Hide();
         if (n < 1)
             return new AnimationSequence_core();
-        var sequence = new AnimationSequence_core(workers[0].GetAppearAnimation());
-        for (var i = 1; i < n && i < workers.Count; i++)
-            sequence.AddAfterPreviousASEOnAnimationStart(workers[i].GetAppearAnimation(), showAnimationDelayBetweenWorkers);
+        var sequence = new AnimationSequence_core(_workers[0].GetAppearAnimation());
+        for (var i = 1; i < n && i < _workers.Count; i++)
+            sequence.AddAfterPreviousASEOnAnimationStart(_workers[i].GetAppearAnimation(), _showAnimationDelayBetweenWorkers);
         return sequence;
     }
 
     public WorkerUI? GetWorker(int workerIndex) =>
-        DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(workers, workerIndex) ? workers[workerIndex] : null;
+        DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(_workers, workerIndex) ? _workers[workerIndex] : null;
 
     public void SetWidth(float newWidth)
     {
-        var s = sizeAtScaleOne > 0 ? newWidth / sizeAtScaleOne : 1f;
+        var s = _sizeAtScaleOne > 0 ? newWidth / _sizeAtScaleOne : 1f;
         Transform.LocalScale = new Vector3(s, s, 1f);
     }
 
-    public float GetWidth() => Transform.LocalScale.X * sizeAtScaleOne;
+    public float GetWidth() => Transform.LocalScale.X * _sizeAtScaleOne;
 
     public void HideAllWorkers()
     {
-        foreach (var worker in workers)
+        foreach (var worker in _workers)
             worker.Hide();
     }
 
     public void Cleanup()
     {
-        foreach (var worker in workers)
+        foreach (var worker in _workers)
             Objects.Destroy(worker.Owner);
-        workers.Clear();
+        _workers.Clear();
     }
 
     private void killAnimations()
     {
-        jumpDelay?.Kill();
-        jumpDelay = null;
-        foreach (var worker in workers)
+        _jumpDelay?.Kill();
+        _jumpDelay = null;
+        foreach (var worker in _workers)
             worker.StopAnimation();
     }
 
@@ -111,15 +111,15 @@ public sealed class WorkersUIController : Component
         {
             case WorkerUI.WorkerUIAnimationState.Appear:
                 worker.PlayIdleAnimation(false);
-                if (!workers.Take(visibleWorkersCount).Any(w => w.CurrentState == WorkerUI.WorkerUIAnimationState.Appear))
+                if (!_workers.Take(_visibleWorkersCount).Any(w => w.CurrentState == WorkerUI.WorkerUIAnimationState.Appear))
                     scheduleJump();
                 break;
             case WorkerUI.WorkerUIAnimationState.Idle:
-                if (allowJumping && worker == jumpCandidate)
+                if (_allowJumping && worker == _jumpCandidate)
                 {
                     worker.StopAnimation();
                     worker.GetJumpAnimation()?.Play(Sequences, 0f);
-                    jumpCandidate = null;
+                    _jumpCandidate = null;
                 }
                 else
                 {
@@ -135,13 +135,13 @@ public sealed class WorkersUIController : Component
 
     private void scheduleJump()
     {
-        if (visibleWorkersCount < 1)
+        if (_visibleWorkersCount < 1)
             return;
-        var delay = NextRandom(jumRandLower, jumRandHigher);
-        var index = (int)MathF.Min(visibleWorkersCount - 1, NextRandom(0, visibleWorkersCount));
-        if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(workers, index, callerMemberName: "startRandomJump"))
+        var delay = NextRandom(_jumRandLower, _jumRandHigher);
+        var index = (int)MathF.Min(_visibleWorkersCount - 1, NextRandom(0, _visibleWorkersCount));
+        if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(_workers, index, callerMemberName: "startRandomJump"))
             return;
-        jumpDelay = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
-        jumpDelay.Start(Sequences, () => jumpCandidate = workers[index]);
+        _jumpDelay = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
+        _jumpDelay.Start(Sequences, () => _jumpCandidate = _workers[index]);
     }
 }

@@ -25,13 +25,13 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     public CanvasGroup? mainLayout;
     public Image? backgroundLayout;
     public OtherPlayerFeedingVPPenaltyView? penaltyView;
-    public float bubbleSpacing = 4f;
+    public float BubbleSpacing { get; } = 4f;
     public TransactionViewElement? transactionView;
     public ViewControllerManager? viewControllerManager;
 
-    private readonly List<FeedingBubble>[] bubbles = [[], [], []];
+    private readonly List<FeedingBubble>[] _bubbles = [[], [], []];
 
-    public IReadOnlyList<FeedingBubble> Row(int row) => bubbles[row];
+    public IReadOnlyList<FeedingBubble> Row(int row) => _bubbles[row];
 
     private PlayerPanelViewController? panel => GetComponentInParent<PlayerPanelViewController>();
 
@@ -63,12 +63,12 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         var main = Enumerable.Repeat(GoodIcon.Production, productionFeed).Concat(Enumerable.Repeat(GoodIcon.Food, foodFeed)).ToList();
         var sequence = new AnimationSequence_core(animateBubbles(playerId, fed, fed, main, [.. Enumerable.Repeat(GoodIcon.Invalid, fed)]));
         // The brace spans the empty bubbles of the second row.
-        var width = bubbleWidth() * foodMissing + bubbleSpacing * Math.Max(0, foodMissing - 1);
+        var width = bubbleWidth() * foodMissing + BubbleSpacing * Math.Max(0, foodMissing - 1);
         IAnimationSequenceElement_core penalty = penaltyView is { } view ? view.AnimatePenalty(vpPenalty, width) : new EmptyASE_core();
         var last = 0;
-        for (var j = 0; j < foodMissing && j < bubbles[1].Count; j++)
+        for (var j = 0; j < foodMissing && j < _bubbles[1].Count; j++)
         {
-            var bubble = bubbles[1][j];
+            var bubble = _bubbles[1][j];
             bubble.Owner.SetActive(true);
             bubble.HideGoods();
             last = j == 0
@@ -77,7 +77,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         }
         penalty.OnASEFinished += _ =>
         {
-            foreach (var bubble in bubbles[1].Take(foodMissing))
+            foreach (var bubble in _bubbles[1].Take(foodMissing))
                 bubble.SetupGoodWithoutAnimation(GoodIcon.Food, GoodIcon.Invalid);
         };
         var penaltyId = sequence.AddAfterPreviousASEOnAnimationStart(last, penalty, 0f);
@@ -126,9 +126,9 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
             background.Color = background.Color with { A = 0f };
             Tweens.To(() => background.Color.A, a => { if (background.IsAlive()) background.Color = background.Color with { A = a }; }, 1f, BackgroundFadeTime);
         }
-        while (bubbles[0].Count < topRowCount && createBubble(0)) { }
-        while (bubbles[1].Count < middleRowCount && createBubble(1)) { }
-        foreach (var row in bubbles)
+        while (_bubbles[0].Count < topRowCount && createBubble(0)) { }
+        while (_bubbles[1].Count < middleRowCount && createBubble(1)) { }
+        foreach (var row in _bubbles)
             foreach (var bubble in row)
                 bubble.Owner.SetActive(false);
     }
@@ -144,8 +144,8 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         if (copy.GetComponent<FeedingBubble>() is not { } bubble)
             return false;
         var rect = (RectTransform)copy.Transform;
-        rect.AnchoredPosition = new System.Numerics.Vector2(bubbles[row].Count * (rect.Size.X + bubbleSpacing) + rect.Size.X / 2f, -rect.Size.Y / 2f);
-        bubbles[row].Add(bubble);
+        rect.AnchoredPosition = new System.Numerics.Vector2(_bubbles[row].Count * (rect.Size.X + BubbleSpacing) + rect.Size.X / 2f, -rect.Size.Y / 2f);
+        _bubbles[row].Add(bubble);
         return true;
     }
 
@@ -163,9 +163,9 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         {
             var row = i < topRowCount ? 0 : 1;
             var index = i < topRowCount ? i : i - topRowCount;
-            if (index >= bubbles[row].Count)
+            if (index >= _bubbles[row].Count)
                 break;
-            var bubble = bubbles[row][index];
+            var bubble = _bubbles[row][index];
             bubble.Owner.SetActive(true);
             // Without the game's views there is no store to fly from: the bubble pops in with its goods.
             IAnimationSequenceElement_core element;

@@ -17,8 +17,8 @@ public sealed class OpenablePanelController : Component
     public SceneObject? panel;
     public Button? button;
     public RectTransform? iconTransform;
-    public Vector3 scaleFacingRight = new(1, 1, 1);
-    public Vector3 scaleFacingLeft = new(-1, 1, 1);
+    private readonly Vector3 _scaleFacingRight = new(1, 1, 1);
+    private readonly Vector3 _scaleFacingLeft = new(-1, 1, 1);
 
     public event Action<PanelState>? PanelStateChanged;
     public event Action? OnPanelOpened;
@@ -28,7 +28,7 @@ public sealed class OpenablePanelController : Component
     {
         panel?.SetActive(true);
         if (iconTransform is not null)
-            iconTransform.LocalScale = scaleFacingLeft;
+            iconTransform.LocalScale = _scaleFacingLeft;
         PanelStateChanged?.Invoke(PanelState.Open);
         OnPanelOpened?.Invoke();
     }
@@ -37,7 +37,7 @@ public sealed class OpenablePanelController : Component
     {
         panel?.SetActive(false);
         if (iconTransform is not null)
-            iconTransform.LocalScale = scaleFacingRight;
+            iconTransform.LocalScale = _scaleFacingRight;
         PanelStateChanged?.Invoke(PanelState.Closed);
         OnPanelClosed?.Invoke();
     }

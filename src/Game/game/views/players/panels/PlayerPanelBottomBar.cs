@@ -14,18 +14,18 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
     public Image? onlineIndicator;
     public Image? aiLevelIndicatorImage;
     public Image? workerColor;
-    public Colors.Color onlineColor = Colors.Color.GreenBright;
-    public Colors.Color offlineColor = Colors.Color.GrayDark;
+    public Colors.Color OnlineColor { get; } = Colors.Color.GreenBright;
+    public Colors.Color OfflineColor { get; } = Colors.Color.GrayDark;
 
-    private int playerId = -1;
+    private int _playerId = -1;
 
-    public int PlayerId => playerId;
+    public int PlayerId => _playerId;
 
     public string ShownName { get; private set; } = "";
 
     public void Refresh(Player player)
     {
-        playerId = player.Id;
+        _playerId = player.Id;
         var services = GetComponentInParent<PlayerPanelViewController>()?.Services ?? new PlayerPanelServices();
         if (playerName is null)
         {
@@ -38,7 +38,7 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
             Action<string> late = filtered =>
             {
                 // A late answer may come after the panel was refilled for another player.
-                if (playerId == id && this.IsAlive())
+                if (_playerId == id && this.IsAlive())
                     showName(filtered);
             };
             name = services.CheckName(name, late);
@@ -51,7 +51,7 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
             onlineIndicatorContainer?.SetActive(true);
             aiLevelIndicatorContainer?.SetActive(false);
             if (onlineIndicator is not null)
-                onlineIndicator.Color = Colors.GetColor(services.IsPlayerInRoom(player.Id) ? onlineColor : offlineColor);
+                onlineIndicator.Color = Colors.GetColor(services.IsPlayerInRoom(player.Id) ? OnlineColor : OfflineColor);
         }
         else
         {

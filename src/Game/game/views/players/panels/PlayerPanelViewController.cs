@@ -24,13 +24,13 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     public Image? activeBackground;
     public PointsBubbleView? pointsBubble;
     public SceneObject? infoButton;
-    public float activeBackgroundAlpha = 0.3f;
+    private readonly float _activeBackgroundAlpha = 0.3f;
     public RectTransform? rightEdgeReferencePosition;
 
-    private List<IPlayerPanelRefreshable>? childViewsRefreshables;
-    private LiveScoring liveScoring = LiveScoring.Invalid;
-    private AnimationSequence_core? gainPointsSequence;
-    private readonly List<Tween> highlightTweens = [];
+    private List<IPlayerPanelRefreshable>? _childViewsRefreshables;
+    private LiveScoring _liveScoring = LiveScoring.Invalid;
+    private AnimationSequence_core? _gainPointsSequence;
+    private readonly List<Tween> _highlightTweens = [];
 
     public PlayerPanelServices Services { get; set; } = new();
 
@@ -41,7 +41,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
 
     public int LastPlayerId { get; set; } = -1;
 
-    public int pointsCachedForSequence;
+    public int PointsCachedForSequence { get; private set; }
 
     /// <summary>The workers panel this panel's player drags from (the local player's panel only); none by default.</summary>
     public WorkersPanelViewController? WorkerPanel { get; private set; }
@@ -67,10 +67,10 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     public void Refresh(Player player)
     {
         pointsBubble?.Cleanup();
-        if (gainPointsSequence is not null)
+        if (_gainPointsSequence is not null)
         {
-            var running = gainPointsSequence;
-            gainPointsSequence = null;
+            var running = _gainPointsSequence;
+            _gainPointsSequence = null;
             running.Finish();
         }
         setupInfoButtonIfNeeded();
@@ -170,7 +170,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
             portrait!.SoftModifyPointsCount(gainedPoints);
     }
 
-    public void CachePointsForSequence(int points) => pointsCachedForSequence = points;
+    public void CachePointsForSequence(int points) => PointsCachedForSequence = points;
 
     /// <summary>An element that plays the points bubble for <paramref name="addPoints"/> from the cached points.</summary>
     public IAnimationSequenceElement_core AnimateAddPoints(int addPoints) =>
@@ -183,11 +183,11 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     public void SetAsActive(bool active, bool animated)
     {
         IsHighlighted = active;
-        foreach (var tween in highlightTweens)
+        foreach (var tween in _highlightTweens)
             tween.Complete();
-        highlightTweens.Clear();
+        _highlightTweens.Clear();
         var glowAlpha = active ? 1f : 0f;
-        var backgroundAlpha = active ? activeBackgroundAlpha : 0f;
+        var backgroundAlpha = active ? _activeBackgroundAlpha : 0f;
         if (!animated)
         {
             setAlpha(activeGlow, glowAlpha);
@@ -215,10 +215,10 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     {
         if (pointsBubble is null)
             yield break;
-        var start = pointsCachedForSequence;
+        var start = PointsCachedForSequence;
         var sequence = pointsBubble.PointsChangeAnimation(start, start + addPoints);
-        gainPointsSequence = sequence;
-        pointsCachedForSequence += addPoints;
+        _gainPointsSequence = sequence;
+        PointsCachedForSequence += addPoints;
         sequence.Play(Sequences, 0f);
         while (sequence.IsAnimating)
             yield return null;
@@ -228,7 +228,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     {
         if (image is null)
             return;
-        highlightTweens.Add(Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, time));
+        _highlightTweens.Add(Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, time));
     }
 
     private static void setAlpha(Image? image, float alpha)
@@ -239,24 +239,24 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
 
     private void setupInfoButtonIfNeeded()
     {
-        if (liveScoring != LiveScoring.Invalid || infoButton is null || Services.CurrentModel() is not { } model)
+        if (_liveScoring != LiveScoring.Invalid || infoButton is null || Services.CurrentModel() is not { } model)
             return;
-        liveScoring = model.RuleData.LiveScoring;
-        infoButton.SetActive(liveScoring == LiveScoring.Enabled);
+        _liveScoring = model.RuleData.LiveScoring;
+        infoButton.SetActive(_liveScoring == LiveScoring.Enabled);
     }
 
     private List<IPlayerPanelRefreshable> collect()
     {
-        if (childViewsRefreshables is not null)
-            return childViewsRefreshables;
-        childViewsRefreshables = [];
+        if (_childViewsRefreshables is not null)
+            return _childViewsRefreshables;
+        _childViewsRefreshables = [];
         for (var i = 0; i < childViews.Count; i++)
         {
             var found = childViews[i].GetComponents<Component>().OfType<IPlayerPanelRefreshable>().ToList();
             if (found.Count == 0)
                 DebugLogger_core.LogError(string.Format("{0} holds an element {1} (index {2}) without a component of type {3}", "childViews", childViews[i].Name, i, "IPlayerPanelRefreshable"));
-            childViewsRefreshables.AddRange(found);
+            _childViewsRefreshables.AddRange(found);
         }
-        return childViewsRefreshables;
+        return _childViewsRefreshables;
     }
 }

@@ -31,42 +31,42 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     public CanvasGroup? gamepadsIcons;
     public BigCultureViewsRefresher? bigCultureViewsRefresher;
     public BigCultureViewsVisibilityController? bigCultureViewsVisibilityController;
-    public float referenceResolutionX = 1920f;
+    private readonly float _referenceResolutionX = 1920f;
     public float safeAreaLeft;
 
-    private readonly int[] panelIndexesInOrderForAnimation = [0, 3, 2, 1];
-    private int lastTurnOwnerId = -1;
-    private float[]? onScreenXPositions;
-    private float[]? offScreenXPositions;
-    private List<Player> playersInOrder = [];
-    private int lastLocalHumanPlayerId = -1;
-    private PlayerPanelViewController? currentTurnOwnerPanel;
-    private AnimationSequence_core? currentSequence;
-    private (List<Player> Players, int LocalId)? refreshDroppedDuringFlight;
+    private readonly int[] _panelIndexesInOrderForAnimation = [0, 3, 2, 1];
+    private int _lastTurnOwnerId = -1;
+    private float[]? _onScreenXPositions;
+    private float[]? _offScreenXPositions;
+    private List<Player> _playersInOrder = [];
+    private int _lastLocalHumanPlayerId = -1;
+    private PlayerPanelViewController? _currentTurnOwnerPanel;
+    private AnimationSequence_core? _currentSequence;
+    private (List<Player> Players, int LocalId)? _refreshDroppedDuringFlight;
 
     public PlayerPanelViewController? CurrentPlayerPanel => currentPlayerPanel;
 
-    public bool IsFlying => currentSequence is not null;
+    public bool IsFlying => _currentSequence is not null;
 
-    public int LastTurnOwnerId => lastTurnOwnerId;
+    public int LastTurnOwnerId => _lastTurnOwnerId;
 
-    public IReadOnlyList<int> PanelIndexesInOrderForAnimation => panelIndexesInOrderForAnimation;
+    public IReadOnlyList<int> PanelIndexesInOrderForAnimation => _panelIndexesInOrderForAnimation;
 
     /// <summary>Where each step's panel rests on screen and where it hides.</summary>
     public (float OnScreen, float OffScreen) PositionsOf(int step)
     {
         initDefaultPositionsIfNeeded();
-        return (onScreenXPositions![step], offScreenXPositions![step]);
+        return (_onScreenXPositions![step], _offScreenXPositions![step]);
     }
 
     public void Refresh(IReadOnlyList<Player> playersInOrder, int lastLocalHumanPlayerId)
     {
         var players = playersInOrder.ToList();
-        if (this.lastLocalHumanPlayerId == -1)
+        if (this._lastLocalHumanPlayerId == -1)
         {
             store(players, lastLocalHumanPlayerId);
             orderAndRefreshPanels();
-            this.lastTurnOwnerId = lastLocalHumanPlayerId;
+            this._lastTurnOwnerId = lastLocalHumanPlayerId;
             highlightPanelForTurnOwner(false);
             setAndPlayAnimation(createFlyInSequence(true));
             return;
@@ -76,13 +76,13 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         if (playerPanels.FirstOrDefault()?.WorkerPanel is { } bar && bar.LastRefreshedPlayerId != lastLocalHumanPlayerId
             && players.FirstOrDefault(p => p.Id == lastLocalHumanPlayerId) is { } next)
             bar.Refresh(next);
-        if (currentSequence is not null)
+        if (_currentSequence is not null)
         {
             // The panels are flying: the newest refresh is kept and applied when they land.
-            refreshDroppedDuringFlight = (players, lastLocalHumanPlayerId);
+            _refreshDroppedDuringFlight = (players, lastLocalHumanPlayerId);
             return;
         }
-        if (lastLocalHumanPlayerId == this.lastLocalHumanPlayerId)
+        if (lastLocalHumanPlayerId == this._lastLocalHumanPlayerId)
         {
             refresh(players, lastLocalHumanPlayerId);
             return;
@@ -99,7 +99,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     {
         store(playersInOrder, lastLocalHumanPlayerId);
         orderAndRefreshPanels();
-        lastTurnOwnerId = lastLocalHumanPlayerId;
+        _lastTurnOwnerId = lastLocalHumanPlayerId;
         highlightPanelForTurnOwner(false);
     }
 
@@ -134,14 +134,14 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     public void ForceRefreshHighlights(int activePlayer, bool animated)
     {
-        currentTurnOwnerPanel = null;
+        _currentTurnOwnerPanel = null;
         foreach (var panel in playerPanels)
             if (panel is not null && panel.LastPlayerId != activePlayer)
                 panel.SetAsActive(false, animated);
         HighlightPanelOfPlayer(activePlayer, animated);
     }
 
-    public bool IsLastTurnOwnerValid(int currentTurnOwner) => currentTurnOwner == lastTurnOwnerId;
+    public bool IsLastTurnOwnerValid(int currentTurnOwner) => currentTurnOwner == _lastTurnOwnerId;
 
     public void HideOpponentsPanels()
     {
@@ -173,7 +173,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         HideOpponentsPanels();
         if (bigCultureViewsRefresher is null || bigCultureViewsVisibilityController is null)
             return;
-        bigCultureViewsRefresher.Refresh(playersInOrder, lastLocalHumanPlayerId);
+        bigCultureViewsRefresher.Refresh(_playersInOrder, _lastLocalHumanPlayerId);
         bigCultureViewsVisibilityController.Show(animated);
     }
 
@@ -237,20 +237,20 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     public void initDefaultPositionsIfNeeded()
     {
-        if (onScreenXPositions is null || offScreenXPositions is null)
+        if (_onScreenXPositions is null || _offScreenXPositions is null)
             calculateDefaultPositions();
     }
 
     public void killAllAnimations()
     {
-        currentSequence?.Kill();
-        currentSequence = null;
+        _currentSequence?.Kill();
+        _currentSequence = null;
     }
 
     protected override void Start()
     {
         initDefaultPositionsIfNeeded();
-        for (var step = 0; step < panelIndexesInOrderForAnimation.Length; step++)
+        for (var step = 0; step < _panelIndexesInOrderForAnimation.Length; step++)
             place(step, false);
     }
 
@@ -258,33 +258,33 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     private void store(List<Player> players, int localId)
     {
-        playersInOrder = players;
-        lastLocalHumanPlayerId = localId;
+        _playersInOrder = players;
+        _lastLocalHumanPlayerId = localId;
     }
 
     private void calculateDefaultPositions()
     {
-        onScreenXPositions = new float[playerPanels.Length];
-        offScreenXPositions = new float[playerPanels.Length];
+        _onScreenXPositions = new float[playerPanels.Length];
+        _offScreenXPositions = new float[playerPanels.Length];
         for (var i = 0; i < playerPanels.Length; i++)
         {
             if (playerPanels[i]?.Transform is not RectTransform rect)
                 continue;
             if (rect.Size.X < 50f)
                 LayoutRebuilder.ForceRebuildImmediate(rect);
-            onScreenXPositions[i] = rect.AnchoredPosition.X;
-            offScreenXPositions[i] = -(safeAreaLeft + rect.Size.X + referenceResolutionX * rect.AnchorMin.X + offScreenMargin);
+            _onScreenXPositions[i] = rect.AnchoredPosition.X;
+            _offScreenXPositions[i] = -(safeAreaLeft + rect.Size.X + _referenceResolutionX * rect.AnchorMin.X + offScreenMargin);
         }
     }
 
     private void orderAndRefreshPanels()
     {
         var model = currentModel();
-        for (var i = 0; i < playersInOrder.Count && i < playerPanels.Length; i++)
-            if (playerPanels[i] is { } panel && (model is null || model.Players.Contains(playersInOrder[i])))
-                panel.Refresh(playersInOrder[i]);
-        if (playersInOrder.Count <= 3)
-            for (var i = playersInOrder.Count; i < playerPanels.Length; i++)
+        for (var i = 0; i < _playersInOrder.Count && i < playerPanels.Length; i++)
+            if (playerPanels[i] is { } panel && (model is null || model.Players.Contains(_playersInOrder[i])))
+                panel.Refresh(_playersInOrder[i]);
+        if (_playersInOrder.Count <= 3)
+            for (var i = _playersInOrder.Count; i < playerPanels.Length; i++)
                 playerPanels[i]?.Owner.SetActive(false);
     }
 
@@ -293,11 +293,11 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         var model = currentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model, callerMemberName: "refresh"))
             return;
-        var old = lastTurnOwnerId;
+        var old = _lastTurnOwnerId;
         store(players, localId);
         var owner = model!.GetFirstExpectedOwnerId();
         if (owner != old)
-            lastTurnOwnerId = owner;
+            _lastTurnOwnerId = owner;
         orderAndRefreshPanels();
         highlightPanelForTurnOwner(owner != old);
         if (bigCultureViewsRefresher is { Owner.ActiveInHierarchy: true } big)
@@ -311,13 +311,13 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     private AnimationSequence_core createSequence(bool includeLocal, bool flyIn)
     {
         initDefaultPositionsIfNeeded();
-        if (playerPanels.Length != panelIndexesInOrderForAnimation.Length)
+        if (playerPanels.Length != _panelIndexesInOrderForAnimation.Length)
             DebugLogger_core.LogError("playerPanels and panelIndexesInOrderForAnimation differ in length");
         AnimationSequence_core? sequence = null;
         var first = includeLocal ? 0 : 1;
-        for (var step = first; step < panelIndexesInOrderForAnimation.Length && step < playerPanels.Length; step++)
+        for (var step = first; step < _panelIndexesInOrderForAnimation.Length && step < playerPanels.Length; step++)
         {
-            var panel = playerPanels[panelIndexesInOrderForAnimation[step]];
+            var panel = playerPanels[_panelIndexesInOrderForAnimation[step]];
             if (panel?.Transform is not RectTransform rect)
             {
                 if (flyIn)
@@ -329,7 +329,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
                 var tweens = flyIn ? flyInFor(s) : flyOutFor(s);
                 tweens.AppendCallback(() =>
                 {
-                    for (var k = first; k < panelIndexesInOrderForAnimation.Length; k++)
+                    for (var k = first; k < _panelIndexesInOrderForAnimation.Length; k++)
                         place(k, flyIn);
                 });
                 return tweens;
@@ -347,7 +347,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         var sequence = Tweens.Sequence();
         if (panelAt(step) is not { } rect)
             return sequence;
-        var on = onScreenXPositions![step];
+        var on = _onScreenXPositions![step];
         sequence.Append(moveX(rect, on + overShootAmount, FlyOutTime));
         sequence.Append(moveX(rect, on, SettleTime));
         return sequence;
@@ -358,8 +358,8 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         var sequence = Tweens.Sequence();
         if (panelAt(step) is not { } rect)
             return sequence;
-        sequence.Append(moveX(rect, onScreenXPositions![step] + overShootAmount, SettleTime));
-        sequence.Append(moveX(rect, offScreenXPositions![step], FlyOutTime));
+        sequence.Append(moveX(rect, _onScreenXPositions![step] + overShootAmount, SettleTime));
+        sequence.Append(moveX(rect, _offScreenXPositions![step], FlyOutTime));
         return sequence;
     }
 
@@ -367,30 +367,30 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         rect.Owner.Tweens.To(() => rect.AnchoredPosition.X, v => { if (rect.IsAlive()) rect.AnchoredPosition = rect.AnchoredPosition with { X = v }; }, x, time).SetEase(Ease.InOutQuad);
 
     private RectTransform? panelAt(int step) =>
-        step < panelIndexesInOrderForAnimation.Length && panelIndexesInOrderForAnimation[step] < playerPanels.Length
-            ? playerPanels[panelIndexesInOrderForAnimation[step]]?.Transform as RectTransform
+        step < _panelIndexesInOrderForAnimation.Length && _panelIndexesInOrderForAnimation[step] < playerPanels.Length
+            ? playerPanels[_panelIndexesInOrderForAnimation[step]]?.Transform as RectTransform
             : null;
 
     private void place(int step, bool onScreen)
     {
         initDefaultPositionsIfNeeded();
-        if (panelAt(step) is not { } rect || step >= onScreenXPositions!.Length)
+        if (panelAt(step) is not { } rect || step >= _onScreenXPositions!.Length)
             return;
-        rect.AnchoredPosition = rect.AnchoredPosition with { X = onScreen ? onScreenXPositions[step] : offScreenXPositions![step] };
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = onScreen ? _onScreenXPositions[step] : _offScreenXPositions![step] };
     }
 
     private void setAndPlayAnimation(AnimationSequence_core sequence)
     {
-        currentSequence?.Kill();
-        currentSequence = sequence;
+        _currentSequence?.Kill();
+        _currentSequence = sequence;
         sequence.OnAnimationSequenceFinished += _ =>
         {
-            if (currentSequence != sequence)
+            if (_currentSequence != sequence)
                 return;
-            currentSequence = null;
-            if (refreshDroppedDuringFlight is { } pending)
+            _currentSequence = null;
+            if (_refreshDroppedDuringFlight is { } pending)
             {
-                refreshDroppedDuringFlight = null;
+                _refreshDroppedDuringFlight = null;
                 Refresh(pending.Players, pending.LocalId);
             }
         };
@@ -401,11 +401,11 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     {
         if (panel is null)
             return;
-        if (currentTurnOwnerPanel is not null && currentTurnOwnerPanel != panel)
-            currentTurnOwnerPanel.SetAsActive(false, animated);
-        currentTurnOwnerPanel = panel;
+        if (_currentTurnOwnerPanel is not null && _currentTurnOwnerPanel != panel)
+            _currentTurnOwnerPanel.SetAsActive(false, animated);
+        _currentTurnOwnerPanel = panel;
         panel.SetAsActive(true, animated);
     }
 
-    private void highlightPanelForTurnOwner(bool animated) => setPanelAsHighlighted(GetPlayerPanelForPlayerWithId(lastTurnOwnerId), animated);
+    private void highlightPanelForTurnOwner(bool animated) => setPanelAsHighlighted(GetPlayerPanelForPlayerWithId(_lastTurnOwnerId), animated);
 }

@@ -14,11 +14,11 @@ public sealed class PlayerPortraitViewController : Component, IPlayerPanelRefres
     public AvatarAnimationController? avatar;
     public Image? colourRing;
 
-    private readonly PortraitPointsCounter counter = new();
+    private readonly PortraitPointsCounter _counter = new();
 
-    public int PointsShown => counter.Shown;
+    public int PointsShown => _counter.Shown;
 
-    public PortraitPointsCounter Counter => counter;
+    public PortraitPointsCounter Counter => _counter;
 
     public void Refresh(Player player)
     {
@@ -35,7 +35,7 @@ public sealed class PlayerPortraitViewController : Component, IPlayerPanelRefres
         avatar?.SetPlayerColor(player.PlayerColor);
         if (colourRing is not null)
             colourRing.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
-        counter.Reset(points);
+        _counter.Reset(points);
         pointsNumber?.SetNumber(points);
     }
 
@@ -43,17 +43,17 @@ public sealed class PlayerPortraitViewController : Component, IPlayerPanelRefres
     public static int PointsOf(Player player, GameModel model) =>
         model.RuleData.LiveScoring == LiveScoring.Enabled ? new TotalScoring(player, model.CardManager).TotalVPs : player.ScoringTrackVP.GetTotalVPs();
 
-    public void AnimatePointsIncrease(int gainedPoints, float animationTime) => counter.Increase(gainedPoints, animationTime);
+    public void AnimatePointsIncrease(int gainedPoints, float animationTime) => _counter.Increase(gainedPoints, animationTime);
 
     public void SoftModifyPointsCount(int modifiedValue)
     {
-        counter.SoftModify(modifiedValue);
-        pointsNumber?.SetNumber(counter.Shown);
+        _counter.SoftModify(modifiedValue);
+        pointsNumber?.SetNumber(_counter.Shown);
     }
 
     protected override void Update()
     {
-        if (counter.Step(Owner.Host.Time.DeltaTime))
-            pointsNumber?.SetNumber(counter.Shown);
+        if (_counter.Step(Owner.Host.Time.DeltaTime))
+            pointsNumber?.SetNumber(_counter.Shown);
     }
 }

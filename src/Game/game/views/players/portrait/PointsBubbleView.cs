@@ -24,34 +24,34 @@ public sealed class PointsBubbleView : Component
     public Image? backgroundLayout;
     public ImageNumber_Core? imageNumber;
     public ImageNumber_Core? allPoints;
-    public Curve showCurve = Curve.EaseInOut(0, 0, 1, 1);
-    public Curve hideCurve = Curve.EaseInOut(0, 1, 1, 0);
-    public Color startColor = new(0.9f, 0.25f, 0.2f);
-    public Color mainColor = new(0.75f, 0.15f, 0.12f);
-    public Color endColor = new(0.45f, 0.1f, 0.08f);
-    public Color brownColor = new(0.45f, 0.3f, 0.18f);
+    private readonly Curve _showCurve = Curve.EaseInOut(0, 0, 1, 1);
+    private readonly Curve _hideCurve = Curve.EaseInOut(0, 1, 1, 0);
+    private readonly Color _startColor = new(0.9f, 0.25f, 0.2f);
+    private readonly Color _mainColor = new(0.75f, 0.15f, 0.12f);
+    private readonly Color _endColor = new(0.45f, 0.1f, 0.08f);
+    private readonly Color _brownColor = new(0.45f, 0.3f, 0.18f);
 
-    private readonly List<Tween> counts = [];
+    private readonly List<Tween> _counts = [];
 
     /// <summary>Builds (does not play) the bubble counting from <paramref name="startPoints"/> to <paramref name="endPoints"/>.</summary>
     public AnimationSequence_core PointsChangeAnimation(int startPoints, int endPoints)
     {
         if (backgroundLayout is not null)
-            backgroundLayout.Color = brownColor;
+            backgroundLayout.Color = _brownColor;
         Owner.SetActive(true);
         imageNumber?.SetNumber(startPoints);
         var bubble = mainLayout ?? (RectTransform)Transform;
         bubble.LocalScale = Vector3.Zero;
-        var show = new CustomLayoutASE_core(bubble, t => scale(bubble, showCurve.Evaluate(t)), ShowTime, 0f, AnimationScaleType.DefaultScale);
+        var show = new CustomLayoutASE_core(bubble, t => scale(bubble, _showCurve.Evaluate(t)), ShowTime, 0f, AnimationScaleType.DefaultScale);
         var sequence = new AnimationSequence_core(show);
         var count = new CoroutineASE_core(() => countBoth(startPoints, endPoints), 0f, AnimationScaleType.DefaultScale);
         sequence.AddAfterPreviousASEOnFinished(count, 0f);
-        sequence.AddAfterPreviousASEOnFinished(new CustomLayoutASE_core(bubble, t => scale(bubble, hideCurve.Evaluate(t)), HideTime, 0f, AnimationScaleType.DefaultScale), 0f);
+        sequence.AddAfterPreviousASEOnFinished(new CustomLayoutASE_core(bubble, t => scale(bubble, _hideCurve.Evaluate(t)), HideTime, 0f, AnimationScaleType.DefaultScale), 0f);
         if (endPoints < startPoints && backgroundLayout is { } background)
         {
-            background.Color = startColor;
-            sequence.AddAfterPreviousASEOnAnimationStart(0, colourTo(background, mainColor, ShowTime), 0f);
-            sequence.AddAfterPreviousASEOnFinished(colourTo(background, endColor, LossColourTime), 0f);
+            background.Color = _startColor;
+            sequence.AddAfterPreviousASEOnAnimationStart(0, colourTo(background, _mainColor, ShowTime), 0f);
+            sequence.AddAfterPreviousASEOnFinished(colourTo(background, _endColor, LossColourTime), 0f);
         }
         sequence.OnAnimationSequenceFinished += _ => Cleanup();
         return sequence;
@@ -60,9 +60,9 @@ public sealed class PointsBubbleView : Component
     public void Cleanup()
     {
         Owner.SetActive(false);
-        foreach (var tween in counts)
+        foreach (var tween in _counts)
             tween.Kill();
-        counts.Clear();
+        _counts.Clear();
     }
 
     private static void scale(RectTransform bubble, float s)
@@ -86,9 +86,9 @@ public sealed class PointsBubbleView : Component
         while ((totalCount is { IsActive: true, IsComplete: false }) || (bubbleCount is { IsActive: true, IsComplete: false }))
             yield return null;
         if (totalCount is not null)
-            counts.Remove(totalCount);
+            _counts.Remove(totalCount);
         if (bubbleCount is not null)
-            counts.Remove(bubbleCount);
+            _counts.Remove(bubbleCount);
     }
 
     private Tween? countNumber(ImageNumber_Core? number, int from, int to, float time)
@@ -98,7 +98,7 @@ public sealed class PointsBubbleView : Component
         var value = (float)from;
         // On the sequences' clock, as the count element that waits for it.
         var tween = Sequences.Tweens.Of(number).To(() => value, v => { value = v; if (number.IsAlive()) number.SetNumber((int)MathF.Round(v)); }, to, time).SetEase(Ease.InOutQuad);
-        counts.Add(tween);
+        _counts.Add(tween);
         return tween;
     }
 }

@@ -6,13 +6,13 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class PortraitPointsCounter
 {
-    private float timer;
-    private float currentDuration;
-    private int delta;
-    private int countBase;
-    private bool easeOutOnly;
-    private bool restartFlag;
-    private float targetDuration;
+    private float _timer;
+    private float _currentDuration;
+    private int _delta;
+    private int _countBase;
+    private bool _easeOutOnly;
+    private bool _restartFlag;
+    private float _targetDuration;
 
     public int Shown { get; private set; }
 
@@ -27,26 +27,26 @@ public sealed class PortraitPointsCounter
     {
         Shown = Base = Target = points;
         IsCounting = false;
-        restartFlag = false;
+        _restartFlag = false;
     }
 
     public void Increase(int gainedPoints, float animationTime)
     {
         if (IsCounting)
         {
-            targetDuration = animationTime;
-            restartFlag = true;
+            _targetDuration = animationTime;
+            _restartFlag = true;
             Target += gainedPoints;
             return;
         }
         IsCounting = true;
-        timer = 0f;
-        currentDuration = targetDuration = animationTime;
-        delta = gainedPoints;
-        countBase = Shown;
+        _timer = 0f;
+        _currentDuration = _targetDuration = animationTime;
+        _delta = gainedPoints;
+        _countBase = Shown;
         Base = Shown;
         Target = Shown + gainedPoints;
-        easeOutOnly = false;
+        _easeOutOnly = false;
     }
 
     /// <summary>Moves the value shown, the base and the target together, at once.</summary>
@@ -54,7 +54,7 @@ public sealed class PortraitPointsCounter
     {
         Shown += modifiedValue;
         Base += modifiedValue;
-        countBase += modifiedValue;
+        _countBase += modifiedValue;
         Target += modifiedValue;
     }
 
@@ -63,25 +63,25 @@ public sealed class PortraitPointsCounter
     {
         if (!IsCounting)
             return false;
-        if (restartFlag && (currentDuration - timer < targetDuration || delta != Target - countBase))
+        if (_restartFlag && (_currentDuration - _timer < _targetDuration || _delta != Target - _countBase))
         {
-            restartFlag = false;
-            currentDuration = targetDuration;
-            timer = 0f;
-            easeOutOnly = true;
-            countBase = Shown;
+            _restartFlag = false;
+            _currentDuration = _targetDuration;
+            _timer = 0f;
+            _easeOutOnly = true;
+            _countBase = Shown;
             Base = Shown;
-            delta = Target - countBase;
+            _delta = Target - _countBase;
         }
-        if (timer >= currentDuration)
+        if (_timer >= _currentDuration)
         {
             IsCounting = false;
             return false;
         }
-        timer = MathF.Min(timer + frameTime, currentDuration);
-        var x = currentDuration > 0 ? timer / currentDuration : 1f;
-        var e = Math.Clamp(easeOutOnly ? 1f - (1f - x) * (1f - x) : x * x * (3f - 2f * x), 0f, 1f);
-        Shown = (int)MathF.Round(countBase + e * (Target - countBase), MidpointRounding.ToEven);
+        _timer = MathF.Min(_timer + frameTime, _currentDuration);
+        var x = _currentDuration > 0 ? _timer / _currentDuration : 1f;
+        var e = Math.Clamp(_easeOutOnly ? 1f - (1f - x) * (1f - x) : x * x * (3f - 2f * x), 0f, 1f);
+        Shown = (int)MathF.Round(_countBase + e * (Target - _countBase), MidpointRounding.ToEven);
         return true;
     }
 }

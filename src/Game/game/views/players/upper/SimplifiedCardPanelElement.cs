@@ -33,24 +33,24 @@ public sealed class SimplifiedCardPanelElement : Component
     public List<RectTransform> iconsToAnimate = [];
     public CanvasGroup? group;
 
-    private List<SceneObject>? topObjects;
-    private Card? cachedCard;
+    private List<SceneObject>? _topObjects;
+    private Card? _cachedCard;
 
     /// <summary>The top object shown now (null before a card came).</summary>
     public SceneObject? ShownTop { get; private set; }
 
     public void Refresh(Card? card, PlayerColor playerColor)
     {
-        topObjects ??= new List<SceneObject?> { goodView?.Owner, goodViewFromRoll, randomResult, cardIcon, instantVP?.Owner }.OfType<SceneObject>().ToList();
+        _topObjects ??= new List<SceneObject?> { goodView?.Owner, goodViewFromRoll, randomResult, cardIcon, instantVP?.Owner }.OfType<SceneObject>().ToList();
         if (card is null)
         {
             Owner.SetActive(false);
             return;
         }
         Owner.SetActive(true);
-        if (card != cachedCard)
+        if (card != _cachedCard)
         {
-            cachedCard = card;
+            _cachedCard = card;
             setupTop(card);
             setupBottom(card);
         }
@@ -172,7 +172,7 @@ public sealed class SimplifiedCardPanelElement : Component
 
     private void showTop(SceneObject? chosen)
     {
-        foreach (var top in topObjects ?? [])
+        foreach (var top in _topObjects ?? [])
             if (top != chosen && top.ActiveSelf)
             {
                 top.SetActive(false);

@@ -28,18 +28,18 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     public DraggableUIElement_core? draggableUIElement;
     public Image? workerIcon;
 
-    private PlayerColor currentPlayerColor = PlayerColor.Invalid;
-    private IAnimationSequenceElement_core? movementAnimation;
-    private Tween? followAnimation;
-    private IAnimatableWorker? workerToFollow;
+    private PlayerColor _currentPlayerColor = PlayerColor.Invalid;
+    private IAnimationSequenceElement_core? _movementAnimation;
+    private Tween? _followAnimation;
+    private IAnimatableWorker? _workerToFollow;
     private Canvas? _onTop;
     private bool _followOnTop;
     private Vector3 _followFrom;
     private float _followFromScale = 1f;
 
-    public PlayerColor CurrentPlayerColor => currentPlayerColor;
+    public PlayerColor CurrentPlayerColor => _currentPlayerColor;
 
-    public bool IsFollowing => workerToFollow is not null;
+    public bool IsFollowing => _workerToFollow is not null;
 
     /// <summary>The length of a flight of <paramref name="duration"/> seconds over <paramref name="distance"/> units.</summary>
     public static float FlightDuration(float duration, float distance)
@@ -51,9 +51,9 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     public void SetWorkerColor(PlayerColor color, SpritesManager.WorkerSpriteSize size)
     {
-        if (color == currentPlayerColor || workerIcon is null)
+        if (color == _currentPlayerColor || workerIcon is null)
             return;
-        currentPlayerColor = color;
+        _currentPlayerColor = color;
         workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(color, size);
     }
 
@@ -73,8 +73,8 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     public void StopAnimations()
     {
-        movementAnimation?.Kill();
-        movementAnimation = null;
+        _movementAnimation?.Kill();
+        _movementAnimation = null;
         KillFollowAnimation();
         if (workerIcon is null)
             return;
@@ -84,15 +84,15 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     public void KillFollowAnimation()
     {
-        if (followAnimation is null)
+        if (_followAnimation is null)
         {
             // A covered flight cut short: the icon stops riding on top at once.
-            if (_followOnTop && workerToFollow is not null)
+            if (_followOnTop && _workerToFollow is not null)
                 endFollow();
             return;
         }
-        var running = followAnimation;
-        followAnimation = null;
+        var running = _followAnimation;
+        _followAnimation = null;
         running.Complete();
         endFollow();
     }
@@ -100,7 +100,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     public void SetupFollowAnimation(IAnimatableWorker toFollow, float followTime, float fadeDelay)
     {
         KillFollowAnimation();
-        workerToFollow = toFollow;
+        _workerToFollow = toFollow;
         if (workerIcon is null)
             return;
         var icon = workerIcon;
@@ -108,11 +108,11 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         fade.SetDelay(fadeDelay);
         fade.OnComplete(() =>
         {
-            if (followAnimation == fade)
-                followAnimation = null;
+            if (_followAnimation == fade)
+                _followAnimation = null;
             endFollow();
         });
-        followAnimation = fade;
+        _followAnimation = fade;
     }
 
     /// <summary>How long the icon takes to fade into the figure once the figure has landed.</summary>
@@ -126,7 +126,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     public void FollowUntilLanded(WorkerOnBoard figure, IAnimationSequenceElement_core flight)
     {
         KillFollowAnimation();
-        workerToFollow = figure;
+        _workerToFollow = figure;
         if (workerIcon is null)
             return;
         var icon = workerIcon;
@@ -139,21 +139,21 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         _followOnTop = true;
         flight.OnASEFinished += _ =>
         {
-            if (workerToFollow != figure || !icon.IsAlive())
+            if (_workerToFollow != figure || !icon.IsAlive())
                 return;
             var fade = Tweens.To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 0f, LandingFadeTime);
             fade.OnComplete(() =>
             {
-                if (followAnimation == fade)
-                    followAnimation = null;
+                if (_followAnimation == fade)
+                    _followAnimation = null;
                 endFollow();
             });
-            followAnimation = fade;
+            _followAnimation = fade;
         };
     }
 
     /// <summary>True while the icon covers a flying figure above the interface.</summary>
-    public bool IsCoveringFlight => _followOnTop && workerToFollow is not null;
+    public bool IsCoveringFlight => _followOnTop && _workerToFollow is not null;
 
     public void AdjustScaleAndPositionTo(IAnimatableWorker other)
     {
@@ -190,7 +190,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
                 DevExtensions_Core.PelmorNullCheck(from, callerMemberName: "_animateToDefaultPosition");
             return fly(duration, yOffset ?? Curve.Constant(0, 1, 0), scaleMultiplier ?? Curve.Constant(0, 1, 1), fadeIn: true);
         }, 0f, AnimationScaleType.DefaultScale);
-        movementAnimation = element;
+        _movementAnimation = element;
         return element;
     }
 
@@ -205,7 +205,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
             // distance above its slot.
             return flyAndForget(duration, yOffset ?? Curve.Constant(0, 1, 0), scaleMultiplier ?? Curve.Constant(0, 1, 1), element!);
         }, 0f, AnimationScaleType.DefaultScale);
-        movementAnimation = element;
+        _movementAnimation = element;
         return element;
     }
 
@@ -220,9 +220,9 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     protected override void LateUpdate()
     {
-        if (workerToFollow is null || workerIcon is null)
+        if (_workerToFollow is null || workerIcon is null)
             return;
-        switch (workerToFollow)
+        switch (_workerToFollow)
         {
             case WorkerOnBoard figure when UiSystem.For(Host).MainCamera is { } camera:
                 var screen = camera.WorldToScreenPoint(figure.Transform.Position);
@@ -256,7 +256,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     private void endFollow()
     {
-        workerToFollow = null;
+        _workerToFollow = null;
         _followOnTop = false;
         if (_onTop is not null && _onTop.IsAlive())
         {
@@ -275,8 +275,8 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         var body = fly(duration, yOffset, scale, fadeIn: false);
         while (body.MoveNext())
             yield return body.Current;
-        if (movementAnimation == self)
-            movementAnimation = null;
+        if (_movementAnimation == self)
+            _movementAnimation = null;
     }
 
     private IEnumerator fly(float duration, Curve yOffset, Curve scaleCurve, bool fadeIn)

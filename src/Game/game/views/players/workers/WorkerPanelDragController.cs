@@ -149,8 +149,8 @@ public class WorkerPanelDragController : Component
         OnWorkersDropped?.Invoke(dropped, LocationUnder(Host, PointerPosition()));
     }
 
-    private Vector2? lastTouch;
-    private Vector2 mouseAtLastTouch;
+    private Vector2? _lastTouch;
+    private Vector2 _mouseAtLastTouch;
 
     /// <summary>
     /// Where the pointer is: the finger while one touches the screen, or where it was lifted while the mouse has not
@@ -161,7 +161,7 @@ public class WorkerPanelDragController : Component
         var input = Owner.Host.Input;
         if (input.Touches.Count > 0)
             return input.Touches[0].Position;
-        return lastTouch is { } touch && input.MousePosition == mouseAtLastTouch ? touch : input.MousePosition;
+        return _lastTouch is { } touch && input.MousePosition == _mouseAtLastTouch ? touch : input.MousePosition;
     }
 
     protected override void Update()
@@ -169,7 +169,7 @@ public class WorkerPanelDragController : Component
         var input = Owner.Host.Input;
         if (input.Touches.Count == 0)
             return;
-        lastTouch = input.Touches[0].Position;
-        mouseAtLastTouch = input.MousePosition;
+        _lastTouch = input.Touches[0].Position;
+        _mouseAtLastTouch = input.MousePosition;
     }
 }

@@ -28,13 +28,13 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     public Image? externalFrame;
     public SceneObject? spacer;
     public LayoutElement? layoutElement;
-    public float preferredWidth = 84f;
+    private readonly float _preferredWidth = 84f;
     public TextTooltipTrigger? textTooltipTrigger;
 
-    private float contentTransformStartingLocalY;
-    private BoardPlaceType currentPlaceType = BoardPlaceType.Invalid;
-    private IAnimationSequence_core? currentSlideAnimation;
-    private Tween? iconFade;
+    private float _contentTransformStartingLocalY;
+    private BoardPlaceType _currentPlaceType = BoardPlaceType.Invalid;
+    private IAnimationSequence_core? _currentSlideAnimation;
+    private Tween? _iconFade;
 
     public void InjectTutorialData(int panelIndex, int workerIndex)
     {
@@ -51,13 +51,13 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
 
     public SceneObject? Spacer => spacer;
 
-    public BoardPlaceType CurrentPlaceType => currentPlaceType;
+    public BoardPlaceType CurrentPlaceType => _currentPlaceType;
 
     public LayoutElement? LayoutElement => layoutElement;
 
-    public float PreferredWidth => preferredWidth;
+    public float PreferredWidth => _preferredWidth;
 
-    float IWorkerSlotAnimations.preferredWidth => preferredWidth;
+    float IWorkerSlotAnimations.preferredWidth => _preferredWidth;
 
     public void SetLayoutWidth(float width)
     {
@@ -72,7 +72,7 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     public string TooltipKey { get; private set; } = WorkerTooltipKey;
 
     /// <summary>True while the plate covers the slot.</summary>
-    public bool IsPlateIn => contentTransform is not null && MathF.Abs(contentTransform.LocalPosition.Y - contentTransformStartingLocalY) < 0.5f;
+    public bool IsPlateIn => contentTransform is not null && MathF.Abs(contentTransform.LocalPosition.Y - _contentTransformStartingLocalY) < 0.5f;
 
     private float plateHeight => contentTransform?.Size.Y ?? 0f;
 
@@ -95,16 +95,16 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     public void Setup()
     {
         if (contentTransform is not null)
-            contentTransformStartingLocalY = contentTransform.LocalPosition.Y;
+            _contentTransformStartingLocalY = contentTransform.LocalPosition.Y;
     }
 
     public void SetIconForPlace(BoardPlaceType placeType, bool force)
     {
-        if (placeIcon is null || (placeType == currentPlaceType && !force))
+        if (placeIcon is null || (placeType == _currentPlaceType && !force))
             return;
-        currentPlaceType = placeType;
-        iconFade?.Kill();
-        iconFade = null;
+        _currentPlaceType = placeType;
+        _iconFade?.Kill();
+        _iconFade = null;
         if (placeType != BoardPlaceType.Invalid)
         {
             if (placeIconCanvasGroup is not null)
@@ -140,7 +140,7 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
 
     public void SlideOutWithoutAnimation()
     {
-        setPlateY(contentTransformStartingLocalY + plateHeight);
+        setPlateY(_contentTransformStartingLocalY + plateHeight);
         workerIcon?.StopAnimations();
         killSlide();
         workerIcon?.SetWorkerIconActive(true);
@@ -148,13 +148,13 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
 
     public void SlideInWithoutAnimation()
     {
-        setPlateY(contentTransformStartingLocalY);
+        setPlateY(_contentTransformStartingLocalY);
         workerIcon?.StopAnimations();
         killSlide();
         workerIcon?.SetWorkerIconActive(false);
     }
 
-    public void PlaceElementsInDefaultPosition() => setPlateY(contentTransformStartingLocalY);
+    public void PlaceElementsInDefaultPosition() => setPlateY(_contentTransformStartingLocalY);
 
     public void SetWorkerIconActive(bool active)
     {
@@ -201,8 +201,8 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     /// <summary>The plate slides over the slot; with <paramref name="showIcon"/> the place's icon is set at once.</summary>
     public IAnimationSequence_core GetAnimationPanelSlideIn(BoardPlaceType placeType, bool showIcon)
     {
-        setPlateY(contentTransformStartingLocalY + plateHeight);
-        var sequence = new AnimationSequence_core(slideTo(contentTransformStartingLocalY));
+        setPlateY(_contentTransformStartingLocalY + plateHeight);
+        var sequence = new AnimationSequence_core(slideTo(_contentTransformStartingLocalY));
         if (showIcon)
             SetIconForPlace(placeType, true);
         sequence.OnASEStart += _ => becomeCurrent(sequence);
@@ -212,7 +212,7 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     /// <summary>The plate slides off the slot; with <paramref name="hideIcon"/> the place's icon fades first.</summary>
     public IAnimationSequence_core GetAnimationPanelSlideOut(BoardPlaceType placeType, bool hideIcon)
     {
-        setPlateY(contentTransformStartingLocalY);
+        setPlateY(_contentTransformStartingLocalY);
         AnimationSequence_core sequence;
         if (hideIcon && placeIconCanvasGroup is not null)
         {
@@ -224,11 +224,11 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
             var group = placeIconCanvasGroup;
             sequence = new AnimationSequence_core(new TweenASE_core(
                 () => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, 0f, SlideDuration), 0f, AnimationScaleType.DefaultScale));
-            sequence.AddAfterPreviousASEOnFinished(slideTo(contentTransformStartingLocalY + plateHeight), 0f);
+            sequence.AddAfterPreviousASEOnFinished(slideTo(_contentTransformStartingLocalY + plateHeight), 0f);
         }
         else
         {
-            sequence = new AnimationSequence_core(slideTo(contentTransformStartingLocalY + plateHeight));
+            sequence = new AnimationSequence_core(slideTo(_contentTransformStartingLocalY + plateHeight));
         }
         sequence.OnASEStart += _ => becomeCurrent(sequence);
         return sequence;
@@ -248,15 +248,15 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
 
     private void becomeCurrent(IAnimationSequence_core sequence)
     {
-        if (currentSlideAnimation is not null && currentSlideAnimation != sequence)
-            currentSlideAnimation.Kill();
-        currentSlideAnimation = sequence;
+        if (_currentSlideAnimation is not null && _currentSlideAnimation != sequence)
+            _currentSlideAnimation.Kill();
+        _currentSlideAnimation = sequence;
     }
 
     private void killSlide()
     {
-        currentSlideAnimation?.Kill();
-        currentSlideAnimation = null;
+        _currentSlideAnimation?.Kill();
+        _currentSlideAnimation = null;
     }
 
     private void setPlateY(float y)

@@ -21,12 +21,12 @@ public sealed partial class WorkersPanelViewController
     public void AnimateWorkerFlyToLocationFromPosition(Vector3 startScreenPos, Vector3 startScale, bool showIconPanels, int slotIndex, Player? player,
         BoardSpaceController? location, int targetSpaceSlotIndex, Action? onComplete)
     {
-        if (location is null || !DevExtensions_Core.PelmorNullCheck(player) || slotIndex < 0 || slotIndex >= workerViews.Count)
+        if (location is null || !DevExtensions_Core.PelmorNullCheck(player) || slotIndex < 0 || slotIndex >= _workerViews.Count)
         {
             onComplete?.Invoke();
             return;
         }
-        var view = workerViews[slotIndex];
+        var view = _workerViews[slotIndex];
         var boardWorker = location.GetWorker(targetSpaceSlotIndex, view.CurrentPlayerColor);
         if (view.workerIcon is not null && boardWorker is not null)
         {
@@ -61,9 +61,9 @@ public sealed partial class WorkersPanelViewController
             if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(targetSlotIndices, i))
                 continue;
             var slotIndex = slotIndexesInOrder[i];
-            if (slotIndex < 0 || slotIndex >= workerViews.Count)
+            if (slotIndex < 0 || slotIndex >= _workerViews.Count)
                 continue;
-            var view = workerViews[slotIndex];
+            var view = _workerViews[slotIndex];
             var target = targetSlotIndices[i];
             var boardWorker = location.GetWorker(target, view.CurrentPlayerColor);
             if (boardWorker is not null && view.workerIcon is not null)
@@ -97,9 +97,9 @@ public sealed partial class WorkersPanelViewController
             if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(targetSlotIndices, i))
                 continue;
             var slotIndex = slotIndexesInOrder[i];
-            if (slotIndex < 0 || slotIndex >= workerViews.Count)
+            if (slotIndex < 0 || slotIndex >= _workerViews.Count)
                 continue;
-            var view = workerViews[slotIndex];
+            var view = _workerViews[slotIndex];
             view.SetWorkerIconActive(true);
             var boardWorker = location.GetWorker(targetSlotIndices[i], view.CurrentPlayerColor);
             view.SetShouldDoDrag(true);
@@ -118,9 +118,9 @@ public sealed partial class WorkersPanelViewController
     /// <summary>One worker flies home from a screen point.</summary>
     public void AnimateWorkerComeBackFromPosition(Vector3 position, int slotIndex, Action? onComplete)
     {
-        if (slotIndex < 0 || slotIndex >= iconSlots.Count || slotIndex >= workerViews.Count)
+        if (slotIndex < 0 || slotIndex >= iconSlots.Count || slotIndex >= _workerViews.Count)
             return;
-        var view = workerViews[slotIndex];
+        var view = _workerViews[slotIndex];
         view.SetWorkerIconActive(true);
         var flight = view.AnimationToDefaultPosition(position, BoardFlightTime, null, null);
         flight.OnASEFinished += _ =>
@@ -154,8 +154,8 @@ public sealed partial class WorkersPanelViewController
     public IAnimationSequenceElement_core GetRefreshAnimation(GamePhase gamePhase, Func<Player?> localPlayer)
     {
         var sequence = new AnimationSequence_core(GetHideAnimation() ?? new EmptyASE_core());
-        sequence.OnASEFinished += _ => isRefreshAnimating = false;
-        sequence.OnASEStart += _ => isRefreshAnimating = true;
+        sequence.OnASEFinished += _ => _isRefreshAnimating = false;
+        sequence.OnASEStart += _ => _isRefreshAnimating = true;
         var refresh = new EmptyASE_core();
         refresh.OnASEStart += _ =>
         {
@@ -230,7 +230,7 @@ public sealed partial class WorkersPanelViewController
     private void setCurrentFlyAnimation(AnimatableWorkerView view, IAnimationSequenceElement_core flight)
     {
         var cut = false;
-        if (currentFlyAnimation.TryGetValue(view, out var old))
+        if (_currentFlyAnimation.TryGetValue(view, out var old))
         {
             if (old.IsAnimating)
             {
@@ -238,13 +238,13 @@ public sealed partial class WorkersPanelViewController
                 view.StopAnimations();
                 cut = true;
             }
-            currentFlyAnimation.Remove(view);
+            _currentFlyAnimation.Remove(view);
         }
-        currentFlyAnimation[view] = flight;
+        _currentFlyAnimation[view] = flight;
         flight.OnASEFinished += _ =>
         {
-            if (currentFlyAnimation.TryGetValue(view, out var running) && running == flight)
-                currentFlyAnimation.Remove(view);
+            if (_currentFlyAnimation.TryGetValue(view, out var running) && running == flight)
+                _currentFlyAnimation.Remove(view);
         };
         if (cut)
             view.SetWorkerIconActive(true);

@@ -28,14 +28,14 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     public RectTransform? holder;
     public AmountWorkersViewController? amountWorkersViewController;
 
-    private List<AnimatableWorkerView> workerViews = [];
-    private List<OccupiedSlot> occupiedSlots = [];
-    private List<int> draggedWorkersSlotIndices = [];
-    private List<int> lastDraggedWorkersSlotIndices = [];
-    private List<int> firstFreeIndicesInOrder = [];
-    private readonly Dictionary<AnimatableWorkerView, IAnimationSequenceElement_core> currentFlyAnimation = [];
-    private bool isRefreshAnimating;
-    private int lastRefreshedPlayerId = -1;
+    private List<AnimatableWorkerView> _workerViews = [];
+    private List<OccupiedSlot> _occupiedSlots = [];
+    private List<int> _draggedWorkersSlotIndices = [];
+    private List<int> _lastDraggedWorkersSlotIndices = [];
+    private List<int> _firstFreeIndicesInOrder = [];
+    private readonly Dictionary<AnimatableWorkerView, IAnimationSequenceElement_core> _currentFlyAnimation = [];
+    private bool _isRefreshAnimating;
+    private int _lastRefreshedPlayerId = -1;
     private bool _awake;
 
     /// <summary>The memory shared by the game's workers panels; a panel made alone gets its own.</summary>
@@ -52,9 +52,9 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
 
     public PlayerColor LastRefreshedPlayerColor { get; set; } = PlayerColor.Invalid;
 
-    public IReadOnlyList<OccupiedSlot> OccupiedSlots => occupiedSlots;
+    public IReadOnlyList<OccupiedSlot> OccupiedSlots => _occupiedSlots;
 
-    public IReadOnlyList<int> DraggedWorkersSlotIndices => draggedWorkersSlotIndices;
+    public IReadOnlyList<int> DraggedWorkersSlotIndices => _draggedWorkersSlotIndices;
 
     public List<WorkerPanelIconSlotController> Workers => iconSlots;
 
@@ -62,9 +62,9 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
 
     public WorkerPanelDragController? WorkerDragController => workerDragController;
 
-    public int LastRefreshedPlayerId => lastRefreshedPlayerId;
+    public int LastRefreshedPlayerId => _lastRefreshedPlayerId;
 
-    public bool IsRefreshAnimating => isRefreshAnimating;
+    public bool IsRefreshAnimating => _isRefreshAnimating;
 
     /// <summary>The local player, for the refresh between the slides of <see cref="GetRefreshAnimation(GamePhase)"/>.</summary>
     public Func<Player?> LocalPlayer { get; set; } = () => null;
@@ -90,12 +90,12 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     public void Refresh(Player? player, bool forceRefresh, bool debug, bool refreshWhileAnimating)
     {
         ensureAwake();
-        if (player is null || (isRefreshAnimating && !refreshWhileAnimating))
+        if (player is null || (_isRefreshAnimating && !refreshWhileAnimating))
             return;
         if (!DevExtensions_Core.PelmorNullCheck(HasGameplayHelper() ? this : null, callerMemberName: "refresh"))
             return;
         var reload = LoadOccupiedSlotsForPlayer(player, false);
-        lastRefreshedPlayerId = player.Id;
+        _lastRefreshedPlayerId = player.Id;
         var force = reload || forceRefresh || LastRefreshedPlayerColor != player.PlayerColor;
         foreach (var slot in iconSlots)
         {
@@ -104,7 +104,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
                 slot.SlideOutWithoutAnimation();
         }
         var k = 0;
-        foreach (var entry in occupiedSlots)
+        foreach (var entry in _occupiedSlots)
         {
             if (entry.slotId >= 0 && entry.slotId < iconSlots.Count)
             {
@@ -121,10 +121,10 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
             k++;
         }
         var max = player.PlayerWorkerHolder.MaxWorkers;
-        firstFreeIndicesInOrder = WorkerSlotRules.FreeIndices(occupiedSlots, max);
+        _firstFreeIndicesInOrder = WorkerSlotRules.FreeIndices(_occupiedSlots, max);
         for (var i = k; i < max && i < iconSlots.Count; i++)
         {
-            if (occupiedSlots.Any(s => s.slotId == i))
+            if (_occupiedSlots.Any(s => s.slotId == i))
                 continue;
             var slot = iconSlots[i];
             slot.Owner.SetActive(true);
@@ -166,16 +166,16 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     // The slots of the list drawn as occupied, without the reconciling with the model that a refresh does.
     private void showSlots(Player player, List<OccupiedSlot> list, int offset)
     {
-        occupiedSlots = list;
+        _occupiedSlots = list;
         Memory.PlayerIdToOccupiedSlots[player.Id] = list;
-        lastRefreshedPlayerId = player.Id;
+        _lastRefreshedPlayerId = player.Id;
         foreach (var slot in iconSlots)
         {
             slot.SetWorkerIcon(player.PlayerColor);
             slot.SlideOutWithoutAnimation();
         }
         var k = 0;
-        foreach (var entry in occupiedSlots)
+        foreach (var entry in _occupiedSlots)
         {
             if (entry.slotId < iconSlots.Count)
             {
@@ -194,12 +194,12 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
             k++;
         }
         var max = player.PlayerWorkerHolder.MaxWorkers;
-        firstFreeIndicesInOrder = WorkerSlotRules.FreeIndices(occupiedSlots, max);
+        _firstFreeIndicesInOrder = WorkerSlotRules.FreeIndices(_occupiedSlots, max);
         var shown = max + offset;
         for (var i = k; i < iconSlots.Count; i++)
         {
             var slot = iconSlots[i];
-            if (i < shown && !occupiedSlots.Any(s => s.slotId == i))
+            if (i < shown && !_occupiedSlots.Any(s => s.slotId == i))
             {
                 slot.Owner.SetActive(true);
                 if (i > 4)
@@ -250,24 +250,24 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         var model = WorkerSlotRules.FromModel(player, int.MaxValue);
         if (forceLoadFromModel)
         {
-            occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
+            _occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
             return true;
         }
         if (!Memory.PlayerIdToOccupiedSlots.TryGetValue(player.Id, out var stored))
         {
-            occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
+            _occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
             return false;
         }
         if (WorkerSlotRules.SamePlaces(stored, model))
         {
-            occupiedSlots = stored;
+            _occupiedSlots = stored;
             return false;
         }
-        occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
+        _occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
         return true;
     }
 
-    public void SaveOccupiedSlotsForPlayer() => Memory.PlayerIdToOccupiedSlots[lastRefreshedPlayerId] = occupiedSlots;
+    public void SaveOccupiedSlotsForPlayer() => Memory.PlayerIdToOccupiedSlots[_lastRefreshedPlayerId] = _occupiedSlots;
 
     /// <summary>After an undo the model may hold workers again whose slots were freed: those slots come back.</summary>
     public void RollbackIfModelChanged(Player? player)
@@ -275,11 +275,11 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         if (player is null)
             return;
         var n = WorkerSlotRules.FromModel(player, int.MaxValue).Count;
-        if (n > occupiedSlots.Count)
+        if (n > _occupiedSlots.Count)
         {
-            if (!Memory.WorkerSlotFreedHistory.ContainsKey(lastRefreshedPlayerId))
+            if (!Memory.WorkerSlotFreedHistory.ContainsKey(_lastRefreshedPlayerId))
                 DevExtensions_Core.PelmorNullCheck<Stack<OccupiedSlot>>(null, callerMemberName: "RollbackFreedOccupiedSlot");
-            WorkerSlotRules.Rollback(occupiedSlots, Memory.WorkerSlotFreedHistory.GetValueOrDefault(lastRefreshedPlayerId), n - occupiedSlots.Count);
+            WorkerSlotRules.Rollback(_occupiedSlots, Memory.WorkerSlotFreedHistory.GetValueOrDefault(_lastRefreshedPlayerId), n - _occupiedSlots.Count);
         }
         Refresh(player, true, false, false);
     }
@@ -287,32 +287,32 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     public void SetOccupiedSlots(List<int> slotsToSet, BoardPlaceType type)
     {
         foreach (var index in slotsToSet)
-            if (!occupiedSlots.Any(s => s.slotId == index))
-                occupiedSlots.Add(new OccupiedSlot(index, type));
+            if (!_occupiedSlots.Any(s => s.slotId == index))
+                _occupiedSlots.Add(new OccupiedSlot(index, type));
     }
 
-    public void FreeOccupiedSlots(List<int> slotsToFree) => WorkerSlotRules.Free(occupiedSlots, slotsToFree, Memory.HistoryOf(lastRefreshedPlayerId));
+    public void FreeOccupiedSlots(List<int> slotsToFree) => WorkerSlotRules.Free(_occupiedSlots, slotsToFree, Memory.HistoryOf(_lastRefreshedPlayerId));
 
     public void FillEmptyOcuppiedSlotsWithType(BoardPlaceType boardPlaceType)
     {
-        for (var i = 0; i < occupiedSlots.Count; i++)
-            if (occupiedSlots[i].placeType == BoardPlaceType.Invalid)
-                occupiedSlots[i] = occupiedSlots[i] with { placeType = boardPlaceType };
+        for (var i = 0; i < _occupiedSlots.Count; i++)
+            if (_occupiedSlots[i].placeType == BoardPlaceType.Invalid)
+                _occupiedSlots[i] = _occupiedSlots[i] with { placeType = boardPlaceType };
     }
 
     public List<int> GetAllFirstFreeWorkerSlotIndicesInOrder() =>
-        firstFreeIndicesInOrder.Where(i => !occupiedSlots.Any(s => s.slotId == i)).ToList();
+        _firstFreeIndicesInOrder.Where(i => !_occupiedSlots.Any(s => s.slotId == i)).ToList();
 
-    public List<int> GetLastDroppedWorkersSlotIndices() => lastDraggedWorkersSlotIndices;
+    public List<int> GetLastDroppedWorkersSlotIndices() => _lastDraggedWorkersSlotIndices;
 
-    public List<int> GetOccupiedWorkersOfType(BoardPlaceType type) => occupiedSlots.Where(s => s.placeType == type).Select(s => s.slotId).ToList();
+    public List<int> GetOccupiedWorkersOfType(BoardPlaceType type) => _occupiedSlots.Where(s => s.placeType == type).Select(s => s.slotId).ToList();
 
-    public int GetFirstWorkersOfType(BoardPlaceType type) => occupiedSlots.FirstOrDefault(s => s.placeType == type, new OccupiedSlot(-1, type)).slotId;
+    public int GetFirstWorkersOfType(BoardPlaceType type) => _occupiedSlots.FirstOrDefault(s => s.placeType == type, new OccupiedSlot(-1, type)).slotId;
 
     public IAnimatableWorker? GetWorkerRefference(int index) =>
-        DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(workerViews, index) ? workerViews[index] : null;
+        DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(_workerViews, index) ? _workerViews[index] : null;
 
-    public bool IsAnyWorkerFlying() => currentFlyAnimation.Count > 0;
+    public bool IsAnyWorkerFlying() => _currentFlyAnimation.Count > 0;
 
     /// <summary>
     /// Resolves a drop of <paramref name="droppedCount"/> workers on <paramref name="location"/> (none: nothing is
@@ -323,14 +323,14 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     {
         if (location is not null)
         {
-            if (draggedWorkersSlotIndices.Count == 0)
+            if (_draggedWorkersSlotIndices.Count == 0)
                 DebugLogger_core.LogError("Assertion failed: 0 workers were dropped. Make sure WorkersPanelViewController is not at fault before debugging the draggable.");
-            var limit = Math.Max(iconSlots.Count, CurrentModel()?.GetPlayerWithId(lastRefreshedPlayerId)?.PlayerWorkerHolder.MaxWorkers ?? 0);
-            foreach (var index in WorkerSlotRules.CompleteDrop(draggedWorkersSlotIndices, occupiedSlots, droppedCount, limit))
-                occupiedSlots.Add(new OccupiedSlot(index, location.BoardPlaceTypeIncludingChilds));
+            var limit = Math.Max(iconSlots.Count, CurrentModel()?.GetPlayerWithId(_lastRefreshedPlayerId)?.PlayerWorkerHolder.MaxWorkers ?? 0);
+            foreach (var index in WorkerSlotRules.CompleteDrop(_draggedWorkersSlotIndices, _occupiedSlots, droppedCount, limit))
+                _occupiedSlots.Add(new OccupiedSlot(index, location.BoardPlaceTypeIncludingChilds));
         }
-        lastDraggedWorkersSlotIndices = [.. draggedWorkersSlotIndices];
-        draggedWorkersSlotIndices.Clear();
+        _lastDraggedWorkersSlotIndices = [.. _draggedWorkersSlotIndices];
+        _draggedWorkersSlotIndices.Clear();
     }
 
     protected override void Awake() => ensureAwake();
@@ -348,7 +348,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
             workerDragController.OnWorkerCollected -= onWorkerCollected;
     }
 
-    private void onWorkerCollected(WorkerPanelIconSlotController slot) => draggedWorkersSlotIndices.Add(iconSlots.IndexOf(slot));
+    private void onWorkerCollected(WorkerPanelIconSlotController slot) => _draggedWorkersSlotIndices.Add(iconSlots.IndexOf(slot));
 
     private void ensureAwake()
     {
@@ -357,6 +357,6 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         _awake = true;
         foreach (var slot in iconSlots)
             slot.Setup();
-        workerViews = iconSlots.Select(s => s.Owner.GetComponentInChildren<AnimatableWorkerView>(includeInactive: true)).OfType<AnimatableWorkerView>().ToList();
+        _workerViews = iconSlots.Select(s => s.Owner.GetComponentInChildren<AnimatableWorkerView>(includeInactive: true)).OfType<AnimatableWorkerView>().ToList();
     }
 }

@@ -125,7 +125,7 @@ public sealed class ResolutionWindowTests : IDisposable
             foreach (var button in root.Owner.GetComponentsInChildren<Pelmor.Platform.UI.Button>(true))
             {
                 if (button.GetComponentInChildren<Localize>(true) is not { } localize || localize.GetKey().Length == 0
-                    || (localize.label ?? localize.GetComponent<Pelmor.Platform.UI.TextLabel>()) is not { } label)
+                    || (localize.Label ?? localize.GetComponent<Pelmor.Platform.UI.TextLabel>()) is not { } label)
                     continue;
                 var plate = ((Pelmor.Platform.UI.RectTransform)button.Transform).Rect.Width;
                 Assert.True(((Pelmor.Platform.UI.RectTransform)label.Transform).Rect.Width <= plate - 2 * SettingsControls.CaptionInset + 0.5f, button.Owner.Name + " reaches its plate's rim");

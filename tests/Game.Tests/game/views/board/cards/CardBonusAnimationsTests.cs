@@ -64,27 +64,27 @@ public sealed class CardBonusAnimationsTests : IDisposable
         int wood = shown(GoodType.Wood);
         var sequence = dice.GetAfterBuyAnimation(_buyer, false, _registry, [2, 1, 6], 1);
         // One cell per thrown die, its face already set, the items hidden until the dice have rolled.
-        Assert.Equal(3, dice.diceContainers.Count(c => c.Owner.ActiveSelf));
+        Assert.Equal(3, dice.DiceContainers.Count(c => c.Owner.ActiveSelf));
         Assert.Equal([2, 1, 6], dice.Values.Take(3));
-        Assert.All(dice.goodViews.Take(3), g => Assert.Equal(0f, g.Color.A));
+        Assert.All(dice.GoodViews.Take(3), g => Assert.Equal(0f, g.Color.A));
         sequence.Play(0f);
         _host.Seconds(0.2);
-        Assert.False(dice.dices[0].Owner.ActiveSelf);
+        Assert.False(dice.Dices[0].Owner.ActiveSelf);
         _host.Seconds(0.2);
         // The first die rolls at 0.3 s, the second at 0.6 s.
-        Assert.True(dice.dices[0].Owner.ActiveSelf);
-        Assert.False(dice.dices[1].Owner.ActiveSelf);
+        Assert.True(dice.Dices[0].Owner.ActiveSelf);
+        Assert.False(dice.Dices[1].Owner.ActiveSelf);
         _host.Seconds(0.6);
-        Assert.True(dice.dices[2].Owner.ActiveSelf);
-        Assert.All(dice.goodViews.Take(3), g => Assert.Equal(0f, g.Color.A));
+        Assert.True(dice.Dices[2].Owner.ActiveSelf);
+        Assert.All(dice.GoodViews.Take(3), g => Assert.Equal(0f, g.Color.A));
         // The last roll ends at 1.5 s; the items fade in over 0.4 s after it.
         _host.Seconds(1.1);
-        Assert.All(dice.goodViews.Take(3), g => Assert.True(g.Color.A > 0.9f));
+        Assert.All(dice.GoodViews.Take(3), g => Assert.True(g.Color.A > 0.9f));
         _host.Seconds(1.5);
         // The wood of the die showing 1 is on the buyer's panel.
         Assert.False(sequence.IsAnimating);
-        Assert.False(dice.goodViews[1].Owner.ActiveSelf);
-        Assert.True(dice.goodViews[0].Owner.ActiveSelf);
+        Assert.False(dice.GoodViews[1].Owner.ActiveSelf);
+        Assert.True(dice.GoodViews[0].Owner.ActiveSelf);
         Assert.Equal(wood + 1, shown(GoodType.Wood));
         Assert.Empty(flyingCopies);
     }
@@ -120,14 +120,14 @@ public sealed class CardBonusAnimationsTests : IDisposable
         var dice = element<CardViewChooseBonusFromDice>(itemsForDice());
         int stone = shown(GoodType.Stone);
         var sequence = dice.GetGainAnimation(_buyer, _registry, [3, 4, 3], [3], 3);
-        Assert.Equal([0f, 1f, 1f], dice.goodViews.Take(3).Select(g => g.Color.A));
+        Assert.Equal([0f, 1f, 1f], dice.GoodViews.Take(3).Select(g => g.Color.A));
         sequence.Play(0f);
         _host.Seconds(1.5);
-        Assert.False(dice.goodViews[2].Owner.ActiveSelf);
+        Assert.False(dice.GoodViews[2].Owner.ActiveSelf);
         Assert.Equal(stone + 1, shown(GoodType.Stone));
         // Refreshed for the card again, the element shows every face with its item.
         dice.Refresh(itemsForDice());
-        Assert.Equal(CardViewChooseBonusFromDice.Faces, dice.diceContainers.Count(c => c.Owner.ActiveSelf));
+        Assert.Equal(CardViewChooseBonusFromDice.Faces, dice.DiceContainers.Count(c => c.Owner.ActiveSelf));
         Assert.Equal([1, 2, 3, 4, 5, 6], dice.Values);
     }
 

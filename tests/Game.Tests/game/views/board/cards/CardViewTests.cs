@@ -99,7 +99,7 @@ public sealed class CardViewTests : IDisposable
     {
         var two = _creator.CreateNewCardView(gainGood(GoodType.Stone, 2), _parent)!;
         var list = Assert.IsType<CardViewGoodsList>(two.GetElement(CardElementTemplate.GoodsList));
-        Assert.Equal(2, list.goodIconsList.Count(i => i.Owner.ActiveSelf));
+        Assert.Equal(2, list.GoodIconsList.Count(i => i.Owner.ActiveSelf));
         Assert.All(list.Icons, i => Assert.Equal(GoodIcon.Stone, i));
 
         var three = _creator.CreateNewCardView(gainGood(GoodType.Stone, 3), _parent)!;
@@ -145,13 +145,13 @@ public sealed class CardViewTests : IDisposable
 
         var symbol = cards.First(c => c.ScoringCardComponent is GreenCardBackground { CultureSymbol: CultureSymbol.Sundial });
         var symbolView = _creator.CreateNewCardView(symbol, _parent)!;
-        Assert.Equal("sundial", ((CardViewCultureSymbol)symbolView.GetElement(CardElementTemplate.CultureSymbolScoring)!).cachedAnimationName);
+        Assert.Equal("sundial", ((CardViewCultureSymbol)symbolView.GetElement(CardElementTemplate.CultureSymbolScoring)!).CachedAnimationName);
 
         var roll = cards.First(c => c.ImmediateCardBonusComponent is GainGoodWithDiceRollCardBonusComponent);
         var rollView = _creator.CreateNewCardView(roll, _parent)!;
         var element = (CardViewGoodFromDiceRoll)rollView.GetElement(CardElementTemplate.GoodsFromDiceRoll)!;
         var good = ((GainGoodWithDiceRollCardBonusComponent)roll.ImmediateCardBonusComponent!).GoodTypeToGain;
-        Assert.Equal(good.GetDiceRollDivisor(), element.diceView!.ShownDots);
+        Assert.Equal(good.GetDiceRollDivisor(), element.DiceView!.ShownDots);
     }
 
     [Fact]
@@ -253,9 +253,9 @@ public sealed class CardViewTests : IDisposable
         var sequence = element.GetAfterBuyAnimation(null, true, null, [], 0);
         sequence.Play(0f);
         _host.Seconds(2);
-        Assert.False(element.imageNumber!.Owner.ActiveSelf);
+        Assert.False(element.ImageNumber!.Owner.ActiveSelf);
 
-        var icon = element.good!;
+        var icon = element.Good!;
         var slot = UiBuild.Rect("Slot", _parent, new System.Numerics.Vector2(40, 40), new System.Numerics.Vector2(300, -200));
         var landed = 0;
         CardFlights.Icon(icon, slot, CardFlights.QuickFlightTime, onLanded: () => landed++).Play(0f);

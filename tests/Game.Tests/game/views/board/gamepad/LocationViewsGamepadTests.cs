@@ -56,7 +56,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
         var panel = openHarbour();
         var chosen = new List<int>();
         panel.OnCardChosen += chosen.Add;
-        Assert.Same(selectableOf(panel.cards[3].CardView!.button), focused);
+        Assert.Same(selectableOf(panel.Cards[3].CardView!.button), focused);
         Assert.Equal(ControllType.CONTROLLER, Manager.CurrentControllType);
 
         TapPad(0, PadButton.FaceSouth);
@@ -64,7 +64,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
 
         // The stick walks the track; a taken card is reachable to look at but cannot be chosen.
         Push(-1f, 0f);
-        Assert.Same(selectableOf(panel.cards[2].CardView!.button), focused);
+        Assert.Same(selectableOf(panel.Cards[2].CardView!.button), focused);
         TapPad(0, PadButton.FaceSouth);
         Assert.Equal([3], chosen);
     }
@@ -81,12 +81,12 @@ public sealed class LocationViewsGamepadTests : InputFixture
 
         outside.Owner.SetActive(false);
         Frames(2);
-        Assert.Same(selectableOf(panel.cards[3].CardView!.button), focused);
+        Assert.Same(selectableOf(panel.Cards[3].CardView!.button), focused);
 
         // Looking at all the cards, the focus goes to the button back to the track.
         panel.ShowTab(HarborTab.AllCards);
         Frames(2);
-        Assert.Same(selectableOf(panel.selectCardTabButton), focused);
+        Assert.Same(selectableOf(panel.SelectCardTabButton), focused);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
         player.GoodsStorehouse.SetGood(GoodType.Clay, 2);
         panel.SetupCards(player);
         Frames(2);
-        Assert.Same(FocusLook.Ensure(panel.cards[0].CardView!.button!), LocationViewsGamepad.CardPanelDefault(panel));
+        Assert.Same(FocusLook.Ensure(panel.Cards[0].CardView!.button!), LocationViewsGamepad.CardPanelDefault(panel));
 
         var selected = new List<int>();
         panel.OnCardSelected += selected.Add;
@@ -110,9 +110,9 @@ public sealed class LocationViewsGamepadTests : InputFixture
 
         panel.PayGoodsController!.Setup(new PayAnyGoodsEAD(0, GoodType.Invalid, SourceType.CardsTrack, 1, 1, 1), player.GoodsStorehouse);
         var pay = LocationViewsGamepad.CardPanelDefault(panel);
-        Assert.Same(FocusLook.Ensure(panel.PayGoodsController.playersGoodController!.FirstInteractable()!), pay);
+        Assert.Same(FocusLook.Ensure(panel.PayGoodsController.PlayersGoodController!.FirstInteractable()!), pay);
         var paid = new List<GoodType>();
-        panel.PayGoodsController.playersGoodController!.OnPayButtonClick += paid.Add;
+        panel.PayGoodsController.PlayersGoodController!.OnPayButtonClick += paid.Add;
         pay!.Enter(NavigationDirection.RIGHT, true);
         TapPad(0, PadButton.FaceSouth);
         Assert.Equal([GoodType.Clay], paid);
@@ -162,7 +162,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
         outside.Enter(NavigationDirection.DOWN, true);
 
         Assert.True(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
-        Assert.Same(selectableOf(panel.cards[3].CardView!.button), focused);
+        Assert.Same(selectableOf(panel.Cards[3].CardView!.button), focused);
         Assert.False(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
     }
 

@@ -48,16 +48,16 @@ public sealed class CardTrackPanelsTests : IDisposable
         panel.RequestOpening(false);
         _host.Frames(2);
         Assert.Equal(ViewState.OPENED, panel.State);
-        Assert.All(panel.cards, c => Assert.False(c.CardView!.IsInteractable));
-        panel.cards[3].CardView!.Click();
+        Assert.All(panel.Cards, c => Assert.False(c.CardView!.IsInteractable));
+        panel.Cards[3].CardView!.Click();
         Assert.Empty(changes);
 
         panel.SetVisitType(HarborPanelVisitType.SendWorkers);
-        Assert.True(panel.cards[3].CardView!.IsInteractable);
-        panel.cards[0].CardView!.Click();
+        Assert.True(panel.Cards[3].CardView!.IsInteractable);
+        panel.Cards[0].CardView!.Click();
         Assert.Empty(changes);
-        panel.cards[3].CardView!.Click();
-        panel.cards[3].CardView!.Click();
+        panel.Cards[3].CardView!.Click();
+        panel.Cards[3].CardView!.Click();
         Assert.Equal([(3, -1)], changes);
         Assert.Equal(3, panel.GetSelectedIndex());
 
@@ -73,19 +73,19 @@ public sealed class CardTrackPanelsTests : IDisposable
         panel.RequestOpening(false);
         _host.Frames(2);
         var colour0 = _model.GetPlayerWithId(0)!.PlayerColor;
-        Assert.Equal([true, true, true, false], panel.cards.Select(c => c.IsOccupied));
-        Assert.Equal(colour0, panel.cards[0].WorkerColour);
-        Assert.Equal([1, 2, 3, 4], panel.cards.Select(c => c.ShownCost));
-        Assert.Equal(_model.CardsTrack.GetCardFromTrack(2), panel.cards[2].CardView!.CardModel!.ID);
+        Assert.Equal([true, true, true, false], panel.Cards.Select(c => c.IsOccupied));
+        Assert.Equal(colour0, panel.Cards[0].WorkerColour);
+        Assert.Equal([1, 2, 3, 4], panel.Cards.Select(c => c.ShownCost));
+        Assert.Equal(_model.CardsTrack.GetCardFromTrack(2), panel.Cards[2].CardView!.CardModel!.ID);
         // A free slot carries the local player's worker, hidden.
-        Assert.Equal(colour0, panel.cards[3].WorkerColour);
-        Assert.False(panel.cards[3].workerUI!.Owner.ActiveSelf);
+        Assert.Equal(colour0, panel.Cards[3].WorkerColour);
+        Assert.False(panel.Cards[3].workerUI!.Owner.ActiveSelf);
 
         panel.ShowTab(HarborTab.AllCards);
         _host.Frames(10);
-        Assert.True(panel.allCardsTab!.IsFilled);
-        Assert.Equal(_model.CardManager.CardList.Count, panel.allCardsTab.Cards.Count);
-        Assert.Equal(Enumerable.Range(0, _model.CardManager.CardList.Count), panel.allCardsTab.Cards.Select(c => c.CardModel!.ID));
+        Assert.True(panel.AllCardsTab!.IsFilled);
+        Assert.Equal(_model.CardManager.CardList.Count, panel.AllCardsTab.Cards.Count);
+        Assert.Equal(Enumerable.Range(0, _model.CardManager.CardList.Count), panel.AllCardsTab.Cards.Select(c => c.CardModel!.ID));
     }
 
     [Fact]
@@ -113,17 +113,17 @@ public sealed class CardTrackPanelsTests : IDisposable
         var panel = BuyCardPanel.Create(_screen, _creator, default, key => key);
         panel.CurrentModel = () => _model;
         panel.SetupCards(_model.GetPlayerWithId(0));
-        Assert.Equal([true, false, true, false], panel.cards.Select(c => c.Owner.ActiveSelf));
-        Assert.Equal(1, panel.cards[0].ShownCost);
-        Assert.Equal(3, panel.cards[2].ShownCost);
-        Assert.Equal(2, panel.workers.Count(w => w.Owner.ActiveSelf));
+        Assert.Equal([true, false, true, false], panel.Cards.Select(c => c.Owner.ActiveSelf));
+        Assert.Equal(1, panel.Cards[0].ShownCost);
+        Assert.Equal(3, panel.Cards[2].ShownCost);
+        Assert.Equal(2, panel.Workers.Count(w => w.Owner.ActiveSelf));
 
         var selected = new List<CardView>();
         panel.OnSelectionChanged += selected.Add;
-        panel.cards[2].CardView!.Click();
-        panel.cards[2].CardView!.Click();
+        panel.Cards[2].CardView!.Click();
+        panel.Cards[2].CardView!.Click();
         Assert.Single(selected);
-        Assert.Same(panel.cards[2].CardView, panel.SelectedCardView);
+        Assert.Same(panel.Cards[2].CardView, panel.SelectedCardView);
         panel.ClearSelection(false);
         Assert.False(panel.IsAnyCardSelected());
     }
@@ -135,15 +135,15 @@ public sealed class CardTrackPanelsTests : IDisposable
         var dice = panel.SelectDiceView!;
         var player = _model.GetPlayerWithId(0);
         dice.Setup([1, 5, 6], [PlayerColor.Invalid, PlayerColor.Red], player);
-        Assert.All(dice.diceElements, e => Assert.False(e.Owner.ActiveSelf));
+        Assert.All(dice.DiceElements, e => Assert.False(e.Owner.ActiveSelf));
 
         dice.Setup([1, 5, 5], [PlayerColor.Invalid, PlayerColor.Red, PlayerColor.Invalid], player);
-        Assert.Equal(3, dice.diceElements.Count(e => e.Owner.ActiveSelf));
+        Assert.Equal(3, dice.DiceElements.Count(e => e.Owner.ActiveSelf));
         var changes = 0;
         panel.OnDiceSelectionChange += () => changes++;
-        dice.diceElements[1].Click();
+        dice.DiceElements[1].Click();
         Assert.Null(dice.CurrentSelectedDice);
-        dice.diceElements[2].Click();
+        dice.DiceElements[2].Click();
         Assert.Equal(5, panel.GetSelectedDice());
         Assert.Equal(1, changes);
         panel.ClearDiceSelection();
@@ -157,19 +157,19 @@ public sealed class CardTrackPanelsTests : IDisposable
         var dice = panel.SelectDiceView!;
         var player = _model.GetPlayerWithId(0)!;
         dice.SetupAndAnimateThrow([3, 1, 6], player);
-        var shown = dice.diceElements.Where(e => e.Owner.ActiveSelf).ToList();
+        var shown = dice.DiceElements.Where(e => e.Owner.ActiveSelf).ToList();
         Assert.Equal([-SelectDiceFromCardView.DieStep, 0f, SelectDiceFromCardView.DieStep], shown.Select(e => ((RectTransform)e.Transform).AnchoredPosition.X));
         Assert.Equal([3, 1, 6], shown.Select(e => e.CurrentDiceValue));
         _host.Seconds(0.1);
-        Assert.Equal([true, false, false], shown.Select(e => e.face!.Owner.ActiveSelf));
+        Assert.Equal([true, false, false], shown.Select(e => e.Face!.Owner.ActiveSelf));
         _host.Seconds(0.2);
-        Assert.Equal([true, true, false], shown.Select(e => e.face!.Owner.ActiveSelf));
+        Assert.Equal([true, true, false], shown.Select(e => e.Face!.Owner.ActiveSelf));
         // The last die lands at 0.5 + 0.6 s; until then no good shows.
         _host.Seconds(0.7);
-        Assert.All(shown, e => Assert.Equal(0f, e.item!.Color.A));
+        Assert.All(shown, e => Assert.Equal(0f, e.Item!.Color.A));
         _host.Seconds(0.6);
-        Assert.All(shown, e => Assert.Equal(1f, e.item!.Color.A, 2));
-        Assert.All(shown, e => Assert.Equal(1f, e.face!.RectTransform.LocalScale.X, 3));
+        Assert.All(shown, e => Assert.Equal(1f, e.Item!.Color.A, 2));
+        Assert.All(shown, e => Assert.Equal(1f, e.Face!.RectTransform.LocalScale.X, 3));
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public sealed class CardTrackPanelsTests : IDisposable
         panel.ShowRollPressed(() => done++);
         Assert.False(panel.ConfirmRollButton!.CustomInteractable);
         // The dust rises where the button stood when pressed, not where it was hidden when the panel was made.
-        var dust = panel.confirmRollButtonDust!;
+        var dust = panel.ConfirmRollButtonDust!;
         Assert.True(dust.IsPlaying);
         Assert.True(((RectTransform)dust.Transform).AnchoredPosition.Y < shownY);
         Assert.True(((RectTransform)dust.Transform).AnchoredPosition.Y > shownY - 70f);
@@ -209,7 +209,7 @@ public sealed class CardTrackPanelsTests : IDisposable
         _host.Frames(2);
         window.VisitType = HarbourVisitType.SendWorkers;
         Assert.Equal(HarborPanelVisitType.SendWorkers, panel.CurrentVisitType);
-        panel.cards[3].CardView!.Click();
+        panel.Cards[3].CardView!.Click();
         Assert.Equal([3], chosen);
         panel.RequestClosing(false);
         Assert.Equal(1, closing);
@@ -219,7 +219,7 @@ public sealed class CardTrackPanelsTests : IDisposable
         buy.SetupCards(_model.GetPlayerWithId(0));
         var selected = new List<int>();
         buy.OnCardSelected += selected.Add;
-        buy.cards[2].CardView!.Click();
+        buy.Cards[2].CardView!.Click();
         Assert.Equal([_model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[2].Id], selected);
     }
 

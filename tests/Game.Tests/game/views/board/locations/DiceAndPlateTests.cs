@@ -63,8 +63,8 @@ public sealed class DiceAndPlateTests : IDisposable
     {
         var parent = TestUi.Rect("Parent", new System.Numerics.Vector2(800, 200));
         var forest = LocationNamePlateView.Create(parent, BoardPlaceType.Forest, default);
-        Assert.Equal(3, forest.dice!.ShownDots);
+        Assert.Equal(3, forest.Dice!.ShownDots);
         var buildings = LocationNamePlateView.Create(parent, BoardPlaceType.BuildingsTrack, default);
-        Assert.False(buildings.dice!.Owner.ActiveSelf);
+        Assert.False(buildings.Dice!.Owner.ActiveSelf);
     }
 }

@@ -31,7 +31,7 @@ public sealed class GainAnyGoodsWindowTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private bool confirmEnabled => _window.confirmButton!.CustomInteractable;
+    private bool confirmEnabled => _window.ConfirmButton!.CustomInteractable;
 
     [Fact]
     public void Confirm_is_enabled_exactly_with_two_goods_picked()
@@ -51,8 +51,8 @@ public sealed class GainAnyGoodsWindowTests : IDisposable
     {
         _window.SelectAnyGoodsFromCardView!.Select(GoodType.Wood);
         _window.SelectAnyGoodsFromCardView.Select(GoodType.Stone);
-        _window.confirmButton!.Press();
-        _window.confirmButton.Press();
+        _window.ConfirmButton!.Press();
+        _window.ConfirmButton.Press();
         _host.Frames(3);
         _window.Confirm();
         Assert.Single(_proceeded);
@@ -77,7 +77,7 @@ public sealed class GainAnyGoodsWindowTests : IDisposable
         Assert.True(confirmEnabled);
         Assert.Equal(0, _completed);
 
-        _window.cancelButton!.Press();
+        _window.CancelButton!.Press();
         _host.Frames(3);
         Assert.Equal(ViewState.CLOSED, _window.State);
         Assert.Equal(1, _disabled);

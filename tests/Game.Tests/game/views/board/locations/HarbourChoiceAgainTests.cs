@@ -35,7 +35,7 @@ public sealed class HarbourChoiceAgainTests : IDisposable
         window.VisitType = HarbourVisitType.SendWorkers;
         panel.RequestOpening(false);
         _host.Frames(2);
-        panel.cards[3].CardView!.Click();
+        panel.Cards[3].CardView!.Click();
         Assert.Equal([3], chosen);
 
         panel.RequestClosing(false);
@@ -44,7 +44,7 @@ public sealed class HarbourChoiceAgainTests : IDisposable
         panel.RequestOpening(false);
         _host.Frames(2);
         Assert.Equal(-1, panel.GetSelectedIndex());
-        panel.cards[3].CardView!.Click();
+        panel.Cards[3].CardView!.Click();
         Assert.Equal([3, 3], chosen);
     }
 }

@@ -39,11 +39,11 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
                 }
                 if (panels.Harbour.State != ViewState.CLOSED)
                 {
-                    var free = panels.Harbour.cards.FindIndex(c => !c.IsOccupied && c.CardView?.CardModel is not null);
+                    var free = panels.Harbour.Cards.FindIndex(c => !c.IsOccupied && c.CardView?.CardModel is not null);
                     if (free >= 0)
                     {
                         chosen.Add(free);
-                        panels.Harbour.cards[free].CardView!.Click();
+                        panels.Harbour.Cards[free].CardView!.Click();
                         return true;
                     }
                 }
@@ -90,7 +90,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         rig.Step();
         Assert.True(panels.BuyCard.Owner.ActiveSelf);
         Assert.Same(panels.BuyCard, panels.Presenter.ShownLocation);
-        var mine = panels.BuyCard.cards.Where(c => c.Owner.ActiveSelf).ToList();
+        var mine = panels.BuyCard.Cards.Where(c => c.Owner.ActiveSelf).ToList();
         Assert.True(mine.Count >= 1);
         Assert.Equal(-1, panels.Presenter.PayPanelFor);
 
@@ -102,18 +102,18 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         rig.Step();
         Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying.CurrentSubstate);
         Assert.Equal(buying.SelectedCardPlaceId, panels.Presenter.PayPanelFor);
-        int price = panels.BuyCard.cards.IndexOf(slot) + 1;
+        int price = panels.BuyCard.Cards.IndexOf(slot) + 1;
         Assert.False(rig.Buttons.ConfirmInteractable);
 
         for (var i = 0; i < price; i++)
-            panels.BuyCard.PayGoodsController!.playersGoodController!.Click(GoodType.Wood);
+            panels.BuyCard.PayGoodsController!.PlayersGoodController!.Click(GoodType.Wood);
         Assert.Equal(Enumerable.Repeat(GoodType.Wood, price), buying.Payment.Goods);
         Assert.True(rig.Buttons.ConfirmInteractable);
 
         // Back takes the last good out of the state's payment and off the panel's list.
         Assert.True(buying.Undo());
         Assert.Equal(price - 1, panels.BuyCard.GetGoodsToPay().Count);
-        panels.BuyCard.PayGoodsController!.playersGoodController!.Click(GoodType.Wood);
+        panels.BuyCard.PayGoodsController!.PlayersGoodController!.Click(GoodType.Wood);
 
         Assert.True(rig.Buttons.Confirm());
         rig.Step();
@@ -172,7 +172,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
 
         if (rig.CurrentModel.GetExpected(rig.Me) is ModifyLastDiceRollEAD)
         {
-            var tool = view.ToolsPanel.bottomFrames.First(f => f.Owner.ActiveSelf && !f.IsOneTimeTool);
+            var tool = view.ToolsPanel.BottomFrames.First(f => f.Owner.ActiveSelf && !f.IsOneTimeTool);
             tool.Click();
             Assert.Equal([tool.Id], collecting.UsedToolTrackIndices);
             var good = rig.CurrentModel.BoardSpacesManager.GetGoodTypeForSpace(rig.CurrentModel.ChosenPlaceId);
@@ -202,13 +202,13 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         Assert.Same(tile, view.PlateView!.Tile);
         Assert.Equal(left, view.BuildingTilesLeftView!.BuildingTilesLeft);
         var pay = view.PayGoodsController!;
-        Assert.Equal(!building.CanPlayerPay, view.notEnoughResourcesHint!.ActiveSelf);
+        Assert.Equal(!building.CanPlayerPay, view.NotEnoughResourcesHint!.ActiveSelf);
 
         if (building.CurrentStateType == BuyBuildingTileState.StateType.AnyGoods && building.CanPlayerPay)
         {
             // Goods chosen on the panel are the state's payment; Back takes the last one off both.
             var good = new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold }.First(g => me.GoodsStorehouse[g] > 0);
-            pay.playersGoodController!.Click(good);
+            pay.PlayersGoodController!.Click(good);
             Assert.Equal(pay.GoodsToPay, building.Payment.Goods);
             Assert.True(building.Undo());
             Assert.Empty(pay.GoodsToPay);
@@ -252,7 +252,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         rig.Step();
         Assert.False(building.CanPlayerPay);
         Assert.False(pay.Owner.ActiveInHierarchy);
-        Assert.True(view.notEnoughResourcesHint!.ActiveInHierarchy);
+        Assert.True(view.NotEnoughResourcesHint!.ActiveInHierarchy);
 
         foreach (var good in kept.Keys)
             me.GoodsStorehouse.SetGood(good, 7);
@@ -260,7 +260,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         rig.Step();
         Assert.True(building.CanPlayerPay);
         Assert.True(pay.Owner.ActiveInHierarchy);
-        Assert.False(view.notEnoughResourcesHint.ActiveInHierarchy);
+        Assert.False(view.NotEnoughResourcesHint.ActiveInHierarchy);
     }
 
     [Fact]
@@ -285,7 +285,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         var count = CardFlights.PanelOf(rig.Views, me)!.GetViewOfType<PlayersPanelBuildingsCountView>()!;
         var pay = panels.BuildingTile.PayGoodsController!;
         for (var i = 0; i < 7 && !rig.Buttons.ConfirmInteractable; i++)
-            pay.playersGoodController!.Click(GoodType.Wood);
+            pay.PlayersGoodController!.Click(GoodType.Wood);
         Assert.True(rig.Buttons.Confirm());
         Assert.True(rig.RunUntil(() => rig.Controller.currentState != building, 20));
         Assert.Equal(owned + 1, me.PlayerBuildingTiles.AcquiredBuildingTiles.Count);
@@ -343,11 +343,11 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         // The zoom and the panel's way in take their time.
         Host.Seconds(2.0);
         me.GoodsStorehouse.SetGood(GoodType.Wood, 8);
-        var slotView = panels.BuyCard.cards.First(c => c.Owner.ActiveSelf);
+        var slotView = panels.BuyCard.Cards.First(c => c.Owner.ActiveSelf);
         slotView.CardView!.Click();
         Host.Seconds(1.0);
         for (var i = 0; i < 4 && !rig.Buttons.ConfirmInteractable; i++)
-            panels.BuyCard.PayGoodsController!.playersGoodController!.Click(GoodType.Wood);
+            panels.BuyCard.PayGoodsController!.PlayersGoodController!.Click(GoodType.Wood);
         Assert.True(rig.Buttons.Confirm());
         Assert.True(rig.RunUntil(() => rig.Controller.currentState is CollectWorkersFromLocationState, 400),
             "no roll for the card; at " + rig.Controller.currentState?.GetType().Name);
@@ -367,8 +367,8 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
 
         Assert.Null(panels.Presenter.ShownLocation);
         Assert.Equal(-1, panels.Presenter.PayPanelFor);
-        var cardPanelShown = panels.BuyCard.Owner.ActiveInHierarchy && panels.BuyCard.mainCanvasGroup is { Alpha: > 0.01f };
+        var cardPanelShown = panels.BuyCard.Owner.ActiveInHierarchy && panels.BuyCard.MainCanvasGroup is { Alpha: > 0.01f };
         Assert.False(cardPanelShown, "the card panel is still over the board");
-        Assert.False(panels.Location.Owner.ActiveInHierarchy && panels.Location.canvasGroup is { Alpha: > 0.01f }, "the dice location is still over the board");
+        Assert.False(panels.Location.Owner.ActiveInHierarchy && panels.Location.CanvasGroup is { Alpha: > 0.01f }, "the dice location is still over the board");
     }
 }

@@ -40,9 +40,9 @@ public sealed class LocationViewTests : IDisposable
     {
         var switcher = LocationNamePlateSwitcher.Create(_screen, default);
         switcher.SetNamePlate(BoardPlaceType.Quarry);
-        Assert.Equal(BoardPlaceType.Quarry, switcher.GetCurrentActive()!.placeType);
+        Assert.Equal(BoardPlaceType.Quarry, switcher.GetCurrentActive()!.PlaceType);
         switcher.SetNamePlate(BoardPlaceType.Fireplace);
-        Assert.Equal(BoardPlaceType.Quarry, switcher.GetCurrentActive()!.placeType);
+        Assert.Equal(BoardPlaceType.Quarry, switcher.GetCurrentActive()!.PlaceType);
         switcher.SetNamePlate(BoardPlaceType.River);
         Assert.Single(switcher.GetComponentsInChildren<LocationNamePlateView>(), p => p.Owner.ActiveSelf);
         switcher.SetNamePlate(BoardPlaceType.Invalid);
@@ -57,7 +57,7 @@ public sealed class LocationViewTests : IDisposable
         Assert.Equal(BoardPlaceType.Forest, backgrounds.CurrentPlace);
         backgrounds.ShowBackgroundForLocation(BoardPlaceType.ToolMaker, false);
         Assert.Equal(BoardPlaceType.Invalid, backgrounds.CurrentPlace);
-        Assert.Equal(1f, backgrounds.canvasGroup!.Alpha);
+        Assert.Equal(1f, backgrounds.CanvasGroup!.Alpha);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class LocationViewTests : IDisposable
         _host.Seconds(0.2);
         backgrounds.ShowBackgroundForLocation(BoardPlaceType.River, true);
         _host.Seconds(1);
-        Assert.Equal(1f, backgrounds.canvasGroup!.Alpha, 3);
+        Assert.Equal(1f, backgrounds.CanvasGroup!.Alpha, 3);
         Assert.True(backgrounds.GetBackground(BoardPlaceType.River)!.Owner.ActiveSelf);
         Assert.False(backgrounds.GetBackground(BoardPlaceType.Forest)!.Owner.ActiveSelf);
         Assert.Equal(BoardPlaceType.River, backgrounds.CurrentPlace);
@@ -155,20 +155,20 @@ public sealed class LocationViewTests : IDisposable
         var exit = view.GetExtitAnimation()!;
         exit.Play(0f);
         _host.Seconds(0.1);
-        Assert.InRange(view.canvasGroup!.Alpha, 0.05f, 0.95f);
+        Assert.InRange(view.CanvasGroup!.Alpha, 0.05f, 0.95f);
         if (finish)
         {
             exit.Finish();
             // Finished, the view is as the exit leaves it: gone and transparent.
             Assert.False(view.Owner.ActiveSelf);
-            Assert.Equal(0f, view.canvasGroup.Alpha);
+            Assert.Equal(0f, view.CanvasGroup.Alpha);
         }
         else
             exit.Kill();
         view.GetShowPanelsAnimation()!.Play(0f);
         _host.Seconds(1);
         Assert.True(view.Owner.ActiveSelf);
-        Assert.Equal(1f, view.canvasGroup.Alpha, 3);
+        Assert.Equal(1f, view.CanvasGroup.Alpha, 3);
     }
 
     [Fact]
@@ -215,7 +215,7 @@ public sealed class LocationViewTests : IDisposable
 
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
         Assert.Equal(BuildingTilesLeftView.HintDisplayType.Popup, stack.DisplayType);
-        stack.shamanButton!.OnClick.Invoke();
+        stack.ShamanButton!.OnClick.Invoke();
         _host.Seconds(0.5);
         var popup = _host.PopUps.Message!;
         Assert.True(popup.IsVisbile);
@@ -226,24 +226,24 @@ public sealed class LocationViewTests : IDisposable
         // The mouse's help never shows the inline hint's close button; the pad's Help action is not the mouse's.
         input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
         Assert.False(stack.IsHintVissible);
-        Assert.False(stack.hintCloseButton!.Owner.ActiveSelf);
+        Assert.False(stack.HintCloseButton!.Owner.ActiveSelf);
 
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
         Assert.Equal(BuildingTilesLeftView.HintDisplayType.Click, stack.DisplayType);
-        stack.shamanButton.OnClick.Invoke();
+        stack.ShamanButton.OnClick.Invoke();
         _host.Seconds(0.5);
         Assert.True(stack.IsHintVissible);
         Assert.False(popup.IsVisbile);
-        Assert.True(stack.hintPanel!.ActiveSelf);
-        Assert.Equal(1f, stack.hintPanel.GetComponent<CanvasGroup>()!.Alpha, 3);
-        Assert.True(stack.hintCloseButton.Owner.ActiveInHierarchy);
+        Assert.True(stack.HintPanel!.ActiveSelf);
+        Assert.Equal(1f, stack.HintPanel.GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.True(stack.HintCloseButton.Owner.ActiveInHierarchy);
         // The open hint stands in the help button's place until it closes.
-        Assert.False(stack.shamanButton.Owner.ActiveSelf);
-        stack.hintCloseButton.OnClick.Invoke();
+        Assert.False(stack.ShamanButton.Owner.ActiveSelf);
+        stack.HintCloseButton.OnClick.Invoke();
         _host.Seconds(0.5);
         Assert.False(stack.IsHintVissible);
-        Assert.False(stack.hintPanel.ActiveSelf);
-        Assert.True(stack.shamanButton.Owner.ActiveSelf);
+        Assert.False(stack.HintPanel.ActiveSelf);
+        Assert.True(stack.ShamanButton.Owner.ActiveSelf);
 
         // The pad's Help toggles it, also while an earlier fade still runs.
         input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
@@ -253,12 +253,12 @@ public sealed class LocationViewTests : IDisposable
         input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
         _host.Seconds(0.5);
         Assert.True(stack.IsHintVissible);
-        Assert.True(stack.hintPanel.ActiveSelf);
+        Assert.True(stack.HintPanel.ActiveSelf);
         // Changing the control type takes the inline hint away.
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
         _host.Seconds(0.5);
         Assert.False(stack.IsHintVissible);
-        Assert.False(stack.hintPanel.ActiveSelf);
+        Assert.False(stack.HintPanel.ActiveSelf);
         stack.Owner.SetActive(false);
         Assert.True(input.CanChangeTooltipsVisabilityOnGamepad);
         // A disabled stack no longer answers the pad.
@@ -306,10 +306,10 @@ public sealed class LocationViewTests : IDisposable
 
         var harbour = HarborPanel.Create(_screen, new CardViewCreator(), key => key);
         var elements = harbour.HarbourPanelVisualElementsContainer!;
-        Assert.Same(harbour.mainView, elements.Get(HarbourPanelVisualElementsContainer.Window));
-        Assert.Same(harbour.allCardsTabButton!.Transform, elements.Get(HarbourPanelVisualElementsContainer.AllCardsTab));
-        Assert.Same(harbour.closeButton!.Transform, elements.Get(HarbourPanelVisualElementsContainer.CloseButton));
-        Assert.Equal(harbour.cards.Select(c => c.Transform), Enumerable.Range(0, harbour.cards.Count).Select(i => elements.Get(HarbourPanelVisualElementsContainer.Slot(i))));
+        Assert.Same(harbour.MainView, elements.Get(HarbourPanelVisualElementsContainer.Window));
+        Assert.Same(harbour.AllCardsTabButton!.Transform, elements.Get(HarbourPanelVisualElementsContainer.AllCardsTab));
+        Assert.Same(harbour.CloseButton!.Transform, elements.Get(HarbourPanelVisualElementsContainer.CloseButton));
+        Assert.Equal(harbour.Cards.Select(c => c.Transform), Enumerable.Range(0, harbour.Cards.Count).Select(i => elements.Get(HarbourPanelVisualElementsContainer.Slot(i))));
     }
 
     // The building view's tile: its own drawing, the goods to pay as icons, or the any-goods count with a box of one icon per kind.
@@ -325,15 +325,15 @@ public sealed class LocationViewTests : IDisposable
         view.Refresh(tile);
         Assert.Equal(Pelmor.ControllersAndViews.Visuals.BuildingTileArt.SpritePrefix + key, view.TileSprite);
         Assert.Equal(goods, view.ShownCost.Count);
-        Assert.Equal(any, view.anyIcon!.Owner.ActiveSelf);
-        Assert.Equal(any, view.anyCost!.Owner.ActiveSelf);
+        Assert.Equal(any, view.AnyIcon!.Owner.ActiveSelf);
+        Assert.Equal(any, view.AnyCost!.Owner.ActiveSelf);
         if (any)
-            Assert.Equal(count, view.anyCost.Text);
+            Assert.Equal(count, view.AnyCost.Text);
         Assert.Equal(kinds, view.ShownKinds);
-        Assert.Equal(kinds > 0, view.kindsBox!.Owner.ActiveSelf);
+        Assert.Equal(kinds > 0, view.KindsBox!.Owner.ActiveSelf);
         // Nothing of the price pokes out of its row.
-        var row = view.costRow!.SizeDelta.X / 2f;
-        foreach (var part in view.costRow.Owner.GetComponentsInChildren<Image>().Where(i => i.Owner.ActiveInHierarchy && i.Transform.Parent == view.costRow))
+        var row = view.CostRow!.SizeDelta.X / 2f;
+        foreach (var part in view.CostRow.Owner.GetComponentsInChildren<Image>().Where(i => i.Owner.ActiveInHierarchy && i.Transform.Parent == view.CostRow))
             Assert.InRange(MathF.Abs(part.RectTransform.AnchoredPosition.X) + part.RectTransform.SizeDelta.X / 2f, 0f, row);
     }
 

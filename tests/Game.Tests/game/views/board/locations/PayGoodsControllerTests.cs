@@ -38,7 +38,7 @@ public sealed class PayGoodsControllerTests : IDisposable
 
     private static PayAnyGoodsEAD any(int min, int max, int kinds) => new(0, GoodType.Any, SourceType.BuildingsTileTrack, min, max, kinds);
 
-    private PayingGoodsButtons buttons => _pay.playersGoodController!;
+    private PayingGoodsButtons buttons => _pay.PlayersGoodController!;
 
     private GoodType[] offered => PayingGoodsButtons.PayableGoods.Where(buttons.IsActive).ToArray();
 
@@ -117,7 +117,7 @@ public sealed class PayGoodsControllerTests : IDisposable
     public void The_pay_list_widens_by_a_slot_beyond_five(int slots, float width)
     {
         _pay.Setup(any(1, slots, 5), goods(1, 1, 1, 1));
-        Assert.Equal(width, _pay.goodsToPayController!.RectTransform.SizeDelta.X, 2);
+        Assert.Equal(width, _pay.GoodsToPayController!.RectTransform.SizeDelta.X, 2);
         Assert.Equal(width, PayGoodsController.PayListWidth(slots), 2);
         Assert.Equal(Math.Max(width, 375.8f), _pay.RectTransform.SizeDelta.X, 2);
     }
@@ -132,7 +132,7 @@ public sealed class PayGoodsControllerTests : IDisposable
         Assert.Equal([GoodType.Wood, GoodType.Wood, GoodType.Gold], _pay.GoodsToPay);
         Assert.Equal(0, _pay.PlayerGoods[GoodType.Gold.ToArrayIndex()]);
         Assert.Equal("0", buttons.CountText(GoodType.Gold));
-        Assert.False(_pay.goodsToPayController!.IsArrowShown(0));
+        Assert.False(_pay.GoodsToPayController!.IsArrowShown(0));
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class PayGoodsControllerTests : IDisposable
         _pay.AddGood(GoodType.Clay);
         _pay.AddGood(GoodType.Gold);
         _events.Clear();
-        _pay.goodsToPayController!.Click(1);
+        _pay.GoodsToPayController!.Click(1);
         Assert.Equal([GoodType.Wood, GoodType.Gold], _pay.GoodsToPay);
         Assert.Equal(["removed Clay", "changed"], _events);
     }

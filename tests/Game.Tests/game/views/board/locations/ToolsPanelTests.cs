@@ -44,9 +44,9 @@ public sealed class ToolsPanelTests : IDisposable
     {
         var p = panel();
         // The third permanent space is empty; the one-time tool follows the three spaces.
-        Assert.Equal("ReadyForUse:2 Used:3 ReadyForUse:4t", row(p.bottomFrames));
-        Assert.Equal([0, 1, 3], p.bottomFrames.Where(f => f.Owner.ActiveSelf).Select(f => f.Id));
-        Assert.Equal("Empty:-1", row(p.topFrames));
+        Assert.Equal("ReadyForUse:2 Used:3 ReadyForUse:4t", row(p.BottomFrames));
+        Assert.Equal([0, 1, 3], p.BottomFrames.Where(f => f.Owner.ActiveSelf).Select(f => f.Id));
+        Assert.Equal("Empty:-1", row(p.TopFrames));
         Assert.True(p.Initialized);
         Assert.False(p.IsAnyToolUsed());
     }
@@ -55,19 +55,19 @@ public sealed class ToolsPanelTests : IDisposable
     public void Adding_two_tools_fills_the_top_row_in_order_and_removing_the_first_closes_the_row_up()
     {
         var p = panel();
-        p.bottomFrames[0].Click();
-        p.bottomFrames[3].Click();
-        Assert.Equal("InUse:2 InUse:4t", row(p.topFrames));
-        Assert.Equal("Used:2 Used:3 Used:4t", row(p.bottomFrames));
+        p.BottomFrames[0].Click();
+        p.BottomFrames[3].Click();
+        Assert.Equal("InUse:2 InUse:4t", row(p.TopFrames));
+        Assert.Equal("Used:2 Used:3 Used:4t", row(p.BottomFrames));
         Assert.Equal([0], p.UsedToolTrackIndices);
         Assert.Equal([4], p.UsedOneTimeToolValues);
         Assert.True(p.AreAllToolsUsed());
-        Assert.Same(p.topFrames[1], p.GetLastUsedFrame());
+        Assert.Same(p.TopFrames[1], p.GetLastUsedFrame());
 
-        p.topFrames[0].Click();
-        Assert.Equal("InUse:4t Empty:-1", row(p.topFrames));
+        p.TopFrames[0].Click();
+        Assert.Equal("InUse:4t Empty:-1", row(p.TopFrames));
         Assert.Equal(1, p.TopRowFirstEmptyIndex);
-        Assert.Equal("ReadyForUse:2 Used:3 Used:4t", row(p.bottomFrames));
+        Assert.Equal("ReadyForUse:2 Used:3 Used:4t", row(p.BottomFrames));
         Assert.Empty(p.UsedToolTrackIndices);
         Assert.Equal(["add 0", "add 3", "remove 0"], _events);
     }
@@ -76,7 +76,7 @@ public sealed class ToolsPanelTests : IDisposable
     public void A_used_tool_only_reports_its_click()
     {
         var p = panel();
-        p.bottomFrames[1].Click();
+        p.BottomFrames[1].Click();
         Assert.Equal(["used 1"], _events);
         Assert.False(p.IsAnyToolUsed());
     }
@@ -88,14 +88,14 @@ public sealed class ToolsPanelTests : IDisposable
         var t = new ToolsTrack(1, 4);
         t.PermanentToolTrackSpaces.List[0].ToolsCount = 1;
         p.Init(t);
-        p.bottomFrames[0].Click();
+        p.BottomFrames[0].Click();
         Assert.Equal(["add 0"], _events);
         // A second tool arrives through the undo's way back while the single top frame is taken.
-        p.bottomFrames[0].SetState(ToolFrameState.ReadyForUse);
-        p.bottomFrames[0].Click();
+        p.BottomFrames[0].SetState(ToolFrameState.ReadyForUse);
+        p.BottomFrames[0].Click();
         Assert.Equal(["add 0"], _events);
         Assert.Equal([0], p.UsedToolTrackIndices);
-        Assert.Equal(ToolFrameState.ReadyForUse, p.bottomFrames[0].State);
+        Assert.Equal(ToolFrameState.ReadyForUse, p.BottomFrames[0].State);
     }
 
     [Theory]
@@ -116,8 +116,8 @@ public sealed class ToolsPanelTests : IDisposable
         Assert.Equal(ToolsPanelViewController.TopRowPreferredWidth(1), rect.Rect.Width, 2);
         Assert.True(ToolsPanelViewController.TopRowPreferredWidth(1) > ToolsPanelViewController.BottomRowPreferredWidth(3));
 
-        p.bottomFrames[0].Click();
-        p.bottomFrames[3].Click();
+        p.BottomFrames[0].Click();
+        p.BottomFrames[3].Click();
         Assert.Equal(ToolsPanelViewController.TopRowPreferredWidth(1), rect.Rect.Width, 2);
         _host.Frames(1);
         Assert.Equal(ToolsPanelViewController.TopRowPreferredWidth(2), rect.Rect.Width, 2);
@@ -138,10 +138,10 @@ public sealed class ToolsPanelTests : IDisposable
     public void An_earlier_choice_is_put_back_in_its_order()
     {
         var p = panel();
-        p.bottomFrames[0].SetState(ToolFrameState.Used);
-        p.bottomFrames[3].SetState(ToolFrameState.Used);
+        p.BottomFrames[0].SetState(ToolFrameState.Used);
+        p.BottomFrames[3].SetState(ToolFrameState.Used);
         p.OverrideInitializationByNewValues([0], [4]);
-        Assert.Equal("InUse:2 InUse:4t", row(p.topFrames));
+        Assert.Equal("InUse:2 InUse:4t", row(p.TopFrames));
         Assert.Equal(["add 0", "add 3"], _events);
     }
 
@@ -156,8 +156,8 @@ public sealed class ToolsPanelTests : IDisposable
         p.SetTotalYieldValue(value);
         p.SetDiceRollValue(value);
         Assert.Equal((7, 9), (p.GetTotalYieldValue(), p.GetDiceRollValue()));
-        p.bottomFrames[0].Value = value == 100 ? 10 : 0;
-        Assert.Equal(2, p.bottomFrames[0].Value);
+        p.BottomFrames[0].Value = value == 100 ? 10 : 0;
+        Assert.Equal(2, p.BottomFrames[0].Value);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class ToolsPanelTests : IDisposable
     {
         var p = panel();
         p.SetupDiceForAnimation(GoodType.Wood);
-        var score = p.diceScoreView!;
+        var score = p.DiceScoreView!;
         Assert.Equal((0, DiceScoreViewController.InitialScale), (p.GetDiceRollValue(), score.Transform.LocalScale.X));
         var seen = new List<int>();
         p.GetSetScoreValueAnimation(11, 3, 1f)!.Play(0f);

@@ -26,7 +26,7 @@ public sealed class BoardSpritesTests : IDisposable
     {
         var owner = new SceneObject(name, parent);
         var renderer = owner.AddComponent<SpriteRenderer>();
-        owner.AddComponent<SpriteWithQualityVersions_core>().spriteName = spriteName;
+        owner.AddComponent<SpriteWithQualityVersions_core>().SpriteName = spriteName;
         return renderer;
     }
 
@@ -50,8 +50,8 @@ public sealed class BoardSpritesTests : IDisposable
         Assert.Same(standard.GetSprite("hut"), hut.Sprite);
         Assert.Same(standard.GetSprite("tree"), tree.Sprite);
         Assert.Null(hidden.Sprite);
-        var versions = hut.GetComponent<SpriteWithQualityVersions_core>()!.versions!;
-        Assert.Same(versions, tree.GetComponent<SpriteWithQualityVersions_core>()!.versions);
+        var versions = hut.GetComponent<SpriteWithQualityVersions_core>()!.Versions!;
+        Assert.Same(versions, tree.GetComponent<SpriteWithQualityVersions_core>()!.Versions);
         Assert.Equal(
             [
                 new SpriteQualityVersion_core("", "_small", small, (int)SpriteQualityType.Small, "Assets/AtlasesSources/Board Buildings And Decorations/Small/"),
@@ -68,7 +68,7 @@ public sealed class BoardSpritesTests : IDisposable
         root.SetActive(true);
         Assert.True(loader.SpritesLoaded);
         Assert.Same(standard.GetSprite("tree"), tree.Sprite);
-        Assert.NotSame(versions, tree.GetComponent<SpriteWithQualityVersions_core>()!.versions);
+        Assert.NotSame(versions, tree.GetComponent<SpriteWithQualityVersions_core>()!.Versions);
     }
 
     [Fact]
@@ -101,14 +101,14 @@ public sealed class BoardSpritesTests : IDisposable
         loader.smallBackgroundTemplate = smallTemplate;
         root.SetActive(true);
 
-        var first = loader.backgroundObject!;
+        var first = loader.BackgroundObject!;
         Assert.StartsWith("Standard background", first.Name);
         Assert.Same(root.Transform, first.Transform.Parent);
         Assert.Equal(Vector3.Zero, first.Transform.LocalPosition);
 
         loader.loadSmallBackground();
         _host.Frames(1);
-        var second = loader.backgroundObject!;
+        var second = loader.BackgroundObject!;
         Assert.StartsWith("Small background", second.Name);
         Assert.True(first.IsDestroyed);
         Assert.Same(root.Transform, second.Transform.Parent);
@@ -116,7 +116,7 @@ public sealed class BoardSpritesTests : IDisposable
 
         loader.smallBackgroundTemplate = null;
         loader.loadSmallBackground();
-        Assert.Same(second, loader.backgroundObject);
+        Assert.Same(second, loader.BackgroundObject);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class BoardSpritesTests : IDisposable
     {
         var graphic = TestUi.Rect("Feeding", new Vector2(100, 100)).Owner.AddComponent<SkeletonGraphic>();
         var controller = graphic.Owner.AddComponent<FeedingStageSkeletalAnimationController>();
-        controller.skeletonGraphic = graphic;
+        controller.SkeletonGraphic = graphic;
         controller.cachedAdditiveMaterial = new Material();
         controller.cachedMultiplyMaterial = new Material();
         controller.cachedScreenMaterial = new Material();

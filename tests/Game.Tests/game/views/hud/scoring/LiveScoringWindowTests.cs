@@ -75,10 +75,10 @@ public sealed class LiveScoringWindowTests : IDisposable
     {
         var window = open();
         window.ToggleDetails();
-        Assert.All(window.Slots.SelectMany(s => s.details), d => Assert.False(d!.ActiveSelf));
+        Assert.All(window.Slots.SelectMany(s => s.Details), d => Assert.False(d!.ActiveSelf));
         Assert.Equal(LanguageManager.GetLocalized(LiveScoringWindow.LKeyShowDetails), window.showHideDetailsText!.Text);
         window.ToggleDetails();
-        Assert.All(window.Slots.SelectMany(s => s.details), d => Assert.True(d!.ActiveSelf));
+        Assert.All(window.Slots.SelectMany(s => s.Details), d => Assert.True(d!.ActiveSelf));
         Assert.Equal(LanguageManager.GetLocalized(LiveScoringWindow.LKeyHideDetails), window.showHideDetailsText.Text);
     }
 

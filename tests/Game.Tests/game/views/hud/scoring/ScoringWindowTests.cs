@@ -40,7 +40,7 @@ public sealed class ScoringWindowTests : IDisposable
     {
         var window = open();
         var animation = window.scoringWindowAnimation!;
-        var headers = animation.categoryHeaders;
+        var headers = animation.CategoryHeaders;
         // One frame for the window to hand the list over, 0.1 s for the sequences, 1.5 s before the main one.
         double at = 0;
         void until(double seconds)
@@ -68,7 +68,7 @@ public sealed class ScoringWindowTests : IDisposable
         // Every row has counted up to the rules engine's total.
         var scoring = _shown!.GetScoring();
         for (var i = 0; i < scoring.Count; i++)
-            Assert.Equal(scoring[i].TotalVPs, animation.rows[i]!.Points);
+            Assert.Equal(scoring[i].TotalVPs, animation.Rows[i]!.Points);
     }
 
     [Fact]
@@ -97,13 +97,13 @@ public sealed class ScoringWindowTests : IDisposable
         _host.Seconds(30);
         var animation = window.scoringWindowAnimation!;
         var main = animation.MainAnimation;
-        var points = animation.rows.Select(r => r!.Points).ToList();
+        var points = animation.Rows.Select(r => r!.Points).ToList();
         window.Close(false);
         _host.Frames(2);
         window.Open(false);
         _host.Seconds(2);
         Assert.Same(main, animation.MainAnimation);
-        Assert.Equal(points, animation.rows.Select(r => r!.Points));
+        Assert.Equal(points, animation.Rows.Select(r => r!.Points));
         Assert.Equal(ViewState.OPENED, window.State);
     }
 
@@ -112,7 +112,7 @@ public sealed class ScoringWindowTests : IDisposable
     {
         var window = open();
         _host.Frames(2);
-        var row = window.scoringWindowAnimation!.rows[0]!;
+        var row = window.scoringWindowAnimation!.Rows[0]!;
         Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyHideDetails), window.hideDetailsButtonText!.Text);
         window.ToggleDetails();
         _host.Seconds(1);
@@ -206,19 +206,19 @@ public sealed class ScoringWindowTests : IDisposable
     public void A_row_shows_its_penalty_only_when_there_is_one_and_its_culture_symbols_in_a_fixed_order()
     {
         var window = open();
-        var row = window.scoringWindowAnimation!.rows[0]!;
+        var row = window.scoringWindowAnimation!.Rows[0]!;
         row.SetStatValues(result(0, 3, 5, CultureSymbol.Art, CultureSymbol.Music, CultureSymbol.Music));
         Assert.True(row.HasPenaltyCell);
         Assert.Equal(-5, row.baseLowerPenalties!.Value);
         Assert.Equal(-2, row.baseUpperAmount!.Value);
-        Assert.Equal(Colors.Color.RedBright, row.baseUpperColorController!.colorToSet);
+        Assert.Equal(Colors.Color.RedBright, row.baseUpperColorController!.ColorToSet);
         Assert.True(row.baseUpperColorGlow!.Owner.ActiveSelf);
         Assert.Equal([(CultureSymbol.Music, true), (CultureSymbol.Art, false)], row.SpawnedSymbols);
         Assert.Equal([2, 3, 4], new[] { row.resourcesClayAmount!.Value, row.resourcesStoneAmount!.Value, row.resourcesGoldAmount!.Value });
 
         row.SetStatValues(result(0, 3, 0));
         Assert.False(row.HasPenaltyCell);
-        Assert.Equal(Colors.Color.GreenDark, row.baseUpperColorController.colorToSet);
+        Assert.Equal(Colors.Color.GreenDark, row.baseUpperColorController.ColorToSet);
         Assert.False(row.baseUpperColorGlow.Owner.ActiveSelf);
         Assert.Empty(row.SpawnedSymbols);
         _host.Frames();
@@ -229,7 +229,7 @@ public sealed class ScoringWindowTests : IDisposable
     public void Eight_kinds_of_culture_symbols_shrink_to_fit_their_box_and_a_refilled_row_shows_one_portrait()
     {
         var window = open();
-        var row = window.scoringWindowAnimation!.rows[0]!;
+        var row = window.scoringWindowAnimation!.Rows[0]!;
         row.SetStatValues(result(0, 3, 0, Enum.GetValues<CultureSymbol>().Where(c => c != CultureSymbol.Invalid).ToArray()));
         var box = (Pelmor.Platform.UI.RectTransform)row.cultureLowerSymbolsParent!;
         Assert.Equal(8, row.SpawnedSymbols.Count);
@@ -254,10 +254,10 @@ public sealed class ScoringWindowTests : IDisposable
         var one = ScoringFixture.Ranked(ScoringFixture.Result(0, 50, tie: 1), ScoringFixture.Result(1, 50, tie: 2), ScoringFixture.Result(2, 40), ScoringFixture.Result(3, 30));
         popup.SetupGroups(model, two, null);
         popup.SetupGroups(model, one, null);
-        Assert.Equal([true, false], popup.playerTieInfoGroups.Select(g => g.Owner.ActiveSelf));
+        Assert.Equal([true, false], popup.PlayerTieInfoGroups.Select(g => g.Owner.ActiveSelf));
         popup.SetupGroups(model, two, null);
-        Assert.Equal([true, true], popup.playerTieInfoGroups.Select(g => g.Owner.ActiveSelf));
-        var lines = popup.playerTieInfoGroups[0].playerTieInfoList;
+        Assert.Equal([true, true], popup.PlayerTieInfoGroups.Select(g => g.Owner.ActiveSelf));
+        var lines = popup.PlayerTieInfoGroups[0].PlayerTieInfoList;
         Assert.Equal(["= 2", "= 1"], lines.Select(l => l.tieScoring!.Text));
         Assert.Equal(["50", "50"], lines.Select(l => l.points!.Text));
     }

@@ -51,7 +51,7 @@ public sealed class CardsGalleryScreenshotTests
         Assert.True(green(at(shot, CardsGalleryPage.GainAnyGoodsCentre + new Vector2(40f, -180f))), "confirm button");
         Assert.True(red(at(shot, CardsGalleryPage.GainAnyGoodsCentre + new Vector2(-40f, -180f))), "cancel button");
         Assert.Equal(9, page.Tools!.GetDiceRollValue());
-        Assert.Equal(ToolFrameState.InUse, page.Tools.topFrames[0].State);
+        Assert.Equal(ToolFrameState.InUse, page.Tools.TopFrames[0].State);
         Assert.Single(page.BuildingTile!.payGoodsController!.GoodsToPay);
     }
 
@@ -77,8 +77,8 @@ public sealed class CardsGalleryScreenshotTests
                 var dice = table!.DiceCard!.GetComponentInChildren<CardViewChooseBonusFromDice>()!;
                 var thrown = CardsGalleryTable.DiceCardRoll.Count;
                 Assert.Equal(CardsGalleryTable.DiceCardRoll, dice.Values.Take(thrown));
-                Assert.Equal(thrown, dice.diceContainers.Count(c => c.Owner.ActiveSelf));
-                Assert.Equal([1f, 0f, 1f, 1f], dice.goodViews.Take(thrown).Select(g => g.Color.A));
+                Assert.Equal(thrown, dice.DiceContainers.Count(c => c.Owner.ActiveSelf));
+                Assert.Equal([1f, 0f, 1f, 1f], dice.GoodViews.Take(thrown).Select(g => g.Color.A));
                 // The card's paper in the middle of the screen, above the dice choice.
                 var cardPaper = at(shot!, new Vector2(-40f * 1.25f, 170f + 120f * 1.25f));
                 Assert.True(cardPaper.X > 0.85f && cardPaper.Y > 0.8f && cardPaper.Z > 0.7f, $"dice card paper: {cardPaper}");
@@ -112,9 +112,9 @@ public sealed class CardsGalleryScreenshotTests
                 // The help as a gamepad shows it: the hint on paper with its close button, the help button gone meanwhile.
                 var stack = table.BuildingTile.BuildingTilesLeftView;
                 Assert.True(stack.IsHintVissible);
-                Assert.True(stack.hintCloseButton!.Owner.ActiveInHierarchy);
-                Assert.False(stack.shamanButton!.Owner.ActiveInHierarchy);
-                var paper = pixelAt(shot!, stack.hintPanel!.Transform.Position + new Vector3(-100f, 0f, 0f));
+                Assert.True(stack.HintCloseButton!.Owner.ActiveInHierarchy);
+                Assert.False(stack.ShamanButton!.Owner.ActiveInHierarchy);
+                var paper = pixelAt(shot!, stack.HintPanel!.Transform.Position + new Vector3(-100f, 0f, 0f));
                 Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, $"hint paper: {paper}");
                 continue;
             }
@@ -123,9 +123,9 @@ public sealed class CardsGalleryScreenshotTests
             var harbour = table!.Harbour!;
             Assert.Equal(ViewState.OPENED, harbour.State);
             var track = table.Board.Model.CardsTrack;
-            for (var i = 0; i < harbour.cards.Count; i++)
+            for (var i = 0; i < harbour.Cards.Count; i++)
             {
-                var slot = harbour.cards[i];
+                var slot = harbour.Cards[i];
                 Assert.Equal(track.GetCardFromTrack(i), slot.CardView!.CardModel?.ID ?? -1);
                 // The card's paper, on screen where its slot stands (slots 250 apart around the window's centre, 50 below it).
                 var paper = at(shot!, new Vector2((i - 1.5f) * HarborPanel.SlotStep - 40f, -50f + 20f + 120f));

@@ -102,8 +102,8 @@ public sealed class LocationPanelsWindowTests : IDisposable
         click(onScreen(harbour().HarbourSpaces[1].CentralPoint));
         _app.Frames(40);
         Assert.Equal(ViewState.OPENED, harbourWindow.State);
-        var free = harbourWindow.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null);
-        int slot = harbourWindow.cards.IndexOf(free);
+        var free = harbourWindow.Cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null);
+        int slot = harbourWindow.Cards.IndexOf(free);
         var shot = _app.Shot("location-panels/01-harbour");
         click(Centre((RectTransform)free.CardView!.Transform));
         Assert.Equal(1, model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[slot].BoardWorkersHolder.GetAmountWorkersForPlayer(me));
@@ -188,7 +188,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
         Assert.True(buyCard.IsAnyCardSelected());
         var player = model.GetPlayerWithId(me)!;
         int bought = player.PlayerCards.AcquiredCards.Count;
-        var wood = buyCard.PayGoodsController!.playersGoodController!.Owner.GetComponentsInChildren<Button>(true).First(b => b.Owner.Name == "Wood").Transform;
+        var wood = buyCard.PayGoodsController!.PlayersGoodController!.Owner.GetComponentsInChildren<Button>(true).First(b => b.Owner.Name == "Wood").Transform;
         for (var i = 0; i <= slot; i++)
             click(Centre((RectTransform)wood));
         Assert.Equal(slot + 1, Assert.IsType<BuyCardPrompt>(controller.CurrentPrompt).Payment.Count);
@@ -239,7 +239,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
         var buttonsLeft = _app.Root.Views.MainControllButtons!.GetLeftAnchorGlobalPosition();
         Assert.True(edges[2].X - edges[0].X <= buttonsLeft - panelRight + 0.5f, $"tools panel {edges[0].X}..{edges[2].X}, room {panelRight}..{buttonsLeft}");
         var room = (buttonsLeft - panelRight) / tools.Parent!.LossyScale.X;
-        var wanted = MathF.Max(LayoutUtility.GetPreferredWidth(location.ToolsPanel.topBarTransform!), LayoutUtility.GetPreferredWidth((RectTransform)location.ToolsPanel.bottomPanel!.Transform));
+        var wanted = MathF.Max(LayoutUtility.GetPreferredWidth(location.ToolsPanel.TopBarTransform!), LayoutUtility.GetPreferredWidth((RectTransform)location.ToolsPanel.BottomPanel!.Transform));
         Assert.Equal(MathF.Min(room, wanted), tools.Rect.Width, 1);
         clickConfirm();
 

@@ -62,7 +62,7 @@ public sealed class RankedScoringWindowTests
         var problems = new List<string>();
         var shot = ScoringGalleryApp.Capture(players: players, settled: window =>
         {
-            var rows = window.scoringWindowAnimation!.rows;
+            var rows = window.scoringWindowAnimation!.Rows;
             for (var i = 0; i < players; i++)
             {
                 rows[i]!.SetRankingValues(new Change(i + 1, 816 - 32 * i, i == 0 ? 16 : -24));
@@ -77,7 +77,7 @@ public sealed class RankedScoringWindowTests
             var throne = onScreen(animation.throneParent!);
             for (var i = 0; i < players; i++)
             {
-                var row = animation.rows[i]!;
+                var row = animation.Rows[i]!;
                 var ranking = row.rankingInfoVeiw!;
                 Assert.True(ranking.Owner.ActiveInHierarchy, $"row {i + 1} shows no ranking");
                 var band = onScreen(row.Transform);

@@ -31,7 +31,7 @@ public sealed class ScoringGalleryScreenshotTests
             // The gallery's game is the seeded tie: the same game again scores the same.
             var scoring = ScoringGallery.TiedFinalModel().GetScoring();
             places.AddRange(scoring.Select(s => s.Place));
-            var rows = window.scoringWindowAnimation!.rows;
+            var rows = window.scoringWindowAnimation!.Rows;
             for (var i = 0; i < 4; i++)
             {
                 Assert.Equal(scoring[i].TotalVPs, rows[i]!.Points);
@@ -115,7 +115,7 @@ public sealed class ScoringGalleryScreenshotTests
         var shot = ScoringGalleryApp.Capture(players: 2, inspect: window =>
         {
             static Vector3[] corners(Pelmor.Platform.Scene.Transform t) => ((Pelmor.Platform.UI.RectTransform)t).GetWorldCorners();
-            var rows = window.scoringWindowAnimation!.rows;
+            var rows = window.scoringWindowAnimation!.Rows;
             lastRowBottom = rows.Take(2).Min(r => corners(r!.Transform)[0].Y);
             buttonsTop = corners(window.playAgainButton!.Transform)[1].Y;
             buttonsBottom = corners(window.playAgainButton.Transform)[0].Y;
