@@ -277,7 +277,7 @@ public sealed class PlayerPanelsTests : IDisposable
     {
         var (manager, model, order) = build(4);
         var player = order.First(p => p.PlayerCards.AcquiredCards.List.Count == 0);
-        var culture = manager.playerPanels[0]!.GetViewOfType<CultureViewController>()!;
+        var culture = manager.PlayerPanels[0]!.GetViewOfType<CultureViewController>()!;
         culture.Refresh(player);
         _host.Seconds(1);
         var icons = new[] { culture.iconArt, culture.iconMusic, culture.iconWriting }.Select(i => i!.image!).ToArray();
