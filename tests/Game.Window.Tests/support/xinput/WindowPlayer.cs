@@ -385,7 +385,7 @@ internal sealed class WindowPlayer : IDisposable
         if (signIn.agreeToPrivacyPolicyToggle is { } agree && agree.Owner.ActiveInHierarchy && !agree.IsOn)
             Click(agree);
         Click(signIn.signInButton!);
-        var lobby = (Pelmor.Online.Menus.LobbyWindow)navigator.lobbyWindow!;
+        var lobby = (Pelmor.Online.Menus.LobbyWindow)navigator.LobbyWindow!;
         var auth = Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
         Until(() => navigator.CurrentlyOpenedWindow == lobby && auth.IsConnectedAndSignedIn(), "the lobby after signing in");
         return lobby;

@@ -19,13 +19,13 @@ public sealed class PayingAndPickingTests : IDisposable
         var panel = HudWidgetsBuilder.PayingPanel(_canvas, Vector2.Zero);
         panel.Setup([1, 3, 0, 2, 0]);
         var clay = panel.clayButton!;
-        Assert.Equal(PayWithGoodButton.inactiveNumberAlpha, clay.number!.numberImages[0].Color.A, 3);
+        Assert.Equal(PayWithGoodButton.inactiveNumberAlpha, clay.number!.NumberImages[0].Color.A, 3);
         Assert.False(panel.IsActive(GoodType.Clay));
         Assert.False(clay.goodView!.greenArrow!.Owner.ActiveSelf);
         Assert.Equal(Colors.Color.BrownDark, clay.goodView.frameColor!.ColorToSet);
 
         var wood = panel.woodButton!;
-        Assert.Equal(1f, wood.number!.numberImages[0].Color.A, 3);
+        Assert.Equal(1f, wood.number!.NumberImages[0].Color.A, 3);
         Assert.True(panel.IsActive(GoodType.Wood));
         Assert.True(wood.goodView!.greenArrow!.Owner.ActiveSelf);
         Assert.False(panel.IsActive(GoodType.Food));

@@ -286,7 +286,7 @@ public sealed class PlayerPanelsTests : IDisposable
         Assert.Equal(order[2].Name!.ToUpperInvariant(), bar.ShownName);
         pending[1]("<b>clean</b>");
         Assert.Equal("<B>CLEAN</B>", bar.ShownName);
-        Assert.True(bar.playerName!.escapeUserText);
+        Assert.True(bar.playerName!.EscapeUserText);
     }
 }
 
