@@ -148,10 +148,31 @@ public sealed partial class GameplayController
         isOnline && move.Actions.Any(pad => pad is ChangePlayerTypePAD_core change
             && change.PlayerIDToChange == GameplayHelper?.CurrentLocalPlayerID() && Enums_core.IsAI(change.TypeToChangeTo));
 
+    /// <summary>Told to a player whose time to move ran out, as the game goes on without them.</summary>
+    public const string TimeRanOutKey = "LKey_Online_YourTimeRanOut";
+
+    private bool _leftForInactivity;
+
     private void kickLocalPlayerFromRoomForInactivity()
     {
         DebugLogger_core.LogWarning("kickLocalPlayerFromRoomForInactivity");
+        // The server's kick and the master's hand-over move may both come.
+        if (_leftForInactivity)
+            return;
+        _leftForInactivity = true;
         Room?.LeaveRoom();
+        // Left in the game, the player would look at a board that no longer moves: told why, the player goes to the
+        // lobby, where the game waits among the player's games.
+        if (viewControllersManager?.messages is { } messages)
+            messages.ShowNotice(TimeRanOutKey, leaveForTheLobby);
+        else
+            leaveForTheLobby();
+    }
+
+    private void leaveForTheLobby()
+    {
+        stopCoroutinesOnExit();
+        _services.Scenes?.LoadMainMenu(false, WindowToLoad.Lobby);
     }
 
     private void onActorsKickedOutOfARoom(IReadOnlyList<int> actorIds)

@@ -91,7 +91,9 @@ public class MatchStateOperator_core
                 break;
             case RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER: onActorsOrderUpdated(text); break;
             case RoomOpCode.ACTOR_KICKED:
-                if (lobbySystem is not null && lobbySystem.IsGameStartedInRoomProps(lobbySystem.CurrentRoomID))
+                // The room's own state: the lobby's lists are read every 12 s, and a kick early in a game would be
+                // taken for one before its start, so nobody was told and the kicked client did not leave.
+                if (roomSystem.IsGameStartedInRoomProps())
                 {
                     passEventToGameplaySystem(code, text, sender);
                     onOtherActorsKickedFromGame(text);

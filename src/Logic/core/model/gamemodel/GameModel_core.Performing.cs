@@ -55,7 +55,8 @@ public abstract partial class GameModel_core
             DebugLogger_core.LogError("PerformAction on a model without action systems; call InitializeAfterLoadFromSave first");
             return ActionStatus_core.NoResponsibleSystem;
         }
-        var status = checkBeforePerforming(pad);
+        // The legality check's mark on a virtual element stays for the answer instead of being made again.
+        var status = checkBeforePerforming(pad, out var checkMark);
         if (status != ActionStatus_core.Ok)
             return status;
 
@@ -64,14 +65,26 @@ public abstract partial class GameModel_core
         {
             system = actionSystems.GetResponsibleActionSystem(pad);
             if (system is null)
+            {
+                removeCheckMark(pad, checkMark);
                 return ActionStatus_core.NoResponsibleSystem;
+            }
         }
         // The checks above make this reachable only with legality checks off; refuse rather than perform on nothing.
         if (Timeline.FindElementFor(pad) is null)
+        {
+            removeCheckMark(pad, checkMark);
             return ActionStatus_core.NoCurrentActionOnTimeline;
+        }
+        // The start of the game is kept as it stood before the answer: without the mark, which the answer sets anew.
+        if (checkMark is not null && isStartOfGameToKeep)
+        {
+            removeCheckMark(pad, checkMark);
+            checkMark = null;
+        }
         keepStartOfGame();
         DropRulesOnlyComponents(pad);
-        if (system is not null)
+        if (system is not null && checkMark is null)
             markAnsweredElement(pad);
         Timeline.MoveExpectedActionToCurrent(pad);
 
@@ -90,8 +103,9 @@ public abstract partial class GameModel_core
         return status;
     }
 
-    private ActionStatus_core checkBeforePerforming(PerformedActionData_core pad)
+    private ActionStatus_core checkBeforePerforming(PerformedActionData_core pad, out ConcreteExpected_core? checkMark)
     {
+        checkMark = null;
         var type = pad.GetType();
         if (type == typeof(SkipPAD_Core))
         {
@@ -114,7 +128,7 @@ public abstract partial class GameModel_core
                 : list.TrueForAll(e => e.HasComponentOfType<ConditionNotFullfilled_Core>());
             return allTagged ? ActionStatus_core.Ok : ActionStatus_core.ActionNotExpected;
         }
-        var status = IsActionLegal(pad);
+        var status = isActionLegal(pad, true, out checkMark);
         if (status != ActionStatus_core.Ok)
         {
             PlatformConsole_core.LogError("Action is not legal: " + status + " ." + pad.ToDebugString() + ". " +
@@ -130,8 +144,13 @@ public abstract partial class GameModel_core
     }
 
     /// <summary>The legality check on its own.</summary>
-    public ActionStatus_core IsActionLegal(PerformedActionData_core? pad)
+    public ActionStatus_core IsActionLegal(PerformedActionData_core? pad) => isActionLegal(pad, false, out _);
+
+    // With keepMark, an accepted answer leaves the mark of the matched expansion on the waiting virtual element, as
+    // performing it sets one; a refused one never does.
+    private ActionStatus_core isActionLegal(PerformedActionData_core? pad, bool keepMark, out ConcreteExpected_core? keptMark)
     {
+        keptMark = null;
         if (SafetyLevel > GameModelSafetyLevel_core.Normal)
             return ActionStatus_core.Ok;
         if (pad is null)
@@ -146,8 +165,17 @@ public abstract partial class GameModel_core
         // question changes nothing. Performing sets the mark for good.
         var mark = AddConcreteComponentIfVirtual(pad, expected);
         var status = checkLegalitySafely(actionSystems!.GetResponsibleActionSystem(pad)!, pad);
-        Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId)?.EAD?.RemoveComponent(mark);
+        if (keepMark && status == ActionStatus_core.Ok)
+            keptMark = mark;
+        else
+            removeCheckMark(pad, mark);
         return status;
+    }
+
+    private void removeCheckMark(PerformedActionData_core pad, ConcreteExpected_core? mark)
+    {
+        if (mark is not null)
+            Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId)?.EAD?.RemoveComponent(mark);
     }
 
     // Performed actions arrive from peers and saves: a malformed one (a missing list, a wrong index) that trips a

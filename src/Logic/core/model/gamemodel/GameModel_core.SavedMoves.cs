@@ -21,9 +21,13 @@ public abstract partial class GameModel_core
     // Before the first action of a new game (tutorial games excepted: their copies lack the tutorial's systems).
     private void keepStartOfGame()
     {
-        if (_startOfGame is null && TutorialData is null && Timeline.DoneActions.Count == 0 && Timeline.CurrentAction is null)
+        if (isStartOfGameToKeep)
             _startOfGame = (GameModel_core)GetCopy();
     }
+
+    // Before the first answer of a game that is not a tutorial.
+    private bool isStartOfGameToKeep =>
+        _startOfGame is null && TutorialData is null && Timeline.DoneActions.Count == 0 && Timeline.CurrentAction is null;
 
     [OnSerializing]
     private void writeDoneAsMoves(StreamingContext context)

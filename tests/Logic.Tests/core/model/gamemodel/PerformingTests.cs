@@ -71,6 +71,32 @@ public sealed class PerformingTests
         Assert.Null(game.GetFirstExpected()!.GetFirstComponentOfType<ConcreteExpected_core>());
     }
 
+    // The kind's check reads the mark of the matched expansion; performing keeps that one mark for the answer, and a
+    // refusal takes it away again.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AVirtualChoiceCarriesOneMarkAfterItsAnswerAndNoneAfterARefusal(bool legal, int marksAfter)
+    {
+        var game = CounterGame.NewEmpty(1);
+        game.Seed(new ChooseEAD(0));
+        var seenByCheck = -1;
+        game.NoteSystem.Legal = _ =>
+        {
+            seenByCheck = game.Timeline.ExpectedActions[0].EAD!.GetCompomentsCount<ConcreteExpected_core>();
+            return legal ? ActionStatus_core.Ok : ActionStatus_core.UnknownError;
+        };
+
+        var status = game.PerformAction(new NotePAD(0));
+
+        Assert.Equal(legal ? ActionStatus_core.Ok : ActionStatus_core.UnknownError, status);
+        Assert.Equal(1, seenByCheck);
+        var choice = legal ? Assert.Single(game.Timeline.DoneActions).EAD! : game.GetFirstExpected()!;
+        Assert.Equal(marksAfter, choice.GetCompomentsCount<ConcreteExpected_core>());
+        if (legal)
+            Assert.IsType<NoteEAD>(choice.GetFirstComponentOfType<ConcreteExpected_core>()!.Expected);
+    }
+
     [Fact]
     public void AGenerationRuleThatAlwaysChangesTheListStopsAfterItsPassLimit()
     {
