@@ -77,6 +77,45 @@ public sealed class RealtimeDispatcher
         return null;
     }
 
+    /// <summary>The cid (the first one) and the kind (the first other member) of a message that is one whole JSON
+    /// object, by one scan that builds nothing; false for any other JSON value. Throws <see cref="JsonException"/> for
+    /// text that is not JSON.</summary>
+    private static bool ReadHead(ReadOnlySpan<byte> message, out string? cid, out string? kind)
+    {
+        cid = null;
+        kind = null;
+        var reader = new Utf8JsonReader(message);
+        if (!reader.Read())
+            return false;
+        var isObject = reader.TokenType == JsonTokenType.StartObject;
+        if (!isObject)
+        {
+            reader.Skip();
+        }
+        else
+        {
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isCid = reader.ValueTextEquals("cid"u8);
+                if (!isCid && kind is null)
+                    kind = reader.GetString();
+                reader.Read();
+                if (isCid && cid is null)
+                    cid = reader.TokenType switch
+                    {
+                        JsonTokenType.String => reader.GetString(),
+                        JsonTokenType.Number => System.Text.Encoding.UTF8.GetString(reader.ValueSpan),
+                        _ => null,
+                    };
+                reader.Skip();
+            }
+        }
+        // As a whole document: nothing but white space may follow the value.
+        if (reader.Read())
+            throw new JsonException("Text after the message.");
+        return isObject;
+    }
+
     public async Task HandleAsync(RealtimeConnection connection, ReadOnlyMemory<byte> message, CancellationToken cancel)
     {
         // A save the server has no use for is refused before the message is read: saves are the largest messages.
@@ -92,23 +131,10 @@ public sealed class RealtimeDispatcher
         Envelope? envelope = null;
         try
         {
-            using var document = JsonDocument.Parse(message);
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
+            if (ReadHead(message.Span, out cid, out kind))
             {
-                foreach (var property in document.RootElement.EnumerateObject())
-                {
-                    if (property.Name == "cid")
-                        cid ??= property.Value.ValueKind switch
-                        {
-                            JsonValueKind.String => property.Value.GetString(),
-                            JsonValueKind.Number => property.Value.GetRawText(),
-                            _ => null,
-                        };
-                    else
-                        kind ??= property.Name;
-                }
                 // Only a served kind is read into its type: the rest is refused by its name alone.
-                envelope = RealtimeKinds.Refusal(kind) is null ? document.RootElement.Deserialize<Envelope>(WireJson.Options) : new Envelope();
+                envelope = RealtimeKinds.Refusal(kind) is null ? JsonSerializer.Deserialize<Envelope>(message.Span, WireJson.Options) : new Envelope();
             }
         }
         catch (JsonException)

@@ -36,6 +36,26 @@ public static class RoomJson
         }
     }
 
+    /// <summary>The text member <paramref name="name"/> of the payload, read as <see cref="ReadObject"/> reads the payload
+    /// but without building its tree; null when the payload is no object or the member is not a text.</summary>
+    public static string? ReadText(string text, string name)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 64, AllowDuplicateProperties = false });
+            return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(name, out var value)
+                && value.ValueKind == JsonValueKind.String
+                ? value.GetString()
+                : null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The payload as a record; null when it cannot be read as one.</summary>
     public static T? Read<T>(string text) where T : class
     {

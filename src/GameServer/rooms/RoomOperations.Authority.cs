@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Pelmor.GameServer.Rooms.Game;
 using Pelmor.GameServer.Rooms.State;
 using Pelmor.Logic;
@@ -53,8 +52,7 @@ public sealed partial class RoomOperations
         var seat = room.SeatOf(user) is { ActorState: ActorState.Joined } own ? own.ActorInGameId : -1;
         if (seat < 0 && !master)
             return NoSeat;
-        if (RoomJson.ReadObject(text)?["move"] is not JsonValue value || !value.TryGetValue<string>(out var encoded)
-            || RoomGame.ReadMove(encoded) is not { } move)
+        if (RoomJson.ReadText(text, "move") is not { } encoded || RoomGame.ReadMove(encoded) is not { } move)
             return Malformed;
         if (move.Actions is not { Count: > 0 } actions || actions.Any(a => a is null))
             return Malformed;

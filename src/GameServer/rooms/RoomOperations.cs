@@ -531,11 +531,11 @@ public sealed partial class RoomOperations
         var order = RoomJson.Read<OrderUpdate>(text);
         if (order?.HumanActorsOrder is null || order.HumanActorsOrder.Any(o => o is null || !room.State.ActorsData.Actors.ContainsKey(o.ActorId)))
             return Malformed;
-        var hadTheTurn = Social.RoomSocialHooks.TurnHolders(room.State);
         // The master sends the order after every move; most leave it as it was, and then nothing is written (a write
         // would cost every move a second commit). The deadline is the server's own, set when its game's turn passed on:
         // the master's wish to restart it counts for nothing, so no client can run a present player out of time.
         var changed = !room.DeadlineStored || !order.HumanActorsOrder.SequenceEqual(room.State.HumanActorsOrder);
+        var hadTheTurn = changed ? Social.RoomSocialHooks.TurnHolders(room.State) : [];
         room.State.HumanActorsOrder = order.HumanActorsOrder;
         room.DeadlineStored = true;
         var told = RoomService.DataMessage(room.Id, sender, RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER,

@@ -168,8 +168,7 @@ public sealed class RankedAbandonWindowTests
     [WindowPlayerRole(GuestRole)]
     internal static void Guest(WindowPlayer player)
     {
-        var lobby = player.SignIn();
-        player.AwaitSignal(RoomCreated);
+        var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
         var rows = lobby.openGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the ranked room among the open rooms");

@@ -72,8 +72,7 @@ public sealed class RejoinedScoringWindowTests
     [WindowPlayerRole(GuestRole)]
     internal static void Guest(WindowPlayer player)
     {
-        var lobby = player.SignIn();
-        player.AwaitSignal(RoomCreated);
+        var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
         var open = lobby.openGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = open.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the room among the open rooms");
@@ -127,13 +126,15 @@ public sealed class RejoinedScoringWindowTests
         var animation = scoring.scoringWindowAnimation!;
         var counted = false;
         AnimationSequence_core? count = null;
-        player.Until(() =>
+        // The count is the program's own work, stepped at its pace; the server's result is waited for in real time.
+        player.UntilInFrames(() =>
         {
             if (count is null && animation.MainAnimation is { } started)
                 (count = started).OnAnimationSequenceFinished += _ => counted = true;
-            // The server's result comes once it took the last move: a program that ends before may take that move along.
-            return counted && scoring.State == ViewState.OPENED && rooms.GetGameResultOfId(0) is not null;
-        }, "the final scoring counted and the server's result");
+            return counted && scoring.State == ViewState.OPENED;
+        }, "the final scoring counted");
+        // The server's result comes once it took the last move: a program that ends before may take that move along.
+        player.Until(() => counted && scoring.State == ViewState.OPENED && rooms.GetGameResultOfId(0) is not null, "the server's result");
         player.Frames(2);
         player.Shot("final-scoring");
         var shown = animation.winnerTextCanvasGroup!.Alpha > 0.99f && animation.winnerText!.Owner.ActiveInHierarchy;

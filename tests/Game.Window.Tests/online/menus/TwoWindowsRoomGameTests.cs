@@ -106,8 +106,7 @@ public sealed class TwoWindowsRoomGameTests
     [WindowPlayerRole(GuestRole)]
     internal static void Guest(WindowPlayer player)
     {
-        var lobby = player.SignIn();
-        player.AwaitSignal(RoomCreated);
+        var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
         var rows = lobby.openGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel?.GetRoomName() == RoomName)) is not null,
@@ -242,15 +241,17 @@ public sealed class TwoWindowsRoomGameTests
         var scoring = (ScoringWindow)player.GameRoot!.Views!.scoringWindow!;
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         var animation = scoring.scoringWindowAnimation!;
-        // The rows are read once the count has run to its end, the server's result in.
+        // The rows are read once the count has run to its end (the program's own work, stepped at its pace), the
+        // server's result in (waited for in real time).
         var counted = false;
         AnimationSequence_core? count = null;
-        player.Until(() =>
+        player.UntilInFrames(() =>
         {
             if (count is null && animation.MainAnimation is { } started)
                 (count = started).OnAnimationSequenceFinished += _ => counted = true;
-            return counted && scoring.State == ViewState.OPENED && rooms.GetGameResultOfId(0) is not null;
-        }, "the final scoring counted and the server's result");
+            return counted && scoring.State == ViewState.OPENED;
+        }, "the final scoring counted");
+        player.Until(() => counted && scoring.State == ViewState.OPENED && rooms.GetGameResultOfId(0) is not null, "the server's result");
         player.Frames(2);
         player.Shot("final-scoring");
         var rows = animation.Rows.Take(controller.gameModel!.Players.Count).Select(r => r!.playerName!.Text + " " + r.Points);

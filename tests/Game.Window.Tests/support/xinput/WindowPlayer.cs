@@ -281,6 +281,20 @@ internal sealed class WindowPlayer : IDisposable
         }
     }
 
+    /// <summary>Steps frames at the game's pace until the condition holds, at most <paramref name="frames"/>: for what
+    /// the program does by itself (an animation playing out), which a wait held to real time would only sleep through.</summary>
+    public void UntilInFrames(Func<bool> reached, string what, int frames = WaitFrames)
+    {
+        Progress("stepping until " + what);
+        for (var i = 0; i < frames && !reached(); i++)
+            step(_frameSeconds);
+        if (!reached())
+        {
+            Shot("not-reached");
+            throw new InvalidOperationException(what + " was not reached in " + frames + " frames");
+        }
+    }
+
     /// <summary>Tells the other players' processes that this one got somewhere.</summary>
     public void Signal(string name) => File.WriteAllText(Path.Combine(_signals, name), Arguments.User);
 
@@ -367,8 +381,9 @@ internal sealed class WindowPlayer : IDisposable
     }
 
     /// <summary>The menu's sign-in, as the player does it: Online game, the account's name and password typed, Sign in;
-    /// done in the lobby.</summary>
-    public Pelmor.Online.Menus.LobbyWindow SignIn()
+    /// done in the lobby. <paramref name="beforeSigningIn"/> runs with the fields filled, before the click: a player
+    /// who waits there for another's room sees it in the lobby's first list, not after its next refresh (12 s).</summary>
+    public Pelmor.Online.Menus.LobbyWindow SignIn(Action? beforeSigningIn = null)
     {
         Frames(30);
         var buttons = Find<MainMenuButtons>();
@@ -384,6 +399,7 @@ internal sealed class WindowPlayer : IDisposable
         Type(signIn.passwordInputField!, Arguments.Password);
         if (signIn.agreeToPrivacyPolicyToggle is { } agree && agree.Owner.ActiveInHierarchy && !agree.IsOn)
             Click(agree);
+        beforeSigningIn?.Invoke();
         Click(signIn.signInButton!);
         var lobby = (Pelmor.Online.Menus.LobbyWindow)navigator.LobbyWindow!;
         var auth = Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
