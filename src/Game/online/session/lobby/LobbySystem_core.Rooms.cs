@@ -147,6 +147,7 @@ public partial class LobbySystem_core
             return;
         }
         CurrentRoomID = "";
+        forgetOpenRoomLeft(roomId);
         OnRoomLeft?.Invoke(roomId);
         DebugLogger_core.Log(string.Format("Left match with id '{0}' as {1}.", roomId, sessionProvider?.Session?.UserId));
     }
@@ -202,5 +203,14 @@ public partial class LobbySystem_core
         {
             DebugLogger_core.LogWarning("Something went wrong when trying to refuse invitation to room of id: " + roomId + ". Exception message: " + OnlineLogText.Safe(e.Message));
         }
+    }
+
+    /// <summary>The open rooms were read before or while the user was in the room just left, whose game may have
+    /// started since: it leaves the list (a game in progress is not an open room), and both lists are read again, which
+    /// bring it back when it is still open.</summary>
+    private void forgetOpenRoomLeft(string roomId)
+    {
+        cachedOpenRooms?.RemoveAll(r => r.GetRoomId() == roomId);
+        tick();
     }
 }
