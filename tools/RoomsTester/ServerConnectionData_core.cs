@@ -13,6 +13,10 @@ public sealed class ServerConnectionData_core : IRoomsTesterServer
 {
     private const int ConnectTimeoutSeconds = 30;
 
+    // The library cuts a socket send short after 10 s with a bare "A task was canceled"; the tester's own limit on a
+    // call (RoomsTester_core.DefaultCallTimeout) is what should end a slow step, with its own message.
+    private const int SendTimeoutSeconds = 60;
+
     private readonly string _name;
     private readonly ScriptableConnectionData _connection;
     private readonly string _authEmail;
@@ -70,7 +74,7 @@ public sealed class ServerConnectionData_core : IRoomsTesterServer
         };
         var session = await client.AuthenticateEmailAsync(_authEmail, _authPassword, null, create: true, canceller: cancel);
         // The library raises the socket's events on its own threads; the tester moves them to its main-thread queue.
-        var socket = global::Nakama.Socket.From(client);
+        var socket = global::Nakama.Socket.From(client, new WebSocketAdapter(sendTimeoutSec: SendTimeoutSeconds));
         await socket.ConnectAsync(session, appearOnline: false, connectTimeout: ConnectTimeoutSeconds, langTag: "en");
         Client = client;
         Session = session;
