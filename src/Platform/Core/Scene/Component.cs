@@ -41,7 +41,10 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Whether it is enabled, awake and its owner active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && IsAwake && !IsDestroyed && Owner.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => IsEnabledAndAwake && Owner.ActiveInHierarchy;
+
+    // The same where the owner is known to be active in the hierarchy: that check walks up to the root.
+    internal bool IsEnabledAndAwake => _enabled && IsAwake && !IsDestroyed;
 
     internal ComponentTypeInfo TypeInfo => _typeInfo ??= ComponentTypeInfo.For(GetType());
     internal bool IsInjected { get; set; }

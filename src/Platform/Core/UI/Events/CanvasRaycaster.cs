@@ -37,6 +37,8 @@ public sealed class CanvasRaycaster : Component, IRaycaster
         var depth = 0;
         var found = _found;
         found.Clear();
+        if (!Owner.ActiveInHierarchy)
+            return;
         var parentWorld = Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
         Walk(canvas, Transform, parentWorld, toScreen, null, false, eventData.Position, found, ref depth);
         found.Sort((a, b) => b.Depth.CompareTo(a.Depth));
@@ -50,18 +52,18 @@ public sealed class CanvasRaycaster : Component, IRaycaster
     /// <inheritdoc />
     protected internal override void OnDisable() => UiSystem.TryGet(Owner)?.Unregister(this);
 
+    // Walks a subtree whose root is active in the hierarchy; a child is walked when it is active itself, so its
+    // ancestors need no second look (the pointer is cast every frame over thousands of objects).
     private void Walk(Canvas canvas, Transform t, Matrix4x4 parentWorld, Matrix4x4 toScreen, Vector4? clip, bool blocked,
         Vector2 point, List<RaycastResult> found, ref int depth)
     {
-        if (!t.Owner.ActiveInHierarchy)
-            return;
         if (t is RectTransform sync)
             sync.Sync();
         var world = t.LocalMatrix * parentWorld;
         var toPixels = world * toScreen;
         foreach (var c in t.Owner.Components)
         {
-            if (!c.IsActiveAndEnabled)
+            if (!c.IsEnabledAndAwake)
                 continue;
             switch (c)
             {
@@ -80,7 +82,7 @@ public sealed class CanvasRaycaster : Component, IRaycaster
         {
             foreach (var c in t.Owner.Components)
             {
-                if (c is not Graphic { RaycastTarget: true } g || !g.IsActiveAndEnabled)
+                if (c is not Graphic { RaycastTarget: true } g || !g.IsEnabledAndAwake)
                     continue;
                 depth++;
                 if (blocked || clip is { } k && (point.X < k.X || point.X > k.Z || point.Y < k.Y || point.Y > k.W))
@@ -93,14 +95,18 @@ public sealed class CanvasRaycaster : Component, IRaycaster
                     found.Add(new RaycastResult(t.Owner, this, canvas.SortingOrder, depth, 0f, point, Vector3.Transform(local, world)));
             }
         }
+        // A mask only narrows the masks above it: outside this one, nothing below can be hit.
+        if (clip is { } c2 && (point.X < c2.X || point.X > c2.Z || point.Y < c2.Y || point.Y > c2.W))
+            return;
         foreach (var child in t.Children)
-            Walk(canvas, child, world, toScreen, clip, blocked, point, found, ref depth);
+            if (child.Owner is { ActiveSelf: true, IsDestroyed: false, Scene: not null })
+                Walk(canvas, child, world, toScreen, clip, blocked, point, found, ref depth);
     }
 
     private static bool passesFilters(SceneObject owner, Vector2 at, Rect rect)
     {
         foreach (var c in owner.Components)
-            if (c is IRaycastFilter filter && c.IsActiveAndEnabled && !filter.IsRaycastLocationValid(at, rect))
+            if (c is IRaycastFilter filter && c.IsEnabledAndAwake && !filter.IsRaycastLocationValid(at, rect))
                 return false;
         return true;
     }
