@@ -129,12 +129,27 @@ public sealed class EnvelopeConformanceTests(ServerFixture fixture)
         Assert.Equal(BadInput, JsonDocument.Parse(payload).RootElement.GetProperty("error").GetProperty("code").GetInt32());
         Assert.Equal(8, closeOpcode);
         Assert.Equal(1009, closePayload[0] << 8 | closePayload[1]);
-        // Once the client ends its side, so does the server.
+        // Once the client ends its side, so does the server, with nothing more written. The web server at times ends an
+        // upgraded connection the client half-closed by a reset rather than a close; the refusal and the close were
+        // read before it, so a reset here loses nothing and counts as the end as well.
         tcp.Client.Shutdown(SocketShutdown.Send);
         using (var ended = new CancellationTokenSource(GameServerProcess.HangGuard))
-            Assert.Equal(0, await stream.ReadAsync(new byte[16], ended.Token));
+            Assert.Equal(0, await readAfterTheEndAsync(stream, ended.Token));
         using var other = await ConnectAsync();
         await AssertStillServesAsync(other);
+    }
+
+    // What the server sent after the client ended its side: 0 bytes when it closed, a reset counting as 0 too.
+    private static async Task<int> readAfterTheEndAsync(NetworkStream stream, CancellationToken cancel)
+    {
+        try
+        {
+            return await stream.ReadAsync(new byte[16], cancel);
+        }
+        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
+        {
+            return 0;
+        }
     }
 
     private async Task<RawSocket> ConnectAsync()
