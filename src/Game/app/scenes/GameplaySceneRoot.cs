@@ -109,7 +109,7 @@ public sealed class GameplaySceneRoot : Component
         });
         Workers = WorkersPanelBuilder.Build(panelsCanvas, new WorkerPanelsMemory(),
             () => (controller.gameModel ?? model).GetPlayerWithId(helper.GetLocalPlayerID())?.PlayerColor ?? Logic.Enums.PlayerColor.Invalid);
-        panels.playerPanels.FirstOrDefault()?.InitWorkersPanel(Workers);
+        panels.PlayerPanels.FirstOrDefault()?.InitWorkersPanel(Workers);
         var views = Views = Owner.AddComponent<ViewControllerManager>();
         views.Init(Board?.Board, panels);
         var feedingWindow = Feeding = FeedingWindowBuilder.Install(panelsCanvas, views, current);
@@ -152,9 +152,9 @@ public sealed class GameplaySceneRoot : Component
         // A location state's map view minimises the location and brings it back as its prompt asks.
         MapViewPresenter.Follow(controller, builders.Views, host.SequencePlayer);
         // The feeding window opens as the feeding state's prompt asks, the camera at the fireplace.
-        FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.WorkerPanel);
+        FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel);
         // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
-        WorkersPanelPresenter.Follow(controller, () => panels.playerPanels.FirstOrDefault()?.WorkerPanel, () => views.upperPanelController, Board?.Board);
+        WorkersPanelPresenter.Follow(controller, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel, () => views.upperPanelController, Board?.Board);
 
         var pad = buildGamepadSelection(controller, views, current);
         // The board offers the places the states' prompts ask the player to choose among.
@@ -231,7 +231,7 @@ public sealed class GameplaySceneRoot : Component
         // The tutorial's steps in the card panel and the building view are shown as their prompts ask.
         var views = Views;
         ControllersAndViews.Tutorial.TutorialPanelsPresenter.Follow(controller, Locations?.BuyCard, Locations?.BuildingTile,
-            () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault());
+            () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault());
         ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, pad, () => views?.viewControllers ?? []);
         ControllersAndViews.Tutorial.TutorialElementPresenter.Follow(controller, registry);
         ControllersAndViews.Tutorial.TutorialClicksPresenter.Follow(controller, Locations?.Backgrounds);

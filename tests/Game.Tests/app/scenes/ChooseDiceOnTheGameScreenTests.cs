@@ -87,10 +87,10 @@ public sealed class ChooseDiceOnTheGameScreenTests : IDisposable
 
         var model = controller.gameModel!;
         var chooser = state.CachedPlayerId;
-        var free = popup.Dice.Where(d => d.Owner.ActiveSelf && d.toggle!.Interactable).ToList();
+        var free = popup.Dice.Where(d => d.Owner.ActiveSelf && d.Toggle!.Interactable).ToList();
         Assert.True(free.Count >= 2);
         var chosen = free[^1];
-        chosen.toggle!.Press();
+        chosen.Toggle!.Press();
         Assert.Equal(chosen.CurrentDiceValue, popup.GetSelectedValue());
         Assert.Equal(ButtonInteractableResult.TRUE, state.ShouldConfirmButtonBeInteractable());
 

@@ -146,16 +146,16 @@ public sealed class GameScreenAnimationsTests : GameScreenFixture
         int ends = 0;
         builders.PlayExitAnimationForLocationState(builders.Views.FeedingLocation, () => ends++);
         _host.RunFrames(10);
-        Assert.True(window.feeding!.Owner.ActiveSelf, "the panel should still be sliding out");
+        Assert.True(window.Feeding!.Owner.ActiveSelf, "the panel should still be sliding out");
         _host.RunFrames(80);
         Assert.Equal(1, ends);
         Assert.Equal(ViewState.CLOSED, window.State);
-        Assert.False(window.feeding.Owner.ActiveSelf);
+        Assert.False(window.Feeding.Owner.ActiveSelf);
 
         builders.PlayExitAnimationForLocationState(builders.Views.FeedingLocation, () => ends++);
         _host.RunFrames(60);
         Assert.Equal(2, ends);
-        Assert.False(window.feeding.Owner.ActiveSelf);
+        Assert.False(window.Feeding.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class RealViewsTests : GameplayFixture
         };
         var gameplay = new FakeAnimationsGameplay { Model = model };
         // The gallery's workers panel belongs to the top panel; its player's turn is shown as another player's.
-        int opponent = scene.Panels.playerPanels[0]!.LastPlayerId;
+        int opponent = scene.Panels.PlayerPanels[0]!.LastPlayerId;
         gameplay.Local.Add(model.Players.OfType<Player>().First(p => p.Id != opponent).Id);
         var animations = new AnimationsController(Host.Host.SequencePlayer) { Gameplay = gameplay };
         var builders = ActionAnimationsInstaller.Install(animations, manager);

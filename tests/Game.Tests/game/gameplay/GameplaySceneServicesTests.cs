@@ -36,9 +36,9 @@ public sealed class GameplaySceneServicesTests
         // The scene's services made before the screen (the computers' search) read the run's game, the one the screen plays.
         Assert.Same(game, root.Controller!.gameModel);
         Assert.Same(game, host.ProjectContainer.Resolve<Pelmor.Managers.CurrentGame>().Model);
-        var panel = root.Panels!.playerPanels.First()!;
+        var panel = root.Panels!.PlayerPanels.First()!;
         var bar = panel.Owner.GetComponentsInChildren<PlayerPanelBottomBar>(true).First();
-        Assert.NotNull(bar.workerColor?.Sprite);
+        Assert.NotNull(bar.WorkerColor?.Sprite);
     }
 
     [Fact]
@@ -64,8 +64,8 @@ public sealed class GameplaySceneServicesTests
 
         var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
         var screen = host.Screen;
-        Assert.Equal(4, root.Panels!.playerPanels.Count(p => p is not null));
-        foreach (var panel in root.Panels.playerPanels)
+        Assert.Equal(4, root.Panels!.PlayerPanels.Count(p => p is not null));
+        foreach (var panel in root.Panels.PlayerPanels)
         {
             var corners = ((Pelmor.Platform.UI.RectTransform)panel!.Owner.Transform).GetWorldCorners();
             Assert.All(corners, c => Assert.InRange(c.Y, -0.5f, screen.Height + 0.5f));

@@ -63,14 +63,14 @@ public sealed class TutorialBoardElementsTests : IDisposable
 
         plate.SetButtonsInteractability(true, true, false);
         plate.SetButtonsInteractability(true, false, true);
-        Assert.False(buttons.plusButton!.Interactable);
-        Assert.True(buttons.minusButton!.Interactable);
+        Assert.False(buttons.PlusButton!.Interactable);
+        Assert.True(buttons.MinusButton!.Interactable);
 
         plate.UndoButtonsInteractability();
         Assert.Equal((true, true, false), plate.Buttons);
         Assert.True(buttons.IsActive);
-        Assert.True(buttons.plusButton.Interactable);
-        Assert.False(buttons.minusButton.Interactable);
+        Assert.True(buttons.PlusButton.Interactable);
+        Assert.False(buttons.MinusButton.Interactable);
 
         plate.UndoButtonsInteractability();
         Assert.Equal((false, false, false), plate.Buttons);

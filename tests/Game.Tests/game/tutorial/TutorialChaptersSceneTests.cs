@@ -265,9 +265,9 @@ public sealed class TutorialChaptersSceneTests
         var model = (GameModel)root.Controller!.gameModel!;
         var zoom = TutorialStepViews.Builders(tutorial)!.Views.Zoom!;
         var window = TutorialStepViews.Feeding(tutorial)!;
-        var track = window.feeding!.feedingTrackView!;
+        var track = window.Feeding!.FeedingTrackView!;
         string front() => tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
-        int laid() => track.GoodViews.Count(f => f.goodView?.mainImage?.Owner.ActiveSelf == true);
+        int laid() => track.GoodViews.Count(f => f.GoodView?.MainImage?.Owner.ActiveSelf == true);
 
         answerUntil(host, root, () => front() == "15.6 Dialog", checkBeforeAnswer: true);
         host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
@@ -316,7 +316,7 @@ public sealed class TutorialChaptersSceneTests
         // The script's hint stands in the strip under the title, in place of the state's, and only there.
         string k4 = Pelmor.Managers.LanguageManager.GetLocalized("LKey_Tutorial_K4");
         Assert.Equal(k4, root.Controller!.TutorialHelpView!.Hint);
-        Assert.NotEqual(k4, tutorial.viewControllerManager!.HintController!.hintText?.GetText());
+        Assert.NotEqual(k4, tutorial.viewControllerManager!.HintController!.HintText?.GetText());
         // The next wait is the opponent's dialog, after the worker has gone to the card.
         answerUntil(host, root, () => root.Controller!.currentState is TutorialDialogState, checkBeforeAnswer: true);
         settle();

@@ -48,7 +48,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
 
     private PlayerPanelsManager panels => (PlayerPanelsManager)_tutorial.viewControllerManager!.playerPanelViewControllerRelay!;
 
-    private float x(int index) => ((RectTransform)panels.playerPanels[panels.PanelIndexesInOrderForAnimation[index]]!.Transform).AnchoredPosition.X;
+    private float x(int index) => ((RectTransform)panels.PlayerPanels[panels.PanelIndexesInOrderForAnimation[index]]!.Transform).AnchoredPosition.X;
 
     private bool onScreen(int index) => Math.Abs(x(index) - panels.PositionsOf(index).OnScreen) < 0.5f;
 

@@ -207,23 +207,23 @@ public sealed class TutorialSceneTests
         var click = Assert.IsType<TutorialClickOnPlaceState>(controller.currentState);
         Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
         Assert.Same(forest, root.ScriptedPlace!.FocusedPlace);
-        Assert.Equal((true, true, false), (buttons.IsActive, buttons.plusButton!.Interactable, buttons.minusButton!.Interactable));
+        Assert.Equal((true, true, false), (buttons.IsActive, buttons.PlusButton!.Interactable, buttons.MinusButton!.Interactable));
 
         // The mouse takes over: the plate's buttons go, and nothing is held as focused.
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
-        Assert.Equal((false, false, false), (buttons.IsActive, buttons.plusButton.Interactable, buttons.minusButton.Interactable));
+        Assert.Equal((false, false, false), (buttons.IsActive, buttons.PlusButton.Interactable, buttons.MinusButton.Interactable));
         Assert.Null(root.ScriptedPlace!.FocusedPlace);
 
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
         Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
-        buttons.plusButton.ForceClick();
+        buttons.PlusButton.ForceClick();
         host.RunUntil(() => controller.currentState is TutorialDragWorkersToPlaceState, 300);
 
         // The drag step: the focus is on the forest again, and one press of plus sends the place's minimum.
         var drag = Assert.IsType<TutorialDragWorkersToPlaceState>(controller.currentState);
         Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
-        Assert.Equal((true, true, false), (buttons.IsActive, buttons.plusButton.Interactable, buttons.minusButton.Interactable));
-        buttons.plusButton.ForceClick();
+        Assert.Equal((true, true, false), (buttons.IsActive, buttons.PlusButton.Interactable, buttons.MinusButton.Interactable));
+        buttons.PlusButton.ForceClick();
         Assert.Equal(2, drag.SentWorkersCount);
         host.RunUntil(() => root.Tutorial!.GetElementDebugName(controller.gameModel!.Timeline.GetFirstExpectedTimelineElement()!.Id) == "end", 600);
         Assert.Equal(0, drag.AnimatingCount);
@@ -311,7 +311,7 @@ public sealed class TutorialSceneTests
         foreach (var id in new[] { "Panel_goods_0", "Panel_goods_1", "Panel_culture_1", "Panel_workers_0", "Worker_in_panel_0_0", "Board_Plate_Forest", "Board_Masks" })
             Assert.True(registry.Contains(id), id);
         Assert.Same(root.Tutorial.BoardGlows, root.Board!.Board.GetComponent<BoardTutorialGlowsVisualElementsContainer>());
-        var first = root.Panels!.playerPanels[0]!;
+        var first = root.Panels!.PlayerPanels[0]!;
         var parts = first.GetComponent<PlayerPanelVisualElementsContainer>()!;
         Assert.Same(first.Transform.Find("Goods/Food"), parts.FoodVisualElement!.Transform.Parent);
         Assert.Same(first.Transform.Find("Goods"), registry.Get("Panel_goods_0")!.Transform.Parent);
@@ -325,7 +325,7 @@ public sealed class TutorialSceneTests
 
         var cards = Assert.IsType<CardsPanelButtonVisualElementsContainer>(registry.Get(TutorialElementIds.CardsPanelButtonGlows));
         var cardsButton = root.Views!.upperPanelController is UpperPanelController upper ? upper.CardsPanelButtonController! : null;
-        Assert.Same(cardsButton!.elements[1].Transform.Find("Culture Symbol"), cards.GetGlow((int)TutorialCardsPanelBlink.card2CultureSymbol)!.Transform.Parent);
+        Assert.Same(cardsButton!.Elements[1].Transform.Find("Culture Symbol"), cards.GetGlow((int)TutorialCardsPanelBlink.card2CultureSymbol)!.Transform.Parent);
         Assert.IsType<CardsPanelButtonTutorialVisualElement>(registry.Get(TutorialViewsBuilder.CardsButtonId));
         var harbour = Assert.IsAssignableFrom<ITutorialGlowContainer>(registry.Get(TutorialElementIds.HarbourPanelGlows));
         Assert.Same(root.Locations!.Harbour.Cards[2].CostElementsList[1].Transform, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card3cost2)!.Transform.Parent);

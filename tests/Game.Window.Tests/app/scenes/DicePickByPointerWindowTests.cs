@@ -46,8 +46,8 @@ public sealed class DicePickByPointerWindowTests : IDisposable
         _app.Frames(10);
         var popup = (ChooseDicePopup)controller.PromptWindowShown!;
         var shown = popup.Dice.Where(d => d.Owner.ActiveInHierarchy).ToList();
-        var taken = shown.Where(d => d.toggle is { CustomInteractable: false }).ToList();
-        var free = shown.Where(d => d.toggle is { CustomInteractable: true }).ToList();
+        var taken = shown.Where(d => d.Toggle is { CustomInteractable: false }).ToList();
+        var free = shown.Where(d => d.Toggle is { CustomInteractable: true }).ToList();
         Assert.NotEmpty(taken);
         Assert.True(free.Count >= 2, "free dice on the screen: " + free.Count);
         using var logs = new CapturingLogSink();
@@ -58,7 +58,7 @@ public sealed class DicePickByPointerWindowTests : IDisposable
         int pickedBefore = ((ChooseDiePrompt)controller.CurrentPrompt).Selected;
         foreach (var die in taken)
         {
-            var at = WindowAppHost.Centre((Pelmor.Platform.UI.RectTransform)die.toggle!.Transform);
+            var at = WindowAppHost.Centre((Pelmor.Platform.UI.RectTransform)die.Toggle!.Transform);
             Assert.True(under(at) == die, "a click on the taken die " + die.CurrentDiceValue + " reaches " + under(at)?.Owner.Name);
             hands.Click(at);
             _app.Frames(10);
@@ -68,7 +68,7 @@ public sealed class DicePickByPointerWindowTests : IDisposable
 
         // A free die other than the one picked: it is picked, and Confirm takes it.
         var wanted = free.First(d => d != popup.Selected);
-        hands.Click(WindowAppHost.Centre((Pelmor.Platform.UI.RectTransform)wanted.toggle!.Transform));
+        hands.Click(WindowAppHost.Centre((Pelmor.Platform.UI.RectTransform)wanted.Toggle!.Transform));
         _app.Frames(10);
         Assert.Same(wanted, popup.Selected);
         Assert.Equal(wanted.CurrentDiceValue, ((ChooseDiePrompt)controller.CurrentPrompt).Selected);

@@ -62,7 +62,7 @@ public sealed class FeedingByPadWindowTests : IDisposable
         _app.Frames(10);
         // What the feeding asks now: the goods put in, whether they feed everyone, the points penalty chosen.
         FeedingPrompt asked() => Assert.IsType<FeedingPrompt>(controller.CurrentPrompt);
-        var vpButton = window.feeding!.payWithVPButton!;
+        var vpButton = window.Feeding!.PayWithVPButton!;
         if (withGoods)
         {
             // No one good pays for every hungry worker: when the focused one runs out, the focus moves on to one that pays.

@@ -59,7 +59,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         var popup = (ChooseDicePopup)controller.PromptWindowShown!;
         var frame = input.FocusFrame!;
         press(Key.RightArrow);
-        var dice = popup.Dice.Where(d => d.toggle!.CustomInteractable).Select(d => d.toggle!.GetComponent<SelectableComponentUI>()).ToList();
+        var dice = popup.Dice.Where(d => d.Toggle!.CustomInteractable).Select(d => d.Toggle!.GetComponent<SelectableComponentUI>()).ToList();
         var focusedDie = () => dice.IndexOf(input.CurrentSelectedComponent as SelectableComponentUI);
         int at = focusedDie();
         Assert.True(at >= 0, "the focus is not on a die but on " + input.CurrentSelectedComponent?.Owner.Name);

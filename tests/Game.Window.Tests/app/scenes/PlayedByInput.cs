@@ -137,7 +137,7 @@ internal static class PlayedByInput
         var rows = scoring.scoringWindowAnimation!.Rows;
         for (var i = 0; i < totals.Count; i++)
             Assert.Equal(totals[i].TotalVPs, rows[i]!.Points);
-        var shown = scene.Panels!.playerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
+        var shown = scene.Panels!.PlayerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
             .Select(p => p!.GetViewOfType<PlayerPortraitViewController>()!.PointsShown).Order();
         Assert.Equal(totals.Select(t => t.TotalVPs).Order(), shown);
         var final = Screenshot.Capture(1);

@@ -45,7 +45,7 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         for (var i = 0; i < 60 * 60 && (figures is null || banner is null); i++)
         {
             _app.Frames(1);
-            if (banner is null && turnBanner.Owner.ActiveInHierarchy && turnBanner.canvasGroup!.Alpha > 0.99f)
+            if (banner is null && turnBanner.Owner.ActiveInHierarchy && turnBanner.CanvasGroup!.Alpha > 0.99f)
                 banner = Screenshot.Capture(1);
             if (builders.SpawnedCards.Count == 4 && ++cardsFrames == 30)
                 cards = Screenshot.Capture(1);

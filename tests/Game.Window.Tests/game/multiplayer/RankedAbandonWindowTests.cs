@@ -201,7 +201,7 @@ public sealed class RankedAbandonWindowTests
             return seen.Contains(text);
         }
         string notices() => string.Join(" | ", seen) + " (panel " + (panel.Owner.ActiveInHierarchy ? "shown" : "hidden") + ", " + panel.GetComponentsInChildren<PopUpNotificationView>(true).Count + " views)";
-        string dot() => bar() is var b && b.onlineIndicator!.Color == Colors.GetColor(b.OfflineColor) ? "grey" : b.onlineIndicator.Color == Colors.GetColor(b.OnlineColor) ? "green" : "other";
+        string dot() => bar() is var b && b.OnlineIndicator!.Color == Colors.GetColor(b.OfflineColor) ? "grey" : b.OnlineIndicator.Color == Colors.GetColor(b.OnlineColor) ? "green" : "other";
         player.Until(() => dot() == "green", "the owner's dot green while the owner plays");
 
         player.AwaitSignal(OwnerLeft);

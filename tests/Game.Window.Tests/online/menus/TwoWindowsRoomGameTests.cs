@@ -195,7 +195,10 @@ public sealed class TwoWindowsRoomGameTests
         WindowPlayer.Wait? others = null;
         while (!reached(controller))
         {
-            var remote = WindowAppHost.WaitsForOthers(controller);
+            // An animation or a move still to be shown is the program's own work, stepped at its pace; only what
+            // the others have not sent yet is waited for in real time.
+            var remote = WindowAppHost.WaitsForOthers(controller) && controller.animationsController?.IsAnimating != true
+                && controller.MoveInfoManager?.AnyMovesToDoLeft() != true;
             if (remote)
                 (others ??= player.StartWait()).Frame();
             else

@@ -136,7 +136,7 @@ public static class TutorialGallery
         plate?.Enable(false);
         plate?.SetButtonsInteractability(true, true, false);
         var glows = new List<TutorialBlinkingGlowVisualElement>();
-        if (scene.Panels.playerPanels[0] is { } panel)
+        if (scene.Panels.PlayerPanels[0] is { } panel)
         {
             var parts = TutorialViewsBuilder.PanelElements(panel, registry);
             foreach (var glow in new[] { parts.FoodVisualElement, parts.PointsVisualElement })

@@ -118,8 +118,8 @@ public static class HudGallery
         PanelParts.Frame("Parchment", panel, "panel_beige", 12, 52, PlayerPanelsBuilder.PanelWidth - 24, PlayerPanelsBuilder.PanelHeight - 64).Color = PanelParts.Parchment;
         var points = OtherPlayersViewsBuilder.BuildPointsView(panel);
         points.Owner.SetActive(true);
-        points.canvasGroup!.Alpha = 1f;
-        points.points!.SetNumber(24);
+        points.CanvasGroup!.Alpha = 1f;
+        points.Points!.SetNumber(24);
 
         (GoodIcon Main, GoodIcon Paid)[] fed = [(GoodIcon.Production, GoodIcon.Invalid), (GoodIcon.Food, GoodIcon.Invalid), (GoodIcon.Food, GoodIcon.Wood), (GoodIcon.Food, GoodIcon.Gold)];
         for (var i = 0; i < fed.Length; i++)
@@ -128,7 +128,7 @@ public static class HudGallery
             bubble.SetupBubbleAnimation().Play(panel.Owner.Host.SequencePlayer, 0f);
             bubble.SetupGoodWithoutAnimation(fed[i].Main, fed[i].Paid);
             if (fed[i].Paid != GoodIcon.Invalid)
-                bubble.additionalGood!.SetVissible(true, GoodView.GoodVissibilityAnimationType.ShowWithSmallUpscale);
+                bubble.AdditionalGood!.SetVissible(true, GoodView.GoodVissibilityAnimationType.ShowWithSmallUpscale);
         }
         for (var i = 0; i < 3; i++)
             FeedingViewsBuilder.Bubble(panel, new Vector2(-150 + i * 56, -40)).SetupBubbleAnimation().Play(panel.Owner.Host.SequencePlayer, 0f);

@@ -117,7 +117,7 @@ public sealed class PanelsScene
         var services = new PlayerPanelServices { CurrentModel = () => model };
         var workers = WorkersPanelBuilder.Build(root, memory);
         var panels = PlayerPanelsBuilder.Build(root, services);
-        panels.playerPanels[0]!.InitWorkersPanel(workers);
+        panels.PlayerPanels[0]!.InitWorkersPanel(workers);
         var scene = new PanelsScene(board, root, panels, workers, model)
         {
             Upper = UpperPanelBuilder.Build(root),

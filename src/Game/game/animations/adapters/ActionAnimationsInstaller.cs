@@ -63,7 +63,7 @@ public static class ActionAnimationsInstaller
         views.LocationDice ??= new LocationDiceView(locations.Location);
         if (views.Zoom is { } zoom)
             zoom.backgroundController ??= new LocationBackgrounds(locations.Backgrounds,
-                feedingWindow?.background is null ? null : new HashSet<Logic.Enums.BoardPlaceType> { Logic.Enums.BoardPlaceType.Fireplace });
+                feedingWindow?.Background is null ? null : new HashSet<Logic.Enums.BoardPlaceType> { Logic.Enums.BoardPlaceType.Fireplace });
     }
 
     private static AnimationViews viewsOf(ViewControllerManager manager)

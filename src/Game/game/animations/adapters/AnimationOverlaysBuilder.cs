@@ -56,7 +56,7 @@ public static class AnimationOverlaysBuilder
         if (upper is not null)
             upper.PauseMenu ??= manager.pauseMenu;
         var canvas = HudLook.Canvas(manager.Owner.Host.Objects, "Animations Canvas", AnimationsSortingOrder);
-        var services = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault(p => p is not null)?.Services ?? new PlayerPanelServices();
+        var services = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault(p => p is not null)?.Services ?? new PlayerPanelServices();
         var turnBanner = BannersBuilder.BuildTurnBanner(canvas, services);
         var stage = new CardAnimationStage(CardViewCreatorOnlyVisuals.Create(canvas), manager);
         var automatic = new AutomaticPlacesOverlay(BuildAutomaticPlaces(canvas));

@@ -15,7 +15,7 @@ public sealed class FeedingLocationAnimations : ILocationViewAnimations
 
     public FeedingWindow Window => _window;
 
-    private FeedingPhaseViewController? feeding => _window.IsAlive() ? _window.feeding : null;
+    private FeedingPhaseViewController? feeding => _window.IsAlive() ? _window.Feeding : null;
 
     private bool isOpen => _window.IsAlive() && _window.State == ViewState.OPENED;
 
@@ -28,7 +28,7 @@ public sealed class FeedingLocationAnimations : ILocationViewAnimations
         if (!isOpen || feeding is not { } panel)
             return new EmptyASE_core();
         var exit = panel.GetExtitAnimation();
-        exit.OnASEStart += _ => _window.background?.HideBackground(true);
+        exit.OnASEStart += _ => _window.Background?.HideBackground(true);
         exit.OnAnimationSequenceFinished += _ =>
         {
             if (_window.IsAlive())

@@ -54,7 +54,7 @@ public static class LocationPanelsBuilder
             cardsLayout.upperContnent = HintBarRoom.Create(canvas, harbour.HintHeight);
         buyCard.CurrentModel = model;
         gainAnyGoods.CurrentModel = model;
-        gainAnyGoods.viewControllerManager = views;
+        gainAnyGoods.Init(viewControllerManager: views);
         if (location.toolsPanel is { } tools)
         {
             tools.viewControllerManager = views;

@@ -23,9 +23,9 @@ public sealed partial class ActionAnimationBuilders
     // Grain over the field, sparks at the tool maker, hearts over the hut.
     private Pelmor.Platform.World.ParticleEmitter? particleOf(BoardPlaceType place) => place switch
     {
-        BoardPlaceType.Field => BoardParticleHolder?.grainParticle,
-        BoardPlaceType.ToolMaker => BoardParticleHolder?.toolSparksParticle,
-        BoardPlaceType.Hut => BoardParticleHolder?.heartParticle,
+        BoardPlaceType.Field => BoardParticleHolder?.GrainParticle,
+        BoardPlaceType.ToolMaker => BoardParticleHolder?.ToolSparksParticle,
+        BoardPlaceType.Hut => BoardParticleHolder?.HeartParticle,
         _ => null,
     };
 

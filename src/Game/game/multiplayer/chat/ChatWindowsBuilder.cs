@@ -316,7 +316,7 @@ public static class ChatWindowsBuilder
         plate.Type = Image.ImageType.Sliced;
         plate.Color = Color.White;
         var look = enter.Owner.AddComponent<StandardButtonGraphicsChanger>();
-        look.colorImage = plate;
+        look.Init(colorImage: plate);
         view.leftHeaderImage = icon;
         view.buttonContent = buttonRow.Owner;
         view.button = enter;

@@ -21,7 +21,7 @@ public static partial class TutorialStepViews
     public static void EnterFeeding(TutorialController_core controller, int playerId, int workers, int byProduction, int byFood, bool onlyFood,
         bool animated, bool zoom, bool bubbles, Action? onFinished)
     {
-        if (Feeding(controller) is not { feeding: { } panel } window)
+        if (Feeding(controller) is not { Feeding: { } panel } window)
         {
             onFinished?.Invoke();
             return;
@@ -66,7 +66,7 @@ public static partial class TutorialStepViews
     /// </summary>
     public static void FeedWorkers(TutorialController_core controller, int playerId, int workers, int byProduction, int byFood, bool onlyFood, int offset, Action? onFinished)
     {
-        if (Feeding(controller) is not { feeding: { } panel })
+        if (Feeding(controller) is not { Feeding: { } panel })
         {
             onFinished?.Invoke();
             return;
@@ -98,7 +98,7 @@ public static partial class TutorialStepViews
     /// <summary>A feeding undone from <paramref name="offset"/> on: those workers wait again and their goods leave the track.</summary>
     public static void UndoFeedWorkers(TutorialController_core controller, int offset)
     {
-        if (Feeding(controller) is not { feeding: { } panel })
+        if (Feeding(controller) is not { Feeding: { } panel })
             return;
         panel.WorkersToFeedController?.TutorialRestartBubble(offset);
         panel.TutorialHideGoodsAfterIndex(offset);
@@ -108,7 +108,7 @@ public static partial class TutorialStepViews
     /// <summary>Closes the feeding window: animated, it slides out, the camera zooms back to the board and the learner's workers come back.</summary>
     public static void LeaveFeeding(TutorialController_core controller, bool animated, bool zoomOut, bool showWorkers)
     {
-        if (Feeding(controller) is not { feeding: { } panel } window)
+        if (Feeding(controller) is not { Feeding: { } panel } window)
             return;
         if (!animated)
         {

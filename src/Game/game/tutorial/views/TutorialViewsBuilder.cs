@@ -136,7 +136,7 @@ public static class TutorialViewsBuilder
         {
             var plateElement = element<TutorialBoardPlateVisualElement>(root, BoardPlateId(type), registry);
             plateElement.boardPlate = plate;
-            plateElement.plusButton = plate.Buttons?.plusButton;
+            plateElement.plusButton = plate.Buttons?.PlusButton;
             if (plate.boardSpaceController is not { } controller)
                 continue;
             var name = type.ToString();
@@ -287,7 +287,7 @@ public static class TutorialViewsBuilder
     /// </summary>
     public static void PlayerPanelsElements(PlayerPanelsManager panels, TutorialElementRegistry? registry, Transform parent)
     {
-        foreach (var panel in panels.playerPanels)
+        foreach (var panel in panels.PlayerPanels)
         {
             if (panel is null)
                 continue;
@@ -351,18 +351,18 @@ public static class TutorialViewsBuilder
         var rect = (RectTransform)cards.Transform;
         var button = cards.Owner.AddComponent<CardsPanelButtonTutorialVisualElement>();
         button.cardsPanel = rect;
-        button.button = cards.button;
+        button.button = cards.Button;
         button.showY = CardsPanelButtonController.visibleAnchoredPositionY;
         button.hideY = CardsPanelButtonController.hiddenAnchoredPositionY;
         var holder = new SceneObject(cards.Transform, CardsButtonId);
         Register(holder, button, CardsButtonId, registry);
         var container = element<CardsPanelButtonVisualElementsContainer>(holder, TutorialElementIds.CardsPanelButtonGlows, registry);
         TutorialBlinkingGlowVisualElement? over(Transform? part, float margin = 8f) => part is RectTransform r ? GlowOver(r, "Tutorial Glow", margin) : null;
-        Transform? card(int i, string? child = null) => cards.elements.ElementAtOrDefault(i) is { } e ? child is null ? e.Transform : e.Transform.Find(child) : null;
+        Transform? card(int i, string? child = null) => cards.Elements.ElementAtOrDefault(i) is { } e ? child is null ? e.Transform : e.Transform.Find(child) : null;
         container.cardsGlowVisualElement = over(rect, 10);
         container.cardsPanelHighlightGlow = over(rect, 22);
-        container.cardsNumberVisualElement = over(cards.cardsLeft?.Transform);
-        container.harborIconGlowVisualElement = over(cards.cardsLeft?.Transform.Parent is { } icon && icon != cards.Transform ? icon : cards.cardsLeft?.Transform, 12);
+        container.cardsNumberVisualElement = over(cards.CardsLeft?.Transform);
+        container.harborIconGlowVisualElement = over(cards.CardsLeft?.Transform.Parent is { } icon && icon != cards.Transform ? icon : cards.CardsLeft?.Transform, 12);
         container.card1GlowVisualElement = over(card(0));
         container.card2GlowVisualElement = over(card(1));
         container.card3GlowVisualElement = over(card(2));
@@ -405,8 +405,9 @@ public static class TutorialViewsBuilder
         var pay = buyCard.BuyCardPanelVisualElementsContainer ?? buyCard.Owner.AddComponent<BuyCardPanelVisualElementsContainer>();
         if (buyCard.PayGoodsController?.GoodsToPayController?.Transform is RectTransform list)
         {
-            pay.good1 = GlowOver(list.ChildCount > 0 && list.GetChild(0) is RectTransform first ? first : list, "Tutorial Glow", 6);
-            pay.good2 = GlowOver(list.ChildCount > 1 && list.GetChild(1) is RectTransform second ? second : list, "Tutorial Glow", 6);
+            pay.Init(
+                good1: GlowOver(list.ChildCount > 0 && list.GetChild(0) is RectTransform first ? first : list, "Tutorial Glow", 6),
+                good2: GlowOver(list.ChildCount > 1 && list.GetChild(1) is RectTransform second ? second : list, "Tutorial Glow", 6));
         }
         element<TutorialGlowTableVisualElement>(root, TutorialElementIds.BuyCardPanelGlows, registry).lookup = v => pay.GetGlow((TutorialBuyCardPanelBlink)v);
     }

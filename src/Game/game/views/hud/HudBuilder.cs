@@ -69,12 +69,13 @@ public static class HudBuilder
         confirm.animationsData = ConfirmIcons();
 
         var buttons = root.Owner.AddComponent<MainControllButtons>();
-        buttons.confirmButton = confirm;
-        buttons.backButton = back;
-        buttons.skipButton = skip;
-        buttons.mapButton = map;
-        buttons.mapButtonCanvas = map.Owner.AddComponent<CanvasGroup>();
-        buttons.leftEdgeRefferencePosition = edge;
+        buttons.Init(
+            confirmButton: confirm,
+            backButton: back,
+            skipButton: skip,
+            mapButton: map,
+            mapButtonCanvas: map.Owner.AddComponent<CanvasGroup>(),
+            leftEdgeRefferencePosition: edge);
         root.Owner.SetActive(true);
         return buttons;
     }
@@ -149,15 +150,16 @@ public static class HudBuilder
         HudLook.Shadowed(warningText);
 
         var hint = root.Owner.AddComponent<HintController>();
-        hint.hintText = hintText;
-        hint.warningText = warningText;
-        hint.warningTextRectTransform = (RectTransform)warningText.Transform;
-        hint.warningTextLayout = (RectTransform)warningText.Transform;
-        hint.hintLayout = root;
-        hint.warningGlowLayout = (RectTransform)glow.Transform;
-        hint.mainRectTransform = (RectTransform)frame.Transform;
-        hint.testRectTransform = warningBox;
-        hint.layoutElement = layout;
+        hint.Init(
+            hintText: hintText,
+            warningText: warningText,
+            warningTextRectTransform: (RectTransform)warningText.Transform,
+            warningTextLayout: (RectTransform)warningText.Transform,
+            hintLayout: root,
+            warningGlowLayout: (RectTransform)glow.Transform,
+            mainRectTransform: (RectTransform)frame.Transform,
+            testRectTransform: warningBox,
+            layoutElement: layout);
         root.Owner.SetActive(true);
         return hint;
     }
@@ -177,8 +179,7 @@ public static class HudBuilder
         plate.Owner.AddComponent<EllipseRaycastFilter>();
         plate.Owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = plate.Owner.AddComponent<StandardButtonGraphicsChanger>();
-        changer.colorImage = plate;
-        changer.overlayImage = overlay;
+        changer.Init(colorImage: plate, overlayImage: overlay);
         plate.Owner.AddComponent<SelectableComponentUI>();
         plate.Owner.AddComponent<PlaySoundOnClick>();
         var button = plate.Owner.AddComponent<T>();

@@ -29,8 +29,7 @@ public static class HudSceneInstaller
             live.profanityHelper = controller?.GameplayHelper?.ProfanityHelper;
             // On an object of its own: the window switches its object off when it starts closed.
             var link = registry.Owner.Host.Objects.Create("Live Scoring Button Link").AddComponent<LiveScoringButtonLink>();
-            link.registry = registry;
-            link.window = live;
+            link.Init(registry: registry, window: live);
             link.TryLink();
         }
 

@@ -35,8 +35,7 @@ public static class HudWidgetsBuilder
         red.Color = Colors.GetColor(Colors.Color.RedBright);
         frame.Owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = frame.Owner.AddComponent<FrameWithGoodGraphicsChanger>();
-        changer.goodIcon = good.mainImage;
-        changer.goodBackground = backing;
+        changer.Init(goodIcon: good.MainImage, goodBackground: backing);
         // A good the player has none of left looks switched off and takes no focus: the focus moves on to one that pays.
         frame.Owner.AddComponent<ViewControlSelectable>();
         var button = frame.Owner.AddComponent<CustomInteractabilityButton_core>();
@@ -63,16 +62,18 @@ public static class HudWidgetsBuilder
             var holder = UiBuild.Rect("Pay Button " + i, root.Transform, new Vector2(70, 100), new Vector2(-117 + i * 78, 4));
             holder.Owner.SetActive(false);
             var pay = holder.Owner.AddComponent<PayWithGoodButton>();
-            pay.goodView = FrameWithGood(holder, new Vector2(0, 10));
-            pay.number = HudLook.Digits("Count", holder, ImageNumber.ImageNumberType.Resources, new Vector2(44, 28), new Vector2(0, -36), 2);
+            pay.Init(
+                goodView: FrameWithGood(holder, new Vector2(0, 10)),
+                number: HudLook.Digits("Count", holder, ImageNumber.ImageNumberType.Resources, new Vector2(44, 28), new Vector2(0, -36), 2));
             holder.Owner.SetActive(true);
             return pay;
         }
         var panel = root.Owner.AddComponent<PayingPanel>();
-        panel.woodButton = button(0);
-        panel.clayButton = button(1);
-        panel.stoneButton = button(2);
-        panel.goldButton = button(3);
+        panel.Init(
+            woodButton: button(0),
+            clayButton: button(1),
+            stoneButton: button(2),
+            goldButton: button(3));
         root.Owner.SetActive(true);
         return panel;
     }
@@ -93,7 +94,7 @@ public static class HudWidgetsBuilder
             pick.FramesWithGoods.Add(FrameWithGood(root, at));
         }
         HudLook.Sprite("Into", root, "ic_next", new Vector2(30, 30), new Vector2(128, 0)).RaycastTarget = false;
-        pick.choosenGood = FrameWithGood(root, new Vector2(176, 0));
+        pick.Init(choosenGood: FrameWithGood(root, new Vector2(176, 0)));
         root.Owner.SetActive(true);
         return pick;
     }
@@ -145,17 +146,18 @@ public static class HudWidgetsBuilder
         group.AllowSwitchOff = false;
         var popup = host.Owner.AddComponent<ChooseDicePopup>();
         popup.view = view;
-        popup.glow = (RectTransform)glow.Transform;
-        popup.playerAvatarImage = avatar;
-        popup.headerText = text;
-        popup.toggleGroup = group;
+        popup.Init(
+            glow: (RectTransform)glow.Transform,
+            playerAvatarImage: avatar,
+            headerText: text,
+            toggleGroup: group);
         for (var i = 0; i < diceCount; i++)
             popup.Dice.Add(die(window.Transform, new Vector2(-(diceCount - 1) * 55 + i * 110, -20)));
         // Left and Right step between the dice; a taken die is passed over, as it takes no focus.
         for (var i = 1; i < diceCount; i++)
         {
-            var left = popup.Dice[i - 1].toggle!.GetComponent<SelectableComponentUI>()!;
-            var right = popup.Dice[i].toggle!.GetComponent<SelectableComponentUI>()!;
+            var left = popup.Dice[i - 1].Toggle!.GetComponent<SelectableComponentUI>()!;
+            var right = popup.Dice[i].Toggle!.GetComponent<SelectableComponentUI>()!;
             left.SetSelectableInDirection(NavigationDirection.RIGHT, right);
             right.SetSelectableInDirection(NavigationDirection.LEFT, left);
         }
@@ -183,13 +185,14 @@ public static class HudWidgetsBuilder
         toggle.Transition = Selectable.TransitionKind.None;
         face.Owner.AddComponent<SelectableComponentUI>();
         var dice = root.Owner.AddComponent<ChooseDicePopupDice>();
-        dice.diceImage = face;
-        dice.workerImage = worker;
-        dice.toggle = toggle;
-        dice.simpleGood = simple;
-        dice.goodWithPlus = plus;
-        dice.selectionGlow = glow;
-        dice.goodCanvasGroupLayout = goods;
+        dice.Init(
+            diceImage: face,
+            workerImage: worker,
+            toggle: toggle,
+            simpleGood: simple,
+            goodWithPlus: plus,
+            selectionGlow: glow,
+            goodCanvasGroupLayout: goods);
         root.Owner.SetActive(true);
         return dice;
     }

@@ -90,10 +90,10 @@ public sealed class GameScreenPointerTests : IDisposable
     [Fact]
     public void The_panels_and_the_hint_bar_take_the_pointer_wherever_they_are_drawn_and_round_buttons_only_on_their_art()
     {
-        var covered = root.Panels!.playerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
+        var covered = root.Panels!.PlayerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
             .Select(p => p!.Owner.GetComponentsInChildren<Image>(false).First(i => i.Owner.Name == "Frame"))
             .Concat(root.Workers!.Owner.GetComponentsInChildren<Image>(false).Where(i => i.Owner.Name == "Strip"))
-            .Concat(root.Views!.Owner.Scene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<HintController>(false)).Select(h => (Graphic)((RectTransform)h.mainRectTransform!).Owner.GetComponent<Image>()!))
+            .Concat(root.Views!.Owner.Scene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<HintController>(false)).Select(h => (Graphic)((RectTransform)h.MainRectTransform!).Owner.GetComponent<Image>()!))
             .ToList();
         Assert.True(covered.Count >= 3, "panels found: " + covered.Count);
         var through = covered.SelectMany(g => grid((RectTransform)g.Transform).Where(p => p.X is > 0 and < 1280 && p.Y is > 0 and < 720)
@@ -111,7 +111,7 @@ public sealed class GameScreenPointerTests : IDisposable
     [Fact]
     public void A_click_on_the_players_own_panel_places_no_worker()
     {
-        var panel = root.Panels!.playerPanels[0]!;
+        var panel = root.Panels!.PlayerPanels[0]!;
         click(PointerPlayer.Centre((RectTransform)panel.Transform));
         settle();
         Assert.Null(model.Timeline.GetLastDoneOfType<ChooseBoardPlaceTypeToSendWorkersPAD>(0));
@@ -130,7 +130,7 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
         if (plus)
         {
-            var button = plate.Buttons!.plusButton!;
+            var button = plate.Buttons!.PlusButton!;
             Assert.True(button.Owner.ActiveInHierarchy, "the plus shows once a worker stands there");
             click(screenPoint(button.Transform.Position));
         }
@@ -157,7 +157,7 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.True(quarry.BoardMask!.IsShaded, "the other places are dimmed");
         Assert.False(forest.BoardMask!.IsShaded);
 
-        var minus = plate.Buttons!.minusButton!;
+        var minus = plate.Buttons!.MinusButton!;
         click(screenPoint(minus.Transform.Position));
         settle();
         Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
@@ -391,11 +391,11 @@ public sealed class GameScreenPointerTests : IDisposable
         state.OnIllegalBoardSpaceClicked(root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id);
         _host.RunSeconds(1);
         Assert.Equal(hint, bar.GetHintText());
-        Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_LimitationLocation"), 2, 1), bar.warningText!.Text);
+        Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_LimitationLocation"), 2, 1), bar.WarningText!.Text);
         Assert.True(bar.IsWarningPulsing, "the warning shows");
         _host.RunSeconds(HintController.WarningDuration + 2);
         Assert.False(bar.IsWarningPulsing, "the warning is gone after its time");
-        Assert.Equal("", bar.warningText.Text);
+        Assert.Equal("", bar.WarningText.Text);
         Assert.Equal(hint, bar.GetHintText());
     }
 }

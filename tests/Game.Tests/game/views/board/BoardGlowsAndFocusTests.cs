@@ -37,7 +37,7 @@ public sealed class BoardGlowsAndFocusTests : IDisposable
         _host.Host.RunSeconds(1);
 
         Assert.True(glow.Owner.ActiveSelf);
-        Assert.Equal(glow.Alpha, glow.sprites[0]!.Color.A, 2);
+        Assert.Equal(glow.Alpha, glow.Sprites[0]!.Color.A, 2);
         Assert.InRange(overlapAt - start, 0.4f - 1f / 60f, 0.4f + 2f / 60f);
     }
 
@@ -67,7 +67,7 @@ public sealed class BoardGlowsAndFocusTests : IDisposable
         var forest = _host.Board().Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
         var frame = forest.GetComponent<BoardSpaceSelectableGraphics>()!;
         Assert.Same(frame, forest.selectableBoardSpace!.SelectableComponentGraphics);
-        var fader = frame.graphicFader!;
+        var fader = frame.GraphicFader!;
         _host.Manager.ForceControllType(ControllType.CONTROLLER);
 
         frame.Show(isFirstShow: true);
@@ -96,12 +96,12 @@ public sealed class BoardGlowsAndFocusTests : IDisposable
         var holder = board.BoardParticleHolder!;
         var hut = board.GetFirstControllerOfType(BoardPlaceType.Hut)!;
 
-        Assert.NotNull(holder.grainParticle);
-        Assert.NotNull(holder.toolSparksParticle);
-        Assert.Equal(hut.CentralPoint.X, holder.heartParticle!.Transform.Position.X, 3);
+        Assert.NotNull(holder.GrainParticle);
+        Assert.NotNull(holder.ToolSparksParticle);
+        Assert.Equal(hut.CentralPoint.X, holder.HeartParticle!.Transform.Position.X, 3);
 
-        holder.heartParticle.Play();
+        holder.HeartParticle.Play();
         _host.Frames(2);
-        Assert.True(holder.heartParticle.ParticleCount > 0);
+        Assert.True(holder.HeartParticle.ParticleCount > 0);
     }
 }

@@ -37,8 +37,8 @@ public sealed class BoardPlatesTests : IDisposable
             Assert.Equal(size, forest.CurrentLocationNameSize);
             Assert.Equal(w, width(forest), 3);
             Assert.Equal(w / BoardSpacePlateView.SpriteWidth, forest.background!.Transform.LocalScale.X, 3);
-            Assert.Equal(w / 2f + BoardSpacePlateView.buttonsOutset, forest.buttons!.plusButton!.Transform.LocalPosition.X, 3);
-            Assert.Equal(-(w / 2f + BoardSpacePlateView.buttonsOutset), forest.buttons.minusButton!.Transform.LocalPosition.X, 3);
+            Assert.Equal(w / 2f + BoardSpacePlateView.buttonsOutset, forest.buttons!.PlusButton!.Transform.LocalPosition.X, 3);
+            Assert.Equal(-(w / 2f + BoardSpacePlateView.buttonsOutset), forest.buttons.MinusButton!.Transform.LocalPosition.X, 3);
             // The die stays on the plate, right of the name.
             Assert.InRange(forest.dice!.Transform.LocalPosition.X, 0f, w / 2f);
             Assert.Equal(BoardSpacePlateView.textContainerWithDiceX, forest.title!.Transform.LocalPosition.X, 3);
@@ -95,7 +95,7 @@ public sealed class BoardPlatesTests : IDisposable
     public void A_highlight_coming_in_is_left_to_run_and_after_a_stop_it_starts_again_from_no_glow()
     {
         var animator = plate(BoardPlaceType.Quarry).animator!;
-        var glow = animator.glow!.sprite!;
+        var glow = animator.Glow!.sprite!;
         animator.Play();
         _host.Host.RunSeconds(BoardSpacePlateAnimator.GlowInTime / 2);
         var halfway = glow.Color.A;
@@ -103,7 +103,7 @@ public sealed class BoardPlatesTests : IDisposable
         animator.Play();
         Assert.Equal(halfway, glow.Color.A, 3);
         _host.Host.RunSeconds(BoardSpacePlateAnimator.GlowInTime);
-        Assert.Equal(animator.glow.fullAlpha, glow.Color.A, 3);
+        Assert.Equal(animator.Glow.fullAlpha, glow.Color.A, 3);
 
         animator.Stop();
         _host.Host.RunSeconds(BoardSpacePlateAnimator.StopTime / 3);

@@ -164,7 +164,7 @@ public sealed class BoardSpacesTests : IDisposable
         var ring = field.workerSpaces[0].ColorChanger!;
         ring.SetState(WorkerSpace.WorkerSpaceState.Inactive, false);
         ring.ShowHoverColor(true);
-        Assert.Equal(WorkerSpaceColorChanger.ringInactiveColor, ring.ring!.Color);
+        Assert.Equal(WorkerSpaceColorChanger.ringInactiveColor, ring.Ring!.Color);
     }
 
     [Fact]
@@ -264,17 +264,17 @@ public sealed class BoardSpacesTests : IDisposable
             Assert.True(xs.Zip(xs.Skip(1)).All(p => p.Second - p.First >= upper.specificCostView.IconSize * 0.9f), "the goods icons overlap: " + string.Join(", ", xs));
         }
         if (view == "Any")
-            Assert.Equal(digits, upper.anyResourcesCostView.digits!.Text);
+            Assert.Equal(digits, upper.anyResourcesCostView.Digits!.Text);
         if (view == "Kinds")
         {
             var box = upper.anyResourcesDifferentKindsCostView.differentKindOfGoodCount!;
             Assert.Equal(digits, upper.anyResourcesDifferentKindsCostView.anyResourcesCount!.Text);
             Assert.Equal(kinds, box.AnyGoodIcons.Count(i => i.ActiveSelf));
-            Assert.Equal(kinds > DifferentKindOfGoodCountView.countThreshold ? box.BigWidth : box.SmallWidth, box.mainContainer!.Size.X);
+            Assert.Equal(kinds > DifferentKindOfGoodCountView.countThreshold ? box.BigWidth : box.SmallWidth, box.MainContainer!.Size.X);
             // Each kind's icon stands apart from the others, inside the box.
             var at = box.AnyGoodIcons.Where(i => i.ActiveSelf).Select(i => i.Transform.LocalPosition).ToList();
-            var half = box.mainContainer.Size / 2f - new System.Numerics.Vector2(box.IconSize / 2f);
-            Assert.All(at, p => Assert.True(MathF.Abs(p.X) <= half.X + 1e-4f && MathF.Abs(p.Y) <= half.Y + 1e-4f, $"a kind's icon at {p} leaves its box of {box.mainContainer.Size}"));
+            var half = box.MainContainer.Size / 2f - new System.Numerics.Vector2(box.IconSize / 2f);
+            Assert.All(at, p => Assert.True(MathF.Abs(p.X) <= half.X + 1e-4f && MathF.Abs(p.Y) <= half.Y + 1e-4f, $"a kind's icon at {p} leaves its box of {box.MainContainer.Size}"));
             foreach (var (a, b) in at.SelectMany((a, i) => at.Skip(i + 1).Select(b => (a, b))))
                 Assert.True(MathF.Abs(a.X - b.X) >= box.IconSize || MathF.Abs(a.Y - b.Y) >= box.IconSize, $"the kinds' icons at {a} and {b} overlap");
         }

@@ -158,7 +158,7 @@ public sealed class BoardViewTests : IDisposable
 
         day.SetPhase(GamePhase.Phase3, true, () => finished++);
         Assert.True(day.IsAnimating);
-        Assert.True(s.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.LocationName!.Overlays!.dayCycleFader!.IsShown);
+        Assert.True(s.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.LocationName!.Overlays!.DayCycleFader!.IsShown);
         _host.Frames(70);
         Assert.False(day.IsAnimating);
         Assert.Equal(2, finished);

@@ -33,7 +33,7 @@ public sealed class CardDetailsPopupTests : IDisposable
         _host.Seconds(0.6);
         var firstCard = popup.ShownCard!;
         var firstIcon = popup.cardsDetailsMessagesContent!.ImmediateBenefitObject;
-        Assert.Equal(LocalizationHelper.GetCardScoringBonusDescription(cards[0].ScoringCardComponent), popup.cardsDetailsMessagesContent.permanentBenefitText!.Text);
+        Assert.Equal(LocalizationHelper.GetCardScoringBonusDescription(cards[0].ScoringCardComponent), popup.cardsDetailsMessagesContent.PermanentBenefitText!.Text);
 
         popup.Show(cards[1], () => closed++);
         _host.Frames(2);

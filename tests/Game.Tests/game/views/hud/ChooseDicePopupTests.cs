@@ -42,8 +42,8 @@ public sealed class ChooseDicePopupTests : IDisposable
         _popup.CurrentModel = () => model;
         var chooser = model.GetPlayerWithId(1)!;
         ((IChooseDicePopup)_popup).Setup([2, 5, 4], [PlayerColor.Red, PlayerColor.Invalid, PlayerColor.Invalid], chooser.Id);
-        Assert.Contains(chooser.Name!, _popup.headerText!.Text);
-        Assert.Same(_popup.Dice[1].toggle!.GetComponent<SelectableComponentUI>(), _popup.defaultSelectable);
+        Assert.Contains(chooser.Name!, _popup.HeaderText!.Text);
+        Assert.Same(_popup.Dice[1].Toggle!.GetComponent<SelectableComponentUI>(), _popup.defaultSelectable);
         Assert.Equal(-1, _popup.GetSelectedValue());
     }
 
@@ -52,14 +52,14 @@ public sealed class ChooseDicePopupTests : IDisposable
     {
         _popup.Setup([5, 4, 6], [PlayerColor.Invalid, PlayerColor.Green, PlayerColor.Invalid], player("Ada"));
         var (five, four) = (_popup.Dice[0], _popup.Dice[1]);
-        Assert.Same(five.goodWithPlus, five.ShownGood);
+        Assert.Same(five.GoodWithPlus, five.ShownGood);
         Assert.Equal(GoodIcon.Tool, five.ShownGood!.GoodIcon);
-        Assert.False(five.simpleGood!.Owner.ActiveSelf);
-        Assert.Same(four.simpleGood, four.ShownGood);
+        Assert.False(five.SimpleGood!.Owner.ActiveSelf);
+        Assert.Same(four.SimpleGood, four.ShownGood);
         Assert.Equal(GoodIcon.Gold, four.ShownGood!.GoodIcon);
-        Assert.False(five.workerImage!.Owner.ActiveSelf);
-        Assert.True(four.workerImage!.Owner.ActiveSelf);
-        Assert.False(four.toggle!.Interactable);
+        Assert.False(five.WorkerImage!.Owner.ActiveSelf);
+        Assert.True(four.WorkerImage!.Owner.ActiveSelf);
+        Assert.False(four.Toggle!.Interactable);
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public sealed class ChooseDicePopupTests : IDisposable
     public void A_remote_players_name_cannot_put_icons_into_the_header()
     {
         _popup.Setup([1], [PlayerColor.Invalid], player("<prefab=Icon Wood>Eve"));
-        Assert.Null(InlineMarkup.FindFirstTag(_popup.headerText!.Text));
-        Assert.Contains("Eve", _popup.headerText.Text);
+        Assert.Null(InlineMarkup.FindFirstTag(_popup.HeaderText!.Text));
+        Assert.Contains("Eve", _popup.HeaderText.Text);
     }
 
     [Theory]
@@ -90,9 +90,9 @@ public sealed class ChooseDicePopupTests : IDisposable
     public void The_glow_turns_at_the_same_visible_rate_at_any_frame_rate(double frame)
     {
         _popup.Open(false);
-        var start = _popup.glow!.LocalEulerAngles.Z;
+        var start = _popup.Glow!.LocalEulerAngles.Z;
         _host.Host.RunSeconds(1.0, frame);
-        var turned = AnimationHelper_core.NormalizeAngle(_popup.glow.LocalEulerAngles.Z - start);
+        var turned = AnimationHelper_core.NormalizeAngle(_popup.Glow.LocalEulerAngles.Z - start);
         Assert.InRange(turned, ChooseDicePopup.rotationSpeed - 1f, ChooseDicePopup.rotationSpeed + 1f);
     }
 }

@@ -28,7 +28,7 @@ public sealed class ChooseDicePresenterTests : GameplayFixture
         Assert.Equal(state.CachedPlayerId, window.PlayerId);
         Assert.Equal(ViewState.OPENED, popup.State);
         Assert.Same(popup, state.WhichViewControllerShouldBeActiveNow());
-        Assert.Contains(model.GetPlayerWithId(state.CachedPlayerId)!.Name!, popup.headerText!.Text);
+        Assert.Contains(model.GetPlayerWithId(state.CachedPlayerId)!.Name!, popup.HeaderText!.Text);
 
         // Two dice or more are free: nothing is taken until the player picks, the window's start is not the first free die.
         Assert.Equal(-1, rig.Controller.CurrentPrompt.Selected);
@@ -42,8 +42,8 @@ public sealed class ChooseDicePresenterTests : GameplayFixture
             Assert.Equal(ButtonInteractableResult.FALSE, state.ShouldConfirmButtonBeInteractable());
         }
 
-        var chosen = popup.Dice.Where(d => d.Owner.ActiveSelf && d.toggle!.Interactable).Last();
-        chosen.toggle!.Press();
+        var chosen = popup.Dice.Where(d => d.Owner.ActiveSelf && d.Toggle!.Interactable).Last();
+        chosen.Toggle!.Press();
         rig.Step();
         Assert.Equal(chosen.CurrentDiceValue, rig.Controller.CurrentPrompt.Selected);
         Assert.Equal(ButtonInteractableResult.TRUE, state.ShouldConfirmButtonBeInteractable());

@@ -18,7 +18,7 @@ public sealed class FadersTests : IDisposable
         var o = new SceneObject("Fader", parent?.Transform);
         var fader = o.AddComponent<GraphicFaderScene>();
         sprite = new SceneObject("Sprite", o.Transform).AddComponent<SpriteRenderer>();
-        fader.sprites = [sprite];
+        fader.Init(sprites: [sprite]);
         return fader;
     }
 
@@ -27,7 +27,7 @@ public sealed class FadersTests : IDisposable
         var rect = UiBuild.Rect("Fader", HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), new Vector2(10, 10));
         var fader = rect.Owner.AddComponent<GraphicFaderUI>();
         image = UiBuild.Image("Image", rect, new Vector2(10, 10), Pelmor.Platform.Maths.Color.White);
-        fader.graphics = [image];
+        fader.Init(graphics: [image]);
         return fader;
     }
 

@@ -49,7 +49,7 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
         return max;
     }
 
-    private static bool iconShown(GoodView good) => good.mainImage!.Owner.ActiveInHierarchy && good.mainImage.Color.A > 0.99f;
+    private static bool iconShown(GoodView good) => good.MainImage!.Owner.ActiveInHierarchy && good.MainImage.Color.A > 0.99f;
 
     [Fact]
     public void A_bubble_pops_in_and_its_food_flies_in_landing_1_06_s_after_the_pop_starts()
@@ -58,17 +58,17 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
         var sequence = bubble.GetSetupGoodAnimation(_registry, 1, GoodIcon.Food, GoodIcon.Invalid);
         Assert.True(bubble.Owner.ActiveSelf);
         Assert.Equal(0f, scale(bubble));
-        Assert.False(bubble.additionalGood!.Owner.ActiveSelf);
+        Assert.False(bubble.AdditionalGood!.Owner.ActiveSelf);
         sequence.Play(0f);
         _host.Seconds(0.37);
         Assert.Equal(FeedingBubble.OvergrowSize, scale(bubble), 2);
-        Assert.False(iconShown(bubble.mainGood!));
+        Assert.False(iconShown(bubble.MainGood!));
         _host.Seconds(0.6);
         Assert.Equal(1f, scale(bubble), 3);
-        Assert.False(iconShown(bubble.mainGood!));
+        Assert.False(iconShown(bubble.MainGood!));
         _host.Seconds(0.15);
-        Assert.True(iconShown(bubble.mainGood!));
-        Assert.Equal(GoodIcon.Food, bubble.mainGood!.GoodIcon);
+        Assert.True(iconShown(bubble.MainGood!));
+        Assert.Equal(GoodIcon.Food, bubble.MainGood!.GoodIcon);
         Assert.Equal(1.06f, FeedingBubble.BubbleShowAnimationTime - FeedingBubble.ShrinkingTime + FeedingBubble.FoodMoveDelay + FeedingBubble.GoodAnimationTime, 3);
     }
 
@@ -79,24 +79,24 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
         var sequence = bubble.GetSetupGoodAnimation(_registry, 1, GoodIcon.Food, GoodIcon.Wood);
         sequence.Play(0f);
         _host.Seconds(0.46);
-        Assert.True(iconShown(bubble.mainGood!));
-        Assert.Equal(1f, scale(bubble.mainGood!.mainImageLayout!), 2);
-        Assert.False(iconShown(bubble.additionalGood!));
+        Assert.True(iconShown(bubble.MainGood!));
+        Assert.Equal(1f, scale(bubble.MainGood!.MainImageLayout!), 2);
+        Assert.False(iconShown(bubble.AdditionalGood!));
         _host.Seconds(0.7);
-        Assert.True(iconShown(bubble.additionalGood!));
-        Assert.Equal(GoodIcon.Wood, bubble.additionalGood!.GoodIcon);
+        Assert.True(iconShown(bubble.AdditionalGood!));
+        Assert.Equal(GoodIcon.Wood, bubble.AdditionalGood!.GoodIcon);
 
         var alone = FeedingViewsBuilder.Bubble(_canvas);
         alone.GetSetupGoodAnimation(null, 1, GoodIcon.Food, GoodIcon.Invalid).Play(0f);
         _host.Seconds(1.5);
         Assert.Equal(1f, scale(alone), 3);
-        Assert.False(iconShown(alone.mainGood!));
+        Assert.False(iconShown(alone.MainGood!));
 
         alone.SetupGoodWithoutAnimation(GoodIcon.Production, GoodIcon.Invalid);
         _host.Seconds(0.5);
-        Assert.True(iconShown(alone.mainGood!));
+        Assert.True(iconShown(alone.MainGood!));
         alone.HideGoods();
-        Assert.False(alone.mainGood!.mainImage!.Owner.ActiveInHierarchy);
+        Assert.False(alone.MainGood!.MainImage!.Owner.ActiveInHierarchy);
     }
 
     private (GoodsListView Row, FeedingStateVPPenaltyView View, TextLabel Text) feedingWindow()
@@ -130,11 +130,11 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
         Assert.False(view.CopyLanded);
         _host.Seconds(0.3);
         Assert.True(view.CopyLanded);
-        Assert.Equal(view.textPosition!.Position.X, view.AnimationCopy!.Transform.Position.X, 1);
-        Assert.Equal(FeedingStateVPPenaltyView.MoustacheOversizeScale, peak(view.moustacheLayout!, 0.8), 2);
-        Assert.Equal(1f, view.moustacheLayout!.Owner.GetComponent<CanvasGroup>()!.Alpha, 2);
+        Assert.Equal(view.TextPosition!.Position.X, view.AnimationCopy!.Transform.Position.X, 1);
+        Assert.Equal(FeedingStateVPPenaltyView.MoustacheOversizeScale, peak(view.MoustacheLayout!, 0.8), 2);
+        Assert.Equal(1f, view.MoustacheLayout!.Owner.GetComponent<CanvasGroup>()!.Alpha, 2);
         _host.Seconds(0.3);
-        Assert.Equal(1f, scale(view.moustacheLayout), 3);
+        Assert.Equal(1f, scale(view.MoustacheLayout), 3);
 
         // The landed copy stays through a clean-up; the next penalty replaces it.
         var landed = view.AnimationCopy;
@@ -161,17 +161,17 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
     {
         var view = FeedingViewsBuilder.OtherPlayerPenalty(_canvas, Vector2.Zero);
         var sequence = view.AnimatePenalty(3, 150f);
-        Assert.Equal(LocalizationHelper.GetVpCountString(-3), view.textObject!.Text);
+        Assert.Equal(LocalizationHelper.GetVpCountString(-3), view.TextObject!.Text);
         Assert.Equal(150f, ((RectTransform)view.Transform).SizeDelta.X);
-        var text = view.textLayout!.Owner.GetComponent<CanvasGroup>()!;
+        var text = view.TextLayout!.Owner.GetComponent<CanvasGroup>()!;
         Assert.Equal(0f, text.Alpha);
-        Assert.Equal(0f, scale(view.moustacheLayout!));
+        Assert.Equal(0f, scale(view.MoustacheLayout!));
         sequence.Play(0f);
         _host.Seconds(0.3);
         Assert.InRange(text.Alpha, 0.1f, 0.9f);
-        Assert.Equal(OtherPlayerFeedingVPPenaltyView.MoustacheOversizeScale, peak(view.moustacheLayout!, 0.5), 2);
+        Assert.Equal(OtherPlayerFeedingVPPenaltyView.MoustacheOversizeScale, peak(view.MoustacheLayout!, 0.5), 2);
         _host.Seconds(0.3);
         Assert.Equal(1f, text.Alpha, 3);
-        Assert.Equal(1f, scale(view.moustacheLayout!), 3);
+        Assert.Equal(1f, scale(view.MoustacheLayout!), 3);
     }
 }

@@ -19,7 +19,7 @@ public sealed class GoodViewTests : IDisposable
 
     private GoodView view(Vector2 position) => GoodViewBuilder.Build(_canvas, new Vector2(40, 40), position);
 
-    private static Vector3 iconPosition(GoodView view) => view.mainImage!.Transform.Position;
+    private static Vector3 iconPosition(GoodView view) => view.MainImage!.Transform.Position;
 
     private static void play(IAnimationSequenceElement_core? element, Action? finished = null)
     {
@@ -41,11 +41,11 @@ public sealed class GoodViewTests : IDisposable
         _host.Frames();
         good.SetVissible(visible, flags);
         if (flags.HasFlag(Anim.ShowWithUpscale))
-            Assert.Equal(GoodView.OversizeScale, good.mainImage!.Transform.LocalScale.X);
+            Assert.Equal(GoodView.OversizeScale, good.MainImage!.Transform.LocalScale.X);
         _host.Seconds(0.5);
-        Assert.Equal(activeAfter, good.mainImage!.Owner.ActiveSelf);
-        Assert.Equal(alphaAfter, good.mainImage.Color.A, 3);
-        Assert.Equal(1f, good.mainImage.Transform.LocalScale.X, 3);
+        Assert.Equal(activeAfter, good.MainImage!.Owner.ActiveSelf);
+        Assert.Equal(alphaAfter, good.MainImage.Color.A, 3);
+        Assert.Equal(1f, good.MainImage.Transform.LocalScale.X, 3);
     }
 
     // The speed is the rate of the clock the sequence plays on, applied once: the change used to divide its times by
@@ -69,7 +69,7 @@ public sealed class GoodViewTests : IDisposable
         var frames = _host.Host.RunUntil(() => finished, maxFrames: 600);
 
         Assert.InRange(frames / 60.0, seconds - 2 / 60.0, seconds + 2 / 60.0);
-        Assert.Equal(1f, good.mainImage!.Color.A, 3);
+        Assert.Equal(1f, good.MainImage!.Color.A, 3);
     }
 
     [Fact]
@@ -79,8 +79,8 @@ public sealed class GoodViewTests : IDisposable
         _host.Frames();
         good.Setup(GoodIcon.Invalid, false);
         _host.Seconds(0.5);
-        Assert.True(good.mainImage!.Owner.ActiveSelf);
-        Assert.Equal(0f, good.mainImage.Color.A, 3);
+        Assert.True(good.MainImage!.Owner.ActiveSelf);
+        Assert.Equal(0f, good.MainImage.Color.A, 3);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class GoodViewTests : IDisposable
             () => done++));
         _host.Frames(2);
         Assert.Equal(1, done);
-        Assert.True(to.mainImage!.Owner.ActiveSelf);
+        Assert.True(to.MainImage!.Owner.ActiveSelf);
         Assert.Empty(to.AnimationObjects);
     }
 
@@ -110,7 +110,7 @@ public sealed class GoodViewTests : IDisposable
         play(to.AnimateGoodToDefaultPosition(null, null, null, null, null, true, from, iconPosition(from), new Vector2(40, 40), 1f, 0f, false,
             () => landed = copy!.Transform.Position));
         _host.Seconds(0.2);
-        Assert.False(to.mainImage!.Owner.ActiveSelf);
+        Assert.False(to.MainImage!.Owner.ActiveSelf);
         copy = Assert.Single(to.AnimationObjects);
         Assert.Equal(GoodView.FlightSortingOrder, copy.GetComponent<Canvas>()!.SortingOrder);
         ((RectTransform)to.Transform).AnchoredPosition = new Vector2(300, 150);
@@ -121,7 +121,7 @@ public sealed class GoodViewTests : IDisposable
         var target = iconPosition(to);
         Assert.Equal(target.X, landed!.Value.X, 1);
         Assert.Equal(target.Y, landed.Value.Y, 1);
-        Assert.True(to.mainImage.Owner.ActiveSelf);
+        Assert.True(to.MainImage.Owner.ActiveSelf);
         Assert.Empty(to.AnimationObjects);
     }
 
@@ -131,13 +131,13 @@ public sealed class GoodViewTests : IDisposable
         var to = view(Vector2.Zero);
         var from = view(new Vector2(-100, 0));
         _host.Frames();
-        Pelmor.Platform.Scene.Objects.Destroy(from.mainImage!.Owner);
-        from.mainImage = null;
-        to.mainImage!.Owner.SetActive(true);
+        Pelmor.Platform.Scene.Objects.Destroy(from.MainImage!.Owner);
+        from.Init(mainImage: null);
+        to.MainImage!.Owner.SetActive(true);
         var done = 0;
         play(to.AnimateGoodToDefaultPosition(null, null, null, null, null, true, from, Vector3.Zero, new Vector2(40, 40), 0.5f, 0f, false, () => done++));
         _host.Seconds(0.1);
         Assert.Equal(1, done);
-        Assert.True(to.mainImage.Owner.ActiveSelf);
+        Assert.True(to.MainImage.Owner.ActiveSelf);
     }
 }

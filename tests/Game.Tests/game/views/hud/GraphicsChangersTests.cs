@@ -24,7 +24,7 @@ public sealed class GraphicsChangersTests : IDisposable
         var plate = rect.Owner.AddComponent<Image>();
         rect.Owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = rect.Owner.AddComponent<StandardButtonGraphicsChanger>();
-        changer.colorImage = plate;
+        changer.Init(colorImage: plate);
         var button = rect.Owner.AddComponent<CustomInteractabilityButton_core>();
         rect.Owner.SetActive(true);
         button.CustomInteractable = false;
@@ -41,7 +41,7 @@ public sealed class GraphicsChangersTests : IDisposable
         var label = rect.Owner.AddComponent<TextLabel>();
         rect.Owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = rect.Owner.AddComponent<TextButtonGraphicsChanger>();
-        changer.text = label;
+        changer.Init(text: label);
         var button = rect.Owner.AddComponent<CustomInteractabilityButton_core>();
         rect.Owner.SetActive(true);
         button.CustomInteractable = false;
@@ -55,14 +55,15 @@ public sealed class GraphicsChangersTests : IDisposable
     {
         var rect = UiBuild.Rect("Image", _canvas, new Vector2(80, 40));
         var changer = rect.Owner.AddComponent<InteractiveImageGraphicsChanger>();
-        changer.hoverImage = UiBuild.Rect("Hover", rect, Vector2.One).Owner;
-        changer.glowImage = UiBuild.Rect("Glow", rect, Vector2.One).Owner;
+        changer.Init(
+            hoverImage: UiBuild.Rect("Hover", rect, Vector2.One).Owner,
+            glowImage: UiBuild.Rect("Glow", rect, Vector2.One).Owner);
         changer.DoStateTransition(State.Highlighted, true);
-        Assert.True(changer.hoverImage.ActiveSelf && changer.glowImage.ActiveSelf);
+        Assert.True(changer.HoverImage!.ActiveSelf && changer.GlowImage!.ActiveSelf);
         changer.DoStateTransition(State.Pressed, true);
-        Assert.True(changer.hoverImage.ActiveSelf);
+        Assert.True(changer.HoverImage.ActiveSelf);
         changer.OnPointerExit(null!);
-        Assert.False(changer.hoverImage.ActiveSelf || changer.glowImage.ActiveSelf);
+        Assert.False(changer.HoverImage.ActiveSelf || changer.GlowImage.ActiveSelf);
     }
 
     // The control is switched on and its first look has settled before the test changes its state.
@@ -87,8 +88,7 @@ public sealed class GraphicsChangersTests : IDisposable
         var (changer, button, image) = control<FoldableMenuButtonGraphicsChanger>("Menu Button", (c, i) =>
         {
             label = UiBuild.Rect("Label", c.Transform, new Vector2(60, 30));
-            c.image = i;
-            c.textOrIcon = label;
+            c.Init(image: i, textOrIcon: label);
         });
         changer.DoStateTransition(State.Disabled, true);
         Assert.Equal(0, label.GetSiblingIndex());

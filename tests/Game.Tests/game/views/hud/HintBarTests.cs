@@ -20,7 +20,7 @@ public sealed class HintBarTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private float frameWidth => _hint.mainRectTransform!.SizeDelta.X;
+    private float frameWidth => _hint.MainRectTransform!.SizeDelta.X;
 
     [Theory]
     [InlineData(78, 0, HintController.defaultWidth)]
@@ -44,7 +44,7 @@ public sealed class HintBarTests : IDisposable
         _hint.Setup("  ", false);
         Assert.Equal(HintController.HintState.HIDDEN, _hint.CurrentHintState);
         Assert.Equal("Place your workers", _hint.GetHintText());
-        Assert.Equal(0f, _hint.hintLayout!.Owner.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0f, _hint.HintLayout!.Owner.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]
@@ -54,12 +54,12 @@ public sealed class HintBarTests : IDisposable
         _hint.ShowWarning("First");
         _host.Seconds(2);
         _hint.ShowWarning("Second");
-        Assert.Equal("First", _hint.warningText!.Text);
+        Assert.Equal("First", _hint.WarningText!.Text);
 
         _host.Seconds(4);
         Assert.Equal(HintController.AnimationState.Complete, _hint.CurrentAnimationState);
         _hint.ShowWarning("Third");
-        Assert.Equal("Third", _hint.warningText.Text);
+        Assert.Equal("Third", _hint.WarningText.Text);
         Assert.Equal(HintController.AnimationState.InProgress, _hint.CurrentAnimationState);
     }
 
@@ -75,7 +75,7 @@ public sealed class HintBarTests : IDisposable
         _host.Frames();
 
         _hint.ShowWarning("Second");
-        Assert.Equal("Second", _hint.warningText!.Text);
+        Assert.Equal("Second", _hint.WarningText!.Text);
     }
 
     [Theory]
@@ -85,6 +85,6 @@ public sealed class HintBarTests : IDisposable
     {
         _hint.IsTutorialMode = () => tutorial;
         _hint.Setup("Hello", false);
-        Assert.Equal(y, ((RectTransform)_hint.layoutElement!.Transform).AnchoredPosition.Y);
+        Assert.Equal(y, ((RectTransform)_hint.LayoutElement!.Transform).AnchoredPosition.Y);
     }
 }

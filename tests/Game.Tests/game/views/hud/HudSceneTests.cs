@@ -40,7 +40,7 @@ public sealed class HudSceneTests
         using (host)
         {
             Assert.Null(root.Error);
-            var turns = root.Panels!.playerPanels.Select(p => p!.NonLocalTurn).ToList();
+            var turns = root.Panels!.PlayerPanels.Select(p => p!.NonLocalTurn).ToList();
             Assert.All(turns, t => Assert.NotNull(Assert.IsType<OtherPlayerTurnView>(t).PointsView));
             Assert.Single(root.Views!.viewControllers.OfType<LiveScoringWindow>());
             // Only an online game has a live timer.
@@ -93,8 +93,7 @@ public sealed class HudSceneTests
         {
             var live = root.Views!.viewControllers.OfType<LiveScoringWindow>().Single();
             var link = new Pelmor.Platform.Scene.SceneObject("Link").AddComponent<LiveScoringButtonLink>();
-            link.registry = root.Views;
-            link.window = live;
+            link.Init(registry: root.Views, window: live);
             var upper = UpperPanelBuilder.Build(HudLook.Canvas(Objects.OfRunningHost, "Upper Canvas", 0));
             root.Views.upperPanelController = upper;
             host.RunFrames(2);

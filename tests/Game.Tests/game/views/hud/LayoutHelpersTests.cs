@@ -35,7 +35,7 @@ public sealed class LayoutHelpersTests : IDisposable
     {
         var rect = UiBuild.Rect("Square", HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), new Vector2(50, 80));
         var reflect = rect.Owner.AddComponent<ReflectWidthHeight>();
-        reflect.reflectionType = ReflectWidthHeight.Reflection.WidthReflectsHeight;
+        reflect.Init(reflectionType: ReflectWidthHeight.Reflection.WidthReflectsHeight);
         _host.Frames(3);
         Assert.Equal(80f, rect.Rect.Width, 2);
         var reflections = reflect.Reflections;

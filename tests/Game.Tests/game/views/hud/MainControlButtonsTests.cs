@@ -19,7 +19,7 @@ public sealed class MainControlButtonsTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private float mapAlpha => _buttons.mapButtonCanvas!.Alpha;
+    private float mapAlpha => _buttons.MapButtonCanvas!.Alpha;
 
     [Fact]
     public void The_map_button_fades_once_per_change_and_a_show_during_a_fade_out_turns_it_back()
@@ -110,7 +110,7 @@ public sealed class MainControlButtonsTests : IDisposable
     public void Without_a_safe_area_the_left_edge_reads_as_the_screen_edge_but_keeps_its_world_position()
     {
         Assert.Equal(1f, _buttons.GetLeftAnchor());
-        Assert.Equal(_buttons.leftEdgeRefferencePosition!.Position.X, _buttons.GetLeftAnchorGlobalPosition());
+        Assert.Equal(_buttons.LeftEdgeRefferencePosition!.Position.X, _buttons.GetLeftAnchorGlobalPosition());
         Assert.NotEqual(1f, _buttons.GetLeftAnchorGlobalPosition());
     }
 }

@@ -44,7 +44,7 @@ public sealed class OtherPlayersPointsTests : IDisposable
 
     private int shown(GoodType good) => _panel.GetViewOfType<GoodsViewController>()!.GoodToImageWithNumber[good]!.Shown;
 
-    private int counter => _view.points!.GetNumber();
+    private int counter => _view.Points!.GetNumber();
 
     [Fact]
     public void Paid_goods_fly_in_one_chain_per_kind_each_start_taking_one_from_the_panel()
@@ -58,7 +58,7 @@ public sealed class OtherPlayersPointsTests : IDisposable
             [new([GoodIcon.Wood, GoodIcon.Wood, GoodIcon.Stone], 5, 0), new([GoodIcon.Wood, GoodIcon.Clay, GoodIcon.Clay], 7, 1), new([GoodIcon.Gold], 9, 3)],
             _registry, _player)!;
         Assert.True(_view.Owner.ActiveSelf);
-        Assert.Equal(0f, _view.canvasGroup!.Alpha);
+        Assert.Equal(0f, _view.CanvasGroup!.Alpha);
         // The tile without a plate pays nothing here.
         Assert.Equal(6, _view.PaymentTargets.Count);
         sequence.Play(0f);
@@ -155,7 +155,7 @@ public sealed class OtherPlayersPointsTests : IDisposable
         _host.Seconds(1);
         var view = _panel.GetComponentInChildren<NonLocalTransactionAnimationsView>(true)!;
         Assert.True(view.Owner.ActiveInHierarchy);
-        Assert.Equal(1f, view.mainCanvasGroup!.Alpha, 2);
+        Assert.Equal(1f, view.MainCanvasGroup!.Alpha, 2);
         var rows = view.GetComponentsInChildren<TransactionViewElement>(false);
         Assert.Equal(4, rows.Count(r => r.Owner.ActiveInHierarchy));
         _host.Seconds(3);

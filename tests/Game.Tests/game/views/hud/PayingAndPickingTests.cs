@@ -18,16 +18,16 @@ public sealed class PayingAndPickingTests : IDisposable
     {
         var panel = HudWidgetsBuilder.PayingPanel(_canvas, Vector2.Zero);
         panel.Setup([1, 3, 0, 2, 0]);
-        var clay = panel.clayButton!;
-        Assert.Equal(PayWithGoodButton.inactiveNumberAlpha, clay.number!.numberImages[0].Color.A, 3);
+        var clay = panel.ClayButton!;
+        Assert.Equal(PayWithGoodButton.inactiveNumberAlpha, clay.Number!.numberImages[0].Color.A, 3);
         Assert.False(panel.IsActive(GoodType.Clay));
-        Assert.False(clay.goodView!.greenArrow!.Owner.ActiveSelf);
-        Assert.Equal(Colors.Color.BrownDark, clay.goodView.frameColor!.ColorToSet);
+        Assert.False(clay.GoodView!.greenArrow!.Owner.ActiveSelf);
+        Assert.Equal(Colors.Color.BrownDark, clay.GoodView.frameColor!.ColorToSet);
 
-        var wood = panel.woodButton!;
-        Assert.Equal(1f, wood.number!.numberImages[0].Color.A, 3);
+        var wood = panel.WoodButton!;
+        Assert.Equal(1f, wood.Number!.numberImages[0].Color.A, 3);
         Assert.True(panel.IsActive(GoodType.Wood));
-        Assert.True(wood.goodView!.greenArrow!.Owner.ActiveSelf);
+        Assert.True(wood.GoodView!.greenArrow!.Owner.ActiveSelf);
         Assert.False(panel.IsActive(GoodType.Food));
     }
 
@@ -36,13 +36,13 @@ public sealed class PayingAndPickingTests : IDisposable
     {
         var panel = HudWidgetsBuilder.PayingPanel(_canvas, Vector2.Zero);
         panel.Setup([0, 0, 0, 0, 4]);
-        Assert.Same(panel.goldButton, panel.SelectFirstInteractableSelectable());
+        Assert.Same(panel.GoldButton, panel.SelectFirstInteractableSelectable());
         panel.Setup([0, 0, 0, 0, 0]);
-        Assert.Same(panel.woodButton, panel.SelectFirstInteractableSelectable());
+        Assert.Same(panel.WoodButton, panel.SelectFirstInteractableSelectable());
 
         var clicked = new List<GoodType>();
         panel.OnPayButtonClick += clicked.Add;
-        panel.stoneButton!.goodView!.button!.Press();
+        panel.StoneButton!.GoodView!.button!.Press();
         Assert.Equal([GoodType.Stone], clicked);
     }
 
@@ -60,7 +60,7 @@ public sealed class PayingAndPickingTests : IDisposable
         Assert.Equal(2, selections);
         Assert.Equal(GoodType.Clay, first.GetSelectedGoodType());
         Assert.Equal([GoodType.Clay], view.GetSelectedGoods());
-        Assert.Equal(GoodIcon.Clay, first.choosenGood!.MainGoodView!.GoodIcon);
+        Assert.Equal(GoodIcon.Clay, first.ChoosenGood!.MainGoodView!.GoodIcon);
 
         view.Clear();
         Assert.Empty(view.GetSelectedGoods());

@@ -24,11 +24,12 @@ public sealed class SmallHelpersTests : IDisposable
         var holder = new SceneObject("Follower");
         holder.SetActive(false);
         var follower = holder.AddComponent<SetSizeBasedOnOtherTransformSize>();
-        follower.sourceTransform = source;
-        follower.targetTransforms = [target, null];
-        follower.layoutElements = [element];
-        follower.widthCurve = Curve.Linear(0f, 0f, 1000f, 500f);
-        follower.setHeight = false;
+        follower.Init(
+            sourceTransform: source,
+            targetTransforms: [target, null],
+            layoutElements: [element],
+            widthCurve: Curve.Linear(0f, 0f, 1000f, 500f),
+            setHeight: false);
         holder.SetActive(true);
         _host.Frames();
         Assert.Equal(100f, target.Rect.Width, 3);
@@ -45,12 +46,13 @@ public sealed class SmallHelpersTests : IDisposable
     {
         var root = UiBuild.Rect("Gamepad", _canvas, new Vector2(200, 60));
         var element = root.Owner.AddComponent<GamepadElement>();
-        element.controllerName = UiBuild.Rect("Name", root, new Vector2(150, 30)).Owner.AddComponent<TextLabel>();
-        element.confirmPressFillImage = UiBuild.Rect("Fill", root, new Vector2(30, 30)).Owner.AddComponent<Image>();
+        element.Init(
+            controllerName: UiBuild.Rect("Name", root, new Vector2(150, 30)).Owner.AddComponent<TextLabel>(),
+            confirmPressFillImage: UiBuild.Rect("Fill", root, new Vector2(30, 30)).Owner.AddComponent<Image>());
         Assert.Equal(-1, element.ControllerId);
         element.Setup("Gamepad 2", 1);
         element.RefreshGamepadConfirmIcon(0.4f);
-        Assert.Equal((1, "Gamepad 2", 0.4f), (element.ControllerId, element.controllerName.Text, element.confirmPressFillImage.FillAmount));
+        Assert.Equal((1, "Gamepad 2", 0.4f), (element.ControllerId, element.ControllerName!.Text, element.ConfirmPressFillImage!.FillAmount));
         element.StartAnimation();
         element.StopAnimation();
     }

@@ -46,23 +46,23 @@ public sealed class TransactionRowTests : IDisposable
     {
         _row.SetupGoodsForReplay(Row.TransactionType.Gain, [GoodIcon.Wood, GoodIcon.Wood, GoodIcon.Clay, GoodIcon.Wood, GoodIcon.Food, GoodIcon.Clay]);
         Assert.Equal([(GoodIcon.Wood, 3), (GoodIcon.Clay, 2), (GoodIcon.Food, 1)], shown.Select(v => (v.GoodIcon, badge(v).GetNumber())));
-        Assert.Equal(Row.groupingSpacing, _row.layoutGroup!.Spacing);
+        Assert.Equal(Row.groupingSpacing, _row.LayoutGroup!.Spacing);
 
         _row.SetupGoodsForReplay(Row.TransactionType.Gain, many(GoodIcon.Gold, 3));
         Assert.Equal(3, shown.Count);
-        Assert.Equal(Row.defaultSpacing, _row.layoutGroup.Spacing);
+        Assert.Equal(Row.defaultSpacing, _row.LayoutGroup.Spacing);
     }
 
     [Fact]
     public void Points_rows_show_their_source_and_no_marker()
     {
         _row.SetupPoints(3, ScoringTrackVictoryPointsSource.Card);
-        Assert.False(_row.transactionMarker!.Owner.ActiveSelf);
-        Assert.True(_row.transactionViewPoints!.typeIcon!.Owner.ActiveSelf);
+        Assert.False(_row.TransactionMarker!.Owner.ActiveSelf);
+        Assert.True(_row.TransactionViewPoints!.TypeIcon!.Owner.ActiveSelf);
         Assert.Empty(shown);
 
         _row.SetupPoints(3, ScoringTrackVictoryPointsSource.Invalid);
-        Assert.False(_row.transactionViewPoints.typeIcon.Owner.ActiveSelf);
+        Assert.False(_row.TransactionViewPoints.TypeIcon.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class TransactionRowTests : IDisposable
     {
         var broken = new SceneObject("Not a good", null);
         broken.SetActive(false);
-        _row.goodTemplate = broken;
+        _row.Init(goodTemplate: broken);
         _row.SetupGoods(Row.TransactionType.Gain, many(GoodIcon.Stone, 4), false);
         Assert.Empty(_row.GoodViews);
     }

@@ -48,7 +48,7 @@ public sealed class BannersTests : IDisposable
         sequence.Play(0f);
         _host.Seconds(0.5);
         Assert.True(banner.Owner.ActiveSelf);
-        Assert.Equal(1f, banner.canvasGroup!.Alpha, 2);
+        Assert.Equal(1f, banner.CanvasGroup!.Alpha, 2);
         _host.Seconds(1.2);
         Assert.False(finished);
         _host.Seconds(0.2);
@@ -68,7 +68,7 @@ public sealed class BannersTests : IDisposable
         banner.GetFullAnimation(computer).Play(0f);
         _host.Frames(2);
         Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized(PlayerTurnAnimator.LKeyTurnWithColon) + " " + computer.Name, banner.ShownText);
-        Assert.True(banner.text!.escapeUserText);
+        Assert.True(banner.Text!.escapeUserText);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class BannersTests : IDisposable
         banner.Click();
         Assert.True(finished);
         Assert.False(banner.Owner.ActiveSelf);
-        Assert.Equal(0f, banner.canvasGroup!.Alpha);
+        Assert.Equal(0f, banner.CanvasGroup!.Alpha);
         Assert.Equal(1, clicks);
         banner.Click();
         Assert.Equal(2, clicks);
@@ -97,10 +97,10 @@ public sealed class BannersTests : IDisposable
         var banner = turnBanner();
         banner.Owner.SetActive(true);
         _host.Host.RunFrames(60, 1.0 / 60.0);
-        var at60 = banner.glow!.LocalRotation;
-        banner.glow.LocalRotation = System.Numerics.Quaternion.Identity;
+        var at60 = banner.Glow!.LocalRotation;
+        banner.Glow.LocalRotation = System.Numerics.Quaternion.Identity;
         _host.Host.RunFrames(30, 1.0 / 30.0);
-        var at30 = banner.glow.LocalRotation;
+        var at30 = banner.Glow.LocalRotation;
         Assert.True(System.Numerics.Quaternion.Dot(at60, at30) > 0.99999f, $"{at60} vs {at30}");
         Assert.NotEqual(System.Numerics.Quaternion.Identity, at30);
     }

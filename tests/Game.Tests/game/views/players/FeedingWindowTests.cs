@@ -140,16 +140,16 @@ public sealed class FeedingWindowTests : IDisposable
         var window = FeedingWindowBuilder.Build(_canvas);
         window.SetupWindow(5, 7, 0, 10, null, true, [0, 2, 0, 1, 0]);
         Assert.Equal(2, window.SurplusProduction);
-        Assert.Equal(LocalizationHelper.GetVpCountString(-10), window.payWithVPText!.Text);
-        Assert.Equal("P P P P P", describe(window.feedingTrackView!));
+        Assert.Equal(LocalizationHelper.GetVpCountString(-10), window.PayWithVPText!.Text);
+        Assert.Equal("P P P P P", describe(window.FeedingTrackView!));
         // The HUD's pay buttons: the goods held are active, with their counts.
-        var pay = window.payingPanel!;
+        var pay = window.PayingPanel!;
         GoodType[] goods = [GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold];
         Assert.Equal([true, false, true, false], goods.Select(pay.IsActive));
-        Assert.Equal(2, pay.woodButton!.number!.GetNumber());
+        Assert.Equal(2, pay.WoodButton!.Number!.GetNumber());
         GoodType? paid = null;
         window.OnPayButtonClick = g => paid = g;
-        pay.stoneButton!.goodView!.button!.OnClick.Invoke();
+        pay.StoneButton!.GoodView!.button!.OnClick.Invoke();
         Assert.Equal(GoodType.Stone, paid);
     }
 
@@ -167,7 +167,7 @@ public sealed class FeedingWindowTests : IDisposable
         Assert.Equal(3, announced!.Count);
         Assert.False(row.Workers[3].Owner.ActiveSelf);
         Assert.Contains("[SequenceElementsCount: 1]", row.GetAppearAnimationAndPrepareToPlay(0).GetDebugString());
-        Assert.All(row.Workers, w => Assert.Equal(0f, w.graphic!.Color.A));
+        Assert.All(row.Workers, w => Assert.Equal(0f, w.Graphic!.Color.A));
 
         row.Setup(PlayerColor.Blue, 4, true);
         var started = new List<double>();
@@ -197,10 +197,10 @@ public sealed class FeedingWindowTests : IDisposable
         var window = FeedingWindowBuilder.Register(_canvas, registry, () => model);
         window.Setup(0, 5, production, food, 10, [], false);
         _host.Seconds(1);
-        Assert.Equal(offered, window.feeding!.payWithVPButton!.Owner.ActiveInHierarchy);
+        Assert.Equal(offered, window.Feeding!.PayWithVPButton!.Owner.ActiveInHierarchy);
         // Paying with a good keeps it offered: the good can be taken back.
         window.Setup(0, 5, production, food, 10, offered ? [GoodType.Wood] : [], false);
-        Assert.Equal(offered, window.feeding.payWithVPButton.Owner.ActiveInHierarchy);
+        Assert.Equal(offered, window.Feeding.PayWithVPButton.Owner.ActiveInHierarchy);
     }
 
     [Fact]
@@ -223,25 +223,25 @@ public sealed class FeedingWindowTests : IDisposable
         // Five workers, 2 fed by production and 1 by food, one wood chosen: one wood is left on its button.
         window.Setup(0, 5, 2, 1, 10, [GoodType.Wood], false);
         _host.Seconds(1);
-        var feeding = window.feeding!;
+        var feeding = window.Feeding!;
         Assert.Equal(ViewState.OPENED, window.State);
-        Assert.Equal("P P F F+Wood _", describe(feeding.feedingTrackView!));
-        var pay = feeding.payingPanel!;
-        Assert.Equal(1, pay.woodButton!.number!.GetNumber());
+        Assert.Equal("P P F F+Wood _", describe(feeding.FeedingTrackView!));
+        var pay = feeding.PayingPanel!;
+        Assert.Equal(1, pay.WoodButton!.Number!.GetNumber());
         Assert.True(pay.IsActive(GoodType.Stone) && !pay.IsActive(GoodType.Clay));
         Assert.Equal(5, feeding.WorkersToFeedController!.Rows.Count(r => r.Owner.ActiveSelf));
-        pay.stoneButton!.goodView!.button!.OnClick.Invoke();
-        feeding.feedingTrackView!.GoodViews[3].button!.OnClick.Invoke();
-        feeding.payWithVPButton!.OnClick.Invoke();
+        pay.StoneButton!.GoodView!.button!.OnClick.Invoke();
+        feeding.FeedingTrackView!.GoodViews[3].Button!.OnClick.Invoke();
+        feeding.PayWithVPButton!.OnClick.Invoke();
         Assert.Equal(["Stone", "track 3", "points"], choices);
 
         // Paying with points hides the goods and turns the hungry workers' frames into food after the penalty.
         window.Setup(0, 5, 2, 1, 10, [GoodType.Wood], true);
-        Assert.False(feeding.feedWithGoodsPanel!.Owner.ActiveSelf);
+        Assert.False(feeding.FeedWithGoodsPanel!.Owner.ActiveSelf);
         _host.Seconds(2);
-        Assert.Equal("P P F F F", describe(feeding.feedingTrackView));
+        Assert.Equal("P P F F F", describe(feeding.FeedingTrackView));
         window.Setup(0, 5, 2, 1, 10, [GoodType.Wood], true);
-        Assert.Equal("P P F F F", describe(feeding.feedingTrackView));
+        Assert.Equal("P P F F F", describe(feeding.FeedingTrackView));
 
         window.RequestClosing(true);
         _host.Seconds(1.5);

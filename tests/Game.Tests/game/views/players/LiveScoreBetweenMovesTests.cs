@@ -36,7 +36,7 @@ public sealed class LiveScoreBetweenMovesTests : GameplayFixture
         for (var frame = 0; frame < 60_000 && controller.gameModel?.CurrentRoundNumber is null or < 5; frame++)
         {
             Host.Frames(1);
-            var portraits = root.Panels!.playerPanels.Where(p => p!.Owner.ActiveSelf).Select(p => (p!.LastPlayerId, Portrait: p.GetViewOfType<PlayerPortraitViewController>()!)).ToList();
+            var portraits = root.Panels!.PlayerPanels.Where(p => p!.Owner.ActiveSelf).Select(p => (p!.LastPlayerId, Portrait: p.GetViewOfType<PlayerPortraitViewController>()!)).ToList();
             if (controller.currentState is not AIOrNotLocalState { AIMoveRequested: true } || root.Animations!.IsAnimating || portraits.Any(p => p.Portrait.Counter.IsCounting))
                 continue;
             asked++;

@@ -21,7 +21,7 @@ public sealed class LiveScoreTests : GameplayFixture
     }
 
     internal static Dictionary<int, int> shownByPanels(PlayerPanelsManager panels) =>
-        panels.playerPanels.Where(p => p!.Owner.ActiveSelf).ToDictionary(p => p!.LastPlayerId, p => p!.GetViewOfType<PlayerPortraitViewController>()!.PointsShown);
+        panels.PlayerPanels.Where(p => p!.Owner.ActiveSelf).ToDictionary(p => p!.LastPlayerId, p => p!.GetViewOfType<PlayerPortraitViewController>()!.PointsShown);
 
     internal static Dictionary<int, int> totals(GameModel model) => model.GetScoring().ToDictionary(s => s.PlayerId, s => s.TotalVPs);
 

@@ -87,7 +87,7 @@ public sealed class NonLocalFeedingTests : IDisposable
         // The brace spans the two empty bubbles and the text tells the points lost.
         var penalty = feeding.penaltyView!;
         Assert.True(penalty.Owner.ActiveSelf);
-        Assert.Equal(LocalizationHelper.GetVpCountString(-10), penalty.textObject!.Text);
+        Assert.Equal(LocalizationHelper.GetVpCountString(-10), penalty.TextObject!.Text);
         var bubble = ((Pelmor.Platform.UI.RectTransform)feeding.bubbleTemplate!.Transform).Size.X;
         Assert.Equal(2 * bubble + feeding.BubbleSpacing, ((Pelmor.Platform.UI.RectTransform)penalty.Transform).SizeDelta.X, 1);
         _host.Seconds(1.5);

@@ -38,20 +38,20 @@ public sealed class PlayerPanelsTests : IDisposable
         var (manager, _, order) = build(4);
         var off = Enumerable.Range(0, 4).Select(step => manager.PositionsOf(step).OffScreen).ToArray();
         Assert.All(off, o => Assert.True(o < -PlayerPanelsBuilder.PanelWidth * PlayerPanelsBuilder.OpponentScale));
-        Assert.Equal(off[0], x(manager.playerPanels[0]!));
+        Assert.Equal(off[0], x(manager.PlayerPanels[0]!));
 
         manager.Refresh(order, 0);
         // Steps move panels 0, 3, 2, 1; each starts 0.07 s after the one before.
         _host.Seconds(0.05);
-        Assert.NotEqual(off[0], x(manager.playerPanels[0]!));
-        Assert.Equal(off[1], x(manager.playerPanels[3]!));
+        Assert.NotEqual(off[0], x(manager.PlayerPanels[0]!));
+        Assert.Equal(off[1], x(manager.PlayerPanels[3]!));
         _host.Seconds(0.05);
-        Assert.NotEqual(off[1], x(manager.playerPanels[3]!));
-        Assert.Equal(off[2], x(manager.playerPanels[2]!));
+        Assert.NotEqual(off[1], x(manager.PlayerPanels[3]!));
+        Assert.Equal(off[2], x(manager.PlayerPanels[2]!));
         _host.Seconds(1.5);
         Assert.False(manager.IsFlying);
         for (var step = 0; step < 4; step++)
-            Assert.Equal(manager.PositionsOf(step).OnScreen, x(manager.playerPanels[manager.PanelIndexesInOrderForAnimation[step]]!), 2);
+            Assert.Equal(manager.PositionsOf(step).OnScreen, x(manager.PlayerPanels[manager.PanelIndexesInOrderForAnimation[step]]!), 2);
     }
 
     [Fact]
@@ -62,11 +62,11 @@ public sealed class PlayerPanelsTests : IDisposable
         _host.Frames(2);
         var reordered = new List<Player> { order[0], order[2], order[3], order[1] };
         manager.Refresh(reordered, 0);
-        Assert.Equal(order[1].Id, manager.playerPanels[1]!.LastPlayerId);
+        Assert.Equal(order[1].Id, manager.PlayerPanels[1]!.LastPlayerId);
 
         _host.Seconds(1.5);
-        Assert.Equal(order[2].Id, manager.playerPanels[1]!.LastPlayerId);
-        Assert.Equal(order[1].Id, manager.playerPanels[3]!.LastPlayerId);
+        Assert.Equal(order[2].Id, manager.PlayerPanels[1]!.LastPlayerId);
+        Assert.Equal(order[1].Id, manager.PlayerPanels[3]!.LastPlayerId);
     }
 
     [Fact]
@@ -75,17 +75,17 @@ public sealed class PlayerPanelsTests : IDisposable
         var (manager, model, order) = build(2);
         manager.Refresh(order, 0);
         _host.Seconds(1.5);
-        Assert.True(manager.playerPanels[0]!.Owner.ActiveSelf);
-        Assert.True(manager.playerPanels[1]!.Owner.ActiveSelf);
-        Assert.False(manager.playerPanels[2]!.Owner.ActiveSelf);
-        Assert.False(manager.playerPanels[3]!.Owner.ActiveSelf);
-        Assert.True(manager.playerPanels[0]!.IsHighlighted);
+        Assert.True(manager.PlayerPanels[0]!.Owner.ActiveSelf);
+        Assert.True(manager.PlayerPanels[1]!.Owner.ActiveSelf);
+        Assert.False(manager.PlayerPanels[2]!.Owner.ActiveSelf);
+        Assert.False(manager.PlayerPanels[3]!.Owner.ActiveSelf);
+        Assert.True(manager.PlayerPanels[0]!.IsHighlighted);
 
         manager.Refresh(order, 0);
         var owner = model.GetFirstExpectedOwnerId();
         Assert.Equal(owner, manager.LastTurnOwnerId);
         Assert.True(manager.GetPlayerPanelForPlayerWithId(owner)!.IsHighlighted);
-        Assert.Equal(owner == 0, manager.playerPanels[0]!.IsHighlighted);
+        Assert.Equal(owner == 0, manager.PlayerPanels[0]!.IsHighlighted);
         Assert.True(manager.IsLastTurnOwnerValid(owner));
         Assert.Null(manager.GetPlayerPanelForPlayerWithId(3));
     }
@@ -104,27 +104,27 @@ public sealed class PlayerPanelsTests : IDisposable
         var (manager, model, order) = build(4);
         manager.Refresh(order, order[0].Id);
         _host.Seconds(1.5);
-        var row = manager.bigCultureViewsRefresher!;
+        var row = manager.BigCultureViewsRefresher!;
         Assert.False(row.Owner.ActiveSelf);
 
         manager.HideOpponentsPanelsAndShowCulturePanels();
         _host.Seconds(1.5);
         var shown = row.CultureViews.Where(v => v.Owner.ActiveSelf).ToList();
-        Assert.True(row.Owner.ActiveSelf && manager.bigCultureViewsVisibilityController!.IsVisible);
+        Assert.True(row.Owner.ActiveSelf && manager.BigCultureViewsVisibilityController!.IsVisible);
         Assert.Equal(order.Skip(1).Select(p => p.Id), shown.Select(v => v.LastPlayerId));
         foreach (var entry in shown)
         {
             var symbols = model.CardManager.GetCultureCardsCountForPlayer(model.GetPlayerWithId(entry.LastPlayerId)!);
-            Assert.Equal(symbols.OrderBy(c => c.Key), entry.cultureViewController!.SymbolAmountCache.OrderBy(c => c.Key));
+            Assert.Equal(symbols.OrderBy(c => c.Key), entry.CultureViewController!.SymbolAmountCache.OrderBy(c => c.Key));
         }
         // The row stands where the opponents' panels stood, clear of the local player's panel.
-        var top = ((RectTransform)manager.playerPanels[0]!.Transform).GetWorldCorners().Min(c => c.Y);
+        var top = ((RectTransform)manager.PlayerPanels[0]!.Transform).GetWorldCorners().Min(c => c.Y);
         Assert.True(((RectTransform)shown[0].Transform).GetWorldCorners().Max(c => c.Y) <= top);
 
         manager.ShowOpponentsPanelsAndHideCulturePanels();
         _host.Seconds(1.5);
         Assert.False(row.Owner.ActiveSelf);
-        Assert.Equal(manager.PositionsOf(3).OnScreen, x(manager.playerPanels[1]!), 2);
+        Assert.Equal(manager.PositionsOf(3).OnScreen, x(manager.PlayerPanels[1]!), 2);
     }
 
     [Fact]
@@ -132,17 +132,17 @@ public sealed class PlayerPanelsTests : IDisposable
     {
         var (manager, _, _) = build(4);
         var workers = WorkersPanelBuilder.Build((RectTransform)manager.Transform.Parent!);
-        manager.playerPanels[0]!.InitWorkersPanel(workers);
-        string culture(int panel) => manager.playerPanels[panel]!.GetViewOfType<CultureViewController>()!.GetComponent<ElementInPanelTutorialIDCreator>()!.TutorialId;
+        manager.PlayerPanels[0]!.InitWorkersPanel(workers);
+        string culture(int panel) => manager.PlayerPanels[panel]!.GetViewOfType<CultureViewController>()!.GetComponent<ElementInPanelTutorialIDCreator>()!.TutorialId;
 
         manager.InjectTutorialData();
         Assert.Equal("Worker_in_panel_0_2", workers.iconSlots[2].GetComponentInChildren<WorkerInPanelTutorialIDCreator>()!.TutorialId);
         Assert.Equal("Panel_culture_3", culture(3));
 
-        var third = manager.playerPanels[3];
+        var third = manager.PlayerPanels[3];
         manager.TutorialSwapIndexes();
         manager.InjectTutorialData();
-        Assert.Same(third, manager.playerPanels[1]);
+        Assert.Same(third, manager.PlayerPanels[1]);
         Assert.Equal("Panel_culture_1", culture(1));
     }
 
@@ -157,7 +157,7 @@ public sealed class PlayerPanelsTests : IDisposable
         var live = LiveScoringWindowBuilder.Build(Objects.OfRunningHost, registry);
         manager.Refresh(order, order[0].Id);
         _host.Seconds(1.5);
-        var panel = manager.playerPanels[2]!;
+        var panel = manager.PlayerPanels[2]!;
         Assert.True(panel.infoButton!.ActiveSelf);
 
         panel.infoButton.GetComponent<Button>()!.OnClick.Invoke();
@@ -181,7 +181,7 @@ public sealed class PlayerPanelsTests : IDisposable
     {
         var (manager, model, order) = build(4);
         manager.Refresh(order, 0);
-        var panel = manager.playerPanels[1]!;
+        var panel = manager.PlayerPanels[1]!;
         var player = order[1];
         var goods = panel.GetViewOfType<GoodsViewController>()!;
         Assert.Equal(player.GoodsStorehouse.GetGoodCount(GoodType.Wood), goods.GoodToImageWithNumber[GoodType.Wood]!.Shown);
@@ -198,7 +198,7 @@ public sealed class PlayerPanelsTests : IDisposable
     {
         var (manager, _, order) = build(4);
         manager.Refresh(order, 0);
-        var panel = manager.playerPanels[0]!;
+        var panel = manager.PlayerPanels[0]!;
         var goods = panel.GetViewOfType<GoodsViewController>()!;
         var gold = goods.GoodToImageWithNumber[GoodType.Gold]!;
         var before = gold.Shown;
@@ -217,7 +217,7 @@ public sealed class PlayerPanelsTests : IDisposable
     {
         var (manager, _, order) = build(4);
         manager.Refresh(order, 0);
-        var panel = manager.playerPanels[0]!;
+        var panel = manager.PlayerPanels[0]!;
         var portrait = panel.GetViewOfType<PlayerPortraitViewController>()!;
         var points = portrait.PointsShown;
         panel.SoftModifyGoodCount(GoodType.Stone, 1, true);
@@ -236,7 +236,7 @@ public sealed class PlayerPanelsTests : IDisposable
     public void Culture_and_profession_caches_give_the_points_a_new_card_adds()
     {
         var (manager, _, order) = build(4);
-        var panel = manager.playerPanels[0]!;
+        var panel = manager.PlayerPanels[0]!;
         var culture = panel.GetViewOfType<CultureViewController>()!;
         culture.SymbolAmountCache.Clear();
         Assert.Equal(1, culture.SoftAddCultureSymbolReturnPointsDifference(CultureSymbol.Art));
@@ -262,7 +262,7 @@ public sealed class PlayerPanelsTests : IDisposable
     {
         var (manager, _, order) = build(4);
         var player = order.First(p => p.PlayerCards.AcquiredCards.List.Count == 0);
-        var panel = manager.playerPanels[0]!;
+        var panel = manager.PlayerPanels[0]!;
         panel.Refresh(player);
         var culture = panel.GetViewOfType<CultureViewController>()!;
         Assert.Equal(8, culture.TargetAlpha.Count);
@@ -286,7 +286,7 @@ public sealed class PlayerPanelsTests : IDisposable
         Assert.Equal(order[2].Name!.ToUpperInvariant(), bar.ShownName);
         pending[1]("<b>clean</b>");
         Assert.Equal("<B>CLEAN</B>", bar.ShownName);
-        Assert.True(bar.playerName!.escapeUserText);
+        Assert.True(bar.PlayerName!.escapeUserText);
     }
 }
 
@@ -317,11 +317,11 @@ public sealed class AvatarManagerTests : IDisposable
         {
             _host.Frames(1);
             maximum = Math.Max(maximum, avatars.PlayingNow);
-            var playing = avatars.avatarAnimationControllers.Count(a => a.IsPlayingRandomAnimation);
+            var playing = avatars.AvatarAnimationControllers.Count(a => a.IsPlayingRandomAnimation);
             seen = Math.Max(seen, playing);
             everPlayed += avatars.PlayingNow;
         }
-        Assert.Equal(4, avatars.avatarAnimationControllers.Length);
+        Assert.Equal(4, avatars.AvatarAnimationControllers.Length);
         Assert.Equal(1, maximum);
         Assert.Equal(1, seen);
         Assert.True(everPlayed > 100, "random animations played");

@@ -37,10 +37,10 @@ public sealed class UpperPanelTests : IDisposable
     {
         var cards = _upper.cardsPanelButtonController!;
         _upper.Refresh();
-        Assert.Equal(_model.CardsTrack.GetCardsOnPileCount(), cards.cardsLeft!.GetNumber());
+        Assert.Equal(_model.CardsTrack.GetCardsOnPileCount(), cards.CardsLeft!.GetNumber());
         for (var i = 0; i < 4; i++)
         {
-            var element = cards.elements[i];
+            var element = cards.Elements[i];
             var id = _model.CardsTrack.GetCardFromTrack(i);
             Assert.Equal(id != -1, element.Owner.ActiveSelf);
             if (id != -1)
@@ -53,7 +53,7 @@ public sealed class UpperPanelTests : IDisposable
         var keep = space.BoardWorkersHolder.Workers[0];
         space.BoardWorkersHolder.Workers.List[0] = 2;
         _upper.Refresh();
-        var worker = cards.elements[0].workerView!;
+        var worker = cards.Elements[0].WorkerView!;
         Assert.True(worker.Owner.ActiveSelf);
         Assert.Equal(_model.GetPlayerWithId(2)!.PlayerColor, worker.CurrentPlayerColor);
         space.BoardWorkersHolder.Workers.List[0] = -1;
@@ -72,7 +72,7 @@ public sealed class UpperPanelTests : IDisposable
         Assert.IsNotType<EmptyASE_core>(cards.GetHideAnimation());
         var clicks = 0;
         cards.OnClick += () => clicks++;
-        cards.button!.OnClick.Invoke();
+        cards.Button!.OnClick.Invoke();
         Assert.Equal(1, clicks);
         cards.GetAnimationForShowCardAtIndex(7)!.Play(0f);
     }

@@ -61,7 +61,7 @@ public sealed class WorkersPanelTests : IDisposable
             Assert.Equal(occupied.placeType, workers.iconSlots[occupied.slotId].CurrentPlaceType);
         }
         Assert.All(workers.GetAllFirstFreeWorkerSlotIndicesInOrder(), i => Assert.False(workers.iconSlots[i].IsPlateIn));
-        Assert.Equal(player.PlayerWorkerHolder.MaxWorkers + "/10", workers.amountWorkersViewController!.amountNumber!.GetNumberText());
+        Assert.Equal(player.PlayerWorkerHolder.MaxWorkers + "/10", workers.amountWorkersViewController!.AmountNumber!.GetNumberText());
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public sealed class WorkersPanelTests : IDisposable
         var amount = workers.amountWorkersViewController!;
         amount.Refresh(player, -1);
         Assert.Equal(player.PlayerWorkerHolder.MaxWorkers - 1, amount.CachedWorkersCount);
-        Assert.Equal(player.PlayerWorkerHolder.MaxWorkers - 1 + "/10", amount.amountNumber!.GetNumberText());
+        Assert.Equal(player.PlayerWorkerHolder.MaxWorkers - 1 + "/10", amount.AmountNumber!.GetNumberText());
     }
 
     [Fact]
@@ -200,12 +200,12 @@ public sealed class WorkersPanelTests : IDisposable
         player.PlayerWorkerHolder.MaxWorkers = 10;
         _scene.Refresh();
         _host.Frames(2);
-        var number = _scene.Workers.amountWorkersViewController!.amountNumber!;
+        var number = _scene.Workers.amountWorkersViewController!.AmountNumber!;
         Assert.Equal("10/10", number.GetNumberText());
         var digits = number.numberImages.Where(d => d.Owner.ActiveSelf).Select(d => ((RectTransform)d.Transform).GetWorldCorners()).ToList();
         Assert.Equal(5, digits.Count);
         float left = digits.Min(c => c[0].X), right = digits.Max(c => c[2].X);
-        var icon = ((RectTransform)_scene.Workers.amountWorkersViewController.workerColorIcon!.Transform).GetWorldCorners();
+        var icon = ((RectTransform)_scene.Workers.amountWorkersViewController.WorkerColorIcon!.Transform).GetWorldCorners();
         var slot = ((RectTransform)_scene.Workers.iconSlots[0].Transform).GetWorldCorners();
         Assert.True(left >= icon[2].X && right <= slot[0].X, $"digits {left}..{right}, icon ends {icon[2].X}, slot starts {slot[0].X}");
     }

@@ -234,11 +234,11 @@ public sealed class MessageListTests
             var e = Colors.GetColor(expected);
             Assert.True(Math.Abs(e.R - actual.R) + Math.Abs(e.G - actual.G) + Math.Abs(e.B - actual.B) + Math.Abs(e.A - actual.A) < 0.01f, $"{actual} is not {expected} {e}");
         }
-        near(Colors.Color.PurpleDecentlyTransparent, look.colorImage!.Color);
+        near(Colors.Color.PurpleDecentlyTransparent, look.ColorImage!.Color);
         // Focused by the pad, the button turns to the action's second colour.
         look.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Selected, true);
         rig.Ui.Seconds(1.5);
-        near(Colors.Color.PinkMostlyTransparent, look.colorImage.Color);
+        near(Colors.Color.PinkMostlyTransparent, look.ColorImage.Color);
         Assert.Equal((Colors.Color.GreenBrightDecentlyTransparent, Colors.Color.OliveDecentlyTransparent), NewsChatMessageView.buttonColors[(int)NewsChatMessageView.NewsButtonActionTypes.Invalid]);
     }
 

@@ -130,7 +130,7 @@ public sealed class BoardFramingWindowTests : IDisposable
             var box = view.differentKindOfGoodCount!;
             var icons = box.AnyGoodIcons.Where(i => i.ActiveSelf).Select(i => screenRect(i.GetComponent<Pelmor.Platform.World.SpriteRenderer>()!)).ToList();
             Assert.Equal(kinds, icons.Count);
-            var inside = screenRect(box.mainContainer!);
+            var inside = screenRect(box.MainContainer!);
             var digits = view.anyResourcesCount!;
             var countRight = screen(new Vector2(digits.Transform.Position.X + digits.CharacterSize * digits.Transform.LossyScale.X * 0.3f, digits.Transform.Position.Y)).X;
             for (var a = 0; a < icons.Count; a++)

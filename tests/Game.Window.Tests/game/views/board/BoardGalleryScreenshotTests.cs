@@ -41,7 +41,7 @@ public sealed class BoardGalleryScreenshotTests
         var shot = BoardGalleryApp.Capture(scene =>
         {
             var plate = scene.Board.GetFirstControllerOfType(Pelmor.Logic.Enums.BoardPlaceType.Forest)!.LocationName!.Buttons!;
-            buttons.AddRange(new[] { plate.minusButton!, plate.plusButton! }.Select(b => (b.Owner.Name, b.Transform.Position)));
+            buttons.AddRange(new[] { plate.MinusButton!, plate.PlusButton! }.Select(b => (b.Owner.Name, b.Transform.Position)));
         });
         Assert.NotNull(shot);
         Assert.Equal((1920, 1080), (shot!.Width, shot.Height));

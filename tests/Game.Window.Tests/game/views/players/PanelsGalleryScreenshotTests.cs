@@ -104,7 +104,7 @@ public sealed class PanelsGalleryScreenshotTests
                 host.Step();
             }
             colour = scene.LocalPlayer.PlayerColor;
-            feeding = scene.Feeding!.feeding!;
+            feeding = scene.Feeding!.Feeding!;
             rows.AddRange(feeding.WorkersToFeedController!.Rows.Where(r => r.Owner.ActiveSelf).Select(r => ((Pelmor.Platform.UI.RectTransform)r.Transform).GetWorldCorners().Select(c => new Vector2(c.X, 1080 - c.Y)).ToArray()));
         });
         Assert.NotNull(shot);
@@ -119,7 +119,7 @@ public sealed class PanelsGalleryScreenshotTests
         }
         // The wooden feeding panel along the bottom, with the track's beige frames and the red points button.
         // World y grows upwards; image rows go down.
-        var panel = feeding!.feedingPanelLayout!.GetWorldCorners().Select(c => new Vector2(c.X, 1080 - c.Y)).ToArray();
+        var panel = feeding!.FeedingPanelLayout!.GetWorldCorners().Select(c => new Vector2(c.X, 1080 - c.Y)).ToArray();
         float left = panel.Min(c => c.X), right = panel.Max(c => c.X), top = panel.Min(c => c.Y), bottom = panel.Max(c => c.Y);
         Assert.True(count(shot!, frameBrown, left + 10, top + 10, right - 10, bottom - 10) > (right - left) * (bottom - top) * 0.2f, "no wooden panel");
         Assert.True(count(shot!, p => p.X > 0.6f && p.Y < 0.35f && p.Z < 0.35f, left, top, right, bottom) > 3000, "no points button");

@@ -27,7 +27,7 @@ public sealed class BoardArt
     public const string LandscapeName = "board";
 
     /// <summary>Sprite names and their width in world units (the landscape's comes from the layout).</summary>
-    private static readonly (string Name, float WorldWidth, Vector2 Pivot)[] _s_pieces =
+    private static readonly (string Name, float WorldWidth, Vector2 Pivot)[] _pieces =
     [
         ("worker_slot", 0.96f, new Vector2(0.5f)),
         ("worker_slot_background", 0.96f, new Vector2(0.5f)),
@@ -87,7 +87,7 @@ public sealed class BoardArt
         }
 
         want(LandscapeName, layout.WorldSize.X, new Vector2(0.5f), ppu);
-        foreach (var (name, width, pivot) in _s_pieces)
+        foreach (var (name, width, pivot) in _pieces)
             want(name, width, pivot, ppu * PieceDensity);
         LandscapeSource = read("Board/" + LandscapeName + ".svg");
         LandscapeWorldSize = layout.WorldSize;

@@ -16,7 +16,7 @@ public readonly record struct CardFace(Image Frame, CardViewBackground Backgroun
         var green = CardArt.Panel("Green Background", sand.Transform, CardArt.Ui("panel_beige"), size, CardArt.GreenBackground);
         green.Owner.SetActive(false);
         var background = root.Owner.AddComponent<CardViewBackground>();
-        background.backgroundImage = green;
+        background.Init(backgroundImage: green);
         return new CardFace(frame, background, grass(sand.Transform), UiBuild.Stretch("Icons Content", root));
     }
 

@@ -13,9 +13,9 @@ public static class CardTexts
     public const string ProfessionKey = "LKey_Card_Profession_{0}";
 
     /// <summary>Looks a key up; tests and tools may swap it.</summary>
-    public static Func<string, string> Lookup { get => _s_lookup.Value; set => _s_lookup.Value = value; }
+    public static Func<string, string> Lookup { get => _lookup.Value; set => _lookup.Value = value; }
 
-    private static readonly RunLocal<Func<string, string>> _s_lookup = new(LanguageManager.GetLocalized);
+    private static readonly RunLocal<Func<string, string>> _lookup = new(LanguageManager.GetLocalized);
 
     // The table may come from a download: its formats go through the guarded formatter and its texts never as markup.
     private static string format(string key, params object?[] args) => SafeText.EscapeMarkup(SafeText.Format(Lookup(key), args));

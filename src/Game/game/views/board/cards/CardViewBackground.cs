@@ -3,13 +3,20 @@ using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The green background of the lower half, shown on cards with a culture symbol.</summary>
 public sealed class CardViewBackground : Component, ICardViewElement
 {
-    public Image? backgroundImage;
+    [field: Serialized] public Image? BackgroundImage { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Image? backgroundImage)
+    {
+        BackgroundImage = backgroundImage;
+    }
 
     public void Setup(Card? card)
     {
@@ -25,7 +32,7 @@ public sealed class CardViewBackground : Component, ICardViewElement
     {
         if (card?.ScoringCardComponent is not { } scoring)
             return;
-        CardArt.SetShown(backgroundImage?.Owner, scoring is GreenCardBackground);
+        CardArt.SetShown(BackgroundImage?.Owner, scoring is GreenCardBackground);
     }
 
     public IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,

@@ -37,7 +37,7 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
         Nothing = 15,
     }
 
-    private static readonly Type[] _s_holdToConfirm =
+    private static readonly Type[] _holdToConfirm =
     [
         typeof(FinishPhaseOneTurnEAD), typeof(FinishPhaseTwoTurnEAD), typeof(FeedWorkersUsingFoodEAD),
         typeof(DecideWayToFeedWorkersEAD), typeof(FeedWorkersWithGoodsEAD), typeof(FeedWorkersWithVPsEAD),
@@ -238,6 +238,6 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
         if (CurrentModel() is not { } model)
             return false;
         var expected = model.GenerateExpectedActionsList(LocalPlayerId());
-        return expected.Any(e => _s_holdToConfirm.Contains(e.GetType()));
+        return expected.Any(e => _holdToConfirm.Contains(e.GetType()));
     }
 }

@@ -128,7 +128,7 @@ public static class LocationViewsGamepad
     public static LocationViewFocus Feeding(FeedingWindow window, LocationFocusContext controller) => focus(window, f =>
     {
         f.WantsFocus = () => controller.Prompt() is FeedingPrompt { Window: not null, InMapView: false } && window.State == ViewState.OPENED
-            && window.feeding is { Owner.ActiveInHierarchy: true };
+            && window.Feeding is { Owner.ActiveInHierarchy: true };
         f.Step = () => (controller.Prompt() as FeedingPrompt)?.Window?.PayingWithVP;
         f.DefaultTarget = () => FeedingDefault(window);
         f.OnFocused = () => controller.Pad()?.SelectFeeding();
@@ -137,10 +137,10 @@ public static class LocationViewsGamepad
     /// <summary>A good to feed with, else the points button while workers are still hungry.</summary>
     public static SelectableComponent? FeedingDefault(FeedingWindow window)
     {
-        if (window.feeding is not { } feeding)
+        if (window.Feeding is not { } feeding)
             return null;
-        var goods = feeding.GetComponentsInChildren<PayWithGoodButton>().FirstOrDefault(b => b.IsActive)?.goodView?.button;
-        return ensure(goods) ?? (feeding.payWithVPButton is { Owner.ActiveInHierarchy: true, Interactable: true } points ? ensure(points) : null);
+        var goods = feeding.GetComponentsInChildren<PayWithGoodButton>().FirstOrDefault(b => b.IsActive)?.GoodView?.button;
+        return ensure(goods) ?? (feeding.PayWithVPButton is { Owner.ActiveInHierarchy: true, Interactable: true } points ? ensure(points) : null);
     }
 
     public static LocationViewFocus BuildingTile(BuyBuildingTileViewController view, LocationFocusContext controller) => focus(view, f =>

@@ -28,7 +28,7 @@ public sealed class ButtonDust : Component
     public static readonly Vector2 CloudSize = new(120f, 82f);
 
     // Each cloud's direction (−1 left … 1 right), its share of the spread and its size at the end.
-    private static readonly (float Direction, float Reach, float Size)[] _s_clouds =
+    private static readonly (float Direction, float Reach, float Size)[] _cloudShapes =
     [
         (-1f, 1f, 1.5f), (1f, 1f, 1.5f), (-1f, 0.6f, 1.3f), (1f, 0.6f, 1.3f), (-0.2f, 0.3f, 1.1f), (0.25f, 0.35f, 1.05f),
     ];
@@ -55,7 +55,7 @@ public sealed class ButtonDust : Component
             rect.SetSiblingIndex(button.GetSiblingIndex());
         var dust = rect.Owner.AddComponent<ButtonDust>();
         var sprite = SpritesManager_core.GetSprite(PuffSprite, LocationBackgroundsController.ArtAtlas);
-        foreach (var _ in _s_clouds)
+        foreach (var _ in _cloudShapes)
         {
             var cloud = CardArt.Picture("Cloud", rect, sprite, CloudSize);
             cloud.RaycastTarget = false;
@@ -109,7 +109,7 @@ public sealed class ButtonDust : Component
         var alpha = progress < 0.15f ? progress / 0.15f : (1f - progress) / 0.85f;
         for (var i = 0; i < _clouds.Count; i++)
         {
-            var (direction, reach, size) = _s_clouds[i];
+            var (direction, reach, size) = _cloudShapes[i];
             var rect = _clouds[i].RectTransform;
             rect.AnchoredPosition = new Vector2(direction * reach * Spread * burst, Rise * burst);
             var scale = 0.4f + (size - 0.4f) * burst;

@@ -5,7 +5,7 @@ public static class DiceFaces
 {
     public const int FaceCount = 8;
 
-    private static readonly string[][] _s_faces =
+    private static readonly string[][] _faces =
     [
         ["...", "...", "..."],
         ["...", ".X.", "..."],
@@ -21,5 +21,5 @@ public static class DiceFaces
 
     /// <summary>Whether the pip at (row, column) shows on the face; false for a face out of range.</summary>
     public static bool IsShown(int dots, int row, int column) =>
-        IsValid(dots) && row is >= 0 and < 3 && column is >= 0 and < 3 && _s_faces[dots][row][column] == 'X';
+        IsValid(dots) && row is >= 0 and < 3 && column is >= 0 and < 3 && _faces[dots][row][column] == 'X';
 }

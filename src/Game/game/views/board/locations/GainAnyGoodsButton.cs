@@ -25,8 +25,9 @@ public static class GainAnyGoodsButton
         text.ResizeTextMinSize = 12;
         text.ResizeTextMaxSize = 22;
         var panel = image.Owner.AddComponent<GainAnyGoodsPanel>();
-        panel.button = image.Owner.AddComponent<CustomInteractabilityButton_core>();
-        panel.button.TargetGraphic = image;
+        var button = image.Owner.AddComponent<CustomInteractabilityButton_core>();
+        panel.Init(button: button);
+        button.TargetGraphic = image;
         return panel;
     }
 }

@@ -10,6 +10,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -163,22 +164,28 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
     private void onGoodSelected() => Refresh(true);
 
     /// <summary>The in-game windows: the player's panel the picked goods fly to.</summary>
-    public ViewControllerManager? viewControllerManager;
+    [Serialized] private ViewControllerManager? _viewControllerManager;
 
     /// <summary>Seconds between two picked goods leaving for the player's panel.</summary>
     public const float GainFlightStagger = 0.2f;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ViewControllerManager? viewControllerManager)
+    {
+        _viewControllerManager = viewControllerManager;
+    }
 
     /// <summary>Every picked good flies to its slot on the player's panel, 0.2 s apart; null without that panel.</summary>
     public AnimationSequence_core? GetGainAnimation()
     {
         var player = CurrentModel?.Invoke()?.GetPlayerWithId(PlayerId);
-        if (CardFlights.PanelOf(viewControllerManager, player) is null || _selectAnyGoodsFromCardView is null)
+        if (CardFlights.PanelOf(_viewControllerManager, player) is null || _selectAnyGoodsFromCardView is null)
             return null;
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         var images = _selectAnyGoodsFromCardView.PickedImages;
         var goods = _selectAnyGoodsFromCardView.GetSelectedGoods();
         for (var i = 0; i < images.Count && i < goods.Count; i++)
-            sequence.AddAfterPreviousASEOnAnimationStart(0, CardFlights.GoodToPanel(images[i], viewControllerManager, player, goods[i].ToGoodIcon()), i * GainFlightStagger);
+            sequence.AddAfterPreviousASEOnAnimationStart(0, CardFlights.GoodToPanel(images[i], _viewControllerManager, player, goods[i].ToGoodIcon()), i * GainFlightStagger);
         return sequence;
     }
 

@@ -1,6 +1,7 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,23 +12,31 @@ namespace Pelmor.ControllersAndViews;
 public sealed class GoodBonusViewController : Component
 {
     /// <summary>The sparkle around the icon, shown while it plays.</summary>
-    public SceneObject? particles;
-    public Image? bonusIcon;
-    public bool isWorker;
+    [Serialized] private SceneObject? _particles;
+    [field: Serialized] public Image? BonusIcon { get; private set; }
+    [Serialized] private bool _isWorker;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SceneObject? particles, Image? bonusIcon, bool isWorker)
+    {
+        _particles = particles;
+        BonusIcon = bonusIcon;
+        _isWorker = isWorker;
+    }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
-    public bool IsPlaying => particles is { ActiveSelf: true };
+    public bool IsPlaying => _particles is { ActiveSelf: true };
 
     protected override void Awake() => StopParticles();
 
     public void SetWorkerColor(PlayerColor color)
     {
-        if (isWorker && bonusIcon is not null)
-            bonusIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(color, SpritesManager.WorkerSpriteSize.Regular);
+        if (_isWorker && BonusIcon is not null)
+            BonusIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(color, SpritesManager.WorkerSpriteSize.Regular);
     }
 
-    public void PlayParticles() => particles?.SetActive(true);
+    public void PlayParticles() => _particles?.SetActive(true);
 
-    public void StopParticles() => particles?.SetActive(false);
+    public void StopParticles() => _particles?.SetActive(false);
 }

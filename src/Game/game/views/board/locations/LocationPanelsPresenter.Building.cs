@@ -101,7 +101,7 @@ public sealed partial class LocationPanelsPresenter
         if (!bought || view.BuildingTilesLeftView is not { } stack || stack.GetFirsIconsRectTransform() is not { } top)
             return;
         var count = CardFlights.PanelOf(controller?.viewControllersManager, player)?.GetViewOfType<PlayersPanelBuildingsCountView>();
-        if (count?.iconPositon is not { } target)
+        if (count?.IconPositon is not { } target)
             return;
         count.SetNumber(owned - 1);
         var icon = top.Owner.GetComponent<Pelmor.Platform.UI.Image>();

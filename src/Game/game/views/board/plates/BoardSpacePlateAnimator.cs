@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -12,9 +13,16 @@ public sealed class BoardSpacePlateAnimator : Component
     public const float StopTime = 0.3f;
     public const float Lift = 0.12f;
 
-    public WorldFader? glow;
-    public Transform? content;
+    [field: Serialized] public WorldFader? Glow { get; private set; }
+    [Serialized] private Transform? _content;
     private Tween? _lift;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(WorldFader? glow, Transform? content)
+    {
+        Glow = glow;
+        _content = content;
+    }
 
     public bool Paused { get; set; }
 
@@ -32,12 +40,12 @@ public sealed class BoardSpacePlateAnimator : Component
         if (Paused || IsPlaying)
             return;
         IsPlaying = true;
-        if (glow is not null)
+        if (Glow is not null)
         {
             // After a stop the glow starts over from none, not from where its fade-out stands.
-            glow.Hide(animated: false);
-            glow.duration = GlowInTime;
-            glow.Show();
+            Glow.Hide(animated: false);
+            Glow.duration = GlowInTime;
+            Glow.Show();
         }
         if (PositionAnimation)
             lift(Lift, GlowInTime);
@@ -46,18 +54,18 @@ public sealed class BoardSpacePlateAnimator : Component
     public void Stop()
     {
         IsPlaying = false;
-        if (glow is not null)
+        if (Glow is not null)
         {
-            glow.duration = StopTime;
-            glow.Hide();
+            Glow.duration = StopTime;
+            Glow.Hide();
         }
         lift(0f, StopTime);
     }
 
     public void PlaySkeletalAnimationOneTime()
     {
-        if (ImageAnimation && content is not null)
-            Tweens.To(() => 0f, t => content.LocalScale = Vector3.One * (1f + 0.08f * MathF.Sin(t * MathF.PI)), 1f, 0.4f);
+        if (ImageAnimation && _content is not null)
+            Tweens.To(() => 0f, t => _content.LocalScale = Vector3.One * (1f + 0.08f * MathF.Sin(t * MathF.PI)), 1f, 0.4f);
     }
 
     /// <summary>One sweep of the glow across the plate in the given time.</summary>
@@ -66,11 +74,11 @@ public sealed class BoardSpacePlateAnimator : Component
         var sweep = new EmptyASE_core();
         sweep.OnASEStart += _ =>
         {
-            if (glow is null || !GlowMoveAnimation)
+            if (Glow is null || !GlowMoveAnimation)
                 return;
-            glow.duration = duration / 2f;
-            glow.Show();
-            glow.Owner.Host.Scheduler.CallDelayed(duration / 2f, () => glow.Hide());
+            Glow.duration = duration / 2f;
+            Glow.Show();
+            Glow.Owner.Host.Scheduler.CallDelayed(duration / 2f, () => Glow.Hide());
         };
         return sweep;
     }
@@ -78,9 +86,9 @@ public sealed class BoardSpacePlateAnimator : Component
     private void lift(float y, float time)
     {
         _lift?.Kill();
-        if (content is null)
+        if (_content is null)
             return;
-        var c = content;
+        var c = _content;
         var from = c.LocalPosition.Y;
         _lift = Tweens.To(() => 0f, t => c.LocalPosition = c.LocalPosition with { Y = from + (y - from) * t }, 1f, time);
     }

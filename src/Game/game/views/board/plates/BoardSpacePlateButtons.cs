@@ -1,14 +1,15 @@
 using Pelmor.Platform.Injection;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
 /// <summary>The plus, minus and collect buttons of a plate; shoulder buttons press plus and minus on a gamepad.</summary>
 public sealed class BoardSpacePlateButtons : Component
 {
-    public PlateButton? minusButton;
-    public PlateButton? plusButton;
+    [field: Serialized] public PlateButton? MinusButton { get; private set; }
+    [field: Serialized] public PlateButton? PlusButton { get; private set; }
     public PlateButton? collectButton;
 
     [Inject] private PelmorInputManager? _inputManager = null;
@@ -24,24 +25,32 @@ public sealed class BoardSpacePlateButtons : Component
     public Func<bool> IsHarbourPanelVisible { get; set; } = () => false;
 
     /// <summary>The plate these buttons belong to.</summary>
-    public BoardSpacePlateViewBase? plate;
+    [Serialized] private BoardSpacePlateViewBase? _plate;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(PlateButton? minusButton, PlateButton? plusButton, BoardSpacePlateViewBase? plate)
+    {
+        MinusButton = minusButton;
+        PlusButton = plusButton;
+        _plate = plate;
+    }
 
     public bool IsActive => Owner.ActiveSelf;
 
     public void SetActive(bool active) => Owner.SetActive(active);
 
-    public void SetPlusButtonInteractable(bool interactable) => plusButton?.SetInteractable(interactable);
+    public void SetPlusButtonInteractable(bool interactable) => PlusButton?.SetInteractable(interactable);
 
-    public void SetMinusButtonInteractable(bool interactable) => minusButton?.SetInteractable(interactable);
+    public void SetMinusButtonInteractable(bool interactable) => MinusButton?.SetInteractable(interactable);
 
     public void SetCollectButtonInteractable(bool interactable) => collectButton?.SetInteractable(interactable);
 
     protected override void OnEnable()
     {
-        if (plusButton is not null)
-            plusButton.OnClick += plus;
-        if (minusButton is not null)
-            minusButton.OnClick += minus;
+        if (PlusButton is not null)
+            PlusButton.OnClick += plus;
+        if (MinusButton is not null)
+            MinusButton.OnClick += minus;
         if (collectButton is not null)
             collectButton.OnClick += collect;
         if (_inputManager.IsAlive())
@@ -50,10 +59,10 @@ public sealed class BoardSpacePlateButtons : Component
 
     protected override void OnDisable()
     {
-        if (plusButton is not null)
-            plusButton.OnClick -= plus;
-        if (minusButton is not null)
-            minusButton.OnClick -= minus;
+        if (PlusButton is not null)
+            PlusButton.OnClick -= plus;
+        if (MinusButton is not null)
+            MinusButton.OnClick -= minus;
         if (collectButton is not null)
             collectButton.OnClick -= collect;
         if (_inputManager.IsAlive())
@@ -74,8 +83,8 @@ public sealed class BoardSpacePlateButtons : Component
             return;
         PlateButton? target = button switch
         {
-            ActionType.NextTab => plusButton,
-            ActionType.PrevTab => minusButton,
+            ActionType.NextTab => PlusButton,
+            ActionType.PrevTab => MinusButton,
             _ => null,
         };
         if (target is null || IsHarbourPanelVisible())

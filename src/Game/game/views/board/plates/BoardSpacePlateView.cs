@@ -147,16 +147,16 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
         // While the plate grows in, its appear animation takes it to the new width.
         if (background is not null && !_appearing)
             background.Transform.LocalScale = BackgroundRestScale;
-        if (animator?.glow?.sprite is { } glow)
+        if (animator?.Glow?.sprite is { } glow)
             glow.Transform.LocalScale = glow.Transform.LocalScale with { X = width / 1.4f };
-        foreach (var fader in new[] { overlays?.overlayFader, overlays?.dayCycleFader, overlays?.inactiveFader })
+        foreach (var fader in new[] { overlays?.OverlayFader, overlays?.DayCycleFader, overlays?.InactiveFader })
             if (fader?.sprite is { } sprite)
                 sprite.Transform.LocalScale = sprite.Transform.LocalScale with { X = width - 0.1f };
         if (GetComponent<BoxCollider2D>() is { } collider)
             collider.Size = collider.Size with { X = width };
-        if (buttons?.minusButton is { } minus)
+        if (buttons?.MinusButton is { } minus)
             minus.Transform.LocalPosition = minus.Transform.LocalPosition with { X = -(width / 2f + buttonsOutset) };
-        if (buttons?.plusButton is { } plus)
+        if (buttons?.PlusButton is { } plus)
             plus.Transform.LocalPosition = plus.Transform.LocalPosition with { X = width / 2f + buttonsOutset };
         if (gainButton is { } gain)
             gain.Transform.LocalPosition = gain.Transform.LocalPosition with { X = width / 2f + buttonsOutset };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -9,7 +10,7 @@ public sealed class DifferentKindOfGoodCountView : Component
 {
     public const int countThreshold = 2;
 
-    public SpriteRenderer? mainContainer;
+    [field: Serialized] public SpriteRenderer? MainContainer { get; private set; }
     public List<SceneObject> AnyGoodIcons { get; } = [];
     private int _count = 1;
     // One or two kinds stand in a row; three or four in two rows of two. The icons stay as tall as the price's
@@ -26,6 +27,12 @@ public sealed class DifferentKindOfGoodCountView : Component
 
     /// <summary>The space between two icons, beside or above each other.</summary>
     private readonly float _iconGap = 0.1f;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SpriteRenderer? mainContainer)
+    {
+        MainContainer = mainContainer;
+    }
 
     public void SetCount(int value)
     {
@@ -49,7 +56,7 @@ public sealed class DifferentKindOfGoodCountView : Component
             var y = twoRows ? (0.5f - row) * pitch : 0f;
             AnyGoodIcons[i].Transform.LocalPosition = new Vector3(x, y, -0.01f);
         }
-        if (mainContainer is not null)
-            mainContainer.Size = twoRows ? new Vector2(BigWidth, _bigHeight) : new Vector2(SmallWidth, Height);
+        if (MainContainer is not null)
+            MainContainer.Size = twoRows ? new Vector2(BigWidth, _bigHeight) : new Vector2(SmallWidth, Height);
     }
 }

@@ -69,8 +69,9 @@ public sealed class BoardBuilder
             controller.workerSpaces = [.. place.SlotPoints.Select((p, i) => slot(obj.Transform, p, i))];
         if (controller is HutSpaceController hut && place.Connector is { Length: 2 } c)
         {
-            hut.connector = sprite(obj.Transform, "Connector", "connector", new Vector2(c[0], c[1]), BoardController.RingOrder);
-            hut.connector!.Color = Colors.GetColor(Colors.Color.Beige);
+            hut.Init(
+                connector: sprite(obj.Transform, "Connector", "connector", new Vector2(c[0], c[1]), BoardController.RingOrder));
+            hut.Connector!.Color = Colors.GetColor(Colors.Color.Beige);
         }
         controller.locationName = place.Type == BoardPlaceType.BuildingsTrack ? buildingPlate(obj.Transform, place, controller) : plate(obj.Transform, place, controller);
         controller.tutorialGlow = locationGlow(obj.Transform, place, "Tutorial glow", BoardPalette.TutorialGlow, 0.9f);
@@ -94,7 +95,8 @@ public sealed class BoardBuilder
             var worker = figure.AddComponent<NumberedWorker>();
             worker.workerSprite = sprite(figure.Transform, "Figure", "worker", Vector2.Zero, BoardController.WorkerOrder, local: true);
             worker.workerSprite!.Transform.LocalScale = new Vector3(1.25f);
-            worker.number = text(figure.Transform, "Count", new Vector2(0.95f, 0.35f), 0.5f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+            worker.Init(
+                number: text(figure.Transform, "Count", new Vector2(0.95f, 0.35f), 0.5f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true));
             figure.SetActive(false);
             numbered.WorkerControllers.Add(worker);
         }
@@ -190,12 +192,13 @@ public sealed class BoardBuilder
         obj.Transform.Position = new Vector3(at, 0);
         var space = obj.AddComponent<WorkerSpace>();
         var changer = obj.AddComponent<WorkerSpaceColorChanger>();
-        changer.ring = sprite(obj.Transform, "Ring", "worker_slot", Vector2.Zero, BoardController.RingOrder, local: true);
-        changer.background = sprite(obj.Transform, "Dim", "worker_slot_background", Vector2.Zero, BoardController.RingOrder - 1, local: true);
-        if (changer.background is not null)
+        changer.Init(
+            ring: sprite(obj.Transform, "Ring", "worker_slot", Vector2.Zero, BoardController.RingOrder, local: true),
+            background: sprite(obj.Transform, "Dim", "worker_slot_background", Vector2.Zero, BoardController.RingOrder - 1, local: true));
+        if (changer.Background is not null)
         {
-            changer.background.Color = WorkerSpaceColorChanger.backgroundInactiveColor;
-            changer.background.Owner.SetActive(false);
+            changer.Background.Color = WorkerSpaceColorChanger.backgroundInactiveColor;
+            changer.Background.Owner.SetActive(false);
         }
         space.colorChanger = changer;
         var hover = new SceneObject(obj.Transform, "Hover");
@@ -231,9 +234,10 @@ public sealed class BoardBuilder
     {
         var obj = new SceneObject(parent, "Particles");
         var holder = obj.AddComponent<BoardParticleHolder>();
-        holder.grainParticle = emitter(obj.Transform, "Grain", BoardPlaceType.Field, new Color(0.95f, 0.82f, 0.38f), 0.12f, 24, 1);
-        holder.heartParticle = emitter(obj.Transform, "Hearts", BoardPlaceType.Hut, new Color(0.9f, 0.25f, 0.3f), 0.22f, 8, 2);
-        holder.toolSparksParticle = emitter(obj.Transform, "Tool sparks", BoardPlaceType.ToolMaker, new Color(1f, 0.75f, 0.3f), 0.08f, 30, 3);
+        holder.Init(
+            grainParticle: emitter(obj.Transform, "Grain", BoardPlaceType.Field, new Color(0.95f, 0.82f, 0.38f), 0.12f, 24, 1),
+            heartParticle: emitter(obj.Transform, "Hearts", BoardPlaceType.Hut, new Color(0.9f, 0.25f, 0.3f), 0.22f, 8, 2),
+            toolSparksParticle: emitter(obj.Transform, "Tool sparks", BoardPlaceType.ToolMaker, new Color(1f, 0.75f, 0.3f), 0.08f, 30, 3));
         return holder;
     }
 
@@ -270,7 +274,7 @@ public sealed class BoardBuilder
             s.Color = new Color(0.05f, 0.04f, 0.08f, 0f);
             s.Owner.SetActive(false);
         }
-        mask.shade = s;
+        mask.Init(shade: s);
         return mask;
     }
 
@@ -356,7 +360,8 @@ public sealed class BoardBuilder
         var any = new SceneObject(at, "Any Cost").AddComponent<AnyResourceBuildingTileCostView>();
         any.Transform.LocalPosition = new Vector3(costCentre, 0f);
         BuildingCostIcons.Icon(any.Transform, "Any Good", anyIcon, 0.6f, new Vector2(-0.5f, 0f), order);
-        any.digits = text(any.Transform, "Digits", new Vector2(0.34f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        any.Init(
+            digits: text(any.Transform, "Digits", new Vector2(0.34f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true));
         upper.anyResourcesCostView = any;
 
         var kinds = new SceneObject(at, "Kinds Cost").AddComponent<AnyResourcesOfDifferentKindBuildingTileCostView>();
@@ -367,7 +372,8 @@ public sealed class BoardBuilder
         var box = new SceneObject(kinds.Transform, "Kinds").AddComponent<DifferentKindOfGoodCountView>();
         box.Transform.LocalPosition = new Vector3(0.14f, 0f, 0f);
         // A light box with a dark rim: the brown any-good sacks read on it as they do on the plate.
-        box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_beige"), box.Height, Vector2.Zero, order);
+        box.Init(
+            mainContainer: BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_beige"), box.Height, Vector2.Zero, order));
         for (var i = 0; i < 4; i++)
             box.AnyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, box.IconSize, Vector2.Zero, order + 1 + i).Owner);
         kinds.differentKindOfGoodCount = box;
@@ -403,8 +409,7 @@ public sealed class BoardBuilder
         }
         glowObj.SetActive(false);
         var animator = obj.AddComponent<BoardSpacePlateAnimator>();
-        animator.glow = glow;
-        animator.content = content;
+        animator.Init(glow: glow, content: content);
         view.animator = animator;
         var ui = obj.AddComponent<BoardUIElement>();
         ui.scaledContent = content;
@@ -413,9 +418,10 @@ public sealed class BoardBuilder
             ui.minPixelsPerWorldUnit = BoardUIElement.ReadablePixelsPerWorldUnit;
         view.boardUIElement = ui;
         var overlays = obj.AddComponent<BoardSpacePlateOverlays>();
-        overlays.overlayFader = overlay(content, "Mask", new Color(0.05f, 0.04f, 0.08f), 0.55f, width);
-        overlays.dayCycleFader = overlay(content, "Dusk", new Color(0.55f, 0.25f, 0.1f), 0.22f, width);
-        overlays.inactiveFader = overlay(content, "Inactive", new Color(0.55f, 0.55f, 0.55f), 0.6f, width);
+        overlays.Init(
+            overlayFader: overlay(content, "Mask", new Color(0.05f, 0.04f, 0.08f), 0.55f, width),
+            dayCycleFader: overlay(content, "Dusk", new Color(0.55f, 0.25f, 0.1f), 0.22f, width),
+            inactiveFader: overlay(content, "Inactive", new Color(0.55f, 0.55f, 0.55f), 0.6f, width));
         view.overlays = overlays;
     }
 
@@ -438,9 +444,10 @@ public sealed class BoardBuilder
     {
         var obj = new SceneObject(content, "Buttons");
         var buttons = obj.AddComponent<BoardSpacePlateButtons>();
-        buttons.plate = plate;
-        buttons.minusButton = button(obj.Transform, "Minus", "−", new Vector2(-2.55f, 0));
-        buttons.plusButton = button(obj.Transform, "Plus", "+", new Vector2(2.55f, 0));
+        buttons.Init(
+            plate: plate,
+            minusButton: button(obj.Transform, "Minus", "−", new Vector2(-2.55f, 0)),
+            plusButton: button(obj.Transform, "Plus", "+", new Vector2(2.55f, 0)));
         obj.SetActive(false);
         return buttons;
     }
@@ -489,7 +496,7 @@ public sealed class BoardBuilder
         if (focusFrame is null)
             return;
         var graphics = obj.AddComponent<BoardSpaceSelectableGraphics>();
-        graphics.graphicFader = focusFrame;
+        graphics.Init(graphicFader: focusFrame);
         selectable.SelectableComponentGraphics = graphics;
     }
 
@@ -504,7 +511,7 @@ public sealed class BoardBuilder
         light.Transform.LocalScale = new Vector3((max.X - min.X) / 1.6f, (max.Y - min.Y) / 1.6f, 1);
         light.Color = color with { A = 0f };
         var fader = holder.AddComponent<GraphicFaderScene>();
-        fader.sprites.Add(light);
+        fader.Sprites.Add(light);
         fader.Alpha = alpha;
         fader.FadeDuration = 0.3f;
         holder.SetActive(false);

@@ -8,10 +8,10 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>The location plates in their fixed order (for the opening animation and the walks over all plates).</summary>
 public sealed class BoardPlacesHolder : Component
 {
-    private static readonly BoardPlaceType[] _s_order =
+    private static readonly BoardPlaceType[] _order =
         [BoardPlaceType.HuntingGrounds, BoardPlaceType.Forest, BoardPlaceType.Field, BoardPlaceType.ClayMound];
 
-    private static readonly BoardPlaceType[] _s_after =
+    private static readonly BoardPlaceType[] _after =
         [BoardPlaceType.ToolMaker, BoardPlaceType.Hut, BoardPlaceType.Quarry, BoardPlaceType.River, BoardPlaceType.CardsTrack];
 
     public Dictionary<BoardPlaceType, BoardSpacePlateView> Plates { get; } = [];
@@ -30,11 +30,11 @@ public sealed class BoardPlacesHolder : Component
 
     private void build()
     {
-        foreach (var type in _s_order)
+        foreach (var type in _order)
             if (Plates.TryGetValue(type, out var plate))
                 _boardSpacePlateViews.Add(plate);
         _boardSpacePlateViews.AddRange(Buildings);
-        foreach (var type in _s_after)
+        foreach (var type in _after)
             if (Plates.TryGetValue(type, out var plate))
                 _boardSpacePlateViews.Add(plate);
     }

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -8,21 +9,27 @@ namespace Pelmor.ControllersAndViews.Board;
 /// gamepad is taken up again while the location still has the focus.</summary>
 public sealed class BoardSpaceSelectableGraphics : SelectableComponentGraphics
 {
-    public GraphicFader? graphicFader;
+    [field: Serialized] public GraphicFader? GraphicFader { get; private set; }
     public bool Visible { get; private set; }
 
     [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(GraphicFader? graphicFader)
+    {
+        GraphicFader = graphicFader;
+    }
+
     public override void Show(bool isFirstShow)
     {
         Visible = true;
-        graphicFader?.Show();
+        GraphicFader?.Show();
     }
 
     public override void Hide()
     {
         Visible = false;
-        graphicFader?.Hide();
+        GraphicFader?.Hide();
     }
 
     protected override void OnEnable()
@@ -42,8 +49,8 @@ public sealed class BoardSpaceSelectableGraphics : SelectableComponentGraphics
         if (!Visible)
             return;
         if (PelmorInputManager.MovesFocus(controllType))
-            graphicFader?.Show();
+            GraphicFader?.Show();
         else
-            graphicFader?.Hide();
+            GraphicFader?.Hide();
     }
 }

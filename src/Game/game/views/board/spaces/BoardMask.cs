@@ -1,6 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -13,8 +14,14 @@ public sealed class BoardMask : Component
     public const float FadeTime = 0.3f;
     public const float ShadeAlpha = 0.55f;
 
-    public SpriteRenderer? shade;
+    [Serialized] private SpriteRenderer? _shade;
     private Tween? _tween;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SpriteRenderer? shade)
+    {
+        _shade = shade;
+    }
 
     /// <summary>True while the location is lit through the overlay.</summary>
     public bool IsLit { get; private set; }
@@ -29,14 +36,14 @@ public sealed class BoardMask : Component
     private void setShade(bool shaded, bool lit)
     {
         IsLit = lit;
-        if (shaded == IsShaded || shade is null)
+        if (shaded == IsShaded || _shade is null)
         {
             IsShaded = shaded;
             return;
         }
         IsShaded = shaded;
         _tween?.Kill();
-        var s = shade;
+        var s = _shade;
         var from = s.Color.A;
         var to = shaded ? ShadeAlpha : 0f;
         s.Owner.SetActive(true);

@@ -12,9 +12,9 @@ public static class BoardTexts
     public const string BuildingPileKey = "LKey_Board_BuildingPile";
 
     /// <summary>Looks a key up; tests and tools may swap it.</summary>
-    public static Func<string, string> Lookup { get => _s_lookup.Value; set => _s_lookup.Value = value; }
+    public static Func<string, string> Lookup { get => _lookup.Value; set => _lookup.Value = value; }
 
-    private static readonly RunLocal<Func<string, string>> _s_lookup = new(LanguageManager.GetLocalized);
+    private static readonly RunLocal<Func<string, string>> _lookup = new(LanguageManager.GetLocalized);
 
     public static string PlaceName(BoardPlaceType type) => Lookup(string.Format(PlaceNameKey, type));
 

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -13,19 +14,26 @@ public sealed class BoardSpriteLoader : Component
 {
     public const string StandardAtlasName = "Board";
     public const string SmallAtlasName = "Board Small";
-    private const string editorPathRoot = "Assets/AtlasesSources/Board Buildings And Decorations/";
+    private const string EditorPathRoot = "Assets/AtlasesSources/Board Buildings And Decorations/";
 
     private readonly string _smallSuffix = "_small";
-    public SpriteAtlas? smallAtlas;
-    public SpriteAtlas? standardAtlas;
+    [Serialized] private SpriteAtlas? _smallAtlas;
+    [Serialized] private SpriteAtlas? _standardAtlas;
     private List<SpriteWithQualityVersions_core>? _sprites;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SpriteAtlas? smallAtlas, SpriteAtlas? standardAtlas)
+    {
+        _smallAtlas = smallAtlas;
+        _standardAtlas = standardAtlas;
+    }
 
     /// <summary>Every renderer has been given a version.</summary>
     public bool SpritesLoaded { get; private set; }
 
     /// <summary>The folder of the atlas sources of a quality type, recorded in each version for tools.</summary>
     public static string getEditorPath(SpriteQualityType type) =>
-        editorPathRoot + (type == SpriteQualityType.Small ? "Small/" : "Standard/100PPU/");
+        EditorPathRoot + (type == SpriteQualityType.Small ? "Small/" : "Standard/100PPU/");
 
     protected override void OnEnable()
     {
@@ -41,8 +49,8 @@ public sealed class BoardSpriteLoader : Component
         cacheSprites();
         var versions = new List<SpriteQualityVersion_core>
         {
-            new("", _smallSuffix, smallAtlas ?? SpritesManager_core.GetSpriteAtlas(SmallAtlasName), (int)SpriteQualityType.Small, getEditorPath(SpriteQualityType.Small)),
-            new("", "", standardAtlas ?? SpritesManager_core.GetSpriteAtlas(StandardAtlasName), (int)SpriteQualityType.Standard, getEditorPath(SpriteQualityType.Standard)),
+            new("", _smallSuffix, _smallAtlas ?? SpritesManager_core.GetSpriteAtlas(SmallAtlasName), (int)SpriteQualityType.Small, getEditorPath(SpriteQualityType.Small)),
+            new("", "", _standardAtlas ?? SpritesManager_core.GetSpriteAtlas(StandardAtlasName), (int)SpriteQualityType.Standard, getEditorPath(SpriteQualityType.Standard)),
         };
         foreach (var sprite in _sprites!)
             sprite.SetVersions(versions);

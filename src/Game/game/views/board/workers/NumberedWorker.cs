@@ -1,12 +1,19 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
 /// <summary>A figure that stands for several workers of one player, with their count beside it.</summary>
 public sealed class NumberedWorker : WorkerOnBoard
 {
-    public WorldText? number;
+    [Serialized] private WorldText? _number;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(WorldText? number)
+    {
+        _number = number;
+    }
 
     /// <summary>The count given at the last <see cref="Setup"/>; -1 before.</summary>
     public int Number { get; private set; } = -1;
@@ -21,8 +28,8 @@ public sealed class NumberedWorker : WorkerOnBoard
 
     public void SetNumber(int n)
     {
-        if (number is not null)
-            number.Text = "×" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_number is not null)
+            _number.Text = "×" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows no player (the slot is free for one).</summary>

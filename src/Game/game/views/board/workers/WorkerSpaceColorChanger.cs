@@ -2,6 +2,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -12,10 +13,17 @@ public sealed class WorkerSpaceColorChanger : Component
     public const float hoverAnimationTime = 0.2f;
     public const float stateAnimationTime = 0.4f;
 
-    public SpriteRenderer? ring;
-    public SpriteRenderer? background;
+    [field: Serialized] public SpriteRenderer? Ring { get; private set; }
+    [field: Serialized] public SpriteRenderer? Background { get; private set; }
     private Tween? _ringTweener;
     private Tween? _backgroundTweener;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SpriteRenderer? ring, SpriteRenderer? background)
+    {
+        Ring = ring;
+        Background = background;
+    }
 
     public static Color ringGlowColor => Colors.GetColor(Colors.Color.White);
     public static Color ringActiveColor => Colors.GetColor(Colors.Color.White);
@@ -39,12 +47,12 @@ public sealed class WorkerSpaceColorChanger : Component
 
     public void ShowHoverColor(bool show)
     {
-        if (CurrentState == WorkerSpace.WorkerSpaceState.Inactive || ring is null)
+        if (CurrentState == WorkerSpace.WorkerSpaceState.Inactive || Ring is null)
             return;
         _ringTweener?.Kill();
         _ringTweener = tweenRing(ringActiveColor, hoverAnimationTime);
         if (show)
-            ring.Color = ringGlowColor * new Color(1f, 0.9f, 0.55f, 1f);
+            Ring.Color = ringGlowColor * new Color(1f, 0.9f, 0.55f, 1f);
     }
 
     public void DayCycleChangeColor(DayCycleController.DayPhase phase)
@@ -56,12 +64,12 @@ public sealed class WorkerSpaceColorChanger : Component
             DayCycleController.DayPhase.Dusk => 0.6f,
             _ => -1f,
         };
-        if (alpha < 0f || ring is null)
+        if (alpha < 0f || Ring is null)
             return;
         if (CurrentState == WorkerSpace.WorkerSpaceState.Inactive)
             alpha = inactiveAlpha;
         DayAlpha = alpha;
-        ring.Color = ring.Color with { A = alpha };
+        Ring.Color = Ring.Color with { A = alpha };
     }
 
     private void setActive(bool animating)
@@ -71,13 +79,13 @@ public sealed class WorkerSpaceColorChanger : Component
         if (animating)
         {
             _ringTweener = tweenRing(ringActiveColor, stateAnimationTime);
-            if (background is not null)
-                _backgroundTweener = fade(background, 0f, stateAnimationTime, () => background.Owner.SetActive(false));
+            if (Background is not null)
+                _backgroundTweener = fade(Background, 0f, stateAnimationTime, () => Background.Owner.SetActive(false));
             return;
         }
-        if (ring is not null)
-            ring.Color = ringActiveColor;
-        background?.Owner.SetActive(false);
+        if (Ring is not null)
+            Ring.Color = ringActiveColor;
+        Background?.Owner.SetActive(false);
     }
 
     private void setInactive(bool animating)
@@ -87,18 +95,18 @@ public sealed class WorkerSpaceColorChanger : Component
         if (animating)
         {
             _ringTweener = tweenRing(ringInactiveColor, stateAnimationTime);
-            if (background is not null)
+            if (Background is not null)
             {
-                background.Color = backgroundInactiveColor with { A = 0f };
-                background.Owner.SetActive(true);
-                _backgroundTweener = fade(background, inactiveAlpha, stateAnimationTime, null);
+                Background.Color = backgroundInactiveColor with { A = 0f };
+                Background.Owner.SetActive(true);
+                _backgroundTweener = fade(Background, inactiveAlpha, stateAnimationTime, null);
             }
             return;
         }
-        if (ring is not null)
-            ring.Color = ringInactiveColor;
-        if (background is not null)
-            background.Color = backgroundInactiveColor;
+        if (Ring is not null)
+            Ring.Color = ringInactiveColor;
+        if (Background is not null)
+            Background.Color = backgroundInactiveColor;
     }
 
     private void kill()
@@ -110,10 +118,10 @@ public sealed class WorkerSpaceColorChanger : Component
 
     private Tween? tweenRing(Color to, float duration)
     {
-        if (ring is null)
+        if (Ring is null)
             return null;
-        var from = ring.Color;
-        var r = ring;
+        var from = Ring.Color;
+        var r = Ring;
         return Tweens.To(() => 0f, t => r.Color = Color.Lerp(from, to, t), 1f, duration);
     }
 

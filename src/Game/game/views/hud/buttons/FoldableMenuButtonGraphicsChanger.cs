@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -14,13 +15,20 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 /// </summary>
 public sealed class FoldableMenuButtonGraphicsChanger : PaletteGraphicsChangerBase
 {
-    public Graphic? image;
-    public Transform? textOrIcon;
+    [Serialized] private Graphic? _image;
+    [Serialized] private Transform? _textOrIcon;
     private readonly Colors.Color _normalColor = Colors.Color.Beige;
     public Colors.Color HoverColor { get; } = Colors.Color.YellowLight;
     public Colors.Color PressedColor { get; } = Colors.Color.BeigeDark;
     private readonly Colors.Color _selectedColor = Colors.Color.YellowLight;
     private readonly Colors.Color _disabledColor = Colors.Color.Gray;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Graphic? image, Transform? textOrIcon)
+    {
+        _image = image;
+        _textOrIcon = textOrIcon;
+    }
 
     public bool isPointerInsideButton => isPointerInside;
 
@@ -51,7 +59,7 @@ public sealed class FoldableMenuButtonGraphicsChanger : PaletteGraphicsChangerBa
 
     protected override void apply(State state)
     {
-        AnimationHelper.SetGraphicColorAnimated(image, state switch
+        AnimationHelper.SetGraphicColorAnimated(_image, state switch
         {
             State.Highlighted => HoverColor,
             State.Pressed => PressedColor,
@@ -59,11 +67,11 @@ public sealed class FoldableMenuButtonGraphicsChanger : PaletteGraphicsChangerBa
             State.Disabled => _disabledColor,
             _ => _normalColor,
         });
-        if (textOrIcon is null)
+        if (_textOrIcon is null)
             return;
         if (state == State.Disabled)
-            textOrIcon.SetAsFirstSibling();
+            _textOrIcon.SetAsFirstSibling();
         else
-            textOrIcon.SetAsLastSibling();
+            _textOrIcon.SetAsLastSibling();
     }
 }

@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,12 +17,19 @@ public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphics
     public const float goodIconPressedScale = 1.0f;
     public const float animationDuration = 0.2f;
 
-    public Image? goodIcon;
-    public Image? goodBackground;
+    [Serialized] private Image? _goodIcon;
+    [Serialized] private Image? _goodBackground;
     public Image? goodBackgroundDisabled;
     private readonly Colors.Color _goodBackgroundNormalColor = Colors.Color.NutSemiTransparent;
     private readonly Colors.Color _goodBackgroundHighlightedColor = Colors.Color.Nut;
     private readonly Colors.Color _goodBackgroundPressedColor = Colors.Color.YellowLight;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Image? goodIcon, Image? goodBackground)
+    {
+        _goodIcon = goodIcon;
+        _goodBackground = goodBackground;
+    }
 
     public override void DoStateTransition(State state, bool instant)
     {
@@ -42,15 +50,15 @@ public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphics
     public override void RefreshCustomInteractabilityGraphics(bool customInteractable)
     {
         DoStateTransition(State.Normal, false);
-        goodBackground?.Owner.SetActive(customInteractable);
+        _goodBackground?.Owner.SetActive(customInteractable);
         goodBackgroundDisabled?.Owner.SetActive(!customInteractable);
     }
 
     private void apply(float scale, Colors.Color colour)
     {
-        if (goodIcon.IsAlive())
-            goodIcon!.Transform.DoScale(new Vector3(scale), animationDuration);
-        if (goodBackground.IsAlive())
-            goodBackground!.DoColor(Colors.GetColor(colour), animationDuration);
+        if (_goodIcon.IsAlive())
+            _goodIcon!.Transform.DoScale(new Vector3(scale), animationDuration);
+        if (_goodBackground.IsAlive())
+            _goodBackground!.DoColor(Colors.GetColor(colour), animationDuration);
     }
 }

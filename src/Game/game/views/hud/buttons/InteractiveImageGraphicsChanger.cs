@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -9,8 +10,15 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 /// <summary>An image control whose hover picture and glow show while it is highlighted.</summary>
 public sealed class InteractiveImageGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerExitHandler
 {
-    public SceneObject? hoverImage;
-    public SceneObject? glowImage;
+    [field: Serialized] public SceneObject? HoverImage { get; private set; }
+    [field: Serialized] public SceneObject? GlowImage { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SceneObject? hoverImage, SceneObject? glowImage)
+    {
+        HoverImage = hoverImage;
+        GlowImage = glowImage;
+    }
 
     public override void DoStateTransition(State state, bool instant)
     {
@@ -32,7 +40,7 @@ public sealed class InteractiveImageGraphicsChanger : CustomInteractabilityGraph
 
     private void show(bool visible)
     {
-        hoverImage?.SetActive(visible);
-        glowImage?.SetActive(visible);
+        HoverImage?.SetActive(visible);
+        GlowImage?.SetActive(visible);
     }
 }

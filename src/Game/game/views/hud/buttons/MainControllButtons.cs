@@ -4,6 +4,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -17,37 +18,48 @@ public sealed class MainControllButtons : Component, IMainControlButtons
 {
     public const float MapFadeTime = 0.4f;
 
-    public GameplayConfirmButtonController? confirmButton;
-    public CustomInteractabilityButton_core? backButton;
-    public CustomInteractabilityButton_core? skipButton;
-    public CustomInteractabilityButton_core? mapButton;
-    public CanvasGroup? mapButtonCanvas;
-    public RectTransform? leftEdgeRefferencePosition;
+    [Serialized] private GameplayConfirmButtonController? _confirmButton;
+    [Serialized] private CustomInteractabilityButton_core? _backButton;
+    [Serialized] private CustomInteractabilityButton_core? _skipButton;
+    [Serialized] private CustomInteractabilityButton_core? _mapButton;
+    [field: Serialized] public CanvasGroup? MapButtonCanvas { get; private set; }
+    [field: Serialized] public RectTransform? LeftEdgeRefferencePosition { get; private set; }
 
     private SafeAreaHelper? _safeArea;
     private Tween? _mapButtonTweener;
     private bool _mapButtonVisible = true;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(GameplayConfirmButtonController? confirmButton, CustomInteractabilityButton_core? backButton, CustomInteractabilityButton_core? skipButton, CustomInteractabilityButton_core? mapButton, CanvasGroup? mapButtonCanvas, RectTransform? leftEdgeRefferencePosition)
+    {
+        _confirmButton = confirmButton;
+        _backButton = backButton;
+        _skipButton = skipButton;
+        _mapButton = mapButton;
+        MapButtonCanvas = mapButtonCanvas;
+        LeftEdgeRefferencePosition = leftEdgeRefferencePosition;
+    }
 
     public event Action? OnBackClicked;
     public event Action? OnConfirmTurnClicked;
     public event Action? OnSkipClicked;
     public event Action? OnMapClicked;
 
-    public GameplayConfirmButtonController? ConfirmButton => confirmButton;
+    public GameplayConfirmButtonController? ConfirmButton => _confirmButton;
 
-    public CustomInteractabilityButton_core? BackButton => backButton;
+    public CustomInteractabilityButton_core? BackButton => _backButton;
 
-    public CustomInteractabilityButton_core? SkipButton => skipButton;
+    public CustomInteractabilityButton_core? SkipButton => _skipButton;
 
-    public CustomInteractabilityButton_core? MapButton => mapButton;
+    public CustomInteractabilityButton_core? MapButton => _mapButton;
 
     protected override void Awake()
     {
         _safeArea = GetComponentInParent<SafeAreaHelper>();
-        confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
-        backButton?.OnClick.AddListener(OnBackButtonClicked);
-        skipButton?.OnClick.AddListener(OnSkipButtonClicked);
-        mapButton?.OnClick.AddListener(OnMapButtonClicked);
+        _confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        _backButton?.OnClick.AddListener(OnBackButtonClicked);
+        _skipButton?.OnClick.AddListener(OnSkipButtonClicked);
+        _mapButton?.OnClick.AddListener(OnMapButtonClicked);
     }
 
     protected override void OnDisable()
@@ -66,14 +78,14 @@ public sealed class MainControllButtons : Component, IMainControlButtons
 
     public void SetSkipButtonVisible(bool show)
     {
-        if (IsDestroyed || !skipButton.IsAlive())
+        if (IsDestroyed || !_skipButton.IsAlive())
             return;
-        skipButton!.Owner.SetActive(show);
+        _skipButton!.Owner.SetActive(show);
     }
 
     public void SetMapButtonVisible(bool visible)
     {
-        if (!mapButton.IsAlive())
+        if (!_mapButton.IsAlive())
         {
             DevExtensions_Core.PelmorNullCheck<object>(null);
             return;
@@ -83,40 +95,40 @@ public sealed class MainControllButtons : Component, IMainControlButtons
         _mapButtonVisible = visible;
         _mapButtonTweener?.Kill();
         _mapButtonTweener = null;
-        if (!mapButtonCanvas.IsAlive())
+        if (!MapButtonCanvas.IsAlive())
         {
-            mapButton!.Owner.SetActive(visible);
+            _mapButton!.Owner.SetActive(visible);
             return;
         }
         if (visible)
-            mapButton!.Owner.SetActive(true);
-        _mapButtonTweener = mapButtonCanvas!.DoFade(visible ? 1f : 0f, MapFadeTime).OnComplete(() =>
+            _mapButton!.Owner.SetActive(true);
+        _mapButtonTweener = MapButtonCanvas!.DoFade(visible ? 1f : 0f, MapFadeTime).OnComplete(() =>
         {
-            if (!visible && mapButton.IsAlive())
-                mapButton!.Owner.SetActive(false);
+            if (!visible && _mapButton.IsAlive())
+                _mapButton!.Owner.SetActive(false);
             _mapButtonTweener = null;
         });
     }
 
     public void SetConfirmButtonInteractable(bool interactable)
     {
-        if (confirmButton.IsAlive())
-            confirmButton!.CustomInteractable = interactable;
+        if (_confirmButton.IsAlive())
+            _confirmButton!.CustomInteractable = interactable;
     }
 
     public void SetBackButtonInteractable(bool interactable)
     {
-        if (backButton.IsAlive())
-            backButton!.CustomInteractable = interactable;
+        if (_backButton.IsAlive())
+            _backButton!.CustomInteractable = interactable;
     }
 
-    public void SetConfirmButtonIcon(ConfirmButtonIcon icon) => confirmButton?.SetButtonIcon(icon);
+    public void SetConfirmButtonIcon(ConfirmButtonIcon icon) => _confirmButton?.SetButtonIcon(icon);
 
     /// <summary>The x of the cluster's left edge in the safe area, 0 to 1; 1 without a safe area.</summary>
     public float GetLeftAnchor() =>
-        _safeArea.IsAlive() && leftEdgeRefferencePosition.IsAlive() ? _safeArea!.GetNormalizedScreenPosition(leftEdgeRefferencePosition!).X : 1f;
+        _safeArea.IsAlive() && LeftEdgeRefferencePosition.IsAlive() ? _safeArea!.GetNormalizedScreenPosition(LeftEdgeRefferencePosition!).X : 1f;
 
     // A world position needs no safe area: without one, 1 would put the buttons' edge at the screen's first pixel.
     public float GetLeftAnchorGlobalPosition() =>
-        leftEdgeRefferencePosition.IsAlive() ? leftEdgeRefferencePosition!.Position.X : 1f;
+        LeftEdgeRefferencePosition.IsAlive() ? LeftEdgeRefferencePosition!.Position.X : 1f;
 }

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -17,15 +18,22 @@ public sealed class StandardButtonGraphicsChanger : PaletteGraphicsChangerBase
 
     public Graphic? glowOuter;
     public Graphic? glowInner;
-    public Graphic? colorImage;
+    [field: Serialized] public Graphic? ColorImage { get; private set; }
     public Graphic? inactiveScratchesImage;
-    public Graphic? overlayImage;
+    [Serialized] private Graphic? _overlayImage;
 
     private StatePalette _glowOuterPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.Invisible);
     private StatePalette _glowInnerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.YellowLight, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible);
     public StatePalette ColorPalette { get; private set; } = new(Colors.Color.White, Colors.Color.White, Colors.Color.BeigeDark, Colors.Color.White, Colors.Color.Gray);
     private StatePalette _inactiveScratchesPalette = new(Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.BrownSemiTransparent);
     private StatePalette _overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackMostlyTransparent, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackSemiTransparent);
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Graphic? colorImage, Graphic? overlayImage = default)
+    {
+        ColorImage = colorImage;
+        _overlayImage = overlayImage;
+    }
 
     public override void DoStateTransition(State state, bool instant)
     {
@@ -64,8 +72,8 @@ public sealed class StandardButtonGraphicsChanger : PaletteGraphicsChangerBase
     {
         AnimationHelper.SetGraphicColorAnimated(glowOuter, _glowOuterPalette.For(state));
         AnimationHelper.SetGraphicColorAnimated(glowInner, _glowInnerPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(colorImage, ColorPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(ColorImage, ColorPalette.For(state));
         AnimationHelper.SetGraphicColorAnimated(inactiveScratchesImage, _inactiveScratchesPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(overlayImage, _overlayPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(_overlayImage, _overlayPalette.For(state));
     }
 }

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,10 +13,16 @@ public sealed class TextButtonGraphicsChanger : PaletteGraphicsChangerBase
 {
     public Graphic? glow;
     public Graphic? chalkLine;
-    public Graphic? text;
+    [Serialized] private Graphic? _text;
     public StatePalette ColorPalette { get; private set; } = new(Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.BeigeDark, Colors.Color.YellowLight, Colors.Color.Gray);
     private StatePalette _glowPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible,
         Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible);
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Graphic? text)
+    {
+        _text = text;
+    }
 
     public override void DoStateTransition(State state, bool instant)
     {
@@ -30,7 +37,7 @@ public sealed class TextButtonGraphicsChanger : PaletteGraphicsChangerBase
 
     protected override void apply(State state)
     {
-        AnimationHelper.SetGraphicColorAnimated(text, ColorPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(_text, ColorPalette.For(state));
         AnimationHelper.SetGraphicColorAnimated(chalkLine, ColorPalette.For(state));
         AnimationHelper.SetGraphicColorAnimated(glow, _glowPalette.For(state));
     }

@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Cards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.CardDetailsPopup;
 
@@ -11,15 +12,24 @@ public sealed class CardsDetailsMessagesContent : Component
 {
     public const float minWidth = 35f;
 
-    public TextWithIcon_Core? immediateBenefitText;
-    public TextWithIcon_Core? permanentBenefitText;
-    public Transform? immediateBenefitIconContainer;
-    public Transform? permanentBenefitIconContainer;
+    [Serialized] private TextWithIcon_Core? _immediateBenefitText;
+    [field: Serialized] public TextWithIcon_Core? PermanentBenefitText { get; private set; }
+    [Serialized] private Transform? _immediateBenefitIconContainer;
+    [Serialized] private Transform? _permanentBenefitIconContainer;
     public float defaultIconOffset;
     private readonly float _goodsListOffset = -15f;
 
     private SceneObject? _immediateBenefitObj;
     private SceneObject? _permanentBenefitObj;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextWithIcon_Core? immediateBenefitText, TextWithIcon_Core? permanentBenefitText, Transform? immediateBenefitIconContainer, Transform? permanentBenefitIconContainer)
+    {
+        _immediateBenefitText = immediateBenefitText;
+        PermanentBenefitText = permanentBenefitText;
+        _immediateBenefitIconContainer = immediateBenefitIconContainer;
+        _permanentBenefitIconContainer = permanentBenefitIconContainer;
+    }
 
     public SceneObject? ImmediateBenefitObject => _immediateBenefitObj;
 
@@ -29,16 +39,16 @@ public sealed class CardsDetailsMessagesContent : Component
     {
         if (card is null)
             return;
-        if (immediateBenefitText is not null)
-            immediateBenefitText.Text = LocalizationHelper.GetCardImmediateBonusDescription(card.ImmediateCardBonusComponent, card.PlayableCardComponent);
-        if (permanentBenefitText is not null)
-            permanentBenefitText.Text = LocalizationHelper.GetCardScoringBonusDescription(card.ScoringCardComponent);
+        if (_immediateBenefitText is not null)
+            _immediateBenefitText.Text = LocalizationHelper.GetCardImmediateBonusDescription(card.ImmediateCardBonusComponent, card.PlayableCardComponent);
+        if (PermanentBenefitText is not null)
+            PermanentBenefitText.Text = LocalizationHelper.GetCardScoringBonusDescription(card.ScoringCardComponent);
         destroy(ref _immediateBenefitObj);
         destroy(ref _permanentBenefitObj);
         var bonus = CardViewTemplates.GetBonusTemplate(card, out _);
-        _immediateBenefitObj = icon(bonus, immediateBenefitIconContainer, card, bonus == CardElementTemplate.GoodsList ? _goodsListOffset : defaultIconOffset);
+        _immediateBenefitObj = icon(bonus, _immediateBenefitIconContainer, card, bonus == CardElementTemplate.GoodsList ? _goodsListOffset : defaultIconOffset);
         var scoring = CardViewTemplates.GetScoringTemplate(card);
-        _permanentBenefitObj = icon(scoring, permanentBenefitIconContainer, card, defaultIconOffset);
+        _permanentBenefitObj = icon(scoring, _permanentBenefitIconContainer, card, defaultIconOffset);
     }
 
     /// <summary>Centred at the offset, and never narrower than 35.</summary>

@@ -8,6 +8,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>
 /// The window in which the local player takes one die of a card's roll: a header with the player's avatar, the
@@ -21,13 +22,22 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
     /// <summary>The glow's turn in degrees per second: slow, but visibly moving, at any frame rate.</summary>
     public const float rotationSpeed = 24f;
 
-    public Image? playerAvatarImage;
-    public RectTransform? glow;
-    public TextWithIcon_Core? headerText;
+    [Serialized] private Image? _playerAvatarImage;
+    [field: Serialized] public RectTransform? Glow { get; private set; }
+    [field: Serialized] public TextWithIcon_Core? HeaderText { get; private set; }
     public List<ChooseDicePopupDice> Dice { get; } = [];
-    public ToggleGroup? toggleGroup;
+    [Serialized] private ToggleGroup? _toggleGroup;
 
     private ChooseDicePopupDice? _selected;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Image? playerAvatarImage, RectTransform? glow, TextWithIcon_Core? headerText, ToggleGroup? toggleGroup)
+    {
+        _playerAvatarImage = playerAvatarImage;
+        Glow = glow;
+        HeaderText = headerText;
+        _toggleGroup = toggleGroup;
+    }
 
     public event Action? OnSelectionChange;
     public event Action? OnWindowStateChanged;
@@ -49,8 +59,8 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
         foreach (var die in Dice)
         {
             die.onChosenDiceClick += onDiceClicked;
-            if (toggleGroup.IsAlive())
-                die.AddToToggleGroup(toggleGroup!);
+            if (_toggleGroup.IsAlive())
+                die.AddToToggleGroup(_toggleGroup!);
         }
     }
 
@@ -76,7 +86,7 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
         }
         var free = Enumerable.Range(0, Math.Min(rolled.Count, selectedByPlayers.Count)).Where(i => selectedByPlayers[i] == PlayerColor.Invalid).ToList();
         // A gamepad player starts on the first die still free.
-        defaultSelectable = free.Count > 0 ? Dice[free[0]].toggle?.GetComponent<SelectableComponentUI>() : null;
+        defaultSelectable = free.Count > 0 ? Dice[free[0]].Toggle?.GetComponent<SelectableComponentUI>() : null;
         if (free.Count == 1)
             SelectDice(free[0]);
     }
@@ -96,7 +106,7 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
         if (_selected.IsAlive())
             _selected!.SetSelected(false);
         _selected = null;
-        toggleGroup?.SetAllTogglesOff(false);
+        _toggleGroup?.SetAllTogglesOff(false);
     }
 
     public int GetSelectedValue() => _selected?.CurrentDiceValue ?? -1;
@@ -135,8 +145,8 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
 
     protected override void Update()
     {
-        if (glow.IsAlive())
-            glow!.LocalEulerAngles += new Vector3(0f, 0f, rotationSpeed * Owner.Host.Time.DeltaTime);
+        if (Glow.IsAlive())
+            Glow!.LocalEulerAngles += new Vector3(0f, 0f, rotationSpeed * Owner.Host.Time.DeltaTime);
     }
 
     private void setHeader(Player player)
@@ -144,10 +154,10 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
         var name = player.Name ?? "";
         if (NameFilter is not null)
             name = NameFilter(name);
-        if (playerAvatarImage.IsAlive())
-            playerAvatarImage!.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(player.PlayerAvatar);
-        if (headerText.IsAlive())
-            headerText!.Text = HeaderFor(name);
+        if (_playerAvatarImage.IsAlive())
+            _playerAvatarImage!.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(player.PlayerAvatar);
+        if (HeaderText.IsAlive())
+            HeaderText!.Text = HeaderFor(name);
     }
 
     private void onDiceClicked(ChooseDicePopupDice die, bool isOn)

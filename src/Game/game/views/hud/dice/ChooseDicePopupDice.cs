@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -14,16 +15,28 @@ public sealed class ChooseDicePopupDice : Component
     public const string RollSuffix = "_idle";
     public const float FadeTime = 0.6f;
 
-    public Image? diceImage;
-    public Image? workerImage;
-    public CustomInteractabilityToggle_core? toggle;
-    public GoodView? simpleGood;
-    public GoodView? goodWithPlus;
-    public Image? selectionGlow;
-    public RectTransform? goodCanvasGroupLayout;
+    [Serialized] private Image? _diceImage;
+    [field: Serialized] public Image? WorkerImage { get; private set; }
+    [field: Serialized] public CustomInteractabilityToggle_core? Toggle { get; private set; }
+    [field: Serialized] public GoodView? SimpleGood { get; private set; }
+    [field: Serialized] public GoodView? GoodWithPlus { get; private set; }
+    [Serialized] private Image? _selectionGlow;
+    [Serialized] private RectTransform? _goodCanvasGroupLayout;
 
     private GoodView? _prevShowedGood;
     private bool _interactable = true;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Image? diceImage, Image? workerImage, CustomInteractabilityToggle_core? toggle, GoodView? simpleGood, GoodView? goodWithPlus, Image? selectionGlow, RectTransform? goodCanvasGroupLayout)
+    {
+        _diceImage = diceImage;
+        WorkerImage = workerImage;
+        Toggle = toggle;
+        SimpleGood = simpleGood;
+        GoodWithPlus = goodWithPlus;
+        _selectionGlow = selectionGlow;
+        _goodCanvasGroupLayout = goodCanvasGroupLayout;
+    }
 
     public event OnChosenDiceClick? onChosenDiceClick;
 
@@ -31,28 +44,28 @@ public sealed class ChooseDicePopupDice : Component
 
     public GoodView? ShownGood => _prevShowedGood;
 
-    protected override void OnEnable() => toggle?.OnValueChanged.AddListener(onToggle);
+    protected override void OnEnable() => Toggle?.OnValueChanged.AddListener(onToggle);
 
-    protected override void OnDisable() => toggle?.OnValueChanged.RemoveListener(onToggle);
+    protected override void OnDisable() => Toggle?.OnValueChanged.RemoveListener(onToggle);
 
     /// <summary>The face of <paramref name="diceNumber"/>, its good (with the plus sign for 5 and 6) and the taker's worker.</summary>
     public void UpdateElement(int diceNumber, PlayerColor playerColor, bool setActive)
     {
-        if (diceImage.IsAlive())
-            diceImage!.Sprite = SpritesManager_core.GetSprite(diceNumber is >= 1 and <= 6 ? $"dice_{diceNumber}_big" : "", SpritesManager_core.InterfaceAtlas);
-        if (workerImage.IsAlive())
+        if (_diceImage.IsAlive())
+            _diceImage!.Sprite = SpritesManager_core.GetSprite(diceNumber is >= 1 and <= 6 ? $"dice_{diceNumber}_big" : "", SpritesManager_core.InterfaceAtlas);
+        if (WorkerImage.IsAlive())
         {
-            workerImage!.Owner.SetActive(playerColor != PlayerColor.Invalid);
+            WorkerImage!.Owner.SetActive(playerColor != PlayerColor.Invalid);
             if (playerColor != PlayerColor.Invalid)
-                workerImage.Sprite = SpritesManager.GetWorkerOnBoardSprite(playerColor);
+                WorkerImage.Sprite = SpritesManager.GetWorkerOnBoardSprite(playerColor);
         }
         HideGood();
-        simpleGood?.Owner.SetActive(false);
-        goodWithPlus?.Owner.SetActive(false);
+        SimpleGood?.Owner.SetActive(false);
+        GoodWithPlus?.Owner.SetActive(false);
         var good = diceNumber switch
         {
-            5 or 6 => goodWithPlus,
-            >= 1 and <= 4 => simpleGood,
+            5 or 6 => GoodWithPlus,
+            >= 1 and <= 4 => SimpleGood,
             _ => null,
         };
         if (good.IsAlive())
@@ -62,28 +75,28 @@ public sealed class ChooseDicePopupDice : Component
             good.Setup(GameplayHelper.GetIconForCardRollValue(diceNumber), true);
         }
         CurrentDiceValue = diceNumber;
-        if (toggle.IsAlive())
+        if (Toggle.IsAlive())
         {
-            toggle!.Interactable = setActive;
-            toggle.CustomInteractable = setActive;
+            Toggle!.Interactable = setActive;
+            Toggle.CustomInteractable = setActive;
         }
     }
 
     public void ShowWithFadeIn(int diceNumber)
     {
         UpdateElement(diceNumber, PlayerColor.Invalid, true);
-        if (goodCanvasGroupLayout.IsAlive())
+        if (_goodCanvasGroupLayout.IsAlive())
         {
-            var group = goodCanvasGroupLayout!.Owner.GetComponent<CanvasGroup>() ?? goodCanvasGroupLayout.Owner.AddComponent<CanvasGroup>();
+            var group = _goodCanvasGroupLayout!.Owner.GetComponent<CanvasGroup>() ?? _goodCanvasGroupLayout.Owner.AddComponent<CanvasGroup>();
             group.Alpha = 0f;
-            AnimationHelper_core.FadeCanvasGroupLayout(goodCanvasGroupLayout, FadeTime, true, null, 0f, true);
+            AnimationHelper_core.FadeCanvasGroupLayout(_goodCanvasGroupLayout, FadeTime, true, null, 0f, true);
         }
     }
 
     public void SetSelected(bool selected)
     {
-        if (toggle.IsAlive())
-            toggle!.SetIsOnWithoutNotify(selected);
+        if (Toggle.IsAlive())
+            Toggle!.SetIsOnWithoutNotify(selected);
         onToggle(selected);
     }
 
@@ -95,8 +108,8 @@ public sealed class ChooseDicePopupDice : Component
 
     public void AddToToggleGroup(ToggleGroup group)
     {
-        if (toggle.IsAlive())
-            toggle!.Group = group;
+        if (Toggle.IsAlive())
+            Toggle!.Group = group;
     }
 
     public void SetInteractable(bool value) => _interactable = value;
@@ -113,7 +126,7 @@ public sealed class ChooseDicePopupDice : Component
         if (!_interactable)
             return;
         onChosenDiceClick?.Invoke(this, isOn);
-        if (selectionGlow.IsAlive())
-            AnimationHelper_core.FadeLayoutWithAlpha((RectTransform)selectionGlow!.Transform, FadeTime, isOn, 1f, null, true);
+        if (_selectionGlow.IsAlive())
+            AnimationHelper_core.FadeLayoutWithAlpha((RectTransform)_selectionGlow!.Transform, FadeTime, isOn, 1f, null, true);
     }
 }

@@ -7,6 +7,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -24,10 +25,19 @@ public sealed class FeedingBubble : Component
     public const float GoodAnimationTime = 0.54f;
     public const float FoodMoveDelay = 0.16f;
 
-    public GoodView? mainGood;
-    public GoodView? additionalGood;
-    public RectTransform? bubbleLayout;
-    public RectTransform? backgroundLayout;
+    [field: Serialized] public GoodView? MainGood { get; private set; }
+    [field: Serialized] public GoodView? AdditionalGood { get; private set; }
+    [Serialized] private RectTransform? _bubbleLayout;
+    [Serialized] private RectTransform? _backgroundLayout;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(GoodView? mainGood, GoodView? additionalGood, RectTransform? bubbleLayout, RectTransform? backgroundLayout)
+    {
+        MainGood = mainGood;
+        AdditionalGood = additionalGood;
+        _bubbleLayout = bubbleLayout;
+        _backgroundLayout = backgroundLayout;
+    }
 
     public static float BubbleShowAnimationTime => GrowingTime + ShrinkingTime;
 
@@ -40,7 +50,7 @@ public sealed class FeedingBubble : Component
     /// <summary>The pop-in alone (the bubble shows at scale 0 at once); the goods are left as they are.</summary>
     public AnimationSequence_core SetupBubbleAnimation()
     {
-        var bubble = bubbleLayout ?? (RectTransform)Transform;
+        var bubble = _bubbleLayout ?? (RectTransform)Transform;
         Owner.SetActive(true);
         bubble.Owner.SetActive(true);
         bubble.LocalScale = new Vector3(0f, 0f, 1f);
@@ -55,16 +65,16 @@ public sealed class FeedingBubble : Component
         setGoods(mainIcon, additionalIcon);
         var sequence = SetupBubbleAnimation();
         var withAdditional = additionalIcon != GoodIcon.Invalid;
-        var flying = withAdditional ? additionalGood : mainGood;
+        var flying = withAdditional ? AdditionalGood : MainGood;
         if (!DevExtensions_Core.PelmorNullCheck(registry) || flying is null)
             return sequence;
         if (withAdditional)
         {
-            mainGood?.SetVissible(true, GoodView.GoodVissibilityAnimationType.ShowWithSmallUpscale);
-            additionalGood?.Owner.SetActive(true);
+            MainGood?.SetVissible(true, GoodView.GoodVissibilityAnimationType.ShowWithSmallUpscale);
+            AdditionalGood?.Owner.SetActive(true);
         }
         else
-            additionalGood?.Owner.SetActive(false);
+            AdditionalGood?.Owner.SetActive(false);
         var flight = GoodFlights.FromPanel(flying, registry, playerId, GoodAnimationTime);
         // Element 1 is the shrink, which starts when the growth ends.
         sequence.AddAfterPreviousASEOnAnimationStart(1, flight, FoodMoveDelay);
@@ -74,14 +84,14 @@ public sealed class FeedingBubble : Component
     public void SetupGoodWithoutAnimation(GoodIcon mainIcon, GoodIcon additionalIcon)
     {
         setGoods(mainIcon, additionalIcon);
-        mainGood?.SetVissible(true, GoodView.GoodVissibilityAnimationType.ShowWithUpscale);
+        MainGood?.SetVissible(true, GoodView.GoodVissibilityAnimationType.ShowWithUpscale);
     }
 
     public void HideGoods()
     {
         MainIcon = AdditionalIcon = GoodIcon.Invalid;
-        mainGood?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
-        additionalGood?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
+        MainGood?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
+        AdditionalGood?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
     }
 
     private void setGoods(GoodIcon mainIcon, GoodIcon additionalIcon)
@@ -89,7 +99,7 @@ public sealed class FeedingBubble : Component
         MainIcon = mainIcon;
         AdditionalIcon = additionalIcon;
         const GoodView.GoodVissibilityAnimationType hidden = GoodView.GoodVissibilityAnimationType.WithoutDesactivation | GoodView.GoodVissibilityAnimationType.NoAnimation;
-        foreach (var (view, icon) in new[] { (mainGood, mainIcon), (additionalGood, additionalIcon) })
+        foreach (var (view, icon) in new[] { (MainGood, mainIcon), (AdditionalGood, additionalIcon) })
         {
             if (view is null)
                 continue;

@@ -22,10 +22,11 @@ public static class FeedingViewsBuilder
         var main = GoodViewBuilder.Build(root, extent * 0.6f, new Vector2(-1, 2) * (extent.X / BubbleSize.X));
         var additional = GoodViewBuilder.Build(root, extent * 0.42f, new Vector2(extent.X * 0.3f, -extent.Y * 0.28f));
         var bubble = root.Owner.AddComponent<FeedingBubble>();
-        bubble.mainGood = main;
-        bubble.additionalGood = additional;
-        bubble.bubbleLayout = root;
-        bubble.backgroundLayout = (RectTransform)cloud.Transform;
+        bubble.Init(
+            mainGood: main,
+            additionalGood: additional,
+            bubbleLayout: root,
+            backgroundLayout: (RectTransform)cloud.Transform);
         bubble.HideGoods();
         return bubble;
     }
@@ -61,9 +62,10 @@ public static class FeedingViewsBuilder
         brace.AnchorMax = new Vector2(1f, 0.5f);
         brace.SizeDelta = new Vector2(0f, BraceHeight);
         var view = root.Owner.AddComponent<OtherPlayerFeedingVPPenaltyView>();
-        view.textObject = text;
-        view.textLayout = (RectTransform)text.Transform;
-        view.moustacheLayout = brace;
+        view.Init(
+            textObject: text,
+            textLayout: (RectTransform)text.Transform,
+            moustacheLayout: brace);
         return view;
     }
 
@@ -84,14 +86,15 @@ public static class FeedingViewsBuilder
         brace.AnchorMax = new Vector2(1f, 0.5f);
         brace.SizeDelta = new Vector2(0f, BraceHeight);
         var view = root.Owner.AddComponent<FeedingStateVPPenaltyView>();
-        view.textObject = flyingText;
-        view.textPosition = rest;
-        view.textContainerLayout = container;
-        view.animationContainer = animationContainer;
-        view.goodList = foodRow;
-        view.moustacheLayout = brace;
-        view.vpMovementYOffset = new Pelmor.Platform.Curves.Curve(new Pelmor.Platform.Curves.Keyframe(0f, 0f), new Pelmor.Platform.Curves.Keyframe(0.5f, 0.25f),
-            new Pelmor.Platform.Curves.Keyframe(1f, 0f));
+        view.Init(
+            textObject: flyingText,
+            textPosition: rest,
+            textContainerLayout: container,
+            animationContainer: animationContainer,
+            goodList: foodRow,
+            moustacheLayout: brace,
+            vpMovementYOffset: new Pelmor.Platform.Curves.Curve(new Pelmor.Platform.Curves.Keyframe(0f, 0f), new Pelmor.Platform.Curves.Keyframe(0.5f, 0.25f),
+            new Pelmor.Platform.Curves.Keyframe(1f, 0f)));
         return view;
     }
 

@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1
 using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -14,36 +15,44 @@ public sealed class OtherPlayerFeedingVPPenaltyView : Component
     public const float TextScaleTime = 1.0f;
     public const float MoustacheOversizeScale = 1.11f;
 
-    public TextLabel? textObject;
-    public RectTransform? moustacheLayout;
-    public RectTransform? textLayout;
+    [field: Serialized] public TextLabel? TextObject { get; private set; }
+    [field: Serialized] public RectTransform? MoustacheLayout { get; private set; }
+    [field: Serialized] public RectTransform? TextLayout { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextLabel? textObject, RectTransform? moustacheLayout, RectTransform? textLayout)
+    {
+        TextObject = textObject;
+        MoustacheLayout = moustacheLayout;
+        TextLayout = textLayout;
+    }
 
     /// <summary>The text and brace are set at once; the sequence fades the text in and pops the brace (1.11, then 1).</summary>
     public AnimationSequence_core AnimatePenalty(int vpCount, float moustacheWidth)
     {
         Owner.SetActive(true);
-        moustacheLayout?.Owner.SetActive(true);
-        if (textObject is not null)
-            textObject.Text = LocalizationHelper.GetVpCountString(-vpCount);
+        MoustacheLayout?.Owner.SetActive(true);
+        if (TextObject is not null)
+            TextObject.Text = LocalizationHelper.GetVpCountString(-vpCount);
         if (Transform is RectTransform rect)
             rect.SizeDelta = rect.SizeDelta with { X = moustacheWidth };
-        var text = textLayout is null ? null : group(textLayout);
+        var text = TextLayout is null ? null : group(TextLayout);
         if (text is not null)
             text.Alpha = 0f;
-        var brace = moustacheLayout is null ? null : group(moustacheLayout);
+        var brace = MoustacheLayout is null ? null : group(MoustacheLayout);
         if (brace is not null)
         {
             brace.Alpha = 0f;
-            moustacheLayout!.LocalScale = Vector3.Zero;
+            MoustacheLayout!.LocalScale = Vector3.Zero;
         }
-        var sequence = new AnimationSequence_core(custom(textLayout, TextScaleTime, t => text!.Alpha = t));
-        var pop = sequence.AddAfterPreviousASEOnAnimationStart(0, custom(moustacheLayout, MoustacheScaleTime, t =>
+        var sequence = new AnimationSequence_core(custom(TextLayout, TextScaleTime, t => text!.Alpha = t));
+        var pop = sequence.AddAfterPreviousASEOnAnimationStart(0, custom(MoustacheLayout, MoustacheScaleTime, t =>
         {
             brace!.Alpha = t;
-            scale(moustacheLayout!, MoustacheOversizeScale * t);
+            scale(MoustacheLayout!, MoustacheOversizeScale * t);
         }), 0f);
-        sequence.AddAfterPreviousASEOnFinished(pop, custom(moustacheLayout, MoustacheScaleTime,
-            t => scale(moustacheLayout!, MoustacheOversizeScale + (1f - MoustacheOversizeScale) * t)), 0f);
+        sequence.AddAfterPreviousASEOnFinished(pop, custom(MoustacheLayout, MoustacheScaleTime,
+            t => scale(MoustacheLayout!, MoustacheOversizeScale + (1f - MoustacheOversizeScale) * t)), 0f);
         return sequence;
     }
 

@@ -12,6 +12,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -43,14 +44,22 @@ public class GoodView : Component
     /// <summary>The sorting order of flying copies: above the whole interface.</summary>
     public const int FlightSortingOrder = 59;
 
-    public Image? mainImage;
-    public RectTransform? mainImageLayout;
-    public Image? background;
+    [field: Serialized] public Image? MainImage { get; private set; }
+    [field: Serialized] public RectTransform? MainImageLayout { get; private set; }
+    [field: Serialized] public Image? Background { get; private set; }
     private Canvas? _canvas;
 
     protected readonly List<SceneObject> animationObjects = [];
 
     private bool _usingBigIcon;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Image? mainImage, RectTransform? mainImageLayout = default, Image? background = default)
+    {
+        MainImage = mainImage;
+        MainImageLayout = mainImageLayout;
+        Background = background;
+    }
 
     public GoodIcon GoodIcon { get; private set; }
 
@@ -59,12 +68,12 @@ public class GoodView : Component
     /// <summary>The copies made for flights that still exist.</summary>
     public IReadOnlyList<SceneObject> AnimationObjects => animationObjects;
 
-    private RectTransform? iconRect => mainImageLayout ?? mainImage?.Transform as RectTransform;
+    private RectTransform? iconRect => MainImageLayout ?? MainImage?.Transform as RectTransform;
 
     protected override void Awake()
     {
         _canvas ??= GetComponentInParent<Canvas>();
-        mainImageLayout ??= mainImage?.Transform as RectTransform;
+        MainImageLayout ??= MainImage?.Transform as RectTransform;
     }
 
     protected override void OnDisable()
@@ -76,8 +85,8 @@ public class GoodView : Component
     public void Setup(GoodIcon goodIcon, bool useBigIcon)
     {
         GoodIcon = goodIcon;
-        if (mainImage.IsAlive())
-            mainImage!.Sprite = SpritesManager.GetIconForGoodIcon(goodIcon, useBigIcon);
+        if (MainImage.IsAlive())
+            MainImage!.Sprite = SpritesManager.GetIconForGoodIcon(goodIcon, useBigIcon);
         _usingBigIcon = useBigIcon;
         if (goodIcon == GoodIcon.Invalid)
             SetVissible(false, GoodVissibilityAnimationType.WithoutDesactivation);
@@ -86,14 +95,14 @@ public class GoodView : Component
     public void Setup(CultureSymbol symbol, bool small)
     {
         GoodIcon = GoodIcon.Invalid;
-        if (mainImage.IsAlive())
-            mainImage!.Sprite = SpritesManager.GetSpriteForCultureSymbol(symbol, small);
+        if (MainImage.IsAlive())
+            MainImage!.Sprite = SpritesManager.GetSpriteForCultureSymbol(symbol, small);
     }
 
     public void SetVissible(bool vissible, GoodVissibilityAnimationType animating)
     {
         var rect = iconRect;
-        if (rect is null || !mainImage.IsAlive())
+        if (rect is null || !MainImage.IsAlive())
             return;
         var target = vissible ? 1f : 0f;
         if (animating.HasFlag(GoodVissibilityAnimationType.WithoutDesactivation))
@@ -102,7 +111,7 @@ public class GoodView : Component
                 ChangeAlpha(target);
             else
             {
-                var from = mainImage!.Color.A;
+                var from = MainImage!.Color.A;
                 LayoutAnimator.AnimateCustom(rect, GoodFadingTime, 0f, t => ChangeAlpha(from + (target - from) * t));
             }
         }
@@ -116,25 +125,25 @@ public class GoodView : Component
             upscale(rect, BigOversizeScale);
     }
 
-    public void HideMainImage() => mainImage?.Owner.SetActive(false);
+    public void HideMainImage() => MainImage?.Owner.SetActive(false);
 
-    public void ShowMainImage() => mainImage?.Owner.SetActive(true);
+    public void ShowMainImage() => MainImage?.Owner.SetActive(true);
 
     public void SetBackgroundVisible(bool visible)
     {
-        if (DevExtensions_Core.PelmorNullCheck(background))
-            background!.Owner.SetActive(visible);
+        if (DevExtensions_Core.PelmorNullCheck(Background))
+            Background!.Owner.SetActive(visible);
     }
 
     public void SetBackgroundSprite(Sprite? sprite)
     {
-        if (DevExtensions_Core.PelmorNullCheck(background))
-            background!.Sprite = sprite;
+        if (DevExtensions_Core.PelmorNullCheck(Background))
+            Background!.Sprite = sprite;
     }
 
-    public void ChangeAlpha(float alpha) => ImageProcessing.ChangeAlpha(mainImage, alpha);
+    public void ChangeAlpha(float alpha) => ImageProcessing.ChangeAlpha(MainImage, alpha);
 
-    public Image? GetMainImageRefference() => mainImage;
+    public Image? GetMainImageRefference() => MainImage;
 
     public void StopAnimationsAndClear()
     {
@@ -154,9 +163,9 @@ public class GoodView : Component
     /// <summary>A copy of the icon under <paramref name="parent"/>, for a flight; it never takes pointer hits.</summary>
     public virtual SceneObject? GetCopyForAnimation(Transform? parent)
     {
-        if (!DevExtensions_Core.PelmorNullCheck(mainImage))
+        if (!DevExtensions_Core.PelmorNullCheck(MainImage))
             return null;
-        var copy = Objects.Instantiate(mainImage!.Owner, parent);
+        var copy = Objects.Instantiate(MainImage!.Owner, parent);
         if (copy.GetComponent<Image>() is { } image)
             image.RaycastTarget = false;
         animationObjects.Add(copy);
@@ -176,8 +185,8 @@ public class GoodView : Component
         element(() =>
         {
             var start = startGlobalPosition;
-            if (goodFrom.IsAlive() && goodFrom!.mainImage.IsAlive())
-                start = goodFrom.mainImage!.Transform.Position;
+            if (goodFrom.IsAlive() && goodFrom!.MainImage.IsAlive())
+                start = goodFrom.MainImage!.Transform.Position;
             else
                 DevExtensions_Core.PelmorNullCheck<object>(null);
             return flight(new Flight(alphaCurve, completionCurve, xOffsetCurve, yOffsetCurve, scaleCurve, disableMainObject, goodFrom, start, startSize, time,
@@ -226,7 +235,7 @@ public class GoodView : Component
             if (t == 0f)
             {
                 startScale = rect.LocalScale.X;
-                startAlpha = mainImage?.Color.A ?? 1f;
+                startAlpha = MainImage?.Color.A ?? 1f;
             }
             rect.LocalScale = new Vector3(startScale + (fadeOutEndScale - startScale) * t);
             ChangeAlpha(startAlpha * (1f - t));
@@ -235,8 +244,8 @@ public class GoodView : Component
             fadeOut.OnASEFinished += _ =>
             {
                 rect.LocalScale = new Vector3(fadeInStartScale);
-                if (mainImage.IsAlive())
-                    mainImage!.Sprite = SpritesManager.GetIconForGoodIcon(newGood, false);
+                if (MainImage.IsAlive())
+                    MainImage!.Sprite = SpritesManager.GetIconForGoodIcon(newGood, false);
             };
         var fadeIn = ASECreator_core.Create(rect, t =>
         {
@@ -276,12 +285,12 @@ public class GoodView : Component
         var xOffset = f.XOffset ?? Curve.Constant(0f, 1f, 0f);
         var yOffset = f.YOffset ?? Curve.Constant(0f, 1f, 0f);
         if (f.DisableMainObject)
-            mainImage?.Owner.SetActive(false);
+            MainImage?.Owner.SetActive(false);
         // Played on the sequences' clock: the wait, the tween and the steps below pass at the animation speed.
         var time = f.Time;
         if (f.Delay > 0f)
             yield return Wait.Seconds(f.Delay);
-        var parent = mainImage?.Transform.Parent;
+        var parent = MainImage?.Transform.Parent;
         var source = f.From.IsAlive() ? f.From : null;
         var copy = source is not null ? source.GetCopyForAnimation(parent) : GetCopyForAnimation(parent);
         if (!copy.IsAlive() || copy!.Transform is not RectTransform copyRect)
@@ -295,15 +304,15 @@ public class GoodView : Component
             copy.Transform.SetParent(parent, true);
         if (!animationObjects.Contains(copy))
             animationObjects.Add(copy);
-        if (_usingBigIcon && copy.GetComponent<Image>() is { } copyImage && mainImage.IsAlive())
-            copyImage.Sprite = mainImage!.Sprite;
+        if (_usingBigIcon && copy.GetComponent<Image>() is { } copyImage && MainImage.IsAlive())
+            copyImage.Sprite = MainImage!.Sprite;
         var copyCanvas = copy.GetComponent<Canvas>() ?? copy.AddComponent<Canvas>();
         copyCanvas.OverrideSorting = true;
         copyCanvas.SortingOrder = FlightSortingOrder;
         SceneObject? followUp = null;
         if (source is not null && f.FollowUp)
         {
-            followUp = source.GetCopyForAnimation(source.mainImage?.Transform.Parent);
+            followUp = source.GetCopyForAnimation(source.MainImage?.Transform.Parent);
             if (followUp.IsAlive())
                 animationObjects.Add(followUp!);
         }
@@ -358,7 +367,7 @@ public class GoodView : Component
     {
         if (copyRect.IsAlive())
             LayoutAnimator.Cancel(copyRect!);
-        mainImage?.Owner.SetActive(true);
+        MainImage?.Owner.SetActive(true);
         ChangeAlpha(1f);
         if (copy.IsAlive())
         {

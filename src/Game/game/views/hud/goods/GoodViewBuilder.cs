@@ -24,9 +24,10 @@ public static class GoodViewBuilder
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var view = root.Owner.AddComponent<T>();
-        view.mainImage = icon;
-        view.mainImageLayout = (RectTransform)icon.Transform;
-        view.background = background;
+        view.Init(
+            mainImage: icon,
+            mainImageLayout: (RectTransform)icon.Transform,
+            background: background);
         root.Owner.SetActive(true);
         return view;
     }

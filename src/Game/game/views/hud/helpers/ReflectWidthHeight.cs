@@ -1,6 +1,7 @@
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -14,11 +15,17 @@ public sealed class ReflectWidthHeight : Component
         WidthReflectsHeight = 2,
     }
 
-    public Reflection reflectionType;
+    [Serialized] private Reflection _reflectionType;
     public float ReflectionFactor = 1f;
     private RectTransform? _rectTransform;
 
     private Rect _previousRect;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Reflection reflectionType)
+    {
+        _reflectionType = reflectionType;
+    }
 
     /// <summary>How many times a side was set.</summary>
     public int Reflections { get; private set; }
@@ -32,7 +39,7 @@ public sealed class ReflectWidthHeight : Component
         var rect = _rectTransform.Rect;
         if (rect == _previousRect)
             return;
-        switch (reflectionType)
+        switch (_reflectionType)
         {
             case Reflection.HeightReflectsWidth:
                 _rectTransform.SetSizeWithCurrentAnchors(1, rect.Width * ReflectionFactor);

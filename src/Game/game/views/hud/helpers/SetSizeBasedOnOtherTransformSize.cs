@@ -4,23 +4,34 @@ using Pelmor.Managers;
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Sizes rectangles and layout elements after another rectangle, through a curve per side, whenever that one changes size.</summary>
 public sealed class SetSizeBasedOnOtherTransformSize : Component
 {
-    public RectTransform? sourceTransform;
-    public List<RectTransform?> targetTransforms = [];
-    public List<LayoutElement?> layoutElements = [];
+    [Serialized] private RectTransform? _sourceTransform;
+    [Serialized] private List<RectTransform?> _targetTransforms = [];
+    [Serialized] private List<LayoutElement?> _layoutElements = [];
     private readonly bool _setWidth = true;
-    public Curve widthCurve = Curve.Constant(0f, 1f, 1f);
-    public bool setHeight = true;
+    [Serialized] private Curve _widthCurve = Curve.Constant(0f, 1f, 1f);
+    [Serialized] private bool _setHeight = true;
     private readonly Curve _heightCurve = Curve.Constant(0f, 1f, 1f);
     private MainCanvasManager? _mainCanvasManager;
 
     private Vector2 _cachedSize = new(-1f, -1f);
     private MainCanvasManager? _subscribed;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? sourceTransform, List<RectTransform?> targetTransforms, List<LayoutElement?> layoutElements, Curve widthCurve, bool setHeight)
+    {
+        _sourceTransform = sourceTransform;
+        _targetTransforms = targetTransforms;
+        _layoutElements = layoutElements;
+        _widthCurve = widthCurve;
+        _setHeight = setHeight;
+    }
 
     protected override void Awake()
     {
@@ -43,32 +54,32 @@ public sealed class SetSizeBasedOnOtherTransformSize : Component
 
     protected override void LateUpdate()
     {
-        if (sourceTransform is not null && Vector2.DistanceSquared(sourceTransform.Rect.Size, _cachedSize) >= 1e-10f)
+        if (_sourceTransform is not null && Vector2.DistanceSquared(_sourceTransform.Rect.Size, _cachedSize) >= 1e-10f)
             Adjust();
     }
 
     public void Adjust()
     {
-        if (!DevExtensions_Core.PelmorNullCheck(sourceTransform))
+        if (!DevExtensions_Core.PelmorNullCheck(_sourceTransform))
             return;
-        var size = sourceTransform!.Rect.Size;
+        var size = _sourceTransform!.Rect.Size;
         _cachedSize = size;
-        foreach (var target in targetTransforms)
+        foreach (var target in _targetTransforms)
         {
             if (!DevExtensions_Core.PelmorNullCheck(target))
                 continue;
             if (_setWidth)
-                target!.SetSizeWithCurrentAnchors(0, widthCurve.Evaluate(size.X));
-            if (setHeight)
+                target!.SetSizeWithCurrentAnchors(0, _widthCurve.Evaluate(size.X));
+            if (_setHeight)
                 target!.SetSizeWithCurrentAnchors(1, _heightCurve.Evaluate(size.Y));
         }
-        foreach (var element in layoutElements)
+        foreach (var element in _layoutElements)
         {
             if (!DevExtensions_Core.PelmorNullCheck(element))
                 continue;
             if (_setWidth)
-                element!.MinWidth = widthCurve.Evaluate(size.X);
-            if (setHeight)
+                element!.MinWidth = _widthCurve.Evaluate(size.X);
+            if (_setHeight)
                 element!.MinHeight = _heightCurve.Evaluate(size.Y);
         }
     }

@@ -6,6 +6,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -40,15 +41,15 @@ public sealed class HintController : Component, IHintView, IModelView
     public const float WarningResizeTime = 0.5f;
     public const float WarningFadeTime = 0.2f;
 
-    public TextWithIcon_Core? hintText;
-    public TextWithIcon_Core? warningText;
-    public RectTransform? warningTextRectTransform;
-    public RectTransform? warningTextLayout;
-    public RectTransform? hintLayout;
-    public RectTransform? warningGlowLayout;
-    public RectTransform? mainRectTransform;
-    public RectTransform? testRectTransform;
-    public LayoutElement? layoutElement;
+    [field: Serialized] public TextWithIcon_Core? HintText { get; private set; }
+    [field: Serialized] public TextWithIcon_Core? WarningText { get; private set; }
+    [Serialized] private RectTransform? _warningTextRectTransform;
+    [Serialized] private RectTransform? _warningTextLayout;
+    [field: Serialized] public RectTransform? HintLayout { get; private set; }
+    [Serialized] private RectTransform? _warningGlowLayout;
+    [field: Serialized] public RectTransform? MainRectTransform { get; private set; }
+    [Serialized] private RectTransform? _testRectTransform;
+    [field: Serialized] public LayoutElement? LayoutElement { get; private set; }
     public RectTransform? horizontalPinTarget;
 
     private HintState _currentHintState;
@@ -58,6 +59,20 @@ public sealed class HintController : Component, IHintView, IModelView
     private float _pulseTimer;
     private RoutineHandle _warningClose;
     private RoutineHandle _warningOpen;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextWithIcon_Core? hintText, TextWithIcon_Core? warningText, RectTransform? warningTextRectTransform, RectTransform? warningTextLayout, RectTransform? hintLayout, RectTransform? warningGlowLayout, RectTransform? mainRectTransform, RectTransform? testRectTransform, LayoutElement? layoutElement)
+    {
+        HintText = hintText;
+        WarningText = warningText;
+        _warningTextRectTransform = warningTextRectTransform;
+        _warningTextLayout = warningTextLayout;
+        HintLayout = hintLayout;
+        _warningGlowLayout = warningGlowLayout;
+        MainRectTransform = mainRectTransform;
+        _testRectTransform = testRectTransform;
+        LayoutElement = layoutElement;
+    }
 
     /// <summary>Whether the game on screen is a tutorial; the given model's mode unless set.</summary>
     public Func<bool> IsTutorialMode { get; set; }
@@ -85,8 +100,8 @@ public sealed class HintController : Component, IHintView, IModelView
         if (localizedMessage == GetHintText())
             return;
         hideWarning();
-        if (hintText.IsAlive())
-            hintText!.Text = localizedMessage;
+        if (HintText.IsAlive())
+            HintText!.Text = localizedMessage;
         setFrameWidth(localizedMessage);
         Show(animated);
     }
@@ -100,7 +115,7 @@ public sealed class HintController : Component, IHintView, IModelView
         _currentHintState = HintState.VISIBLE;
         if (Owner.ActiveInHierarchy)
             StartRoutine(restartSize());
-        if (layoutElement.IsAlive() && layoutElement!.Transform is RectTransform rect)
+        if (LayoutElement.IsAlive() && LayoutElement!.Transform is RectTransform rect)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = IsTutorialMode() ? tutorialYOffset : defaultYOffset };
     }
 
@@ -114,10 +129,10 @@ public sealed class HintController : Component, IHintView, IModelView
     {
         if (_currentAnimationState == AnimationState.InProgress)
             return;
-        setAlpha(warningTextLayout, 0f);
-        setAlpha(warningGlowLayout, 0f);
-        if (warningText.IsAlive())
-            warningText!.Text = localizedWarning ?? "";
+        setAlpha(_warningTextLayout, 0f);
+        setAlpha(_warningGlowLayout, 0f);
+        if (WarningText.IsAlive())
+            WarningText!.Text = localizedWarning ?? "";
         if (!Owner.ActiveInHierarchy)
             return;
         _currentAnimationState = AnimationState.InProgress;
@@ -125,9 +140,9 @@ public sealed class HintController : Component, IHintView, IModelView
         _warningClose = StartRoutine(closeWarningLater());
     }
 
-    public string GetHintText() => hintText.IsAlive() ? hintText!.Text : "";
+    public string GetHintText() => HintText.IsAlive() ? HintText!.Text : "";
 
-    public float GetHintHeight() => layoutElement.IsAlive() && layoutElement!.Transform is RectTransform rect ? rect.Rect.Height : 0f;
+    public float GetHintHeight() => LayoutElement.IsAlive() && LayoutElement!.Transform is RectTransform rect ? rect.Rect.Height : 0f;
 
     protected override void OnDisable()
     {
@@ -139,32 +154,32 @@ public sealed class HintController : Component, IHintView, IModelView
 
     protected override void Update()
     {
-        if (mainRectTransform.IsAlive() && horizontalPinTarget.IsAlive())
+        if (MainRectTransform.IsAlive() && horizontalPinTarget.IsAlive())
         {
-            var position = mainRectTransform!.Position;
+            var position = MainRectTransform!.Position;
             var x = horizontalPinTarget!.Position.X;
             if (position.X != x)
-                mainRectTransform.Position = position with { X = x };
+                MainRectTransform.Position = position with { X = x };
         }
-        if (!_shouldBeWarningPulsing || !warningGlowLayout.IsAlive())
+        if (!_shouldBeWarningPulsing || !_warningGlowLayout.IsAlive())
             return;
-        if (!warningGlowLayout!.Owner.ActiveSelf)
-            warningGlowLayout.Owner.SetActive(true);
-        setAlpha(warningGlowLayout, 0.5f - 0.5f * MathHelper_core.CheapCosRad(_pulseTimer));
+        if (!_warningGlowLayout!.Owner.ActiveSelf)
+            _warningGlowLayout.Owner.SetActive(true);
+        setAlpha(_warningGlowLayout, 0.5f - 0.5f * MathHelper_core.CheapCosRad(_pulseTimer));
         _pulseTimer += pulseTime * Owner.Host.Time.DeltaTime;
     }
 
     private void setFrameWidth(string text)
     {
-        if (mainRectTransform.IsAlive())
-            mainRectTransform!.SizeDelta = mainRectTransform.SizeDelta with { X = FrameWidthFor(text) };
+        if (MainRectTransform.IsAlive())
+            MainRectTransform!.SizeDelta = MainRectTransform.SizeDelta with { X = FrameWidthFor(text) };
     }
 
     private void fade(bool visible, bool animated)
     {
         _tweener?.Kill();
         _tweener = null;
-        var group = hintLayout.IsAlive() ? hintLayout!.Owner.GetComponent<CanvasGroup>() ?? hintLayout.Owner.AddComponent<CanvasGroup>() : null;
+        var group = HintLayout.IsAlive() ? HintLayout!.Owner.GetComponent<CanvasGroup>() ?? HintLayout.Owner.AddComponent<CanvasGroup>() : null;
         if (group is null)
             return;
         group.BlocksRaycasts = visible;
@@ -179,24 +194,24 @@ public sealed class HintController : Component, IHintView, IModelView
     private IEnumerator restartSize()
     {
         yield return Wait.EndOfFrame;
-        if (!layoutElement.IsAlive())
+        if (!LayoutElement.IsAlive())
             yield break;
-        layoutElement!.MinWidth = -1f;
+        LayoutElement!.MinWidth = -1f;
         yield return Wait.EndOfFrame;
         yield return Wait.NextFrame;
-        if (layoutElement.IsAlive())
-            layoutElement.MinWidth = 0f;
+        if (LayoutElement.IsAlive())
+            LayoutElement.MinWidth = 0f;
     }
 
     private IEnumerator openWarning()
     {
         yield return Wait.EndOfFrame;
-        if (!Owner.ActiveInHierarchy || !testRectTransform.IsAlive())
+        if (!Owner.ActiveInHierarchy || !_testRectTransform.IsAlive())
             yield break;
-        var extra = warningTextRectTransform.IsAlive() ? warningTextRectTransform!.SizeDelta.Y : 0f;
-        var target = new Vector2(testRectTransform!.SizeDelta.X, testRectTransform.SizeDelta.Y + extra);
-        yield return AnimationHelper_core.ChangeSizeWithCurrentAnchors(testRectTransform, target, WarningResizeTime, 0f, AnimationHelper_core.EaseType.Linear, null);
-        AnimationHelper_core.FadeLayoutWithAlpha(warningTextLayout, WarningFadeTime, true, 1f, null, true);
+        var extra = _warningTextRectTransform.IsAlive() ? _warningTextRectTransform!.SizeDelta.Y : 0f;
+        var target = new Vector2(_testRectTransform!.SizeDelta.X, _testRectTransform.SizeDelta.Y + extra);
+        yield return AnimationHelper_core.ChangeSizeWithCurrentAnchors(_testRectTransform, target, WarningResizeTime, 0f, AnimationHelper_core.EaseType.Linear, null);
+        AnimationHelper_core.FadeLayoutWithAlpha(_warningTextLayout, WarningFadeTime, true, 1f, null, true);
         _pulseTimer = 0f;
         _shouldBeWarningPulsing = true;
     }
@@ -209,32 +224,32 @@ public sealed class HintController : Component, IHintView, IModelView
 
     private void hideWarning()
     {
-        if (warningText.IsAlive())
-            warningText!.Text = "";
+        if (WarningText.IsAlive())
+            WarningText!.Text = "";
         _shouldBeWarningPulsing = false;
         if (_currentAnimationState != AnimationState.InProgress)
             return;
         StopRoutine(_warningOpen);
         StopRoutine(_warningClose);
-        if (!Owner.ActiveInHierarchy || !testRectTransform.IsAlive())
+        if (!Owner.ActiveInHierarchy || !_testRectTransform.IsAlive())
         {
             resetWarning();
             return;
         }
-        AnimationHelper_core.FadeLayoutWithAlpha(warningGlowLayout, WarningFadeTime, false, 0f, null, true);
-        setAlpha(warningTextLayout, 0f);
-        var target = new Vector2(testRectTransform!.SizeDelta.X, 0f);
-        StartRoutine(AnimationHelper_core.ChangeSizeWithCurrentAnchors(testRectTransform, target, WarningResizeTime, 0f, AnimationHelper_core.EaseType.Linear,
+        AnimationHelper_core.FadeLayoutWithAlpha(_warningGlowLayout, WarningFadeTime, false, 0f, null, true);
+        setAlpha(_warningTextLayout, 0f);
+        var target = new Vector2(_testRectTransform!.SizeDelta.X, 0f);
+        StartRoutine(AnimationHelper_core.ChangeSizeWithCurrentAnchors(_testRectTransform, target, WarningResizeTime, 0f, AnimationHelper_core.EaseType.Linear,
             () => _currentAnimationState = AnimationState.Complete));
     }
 
     private void resetWarning()
     {
         _shouldBeWarningPulsing = false;
-        setAlpha(warningTextLayout, 0f);
-        setAlpha(warningGlowLayout, 0f);
-        if (testRectTransform.IsAlive())
-            testRectTransform!.SizeDelta = testRectTransform.SizeDelta with { Y = 0f };
+        setAlpha(_warningTextLayout, 0f);
+        setAlpha(_warningGlowLayout, 0f);
+        if (_testRectTransform.IsAlive())
+            _testRectTransform!.SizeDelta = _testRectTransform.SizeDelta with { Y = 0f };
         if (_currentAnimationState == AnimationState.InProgress)
             _currentAnimationState = AnimationState.Complete;
     }

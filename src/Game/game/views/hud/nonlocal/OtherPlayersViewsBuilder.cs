@@ -18,7 +18,7 @@ public static class OtherPlayersViewsBuilder
     /// <summary>Every panel of <paramref name="panels"/> gets its turn view; the plates are looked up when a flight is built.</summary>
     public static void Attach(PlayerPanelsManager panels, ViewControllerManager? registry, Func<Camera?> boardCamera, Func<BoardPlacesHolder?> plates)
     {
-        foreach (var panel in panels.playerPanels)
+        foreach (var panel in panels.PlayerPanels)
         {
             if (panel is null || !panel.IsAlive() || panel.GetComponentInChildren<PlayersPanelNonLocalAnimations>(true) is not { } holder)
                 continue;
@@ -54,10 +54,11 @@ public static class OtherPlayersViewsBuilder
         var main = UiBuild.Stretch("Rows", root);
         var mainGroup = main.Owner.AddComponent<CanvasGroup>();
         var view = root.Owner.AddComponent<NonLocalTransactionAnimationsView>();
-        view.backgroundGroup = backgroundGroup;
-        view.mainCanvasGroup = mainGroup;
-        view.leftColumn = column("Left Column", main, size, 0);
-        view.rightColumn = column("Right Column", main, size, 1);
+        view.Init(
+            backgroundGroup: backgroundGroup,
+            mainCanvasGroup: mainGroup,
+            leftColumn: column("Left Column", main, size, 0),
+            rightColumn: column("Right Column", main, size, 1));
         return view;
     }
 
@@ -89,12 +90,13 @@ public static class OtherPlayersViewsBuilder
         var container = PanelParts.At("Flights", rect, 46, 10, 64, 36);
         var token = PlatePointsToken(container);
         var view = box.Owner.AddComponent<NonLocalPointsAnimationsView>();
-        view.canvasGroup = group;
-        view.canvasGroupLayout = rect;
-        view.points = number;
-        view.scoringIcon = icon;
-        view.animationContainer = container;
-        view.platePointsTemplate = token;
+        view.Init(
+            canvasGroup: group,
+            canvasGroupLayout: rect,
+            points: number,
+            scoringIcon: icon,
+            animationContainer: container,
+            platePointsTemplate: token);
         box.Owner.SetActive(false);
         return view;
     }

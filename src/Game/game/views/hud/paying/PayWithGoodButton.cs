@@ -1,5 +1,6 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,45 +11,52 @@ public sealed class PayWithGoodButton : Component
 
     public const float inactiveNumberAlpha = 0.35f;
 
-    public ImageNumber_Core? number;
-    public FrameWithGoodView? goodView;
+    [field: Serialized] public ImageNumber_Core? Number { get; private set; }
+    [field: Serialized] public FrameWithGoodView? GoodView { get; private set; }
 
     private GoodType _goodType;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ImageNumber_Core? number, FrameWithGoodView? goodView)
+    {
+        Number = number;
+        GoodView = goodView;
+    }
 
     public event OnPayButtonClickDelegate? OnPayButtonClick;
 
     public GoodType GoodType => _goodType;
 
-    public bool IsActive => goodView is { IsActive: true };
+    public bool IsActive => GoodView is { IsActive: true };
 
     protected override void OnEnable()
     {
-        if (goodView.IsAlive())
-            goodView!.OnButtonClicked += clicked;
+        if (GoodView.IsAlive())
+            GoodView!.OnButtonClicked += clicked;
     }
 
     protected override void OnDisable()
     {
-        if (goodView.IsAlive())
-            goodView!.OnButtonClicked -= clicked;
+        if (GoodView.IsAlive())
+            GoodView!.OnButtonClicked -= clicked;
     }
 
     public void Setup(GoodType goodType, int numberOfGoods)
     {
         this._goodType = goodType;
-        if (number.IsAlive())
+        if (Number.IsAlive())
         {
-            number!.SetNumber(numberOfGoods);
-            number.SetAlpha(numberOfGoods < 1 ? inactiveNumberAlpha : 1f);
+            Number!.SetNumber(numberOfGoods);
+            Number.SetAlpha(numberOfGoods < 1 ? inactiveNumberAlpha : 1f);
         }
-        goodView?.Setup(goodType, numberOfGoods > 0, numberOfGoods > 0 ? FrameWithGoodView.ArrowType.GREEN : FrameWithGoodView.ArrowType.INVISSIBLE);
+        GoodView?.Setup(goodType, numberOfGoods > 0, numberOfGoods > 0 ? FrameWithGoodView.ArrowType.GREEN : FrameWithGoodView.ArrowType.INVISSIBLE);
     }
 
-    public void SetActive(bool active) => goodView?.SetActive(active);
+    public void SetActive(bool active) => GoodView?.SetActive(active);
 
-    public void SetTradeArrowType(FrameWithGoodView.ArrowType arrow) => goodView?.SetTradeArrowType(arrow);
+    public void SetTradeArrowType(FrameWithGoodView.ArrowType arrow) => GoodView?.SetTradeArrowType(arrow);
 
-    public void SelectSelectable() => goodView?.SelectSelectable();
+    public void SelectSelectable() => GoodView?.SelectSelectable();
 
     private void clicked(SceneObject _) => OnPayButtonClick?.Invoke(_goodType);
 }

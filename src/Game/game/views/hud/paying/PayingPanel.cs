@@ -1,17 +1,27 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The four payment buttons (wood, clay, stone, gold) of the paying panels and the feeding window.</summary>
 public sealed class PayingPanel : Component
 {
-    public PayWithGoodButton? woodButton;
-    public PayWithGoodButton? clayButton;
-    public PayWithGoodButton? stoneButton;
-    public PayWithGoodButton? goldButton;
+    [field: Serialized] public PayWithGoodButton? WoodButton { get; private set; }
+    [field: Serialized] public PayWithGoodButton? ClayButton { get; private set; }
+    [field: Serialized] public PayWithGoodButton? StoneButton { get; private set; }
+    [field: Serialized] public PayWithGoodButton? GoldButton { get; private set; }
 
     private Dictionary<GoodType, PayWithGoodButton>? _allButtons;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(PayWithGoodButton? woodButton, PayWithGoodButton? clayButton, PayWithGoodButton? stoneButton, PayWithGoodButton? goldButton)
+    {
+        WoodButton = woodButton;
+        ClayButton = clayButton;
+        StoneButton = stoneButton;
+        GoldButton = goldButton;
+    }
 
     public event PayWithGoodButton.OnPayButtonClickDelegate? OnPayButtonClick;
 
@@ -74,7 +84,7 @@ public sealed class PayingPanel : Component
     /// <summary>The first active button from wood to gold gets the gamepad focus; the wood button when none is active.</summary>
     public PayWithGoodButton? SelectFirstInteractableSelectable()
     {
-        var target = buttons.Values.FirstOrDefault(b => b.IsActive) ?? woodButton;
+        var target = buttons.Values.FirstOrDefault(b => b.IsActive) ?? WoodButton;
         target?.SelectSelectable();
         return target;
     }
@@ -87,10 +97,10 @@ public sealed class PayingPanel : Component
             if (button.IsAlive())
                 map[good] = button!;
         }
-        add(GoodType.Wood, woodButton);
-        add(GoodType.Clay, clayButton);
-        add(GoodType.Stone, stoneButton);
-        add(GoodType.Gold, goldButton);
+        add(GoodType.Wood, WoodButton);
+        add(GoodType.Clay, ClayButton);
+        add(GoodType.Stone, StoneButton);
+        add(GoodType.Gold, GoldButton);
         return map;
     }
 

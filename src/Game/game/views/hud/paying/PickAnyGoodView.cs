@@ -3,6 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,12 +13,18 @@ public sealed class PickAnyGoodView : Component
     public const float GlowFadeTime = 0.4f;
     public static readonly IReadOnlyList<GoodType> OfferedGoods = [GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold];
 
-    public FrameWithGoodView? choosenGood;
+    [field: Serialized] public FrameWithGoodView? ChoosenGood { get; private set; }
     public List<FrameWithGoodView> FramesWithGoods { get; } = [];
     public List<RectTransform> Glows { get; } = [];
 
     private int _selectedId = -1;
     private bool _offering;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(FrameWithGoodView? choosenGood)
+    {
+        ChoosenGood = choosenGood;
+    }
 
     public event Action? OnGoodSelected;
 
@@ -50,7 +57,7 @@ public sealed class PickAnyGoodView : Component
 
     public void Clear()
     {
-        choosenGood?.Setup(GoodIcon.Invalid, GoodIcon.Invalid, true, FrameWithGoodView.ArrowType.INVISSIBLE);
+        ChoosenGood?.Setup(GoodIcon.Invalid, GoodIcon.Invalid, true, FrameWithGoodView.ArrowType.INVISSIBLE);
         if (_selectedId >= 0 && _selectedId < Glows.Count)
             AnimationHelper_core.FadeLayout(Glows[_selectedId], GlowFadeTime, false, null, true);
         _selectedId = -1;
@@ -62,7 +69,7 @@ public sealed class PickAnyGoodView : Component
     /// <summary>The chosen good's quick flight to the player's store.</summary>
     public IAnimationSequenceElement_core? GetMoveGoodToPanelAnimation(ViewControllerManager? registry, int playerId)
     {
-        if (choosenGood?.MainGoodView is not { } view)
+        if (ChoosenGood?.MainGoodView is not { } view)
             return null;
         return GoodFlights.ToPanel(view, registry, playerId, GoodFlights.QuickFlyTime, true, panel => panel?.SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(view.GoodIcon, 1),
             panel => panel?.SoftModifyGoodCount(view.GoodIcon, 1, false));
@@ -81,6 +88,6 @@ public sealed class PickAnyGoodView : Component
         if (index < Glows.Count)
             AnimationHelper_core.FadeLayout(Glows[index], GlowFadeTime, true, null, true);
         OnGoodSelected?.Invoke();
-        choosenGood?.Setup(OfferedGoods[index], true, FrameWithGoodView.ArrowType.INVISSIBLE);
+        ChoosenGood?.Setup(OfferedGoods[index], true, FrameWithGoodView.ArrowType.INVISSIBLE);
     }
 }

@@ -54,12 +54,13 @@ public static class HudTemplates
         var popup = Frame<CardDetailsPopup.CardDetailsPopup>(host.Objects, "Card Details Popup", new Vector2(700, 400), out var body);
         popup.cardContainer = UiBuild.Rect("Card", body, new Vector2(200, 300), new Vector2(-210, 0));
         var content = UiBuild.Rect("Messages", body, new Vector2(400, 320), new Vector2(120, 0)).Owner.AddComponent<CardDetailsPopup.CardsDetailsMessagesContent>();
-        content.immediateBenefitIconContainer = UiBuild.Rect("Immediate Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, 70));
-        content.immediateBenefitText = HudLook.Text<TextWithIcon_Core>("Immediate", content.Transform, new Vector2(280, 110), 19, HudLook.DarkText, new Vector2(50, 70),
-            TextAnchor.MiddleLeft);
-        content.permanentBenefitIconContainer = UiBuild.Rect("Permanent Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, -70));
-        content.permanentBenefitText = HudLook.Text<TextWithIcon_Core>("Permanent", content.Transform, new Vector2(280, 110), 19, HudLook.DarkText, new Vector2(50, -70),
-            TextAnchor.MiddleLeft);
+        content.Init(
+            immediateBenefitIconContainer: UiBuild.Rect("Immediate Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, 70)),
+            immediateBenefitText: HudLook.Text<TextWithIcon_Core>("Immediate", content.Transform, new Vector2(280, 110), 19, HudLook.DarkText, new Vector2(50, 70),
+            TextAnchor.MiddleLeft),
+            permanentBenefitIconContainer: UiBuild.Rect("Permanent Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, -70)),
+            permanentBenefitText: HudLook.Text<TextWithIcon_Core>("Permanent", content.Transform, new Vector2(280, 110), 19, HudLook.DarkText, new Vector2(50, -70),
+            TextAnchor.MiddleLeft));
         popup.cardsDetailsMessagesContent = content;
         var close = UiBuild.Rect("Close Button", body, new Vector2(56, 56), new Vector2(330, 180));
         close.Owner.AddComponent<Image>().Sprite = HudLook.Ui("ic_x");

@@ -13,7 +13,7 @@ public static class GlobalPrefsExtensions
     public const string atLeastOnelocalGamePlayed = "firstLocalGameKey";
 
     // Read into this record type only: the stored text never names the types it becomes.
-    private static readonly JsonSerializerOptions _s_json = new() { IncludeFields = false };
+    private static readonly JsonSerializerOptions _json = new() { IncludeFields = false };
 
     /// <summary>The stored record; the default one when nothing is stored; null when the stored text is not such a record.</summary>
     public static LocalGameSettingsScreenData? GetLocalGameSettingsScreenData(this GlobalPrefs_core prefs)
@@ -23,7 +23,7 @@ public static class GlobalPrefsExtensions
             return DefaultLocalGameSettings();
         try
         {
-            return JsonSerializer.Deserialize<LocalGameSettingsScreenData>(text, _s_json);
+            return JsonSerializer.Deserialize<LocalGameSettingsScreenData>(text, _json);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
@@ -32,7 +32,7 @@ public static class GlobalPrefsExtensions
     }
 
     public static void SaveLocalGameSettingsScreenData(this GlobalPrefs_core prefs, LocalGameSettingsScreenData data) =>
-        prefs.saveString(localGameSettingsScreenDataKey, JsonSerializer.Serialize(data, _s_json));
+        prefs.saveString(localGameSettingsScreenDataKey, JsonSerializer.Serialize(data, _json));
 
     public static bool AtLeastOneLocalGamePlayed(this GlobalPrefs_core prefs) => prefs.getInt(atLeastOnelocalGamePlayed, 0) > 0;
 

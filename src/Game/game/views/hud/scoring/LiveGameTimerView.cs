@@ -4,6 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,15 +14,24 @@ public sealed class LiveGameTimerView : Component
     public const float glowFadeAniamtionDuration = 0.5f;
     public const float fillerAnimationDuartion = 0.25f;
 
-    public RectTransform? filler;
-    public SkeletonGraphic? skeletonGraphic;
-    public Image? glow;
-    public float fillerMinHeight = 78f;
+    [Serialized] private RectTransform? _filler;
+    [Serialized] private SkeletonGraphic? _skeletonGraphic;
+    [Serialized] private Image? _glow;
+    [Serialized] private float _fillerMinHeight = 78f;
 
     private int _currentPhase = -1;
     private AnimationSequence_core? _firePlaceAnimation;
     private Tween? _fillerTweener;
     private Tween? _glowTweener;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? filler, SkeletonGraphic? skeletonGraphic, Image? glow, float fillerMinHeight)
+    {
+        _filler = filler;
+        _skeletonGraphic = skeletonGraphic;
+        _glow = glow;
+        _fillerMinHeight = fillerMinHeight;
+    }
 
     /// <summary>The fire stage shown, -1 before the first.</summary>
     public int CurrentPhase => _currentPhase;
@@ -30,11 +40,11 @@ public sealed class LiveGameTimerView : Component
 
     public void SetFillValue(float value)
     {
-        if (filler?.Parent is not RectTransform parent)
+        if (_filler?.Parent is not RectTransform parent)
             return;
-        var target = LiveGameTimerStages.FillerHeight(value, fillerMinHeight, parent.Rect.Height);
+        var target = LiveGameTimerStages.FillerHeight(value, _fillerMinHeight, parent.Rect.Height);
         _fillerTweener?.Kill();
-        var bar = filler;
+        var bar = _filler;
         _fillerTweener = Tweens.To(() => bar.SizeDelta.Y, h => bar.SizeDelta = new System.Numerics.Vector2(bar.SizeDelta.X, h), target, fillerAnimationDuartion);
     }
 
@@ -43,7 +53,7 @@ public sealed class LiveGameTimerView : Component
         if (phaseIndex is < 0 or > 2 || phaseIndex == _currentPhase)
             return;
         _firePlaceAnimation?.Kill();
-        var state = skeletonGraphic?.AnimationState;
+        var state = _skeletonGraphic?.AnimationState;
         var idle = LiveGameTimerStages.FireAnimationName(phaseIndex, LiveGameTimerStages.AnimationType.Idle);
         AnimationSequence_core sequence;
         if (phaseIndex == 0)
@@ -69,7 +79,7 @@ public sealed class LiveGameTimerView : Component
     {
         IsGlowShown = show;
         _glowTweener?.Kill();
-        if (glow is not { } image)
+        if (_glow is not { } image)
             return;
         _glowTweener = show
             ? Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 1f, glowFadeAniamtionDuration).SetLoops(-1, LoopType.Yoyo)

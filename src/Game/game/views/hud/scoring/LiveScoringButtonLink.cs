@@ -1,4 +1,5 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -8,8 +9,15 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class LiveScoringButtonLink : Component
 {
-    public ViewControllerManager? registry;
-    public LiveScoringWindow? window;
+    [Serialized] private ViewControllerManager? _registry;
+    [Serialized] private LiveScoringWindow? _window;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ViewControllerManager? registry, LiveScoringWindow? window)
+    {
+        _registry = registry;
+        _window = window;
+    }
 
     public bool Linked { get; private set; }
 
@@ -17,9 +25,9 @@ public sealed class LiveScoringButtonLink : Component
 
     public void TryLink()
     {
-        if (Linked || window is null || registry?.upperPanelController is not UpperPanelController upper || upper.ToggleLiveScoring is not null)
+        if (Linked || _window is null || _registry?.upperPanelController is not UpperPanelController upper || upper.ToggleLiveScoring is not null)
             return;
-        var live = window;
+        var live = _window;
         upper.ToggleLiveScoring = () => HudSceneInstaller.ToggleLiveScoring(live);
         Linked = true;
     }

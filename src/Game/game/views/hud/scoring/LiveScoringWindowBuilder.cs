@@ -182,10 +182,11 @@ public static class LiveScoringWindowBuilder
         fire.SkeletonData = ScoringSkeletons.Fire;
         fire.RaycastTarget = false;
         var view = root.Owner.AddComponent<LiveGameTimerView>();
-        view.filler = filler;
-        view.skeletonGraphic = fire;
-        view.glow = glow;
-        view.fillerMinHeight = 26f;
+        view.Init(
+            filler: filler,
+            skeletonGraphic: fire,
+            glow: glow,
+            fillerMinHeight: 26f);
         var controller = root.Owner.AddComponent<LiveGameTimerController>();
         controller.timerView = view;
         controller.mainCanvasGroup = group;

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,11 +12,17 @@ namespace Pelmor.ControllersAndViews;
 public sealed class Phase2ReplayController : Component
 {
     /// <summary>The columns, each with its rows in order.</summary>
-    public List<NonLocalTransactionColumnAnimationsView> columns = [];
+    [field: Serialized] public List<NonLocalTransactionColumnAnimationsView> Columns { get; private set; } = [];
 
     public Image? background;
     public CanvasGroup? canvasGroup;
     public RectTransform? transactionAnimationContent;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(List<NonLocalTransactionColumnAnimationsView> columns)
+    {
+        Columns = columns;
+    }
 
     /// <summary>Where each record goes, (column, row), in order; the records that do not fit are left out.</summary>
     public static List<(int Column, int Row)> Layout(int records, IReadOnlyList<int> rowsPerColumn)
@@ -45,10 +52,10 @@ public sealed class Phase2ReplayController : Component
             canvasGroup.Alpha = 0f;
         if (records is null)
             return;
-        var places = Layout(records.Count, [.. columns.Select(c => c.transactionsElements.Count)]);
+        var places = Layout(records.Count, [.. Columns.Select(c => c.transactionsElements.Count)]);
         for (var i = 0; i < places.Count; i++)
         {
-            var column = columns[places[i].Column];
+            var column = Columns[places[i].Column];
             if (!column.Owner.ActiveSelf)
                 column.Owner.SetActive(true);
             var row = column.transactionsElements[places[i].Row];
@@ -83,7 +90,7 @@ public sealed class Phase2ReplayController : Component
 
     private void clear()
     {
-        foreach (var column in columns)
+        foreach (var column in Columns)
         {
             foreach (var row in column.transactionsElements)
                 row.Owner.SetActive(false);

@@ -1,4 +1,5 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -6,16 +7,25 @@ namespace Pelmor.ControllersAndViews;
 public sealed class PlayerTieInfoGroup : Component
 {
     /// <summary>Makes one line under the group.</summary>
-    public Func<Transform, PlayerTieInfo>? lineTemplate;
+    [Serialized] private Func<Transform, PlayerTieInfo>? _lineTemplate;
 
     public List<PlayerTieInfo> PlayerTieInfoList { get; } = [];
 
     /// <summary>Where lines go; the group's own object when unset.</summary>
-    public Transform? lineParent;
+    [Serialized] private Transform? _lineParent;
 
     /// <summary>With a line height the group's rectangle grows to its lines plus the padding.</summary>
-    public float lineHeight;
-    public float padding;
+    [Serialized] private float _lineHeight;
+    [Serialized] private float _padding;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Func<Transform, PlayerTieInfo>? lineTemplate, Transform? lineParent, float lineHeight, float padding)
+    {
+        _lineTemplate = lineTemplate;
+        _lineParent = lineParent;
+        _lineHeight = lineHeight;
+        _padding = padding;
+    }
 
     public void Setup(List<PlayerWithScoring>? players, IGameplayProfanityHelper_core? profanity)
     {
@@ -25,16 +35,16 @@ public sealed class PlayerTieInfoGroup : Component
         {
             if (i >= PlayerTieInfoList.Count)
             {
-                if (lineTemplate is null)
+                if (_lineTemplate is null)
                     break;
-                PlayerTieInfoList.Add(lineTemplate(lineParent ?? Transform));
+                PlayerTieInfoList.Add(_lineTemplate(_lineParent ?? Transform));
             }
             PlayerTieInfoList[i].Setup(players[i], profanity);
             PlayerTieInfoList[i].Owner.SetActive(true);
         }
         for (var i = players.Count; i < PlayerTieInfoList.Count; i++)
             PlayerTieInfoList[i].Owner.SetActive(false);
-        if (lineHeight > 0f && Transform is Platform.UI.RectTransform rect)
-            rect.SizeDelta = rect.SizeDelta with { Y = players.Count * lineHeight + padding };
+        if (_lineHeight > 0f && Transform is Platform.UI.RectTransform rect)
+            rect.SizeDelta = rect.SizeDelta with { Y = players.Count * _lineHeight + _padding };
     }
 }

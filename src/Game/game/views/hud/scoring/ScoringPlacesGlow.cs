@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 using PColor = Pelmor.Platform.Maths.Color;
 
 namespace Pelmor.ControllersAndViews;
@@ -11,28 +12,35 @@ public sealed class ScoringPlacesGlow : Component
 {
     public const float WinnerGlowTime = 4f;
 
-    public Image? glowImage;
+    [Serialized] private Image? _glowImage;
 
     /// <summary>Where the glow stands for each row, by list index.</summary>
-    public List<RectTransform?> rowAnchors = [];
+    [Serialized] private List<RectTransform?> _rowAnchors = [];
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Image? glowImage, List<RectTransform?> rowAnchors)
+    {
+        _glowImage = glowImage;
+        _rowAnchors = rowAnchors;
+    }
 
     public int ActiveIndex { get; private set; } = -1;
 
     public void ActivatePlayerPlaceGlow(int listIndex, PColor colour)
     {
         ActiveIndex = listIndex;
-        if (glowImage is null)
+        if (_glowImage is null)
             return;
-        if (listIndex >= 0 && listIndex < rowAnchors.Count && rowAnchors[listIndex] is { } anchor && glowImage.Transform is RectTransform rect)
+        if (listIndex >= 0 && listIndex < _rowAnchors.Count && _rowAnchors[listIndex] is { } anchor && _glowImage.Transform is RectTransform rect)
             rect.Position = anchor.Position;
-        glowImage.Color = colour with { A = 0f };
-        glowImage.Owner.SetActive(true);
+        _glowImage.Color = colour with { A = 0f };
+        _glowImage.Owner.SetActive(true);
     }
 
     /// <summary>The glow swells in, dims a little and comes back twice.</summary>
     public IAnimationSequenceElement_core GetWinnerGlowAnimation()
     {
-        var image = glowImage;
+        var image = _glowImage;
         if (image is null)
             return ScoringTweens.Wait(WinnerGlowTime);
         return ScoringTweens.Element(tweens => tweens.Sequence()

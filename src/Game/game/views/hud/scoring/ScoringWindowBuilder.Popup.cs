@@ -21,8 +21,7 @@ public static partial class ScoringWindowBuilder
         explanation.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var container = UiBuild.Rect("Groups", body, new Vector2(500, 270), new Vector2(0, -10));
         Stack<VerticalLayoutGroup>(container.Owner, TextAnchor.UpperCenter, 10f);
-        popup.tieGroupsContainer = container;
-        popup.groupTemplate = tieGroup;
+        popup.Init(tieGroupsContainer: container, groupTemplate: tieGroup);
         var confirm = HudTemplates.PlateButton("Confirm Button", body, new Vector2(180, 52), new Vector2(0, -196));
         if (confirm.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>() is { } label)
             label.Text = Managers.LanguageManager.GetLocalized("LKey_Core_OK");
@@ -42,11 +41,11 @@ public static partial class ScoringWindowBuilder
         var lines = UiBuild.Stretch("Lines", rect);
         Stack<VerticalLayoutGroup>(lines.Owner, TextAnchor.MiddleCenter, 4f);
         var group = rect.Owner.AddComponent<PlayerTieInfoGroup>();
-        group.lineTemplate = tieLine;
-        // Lines go under the laid-out child, not the frame.
-        group.lineParent = lines;
-        group.lineHeight = 44f;
-        group.padding = 16f;
+        group.Init(
+            lineTemplate: tieLine,
+            lineParent: lines,
+            lineHeight: 44f,
+            padding: 16f);
         return group;
     }
 

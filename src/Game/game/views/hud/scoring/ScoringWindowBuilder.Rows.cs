@@ -218,8 +218,7 @@ public static partial class ScoringWindowBuilder
     {
         var number = Number(name, parent, position, height);
         var element = number.Owner.AddComponent<ScoringListAmountElement>();
-        element.imageNumber = number;
-        element.canvasGroup = group(number.Owner, 1f);
+        element.Init(imageNumber: number, canvasGroup: group(number.Owner, 1f));
         return element;
     }
 
@@ -229,8 +228,7 @@ public static partial class ScoringWindowBuilder
         HudLook.Sprite("Icon", spot, icon, new Vector2(20, 20), new Vector2(0, 9)).RaycastTarget = false;
         var number = Number("Amount", spot, new Vector2(0, -10), 16, ImageNumber.ImageNumberType.Score, 4);
         var element = spot.Owner.AddComponent<ScoringListAmountElement>();
-        element.imageNumber = number;
-        element.canvasGroup = group(spot.Owner, 1f);
+        element.Init(imageNumber: number, canvasGroup: group(spot.Owner, 1f));
         return element;
     }
 

@@ -226,11 +226,12 @@ public static partial class ScoringWindowBuilder
     private static void fit(RectTransform root, RectTransform body, BaseMinimizedView view, ScoringWindow scoring)
     {
         var fit = root.Owner.AddComponent<ScoringWindowFit>();
-        fit.body = body;
-        fit.openedPlace = view.openedWindowTargetLayout;
-        fit.veil = body.Find("Veil") as RectTransform;
-        fit.underTable = [.. new Component?[] { scoring.hideDetailsButton, scoring.replayButton, scoring.goToMenuButton, scoring.rankingButton, scoring.playAgainButton }
-            .Select(b => b?.Transform as RectTransform).OfType<RectTransform>()];
+        fit.Init(
+            body: body,
+            openedPlace: view.openedWindowTargetLayout,
+            veil: body.Find("Veil") as RectTransform,
+            underTable: [.. new Component?[] { scoring.hideDetailsButton, scoring.replayButton, scoring.goToMenuButton, scoring.rankingButton, scoring.playAgainButton }
+            .Select(b => b?.Transform as RectTransform).OfType<RectTransform>()]);
     }
 
     private static void figures(ScoringWindowAnimation animation, Transform overlay)
@@ -280,8 +281,9 @@ public static partial class ScoringWindowBuilder
         glow.RaycastTarget = false;
         glow.Owner.SetActive(false);
         var placesGlow = overlay.Owner.AddComponent<ScoringPlacesGlow>();
-        placesGlow.glowImage = glow;
-        placesGlow.rowAnchors = [.. animation.Rows.Select(r => r?.Transform as RectTransform)];
+        placesGlow.Init(
+            glowImage: glow,
+            rowAnchors: [.. animation.Rows.Select(r => r?.Transform as RectTransform)]);
         glow.Transform.SetSiblingIndex(1);
         animation.placesGlow = placesGlow;
     }

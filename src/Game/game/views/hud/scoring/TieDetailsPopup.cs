@@ -3,6 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Scoring;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,12 +11,19 @@ namespace Pelmor.ControllersAndViews;
 public sealed class TieDetailsPopup : PopUpWindow
 {
     /// <summary>Makes one group under the container.</summary>
-    public Func<Transform, PlayerTieInfoGroup>? groupTemplate;
+    [Serialized] private Func<Transform, PlayerTieInfoGroup>? _groupTemplate;
 
-    public Transform? tieGroupsContainer;
+    [Serialized] private Transform? _tieGroupsContainer;
     public List<PlayerTieInfoGroup> PlayerTieInfoGroups { get; } = [];
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Func<Transform, PlayerTieInfoGroup>? groupTemplate, Transform? tieGroupsContainer)
+    {
+        _groupTemplate = groupTemplate;
+        _tieGroupsContainer = tieGroupsContainer;
+    }
 
     public void Show(GameModel? model, List<TotalScoring>? scoring, IGameplayProfanityHelper_core? profanity)
     {
@@ -34,9 +42,9 @@ public sealed class TieDetailsPopup : PopUpWindow
         {
             if (i >= PlayerTieInfoGroups.Count)
             {
-                if (groupTemplate is null || tieGroupsContainer is null)
+                if (_groupTemplate is null || _tieGroupsContainer is null)
                     break;
-                PlayerTieInfoGroups.Add(groupTemplate(tieGroupsContainer));
+                PlayerTieInfoGroups.Add(_groupTemplate(_tieGroupsContainer));
             }
             PlayerTieInfoGroups[i].Owner.SetActive(true);
             PlayerTieInfoGroups[i].Setup(groups[i], profanity);

@@ -7,6 +7,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -24,11 +25,11 @@ public sealed class NonLocalPointsAnimationsView : Component
     public const string BuildingIcon = "ic_building";
     public const string CardIcon = "ic_card";
 
-    public CanvasGroup? canvasGroup;
-    public RectTransform? canvasGroupLayout;
-    public ImageNumber? points;
-    public RectTransform? animationContainer;
-    public Image? scoringIcon;
+    [field: Serialized] public CanvasGroup? CanvasGroup { get; private set; }
+    [Serialized] private RectTransform? _canvasGroupLayout;
+    [field: Serialized] public ImageNumber? Points { get; private set; }
+    [Serialized] private RectTransform? _animationContainer;
+    [Serialized] private Image? _scoringIcon;
     public List<SceneObject> FlyingPointsAnimations { get; } = [];
 
     private readonly List<GoodView> _paymentTargets = [];
@@ -40,7 +41,18 @@ public sealed class NonLocalPointsAnimationsView : Component
     public Func<int, Vector3?>? PlateScreenPosition { get; set; }
 
     /// <summary>The template of a tile's points token flown from a plate (it carries a digit number among its children).</summary>
-    public SceneObject? platePointsTemplate;
+    [Serialized] private SceneObject? _platePointsTemplate;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? canvasGroup, RectTransform? canvasGroupLayout, ImageNumber? points, RectTransform? animationContainer, Image? scoringIcon, SceneObject? platePointsTemplate)
+    {
+        CanvasGroup = canvasGroup;
+        _canvasGroupLayout = canvasGroupLayout;
+        Points = points;
+        _animationContainer = animationContainer;
+        _scoringIcon = scoringIcon;
+        _platePointsTemplate = platePointsTemplate;
+    }
 
     public IReadOnlyList<GoodView> PaymentTargets => _paymentTargets;
 
@@ -96,16 +108,16 @@ public sealed class NonLocalPointsAnimationsView : Component
     private void prepareBox()
     {
         Owner.SetActive(true);
-        if (canvasGroup.IsAlive())
-            canvasGroup!.Alpha = 0f;
+        if (CanvasGroup.IsAlive())
+            CanvasGroup!.Alpha = 0f;
     }
 
     private void showBox(string icon)
     {
         Owner.SetActive(true);
         ShownSource = icon;
-        if (scoringIcon.IsAlive())
-            scoringIcon!.Sprite = HudLook.Ui(icon);
+        if (_scoringIcon.IsAlive())
+            _scoringIcon!.Sprite = HudLook.Ui(icon);
     }
 
     private void finishBox(IReadOnlyList<GoodView> targets)
@@ -124,14 +136,14 @@ public sealed class NonLocalPointsAnimationsView : Component
         var lastOfKind = new Dictionary<GoodIcon, int>();
         foreach (var tile in tiles)
         {
-            if (plateAt(tile.trackIndex) is not { } place || animationContainer is null)
+            if (plateAt(tile.trackIndex) is not { } place || _animationContainer is null)
             {
                 DebugLogger_core.LogWarning("No building tile for pile " + tile.trackIndex);
                 continue;
             }
             foreach (var good in tile.cost ?? [])
             {
-                var target = GoodViewBuilder.Build(animationContainer, new Vector2(34, 34));
+                var target = GoodViewBuilder.Build(_animationContainer, new Vector2(34, 34));
                 target.Setup(good, false);
                 target.Transform.Position = place;
                 target.HideMainImage();
@@ -152,7 +164,7 @@ public sealed class NonLocalPointsAnimationsView : Component
         ViewControllerManager registry, Player player)
     {
         var sequence = new AnimationSequence_core(fadeBox(1f)) { Name = "getGetPointsSequence" };
-        sequence.OnASEStart += _ => points?.SetNumber(0);
+        sequence.OnASEStart += _ => Points?.SetNumber(0);
         var panel = registry.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(player.Id);
         if (!DevExtensions_Core.PelmorNullCheck(registry.playerPanelViewControllerRelay))
             return sequence;
@@ -172,7 +184,7 @@ public sealed class NonLocalPointsAnimationsView : Component
         {
             var flight = flyElement(() =>
             {
-                var copy = animationContainer is null ? null : card.GetContainerCopy(animationContainer);
+                var copy = _animationContainer is null ? null : card.GetContainerCopy(_animationContainer);
                 card.Owner.SetActive(false);
                 return copy;
             }, card.VPs);
@@ -186,9 +198,9 @@ public sealed class NonLocalPointsAnimationsView : Component
             add.Name = "GainPointsSumAnimation";
             sequence.AddAfterPreviousASEOnFinished(last, add, 0f);
         }
-        if (points is not null)
+        if (Points is not null)
         {
-            var number = points;
+            var number = Points;
             var raise = new CoroutineASE_core(() => AnimationHelper_core.ChangeImageNumberValue(0, sum, number, pointsFlyTime * values.Count,
                 AnimationHelper_core.EaseType.EaseInOut, () => Sequences.Time.DeltaTime), 0f, AnimationScaleType.DefaultScale) { Name = "RaiseNumber", DelayFollowsSpeed = true };
             sequence.AddAfterPreviousASEOnFinished(0, raise, pointsFlyTime / 2f);
@@ -198,9 +210,9 @@ public sealed class NonLocalPointsAnimationsView : Component
 
     private SceneObject? tileCopy(int trackIndex)
     {
-        if (plateAt(trackIndex) is not { } place || platePointsTemplate is null || animationContainer is null)
+        if (plateAt(trackIndex) is not { } place || _platePointsTemplate is null || _animationContainer is null)
             return null;
-        var copy = Objects.Instantiate(platePointsTemplate, animationContainer);
+        var copy = Objects.Instantiate(_platePointsTemplate, _animationContainer);
         copy.SetActive(true);
         copy.Transform.Position = place;
         return copy;
@@ -236,8 +248,8 @@ public sealed class NonLocalPointsAnimationsView : Component
 
     private IAnimationSequenceElement_core fadeBox(float alpha)
     {
-        var group = canvasGroup;
-        var layout = canvasGroupLayout ?? Transform as RectTransform;
+        var group = CanvasGroup;
+        var layout = _canvasGroupLayout ?? Transform as RectTransform;
         if (!group.IsAlive() || layout is null)
             return new EmptyASE_core();
         var from = 0f;

@@ -6,6 +6,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -22,16 +23,25 @@ public sealed class NonLocalTransactionAnimationsView : Component
     public static readonly IReadOnlyList<GoodIcon> goodsPriority =
         [GoodIcon.Production, GoodIcon.Tool, GoodIcon.Food, GoodIcon.Wood, GoodIcon.Clay, GoodIcon.Stone, GoodIcon.Gold, GoodIcon.Any, GoodIcon.Card];
 
-    public NonLocalTransactionColumnAnimationsView? leftColumn;
-    public NonLocalTransactionColumnAnimationsView? rightColumn;
+    [Serialized] private NonLocalTransactionColumnAnimationsView? _leftColumn;
+    [Serialized] private NonLocalTransactionColumnAnimationsView? _rightColumn;
     public NonLocalTransactionColumnAnimationsView? summaryAdditionalColumn;
-    public CanvasGroup? backgroundGroup;
-    public CanvasGroup? mainCanvasGroup;
+    [Serialized] private CanvasGroup? _backgroundGroup;
+    [field: Serialized] public CanvasGroup? MainCanvasGroup { get; private set; }
 
     /// <summary>Raised with the text of the too-many-items error, for the automatic log to the server.</summary>
     public Action<string>? ReportError { get; set; }
 
     private bool _used;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(NonLocalTransactionColumnAnimationsView? leftColumn, NonLocalTransactionColumnAnimationsView? rightColumn, CanvasGroup? backgroundGroup, CanvasGroup? mainCanvasGroup)
+    {
+        _leftColumn = leftColumn;
+        _rightColumn = rightColumn;
+        _backgroundGroup = backgroundGroup;
+        MainCanvasGroup = mainCanvasGroup;
+    }
 
     // A view first switched on by its first animation starts only then: cleaning up there would end that animation.
     protected override void Start()
@@ -68,18 +78,18 @@ public sealed class NonLocalTransactionAnimationsView : Component
     public AnimationSequence_core GetQuickGainAnimations(IReadOnlyDictionary<GoodIcon, int>? gainedGoods, IReadOnlyList<GoodIcon>? paidGoods, int gainedWorkers,
         int gainedPoints, IReadOnlyList<CultureSymbol>? gainedCulture, PlayerColor playerColor)
     {
-        var columns = new[] { leftColumn, rightColumn, summaryAdditionalColumn };
-        var plan = PlanQuickSummary(gainedGoods, paidGoods, gainedWorkers, gainedPoints, gainedCulture, height(leftColumn), height(rightColumn),
+        var columns = new[] { _leftColumn, _rightColumn, summaryAdditionalColumn };
+        var plan = PlanQuickSummary(gainedGoods, paidGoods, gainedWorkers, gainedPoints, gainedCulture, height(_leftColumn), height(_rightColumn),
             height(summaryAdditionalColumn));
         _used = true;
         var begin = new EmptyASE_core();
         begin.OnASEStart += _ =>
         {
             Owner.SetActive(true);
-            if (backgroundGroup.IsAlive())
-                backgroundGroup!.Alpha = 1f;
-            if (mainCanvasGroup.IsAlive())
-                mainCanvasGroup!.Alpha = 0f;
+            if (_backgroundGroup.IsAlive())
+                _backgroundGroup!.Alpha = 1f;
+            if (MainCanvasGroup.IsAlive())
+                MainCanvasGroup!.Alpha = 0f;
             for (var c = 0; plan is not null && c < plan.Value.Columns; c++)
                 columns[c]?.Owner.SetActive(true);
         };
@@ -111,7 +121,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
         _used = true;
         Owner.SetActive(true);
         var sequence = new AnimationSequence_core();
-        if (gainedGoods is not { Count: > 0 } || leftColumn is null)
+        if (gainedGoods is not { Count: > 0 } || _leftColumn is null)
         {
             DebugLogger_core.LogWarning("NullOrEmpty: the gains of the non-local transaction view");
             sequence.OnAnimationSequenceFinished += _ => Cleanup();
@@ -120,30 +130,30 @@ public sealed class NonLocalTransactionAnimationsView : Component
         var show = new EmptyASE_core();
         show.OnASEStart += _ =>
         {
-            if (backgroundGroup.IsAlive())
-                backgroundGroup!.Alpha = 0f;
+            if (_backgroundGroup.IsAlive())
+                _backgroundGroup!.Alpha = 0f;
         };
         var shown = sequence.AddAfterPreviousASEOnAnimationStart(0, show, FadeTime);
         var fadeIn = sequence.AddAfterPreviousASEOnFinished(shown, fade(FadeTime, 1f, background: true), 0f);
         AnimationSequence_core gains;
         AnimationSequence_core moves;
-        var oneColumn = leftColumn.GetColumnHeight() >= gainedGoods!.Count + (gainedWorkers > 0 ? 1 : 0);
+        var oneColumn = _leftColumn.GetColumnHeight() >= gainedGoods!.Count + (gainedWorkers > 0 ? 1 : 0);
         if (oneColumn)
         {
-            rightColumn?.Owner.SetActive(false);
-            gains = leftColumn.GetGainAnimations(gainedGoods, gainedWorkers, registry, player, false, boardCamera);
-            moves = leftColumn.GetMoveToPanelsAnimations(gainedGoods, gainedWorkers, registry, player);
+            _rightColumn?.Owner.SetActive(false);
+            gains = _leftColumn.GetGainAnimations(gainedGoods, gainedWorkers, registry, player, false, boardCamera);
+            moves = _leftColumn.GetMoveToPanelsAnimations(gainedGoods, gainedWorkers, registry, player);
         }
         else
         {
             var (left, right) = DealToColumns(gainedGoods, gainedWorkers > 0);
             var leftRows = left.Count + (gainedWorkers > 0 ? 1 : 0);
-            gains = new AnimationSequence_core(leftColumn.GetGainAnimations(left, gainedWorkers, registry, player, false, boardCamera));
-            if (rightColumn is not null)
-                gains.AddAfterPreviousASEOnAnimationStart(0, rightColumn.GetGainAnimations(right, 0, registry, player, right.Count != leftRows, boardCamera), 0f);
-            moves = new AnimationSequence_core(leftColumn.GetMoveToPanelsAnimations(left, gainedWorkers, registry, player));
-            if (rightColumn is not null)
-                moves.AddAfterPreviousASEOnAnimationStart(0, rightColumn.GetMoveToPanelsAnimations(right, 0, registry, player), 0f);
+            gains = new AnimationSequence_core(_leftColumn.GetGainAnimations(left, gainedWorkers, registry, player, false, boardCamera));
+            if (_rightColumn is not null)
+                gains.AddAfterPreviousASEOnAnimationStart(0, _rightColumn.GetGainAnimations(right, 0, registry, player, right.Count != leftRows, boardCamera), 0f);
+            moves = new AnimationSequence_core(_leftColumn.GetMoveToPanelsAnimations(left, gainedWorkers, registry, player));
+            if (_rightColumn is not null)
+                moves.AddAfterPreviousASEOnAnimationStart(0, _rightColumn.GetMoveToPanelsAnimations(right, 0, registry, player), 0f);
         }
         var gained = sequence.AddAfterPreviousASEOnAnimationStart(fadeIn, gains, 0f);
         var moved = sequence.AddAfterPreviousASEOnFinished(gained, moves, oneColumn ? 0f : 1f);
@@ -175,12 +185,12 @@ public sealed class NonLocalTransactionAnimationsView : Component
     public void Cleanup()
     {
         Owner.SetActive(false);
-        if (backgroundGroup.IsAlive())
-            backgroundGroup!.Alpha = 0f;
-        if (mainCanvasGroup.IsAlive())
-            mainCanvasGroup!.Alpha = 0f;
-        rightColumn?.PostAnimationCleanup();
-        leftColumn?.PostAnimationCleanup();
+        if (_backgroundGroup.IsAlive())
+            _backgroundGroup!.Alpha = 0f;
+        if (MainCanvasGroup.IsAlive())
+            MainCanvasGroup!.Alpha = 0f;
+        _rightColumn?.PostAnimationCleanup();
+        _leftColumn?.PostAnimationCleanup();
         summaryAdditionalColumn?.PostAnimationCleanup();
     }
 
@@ -215,7 +225,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
 
     private IAnimationSequenceElement_core fade(float time, float alpha, bool background = false)
     {
-        var groups = new[] { mainCanvasGroup, background ? backgroundGroup : null }.Where(g => g.IsAlive()).Select(g => g!).ToList();
+        var groups = new[] { MainCanvasGroup, background ? _backgroundGroup : null }.Where(g => g.IsAlive()).Select(g => g!).ToList();
         if (groups.Count == 0 || Transform is not RectTransform rect)
             return new EmptyASE_core();
         var from = new float[groups.Count];

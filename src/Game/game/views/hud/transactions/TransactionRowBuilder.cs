@@ -24,7 +24,7 @@ public static class TransactionRowBuilder
         var templates = UiBuild.Rect("Templates", root, Vector2.Zero);
         templates.Owner.SetActive(false);
         var good = GoodViewBuilder.Build(templates, new Vector2(goodsSize, goodsSize), withBackground: true);
-        good.mainImage!.Sprite = HudLook.Ui("ic_wood");
+        good.MainImage!.Sprite = HudLook.Ui("ic_wood");
         var number = HudLook.Digits("Count", good.Transform, ImageNumber.ImageNumberType.Resources, new Vector2(40, 22), new Vector2(goodsSize * 0.4f, -goodsSize * 0.4f), 2);
         number.Owner.SetActive(false);
         var worker = UiBuild.Rect("Worker", templates, new Vector2(goodsSize, goodsSize));
@@ -37,20 +37,22 @@ public static class TransactionRowBuilder
 
         var points = UiBuild.Rect("Points", root, new Vector2(160, goodsSize), new Vector2(-width / 2 + 90, 0));
         var pointsView = points.Owner.AddComponent<TransactionViewPoints>();
-        pointsView.imageNumber = HudLook.Digits("Number", points, ImageNumber.ImageNumberType.Score, new Vector2(70, 30), new Vector2(-30, 0), 3);
-        pointsView.typeIcon = HudLook.Sprite("Source", points, "ic_building", new Vector2(40, 40), new Vector2(40, 0));
+        pointsView.Init(
+            imageNumber: HudLook.Digits("Number", points, ImageNumber.ImageNumberType.Score, new Vector2(70, 30), new Vector2(-30, 0), 3),
+            typeIcon: HudLook.Sprite("Source", points, "ic_building", new Vector2(40, 40), new Vector2(40, 0)));
         points.Owner.SetActive(false);
 
         var row = root.Owner.AddComponent<TransactionViewElement>();
-        row.goodsSize = goodsSize;
-        row.useBigIcons = bigIcons;
-        row.transactionMarker = marker;
-        row.transactionMarkerLayout = (RectTransform)marker.Transform;
-        row.goodTemplate = good.Owner;
-        row.workerTemplate = worker.Owner;
-        row.layoutGroup = layout;
-        row.canvasGroup = group;
-        row.transactionViewPoints = pointsView;
+        row.Init(
+            goodsSize: goodsSize,
+            useBigIcons: bigIcons,
+            transactionMarker: marker,
+            transactionMarkerLayout: (RectTransform)marker.Transform,
+            goodTemplate: good.Owner,
+            workerTemplate: worker.Owner,
+            layoutGroup: layout,
+            canvasGroup: group,
+            transactionViewPoints: pointsView);
         root.Owner.SetActive(true);
         return row;
     }

@@ -8,6 +8,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -41,20 +42,34 @@ public sealed class TransactionViewElement : Component
     /// <summary>More goods than this show as one counting icon.</summary>
     public const int GroupingThreshold = 5;
 
-    public float goodsSize = 48f;
-    public Image? transactionMarker;
-    public RectTransform? transactionMarkerLayout;
-    public SceneObject? goodTemplate;
-    public SceneObject? workerTemplate;
-    public HorizontalOrVerticalLayoutGroup? layoutGroup;
-    public CanvasGroup? canvasGroup;
-    public TransactionViewPoints? transactionViewPoints;
-    public bool useBigIcons;
+    [Serialized] private float _goodsSize = 48f;
+    [field: Serialized] public Image? TransactionMarker { get; private set; }
+    [Serialized] private RectTransform? _transactionMarkerLayout;
+    [Serialized] private SceneObject? _goodTemplate;
+    [Serialized] private SceneObject? _workerTemplate;
+    [field: Serialized] public HorizontalOrVerticalLayoutGroup? LayoutGroup { get; private set; }
+    [Serialized] private CanvasGroup? _canvasGroup;
+    [field: Serialized] public TransactionViewPoints? TransactionViewPoints { get; private set; }
+    [Serialized] private bool _useBigIcons;
 
     [Inject(Optional = true)] private FxSingleton_core? _fx = null;
     private readonly List<GoodView> _goodViews = [];
     private readonly List<AnimatableWorkerView> _workersViews = [];
     private TransactionType _currentTransactionType;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SceneObject? goodTemplate, float goodsSize = 48f, Image? transactionMarker = default, RectTransform? transactionMarkerLayout = default, SceneObject? workerTemplate = default, HorizontalOrVerticalLayoutGroup? layoutGroup = default, CanvasGroup? canvasGroup = default, TransactionViewPoints? transactionViewPoints = default, bool useBigIcons = default)
+    {
+        _goodTemplate = goodTemplate;
+        _goodsSize = goodsSize;
+        TransactionMarker = transactionMarker;
+        _transactionMarkerLayout = transactionMarkerLayout;
+        _workerTemplate = workerTemplate;
+        LayoutGroup = layoutGroup;
+        _canvasGroup = canvasGroup;
+        TransactionViewPoints = transactionViewPoints;
+        _useBigIcons = useBigIcons;
+    }
 
     public IReadOnlyList<GoodView> GoodViews => _goodViews;
 
@@ -78,7 +93,7 @@ public sealed class TransactionViewElement : Component
                 _workersViews[i].SetWorkerColor(workersColor, SpritesManager.WorkerSpriteSize.Regular);
         }
         hideGoods(0);
-        transactionViewPoints?.SetVisible(false);
+        TransactionViewPoints?.SetVisible(false);
     }
 
     /// <summary>One icon per good; with <paramref name="groupIfNeed"/> and more than five, one icon counting them as they arrive.</summary>
@@ -125,12 +140,12 @@ public sealed class TransactionViewElement : Component
                 continue;
             }
             _goodViews[i].Setup(symbols[i], true);
-            if (_goodViews[i].background.IsAlive())
-                _goodViews[i].background!.Owner.SetActive(false);
+            if (_goodViews[i].Background.IsAlive())
+                _goodViews[i].Background!.Owner.SetActive(false);
             setBadge(_goodViews[i], 0, false);
         }
         hideWorkers();
-        transactionViewPoints?.SetVisible(false);
+        TransactionViewPoints?.SetVisible(false);
     }
 
     public void SetupPoints(int points, ScoringTrackVictoryPointsSource sourceType)
@@ -138,13 +153,13 @@ public sealed class TransactionViewElement : Component
         show(TransactionType.Invalid, cultureSpacing);
         hideGoods(0);
         hideWorkers();
-        transactionViewPoints?.Setup(points, sourceType);
+        TransactionViewPoints?.Setup(points, sourceType);
     }
 
     public void SetVissible(bool visible)
     {
-        if (canvasGroup.IsAlive())
-            canvasGroup!.Alpha = visible ? 1f : 0f;
+        if (_canvasGroup.IsAlive())
+            _canvasGroup!.Alpha = visible ? 1f : 0f;
     }
 
     public void PostAnimationCleanup()
@@ -184,7 +199,7 @@ public sealed class TransactionViewElement : Component
                 setMarkerAlpha(1f);
             } : null;
             var flight = target.AnimateGoodToDefaultPositionFromBoard(boardCamera, null, null, null, null, null, true, startPosition,
-                new Vector2(goodsSize, goodsSize), GoodToPanelFlyTime, 0f, landed);
+                new Vector2(_goodsSize, _goodsSize), GoodToPanelFlyTime, 0f, landed);
             previous = i == 0 ? sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f) : sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenGoods);
         }
         sounds(sequence, SoundType.Gaining, null, afterAnimationAction);
@@ -304,8 +319,8 @@ public sealed class TransactionViewElement : Component
         Owner.SetActive(true);
         SetVissible(true);
         setTransactionMarker(type);
-        if (layoutGroup.IsAlive())
-            layoutGroup!.Spacing = spacing;
+        if (LayoutGroup.IsAlive())
+            LayoutGroup!.Spacing = spacing;
     }
 
     private void setupGoodIcons(List<GoodIcon> icons, Action<GoodView, int> extra)
@@ -320,28 +335,28 @@ public sealed class TransactionViewElement : Component
                 continue;
             }
             view.Owner.SetActive(true);
-            view.Setup(icons[i], useBigIcons);
+            view.Setup(icons[i], _useBigIcons);
             view.ShowMainImage();
             view.ChangeAlpha(1f);
-            if (view.background.IsAlive())
-                view.background!.Owner.SetActive(false);
+            if (view.Background.IsAlive())
+                view.Background!.Owner.SetActive(false);
             extra(view, i);
         }
         hideWorkers();
-        transactionViewPoints?.SetVisible(false);
+        TransactionViewPoints?.SetVisible(false);
     }
 
     private void setTransactionMarker(TransactionType type)
     {
-        if (!DevExtensions_Core.PelmorNullCheck(transactionMarker))
+        if (!DevExtensions_Core.PelmorNullCheck(TransactionMarker))
             return;
-        transactionMarker!.Owner.SetActive(type != TransactionType.Invalid);
+        TransactionMarker!.Owner.SetActive(type != TransactionType.Invalid);
         if (type != TransactionType.Invalid)
-            ImageProcessing.ChangeAlpha(transactionMarker, 1f);
+            ImageProcessing.ChangeAlpha(TransactionMarker, 1f);
         if (type != _currentTransactionType)
         {
-            ImageProcessing.ChangeAlpha(transactionMarker, 1f);
-            transactionMarker.Sprite = SpritesManager_core.GetSprite(type == TransactionType.Gain ? plusSpriteName : minusSpriteName, SpritesManager_core.InterfaceAtlas);
+            ImageProcessing.ChangeAlpha(TransactionMarker, 1f);
+            TransactionMarker.Sprite = SpritesManager_core.GetSprite(type == TransactionType.Gain ? plusSpriteName : minusSpriteName, SpritesManager_core.InterfaceAtlas);
             MarkerSpriteChanges++;
         }
         _currentTransactionType = type;
@@ -351,7 +366,7 @@ public sealed class TransactionViewElement : Component
     private void ensureGoods(int count)
     {
         while (_goodViews.Count < count)
-            if (create<GoodView>(goodTemplate, v => v.GetMainImageRefference()) is { } view)
+            if (create<GoodView>(_goodTemplate, v => v.GetMainImageRefference()) is { } view)
                 _goodViews.Add(view);
             else
                 return;
@@ -360,7 +375,7 @@ public sealed class TransactionViewElement : Component
     private void ensureWorkers(int count)
     {
         while (_workersViews.Count < count)
-            if (create<AnimatableWorkerView>(workerTemplate, w => w.GetImageForAnimations()) is { } worker)
+            if (create<AnimatableWorkerView>(_workerTemplate, w => w.GetImageForAnimations()) is { } worker)
                 _workersViews.Add(worker);
             else
                 return;
@@ -368,7 +383,7 @@ public sealed class TransactionViewElement : Component
 
     private T? create<T>(SceneObject? template, Func<T, Image?> image) where T : Component
     {
-        var parent = layoutGroup.IsAlive() ? layoutGroup!.Transform : Transform;
+        var parent = LayoutGroup.IsAlive() ? LayoutGroup!.Transform : Transform;
         if (!template.IsAlive())
         {
             DebugLogger_core.LogError("TransactionViewElement: no template " + typeof(T).Name);
@@ -384,8 +399,8 @@ public sealed class TransactionViewElement : Component
         }
         var layout = copy.GetComponent<LayoutElement>() ?? copy.AddComponent<LayoutElement>();
         var sprite = image(component)?.Sprite;
-        var width = sprite is { Rect.Height: > 0 } s ? goodsSize * s.Rect.Width / s.Rect.Height : goodsSize;
-        layout.MinHeight = layout.PreferredHeight = goodsSize;
+        var width = sprite is { Rect.Height: > 0 } s ? _goodsSize * s.Rect.Width / s.Rect.Height : _goodsSize;
+        layout.MinHeight = layout.PreferredHeight = _goodsSize;
         layout.MinWidth = layout.PreferredWidth = width;
         return component;
     }
@@ -414,21 +429,21 @@ public sealed class TransactionViewElement : Component
 
     private void setMarkerAlpha(float alpha)
     {
-        if (transactionMarker.IsAlive())
-            ImageProcessing.ChangeAlpha(transactionMarker, alpha);
+        if (TransactionMarker.IsAlive())
+            ImageProcessing.ChangeAlpha(TransactionMarker, alpha);
     }
 
     private IAnimationSequenceElement_core markerFade(float alpha, float time)
     {
-        var marker = transactionMarkerLayout ?? transactionMarker?.Transform as RectTransform;
-        if (marker is null || !transactionMarker.IsAlive())
+        var marker = _transactionMarkerLayout ?? TransactionMarker?.Transform as RectTransform;
+        if (marker is null || !TransactionMarker.IsAlive())
             return new EmptyASE_core();
         var from = 0f;
         return ASECreator_core.Create(marker, t =>
         {
             if (t == 0f)
-                from = transactionMarker!.Color.A;
-            ImageProcessing.ChangeAlpha(transactionMarker, from + (alpha - from) * t);
+                from = TransactionMarker!.Color.A;
+            ImageProcessing.ChangeAlpha(TransactionMarker, from + (alpha - from) * t);
         }, time, 0f, AnimationScaleType.DefaultScale) ?? new EmptyASE_core();
     }
 

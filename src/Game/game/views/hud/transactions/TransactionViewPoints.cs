@@ -2,6 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,23 +12,30 @@ public sealed class TransactionViewPoints : Component
     public const string buildingIconName = "ic_building";
     public const string cardIconName = "ic_card";
 
-    public ImageNumber_Core? imageNumber;
-    public Image? typeIcon;
+    [Serialized] private ImageNumber_Core? _imageNumber;
+    [field: Serialized] public Image? TypeIcon { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ImageNumber_Core? imageNumber, Image? typeIcon)
+    {
+        _imageNumber = imageNumber;
+        TypeIcon = typeIcon;
+    }
 
     public void Setup(int points, ScoringTrackVictoryPointsSource sourceType)
     {
         SetVisible(true);
-        imageNumber?.SetNumber(points);
+        _imageNumber?.SetNumber(points);
         switch (sourceType)
         {
             case ScoringTrackVictoryPointsSource.Invalid:
-                typeIcon?.Owner.SetActive(false);
+                TypeIcon?.Owner.SetActive(false);
                 break;
             case ScoringTrackVictoryPointsSource.BuldingTile or ScoringTrackVictoryPointsSource.Card:
-                if (typeIcon.IsAlive())
+                if (TypeIcon.IsAlive())
                 {
-                    typeIcon!.Owner.SetActive(true);
-                    typeIcon.Sprite = SpritesManager_core.GetSpriteFromUIAtlas(sourceType == ScoringTrackVictoryPointsSource.Card ? cardIconName : buildingIconName);
+                    TypeIcon!.Owner.SetActive(true);
+                    TypeIcon.Sprite = SpritesManager_core.GetSpriteFromUIAtlas(sourceType == ScoringTrackVictoryPointsSource.Card ? cardIconName : buildingIconName);
                 }
                 break;
             default:

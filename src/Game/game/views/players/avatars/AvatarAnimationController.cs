@@ -2,6 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,10 +14,10 @@ public sealed class AvatarAnimationController : Component
 {
     public const string defaultAnimationName = "idle";
 
-    public SkeletonGraphic? adamAvatar;
-    public SkeletonGraphic? mayaAvatar;
-    public SkeletonGraphic? kamuiAvatar;
-    public SkeletonGraphic? mwanaAvatar;
+    [Serialized] private SkeletonGraphic? _adamAvatar;
+    [Serialized] private SkeletonGraphic? _mayaAvatar;
+    [Serialized] private SkeletonGraphic? _kamuiAvatar;
+    [Serialized] private SkeletonGraphic? _mwanaAvatar;
 
     private SkeletonGraphic? _selectedSkeleton;
     private Dictionary<PlayerAvatar, SkeletonGraphic?> _avatarToSkeleton = [];
@@ -41,6 +42,15 @@ public sealed class AvatarAnimationController : Component
     private int _lastPlayedRandomAnimationIndex = -1;
     private Action? _onCompletedRandomAnimationCallback;
     private bool _dataInitialized;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SkeletonGraphic? adamAvatar, SkeletonGraphic? mayaAvatar, SkeletonGraphic? kamuiAvatar, SkeletonGraphic? mwanaAvatar)
+    {
+        _adamAvatar = adamAvatar;
+        _mayaAvatar = mayaAvatar;
+        _kamuiAvatar = kamuiAvatar;
+        _mwanaAvatar = mwanaAvatar;
+    }
 
     public bool IsPlayingRandomAnimation { get; private set; }
 
@@ -140,10 +150,10 @@ public sealed class AvatarAnimationController : Component
         _dataInitialized = true;
         _avatarToSkeleton = new()
         {
-            [PlayerAvatar.Adam] = adamAvatar,
-            [PlayerAvatar.Maya] = mayaAvatar,
-            [PlayerAvatar.Kamui] = kamuiAvatar,
-            [PlayerAvatar.Mwana] = mwanaAvatar,
+            [PlayerAvatar.Adam] = _adamAvatar,
+            [PlayerAvatar.Maya] = _mayaAvatar,
+            [PlayerAvatar.Kamui] = _kamuiAvatar,
+            [PlayerAvatar.Mwana] = _mwanaAvatar,
         };
     }
 

@@ -8,6 +8,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -27,11 +28,11 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
     public const string LKeyYourTurn = "LKey_Core_It'sYourTurn!";
     public const string LKeyTurnWithColon = "LKey_Core_TurnWithColon";
 
-    public TextWrapper_Core? text;
-    public Image? heroImage;
-    public RectTransform? glow;
-    public CanvasGroup? canvasGroup;
-    public Button? onClickEventDetector;
+    [field: Serialized] public TextWrapper_Core? Text { get; private set; }
+    [Serialized] private Image? _heroImage;
+    [field: Serialized] public RectTransform? Glow { get; private set; }
+    [field: Serialized] public CanvasGroup? CanvasGroup { get; private set; }
+    [Serialized] private Button? _onClickEventDetector;
 
     private AnimationSequence_core? _lastAnimation;
     private PelmorInputManager? _subscribedInput;
@@ -90,8 +91,8 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
     {
         if (_lastAnimation is { } running)
         {
-            if (canvasGroup is not null)
-                canvasGroup.Alpha = 0f;
+            if (CanvasGroup is not null)
+                CanvasGroup.Alpha = 0f;
             _lastAnimation = null;
             running.Finish();
             Owner.SetActive(false);
@@ -101,7 +102,7 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
 
     protected override void OnEnable()
     {
-        onClickEventDetector?.OnClick.AddListener(Click);
+        _onClickEventDetector?.OnClick.AddListener(Click);
         _subscribedInput = InputManager;
         if (_subscribedInput is not null)
             _subscribedInput.OnButtonDown += onButtonDown;
@@ -109,7 +110,7 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
 
     protected override void OnDisable()
     {
-        onClickEventDetector?.OnClick.RemoveListener(Click);
+        _onClickEventDetector?.OnClick.RemoveListener(Click);
         if (_subscribedInput is not null)
             _subscribedInput.OnButtonDown -= onButtonDown;
         _subscribedInput = null;
@@ -117,8 +118,8 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
 
     protected override void Update()
     {
-        if (glow is not null)
-            glow.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
+        if (Glow is not null)
+            Glow.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
     }
 
     // The press, not the hold: a held Confirm is one click.
@@ -150,21 +151,31 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
         }
         _shownPlayerId = player.Id;
         show(ShownText);
-        if (heroImage is not null)
-            heroImage.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(player.PlayerAvatar);
+        if (_heroImage is not null)
+            _heroImage.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(player.PlayerAvatar);
     }
 
     private int _shownPlayerId = -1;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextWrapper_Core? text, Image? heroImage, RectTransform? glow, CanvasGroup? canvasGroup, Button? onClickEventDetector)
+    {
+        Text = text;
+        _heroImage = heroImage;
+        Glow = glow;
+        CanvasGroup = canvasGroup;
+        _onClickEventDetector = onClickEventDetector;
+    }
+
     private void show(string value)
     {
         ShownText = value;
-        text?.SetText(value, false, true);
+        Text?.SetText(value, false, true);
     }
 
     private IAnimationSequenceElement_core fade(float alpha, float time)
     {
-        var group = canvasGroup;
+        var group = CanvasGroup;
         if (group is null)
             return new EmptyASE_core();
         return new TweenASE_core(() => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, alpha, time), 0f, AnimationScaleType.DefaultScale);

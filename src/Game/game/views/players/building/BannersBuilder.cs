@@ -71,11 +71,12 @@ public static class BannersBuilder
         var button = banner.Owner.AddComponent<Button>();
         var view = banner.Owner.AddComponent<PlayerTurnAnimator>();
         view.Services = services;
-        view.text = wrapper;
-        view.heroImage = hero;
-        view.glow = (RectTransform)glow.Transform;
-        view.canvasGroup = group;
-        view.onClickEventDetector = button;
+        view.Init(
+            text: wrapper,
+            heroImage: hero,
+            glow: (RectTransform)glow.Transform,
+            canvasGroup: group,
+            onClickEventDetector: button);
         return view;
     }
 }

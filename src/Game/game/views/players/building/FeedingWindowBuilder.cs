@@ -32,10 +32,11 @@ public static class FeedingWindowBuilder
             var button = cell.Owner.AddComponent<Button>();
             button.TargetGraphic = background;
             var frame = cell.Owner.AddComponent<GoodListFrame>();
-            frame.goodView = main;
-            frame.additionalGood = extra;
-            frame.arrow = arrow;
-            frame.button = button;
+            frame.Init(
+                goodView: main,
+                additionalGood: extra,
+                arrow: arrow,
+                button: button);
             list.GoodViews.Add(frame);
             cell.Owner.SetActive(false);
         }
@@ -53,7 +54,7 @@ public static class FeedingWindowBuilder
         graphic.FrameSource = WorkerFigureSkeleton.FramesFor(PlayerColor.NoColor);
         graphic.RaycastTarget = false;
         var figure = figureObject.Owner.AddComponent<WorkerUI>();
-        figure.graphic = graphic;
+        figure.Init(graphic: graphic);
         figureObject.Owner.SetActive(false);
 
         var bubbleRoot = PanelParts.At("Bubble", row, 20, 0, 72, 64);
@@ -62,16 +63,18 @@ public static class FeedingWindowBuilder
         var production = PanelParts.Sprite("Production", bubbleRoot, "ic_cereal", 18, 10, 36, 40);
         var food = PanelParts.Sprite("Food", bubbleRoot, "ic_food", 18, 10, 36, 40);
         var bubble = bubbleRoot.Owner.AddComponent<WorkerFeedingBubble>();
-        bubble.bubbleAnimation = bubbleImage;
-        bubble.questionMark = question;
-        bubble.productionAnimation = production;
-        bubble.foodAnimation = food;
+        bubble.Init(
+            bubbleAnimation: bubbleImage,
+            questionMark: question,
+            productionAnimation: production,
+            foodAnimation: food);
         bubbleRoot.Owner.SetActive(false);
 
         var controller = row.Owner.AddComponent<WorkersUIController>();
-        controller.workerTemplate = figureObject.Owner;
-        controller.workersContainer = row;
-        controller.workerFeedingBubble = bubble;
+        controller.Init(
+            workerTemplate: figureObject.Owner,
+            workersContainer: row,
+            workerFeedingBubble: bubble);
         return row.Owner;
     }
 
@@ -119,18 +122,19 @@ public static class FeedingWindowBuilder
         var penalty = FeedingViewsBuilder.FeedingPenalty(trackBox, track, vpText, window, -76f);
 
         var view = window.Owner.AddComponent<FeedingPhaseViewController>();
-        view.feedingStateVPPenaltyView = penalty;
-        view.workersToFeedController = workers;
-        view.feedingPanelLayout = panel;
-        view.feedingPanelShowPosition = show;
-        view.feedingPanelHidePosition = hide;
-        view.feedingTrackView = track;
-        view.feedWithGoodsPanel = pay;
-        view.payingPanel = payingPanel;
-        view.mainCanvas = main;
-        view.penaltyButtonCanvasGroup = vpGroup;
-        view.payWithVPButton = vpButton;
-        view.payWithVPText = vpText;
+        view.Init(
+            feedingStateVPPenaltyView: penalty,
+            workersToFeedController: workers,
+            feedingPanelLayout: panel,
+            feedingPanelShowPosition: show,
+            feedingPanelHidePosition: hide,
+            feedingTrackView: track,
+            feedWithGoodsPanel: pay,
+            payingPanel: payingPanel,
+            mainCanvas: main,
+            penaltyButtonCanvasGroup: vpGroup,
+            payWithVPButton: vpButton,
+            payWithVPText: vpText);
         window.Owner.SetActive(true);
         return view;
     }
@@ -143,7 +147,7 @@ public static class FeedingWindowBuilder
     public static FeedingWindow Install(RectTransform canvas, ViewControllerManager registry, Func<Pelmor.Logic.GameModel?> currentModel)
     {
         if (registry.playerPanelViewControllerRelay is PlayerPanelsManager panels)
-            foreach (var panel in panels.playerPanels.OfType<PlayerPanelViewController>())
+            foreach (var panel in panels.PlayerPanels.OfType<PlayerPanelViewController>())
             {
                 // The surplus food flies between the panel and its row through the registry.
                 if (panel.NonLocalFeeding is FeedingAnimationsInPlayersPanel feeding)
@@ -167,10 +171,9 @@ public static class FeedingWindowBuilder
         // Under the players' panels, which stay bright over the backdrop while goods move in and out of them.
         feeding.Transform.SetAsFirstSibling();
         var window = feeding.Owner.AddComponent<FeedingWindow>();
-        window.feeding = feeding;
-        // The fireplace's backdrop under the workers and the panel; it also keeps clicks off the board.
-        window.background = LocationBackgroundsController.Create(feeding.Transform);
-        window.background.Transform.SetAsFirstSibling();
+        var background = LocationBackgroundsController.Create(feeding.Transform);
+        window.Init(feeding: feeding, background: background);
+        background.Transform.SetAsFirstSibling();
         window.CurrentModel = currentModel;
         window.Close(false);
         feeding.HideWithoutAnimation();

@@ -41,12 +41,13 @@ public static class PlayerPanelsBuilder
         var (bigCultures, bigCulturesVisibility) = bigCultureRow(root, services, TopMargin + PanelHeight + Gap);
         root.Owner.SetActive(false);
         var manager = root.Owner.AddComponent<PlayerPanelsManager>();
-        manager.playerPanels = panels;
-        manager.currentPlayerPanel = panels[0];
-        manager.bigCultureViewsRefresher = bigCultures;
-        manager.bigCultureViewsVisibilityController = bigCulturesVisibility;
+        manager.Init(
+            playerPanels: panels,
+            currentPlayerPanel: panels[0],
+            bigCultureViewsRefresher: bigCultures,
+            bigCultureViewsVisibilityController: bigCulturesVisibility);
         var avatars = root.Owner.AddComponent<AvatarAnimationControllerManager>();
-        avatars.avatarAnimationControllers = [.. panels.Select(p => p.GetComponentInChildren<PlayerPortraitViewController>(true)?.avatar).OfType<AvatarAnimationController>()];
+        avatars.Init([.. panels.Select(p => p.GetComponentInChildren<PlayerPortraitViewController>(true)?.Avatar).OfType<AvatarAnimationController>()]);
         // The manager and the opponents' row of symbols show the panels' game.
         ModelViews.Give(root.Owner, services.CurrentModel);
         root.Owner.SetActive(true);
@@ -85,8 +86,7 @@ public static class PlayerPanelsBuilder
         var nonLocal = nonLocalAnimations(rect);
         children.Add(nonLocal.Owner);
 
-        var bubble = pointsBubble(rect);
-        bubble.allPoints = children[0].GetComponent<PlayerPortraitViewController>()!.pointsNumber;
+        var bubble = pointsBubble(rect, children[0].GetComponent<PlayerPortraitViewController>()!.PointsNumber);
         var panel = o.AddComponent<PlayerPanelViewController>();
         panel.Services = services;
         panel.childViews = children;
@@ -114,10 +114,11 @@ public static class PlayerPanelsBuilder
         PanelParts.Frame("Points Plate", root, "wood_plate_short", 2, 114, 108, 50);
         var points = PanelParts.Digits("Points", root, ImageNumber.ImageNumberType.Score, 2, 120, 108, 38, 4);
         var view = root.Owner.AddComponent<PlayerPortraitViewController>();
-        view.colourRing = ring;
-        view.avatar = avatar;
-        view.orderNumber = order;
-        view.pointsNumber = points;
+        view.Init(
+            colourRing: ring,
+            avatar: avatar,
+            orderNumber: order,
+            pointsNumber: points);
         return view;
     }
 
@@ -135,10 +136,11 @@ public static class PlayerPanelsBuilder
             return graphic;
         }
         var controller = slot.Owner.AddComponent<AvatarAnimationController>();
-        controller.adamAvatar = figure("adam");
-        controller.mayaAvatar = figure("maia");
-        controller.kamuiAvatar = figure("kamui");
-        controller.mwanaAvatar = figure("mwana");
+        controller.Init(
+            adamAvatar: figure("adam"),
+            mayaAvatar: figure("maia"),
+            kamuiAvatar: figure("kamui"),
+            mwanaAvatar: figure("mwana"));
         return controller;
     }
 
@@ -157,12 +159,13 @@ public static class PlayerPanelsBuilder
         var onlineDot = PanelParts.Sprite("Dot", online, "ic_circle", 0, 0, 24, 24);
         online.Owner.SetActive(false);
         var bar = root.Owner.AddComponent<PlayerPanelBottomBar>();
-        bar.playerName = wrapper;
-        bar.workerColor = worker;
-        bar.aiLevelIndicatorContainer = ai.Owner;
-        bar.aiLevelIndicatorImage = aiIcon;
-        bar.onlineIndicatorContainer = online.Owner;
-        bar.onlineIndicator = onlineDot;
+        bar.Init(
+            playerName: wrapper,
+            workerColor: worker,
+            aiLevelIndicatorContainer: ai.Owner,
+            aiLevelIndicatorImage: aiIcon,
+            onlineIndicatorContainer: online.Owner,
+            onlineIndicator: onlineDot);
         return bar;
     }
 
@@ -209,15 +212,16 @@ public static class PlayerPanelsBuilder
             var icon = PanelParts.Good("Tool", group.Transform, oneTime ? GoodIcon.OneTimeTool : GoodIcon.Tool, 4, 2, step - 12, 30);
             var number = PanelParts.Digits("Value", cell, ImageNumber.ImageNumberType.Resources, 0, 30, step - 4, 20, 1, PanelParts.Ink);
             var frame = cell.Owner.AddComponent<ToolFrameViewController>();
-            frame.changingOpacityGroup = group;
-            frame.goodView = icon;
-            frame.toolNumberImage = number;
-            frame.background = background;
+            frame.Init(
+                changingOpacityGroup: group,
+                goodView: icon,
+                toolNumberImage: number,
+                background: background);
             frames[i] = frame;
         }
         var view = root.Owner.AddComponent<ToolsViewController>();
         view.OneTimeUseTools = oneTime;
-        view.toolFrames = frames;
+        view.Init(toolFrames: frames);
         return view;
     }
 
@@ -227,8 +231,7 @@ public static class PlayerPanelsBuilder
         var icon = PanelParts.Sprite("Icon", root, "ic_building", 4, 0, 38, 32);
         var number = PanelParts.Digits("Count", root, ImageNumber.ImageNumberType.Resources, 0, 30, 46, 20, 2, PanelParts.Ink);
         var view = root.Owner.AddComponent<PlayersPanelBuildingsCountView>();
-        view.imageNumber = number;
-        view.iconPositon = (RectTransform)icon.Transform;
+        view.Init(imageNumber: number, iconPositon: (RectTransform)icon.Transform);
         return view;
     }
 
@@ -238,7 +241,7 @@ public static class PlayerPanelsBuilder
         PanelParts.Sprite("Icon", root, "ic_worker", 10, 8, 40, 48);
         var number = PanelParts.Digits("Count", root, ImageNumber.ImageNumberType.Score, 52, 14, 54, 36, 2);
         var view = root.Owner.AddComponent<PlayersPanelWorkersCountView>();
-        view.workersCount = number;
+        view.Init(workersCount: number);
         return view;
     }
 
@@ -292,8 +295,7 @@ public static class PlayerPanelsBuilder
         var group = row.Owner.AddComponent<CanvasGroup>();
         var refresher = row.Owner.AddComponent<BigCultureViewsRefresher>();
         var visibility = row.Owner.AddComponent<BigCultureViewsVisibilityController>();
-        visibility.canvasGroup = group;
-        visibility.horizontalLayoutGroup = layout;
+        visibility.Init(canvasGroup: group, horizontalLayoutGroup: layout);
         for (var i = 0; i < 3; i++)
         {
             var entry = UiBuild.Rect("Opponent " + i, row, new Vector2(BigCultureWidth, BigCultureHeight));
@@ -322,16 +324,18 @@ public static class PlayerPanelsBuilder
             view.iconWriting = at(CultureSymbol.Writing, 7);
             var opponent = entry.Owner.AddComponent<BigCultureViewRefresher>();
             opponent.Services = services;
-            opponent.avatarAnimationController = avatar;
-            opponent.workerIcon = worker;
-            opponent.order = order;
-            opponent.cultureViewController = view;
+            opponent.Init(
+                avatarAnimationController: avatar,
+                workerIcon: worker,
+                order: order,
+                cultureViewController: view);
             refresher.CultureViews.Add(opponent);
             var size = entry.Owner.AddComponent<BigCultureViewSizeController>();
-            size.mainRectTransform = entry;
-            size.avatarContainer = avatarBox;
-            size.workerIconContainer = workerBox;
-            size.bigWidth = BigCultureWidth;
+            size.Init(
+                mainRectTransform: entry,
+                avatarContainer: avatarBox,
+                workerIconContainer: workerBox,
+                bigWidth: BigCultureWidth);
             visibility.SizeControllers.Add(size);
         }
         // Hidden: off to the left and transparent, so that showing slides it in.
@@ -363,10 +367,11 @@ public static class PlayerPanelsBuilder
     {
         var root = PanelParts.At("Card Bonuses", panel, 130, 208, 300, 36);
         var view = root.Owner.AddComponent<CardBonusesViewController>();
-        view.groupFood = bonus(root, "Farmer", "ic_cereal", 0);
-        view.groupTools = bonus(root, "Tool Maker", "ic_tool", 75);
-        view.groupBuildings = bonus(root, "Builder", "ic_building", 150);
-        view.groupWorkers = bonus(root, "Shaman", "ic_worker", 225);
+        view.Init(
+            groupFood: bonus(root, "Farmer", "ic_cereal", 0),
+            groupTools: bonus(root, "Tool Maker", "ic_tool", 75),
+            groupBuildings: bonus(root, "Builder", "ic_building", 150),
+            groupWorkers: bonus(root, "Shaman", "ic_worker", 225));
         return view;
     }
 
@@ -406,15 +411,17 @@ public static class PlayerPanelsBuilder
         return holder;
     }
 
-    private static PointsBubbleView pointsBubble(RectTransform panel)
+    private static PointsBubbleView pointsBubble(RectTransform panel, ImageNumber_Core? allPoints)
     {
         var root = PanelParts.At("Points Bubble", panel, 96, 112, 72, 56);
         var background = PanelParts.Frame("Background", root, "panel_beige", 0, 0, 72, 56);
         var number = PanelParts.Digits("Number", root, ImageNumber.ImageNumberType.Score, 0, 10, 72, 36, 4);
         var view = root.Owner.AddComponent<PointsBubbleView>();
-        view.mainLayout = root;
-        view.backgroundLayout = background;
-        view.imageNumber = number;
+        view.Init(
+            mainLayout: root,
+            backgroundLayout: background,
+            imageNumber: number,
+            allPoints: allPoints);
         root.Owner.SetActive(false);
         return view;
     }

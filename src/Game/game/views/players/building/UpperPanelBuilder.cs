@@ -81,28 +81,30 @@ public static class UpperPanelBuilder
             foreach (var top in new[] { good.Owner, roll.Owner, random, cardIcon, points.Owner })
                 top.SetActive(false);
             var element = slot.Owner.AddComponent<SimplifiedCardPanelElement>();
-            element.goodView = good;
-            element.goodViewFromRoll = roll.Owner;
-            element.goodFromRollIcon = rollIcon;
-            element.randomResult = random;
-            element.cardIcon = cardIcon;
-            element.instantVP = points;
-            element.multiplier = multiplier.Owner;
-            element.pointsMultiperIcon = multiplierIcon;
-            element.cultureSymbol = symbol;
-            element.workerView = worker;
-            element.group = group;
-            element.iconsToAnimate = [(RectTransform)good.Transform.Parent!, roll, multiplier, (RectTransform)symbol.Transform];
+            element.Init(
+                goodView: good,
+                goodViewFromRoll: roll.Owner,
+                goodFromRollIcon: rollIcon,
+                randomResult: random,
+                cardIcon: cardIcon,
+                instantVP: points,
+                multiplier: multiplier.Owner,
+                pointsMultiperIcon: multiplierIcon,
+                cultureSymbol: symbol,
+                workerView: worker,
+                group: group,
+                iconsToAnimate: [(RectTransform)good.Transform.Parent!, roll, multiplier, (RectTransform)symbol.Transform]);
             elements.Add(element);
             targets.Add(slot);
         }
         var button = rect.Owner.AddComponent<Button>();
         button.TargetGraphic = background;
         var view = rect.Owner.AddComponent<CardsPanelButtonController>();
-        view.button = button;
-        view.cardsLeft = left;
-        view.elements = elements;
-        view.cardAnimationTarget = [.. targets];
+        view.Init(
+            button: button,
+            cardsLeft: left,
+            elements: elements,
+            cardAnimationTarget: [.. targets]);
         rect.Owner.SetActive(true);
         return view;
     }

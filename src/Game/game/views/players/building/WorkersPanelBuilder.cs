@@ -36,8 +36,7 @@ public static class WorkersPanelBuilder
         var colourIcon = PanelParts.Sprite("Worker", amountRoot, "ic_worker", 4, 14, 44, 56);
         var amountNumber = PanelParts.Digits("Count", amountRoot, ImageNumber.ImageNumberType.Score, 50, 30, CountWidth - 12 - 50 - 6, 28, 5);
         var amount = amountRoot.Owner.AddComponent<AmountWorkersViewController>();
-        amount.amountNumber = amountNumber;
-        amount.workerColorIcon = colourIcon;
+        amount.Init(amountNumber: amountNumber, workerColorIcon: colourIcon);
 
         var dragTemplate = draggedCopy(canvas, turnOwnerColor);
         var slots = new List<WorkerPanelIconSlotController>();
@@ -48,7 +47,7 @@ public static class WorkersPanelBuilder
         panel.Owner.SetActive(false);
         var collect = holder.Owner.AddComponent<DragAndCollectController_core>();
         var drag = holder.Owner.AddComponent<WorkerPanelDragController>();
-        drag.dragController = collect;
+        drag.Init(dragController: collect);
         var view = panel.Owner.AddComponent<WorkersPanelViewController>();
         if (memory is not null)
             view.Memory = memory;
@@ -79,9 +78,10 @@ public static class WorkersPanelBuilder
         PanelParts.Sprite("Circle", badge, "ic_circle", 0, 0, 30, 30).Color = PanelParts.Ink;
         var number = PanelParts.Digits("Count", badge, ImageNumber.ImageNumberType.Order, 0, 6, 30, 18, 2);
         var view = copy.Owner.AddComponent<DraggableWorkerView>();
-        view.workerIcon = icon;
-        view.number = number;
-        view.badge = badge.Owner;
+        view.Init(
+            workerIcon: icon,
+            number: number,
+            badge: badge.Owner);
         if (turnOwnerColor is not null)
             view.TurnOwnerColor = turnOwnerColor;
         badge.Owner.SetActive(false);
@@ -128,8 +128,7 @@ public static class WorkersPanelBuilder
         slot.textTooltipTrigger = tooltip;
 
         var draggable = root.Owner.AddComponent<DragableWorkerInPanel>();
-        draggable.workerView = worker;
-        draggable.iconSlotController = slot;
+        draggable.Init(workerView: worker, iconSlotController: slot);
         draggable.objectToCloneForDragging = dragTemplate;
         draggable.positionMarkerToSpawnObjectAt = workerRoot;
         draggable.visualRepresentation = workerRoot.Owner;

@@ -1,5 +1,6 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -8,10 +9,19 @@ public sealed class ToolFrameViewController : Component, IToolFrameAnimations
 {
     public const float DefaultBackgroundAlpha = 0.5f;
 
-    public CanvasGroup? changingOpacityGroup;
-    public ImageNumber_Core? toolNumberImage;
-    public GoodView? goodView;
-    public Image? background;
+    [field: Serialized] public CanvasGroup? ChangingOpacityGroup { get; private set; }
+    [field: Serialized] public ImageNumber_Core? ToolNumberImage { get; private set; }
+    [field: Serialized] public GoodView? GoodView { get; private set; }
+    [field: Serialized] public Image? Background { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? changingOpacityGroup, ImageNumber_Core? toolNumberImage, GoodView? goodView, Image? background)
+    {
+        ChangingOpacityGroup = changingOpacityGroup;
+        ToolNumberImage = toolNumberImage;
+        GoodView = goodView;
+        Background = background;
+    }
 
     public int Value { get; set; }
 
@@ -25,19 +35,19 @@ public sealed class ToolFrameViewController : Component, IToolFrameAnimations
         }
     }
 
-    private ImageNumber_Core? toolNumberView => toolNumberImage;
+    private ImageNumber_Core? toolNumberView => ToolNumberImage;
 
     public void ShowFrame()
     {
         Owner.SetActive(true);
-        changingOpacityGroup?.Owner.SetActive(true);
-        if (changingOpacityGroup is not null)
-            changingOpacityGroup.Alpha = 1f;
+        ChangingOpacityGroup?.Owner.SetActive(true);
+        if (ChangingOpacityGroup is not null)
+            ChangingOpacityGroup.Alpha = 1f;
     }
 
     public void SetGoodAndNumberVisible(bool visible)
     {
-        goodView?.Owner.SetActive(visible);
-        toolNumberImage?.Owner.SetActive(visible);
+        GoodView?.Owner.SetActive(visible);
+        ToolNumberImage?.Owner.SetActive(visible);
     }
 }

@@ -1,6 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,7 +11,13 @@ public sealed class ToolsViewController : Component, IPlayerPanelRefreshable
     public const float UsedToolAlpha = 0.5f;
 
     public bool OneTimeUseTools;
-    public ToolFrameViewController[] toolFrames = [];
+    [Serialized] private ToolFrameViewController[] _toolFrames = [];
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ToolFrameViewController[] toolFrames)
+    {
+        _toolFrames = toolFrames;
+    }
 
     public event Action<OpenablePanelController.PanelState>? OneTimeUseToolsPanelStateChanged;
 
@@ -25,11 +32,11 @@ public sealed class ToolsViewController : Component, IPlayerPanelRefreshable
         if (OneTimeUseTools)
             Owner.SetActive(oneTime.Count > 0);
         TotalToolsValueCache = 0;
-        for (var i = 0; i < toolFrames.Length; i++)
+        for (var i = 0; i < _toolFrames.Length; i++)
         {
-            var frame = toolFrames[i];
-            frame.changingOpacityGroup?.Owner.SetActive(false);
-            frame.toolNumberImage?.Owner.SetActive(false);
+            var frame = _toolFrames[i];
+            frame.ChangingOpacityGroup?.Owner.SetActive(false);
+            frame.ToolNumberImage?.Owner.SetActive(false);
             int value;
             var used = false;
             if (OneTimeUseTools)
@@ -43,9 +50,9 @@ public sealed class ToolsViewController : Component, IPlayerPanelRefreshable
                 else
                 {
                     frame.Owner.SetActive(true);
-                    frame.goodView?.Owner.SetActive(true);
-                    if (frame.background is not null)
-                        frame.background.Color = frame.background.Color with { A = ToolFrameViewController.DefaultBackgroundAlpha };
+                    frame.GoodView?.Owner.SetActive(true);
+                    if (frame.Background is not null)
+                        frame.Background.Color = frame.Background.Color with { A = ToolFrameViewController.DefaultBackgroundAlpha };
                     OneTimeUseToolsPanelStateChanged?.Invoke(OpenablePanelController.PanelState.Open);
                     value = oneTime[i];
                 }
@@ -57,13 +64,13 @@ public sealed class ToolsViewController : Component, IPlayerPanelRefreshable
             }
             if (value >= 1)
             {
-                frame.changingOpacityGroup?.Owner.SetActive(true);
-                if (frame.changingOpacityGroup is not null)
-                    frame.changingOpacityGroup.Alpha = used ? UsedToolAlpha : 1f;
-                frame.toolNumberImage?.Owner.SetActive(true);
+                frame.ChangingOpacityGroup?.Owner.SetActive(true);
+                if (frame.ChangingOpacityGroup is not null)
+                    frame.ChangingOpacityGroup.Alpha = used ? UsedToolAlpha : 1f;
+                frame.ToolNumberImage?.Owner.SetActive(true);
             }
             frame.Value = value;
-            frame.toolNumberImage?.SetNumber(value);
+            frame.ToolNumberImage?.SetNumber(value);
             TotalToolsValueCache += value;
         }
     }
@@ -72,9 +79,9 @@ public sealed class ToolsViewController : Component, IPlayerPanelRefreshable
     public ToolFrameViewController? GetWeakestToolView()
     {
         if (OneTimeUseTools)
-            return toolFrames.FirstOrDefault(f => !f.Owner.ActiveSelf);
+            return _toolFrames.FirstOrDefault(f => !f.Owner.ActiveSelf);
         ToolFrameViewController? weakest = null;
-        foreach (var frame in toolFrames)
+        foreach (var frame in _toolFrames)
             if (weakest is null || frame.Value < weakest.Value)
                 weakest = frame;
         return weakest;

@@ -1,18 +1,28 @@
 using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>One opponent in the row of large culture views: avatar, worker icon, turn order and culture symbols.</summary>
 public sealed class BigCultureViewRefresher : Component
 {
-    public AvatarAnimationController? avatarAnimationController;
-    public Image? workerIcon;
-    public CultureViewController? cultureViewController;
-    public ImageNumber_Core? order;
+    [Serialized] private AvatarAnimationController? _avatarAnimationController;
+    [Serialized] private Image? _workerIcon;
+    [field: Serialized] public CultureViewController? CultureViewController { get; private set; }
+    [Serialized] private ImageNumber_Core? _order;
 
     private int _lastPlayerId = -1;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(AvatarAnimationController? avatarAnimationController, Image? workerIcon, CultureViewController? cultureViewController, ImageNumber_Core? order)
+    {
+        _avatarAnimationController = avatarAnimationController;
+        _workerIcon = workerIcon;
+        CultureViewController = cultureViewController;
+        _order = order;
+    }
 
     public PlayerPanelServices Services { get; set; } = new();
 
@@ -24,16 +34,16 @@ public sealed class BigCultureViewRefresher : Component
             return;
         if (player.Id != _lastPlayerId)
         {
-            avatarAnimationController?.SetPlayerAvatar(player.PlayerAvatar);
-            avatarAnimationController?.SetPlayerColor(player.PlayerColor);
-            if (workerIcon is not null)
+            _avatarAnimationController?.SetPlayerAvatar(player.PlayerAvatar);
+            _avatarAnimationController?.SetPlayerColor(player.PlayerColor);
+            if (_workerIcon is not null)
             {
-                workerIcon.Sprite = SpritesManager.GetWorkerIconForPlayerColor(player.PlayerColor);
-                workerIcon.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
+                _workerIcon.Sprite = SpritesManager.GetWorkerIconForPlayerColor(player.PlayerColor);
+                _workerIcon.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
             }
         }
-        order?.SetNumber(Services.GetPlayerNumber(player.Id));
-        cultureViewController?.Refresh(player);
+        _order?.SetNumber(Services.GetPlayerNumber(player.Id));
+        CultureViewController?.Refresh(player);
         _lastPlayerId = player.Id;
     }
 }

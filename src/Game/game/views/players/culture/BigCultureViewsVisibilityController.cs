@@ -1,6 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -18,12 +19,19 @@ public sealed class BigCultureViewsVisibilityController : Component
 
     public const float animDuration = 0.9f;
 
-    public CanvasGroup? canvasGroup;
-    public HorizontalLayoutGroup? horizontalLayoutGroup;
+    [Serialized] private CanvasGroup? _canvasGroup;
+    [Serialized] private HorizontalLayoutGroup? _horizontalLayoutGroup;
     public List<BigCultureViewSizeController> SizeControllers { get; } = [];
     private readonly float _widthThreshold = 444f;
     public VisibilityData HiddenData { get; } = new(-400f, 0f, 0f, 0.4f, Ease.InOutQuad);
     private readonly VisibilityData _visibleData = new(16f, 10f, 1f, 0.4f, Ease.InOutQuad);
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? canvasGroup, HorizontalLayoutGroup? horizontalLayoutGroup)
+    {
+        _canvasGroup = canvasGroup;
+        _horizontalLayoutGroup = horizontalLayoutGroup;
+    }
 
     public bool IsVisible { get; private set; }
 
@@ -89,19 +97,19 @@ public sealed class BigCultureViewsVisibilityController : Component
 
     private void apply(VisibilityData data)
     {
-        if (horizontalLayoutGroup is not null)
+        if (_horizontalLayoutGroup is not null)
         {
-            horizontalLayoutGroup.Padding = new RectOffset((int)data.LayoutPaddingLeft, horizontalLayoutGroup.Padding.Right, horizontalLayoutGroup.Padding.Top, horizontalLayoutGroup.Padding.Bottom);
-            horizontalLayoutGroup.Spacing = data.Spacing;
+            _horizontalLayoutGroup.Padding = new RectOffset((int)data.LayoutPaddingLeft, _horizontalLayoutGroup.Padding.Right, _horizontalLayoutGroup.Padding.Top, _horizontalLayoutGroup.Padding.Bottom);
+            _horizontalLayoutGroup.Spacing = data.Spacing;
         }
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = data.CanvasGroupAlpha;
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = data.CanvasGroupAlpha;
     }
 
     private void play(VisibilityData data, Action? done = null)
     {
-        var group = canvasGroup;
-        var layout = horizontalLayoutGroup;
+        var group = _canvasGroup;
+        var layout = _horizontalLayoutGroup;
         if (group is not null)
             Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, data.CanvasGroupAlpha, data.FadeDuration);
         if (layout is not null)

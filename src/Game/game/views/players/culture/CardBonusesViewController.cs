@@ -2,6 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.Scoring;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,12 +17,21 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
 
     public const float DimmedAlpha = 0.5f;
 
-    public CardBonusViewController? groupWorkers;
-    public CardBonusViewController? groupBuildings;
-    public CardBonusViewController? groupTools;
-    public CardBonusViewController? groupFood;
+    [Serialized] private CardBonusViewController? _groupWorkers;
+    [Serialized] private CardBonusViewController? _groupBuildings;
+    [Serialized] private CardBonusViewController? _groupTools;
+    [Serialized] private CardBonusViewController? _groupFood;
 
     private Dictionary<Profession, CardBonusViewController?>? _proffesionToCardBonusView;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CardBonusViewController? groupWorkers, CardBonusViewController? groupBuildings, CardBonusViewController? groupTools, CardBonusViewController? groupFood)
+    {
+        _groupWorkers = groupWorkers;
+        _groupBuildings = groupBuildings;
+        _groupTools = groupTools;
+        _groupFood = groupFood;
+    }
 
     public Dictionary<Profession, int> ProffesionMultiplierCache { get; private set; } = [];
 
@@ -76,9 +86,9 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
 
     private Dictionary<Profession, CardBonusViewController?> map() => _proffesionToCardBonusView ??= new()
     {
-        [Profession.Shaman] = groupWorkers,
-        [Profession.Builder] = groupBuildings,
-        [Profession.ToolMaker] = groupTools,
-        [Profession.Farmer] = groupFood,
+        [Profession.Shaman] = _groupWorkers,
+        [Profession.Builder] = _groupBuildings,
+        [Profession.ToolMaker] = _groupTools,
+        [Profession.Farmer] = _groupFood,
     };
 }

@@ -1,5 +1,6 @@
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -9,12 +10,19 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
 {
-    public FeedingPhaseViewController? feeding;
-    public LocationBackgroundsController? background;
+    [field: Serialized] public FeedingPhaseViewController? Feeding { get; private set; }
+    [field: Serialized] public LocationBackgroundsController? Background { get; private set; }
 
     private ViewState _state = ViewState.CLOSED;
     private int _shownPlayerId = -1;
     private bool _shownPayingWithVP;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(FeedingPhaseViewController? feeding, LocationBackgroundsController? background)
+    {
+        Feeding = feeding;
+        Background = background;
+    }
 
     /// <summary>The current game model, for the goods the player holds.</summary>
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
@@ -43,9 +51,9 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
 
     public void Setup(int playerId, int workersToFeed, int foodFromProduction, int foodFromStorehouse, int penalty, IReadOnlyList<GoodType> payingBuffer, bool payingWithVP)
     {
-        if (feeding is null || CurrentModel()?.GetPlayerWithId(playerId) is not { } player)
+        if (Feeding is null || CurrentModel()?.GetPlayerWithId(playerId) is not { } player)
             return;
-        wire(feeding);
+        wire(Feeding);
         var fedByFood = Math.Min(foodFromProduction, workersToFeed) + Math.Max(0, Math.Min(foodFromStorehouse, workersToFeed - foodFromProduction));
         var fed = Math.Min(workersToFeed, fedByFood + payingBuffer.Count);
         // The buttons count what is left once the chosen goods are paid.
@@ -57,27 +65,27 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
         if (_state != ViewState.OPENED)
             Open(true);
         var paid = payingWithVP ? [] : payingBuffer.ToList();
-        feeding.SetupWindow(workersToFeed, foodFromProduction, foodFromStorehouse, penalty, paid, !payingWithVP && fedByFood < workersToFeed, left);
+        Feeding.SetupWindow(workersToFeed, foodFromProduction, foodFromStorehouse, penalty, paid, !payingWithVP && fedByFood < workersToFeed, left);
 
         // The workers come in and the fed ones eat; later set-ups only update who has eaten.
         if (opening)
-            feeding.WorkersToFeedController?.SetupWorkers(player.PlayerColor, true, workersToFeed, foodFromProduction, Math.Max(0, fedByFood - foodFromProduction))?.Play(Sequences, 0f);
+            Feeding.WorkersToFeedController?.SetupWorkers(player.PlayerColor, true, workersToFeed, foodFromProduction, Math.Max(0, fedByFood - foodFromProduction))?.Play(Sequences, 0f);
         else
-            feeding.WorkersToFeedController?.ForceRefreshWorkers(payingWithVP ? workersToFeed : fed);
+            Feeding.WorkersToFeedController?.ForceRefreshWorkers(payingWithVP ? workersToFeed : fed);
         if (payingWithVP && (!_shownPayingWithVP || opening) && fedByFood < workersToFeed)
-            feeding.GetVPPenaltyAnimation(fedByFood, workersToFeed - 1, null, null).Play(Sequences, 0f);
+            Feeding.GetVPPenaltyAnimation(fedByFood, workersToFeed - 1, null, null).Play(Sequences, 0f);
         else if (payingWithVP)
         {
             // A later set-up of the same choice shows where the penalty animation ended.
             for (var i = fedByFood; i < workersToFeed; i++)
-                feeding.feedingTrackView?.SetSpecificGood(i, true, GoodIcon.Food, GoodIcon.Invalid);
-            if (feeding.penaltyButtonCanvasGroup is { } group)
+                Feeding.FeedingTrackView?.SetSpecificGood(i, true, GoodIcon.Food, GoodIcon.Invalid);
+            if (Feeding.PenaltyButtonCanvasGroup is { } group)
                 group.Alpha = 0f;
         }
         else
-            feeding.HideVpPenaltyView();
+            Feeding.HideVpPenaltyView();
         // The points are offered only while food leaves workers hungry; set last, as the views above show the button.
-        feeding.payWithVPButton?.Owner.SetActive(fedByFood < workersToFeed);
+        Feeding.PayWithVPButton?.Owner.SetActive(fedByFood < workersToFeed);
         _shownPlayerId = playerId;
         _shownPayingWithVP = payingWithVP;
     }
@@ -86,13 +94,13 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
     {
         Owner.SetActive(true);
         _state = ViewState.OPENED;
-        feeding?.Owner.SetActive(true);
-        background?.ShowBackgroundForLocation(BoardPlaceType.Fireplace, animating);
-        feeding?.WorkersToFeedController?.Fade(true, false);
-        if (animating && feeding is not null)
-            feeding.GetShowPanelsAnimation().Play(Sequences, 0f);
+        Feeding?.Owner.SetActive(true);
+        Background?.ShowBackgroundForLocation(BoardPlaceType.Fireplace, animating);
+        Feeding?.WorkersToFeedController?.Fade(true, false);
+        if (animating && Feeding is not null)
+            Feeding.GetShowPanelsAnimation().Play(Sequences, 0f);
         else
-            feeding?.Open(false);
+            Feeding?.Open(false);
     }
 
     public override void Close(bool animating)
@@ -101,20 +109,20 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
             return;
         _state = ViewState.CLOSED;
         _shownPlayerId = -1;
-        background?.HideBackground(animating);
-        if (feeding is null)
+        Background?.HideBackground(animating);
+        if (Feeding is null)
             return;
         if (!animating)
         {
-            feeding.HideWithoutAnimation();
-            feeding.Owner.SetActive(false);
+            Feeding.HideWithoutAnimation();
+            Feeding.Owner.SetActive(false);
             return;
         }
-        var exit = feeding.GetExtitAnimation();
+        var exit = Feeding.GetExtitAnimation();
         exit.OnAnimationSequenceFinished += _ =>
         {
-            if (_state == ViewState.CLOSED && feeding.IsAlive())
-                feeding.Owner.SetActive(false);
+            if (_state == ViewState.CLOSED && Feeding.IsAlive())
+                Feeding.Owner.SetActive(false);
         };
         exit.Play(Sequences, 0f);
     }

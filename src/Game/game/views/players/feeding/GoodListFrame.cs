@@ -1,6 +1,7 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -17,10 +18,19 @@ public sealed class GoodListFrame : Component
         RED = 2,
     }
 
-    public GoodView? goodView;
-    public GoodView? additionalGood;
-    public Image? arrow;
-    public Button? button;
+    [field: Serialized] public GoodView? GoodView { get; private set; }
+    [field: Serialized] public GoodView? AdditionalGood { get; private set; }
+    [Serialized] private Image? _arrow;
+    [field: Serialized] public Button? Button { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(GoodView? goodView, GoodView? additionalGood, Image? arrow, Button? button)
+    {
+        GoodView = goodView;
+        AdditionalGood = additionalGood;
+        _arrow = arrow;
+        Button = button;
+    }
 
     public event Action<SceneObject>? OnButtonClicked;
 
@@ -39,8 +49,8 @@ public sealed class GoodListFrame : Component
         MainIcon = main;
         AdditionalIcon = additional;
         IsActive = active;
-        show(goodView, main);
-        show(additionalGood, additional);
+        show(GoodView, main);
+        show(AdditionalGood, additional);
         FadeArrow(arrowType, arrowType != ArrowType.INVISSIBLE, 0f, false);
     }
 
@@ -49,17 +59,17 @@ public sealed class GoodListFrame : Component
     public void FadeArrow(ArrowType arrowType, bool visible, float delay, bool animated)
     {
         Arrow = visible ? arrowType : ArrowType.INVISSIBLE;
-        if (arrow is null)
+        if (_arrow is null)
             return;
-        arrow.Owner.SetActive(visible && arrowType != ArrowType.INVISSIBLE);
-        arrow.Color = arrowType == ArrowType.RED ? Colors.GetColor(Colors.Color.Red) : Colors.GetColor(Colors.Color.GreenBright);
+        _arrow.Owner.SetActive(visible && arrowType != ArrowType.INVISSIBLE);
+        _arrow.Color = arrowType == ArrowType.RED ? Colors.GetColor(Colors.Color.Red) : Colors.GetColor(Colors.Color.GreenBright);
     }
 
     public void Click() => OnButtonClicked?.Invoke(Owner);
 
-    public void SelectSelectable() => Events?.SetSelected(button?.Owner ?? Owner);
+    public void SelectSelectable() => Events?.SetSelected(Button?.Owner ?? Owner);
 
-    protected override void Awake() => button?.OnClick.AddListener(Click);
+    protected override void Awake() => Button?.OnClick.AddListener(Click);
 
     private static void show(GoodView? view, GoodIcon icon)
     {

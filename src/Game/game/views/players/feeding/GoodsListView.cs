@@ -78,22 +78,22 @@ public sealed class GoodsListView : Component
     public void TutorialHideGoodsAfterIndex(int startIndex)
     {
         for (var i = Math.Max(0, startIndex); i < GoodViews.Count; i++)
-            GoodViews[i].goodView?.HideMainImage();
+            GoodViews[i].GoodView?.HideMainImage();
     }
 
     public void ShowAllGoods()
     {
         foreach (var frame in GoodViews)
         {
-            frame.goodView?.ShowMainImage();
-            frame.goodView?.ChangeAlpha(1f);
+            frame.GoodView?.ShowMainImage();
+            frame.GoodView?.ChangeAlpha(1f);
         }
     }
 
     public void SetGoodVissible(int goodIndex, bool vissible, bool mainGood, GoodView.GoodVissibilityAnimationType animating)
     {
         if (frame(goodIndex) is { } f)
-            (mainGood ? f.goodView : f.additionalGood)?.SetVissible(vissible, animating);
+            (mainGood ? f.GoodView : f.AdditionalGood)?.SetVissible(vissible, animating);
     }
 
     public void SetSpecificGood(int index, bool vissible, GoodIcon mainGoodIcon, GoodIcon additionalGoodIcon)

@@ -6,6 +6,7 @@ using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -15,10 +16,19 @@ public sealed class WorkerFeedingBubble : Component
     public const float PopTime = 0.3f;
     public const float EatTime = 0.6f;
 
-    public Image? bubbleAnimation;
-    public Image? questionMark;
-    public Image? productionAnimation;
-    public Image? foodAnimation;
+    [Serialized] private Image? _bubbleAnimation;
+    [Serialized] private Image? _questionMark;
+    [Serialized] private Image? _productionAnimation;
+    [Serialized] private Image? _foodAnimation;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Image? bubbleAnimation, Image? questionMark, Image? productionAnimation, Image? foodAnimation)
+    {
+        _bubbleAnimation = bubbleAnimation;
+        _questionMark = questionMark;
+        _productionAnimation = productionAnimation;
+        _foodAnimation = foodAnimation;
+    }
 
     /// <summary>Plays a sound effect by name (the scene sets the player).</summary>
     public Action<string>? PlaySound { get; set; }
@@ -30,11 +40,11 @@ public sealed class WorkerFeedingBubble : Component
         Feed = false;
         Owner.SetActive(true);
         hideAll();
-        var element = pop(bubbleAnimation, 0f, 1f);
+        var element = pop(_bubbleAnimation, 0f, 1f);
         element.OnASEStart += _ =>
         {
-            bubbleAnimation?.Owner.SetActive(true);
-            questionMark?.Owner.SetActive(true);
+            _bubbleAnimation?.Owner.SetActive(true);
+            _questionMark?.Owner.SetActive(true);
         };
         return element;
     }
@@ -44,23 +54,23 @@ public sealed class WorkerFeedingBubble : Component
         Feed = false;
         Owner.SetActive(true);
         hideAll();
-        bubbleAnimation?.Owner.SetActive(true);
-        questionMark?.Owner.SetActive(true);
-        if (bubbleAnimation is not null)
-            bubbleAnimation.Transform.LocalScale = Vector3.One;
+        _bubbleAnimation?.Owner.SetActive(true);
+        _questionMark?.Owner.SetActive(true);
+        if (_bubbleAnimation is not null)
+            _bubbleAnimation.Transform.LocalScale = Vector3.One;
     }
 
     public IAnimationSequenceElement_core GetHideBubbleAnimation()
     {
         Owner.SetActive(true);
-        var element = pop(bubbleAnimation, 1f, 0f);
+        var element = pop(_bubbleAnimation, 1f, 0f);
         element.OnASEFinished += _ => Owner.SetActive(false);
         return element;
     }
 
-    public AnimationSequence_core GetFeedWithProductionSequence() => feedWith(productionAnimation);
+    public AnimationSequence_core GetFeedWithProductionSequence() => feedWith(_productionAnimation);
 
-    public AnimationSequence_core GetFeedWithFoodSequence() => feedWith(foodAnimation);
+    public AnimationSequence_core GetFeedWithFoodSequence() => feedWith(_foodAnimation);
 
     public void ForceRefresh(bool wasFeed)
     {
@@ -77,7 +87,7 @@ public sealed class WorkerFeedingBubble : Component
 
     private AnimationSequence_core feedWith(Image? picture)
     {
-        var sequence = new AnimationSequence_core(pop(questionMark, 1f, 0f));
+        var sequence = new AnimationSequence_core(pop(_questionMark, 1f, 0f));
         var eat = pop(picture, 0.3f, 1f, EatTime);
         eat.OnASEStart += _ =>
         {
@@ -93,10 +103,10 @@ public sealed class WorkerFeedingBubble : Component
 
     private void hideAll()
     {
-        bubbleAnimation?.Owner.SetActive(false);
-        questionMark?.Owner.SetActive(false);
-        productionAnimation?.Owner.SetActive(false);
-        foodAnimation?.Owner.SetActive(false);
+        _bubbleAnimation?.Owner.SetActive(false);
+        _questionMark?.Owner.SetActive(false);
+        _productionAnimation?.Owner.SetActive(false);
+        _foodAnimation?.Owner.SetActive(false);
     }
 
     private static IAnimationSequenceElement_core pop(Image? image, float from, float to, float time = PopTime)

@@ -14,10 +14,10 @@ public static class WorkerFigureSkeleton
     public const string Meeple = "meeple";
     public const string Ring = "ring";
 
-    private const string root = "root";
+    private const string Root = "root";
 
     private static BoneTrack keys(BoneProperty property, params (float Time, float Value)[] k) =>
-        new(root, property, k.Select(x => new BoneKey(x.Time, x.Value, BoneEase.EaseInOut)));
+        new(Root, property, k.Select(x => new BoneKey(x.Time, x.Value, BoneEase.EaseInOut)));
 
     private static SkeletalClip clip(string name, float duration, string frame, params BoneTrack[] tracks) =>
         new(name, duration, [], [frame]) { Tracks = tracks };
@@ -36,7 +36,7 @@ public static class WorkerFigureSkeleton
             clip("idle_ring", 1.6f, Ring),
             clip("jump", 0.5f, Meeple, keys(BoneProperty.TranslateY, (0f, 0f), (0.25f, 0.3f), (0.5f, 0f)), keys(BoneProperty.ScaleY, (0f, 1f), (0.06f, 0.85f), (0.2f, 1.1f), (0.5f, 1f))),
         ];
-        return new SkeletonData("worker_figure", ["blue", "green", "red", "yellow", "nocolor"], clips) { Bones = [new SkeletalBone(root, null, new Vector2(0f, -0.5f))] };
+        return new SkeletonData("worker_figure", ["blue", "green", "red", "yellow", "nocolor"], clips) { Bones = [new SkeletalBone(Root, null, new Vector2(0f, -0.5f))] };
     }
 
     /// <summary>The frames of a figure in <paramref name="colour"/>.</summary>

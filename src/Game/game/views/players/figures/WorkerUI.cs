@@ -6,6 +6,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.Tweening;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -30,11 +31,17 @@ public sealed class WorkerUI : Component
     public const int meepleTrack = 0;
     public const int ringTrack = 1;
 
-    public SkeletonGraphic? graphic;
+    [field: Serialized] public SkeletonGraphic? Graphic { get; private set; }
 
     private AnimationSequence_core? _idleLoop;
     private bool _animationLooping;
     private AnimationState? _listened;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SkeletonGraphic? graphic)
+    {
+        Graphic = graphic;
+    }
 
     public event OnWorkerUIAnimationDelegate? OnWorkerUIStartedAnimation;
     public event OnWorkerUIAnimationDelegate? OnWorkerUIFinishedAnimation;
@@ -48,9 +55,9 @@ public sealed class WorkerUI : Component
         if (playerColor == CurrentPlayerColor)
             return;
         CurrentPlayerColor = playerColor;
-        graphic?.Skeleton?.SetSkin(playerColor.ToString().ToLowerInvariant());
-        if (graphic is not null)
-            graphic.FrameSource = WorkerFigureSkeleton.FramesFor(playerColor);
+        Graphic?.Skeleton?.SetSkin(playerColor.ToString().ToLowerInvariant());
+        if (Graphic is not null)
+            Graphic.FrameSource = WorkerFigureSkeleton.FramesFor(playerColor);
     }
 
     public void Show() => setAlpha(1f);
@@ -59,7 +66,7 @@ public sealed class WorkerUI : Component
 
     public Tween? FadeWorker(bool vissible, float time, float delay)
     {
-        var g = graphic;
+        var g = Graphic;
         if (g is null)
             return null;
         return Tweens.To(() => g.Color.A, a => { if (g.IsAlive()) g.Color = g.Color with { A = a }; }, vissible ? 1f : 0f, time);
@@ -102,13 +109,13 @@ public sealed class WorkerUI : Component
         _idleLoop?.Kill();
         _idleLoop = null;
         CurrentState = WorkerUIAnimationState.Invalid;
-        graphic?.AnimationState?.SetEmptyAnimation(meepleTrack, 0f);
-        graphic?.AnimationState?.SetEmptyAnimation(ringTrack, 0f);
+        Graphic?.AnimationState?.SetEmptyAnimation(meepleTrack, 0f);
+        Graphic?.AnimationState?.SetEmptyAnimation(ringTrack, 0f);
     }
 
     protected override void OnEnable()
     {
-        _listened = graphic?.AnimationState;
+        _listened = Graphic?.AnimationState;
         if (_listened is null)
             return;
         _listened.Start += onStart;
@@ -126,7 +133,7 @@ public sealed class WorkerUI : Component
 
     private AnimationSequence_core? getAnimation(WorkerUIAnimationState state, bool onlyMeeple)
     {
-        if (!DevExtensions_Core.PelmorNullCheck(graphic, callerMemberName: nameof(getAnimation)))
+        if (!DevExtensions_Core.PelmorNullCheck(Graphic, callerMemberName: nameof(getAnimation)))
             return null;
         var word = state.ToString().ToLowerInvariant();
         var meeple = state == WorkerUIAnimationState.Jump ? "jump" : string.Format(meepleAnimationName, word);
@@ -134,9 +141,9 @@ public sealed class WorkerUI : Component
         var begin = new EmptyASE_core();
         begin.OnASEStart += _ => CurrentState = state;
         var sequence = new AnimationSequence_core(begin);
-        sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(graphic!.AnimationState, meepleTrack, meeple, 0f, AnimationScaleType.IgnoreScale), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(Graphic!.AnimationState, meepleTrack, meeple, 0f, AnimationScaleType.IgnoreScale), 0f);
         if (state != WorkerUIAnimationState.Jump && !onlyMeeple)
-            sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(graphic.AnimationState, ringTrack, string.Format(ringAnimationName, word), 0f,
+            sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(Graphic.AnimationState, ringTrack, string.Format(ringAnimationName, word), 0f,
                 AnimationScaleType.IgnoreScale), 0f);
         return sequence;
     }
@@ -155,7 +162,7 @@ public sealed class WorkerUI : Component
 
     private void setAlpha(float alpha)
     {
-        if (graphic is not null)
-            graphic.Color = graphic.Color with { A = alpha };
+        if (Graphic is not null)
+            Graphic.Color = Graphic.Color with { A = alpha };
     }
 }

@@ -5,6 +5,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using System.Numerics;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,9 +14,9 @@ public sealed class WorkersUIController : Component
 {
     public delegate void OnWorkersSetupFinishedDelegate(List<WorkerUI> workers);
 
-    public SceneObject? workerTemplate;
-    public Transform? workersContainer;
-    public WorkerFeedingBubble? workerFeedingBubble;
+    [Serialized] private SceneObject? _workerTemplate;
+    [Serialized] private Transform? _workersContainer;
+    [Serialized] private WorkerFeedingBubble? _workerFeedingBubble;
     private readonly float _showAnimationDelayBetweenWorkers = 0.16f;
     private readonly float _jumRandLower = 3f;
     private readonly float _jumRandHigher = 9f;
@@ -27,9 +28,17 @@ public sealed class WorkersUIController : Component
     private WorkerUI? _jumpCandidate;
     private CoroutineDelay_core? _jumpDelay;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SceneObject? workerTemplate, Transform? workersContainer, WorkerFeedingBubble? workerFeedingBubble)
+    {
+        _workerTemplate = workerTemplate;
+        _workersContainer = workersContainer;
+        _workerFeedingBubble = workerFeedingBubble;
+    }
+
     public event OnWorkersSetupFinishedDelegate? OnWorkersSetupFinished;
 
-    public WorkerFeedingBubble? WorkerFeedingBubble => workerFeedingBubble;
+    public WorkerFeedingBubble? WorkerFeedingBubble => _workerFeedingBubble;
 
     public IReadOnlyList<WorkerUI> Workers => _workers;
 
@@ -42,9 +51,9 @@ public sealed class WorkersUIController : Component
     {
         killAnimations();
         this._allowJumping = allowJumping;
-        while (_workers.Count < count && workerTemplate is not null)
+        while (_workers.Count < count && _workerTemplate is not null)
         {
-            var copy = Objects.Instantiate(workerTemplate, workersContainer ?? Transform, false);
+            var copy = Objects.Instantiate(_workerTemplate, _workersContainer ?? Transform, false);
             if (copy.GetComponent<WorkerUI>() is not { } figure)
                 break;
             figure.OnWorkerUIFinishedAnimation += onFinished;

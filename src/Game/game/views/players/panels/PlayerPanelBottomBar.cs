@@ -2,22 +2,34 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The name bar of a panel: the name, the online or computer-level indicator and the worker colour.</summary>
 public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
 {
-    public TextWrapper_Core? playerName;
-    public SceneObject? onlineIndicatorContainer;
-    public SceneObject? aiLevelIndicatorContainer;
-    public Image? onlineIndicator;
-    public Image? aiLevelIndicatorImage;
-    public Image? workerColor;
+    [field: Serialized] public TextWrapper_Core? PlayerName { get; private set; }
+    [Serialized] private SceneObject? _onlineIndicatorContainer;
+    [Serialized] private SceneObject? _aiLevelIndicatorContainer;
+    [field: Serialized] public Image? OnlineIndicator { get; private set; }
+    [Serialized] private Image? _aiLevelIndicatorImage;
+    [field: Serialized] public Image? WorkerColor { get; private set; }
     public Colors.Color OnlineColor { get; } = Colors.Color.GreenBright;
     public Colors.Color OfflineColor { get; } = Colors.Color.GrayDark;
 
     private int _playerId = -1;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextWrapper_Core? playerName, SceneObject? onlineIndicatorContainer, SceneObject? aiLevelIndicatorContainer, Image? onlineIndicator, Image? aiLevelIndicatorImage, Image? workerColor)
+    {
+        PlayerName = playerName;
+        _onlineIndicatorContainer = onlineIndicatorContainer;
+        _aiLevelIndicatorContainer = aiLevelIndicatorContainer;
+        OnlineIndicator = onlineIndicator;
+        _aiLevelIndicatorImage = aiLevelIndicatorImage;
+        WorkerColor = workerColor;
+    }
 
     public int PlayerId => _playerId;
 
@@ -27,7 +39,7 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
     {
         _playerId = player.Id;
         var services = GetComponentInParent<PlayerPanelViewController>()?.Services ?? new PlayerPanelServices();
-        if (playerName is null)
+        if (PlayerName is null)
         {
             DebugLogger_core.LogError("playerName has no TextWrapper_Core component");
         }
@@ -48,28 +60,28 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
         var online = player.PlayerType == PlayerType.Human && model?.GameNetworkMode == GameNetworkMode.Online && services.Helper is not null;
         if (online)
         {
-            onlineIndicatorContainer?.SetActive(true);
-            aiLevelIndicatorContainer?.SetActive(false);
-            if (onlineIndicator is not null)
-                onlineIndicator.Color = Colors.GetColor(services.IsPlayerInRoom(player.Id) ? OnlineColor : OfflineColor);
+            _onlineIndicatorContainer?.SetActive(true);
+            _aiLevelIndicatorContainer?.SetActive(false);
+            if (OnlineIndicator is not null)
+                OnlineIndicator.Color = Colors.GetColor(services.IsPlayerInRoom(player.Id) ? OnlineColor : OfflineColor);
         }
         else
         {
-            onlineIndicatorContainer?.SetActive(false);
-            aiLevelIndicatorContainer?.SetActive(true);
-            if (aiLevelIndicatorImage is not null)
-                aiLevelIndicatorImage.Sprite = SpritesManager.GetIconForPlayerType(player.PlayerType);
+            _onlineIndicatorContainer?.SetActive(false);
+            _aiLevelIndicatorContainer?.SetActive(true);
+            if (_aiLevelIndicatorImage is not null)
+                _aiLevelIndicatorImage.Sprite = SpritesManager.GetIconForPlayerType(player.PlayerType);
         }
-        if (workerColor is { Owner.ActiveInHierarchy: true })
+        if (WorkerColor is { Owner.ActiveInHierarchy: true })
         {
-            workerColor.Sprite = SpritesManager.GetWorkerIconForPlayerColor(player.PlayerColor);
-            workerColor.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
+            WorkerColor.Sprite = SpritesManager.GetWorkerIconForPlayerColor(player.PlayerColor);
+            WorkerColor.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
         }
     }
 
     private void showName(string name)
     {
         ShownName = name.ToUpperInvariant();
-        playerName?.SetText(ShownName, false, true);
+        PlayerName?.SetText(ShownName, false, true);
     }
 }

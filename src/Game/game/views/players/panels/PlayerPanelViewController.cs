@@ -91,7 +91,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     public GoodView? GetStorehouseImage(GoodIcon icon)
     {
         if (icon is GoodIcon.Tool or GoodIcon.OneTimeTool)
-            return GetToolsViewController(icon == GoodIcon.OneTimeTool)?.GetWeakestToolView()?.goodView;
+            return GetToolsViewController(icon == GoodIcon.OneTimeTool)?.GetWeakestToolView()?.GoodView;
         var goods = GetViewOfType<GoodsViewController>();
         return DevExtensions_Core.PelmorNullCheck(goods) ? goods!.GetGoodView(icon) : null;
     }

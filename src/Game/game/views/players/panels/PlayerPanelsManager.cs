@@ -7,6 +7,7 @@ using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -26,11 +27,11 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     public const float FlyOutTime = 0.5f;
     public const float SettleTime = 0.3f;
 
-    public PlayerPanelViewController?[] playerPanels = [];
-    public PlayerPanelViewController? currentPlayerPanel;
+    [field: Serialized] public PlayerPanelViewController?[] PlayerPanels { get; private set; } = [];
+    [Serialized] private PlayerPanelViewController? _currentPlayerPanel;
     public CanvasGroup? gamepadsIcons;
-    public BigCultureViewsRefresher? bigCultureViewsRefresher;
-    public BigCultureViewsVisibilityController? bigCultureViewsVisibilityController;
+    [field: Serialized] public BigCultureViewsRefresher? BigCultureViewsRefresher { get; private set; }
+    [field: Serialized] public BigCultureViewsVisibilityController? BigCultureViewsVisibilityController { get; private set; }
     private readonly float _referenceResolutionX = 1920f;
     public float safeAreaLeft;
 
@@ -44,7 +45,16 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     private AnimationSequence_core? _currentSequence;
     private (List<Player> Players, int LocalId)? _refreshDroppedDuringFlight;
 
-    public PlayerPanelViewController? CurrentPlayerPanel => currentPlayerPanel;
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(PlayerPanelViewController?[] playerPanels, PlayerPanelViewController? currentPlayerPanel, BigCultureViewsRefresher? bigCultureViewsRefresher, BigCultureViewsVisibilityController? bigCultureViewsVisibilityController)
+    {
+        PlayerPanels = playerPanels;
+        _currentPlayerPanel = currentPlayerPanel;
+        BigCultureViewsRefresher = bigCultureViewsRefresher;
+        BigCultureViewsVisibilityController = bigCultureViewsVisibilityController;
+    }
+
+    public PlayerPanelViewController? CurrentPlayerPanel => _currentPlayerPanel;
 
     public bool IsFlying => _currentSequence is not null;
 
@@ -73,7 +83,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         }
         // The device changes hands: the workers bar is the next human's at once, as the hint already names them,
         // not the previous human's until the panels have flown.
-        if (playerPanels.FirstOrDefault()?.WorkerPanel is { } bar && bar.LastRefreshedPlayerId != lastLocalHumanPlayerId
+        if (PlayerPanels.FirstOrDefault()?.WorkerPanel is { } bar && bar.LastRefreshedPlayerId != lastLocalHumanPlayerId
             && players.FirstOrDefault(p => p.Id == lastLocalHumanPlayerId) is { } next)
             bar.Refresh(next);
         if (_currentSequence is not null)
@@ -107,7 +117,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     {
         if (currentModel() is not { } model)
             return;
-        foreach (var panel in playerPanels)
+        foreach (var panel in PlayerPanels)
             if (panel is not null && model.GetPlayerWithId(panel.LastPlayerId) is { } player)
                 panel.Refresh(player);
     }
@@ -116,13 +126,13 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     {
         if (currentModel() is not { } model)
             return;
-        foreach (var panel in playerPanels)
+        foreach (var panel in PlayerPanels)
             if (panel is not null && model.GetPlayerWithId(panel.LastPlayerId) is { } player)
                 foreach (var bar in panel.GetComponentsInChildren<PlayerPanelBottomBar>(true))
                     bar.Refresh(player);
     }
 
-    public PlayerPanelViewController? GetPlayerPanelForPlayerWithId(int playerId) => playerPanels.FirstOrDefault(p => p is not null && p.LastPlayerId == playerId);
+    public PlayerPanelViewController? GetPlayerPanelForPlayerWithId(int playerId) => PlayerPanels.FirstOrDefault(p => p is not null && p.LastPlayerId == playerId);
 
     IPlayerPanelAnimations? IPlayerPanelsAnimations.GetPlayerPanelForPlayerWithId(int playerId) => GetPlayerPanelForPlayerWithId(playerId);
 
@@ -135,7 +145,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     public void ForceRefreshHighlights(int activePlayer, bool animated)
     {
         _currentTurnOwnerPanel = null;
-        foreach (var panel in playerPanels)
+        foreach (var panel in PlayerPanels)
             if (panel is not null && panel.LastPlayerId != activePlayer)
                 panel.SetAsActive(false, animated);
         HighlightPanelOfPlayer(activePlayer, animated);
@@ -171,16 +181,16 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     public void HideOpponentsPanelsAndShowCulturePanels(bool animated = true)
     {
         HideOpponentsPanels();
-        if (bigCultureViewsRefresher is null || bigCultureViewsVisibilityController is null)
+        if (BigCultureViewsRefresher is null || BigCultureViewsVisibilityController is null)
             return;
-        bigCultureViewsRefresher.Refresh(_playersInOrder, _lastLocalHumanPlayerId);
-        bigCultureViewsVisibilityController.Show(animated);
+        BigCultureViewsRefresher.Refresh(_playersInOrder, _lastLocalHumanPlayerId);
+        BigCultureViewsVisibilityController.Show(animated);
     }
 
     public void ShowOpponentsPanelsAndHideCulturePanels(bool animated = true)
     {
         ShowOpponentsPanels();
-        bigCultureViewsVisibilityController?.Hide(animated);
+        BigCultureViewsVisibilityController?.Hide(animated);
     }
 
     public void SetGamepadIconsVisable(bool visible)
@@ -213,9 +223,9 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     /// <summary>Tells every panel's tutorial names (its workers' and its elements') the panel's index.</summary>
     public void InjectTutorialData()
     {
-        for (var i = 0; i < playerPanels.Length; i++)
+        for (var i = 0; i < PlayerPanels.Length; i++)
         {
-            if (playerPanels[i] is not { } panel)
+            if (PlayerPanels[i] is not { } panel)
                 continue;
             panel.WorkerPanel?.InjectTutorialData(i);
             foreach (var creator in panel.GetComponentsInChildren<ElementInPanelTutorialIDCreator>(true))
@@ -225,13 +235,13 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     public void TutorialSwapIndexes()
     {
-        if (playerPanels.Length > 3)
-            (playerPanels[1], playerPanels[3]) = (playerPanels[3], playerPanels[1]);
+        if (PlayerPanels.Length > 3)
+            (PlayerPanels[1], PlayerPanels[3]) = (PlayerPanels[3], PlayerPanels[1]);
     }
 
     public void CloseAllPlayerPanels()
     {
-        foreach (var panel in playerPanels)
+        foreach (var panel in PlayerPanels)
             panel?.GetComponent<OpenablePanelController>()?.ClosePanel();
     }
 
@@ -264,11 +274,11 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     private void calculateDefaultPositions()
     {
-        _onScreenXPositions = new float[playerPanels.Length];
-        _offScreenXPositions = new float[playerPanels.Length];
-        for (var i = 0; i < playerPanels.Length; i++)
+        _onScreenXPositions = new float[PlayerPanels.Length];
+        _offScreenXPositions = new float[PlayerPanels.Length];
+        for (var i = 0; i < PlayerPanels.Length; i++)
         {
-            if (playerPanels[i]?.Transform is not RectTransform rect)
+            if (PlayerPanels[i]?.Transform is not RectTransform rect)
                 continue;
             if (rect.Size.X < 50f)
                 LayoutRebuilder.ForceRebuildImmediate(rect);
@@ -280,12 +290,12 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     private void orderAndRefreshPanels()
     {
         var model = currentModel();
-        for (var i = 0; i < _playersInOrder.Count && i < playerPanels.Length; i++)
-            if (playerPanels[i] is { } panel && (model is null || model.Players.Contains(_playersInOrder[i])))
+        for (var i = 0; i < _playersInOrder.Count && i < PlayerPanels.Length; i++)
+            if (PlayerPanels[i] is { } panel && (model is null || model.Players.Contains(_playersInOrder[i])))
                 panel.Refresh(_playersInOrder[i]);
         if (_playersInOrder.Count <= 3)
-            for (var i = _playersInOrder.Count; i < playerPanels.Length; i++)
-                playerPanels[i]?.Owner.SetActive(false);
+            for (var i = _playersInOrder.Count; i < PlayerPanels.Length; i++)
+                PlayerPanels[i]?.Owner.SetActive(false);
     }
 
     private void refresh(List<Player> players, int localId)
@@ -300,7 +310,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
             _lastTurnOwnerId = owner;
         orderAndRefreshPanels();
         highlightPanelForTurnOwner(owner != old);
-        if (bigCultureViewsRefresher is { Owner.ActiveInHierarchy: true } big)
+        if (BigCultureViewsRefresher is { Owner.ActiveInHierarchy: true } big)
             big.Refresh(players, localId);
     }
 
@@ -311,13 +321,13 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     private AnimationSequence_core createSequence(bool includeLocal, bool flyIn)
     {
         initDefaultPositionsIfNeeded();
-        if (playerPanels.Length != _panelIndexesInOrderForAnimation.Length)
+        if (PlayerPanels.Length != _panelIndexesInOrderForAnimation.Length)
             DebugLogger_core.LogError("playerPanels and panelIndexesInOrderForAnimation differ in length");
         AnimationSequence_core? sequence = null;
         var first = includeLocal ? 0 : 1;
-        for (var step = first; step < _panelIndexesInOrderForAnimation.Length && step < playerPanels.Length; step++)
+        for (var step = first; step < _panelIndexesInOrderForAnimation.Length && step < PlayerPanels.Length; step++)
         {
-            var panel = playerPanels[_panelIndexesInOrderForAnimation[step]];
+            var panel = PlayerPanels[_panelIndexesInOrderForAnimation[step]];
             if (panel?.Transform is not RectTransform rect)
             {
                 if (flyIn)
@@ -367,8 +377,8 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         rect.Owner.Tweens.To(() => rect.AnchoredPosition.X, v => { if (rect.IsAlive()) rect.AnchoredPosition = rect.AnchoredPosition with { X = v }; }, x, time).SetEase(Ease.InOutQuad);
 
     private RectTransform? panelAt(int step) =>
-        step < _panelIndexesInOrderForAnimation.Length && _panelIndexesInOrderForAnimation[step] < playerPanels.Length
-            ? playerPanels[_panelIndexesInOrderForAnimation[step]]?.Transform as RectTransform
+        step < _panelIndexesInOrderForAnimation.Length && _panelIndexesInOrderForAnimation[step] < PlayerPanels.Length
+            ? PlayerPanels[_panelIndexesInOrderForAnimation[step]]?.Transform as RectTransform
             : null;
 
     private void place(int step, bool onScreen)

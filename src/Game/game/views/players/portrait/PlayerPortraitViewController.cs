@@ -3,18 +3,28 @@ using Pelmor.Logic.Enums;
 using Pelmor.Logic.Scoring;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A player's avatar, place in the turn order and points, counting up or down when points are added softly.</summary>
 public sealed class PlayerPortraitViewController : Component, IPlayerPanelRefreshable
 {
-    public ImageNumber_Core? orderNumber;
-    public ImageNumber_Core? pointsNumber;
-    public AvatarAnimationController? avatar;
-    public Image? colourRing;
+    [Serialized] private ImageNumber_Core? _orderNumber;
+    [field: Serialized] public ImageNumber_Core? PointsNumber { get; private set; }
+    [field: Serialized] public AvatarAnimationController? Avatar { get; private set; }
+    [Serialized] private Image? _colourRing;
 
     private readonly PortraitPointsCounter _counter = new();
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ImageNumber_Core? orderNumber, ImageNumber_Core? pointsNumber, AvatarAnimationController? avatar, Image? colourRing)
+    {
+        _orderNumber = orderNumber;
+        PointsNumber = pointsNumber;
+        Avatar = avatar;
+        _colourRing = colourRing;
+    }
 
     public int PointsShown => _counter.Shown;
 
@@ -26,17 +36,17 @@ public sealed class PlayerPortraitViewController : Component, IPlayerPanelRefres
         var model = services.CurrentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
-        orderNumber?.SetNumber(services.GetPlayerNumber(player.Id));
+        _orderNumber?.SetNumber(services.GetPlayerNumber(player.Id));
         // Under live scoring every good but food counts a point: one set aside no longer does.
         var points = PointsOf(player, model!);
         if (model!.RuleData.LiveScoring == LiveScoring.Enabled)
             points -= services.GoodsSetAside(player.Id).Count(g => g is not GoodType.Food);
-        avatar?.SetPlayerAvatar(model!.GetPlayerAvatarForPlayer(player.Id));
-        avatar?.SetPlayerColor(player.PlayerColor);
-        if (colourRing is not null)
-            colourRing.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
+        Avatar?.SetPlayerAvatar(model!.GetPlayerAvatarForPlayer(player.Id));
+        Avatar?.SetPlayerColor(player.PlayerColor);
+        if (_colourRing is not null)
+            _colourRing.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
         _counter.Reset(points);
-        pointsNumber?.SetNumber(points);
+        PointsNumber?.SetNumber(points);
     }
 
     /// <summary>The points shown: the final score as it stands now under live scoring, else the scoring track's.</summary>
@@ -48,12 +58,12 @@ public sealed class PlayerPortraitViewController : Component, IPlayerPanelRefres
     public void SoftModifyPointsCount(int modifiedValue)
     {
         _counter.SoftModify(modifiedValue);
-        pointsNumber?.SetNumber(_counter.Shown);
+        PointsNumber?.SetNumber(_counter.Shown);
     }
 
     protected override void Update()
     {
         if (_counter.Step(Owner.Host.Time.DeltaTime))
-            pointsNumber?.SetNumber(_counter.Shown);
+            PointsNumber?.SetNumber(_counter.Shown);
     }
 }

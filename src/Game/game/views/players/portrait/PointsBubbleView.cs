@@ -9,6 +9,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -20,10 +21,10 @@ public sealed class PointsBubbleView : Component
     public const float HideTime = 0.4f;
     public const float LossColourTime = 1.0f;
 
-    public RectTransform? mainLayout;
-    public Image? backgroundLayout;
-    public ImageNumber_Core? imageNumber;
-    public ImageNumber_Core? allPoints;
+    [Serialized] private RectTransform? _mainLayout;
+    [Serialized] private Image? _backgroundLayout;
+    [Serialized] private ImageNumber_Core? _imageNumber;
+    [Serialized] private ImageNumber_Core? _allPoints;
     private readonly Curve _showCurve = Curve.EaseInOut(0, 0, 1, 1);
     private readonly Curve _hideCurve = Curve.EaseInOut(0, 1, 1, 0);
     private readonly Color _startColor = new(0.9f, 0.25f, 0.2f);
@@ -33,21 +34,30 @@ public sealed class PointsBubbleView : Component
 
     private readonly List<Tween> _counts = [];
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? mainLayout, Image? backgroundLayout, ImageNumber_Core? imageNumber, ImageNumber_Core? allPoints)
+    {
+        _mainLayout = mainLayout;
+        _backgroundLayout = backgroundLayout;
+        _imageNumber = imageNumber;
+        _allPoints = allPoints;
+    }
+
     /// <summary>Builds (does not play) the bubble counting from <paramref name="startPoints"/> to <paramref name="endPoints"/>.</summary>
     public AnimationSequence_core PointsChangeAnimation(int startPoints, int endPoints)
     {
-        if (backgroundLayout is not null)
-            backgroundLayout.Color = _brownColor;
+        if (_backgroundLayout is not null)
+            _backgroundLayout.Color = _brownColor;
         Owner.SetActive(true);
-        imageNumber?.SetNumber(startPoints);
-        var bubble = mainLayout ?? (RectTransform)Transform;
+        _imageNumber?.SetNumber(startPoints);
+        var bubble = _mainLayout ?? (RectTransform)Transform;
         bubble.LocalScale = Vector3.Zero;
         var show = new CustomLayoutASE_core(bubble, t => scale(bubble, _showCurve.Evaluate(t)), ShowTime, 0f, AnimationScaleType.DefaultScale);
         var sequence = new AnimationSequence_core(show);
         var count = new CoroutineASE_core(() => countBoth(startPoints, endPoints), 0f, AnimationScaleType.DefaultScale);
         sequence.AddAfterPreviousASEOnFinished(count, 0f);
         sequence.AddAfterPreviousASEOnFinished(new CustomLayoutASE_core(bubble, t => scale(bubble, _hideCurve.Evaluate(t)), HideTime, 0f, AnimationScaleType.DefaultScale), 0f);
-        if (endPoints < startPoints && backgroundLayout is { } background)
+        if (endPoints < startPoints && _backgroundLayout is { } background)
         {
             background.Color = _startColor;
             sequence.AddAfterPreviousASEOnAnimationStart(0, colourTo(background, _mainColor, ShowTime), 0f);
@@ -78,8 +88,8 @@ public sealed class PointsBubbleView : Component
     private IEnumerator countBoth(int start, int end)
     {
         var time = DecreasingTime;
-        var bubbleCount = countNumber(imageNumber, start, end, time);
-        var total = allPoints;
+        var bubbleCount = countNumber(_imageNumber, start, end, time);
+        var total = _allPoints;
         Tween? totalCount = null;
         if (DevExtensions_Core.PelmorNullCheck(total))
             totalCount = countNumber(total, total!.GetNumber(), total.GetNumber() + (end - start), time);

@@ -4,6 +4,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -18,11 +19,20 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
     public const float SlideTime = 0.6f;
     public const float Overshoot = -24f;
 
-    public Button? button;
-    public ImageNumber_Core? cardsLeft;
-    public List<SimplifiedCardPanelElement> elements = [];
-    public Transform[] cardAnimationTarget = [];
+    [field: Serialized] public Button? Button { get; private set; }
+    [field: Serialized] public ImageNumber_Core? CardsLeft { get; private set; }
+    [field: Serialized] public List<SimplifiedCardPanelElement> Elements { get; private set; } = [];
+    [Serialized] private Transform[] _cardAnimationTarget = [];
     public GoodView? goodViewAnimationTarget;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Button? button, ImageNumber_Core? cardsLeft, List<SimplifiedCardPanelElement> elements, Transform[] cardAnimationTarget)
+    {
+        Button = button;
+        CardsLeft = cardsLeft;
+        Elements = elements;
+        _cardAnimationTarget = cardAnimationTarget;
+    }
 
     public event Action? OnClick;
 
@@ -31,9 +41,9 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
     /// <summary>A paid good's flight from a player's panel to the button; the animations set it up.</summary>
     public Func<int, GoodIcon, IAnimationSequenceElement_core?>? PaidGoodFlight { get; set; }
 
-    public Transform[] CardAnimationTarget => cardAnimationTarget;
+    public Transform[] CardAnimationTarget => _cardAnimationTarget;
 
-    IReadOnlyList<Transform> ICardsPanelAnimations.cardAnimationTarget => cardAnimationTarget;
+    IReadOnlyList<Transform> ICardsPanelAnimations.cardAnimationTarget => _cardAnimationTarget;
 
     public GoodView? GoodViewAnimationTarget => goodViewAnimationTarget;
 
@@ -44,10 +54,10 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
             DevExtensions_Core.PelmorNullCheck<GameModel>(null);
             return;
         }
-        cardsLeft?.SetNumber(model.CardsTrack.GetCardsOnPileCount());
+        CardsLeft?.SetNumber(model.CardsTrack.GetCardsOnPileCount());
         var spaces = model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)
             .OrderBy(s => s.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>()?.CardsTrackSpaceIndex ?? 0).ToList();
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = 0; i < Elements.Count; i++)
         {
             var id = model.CardsTrack.GetCardFromTrack(i);
             var card = id == -1 ? null : model.CardManager.GetCard(id);
@@ -55,23 +65,23 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
                 continue;
             var owner = spaces[i].BoardWorkersHolder.GetPlayerIdAtIndex(0);
             var colour = owner >= 0 ? model.GetPlayerWithId(owner)?.PlayerColor ?? PlayerColor.Invalid : PlayerColor.Invalid;
-            elements[i].Refresh(card, colour);
+            Elements[i].Refresh(card, colour);
         }
     }
 
     public void ClearCards()
     {
-        foreach (var element in elements)
+        foreach (var element in Elements)
             element.Refresh(null, PlayerColor.Invalid);
     }
 
     public IAnimationSequenceElement_core? GetAnimationForShowCardAtIndex(int trackIndex) =>
-        trackIndex >= 0 && trackIndex < elements.Count ? elements[trackIndex].GetAnimationForShowCard() : new AnimationSequence_core();
+        trackIndex >= 0 && trackIndex < Elements.Count ? Elements[trackIndex].GetAnimationForShowCard() : new AnimationSequence_core();
 
     public void HideIconsAtTrackIndex(int trackIndex, bool animated)
     {
-        if (DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(elements, trackIndex))
-            elements[trackIndex].HideIcons(animated);
+        if (DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(Elements, trackIndex))
+            Elements[trackIndex].HideIcons(animated);
     }
 
     public IAnimationSequenceElement_core? GetPaidGoodFlight(int playerId, GoodIcon good) => PaidGoodFlight?.Invoke(playerId, good);
@@ -86,7 +96,7 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
 
     protected override void Awake()
     {
-        button?.OnClick.AddListener(Click);
+        Button?.OnClick.AddListener(Click);
         ClearCards();
     }
 

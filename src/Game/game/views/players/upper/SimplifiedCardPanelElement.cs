@@ -8,6 +8,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -20,28 +21,45 @@ public sealed class SimplifiedCardPanelElement : Component
     public const float fadeTime = 0.25f;
     public const float ShowCardTime = 0.59f;
 
-    public GoodView? goodView;
-    public SceneObject? goodViewFromRoll;
-    public Image? goodFromRollIcon;
-    public SceneObject? randomResult;
-    public SceneObject? cardIcon;
-    public ImageNumber_Core? instantVP;
-    public SceneObject? multiplier;
-    public Image? pointsMultiperIcon;
-    public Image? cultureSymbol;
-    public AnimatableWorkerView? workerView;
-    public List<RectTransform> iconsToAnimate = [];
-    public CanvasGroup? group;
+    [Serialized] private GoodView? _goodView;
+    [Serialized] private SceneObject? _goodViewFromRoll;
+    [Serialized] private Image? _goodFromRollIcon;
+    [Serialized] private SceneObject? _randomResult;
+    [Serialized] private SceneObject? _cardIcon;
+    [Serialized] private ImageNumber_Core? _instantVP;
+    [Serialized] private SceneObject? _multiplier;
+    [Serialized] private Image? _pointsMultiperIcon;
+    [Serialized] private Image? _cultureSymbol;
+    [field: Serialized] public AnimatableWorkerView? WorkerView { get; private set; }
+    [Serialized] private List<RectTransform> _iconsToAnimate = [];
+    [Serialized] private CanvasGroup? _group;
 
     private List<SceneObject>? _topObjects;
     private Card? _cachedCard;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(GoodView? goodView, SceneObject? goodViewFromRoll, Image? goodFromRollIcon, SceneObject? randomResult, SceneObject? cardIcon, ImageNumber_Core? instantVP, SceneObject? multiplier, Image? pointsMultiperIcon, Image? cultureSymbol, AnimatableWorkerView? workerView, List<RectTransform> iconsToAnimate, CanvasGroup? group)
+    {
+        _goodView = goodView;
+        _goodViewFromRoll = goodViewFromRoll;
+        _goodFromRollIcon = goodFromRollIcon;
+        _randomResult = randomResult;
+        _cardIcon = cardIcon;
+        _instantVP = instantVP;
+        _multiplier = multiplier;
+        _pointsMultiperIcon = pointsMultiperIcon;
+        _cultureSymbol = cultureSymbol;
+        WorkerView = workerView;
+        _iconsToAnimate = iconsToAnimate;
+        _group = group;
+    }
 
     /// <summary>The top object shown now (null before a card came).</summary>
     public SceneObject? ShownTop { get; private set; }
 
     public void Refresh(Card? card, PlayerColor playerColor)
     {
-        _topObjects ??= new List<SceneObject?> { goodView?.Owner, goodViewFromRoll, randomResult, cardIcon, instantVP?.Owner }.OfType<SceneObject>().ToList();
+        _topObjects ??= new List<SceneObject?> { _goodView?.Owner, _goodViewFromRoll, _randomResult, _cardIcon, _instantVP?.Owner }.OfType<SceneObject>().ToList();
         if (card is null)
         {
             Owner.SetActive(false);
@@ -54,17 +72,17 @@ public sealed class SimplifiedCardPanelElement : Component
             setupTop(card);
             setupBottom(card);
         }
-        if (playerColor is not (PlayerColor.Invalid or PlayerColor.NoColor) && workerView is not null)
+        if (playerColor is not (PlayerColor.Invalid or PlayerColor.NoColor) && WorkerView is not null)
         {
-            workerView.SetWorkerIconActive(true);
-            workerView.Owner.SetActive(true);
-            workerView.SetWorkerColor(playerColor, SpritesManager.WorkerSpriteSize.Mini);
+            WorkerView.SetWorkerIconActive(true);
+            WorkerView.Owner.SetActive(true);
+            WorkerView.SetWorkerColor(playerColor, SpritesManager.WorkerSpriteSize.Mini);
         }
         else
         {
-            workerView?.Owner.SetActive(false);
+            WorkerView?.Owner.SetActive(false);
         }
-        foreach (var icon in iconsToAnimate)
+        foreach (var icon in _iconsToAnimate)
             icon.LocalScale = Vector3.One;
     }
 
@@ -72,7 +90,7 @@ public sealed class SimplifiedCardPanelElement : Component
     public AnimationSequence_core GetAnimationForShowCard()
     {
         var sequence = new AnimationSequence_core();
-        foreach (var icon in iconsToAnimate.Where(i => i.Owner.ActiveInHierarchy))
+        foreach (var icon in _iconsToAnimate.Where(i => i.Owner.ActiveInHierarchy))
         {
             icon.LocalScale = Vector3.Zero;
             var target = icon;
@@ -81,7 +99,7 @@ public sealed class SimplifiedCardPanelElement : Component
         }
         sequence.OnAnimationSequenceFinished += _ =>
         {
-            foreach (var icon in iconsToAnimate)
+            foreach (var icon in _iconsToAnimate)
                 if (icon.IsAlive())
                     icon.LocalScale = Vector3.One;
         };
@@ -90,14 +108,14 @@ public sealed class SimplifiedCardPanelElement : Component
 
     public void HideIcons(bool animated)
     {
-        if (animated && group is { } g)
+        if (animated && _group is { } g)
         {
             Tweens.To(() => g.Alpha, a => { if (g.IsAlive()) g.Alpha = a; }, 0f, fadeTime).OnComplete(() => HideIcons(false));
             return;
         }
-        if (group is not null)
-            group.Alpha = 1f;
-        foreach (var icon in iconsToAnimate.Where(i => i.Owner.ActiveInHierarchy))
+        if (_group is not null)
+            _group.Alpha = 1f;
+        foreach (var icon in _iconsToAnimate.Where(i => i.Owner.ActiveInHierarchy))
             icon.LocalScale = Vector3.Zero;
     }
 
@@ -108,38 +126,38 @@ public sealed class SimplifiedCardPanelElement : Component
         switch (card.ImmediateCardBonusComponent)
         {
             case GainGoodCardBonusComponent good:
-                showTop(goodView?.Owner);
-                goodView?.Setup(good.GoodToGain.GoodType.ToGoodIcon(), false);
+                showTop(_goodView?.Owner);
+                _goodView?.Setup(good.GoodToGain.GoodType.ToGoodIcon(), false);
                 break;
             case GainFoodProductionCardBonusComponent:
-                showTop(goodView?.Owner);
-                goodView?.Setup(GoodIcon.Production, false);
+                showTop(_goodView?.Owner);
+                _goodView?.Setup(GoodIcon.Production, false);
                 break;
             case GainOneTimeUseToolCardBonusComponent or GainPermanentToolCardBonusComponent:
-                showTop(goodView?.Owner);
-                goodView?.Setup(GoodIcon.Tool, false);
+                showTop(_goodView?.Owner);
+                _goodView?.Setup(GoodIcon.Tool, false);
                 break;
             case GainCardCardBonusComponent:
-                showTop(cardIcon);
+                showTop(_cardIcon);
                 break;
             case GainVPsCardBonusComponent points:
-                showTop(instantVP?.Owner);
-                instantVP?.SetNumber(points.VPs);
+                showTop(_instantVP?.Owner);
+                _instantVP?.SetNumber(points.VPs);
                 break;
             case GainGoodWithDiceRollCardBonusComponent roll:
-                showTop(goodViewFromRoll);
-                if (goodFromRollIcon is not null)
-                    goodFromRollIcon.Sprite = SpritesManager.GetIconForGoodType(roll.GoodTypeToGain);
+                showTop(_goodViewFromRoll);
+                if (_goodFromRollIcon is not null)
+                    _goodFromRollIcon.Sprite = SpritesManager.GetIconForGoodType(roll.GoodTypeToGain);
                 break;
             case ItemsForDiceCardBonusComponent:
-                showTop(randomResult);
+                showTop(_randomResult);
                 break;
             case { } other:
                 DebugLogger_core.LogError("Setup for " + other.GetType().Name + " not found!");
                 break;
             case null when card.PlayableCardComponent is GainAnyGoodPlayableCardComponent:
-                showTop(goodView?.Owner);
-                goodView?.Setup(GoodIcon.Any, false);
+                showTop(_goodView?.Owner);
+                _goodView?.Setup(GoodIcon.Any, false);
                 break;
             case null when card.PlayableCardComponent is null:
                 DebugLogger_core.LogError("Card Invalid");
@@ -151,23 +169,23 @@ public sealed class SimplifiedCardPanelElement : Component
     {
         if (card.ScoringCardComponent is GreenCardBackground green)
         {
-            multiplier?.SetActive(false);
-            if (cultureSymbol is not null)
+            _multiplier?.SetActive(false);
+            if (_cultureSymbol is not null)
             {
-                cultureSymbol.Owner.SetActive(true);
-                cultureSymbol.Transform.LocalScale = Vector3.One;
-                cultureSymbol.Sprite = SpritesManager.GetSpriteForCultureSymbol(green.CultureSymbol, true);
+                _cultureSymbol.Owner.SetActive(true);
+                _cultureSymbol.Transform.LocalScale = Vector3.One;
+                _cultureSymbol.Sprite = SpritesManager.GetSpriteForCultureSymbol(green.CultureSymbol, true);
             }
             return;
         }
-        if (multiplier is not null)
+        if (_multiplier is not null)
         {
-            multiplier.SetActive(true);
-            multiplier.Transform.LocalScale = Vector3.One;
+            _multiplier.SetActive(true);
+            _multiplier.Transform.LocalScale = Vector3.One;
         }
-        cultureSymbol?.Owner.SetActive(false);
-        if (card.ScoringCardComponent is SandCardBackground sand && pointsMultiperIcon is not null)
-            pointsMultiperIcon.Sprite = SpritesManager.GetSpriteForProfession(sand.Profession, false);
+        _cultureSymbol?.Owner.SetActive(false);
+        if (card.ScoringCardComponent is SandCardBackground sand && _pointsMultiperIcon is not null)
+            _pointsMultiperIcon.Sprite = SpritesManager.GetSpriteForProfession(sand.Profession, false);
     }
 
     private void showTop(SceneObject? chosen)

@@ -2,6 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,8 +11,15 @@ public sealed class AmountWorkersViewController : Component, IPlayerPanelRefresh
 {
     public const int MaxWorkersShown = 10;
 
-    public ImageNumber_Core? amountNumber;
-    public Image? workerColorIcon;
+    [field: Serialized] public ImageNumber_Core? AmountNumber { get; private set; }
+    [field: Serialized] public Image? WorkerColorIcon { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ImageNumber_Core? amountNumber, Image? workerColorIcon)
+    {
+        AmountNumber = amountNumber;
+        WorkerColorIcon = workerColorIcon;
+    }
 
     public int PlayerId { get; private set; } = -1;
 
@@ -22,12 +30,12 @@ public sealed class AmountWorkersViewController : Component, IPlayerPanelRefresh
     public void Refresh(Player player, int diff)
     {
         PlayerId = player.Id;
-        if (workerColorIcon is not null)
+        if (WorkerColorIcon is not null)
         {
-            workerColorIcon.Sprite = SpritesManager.GetWorkerIconForPlayerColor(player.PlayerColor);
-            workerColorIcon.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
+            WorkerColorIcon.Sprite = SpritesManager.GetWorkerIconForPlayerColor(player.PlayerColor);
+            WorkerColorIcon.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
         }
         CachedWorkersCount = player.PlayerWorkerHolder.MaxWorkers + diff;
-        amountNumber?.SetText(CachedWorkersCount + "/" + MaxWorkersShown);
+        AmountNumber?.SetText(CachedWorkersCount + "/" + MaxWorkersShown);
     }
 }

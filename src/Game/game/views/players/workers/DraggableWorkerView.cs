@@ -1,15 +1,24 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The worker copy that follows the pointer, with a badge counting the workers it carries.</summary>
 public sealed class DraggableWorkerView : Component, IDraggableUIElementView_core
 {
-    public ImageNumber_Core? number;
-    public SceneObject? badge;
-    public Image? workerIcon;
+    [Serialized] private ImageNumber_Core? _number;
+    [Serialized] private SceneObject? _badge;
+    [Serialized] private Image? _workerIcon;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ImageNumber_Core? number, SceneObject? badge, Image? workerIcon)
+    {
+        _number = number;
+        _badge = badge;
+        _workerIcon = workerIcon;
+    }
 
     /// <summary>The colour of the player whose turn it is.</summary>
     public Func<PlayerColor> TurnOwnerColor { get; set; } = () => PlayerColor.NoColor;
@@ -19,9 +28,9 @@ public sealed class DraggableWorkerView : Component, IDraggableUIElementView_cor
     public void RefreshDraggable(int amount)
     {
         Amount = amount;
-        number?.SetNumber(amount);
-        (badge ?? number?.Owner)?.SetActive(amount > 1);
-        if (workerIcon is not null && TurnOwnerColor() is not PlayerColor.NoColor and var colour)
-            workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular);
+        _number?.SetNumber(amount);
+        (_badge ?? _number?.Owner)?.SetActive(amount > 1);
+        if (_workerIcon is not null && TurnOwnerColor() is not PlayerColor.NoColor and var colour)
+            _workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular);
     }
 }

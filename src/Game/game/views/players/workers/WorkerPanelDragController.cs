@@ -7,6 +7,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -19,7 +20,7 @@ public class WorkerPanelDragController : Component
     public const float SlideDelay = 0.3f;
     public const float ReturnFlightTime = 0.8f;
 
-    public DragAndCollectController_core? dragController;
+    [Serialized] private DragAndCollectController_core? _dragController;
 
     protected List<DraggableUIElement_core> draggableWorkers = [];
     protected List<IAnimationSequence_core?> iconPanelSlideAnimationsForObjects = [];
@@ -84,10 +85,10 @@ public class WorkerPanelDragController : Component
     protected override void OnEnable()
     {
         ensureAwake();
-        if (dragController is not null)
+        if (_dragController is not null)
         {
-            dragController.OnObjectsDropped += onObjectsDropped;
-            dragController.OnObjectCollected += onObjectCollected;
+            _dragController.OnObjectsDropped += onObjectsDropped;
+            _dragController.OnObjectCollected += onObjectCollected;
         }
         foreach (var worker in draggableWorkers)
             worker.OnDraggingStarted += onDraggingStarted;
@@ -95,10 +96,10 @@ public class WorkerPanelDragController : Component
 
     protected override void OnDisable()
     {
-        if (dragController is not null)
+        if (_dragController is not null)
         {
-            dragController.OnObjectsDropped -= onObjectsDropped;
-            dragController.OnObjectCollected -= onObjectCollected;
+            _dragController.OnObjectsDropped -= onObjectsDropped;
+            _dragController.OnObjectCollected -= onObjectCollected;
         }
         foreach (var worker in draggableWorkers)
             worker.OnDraggingStarted -= onDraggingStarted;
@@ -116,7 +117,7 @@ public class WorkerPanelDragController : Component
 
     private void onDraggingStarted(DraggableUIElement_core element, PointerEventData eventData)
     {
-        if (element is DragableWorkerInPanel { iconSlotController: { } slot })
+        if (element is DragableWorkerInPanel { IconSlotController: { } slot })
         {
             OnWorkerCollected?.Invoke(slot);
             iconPanelSlideAnimationsForObjects.Clear();
@@ -133,7 +134,7 @@ public class WorkerPanelDragController : Component
 
     private void onObjectCollected(DraggableUIElement_core element)
     {
-        if (element is not DragableWorkerInPanel { iconSlotController: { } slot })
+        if (element is not DragableWorkerInPanel { IconSlotController: { } slot })
         {
             DebugLogger_core.LogWarning("the object " + element.Owner.Name + " has a DraggableUIElement_core component but no WorkerPanelIconSlotController, which WorkerPanelDragController.OnWorkerCollected needs");
             return;
@@ -151,6 +152,12 @@ public class WorkerPanelDragController : Component
 
     private Vector2? _lastTouch;
     private Vector2 _mouseAtLastTouch;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(DragAndCollectController_core? dragController)
+    {
+        _dragController = dragController;
+    }
 
     /// <summary>
     /// Where the pointer is: the finger while one touches the screen, or where it was lifted while the mouse has not

@@ -40,7 +40,7 @@ public sealed class CardViewTests : IDisposable
             Assert.True(view.ContainsBonusOfType(bonus) && view.ContainsBonusOfType(scoring), "card " + card.ID);
             Assert.All(view.Elements, e => Assert.True(((Component)e).Owner.ActiveSelf, "card " + card.ID + " " + e.GetType().Name));
             Assert.Equal(card.ScoringCardComponent is GreenCardBackground, view.grassGraphic!.ActiveSelf);
-            Assert.Equal(card.ScoringCardComponent is GreenCardBackground, view.background!.backgroundImage!.Owner.ActiveSelf);
+            Assert.Equal(card.ScoringCardComponent is GreenCardBackground, view.background!.BackgroundImage!.Owner.ActiveSelf);
             Assert.False(string.IsNullOrWhiteSpace(view.upperDescription!.Text), "card " + card.ID);
             Assert.False(string.IsNullOrWhiteSpace(view.lowerDescription!.Text), "card " + card.ID);
         }

@@ -35,7 +35,7 @@ public sealed class LocationNamesButtonsTests : IDisposable
         var minus = 0;
         buttons.OnPlusClicked += plus.Add;
         buttons.OnMinusClicked += _ => minus++;
-        quarry.LocationName.Buttons!.plusButton!.ForceClick();
+        quarry.LocationName.Buttons!.PlusButton!.ForceClick();
         Assert.Equal([quarry], plus);
         Assert.Equal(0, minus);
         buttons.HideCurrent();

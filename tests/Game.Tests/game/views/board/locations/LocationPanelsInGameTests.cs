@@ -222,7 +222,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         var goodsButton = panels.BuildingTile.GainAnyGoodsPanel;
         goodsButton.Refresh(me);
         Assert.True(goodsButton.Owner.ActiveSelf);
-        goodsButton.button!.OnClick.Invoke();
+        goodsButton.Button!.OnClick.Invoke();
         rig.Step();
         Assert.Equal(ViewState.OPENED, panels.GainAnyGoods!.State);
         panels.GainAnyGoods.Cancel();

@@ -275,15 +275,16 @@ public sealed class LocationViewTests : IDisposable
         var rect = UiBuild.Rect("Bonus", _screen, new Vector2(64f, 64f));
         rect.Owner.SetActive(false);
         var bonus = rect.Owner.AddComponent<GoodBonusViewController>();
-        bonus.isWorker = isWorker;
-        bonus.bonusIcon = rect.Owner.AddComponent<Image>();
-        bonus.particles = UiBuild.Rect("Sparkle", rect, new Vector2(64f, 64f)).Owner;
+        bonus.Init(
+            isWorker: isWorker,
+            bonusIcon: rect.Owner.AddComponent<Image>(),
+            particles: UiBuild.Rect("Sparkle", rect, new Vector2(64f, 64f)).Owner);
         rect.Owner.SetActive(true);
         Assert.False(bonus.IsPlaying);
         var good = new Sprite(new Pelmor.Platform.Render.Texture2D(2, 2), new Pelmor.Platform.Maths.Rect(0, 0, 2, 2), new Vector2(0.5f), 100f, default, "wood");
-        bonus.bonusIcon.Sprite = good;
+        bonus.BonusIcon!.Sprite = good;
         bonus.SetWorkerColor(PlayerColor.Red);
-        Assert.Equal(isWorker, !ReferenceEquals(good, bonus.bonusIcon.Sprite));
+        Assert.Equal(isWorker, !ReferenceEquals(good, bonus.BonusIcon!.Sprite));
         bonus.PlayParticles();
         Assert.True(bonus.IsPlaying);
         bonus.StopParticles();

@@ -38,8 +38,7 @@ public sealed class BoardSpritesTests : IDisposable
         var root = new SceneObject("Board");
         root.SetActive(false);
         var loader = root.AddComponent<BoardSpriteLoader>();
-        loader.standardAtlas = standard;
-        loader.smallAtlas = small;
+        loader.Init(standardAtlas: standard, smallAtlas: small);
         var hut = building(root.Transform, "Hut", "hut");
         var tree = building(hut.Transform, "Tree", "tree");
         var hidden = building(root.Transform, "Hidden", "hut");
@@ -125,14 +124,15 @@ public sealed class BoardSpritesTests : IDisposable
         var graphic = TestUi.Rect("Feeding", new Vector2(100, 100)).Owner.AddComponent<SkeletonGraphic>();
         var controller = graphic.Owner.AddComponent<FeedingStageSkeletalAnimationController>();
         controller.SkeletonGraphic = graphic;
-        controller.cachedAdditiveMaterial = new Material();
-        controller.cachedMultiplyMaterial = new Material();
-        controller.cachedScreenMaterial = new Material();
+        controller.Init(
+            cachedAdditiveMaterial: new Material(),
+            cachedMultiplyMaterial: new Material(),
+            cachedScreenMaterial: new Material());
         graphic.AdditiveMaterial = new Material();
 
         controller.ResetSkeleton();
-        Assert.Same(controller.cachedAdditiveMaterial, graphic.AdditiveMaterial);
-        Assert.Same(controller.cachedMultiplyMaterial, graphic.MultiplyMaterial);
-        Assert.Same(controller.cachedScreenMaterial, graphic.ScreenMaterial);
+        Assert.Same(controller.CachedAdditiveMaterial, graphic.AdditiveMaterial);
+        Assert.Same(controller.CachedMultiplyMaterial, graphic.MultiplyMaterial);
+        Assert.Same(controller.CachedScreenMaterial, graphic.ScreenMaterial);
     }
 }

@@ -30,8 +30,8 @@ public sealed class SmallWidgetsTests
             return view;
         }
         var overlay = canvas.Owner.AddComponent<Phase2ReplayController>();
-        overlay.columns = [column("A"), column("B")];
-        var rows = overlay.columns.SelectMany(c => c.transactionsElements).ToList();
+        overlay.Init(columns: [column("A"), column("B")]);
+        var rows = overlay.Columns.SelectMany(c => c.transactionsElements).ToList();
         overlay.Setup(
         [
             new Phase2ReplayDataGoods { Goods = [GoodIcon.Wood, GoodIcon.Gold], Transaction = TransactionViewElement.TransactionType.Gain, SourceType = SourceType.FeedingPhase },
@@ -46,7 +46,7 @@ public sealed class SmallWidgetsTests
         Assert.All(rows, r => Assert.True(r.Owner.ActiveSelf));
         overlay.CleanUp();
         Assert.All(rows, r => Assert.False(r.Owner.ActiveSelf));
-        Assert.All(overlay.columns, c => Assert.False(c.Owner.ActiveSelf));
+        Assert.All(overlay.Columns, c => Assert.False(c.Owner.ActiveSelf));
     }
 
     [Theory]

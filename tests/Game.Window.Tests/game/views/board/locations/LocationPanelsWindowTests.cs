@@ -194,7 +194,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
         Assert.Equal(slot + 1, Assert.IsType<BuyCardPrompt>(controller.CurrentPrompt).Payment.Count);
         var cardShot = _app.Shot("location-panels/02-buy-card");
         // The hint shows the price as sacks as tall as the bar's capitals and more: one per good.
-        var sacks = _app.Root.Views!.HintController!.hintText!.GetIconTransforms();
+        var sacks = _app.Root.Views!.HintController!.HintText!.GetIconTransforms();
         Assert.Equal(slot + 1, sacks.Count);
         Assert.All(sacks, s => Assert.True(s.GetWorldCorners()[2].Y - s.GetWorldCorners()[0].Y >= 24f, "a sack of " + (s.GetWorldCorners()[2].Y - s.GetWorldCorners()[0].Y) + " px"));
         clickConfirm();
