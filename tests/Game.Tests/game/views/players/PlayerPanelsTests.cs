@@ -313,7 +313,7 @@ public sealed class PlayerPanelsTests : IDisposable
         Assert.Equal(order[2].Name!.ToUpperInvariant(), bar.ShownName);
         pending[1]("<b>clean</b>");
         Assert.Equal("<B>CLEAN</B>", bar.ShownName);
-        Assert.True(bar.PlayerName!.escapeUserText);
+        Assert.True(bar.PlayerName!.EscapeUserText);
     }
 }
 
