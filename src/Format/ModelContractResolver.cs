@@ -25,6 +25,10 @@ internal sealed class ModelContractResolver : DefaultContractResolver
         SerializeCompilerGeneratedMembers = true;
     }
 
+    /// <summary>Whether lists are written by this build's own list writers (the default) or by the library's path, which
+    /// writes the same text: the tests compare the two.</summary>
+    internal bool WritesListsItself { get; init; } = true;
+
     protected override JsonContract CreateContract(Type objectType)
     {
         var contract = base.CreateContract(objectType);
@@ -79,8 +83,8 @@ internal sealed class ModelContractResolver : DefaultContractResolver
             property.Ignored = false;
             if (field.FieldType == typeof(object))
                 property.Converter = _typedValues;
-            else if (PlainListWriter.Writes(field.FieldType))
-                property.Converter = PlainListWriter.Instance;
+            else if (WritesListsItself)
+                property.Converter = PlainListWriter.Writes(field.FieldType) ? PlainListWriter.Instance : RecordListWriter.For(field.FieldType);
             // Read from older saves and upgraded by the model as it is read; never written again.
             if (field.IsDefined(typeof(Pelmor.Logic.ObjectCore.OldSavesOnlyAttribute)))
                 property.ShouldSerialize = _ => false;

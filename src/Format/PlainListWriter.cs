@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Pelmor.Logic;
 
 namespace Pelmor.Format;
 
@@ -12,7 +13,8 @@ internal sealed class PlainListWriter : JsonConverter
 
     /// <summary>Whether a field of <paramref name="fieldType"/> is written by this.</summary>
     public static bool Writes(Type fieldType) =>
-        fieldType == typeof(int[]) || fieldType == typeof(bool[]) || fieldType == typeof(List<int>) || fieldType == typeof(List<bool>);
+        fieldType == typeof(int[]) || fieldType == typeof(bool[]) || fieldType == typeof(List<int>) || fieldType == typeof(List<bool>)
+        || fieldType == typeof(PelmorList_core<int>) || fieldType == typeof(PelmorList_core<bool>);
 
     public override bool CanRead => false;
 
@@ -36,6 +38,13 @@ internal sealed class PlainListWriter : JsonConverter
                 return;
             case List<bool> flags:
                 write(writer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(flags));
+                return;
+            // The model's own list is written as the list it wraps.
+            case PelmorList_core<int> ints:
+                write(writer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ints.List));
+                return;
+            case PelmorList_core<bool> flags:
+                write(writer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(flags.List));
                 return;
             default:
                 throw new JsonSerializationException("Not a list of ints or bools: " + value.GetType());

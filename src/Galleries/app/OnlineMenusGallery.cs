@@ -72,18 +72,18 @@ public static class OnlineMenusGallery
         if (navigator is null)
             return (app, null, folder);
         // Without a web host the menu offers no feedback window; the page builds one to show it.
-        if (window == "feedback" && navigator.feedbackWindow is null && navigator.mainMenu?.Transform.Parent is RectTransform root)
-            navigator.feedbackWindow = FeedbackWindowBuilder.Build(root, navigator, null);
+        if (window == "feedback" && navigator.FeedbackWindow is null && navigator.MainMenu?.Transform.Parent is RectTransform root)
+            navigator.FeedbackWindow = FeedbackWindowBuilder.Build(root, navigator, null);
         MainMenuWindowTemplate_core? target = window switch
         {
             "signin" => navigator.signInWindow,
             "register" => (navigator.signInWindow as SignInWindow_core)?.registrationWindow,
             "account" => navigator.accountSettingsWindow,
-            "reset" => navigator.resetPasswordWindow,
-            "feedback" => navigator.feedbackWindow,
-            "lobby" => navigator.lobbyWindow,
-            "setup" => (navigator.lobbyWindow as LobbyWindow)?.roomSetupWindow,
-            "room" => (navigator.lobbyWindow as LobbyWindow)?.roomWindow,
+            "reset" => navigator.ResetPasswordWindow,
+            "feedback" => navigator.FeedbackWindow,
+            "lobby" => navigator.LobbyWindow,
+            "setup" => (navigator.LobbyWindow as LobbyWindow)?.roomSetupWindow,
+            "room" => (navigator.LobbyWindow as LobbyWindow)?.roomWindow,
             _ => null,
         };
         // The room pages show sample rooms: nothing goes online.
@@ -112,6 +112,6 @@ public static class OnlineMenusGallery
             account.emailNotificationToggleNew?.SetIsOnWithoutNotify(true);
             account.informAboutNewsToggleNew?.SetIsOnWithoutNotify(true);
         }
-        return (app, target ?? navigator.mainMenu, folder);
+        return (app, target ?? navigator.MainMenu, folder);
     }
 }

@@ -101,7 +101,7 @@ public static class RankedGallery
         if (MenuGalleryWindow.Open("ranked", "Pelmor ranked play", clock, language, hidden, (PelmorApp.WindowWidth, PelmorApp.WindowHeight)) is not (var app, var folder))
             return null;
         var navigator = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<MainMenuNavigator>(true)).FirstOrDefault(n => n is not null);
-        if (navigator?.mainMenu?.Transform.Parent is not RectTransform root)
+        if (navigator?.MainMenu?.Transform.Parent is not RectTransform root)
             return (app, [], folder);
         var shown = new List<Platform.Scene.SceneObject>();
         if (window is "leaderboard" or "decay" or "rating" or "history" or "findplayer" or "player" && navigator.leaderboardWindow is LeaderboardWindow leaderboards)

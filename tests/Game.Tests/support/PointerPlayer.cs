@@ -160,7 +160,7 @@ internal sealed class PointerPlayer(IPointerHands input, Action<int> frames, Fun
     /// location, the dice and feeding windows) while one is open: the centres of their buttons and cards.
     /// </summary>
     public static List<Vector2> OpenLocationViewTargets(ViewControllerManager views) =>
-        [.. views.viewControllers
+        [.. views.ViewControllers
             .Where(v => v.IsAlive() && v!.Owner.ActiveInHierarchy && v is IHarbourWindow or BuyCardPanel or BasicLocationViewController or IFeedingWindow or IChooseDicePopup)
             .SelectMany(v => v!.Owner.GetComponentsInChildren<Component>(false))
             .Where(c => c is IPointerClickHandler && c.Owner.ActiveInHierarchy && c.Transform is RectTransform && (c is not Selectable s || s.IsInteractable()))

@@ -128,10 +128,10 @@ public static class UiGallery
     {
         var active = UiBuild.Button<ButtonWithCustomInteractability_core>("Active Button", root, new Vector2(180, 56), "OK", Spots.ActiveButtonColour);
         reanchor(active.RectTransform(), Spots.ActiveButton);
-        active.background = active.GetComponent<Image>();
+        active.Background = active.GetComponent<Image>();
         var inactive = UiBuild.Button<ButtonWithCustomInteractability_core>("Inactive Button", root, new Vector2(180, 56), "OK", Spots.ActiveButtonColour);
         reanchor(inactive.RectTransform(), Spots.InactiveButton);
-        inactive.background = inactive.GetComponent<Image>();
+        inactive.Background = inactive.GetComponent<Image>();
         inactive.CustomInteractable = false;
 
         for (var i = 0; i < 2; i++)
@@ -170,18 +170,18 @@ public static class UiGallery
         line.FontSize = 26;
         line.Color = Color.White;
         line.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        line.spriteAtlasses = [GoodsAtlas];
-        line.imageScalingFactor = 2.2f;
+        line.SpriteAtlasses = [GoodsAtlas];
+        line.ImageScalingFactor = 2.2f;
         line.SetText("Pay <icon=wood> and <icon=tool> from " + InlineMarkup.EscapeUserText("<b>Ada</b>"));
 
         var row = at(root, "Score", Spots.Digits, new Vector2(160, 40));
         row.Owner.SetActive(false);
         var number = row.Owner.AddComponent<ImageNumber>();
-        number.imageNumberType = ImageNumber.ImageNumberType.Score;
+        number.NumberType = ImageNumber.ImageNumberType.Score;
         for (var i = 0; i < 4; i++)
         {
             var digit = UiBuild.Rect("Digit " + i, row, new Vector2(20, 29), new Vector2(-45 + i * 30, 0)).Owner.AddComponent<Image>();
-            number.numberImages.Add(digit);
+            number.NumberImages.Add(digit);
         }
         number.SetColors(Spots.DigitColour);
         row.Owner.SetActive(true);
@@ -195,20 +195,20 @@ public static class UiGallery
         var overlay = UiBuild.Stretch("Overlay", host);
         overlay.Owner.AddComponent<CanvasGroup>();
         var view = host.Owner.AddComponent<BaseMinimizedView>();
-        view.overlayLayout = overlay;
+        view.OverlayLayout = overlay;
         var panel = at(overlay, "Window", Spots.Window, new Vector2(460, 250));
         panel.Owner.AddComponent<Image>().Color = Spots.WindowColour;
-        view.mainWindowLayout = panel;
-        view.openedWindowTargetLayout = at(overlay, "Opened Target", Spots.Window, new Vector2(460, 250));
-        view.closedWindowTargetLayout = at(overlay, "Closed Target", new Vector2(60, 60), new Vector2(20, 20));
-        view.minimisedWindowTargetLayout = at(overlay, "Minimised Target", new Vector2(60, 60), new Vector2(20, 20));
+        view.MainWindowLayout = panel;
+        view.OpenedWindowTargetLayout = at(overlay, "Opened Target", Spots.Window, new Vector2(460, 250));
+        view.ClosedWindowTargetLayout = at(overlay, "Closed Target", new Vector2(60, 60), new Vector2(20, 20));
+        view.MinimisedWindowTargetLayout = at(overlay, "Minimised Target", new Vector2(60, 60), new Vector2(20, 20));
         var close = UiBuild.Button<Button>("Close", panel, new Vector2(40, 40), "x", new Color(0.75f, 0.3f, 0.2f), new Vector2(200, 95));
         var closeOrMinimise = close.Owner.AddComponent<CloseOrMinimizeButton>();
-        closeOrMinimise.button = close;
-        view.closeButton = closeOrMinimise;
+        closeOrMinimise.Button = close;
+        view.CloseButton = closeOrMinimise;
         UiBuild.Label("Title", panel, new Vector2(400, 40), "Harbor", 26, new Vector2(0, 90));
         var controller = host.Owner.AddComponent<GalleryWindow>();
-        controller.view = view;
+        controller.View = view;
         host.Owner.SetActive(true);
         controller.Open(false);
     }
@@ -226,12 +226,12 @@ public static class UiGallery
         {
             var rect = UiBuild.Rect("Tab " + i, strip, new Vector2(80, 36));
             var tab = rect.Owner.AddComponent<TabElement>();
-            tab.layoutElement = rect.Owner.AddComponent<LayoutElement>();
-            tab.unfoldedImage = UiBuild.Stretch("Unfolded", rect).Owner.AddComponent<Image>();
-            tab.unfoldedImage.Color = Spots.TabUnfolded;
-            tab.foldedImage = UiBuild.Stretch("Folded", rect).Owner.AddComponent<Image>();
-            tab.foldedImage.Color = Spots.TabFolded;
-            view.tabs.Add(tab);
+            tab.LayoutElement = rect.Owner.AddComponent<LayoutElement>();
+            tab.UnfoldedImage = UiBuild.Stretch("Unfolded", rect).Owner.AddComponent<Image>();
+            tab.UnfoldedImage.Color = Spots.TabUnfolded;
+            tab.FoldedImage = UiBuild.Stretch("Folded", rect).Owner.AddComponent<Image>();
+            tab.FoldedImage.Color = Spots.TabFolded;
+            view.Tabs.Add(tab);
         }
         strip.Owner.SetActive(true);
         view.ClickOnTab(1);
@@ -239,8 +239,8 @@ public static class UiGallery
         var dots = at(root, "Pages", Spots.PageDots, new Vector2(120, 16));
         dots.Owner.SetActive(false);
         var indicator = dots.Owner.AddComponent<PageIndicator>();
-        indicator.firstPageIcon = UiBuild.Image("Dot", dots, new Vector2(14, 14), Color.White);
-        indicator.spacing = 8;
+        indicator.FirstPageIcon = UiBuild.Image("Dot", dots, new Vector2(14, 14), Color.White);
+        indicator.Spacing = 8;
         dots.Owner.SetActive(true);
         indicator.SetNumberOfPages(4);
         indicator.ActivePageId = 2;
@@ -254,15 +254,15 @@ public static class UiGallery
         var group = box.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         var tip = box.Owner.AddComponent<TextTooltip>();
-        tip.tooltipCanvasGroup = group;
-        tip.label = UiBuild.Label("Label", box, new Vector2(140, 60), "", 16);
+        tip.TooltipCanvasGroup = group;
+        tip.Label = UiBuild.Label("Label", box, new Vector2(140, 60), "", 16);
         box.Owner.SetActive(true);
 
         var trigger = at(root, "Tool Slot", Spots.TooltipTrigger, new Vector2(50, 50));
         trigger.Owner.AddComponent<Image>().Color = Spots.Tool;
         var t = trigger.Owner.AddComponent<TextTooltipTrigger>();
-        t.rectTransform = trigger;
-        t.tooltipPinnedPivot = TooltipTriggerBase.Pivot.Left;
+        t.RectTransform = trigger;
+        t.TooltipPinnedPivot = TooltipTriggerBase.Pivot.Left;
         t.SetLocalizationKey("LKey_Core_Confirm");
         trigger.Owner.Host.Scheduler.CallDelayed(0.1, () => t.Show(), cancelWith: trigger.Owner);
     }

@@ -232,10 +232,10 @@ public sealed class GameplaySceneRoot : Component
         var views = Views;
         ControllersAndViews.Tutorial.TutorialPanelsPresenter.Follow(controller, Locations?.BuyCard, Locations?.BuildingTile,
             () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault());
-        ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, pad, () => views?.viewControllers ?? []);
+        ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, pad, () => views?.ViewControllers ?? []);
         ControllersAndViews.Tutorial.TutorialElementPresenter.Follow(controller, registry);
         ControllersAndViews.Tutorial.TutorialClicksPresenter.Follow(controller, Locations?.Backgrounds);
-        ControllersAndViews.Tutorial.TutorialDialogCoverPresenter.Follow(controller, views?.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault(), tutorial);
+        ControllersAndViews.Tutorial.TutorialDialogCoverPresenter.Follow(controller, views?.ViewControllers.OfType<LiveScoringWindow>().FirstOrDefault(), tutorial);
         var glows = Board?.Board is { } board ? ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry) : null;
         var chapters = (_container?.TryResolve<ControllersAndViews.Tutorial.TutorialScript>() ?? ControllersAndViews.Tutorial.TutorialScript.Empty).Chapters;
         tutorial.Init(registry, chapters, Locations, glows);

@@ -68,7 +68,7 @@ public static class OnlineRoomsWindowsBuilder
         room.previousWindow = lobby;
         creation.previousWindow = setup;
         setup.previousWindow = lobby;
-        navigator.lobbyWindow = lobby;
+        navigator.LobbyWindow = lobby;
         return new RoomWindows(lobby, setup, creation, room);
     }
 
@@ -101,10 +101,10 @@ public static class OnlineRoomsWindowsBuilder
         var fill = holdFill(join);
 
         var window = rect.Owner.AddComponent<LobbyWindow>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
-        window.confirmButton = join;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
+        window.ConfirmButton = join;
         window.confirmButtonLabel = join.GetComponentInChildren<TextLabel>(true);
         if (window.confirmButtonLabel?.GetComponent<Localize>() is { } fixedKey)
             fixedKey.Enabled = false;
@@ -368,10 +368,10 @@ public static class OnlineRoomsWindowsBuilder
         var fill = holdFill(createButton);
 
         var window = rect.Owner.AddComponent<RoomSetupWindow>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
-        window.confirmButton = createButton;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
+        window.ConfirmButton = createButton;
         window.roomAutoCreationWindow = creation;
         window.roomNameInputField = name;
         window.roomTypeCycle = type;
@@ -460,9 +460,9 @@ public static class OnlineRoomsWindowsBuilder
         MenuLook.At(sundial, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(72, 72));
         var back = backButton(panel);
         var window = rect.Owner.AddComponent<RoomAutoCreationWindow>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
         window.roomWindow = room;
         window.defaultSelectableComponent = SettingsWindowsBuilder.focusChain(back)[0];
         return window;
@@ -540,10 +540,10 @@ public static class OnlineRoomsWindowsBuilder
         var fill = holdFill(start);
 
         var window = rect.Owner.AddComponent<OnlineRoomWindow>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
-        window.confirmButton = start;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
+        window.ConfirmButton = start;
         window.roomTitleText = title;
         window.timeLimitText = time;
         window.passwordIndicator = lockMark.Owner;

@@ -41,8 +41,8 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        _confirm = confirmButton as CustomInteractabilityButton_core;
-        if (confirmButton is null)
+        _confirm = ConfirmButton as CustomInteractabilityButton_core;
+        if (ConfirmButton is null)
             DebugLogger_core.LogError("TutorialMenuWindow: no confirm button");
         searchButton?.OnClick.AddListener(OnSearchButtonClicked);
         select(firstTutorialToSelect);
@@ -137,9 +137,9 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
     {
         if (pageIndicator is null)
             return;
-        for (int i = 0; i < pageIndicator.pagesIcons.Count && i < tutorialButtons.Length; i++)
+        for (int i = 0; i < pageIndicator.PagesIcons.Count && i < tutorialButtons.Length; i++)
         {
-            var dot = pageIndicator.pagesIcons[i];
+            var dot = pageIndicator.PagesIcons[i];
             if (dot.GetComponent<Button>() is not null)
                 continue;
             dot.RaycastTarget = true;

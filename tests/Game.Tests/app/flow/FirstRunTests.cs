@@ -26,10 +26,10 @@ public sealed class FirstRunTests
             host.SceneManager.ActiveScene.RootObjects.Concat(host.SceneManager.PersistentScene.RootObjects)
                 .Select(r => r.GetComponentInChildren<T>(true)).First(c => c is not null)!;
         host.RunFrames(30);
-        find<ResolutionSettingsWindow>().confirmButton!.Press();
+        find<ResolutionSettingsWindow>().ConfirmButton!.Press();
         host.RunFrames(20);
         var menuBefore = find<MainMenu>();
-        find<SelectLanguageWindow>().confirmButton!.Press();
+        find<SelectLanguageWindow>().ConfirmButton!.Press();
 
         // Nothing is asked while the menu is reloaded behind the loading screen (the popups belong to each scene).
         var loader = host.ProjectContainer.Resolve<SceneLoader_core>();

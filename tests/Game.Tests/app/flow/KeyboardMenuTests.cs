@@ -86,7 +86,7 @@ public sealed class KeyboardMenuTests : IDisposable
         var buttons = find<MainMenuButtons>();
         var screen = openSetupByKeys();
         // The set-up takes the focus on its Start button, shown as such.
-        Assert.Same(screen.confirmButton!.Owner, focused);
+        Assert.Same(screen.ConfirmButton!.Owner, focused);
         Assert.True(showsFocus(focused!));
         Assert.False(buttons.localGameButton!.GetComponent<SelectableComponent>()!.Selected);
 

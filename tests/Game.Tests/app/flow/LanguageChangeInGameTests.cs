@@ -94,12 +94,12 @@ public sealed class LanguageChangeInGameTests : IDisposable
         var navigator = pause.GetComponent<PauseMenuController>()!.menuWindowsGameplayNavigator!;
         navigator.Show(WindowToLoad.Settings);
         frames(30);
-        var settings = (SettingsWindow_core)navigator.settingsWindow!;
-        settings.chooseLanguageButton!.OnClick.Invoke();
+        var settings = (SettingsWindow_core)navigator.SettingsWindow!;
+        settings.ChooseLanguageButton!.OnClick.Invoke();
         frames(30);
-        var language = (SelectLanguageWindow)settings.languageSelectionWindow!;
+        var language = (SelectLanguageWindow)settings.LanguageSelectionWindow!;
         Assert.True(language.Owner.ActiveInHierarchy);
-        language.languagesToggles.Single(t => t.Language == Language.German).IsOn = true;
+        language.LanguagesToggles.Single(t => t.Language == Language.German).IsOn = true;
         language.OnConfirmButtonClicked();
 
         settleInto<SendWorkersToLocationState>();

@@ -85,7 +85,7 @@ public sealed class LocalGameSetupTests : IDisposable
         Assert.Equal(PlayerType.Human, screen.slots[0].Type);
         Assert.Equal(PlayerType.AIEasy, screen.slots[1].Type);
         Assert.True(screen.CanStart);
-        screen.confirmButton!.Press();
+        screen.ConfirmButton!.Press();
         var data = Assert.Single(_started);
         var players = data.GetNewPlayerData();
         Assert.Equal(3, players.Count);
@@ -98,7 +98,7 @@ public sealed class LocalGameSetupTests : IDisposable
         Assert.Equal((SetupMode.LocalHumanPlayerFirst, FirstGameMode.Enabled, LiveScoring.Enabled),
             (data.RuleData.SetupMode, data.RuleData.FirstGameMode, data.RuleData.LiveScoring));
 
-        screen.confirmButton.Press();
+        screen.ConfirmButton.Press();
         Assert.Equal((SetupMode.Normal, FirstGameMode.Disabled), (_started[1].RuleData.SetupMode, _started[1].RuleData.FirstGameMode));
     }
 
@@ -130,7 +130,7 @@ public sealed class LocalGameSetupTests : IDisposable
         screen.slots[3].addButton!.Press();
         screen.slots[0].changePlayerButton!.Press();
         screen.slots[0].PlayerName = "Ola";
-        screen.confirmButton!.Press();
+        screen.ConfirmButton!.Press();
         var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
         var data = SeatRules.Read(prefs, out var error);
         Assert.Equal("", error);
@@ -168,7 +168,7 @@ public sealed class LocalGameSetupTests : IDisposable
         screen.slots[1].removeButton!.Press();
         screen.slots[2].removeButton!.Press();
         Assert.False(screen.CanStart);
-        screen.confirmButton!.Press();
+        screen.ConfirmButton!.Press();
         Assert.Empty(_started);
     }
 

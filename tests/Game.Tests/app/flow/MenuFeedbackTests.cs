@@ -46,7 +46,7 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
         host.RunFrames(10);
         var buttons = host.SceneManager.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<MainMenuButtons>(true)).First(c => c is not null)!;
         Assert.False(buttons.feedbackButton!.Owner.ActiveSelf);
-        Assert.Null(buttons.menuNavigator!.feedbackWindow);
+        Assert.Null(buttons.menuNavigator!.FeedbackWindow);
         // The other plates close up: Local game stays where a first run's eye finds it.
         Assert.True(buttons.localGameButton!.Owner.ActiveInHierarchy);
     }
@@ -58,7 +58,7 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
         var root = TestUi.Stretch("Menu");
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var window = FeedbackWindowBuilder.Build(root, navigator, new PlainLogsSender_core(server.Context("menu-feedback")));
-        navigator.feedbackWindow = window;
+        navigator.FeedbackWindow = window;
         ui.Frames(2);
         navigator.SwitchToFeedbackWindow(null);
         ui.Seconds(0.5);

@@ -56,7 +56,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Null(navigator.leaderboardWindow);
         var leaderboard = controller.BuildLeaderboard!();
         Assert.IsType<LeaderboardWindow>(leaderboard);
-        Assert.Same(navigator, leaderboard.mainMenuNavigator);
+        Assert.Same(navigator, leaderboard.MainMenuNavigator);
         Assert.Same(navigator.Owner.Transform, leaderboard.Transform.Parent);
     }
 

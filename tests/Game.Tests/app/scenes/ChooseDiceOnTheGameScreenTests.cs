@@ -81,7 +81,7 @@ public sealed class ChooseDiceOnTheGameScreenTests : IDisposable
         for (var i = 0; i < 2_000 && controller.currentState is not ChooseItemToGainFromDiceRollState; i++)
             frames(1);
         var state = Assert.IsType<ChooseItemToGainFromDiceRollState>(controller.currentState);
-        var popup = root.Views!.viewControllers.OfType<ChooseDicePopup>().Single();
+        var popup = root.Views!.ViewControllers.OfType<ChooseDicePopup>().Single();
         Assert.Equal(ViewState.OPENED, popup.State);
         Assert.Equal(ButtonInteractableResult.FALSE, state.ShouldConfirmButtonBeInteractable());
 

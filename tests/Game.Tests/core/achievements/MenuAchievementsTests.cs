@@ -29,11 +29,11 @@ public sealed class MenuAchievementsTests
         var buttons = find<MainMenuButtons>();
         buttons.pelmorButton!.Press();
         host.RunFrames(20);
-        find<CreditsWindow>().backButton!.Press();
+        find<CreditsWindow>().BackButton!.Press();
         host.RunFrames(20);
         buttons.pelmorButton.Press();
         host.RunFrames(20);
-        find<CreditsWindow>().backButton!.Press();
+        find<CreditsWindow>().BackButton!.Press();
         host.RunFrames(20);
         buttons.statisticsButton!.Press();
         host.RunFrames(20);

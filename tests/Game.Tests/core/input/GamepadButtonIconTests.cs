@@ -34,16 +34,16 @@ public sealed class GamepadButtonIconTests : InputFixture
         var iconObject = new SceneObject("Icon", new RectTransform(), owner.Transform);
         iconObject.SetActive(false);
         var icon = iconObject.AddComponent<GamepadButtonIcon>();
-        icon.selectableComponent = selectable;
-        icon.alwaysVisible = true;
-        icon.canvasGroup = iconObject.AddComponent<CanvasGroup>();
+        icon.SelectableComponent = selectable;
+        icon.AlwaysVisible = true;
+        icon.CanvasGroup = iconObject.AddComponent<CanvasGroup>();
         var overlay = new SceneObject("Overlay", new RectTransform(), iconObject.Transform);
-        icon.disabledOverlay = overlay.AddComponent<Image>();
+        icon.DisabledOverlay = overlay.AddComponent<Image>();
         iconObject.SetActive(true);
         Seconds(0.5);
 
         Assert.True(overlay.ActiveSelf);
-        Assert.Equal(1f, icon.canvasGroup.Alpha, 3);
+        Assert.Equal(1f, icon.CanvasGroup.Alpha, 3);
 
         button.CustomInteractable = true;
         Frames();

@@ -93,7 +93,7 @@ public sealed class GamepadWidgetTests : InputFixture
         var owner = new SceneObject("Picker", new RectTransform(), null);
         var container = new SceneObject("Elements", new RectTransform(), owner.Transform);
         var picker = owner.AddComponent<Pelmor.ControllersAndViews.HorizontalPicker>();
-        picker.elementsContainer = (RectTransform)container.Transform;
+        picker.ElementsContainer = (RectTransform)container.Transform;
         var pages = new List<SelectableComponentUI>();
         for (var i = 0; i < 3; i++)
         {

@@ -23,10 +23,10 @@ public sealed class ScrollIndicatorsTests : InputFixture
         _left = new SceneObject("Left", new RectTransform(), root.Transform).AddComponent<Image>();
         _right = new SceneObject("Right", new RectTransform(), root.Transform).AddComponent<Image>();
         var controller = root.AddComponent<ScrollbarScrollingIndicatorsWithMaskController>();
-        controller.scrollbar = _bar;
-        controller.mask = _mask;
-        controller.scrollbarLeftIndicator = _left;
-        controller.scrollbarRightIndicator = _right;
+        controller.Scrollbar = _bar;
+        controller.Mask = _mask;
+        controller.ScrollbarLeftIndicator = _left;
+        controller.ScrollbarRightIndicator = _right;
         _mask.Padding = new Vector4(-300, 0, -300, 0);
     }
 

@@ -20,12 +20,12 @@ public sealed class TooltipFocusTests : InputFixture
         var group = box.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         var tooltip = box.Owner.AddComponent<TextTooltip>();
-        tooltip.tooltipCanvasGroup = group;
-        tooltip.label = UiBuild.Label("Label", box, new Vector2(140, 50), "", 16);
+        tooltip.TooltipCanvasGroup = group;
+        tooltip.Label = UiBuild.Label("Label", box, new Vector2(140, 50), "", 16);
         box.Owner.SetActive(true);
         var withTip = UiBuild.Rect("WithTip", canvas.Transform, new Vector2(60, 60), new Vector2(-100, 0));
         var trigger = withTip.Owner.AddComponent<TextTooltipTrigger>();
-        trigger.rectTransform = withTip;
+        trigger.RectTransform = withTip;
         trigger.SetMessage("Tip");
         var first = withTip.Owner.AddComponent<SelectableComponentUI>();
         var second = UiBuild.Rect("Plain", canvas.Transform, new Vector2(60, 60), new Vector2(100, 0)).Owner.AddComponent<SelectableComponentUI>();

@@ -124,13 +124,13 @@ public sealed class LeagueRulesTests
         Assert.False(icon.Owner.ActiveSelf);
         icon.SetLeague(LeagueType.Potter);
         Assert.True(icon.Owner.ActiveSelf);
-        Assert.Equal("LKey_League_Potters", tooltip.localizationKey);
+        Assert.Equal("LKey_League_Potters", tooltip.LocalizationKey);
         Assert.Same(SpritesManager.GetLeagueIcon(LeagueType.Potter), image.Sprite);
         icon.SetLeague(1000000f);
         Assert.False(icon.Owner.ActiveSelf);
         icon.SetLeague(880f);
         Assert.Equal(LeagueType.Farmers, icon.ShownLeague);
-        Assert.Equal("LKey_League_Farmers", tooltip.localizationKey);
+        Assert.Equal("LKey_League_Farmers", tooltip.LocalizationKey);
     }
 
     [Fact]

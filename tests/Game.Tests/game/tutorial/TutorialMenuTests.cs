@@ -106,7 +106,7 @@ public sealed class TutorialMenuTests : IDisposable
         Assert.Equal(-(TutorialMenuBuilder.CardSize.X + 16), row.AnchoredPosition.X - start, 1);
 
         // The fifth dot is what a click at its place reaches, and pressing it chooses the fifth chapter.
-        var dot = window.pageIndicator!.pagesIcons[4];
+        var dot = window.pageIndicator!.PagesIcons[4];
         var events = _host.Host.Objects.FindAll<Pelmor.Platform.UI.EventSystem>().First();
         var hits = new List<Pelmor.Platform.UI.RaycastResult>();
         events.RaycastAll(new Pelmor.Platform.UI.PointerEventData(events) { Position = screen(dot).Center }, hits);

@@ -28,7 +28,7 @@ public sealed class LegacyRig : IDisposable
         _root = TestUi.Stretch("Menu");
         Navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         MainMenu = window<MainMenuWindowTemplate_core>("Main Menu");
-        Navigator.mainMenu = MainMenu;
+        Navigator.MainMenu = MainMenu;
         var provider = new Dictionary<string, Func<object?[], object?>>
         {
             ["get_AuthorizationSystem"] = _ => System<IAuthorizationSystem_core>(),
@@ -136,7 +136,7 @@ public sealed class LegacyRig : IDisposable
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
         var created = rect.Owner.AddComponent<T>();
-        created.mainMenuNavigator = Navigator;
+        created.MainMenuNavigator = Navigator;
         setUp?.Invoke(created);
         return created;
     }

@@ -95,7 +95,7 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             Assert.Same(reset, menu.Current);
             Assert.Equal(user.Email.ToLowerInvariant(), reset.emailInput!.Text);
             Assert.True(reset.codeInput!.Owner.ActiveInHierarchy);
-            reset.backButton!.Press();
+            reset.BackButton!.Press();
             menu.Ui.Seconds(1);
             Assert.Same(account, menu.Current);
 
@@ -121,7 +121,7 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             var reset = menu.Windows.Reset;
             Assert.Same(reset, menu.Current);
             reset.emailInput!.Text = user.Email;
-            reset.confirmButton!.Press();
+            reset.ConfirmButton!.Press();
             menu.UntilEvent(third, "resetSent");
             menu.Ui.Seconds(1);
             menu.Ui.PopUps.Message!.OnConfirmButtonClicked();
@@ -193,8 +193,8 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             home.Owner.SetActive(false);
             home.Owner.AddComponent<CanvasGroup>();
             MainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-            MainMenu.mainMenuNavigator = Navigator;
-            Navigator.mainMenu = MainMenu;
+            MainMenu.MainMenuNavigator = Navigator;
+            Navigator.MainMenu = MainMenu;
             Windows = AccountWindowsBuilder.Build(root, Navigator);
             foreach (var window in new MultiplayerWindowTemplate_core[] { Windows.SignIn, Windows.Registration, Windows.Account, Windows.Reset })
                 window.UseSystems(rig.Provider, rig.Prefs);

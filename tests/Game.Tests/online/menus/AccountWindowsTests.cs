@@ -347,10 +347,10 @@ public sealed class AccountWindowsTests
         rig.Open(rig.Windows.Reset);
 
         rig.Windows.Reset.emailInput!.Text = typed;
-        rig.Windows.Reset.confirmButton!.Press();
+        rig.Windows.Reset.ConfirmButton!.Press();
         rig.Ui.Seconds(0.5);
 
-        Assert.Equal(enabled, rig.Windows.Reset.confirmButton.Interactable);
+        Assert.Equal(enabled, rig.Windows.Reset.ConfirmButton.Interactable);
         Assert.Equal(enabled ? ["PasswordReset " + typed] : [], rig.Calls);
         if (!enabled)
             return;

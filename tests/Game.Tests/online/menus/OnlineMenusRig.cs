@@ -30,8 +30,8 @@ public sealed class OnlineMenusRig : IDisposable
         home.Owner.SetActive(false);
         home.Owner.AddComponent<CanvasGroup>();
         MainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        MainMenu.mainMenuNavigator = Navigator;
-        Navigator.mainMenu = MainMenu;
+        MainMenu.MainMenuNavigator = Navigator;
+        Navigator.MainMenu = MainMenu;
         Windows = AccountWindowsBuilder.Build(root, Navigator);
         Provider = FakeInterface.Create<ISystemsProvider_core>(new()
         {

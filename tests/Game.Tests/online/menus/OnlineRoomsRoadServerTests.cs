@@ -32,8 +32,8 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
             var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
             home.Owner.SetActive(false);
             home.Owner.AddComponent<CanvasGroup>();
-            Navigator.mainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-            Navigator.mainMenu.mainMenuNavigator = Navigator;
+            Navigator.MainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
+            Navigator.MainMenu.MainMenuNavigator = Navigator;
             Windows = OnlineRoomsWindowsBuilder.Build(root, Navigator);
             foreach (var window in new MultiplayerWindowTemplate_core[] { Windows.Lobby, Windows.Setup, Windows.AutoCreation, Windows.Room })
                 window.UseSystems(rig.Provider, prefs);
@@ -177,7 +177,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         setup.passwordProtectedToggle!.IsOn = true;
         setup.passwordInputField!.Text = "sesame-12";
         setup.maxPlayerCycle!.Next();
-        table.Click(setup.confirmButton);
+        table.Click(setup.ConfirmButton);
         table.Until(() => owner.Current == owner.Windows.Room && ownerRig.Room.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
         ui.Seconds(1);
         Assert.False(ui.PopUps.IsLoadingShown, "the owner's room shows the loading popup");
@@ -201,7 +201,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         Assert.True(((MultiplayerRoomSlotView)row.multiplayerRoomSlotView).privateRoomIndicator!.ActiveSelf);
         row.OnSelectButtonClicked();
         // A wrong password is refused with a message; the refusal clears the lobby's join, so the next try joins.
-        table.Click(guest.Windows.Lobby.confirmButton);
+        table.Click(guest.Windows.Lobby.ConfirmButton);
         var input = ui.PopUps.Input!;
         Assert.True(input.IsVisbile);
         input.InputField!.Text = "sesame-13";
@@ -212,7 +212,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         Assert.Same(guest.Windows.Lobby, guest.Current);
         Assert.NotEqual(roomId, guestRig.Lobby.CurrentRoomID);
         message.Close();
-        table.Click(guest.Windows.Lobby.confirmButton);
+        table.Click(guest.Windows.Lobby.ConfirmButton);
         Assert.True(input.IsVisbile);
         input.InputField!.Text = "sesame-12";
         input.OnConfirmButtonClicked();
@@ -228,12 +228,12 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
         table.Click(ownerSeats[2].addAIButton);
-        table.Until(() => owner.Windows.Room.confirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
+        table.Until(() => owner.Windows.Room.ConfirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
             "a full room with the computer on every screen");
         Assert.StartsWith("AI-", ownerSeats[2].playerNameText!.Text, StringComparison.Ordinal);
-        Assert.False(guest.Windows.Room.confirmButton!.Owner.ActiveSelf);
+        Assert.False(guest.Windows.Room.ConfirmButton!.Owner.ActiveSelf);
 
-        table.Click(owner.Windows.Room.confirmButton);
+        table.Click(owner.Windows.Room.ConfirmButton);
         table.Until(() => owner.GameLoads == 1 && guest.GameLoads == 1, "both players sent into the game");
         Assert.True(ownerRig.Room.IsGameStartedInRoomProps());
     }
@@ -271,7 +271,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         // Three seats: the cycle's next arrow.
         table.Press(setup.maxPlayerCycle!.nextButton);
         Assert.Equal(3, RoomSetupWindow.playerCountCycleIndexToCount(setup.maxPlayerCycle.Index));
-        table.Press(setup.confirmButton);
+        table.Press(setup.ConfirmButton);
         table.Until(() => owner.Current == owner.Windows.Room && ownerRig.Room.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
         var roomId = ownerRig.Lobby.CurrentRoomID;
 
@@ -290,7 +290,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         Assert.Equal("pier at dawn", ((MultiplayerRoomSlotView)row.multiplayerRoomSlotView).roomName!.Text);
         // Confirm on the focused row selects it (the join button wakes); Confirm again joins.
         table.Tap(ActionTypeOf.Confirm);
-        table.Until(() => guest.Windows.Lobby.confirmButton!.IsInteractable(), "the row selected, the join button ready");
+        table.Until(() => guest.Windows.Lobby.ConfirmButton!.IsInteractable(), "the row selected, the join button ready");
         table.Tap(ActionTypeOf.Confirm);
         table.Until(() => guest.Current == guest.Windows.Room, "the guest in the room window");
         var guestSeats = guest.Windows.Room.seats;
@@ -302,11 +302,11 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
         // Both players' windows share this host's one focus: the owner's pad takes it up on the owner's window.
-        owner.Windows.Room.backButton!.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!.Enter(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN, false);
+        owner.Windows.Room.BackButton!.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!.Enter(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN, false);
         table.Press(ownerSeats[2].addAIButton);
-        table.Until(() => owner.Windows.Room.confirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
+        table.Until(() => owner.Windows.Room.ConfirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
             "a full room with the computer on every screen");
-        table.Press(owner.Windows.Room.confirmButton);
+        table.Press(owner.Windows.Room.ConfirmButton);
         table.Until(() => owner.GameLoads == 1 && guest.GameLoads == 1, "both players sent into the game");
         Assert.True(ownerRig.Room.IsGameStartedInRoomProps());
     }

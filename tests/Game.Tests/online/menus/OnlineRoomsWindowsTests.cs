@@ -51,8 +51,8 @@ public sealed class OnlineRoomsWindowsTests
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);
         home.Owner.AddComponent<CanvasGroup>();
-        navigator.mainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        navigator.mainMenu.mainMenuNavigator = navigator;
+        navigator.MainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
+        navigator.MainMenu.MainMenuNavigator = navigator;
         var windows = OnlineRoomsWindowsBuilder.Build(root, navigator);
         foreach (var window in new MultiplayerWindowTemplate_core[] { windows.Lobby, windows.Setup, windows.AutoCreation, windows.Room })
             window.UseSystems(null, null);

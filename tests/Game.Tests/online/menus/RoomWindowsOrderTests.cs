@@ -58,8 +58,8 @@ public sealed class RoomWindowsOrderTests
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);
         home.Owner.AddComponent<CanvasGroup>();
-        navigator.mainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        navigator.mainMenu.mainMenuNavigator = navigator;
+        navigator.MainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
+        navigator.MainMenu.MainMenuNavigator = navigator;
         var windows = OnlineRoomsWindowsBuilder.Build(root, navigator);
         ui.Frames(2);
         return (ui, navigator, windows);

@@ -102,7 +102,7 @@ public sealed class MenuWindowTests : IDisposable
             "the first seat shows its hero");
         Assert.Equal("Adam", screen.slots[0].PlayerName);
         // Back and Randomize read on their wood: light letters on a dark enough plate, no grain line across the letters.
-        foreach (var button in new[] { screen.randomizeButton!, (Button)screen.backButton! })
+        foreach (var button in new[] { screen.randomizeButton!, (Button)screen.BackButton! })
             readableOnWood(setup, (RectTransform)button.Transform, button.Owner.Name);
         seatsWithoutBand(setup, screen, "1280×720");
 
@@ -129,10 +129,10 @@ public sealed class MenuWindowTests : IDisposable
         var buttons = _app.Find<MainMenuButtons>();
         buttons.settingsButton!.Press();
         _app.Frames(40);
-        var inMenu = (SettingsWindow)_app.Find<MainMenu>().settingsWindow!;
+        var inMenu = (SettingsWindow)_app.Find<MainMenu>().SettingsWindow!;
         Assert.True(inMenu.Owner.ActiveInHierarchy, "the menu's settings did not open");
         var menuShot = _app.Shot("settings/scale-0.85-menu");
-        var menuPlace = handlePlace(inMenu.uiScalingSlider!);
+        var menuPlace = handlePlace(inMenu.UiScalingSlider!);
         inMenu.Owner.SetActive(false);
         _app.Frames(20);
 
@@ -143,14 +143,14 @@ public sealed class MenuWindowTests : IDisposable
         _app.Frames(40);
         pause.Window.settingsButton!.Press();
         _app.Frames(40);
-        var inGame = (SettingsWindow)pause.Navigator.settingsWindow!;
+        var inGame = (SettingsWindow)pause.Navigator.SettingsWindow!;
         Assert.True(inGame.Owner.ActiveInHierarchy, "the pause menu's settings did not open");
         var gameShot = _app.Shot("settings/scale-0.85-game");
-        var gamePlace = handlePlace(inGame.uiScalingSlider!);
+        var gamePlace = handlePlace(inGame.UiScalingSlider!);
 
         Assert.Equal(0.85f, prefs.UIScaleModifer, 3);
-        Assert.Equal(inMenu.getUIScaleNormalizedValue(0.85f), inMenu.uiScalingSlider!.Value, 3);
-        Assert.Equal(inMenu.uiScalingSlider.Value, inGame.uiScalingSlider!.Value, 3);
+        Assert.Equal(inMenu.getUIScaleNormalizedValue(0.85f), inMenu.UiScalingSlider!.Value, 3);
+        Assert.Equal(inMenu.UiScalingSlider.Value, inGame.UiScalingSlider!.Value, 3);
         Assert.InRange(menuPlace, 0.05f, 0.95f);
         // As drawn: the slider's handle at the same share of its track in both windows.
         Assert.True(MathF.Abs(menuPlace - gamePlace) < 0.02f, $"the handle stands at {menuPlace:0.00} of the track in the menu and {gamePlace:0.00} in a game");

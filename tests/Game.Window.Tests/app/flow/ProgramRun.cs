@@ -208,12 +208,12 @@ internal sealed class ProgramRun : IDisposable
         var resolution = find<ResolutionSettingsWindow>();
         require(resolution.Owner.ActiveInHierarchy, "a first run did not open with the resolution window");
         shoot("00-first-run-resolution");
-        click(resolution.confirmButton);
+        click(resolution.ConfirmButton);
         frames(20);
         var language = find<SelectLanguageWindow>();
         require(language.Owner.ActiveInHierarchy, "the resolution window's Next did not lead to the language window");
         require(language.ChosenLanguage != Language.NoLanguage, "the language window offers no language chosen");
-        click(language.confirmButton);
+        click(language.ConfirmButton);
         for (var i = 0; i < 300 && !(_app.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && findOrNull<MainMenuButtons>() is { } b && b.Owner.ActiveInHierarchy); i++)
             frames(1);
         frames(20);
@@ -260,7 +260,7 @@ internal sealed class ProgramRun : IDisposable
         var hero = rectOnShot(picture, setup.slots[3].changePlayerButton!);
         require(colours(picture, hero.X, hero.Y, hero.W, hero.H) > 12, "the fourth seat shows no hero");
 
-        click(setup.confirmButton);
+        click(setup.ConfirmButton);
         var model = waitForGame();
         require(model.GameData!.PlayersData!.Select(p => p.PlayerType).SequenceEqual(types), "the game's seats differ from the set-up's");
         _frameSeconds = 0.5;

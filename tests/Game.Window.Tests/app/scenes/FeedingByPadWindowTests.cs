@@ -55,7 +55,7 @@ public sealed class FeedingByPadWindowTests : IDisposable
         var views = _app.Root.Views!;
         var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
         var pad = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(5));
-        var window = Assert.IsType<FeedingWindow>(views.viewControllers.OfType<FeedingWindow>().Single());
+        var window = Assert.IsType<FeedingWindow>(views.ViewControllers.OfType<FeedingWindow>().Single());
         _app.WaitForPrompt<FeedingPrompt>(p => p.Window is not null && window.State == ViewState.OPENED && GamepadPlayer.OpenLocationView(views) is not null, frames: 600);
         // The pad's first press wakes its focus.
         pad.Press(PadButton.FaceSouth);

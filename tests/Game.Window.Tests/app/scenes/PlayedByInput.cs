@@ -56,7 +56,7 @@ internal static class PlayedByInput
         var scene = app.Root;
         // The building pile's view lives outside the in-game windows; it takes the focus all the same.
         Assert.NotNull(scene.Locations?.BuildingTile?.GetComponent<LocationViewFocus>());
-        Assert.Single(scene.Views!.viewControllers.OfType<IChooseDicePopup>());
+        Assert.Single(scene.Views!.ViewControllers.OfType<IChooseDicePopup>());
         var controller = scene.Controller!;
         var input = app.Host.ProjectContainer.Resolve<PelmorInputManager>();
         var player = new GamepadPlayer(app.Input, n => app.Frames(n), new Random(seed != 0 ? seed : keys ? 22 : 21), keys);

@@ -39,22 +39,22 @@ public sealed class FirstRunKeysWindowTests : IDisposable
         press(Key.DownArrow);
         Assert.True(SelectableComponent.IsWithin(input.CurrentSelectedComponent, resolution), "the arrow reached nothing of the window");
         FocusSight.AssertFramed(_app.Shot("first-run-keys/resolution"), frame, "the resolution window");
-        for (var step = 0; step < 4 && input.CurrentSelectedComponent?.Owner != resolution.confirmButton!.Owner; step++)
+        for (var step = 0; step < 4 && input.CurrentSelectedComponent?.Owner != resolution.ConfirmButton!.Owner; step++)
             press(Key.Tab);
-        Assert.Same(resolution.confirmButton!.Owner, input.CurrentSelectedComponent?.Owner);
+        Assert.Same(resolution.ConfirmButton!.Owner, input.CurrentSelectedComponent?.Owner);
         press(Key.Return);
 
         var language = _app.Find<SelectLanguageWindow>();
         Assert.True(language.Owner.ActiveInHierarchy, "Return on Next leads to the language window");
         press(Key.DownArrow);
-        Assert.True(SelectableComponent.IsWithin(input.CurrentSelectedComponent, language), "the arrow reached nothing of the language window but " + input.CurrentSelectedComponent?.Owner.Name + " " + input.CurrentSelectedComponent?.Owner.ActiveInHierarchy + " " + language.languagesToggles.Count);
+        Assert.True(SelectableComponent.IsWithin(input.CurrentSelectedComponent, language), "the arrow reached nothing of the language window but " + input.CurrentSelectedComponent?.Owner.Name + " " + input.CurrentSelectedComponent?.Owner.ActiveInHierarchy + " " + language.LanguagesToggles.Count);
         FocusSight.AssertFramed(_app.Shot("first-run-keys/language"), frame, "the language window");
         press(Key.Space);
         var chosen = language.ChosenLanguage;
         Assert.NotEqual(Language.NoLanguage, chosen);
-        for (var step = 0; step < 20 && input.CurrentSelectedComponent?.Owner != language.confirmButton!.Owner; step++)
+        for (var step = 0; step < 20 && input.CurrentSelectedComponent?.Owner != language.ConfirmButton!.Owner; step++)
             press(Key.Tab);
-        Assert.Same(language.confirmButton!.Owner, input.CurrentSelectedComponent?.Owner);
+        Assert.Same(language.ConfirmButton!.Owner, input.CurrentSelectedComponent?.Owner);
         press(Key.Return);
 
         // The chosen language reloads the menu, which then asks its question.
@@ -82,7 +82,7 @@ public sealed class FirstRunKeysWindowTests : IDisposable
         _app.Frames(40);
         var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
         var resolution = _app.Find<ResolutionSettingsWindow>();
-        var sizes = resolution.resolutionDropdown!;
+        var sizes = resolution.ResolutionDropdown!;
         press(Key.DownArrow);
         Assert.Same(sizes.Owner, input.CurrentSelectedComponent?.Owner);
         var chosen = sizes.Value;
@@ -97,7 +97,7 @@ public sealed class FirstRunKeysWindowTests : IDisposable
         Assert.Equal(chosen, sizes.Value);
         Assert.Same(sizes.Owner, input.CurrentSelectedComponent?.Owner);
         press(Key.DownArrow);
-        Assert.Same(resolution.modeToggle!.Owner, input.CurrentSelectedComponent?.Owner);
+        Assert.Same(resolution.ModeToggle!.Owner, input.CurrentSelectedComponent?.Owner);
         Assert.False(sizes.IsExpanded);
     }
 }

@@ -66,16 +66,16 @@ public sealed class PopUpWindowTests : IDisposable
         var resolution = _app.Find<ResolutionSettingsWindow>();
         Assert.True(resolution.Owner.ActiveInHierarchy, "a first run does not ask for the window size");
         var shot = _app.Shot("first-run/resolution");
-        var next = (RectTransform)resolution.confirmButton!.Transform;
+        var next = (RectTransform)resolution.ConfirmButton!.Transform;
         Assert.True(share(shot, next, p => p.Y > p.X + 0.1f && p.Y > p.Z + 0.2f) > 0.4f, "Next is not the green painted button");
         Assert.True(share(shot, next, p => p.X > 0.8f && p.Y > 0.8f && p.Z > 0.75f) > 0.004f, "Next has no white caption");
 
-        resolution.confirmButton.Press();
+        resolution.ConfirmButton.Press();
         _app.Frames(40);
         var language = _app.Find<SelectLanguageWindow>();
         Assert.True(language.Owner.ActiveInHierarchy);
         shot = _app.Shot("first-run/language");
-        Assert.True(share(shot, (RectTransform)language.confirmButton!.Transform, p => p.Y > p.X + 0.1f && p.Y > p.Z + 0.2f) > 0.4f,
+        Assert.True(share(shot, (RectTransform)language.ConfirmButton!.Transform, p => p.Y > p.X + 0.1f && p.Y > p.Z + 0.2f) > 0.4f,
             "Confirm is not the green painted button");
     }
 }

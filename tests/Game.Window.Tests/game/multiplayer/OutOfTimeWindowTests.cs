@@ -50,14 +50,14 @@ public sealed class OutOfTimeWindowTests
     internal static void Owner(WindowPlayer player)
     {
         var lobby = player.SignIn();
-        var navigator = lobby.mainMenuNavigator!;
+        var navigator = lobby.MainMenuNavigator!;
         player.Click(lobby.createNewGameButton!);
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
         while (setup.SelectedTimeLimit != TimeLimit.FiveMinutes)
             player.Click(setup.timeLimitCycle!.nextButton!);
-        player.Click(setup.confirmButton!);
+        player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && rooms.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
@@ -65,9 +65,9 @@ public sealed class OutOfTimeWindowTests
         player.Signal(RoomCreated);
         // A full room may start its game at once; else its owner starts it.
         bool inGame() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay;
-        player.Until(() => inGame() || (room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.confirmButton!.IsInteractable()), "the guest seated, the room ready");
+        player.Until(() => inGame() || (room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.ConfirmButton!.IsInteractable()), "the guest seated, the room ready");
         if (!inGame())
-            player.Click(room.confirmButton!);
+            player.Click(room.ConfirmButton!);
         player.Until(() => inGame() && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null }, "the live game");
         player.AwaitSignal(GuestInGame);
         player.Frames(30);
@@ -94,8 +94,8 @@ public sealed class OutOfTimeWindowTests
         player.Frames(20);
         var corners = ((RectTransform)row!.selectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
-        player.Click(lobby.confirmButton!);
-        var navigator = lobby.mainMenuNavigator!;
+        player.Click(lobby.ConfirmButton!);
+        var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && room.seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
         var roomId = player.Host.ProjectContainer.Resolve<ILobbySystem_core>().CurrentRoomID;
@@ -137,7 +137,7 @@ public sealed class OutOfTimeWindowTests
         player.Click(popUps.Message!.ConfirmButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && player.FindOrNull<MainMenuButtons>() is not null, "the menus again");
         var menu = player.Find<MainMenuButtons>().menuNavigator!;
-        var menuLobby = (LobbyWindow)menu.lobbyWindow!;
+        var menuLobby = (LobbyWindow)menu.LobbyWindow!;
         player.Until(() => menu.CurrentlyOpenedWindow == menuLobby && menuLobby.savedGamesPanel!.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true },
             "the game among the player's games in the lobby");
         player.Tell(AfterLine + "the game among the player's games");

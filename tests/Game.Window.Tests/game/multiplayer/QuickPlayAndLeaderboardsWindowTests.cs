@@ -58,10 +58,10 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
     {
         var secondUser = player.Arguments.Extra[0];
         var lobby = player.SignIn();
-        var navigator = lobby.mainMenuNavigator!;
-        player.Click(lobby.backButton!);
+        var navigator = lobby.MainMenuNavigator!;
+        player.Click(lobby.BackButton!);
         var buttons = player.Find<MainMenuButtons>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu && buttons.leaderboardButton!.Owner.ActiveInHierarchy, "the main menu");
+        player.Until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && buttons.leaderboardButton!.Owner.ActiveInHierarchy, "the main menu");
         player.Click(buttons.leaderboardButton!);
         var leaderboards = (LeaderboardWindow)navigator.leaderboardWindow!;
         var left = leaderboards.leaderboardLeftWindow!;
@@ -107,7 +107,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Press(Key.Escape);
         player.Until(() => !card.IsVisible, "the card closed");
         player.Press(Key.Escape);
-        player.Until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu, "the main menu again");
+        player.Until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu again");
 
         player.Click(buttons.lobbyButton!);
         player.Until(() => navigator.CurrentlyOpenedWindow == lobby, "the lobby again");

@@ -71,7 +71,7 @@ public sealed class RankedAbandonWindowTests
     internal static void Owner(WindowPlayer player)
     {
         var lobby = player.SignIn();
-        var navigator = lobby.mainMenuNavigator!;
+        var navigator = lobby.MainMenuNavigator!;
         player.Click(lobby.createNewGameButton!);
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
@@ -80,7 +80,7 @@ public sealed class RankedAbandonWindowTests
         player.Until(() => setup.roomTypeCycle.Index == 1, "a ranked room");
         while (setup.SelectedTimeLimit != TimeLimit.OneDay)
             player.Click(setup.timeLimitCycle!.nextButton!);
-        player.Click(setup.confirmButton!);
+        player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && rooms.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
@@ -88,9 +88,9 @@ public sealed class RankedAbandonWindowTests
         player.Signal(RoomCreated);
         // A full room may start its game at once; else its owner starts it.
         bool inGame() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay;
-        player.Until(() => inGame() || (room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.confirmButton!.IsInteractable()), "the guest seated, the room ready");
+        player.Until(() => inGame() || (room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.ConfirmButton!.IsInteractable()), "the guest seated, the room ready");
         if (!inGame())
-            player.Click(room.confirmButton!);
+            player.Click(room.ConfirmButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller?.IsStarted == true, "the ranked game");
         player.AwaitSignal(GuestInGame);
         player.Frames(30);
@@ -112,7 +112,7 @@ public sealed class RankedAbandonWindowTests
         player.Host.ProjectContainer.Resolve<ILobbySystem_core>().OnUserRoomListReceived += games =>
             player.Progress("the player's games: " + string.Join(", ", games.Select(g => g.GetRoomId() + (g.IsActorCurrentActor() ? " (own turn)" : ""))));
         var menu = player.Find<MainMenuButtons>().menuNavigator!;
-        var menuLobby = (LobbyWindow)menu.lobbyWindow!;
+        var menuLobby = (LobbyWindow)menu.LobbyWindow!;
         var saved = menuLobby.savedGamesPanel!;
         // The game stands under "Your turn" or under the others' turns, as the deal gave the first move.
         RoomListElement_core? gameRow() => saved.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true } r ? r : null;
@@ -152,7 +152,7 @@ public sealed class RankedAbandonWindowTests
         player.Tell("loading after: " + (popUps.Existing<LoadingPopUpWindow_core>() is { IsVisbile: true } ? "shown" : "none"));
         player.Click(changes.goToMenuButton!);
         var buttons = player.Find<MainMenuButtons>();
-        player.Until(() => menu.CurrentlyOpenedWindow == menu.mainMenu && !changes.IsVisbile && buttons.leaderboardButton!.Owner.ActiveInHierarchy, "the main menu after the ranking changes");
+        player.Until(() => menu.CurrentlyOpenedWindow == menu.MainMenu && !changes.IsVisbile && buttons.leaderboardButton!.Owner.ActiveInHierarchy, "the main menu after the ranking changes");
 
         // The leaderboard counts the abandoned game.
         player.Click(buttons.leaderboardButton!);
@@ -175,8 +175,8 @@ public sealed class RankedAbandonWindowTests
         player.Frames(20);
         var corners = ((RectTransform)row!.selectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
-        player.Click(lobby.confirmButton!);
-        var navigator = lobby.mainMenuNavigator!;
+        player.Click(lobby.ConfirmButton!);
+        var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && room.seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
         player.Click(room.seats[1].takeSeatButton!);

@@ -56,14 +56,14 @@ public sealed class OnlineMenusWindowTests : IDisposable
         click(registration.registerButton!);
 
         // A new account goes on to the lobby; the account is behind the menu's account icon.
-        var lobby = (LobbyWindow)navigator.lobbyWindow!;
+        var lobby = (LobbyWindow)navigator.LobbyWindow!;
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == lobby, "the lobby after registering");
         // The loading popup stays over the lobby until its first list arrives and takes the clicks meanwhile: the
         // player waits for it to go, as a loaded server can take longer than any fixed number of frames.
         var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
         untilTheServerAnswers(() => popups.FirstVisible() is null, "the lobby without its loading popup");
-        click(lobby.backButton!);
-        until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu, "the main menu from the lobby");
+        click(lobby.BackButton!);
+        until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
         click(buttons.accountSettingsButton!);
         var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.emailLabel!.Text == email, "the account window with the new account");
@@ -79,7 +79,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         Assert.True(auth.HasStoredSession());
 
         click(account.signOutButton!);
-        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu && !auth.IsConnectedAndSignedIn(), "the main menu, signed out");
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && !auth.IsConnectedAndSignedIn(), "the main menu, signed out");
         _app.Frames(30);
         Assert.False(auth.HasStoredSession());
         // Signed out, the way online leads to the sign-in again, which now waits for the player.
@@ -133,7 +133,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         press(Platform.Input.Key.Return);
 
         var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
-        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.lobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by keyboard");
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by keyboard");
         Assert.Equal(username, auth.GetLocalUsername());
     }
 
@@ -170,7 +170,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         padTap(Platform.Input.PadButton.FaceSouth);
 
         var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
-        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.lobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by pad");
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by pad");
         Assert.Equal("pad_" + tag, auth.GetLocalUsername());
         Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
     }

@@ -50,21 +50,21 @@ public sealed class RejoinedScoringWindowTests
     internal static void Owner(WindowPlayer player)
     {
         var lobby = player.SignIn();
-        var navigator = lobby.mainMenuNavigator!;
+        var navigator = lobby.MainMenuNavigator!;
         player.Click(lobby.createNewGameButton!);
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
-        player.Click(setup.confirmButton!);
+        player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && rooms.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
         player.Signal(RoomCreated);
         // A full room may start its game at once; else its owner starts it.
         bool inGame() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay;
-        player.Until(() => inGame() || (room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.confirmButton!.IsInteractable()), "the guest seated, the room ready");
+        player.Until(() => inGame() || (room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.ConfirmButton!.IsInteractable()), "the guest seated, the room ready");
         if (!inGame())
-            player.Click(room.confirmButton!);
+            player.Click(room.ConfirmButton!);
         player.Until(() => inGame() && player.GameRoot?.Controller?.IsStarted == true, "the online game");
         ToTheScoring(player);
     }
@@ -78,8 +78,8 @@ public sealed class RejoinedScoringWindowTests
         player.Until(() => (row = open.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the room among the open rooms");
         player.Frames(20);
         clickOnName(player, row!);
-        player.Click(lobby.confirmButton!);
-        var navigator = lobby.mainMenuNavigator!;
+        player.Click(lobby.ConfirmButton!);
+        var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && room.seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
         var roomId = player.Host.ProjectContainer.Resolve<ILobbySystem_core>().CurrentRoomID;
@@ -95,7 +95,7 @@ public sealed class RejoinedScoringWindowTests
         player.Click(pause.lobbyButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && player.FindOrNull<MainMenuButtons>() is not null, "the menus again");
         var menu = player.Find<MainMenuButtons>().menuNavigator!;
-        var menuLobby = (LobbyWindow)menu.lobbyWindow!;
+        var menuLobby = (LobbyWindow)menu.LobbyWindow!;
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
         RoomListElement_core? game() => menuLobby.savedGamesPanel!.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true } r ? r : null;
         player.Until(() => menu.CurrentlyOpenedWindow == menuLobby && menuLobby.CurrentContent == LobbyWindow_core.LobbyContent.SavedGames
@@ -104,7 +104,7 @@ public sealed class RejoinedScoringWindowTests
         clickOnName(player, game()!);
         player.Until(() => menuLobby.SelectedRow?.RoomID == roomId, "the game chosen");
         player.Tell("back from: the game among the player's games");
-        player.Click(menuLobby.confirmButton!);
+        player.Click(menuLobby.ConfirmButton!);
         player.Until(inGame, "the game again");
         ToTheScoring(player);
     }

@@ -71,7 +71,7 @@ public sealed class TwoWindowsRoomGameTests
         player.Frames(30);
         player.Shot("lobby");
         player.Click(lobby.createNewGameButton!);
-        var navigator = lobby.mainMenuNavigator!;
+        var navigator = lobby.MainMenuNavigator!;
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
@@ -88,7 +88,7 @@ public sealed class TwoWindowsRoomGameTests
         player.Type(setup.passwordInputField!, RoomPassword);
         player.Click(setup.maxPlayerCycle!.nextButton!);
         player.Shot("setup");
-        player.Click(setup.confirmButton!);
+        player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var roomSystem = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && roomSystem.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
@@ -96,10 +96,10 @@ public sealed class TwoWindowsRoomGameTests
         player.Until(() => room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.seats[2].addAIButton!.Owner.ActiveInHierarchy,
             "the guest on the second seat and a free third seat");
         player.Click(room.seats[2].addAIButton!);
-        player.Until(() => room.seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer && room.confirmButton!.IsInteractable(), "the computer on the third seat, the room ready");
+        player.Until(() => room.seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer && room.ConfirmButton!.IsInteractable(), "the computer on the third seat, the room ready");
         player.Frames(20);
         player.Shot("room");
-        player.Click(room.confirmButton!);
+        player.Click(room.ConfirmButton!);
     }
 
     /// <summary>The guest: finds the room among the open rooms, joins with the password and takes the second seat.</summary>
@@ -116,14 +116,14 @@ public sealed class TwoWindowsRoomGameTests
         // The row is clicked on its name (its middle shows the seats).
         var corners = ((Platform.UI.RectTransform)row!.selectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
-        player.Click(lobby.confirmButton!);
+        player.Click(lobby.ConfirmButton!);
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
         player.Until(() => popUps.Input is { IsVisbile: true, ProceedingShowAnimation: false }, "the password prompt");
         var prompt = popUps.Input!;
         player.Type(prompt.InputField!, RoomPassword);
         player.Shot("password");
         player.Click(prompt.ConfirmButton!);
-        var navigator = lobby.mainMenuNavigator!;
+        var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && room.seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
         player.Click(room.seats[1].takeSeatButton!);
@@ -195,7 +195,10 @@ public sealed class TwoWindowsRoomGameTests
         WindowPlayer.Wait? others = null;
         while (!reached(controller))
         {
-            var remote = WindowAppHost.WaitsForOthers(controller);
+            // An animation or a move still to be shown is the program's own work, stepped at its pace; only what
+            // the others have not sent yet is waited for in real time.
+            var remote = WindowAppHost.WaitsForOthers(controller) && controller.animationsController?.IsAnimating != true
+                && controller.MoveInfoManager?.AnyMovesToDoLeft() != true;
             if (remote)
                 (others ??= player.StartWait()).Frame();
             else

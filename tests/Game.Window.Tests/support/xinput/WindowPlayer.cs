@@ -401,7 +401,7 @@ internal sealed class WindowPlayer : IDisposable
             Click(agree);
         beforeSigningIn?.Invoke();
         Click(signIn.signInButton!);
-        var lobby = (Pelmor.Online.Menus.LobbyWindow)navigator.lobbyWindow!;
+        var lobby = (Pelmor.Online.Menus.LobbyWindow)navigator.LobbyWindow!;
         var auth = Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
         Until(() => navigator.CurrentlyOpenedWindow == lobby && auth.IsConnectedAndSignedIn(), "the lobby after signing in");
         return lobby;

@@ -94,9 +94,9 @@ public static class FeedbackWindowBuilder
 
         var window = rect.Owner.AddComponent<FeedbackWindow>();
         window.logSenderObj = sender;
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
         window.feedbackTypeDropdown = dropdown;
         window.emailInputField = email;
         window.descriptionInputField = description;

@@ -21,7 +21,7 @@ public sealed class MainMenu : MainMenu_core
     protected override void Awake()
     {
         base.Awake();
-        (settingsWindow as SettingsWindow)?.RefreshDefaultSettings();
+        (SettingsWindow as SettingsWindow)?.RefreshDefaultSettings();
     }
 
     protected override void OnEnable()
@@ -69,7 +69,7 @@ public sealed class MainMenu : MainMenu_core
         yield return null;
         while (_loader?.IsSceneLoading == true)
             yield return null;
-        (settingsWindow as SettingsWindow)?.ShowDiagnosticAndAnalyticsPopupIfNeed();
+        (SettingsWindow as SettingsWindow)?.ShowDiagnosticAndAnalyticsPopupIfNeed();
         holdClicks(false);
     }
 

@@ -225,7 +225,7 @@ public sealed class MainMenuButtons : Component
     private void onLobbyButtonClicked()
     {
         log("Lobby Button click");
-        openSignedInOrSignIn(menuNavigator?.lobbyWindow ?? menuNavigator?.accountSettingsWindow, afterSignIn: null);
+        openSignedInOrSignIn(menuNavigator?.LobbyWindow ?? menuNavigator?.accountSettingsWindow, afterSignIn: null);
     }
 
     private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target) => openSignedInOrSignIn(target, target);

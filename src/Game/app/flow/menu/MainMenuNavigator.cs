@@ -20,11 +20,11 @@ public class MainMenuNavigator : MainMenuNavigator_core
     {
         var target = (Window)windowToLoad switch
         {
-            Window.MainMenu => mainMenu,
+            Window.MainMenu => MainMenu,
             Window.LocalGameSettings => localGameSettingsWindow,
-            Window.Lobby => lobbyWindow,
+            Window.Lobby => LobbyWindow,
             Window.Leaderboard => leaderboardWindow,
-            Window.SeasonStatistics => seasonStatisticsWindow,
+            Window.SeasonStatistics => SeasonStatisticsWindow,
             _ => null,
         };
         switchToWindow(target, sourceWindow, parameters);

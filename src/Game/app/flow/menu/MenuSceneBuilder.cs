@@ -54,13 +54,13 @@ public static class MenuSceneBuilder
             Display = container.TryResolve<IDisplaySettings>(),
             Fx = container.TryResolve<FxSingleton_core>(),
         });
-        mainMenu.settingsWindow = settings;
+        mainMenu.SettingsWindow = settings;
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
         // The lobby first: sign-in leads on to it.
         var rooms = Online.Menus.OnlineRoomsWindowsBuilder.Build(root, navigator);
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
-        navigator.seasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
+        navigator.SeasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
         navigator.leaderboardWindow = LeaderboardWindowBuilder.Build(root, navigator);
         // Reports need somewhere to go: without a web host the window is not offered.
         var web = container.TryResolve<WebContext>();
@@ -68,7 +68,7 @@ public static class MenuSceneBuilder
         {
             var saves = container.TryResolve<ISavedGamesAccess>();
             var analytics = container.TryResolve<AnalyticsHelper_core>();
-            navigator.feedbackWindow = FeedbackWindowBuilder.Build(root, navigator,
+            navigator.FeedbackWindow = FeedbackWindowBuilder.Build(root, navigator,
                 new PlainLogsSender_core(web, saves is null ? null : () => saves, () => analytics));
         }
         else
@@ -77,17 +77,17 @@ public static class MenuSceneBuilder
         var seeOther = mainMenu.GetComponent<MainMenuSeeOurOtherGames>()!;
         seeOther.mainMenuNavigator = navigator;
         seeOther.crosspromotionWindow = promotionWindow;
-        navigator.promotionWindow = promotionWindow;
-        navigator.mainMenu = mainMenu;
+        navigator.PromotionWindow = promotionWindow;
+        navigator.MainMenu = mainMenu;
         navigator.localGameSettingsWindow = setup;
-        navigator.creditsWindow = credits;
-        navigator.tutorialWindow = TutorialMenuBuilder.Build(root, navigator);
+        navigator.CreditsWindow = credits;
+        navigator.TutorialWindow = TutorialMenuBuilder.Build(root, navigator);
         buttons.menuNavigator = navigator;
         // A first run (no language stored yet) opens with the resolution window, which leads on to the language.
         var detector = navigatorObject.AddComponent<LanguageSettingsDetector_core>();
-        detector.mainMenuNavigator = navigator;
-        detector.resolutionSettingsWindow = resolution;
-        detector.selectLanguageWindow = language;
+        detector.MainMenuNavigator = navigator;
+        detector.ResolutionSettingsWindow = resolution;
+        detector.SelectLanguageWindow = language;
         detector.Prefs = prefs;
 
         // The chat lies over every menu window, and the user details card over the chat.
@@ -135,8 +135,8 @@ public static class MenuSceneBuilder
         rect.Owner.SetActive(false);
         var group = rect.Owner.AddComponent<CanvasGroup>();
         var menu = rect.Owner.AddComponent<MainMenu>();
-        menu.mainMenuNavigator = navigator;
-        menu.windowCanvasGroup = group;
+        menu.MainMenuNavigator = navigator;
+        menu.WindowCanvasGroup = group;
 
         var column = MenuLook.Panel("Menu Column", rect, brown: true);
         SettingsLook.Place(column, new Vector2(0, 0), new Vector2(0, 1), new Vector2(60, 40), new Vector2(460, -40));
@@ -247,7 +247,7 @@ public static class MenuSceneBuilder
         var list = (RectTransform)new SceneObject(panel.Transform, "List", new RectTransform()).Transform;
         SettingsLook.Place(list, new Vector2(0, 1), new Vector2(1, 1), new Vector2(50, -300), new Vector2(-50, -110));
         var window = rect.Owner.AddComponent<PromotionWindow>();
-        window.mainMenuNavigator = navigator;
+        window.MainMenuNavigator = navigator;
         window.promotionsListContainerTransform = list;
         window.promotionalListElementPrefab = promotionCard(list);
 
@@ -257,10 +257,10 @@ public static class MenuSceneBuilder
         dot.Type = Image.ImageType.Simple;
         MenuLook.At(dot, new Vector2(0.5f), Vector2.Zero, new Vector2(14, 14));
         var pages = dots.Owner.AddComponent<PageIndicator>();
-        pages.firstPageIcon = dot;
-        pages.spacing = 10;
-        pages.activePageIconColor = SettingsLook.Accent;
-        pages.inactivePageIconColor = new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.3f);
+        pages.FirstPageIcon = dot;
+        pages.Spacing = 10;
+        pages.ActivePageIconColor = SettingsLook.Accent;
+        pages.InactivePageIconColor = new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.3f);
         window.pageIndicator = pages;
 
         var icon = MenuLook.Picture("Icon", panel.Transform, null);
@@ -280,9 +280,9 @@ public static class MenuSceneBuilder
         SettingsLook.Fill(window.moreText.Transform);
         window.buyButton = buy;
 
-        window.backButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
+        window.BackButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
             "LKey_Core_Back", "_medium", 24);
-        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
+        MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
         return window;
     }
 
@@ -343,10 +343,10 @@ public static class MenuSceneBuilder
         var libraries = MenuLook.Text("Libraries", panel.Transform, "", 19, SettingsLook.Ink, TextAnchor.UpperCenter, ThirdPartyCredits.Text);
         SettingsLook.Place(libraries, Vector2.Zero, Vector2.One, new Vector2(60, 110), new Vector2(-60, -206));
         var window = rect.Owner.AddComponent<CreditsWindow>();
-        window.mainMenuNavigator = navigator;
-        window.backButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
+        window.MainMenuNavigator = navigator;
+        window.BackButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
             "LKey_Core_Back", "_medium", 24);
-        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
+        MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
         return window;
     }
 }

@@ -60,7 +60,7 @@ public static class TutorialMenuBuilder
         scroll.ScrollSensitivity = -(CardSize.X + 16);
 
         var window = rect.Owner.AddComponent<TutorialMenuWindow>();
-        window.mainMenuNavigator = navigator;
+        window.MainMenuNavigator = navigator;
         window.rectMask = mask;
         window.scrollRect = scroll;
         window.tutorialButtons = [.. TutorialChapterCatalogue.Entries.Select((e, i) => card(content, e.Chapter, i))];
@@ -76,16 +76,16 @@ public static class TutorialMenuBuilder
         dot.Type = Image.ImageType.Simple;
         MenuLook.At(dot, new Vector2(0.5f), Vector2.Zero, new Vector2(12, 12));
         var pages = dots.Owner.AddComponent<PageIndicator>();
-        pages.firstPageIcon = dot;
-        pages.spacing = 10;
-        pages.activePageIconColor = SettingsLook.Accent;
-        pages.inactivePageIconColor = new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.3f);
+        pages.FirstPageIcon = dot;
+        pages.Spacing = 10;
+        pages.ActivePageIconColor = SettingsLook.Accent;
+        pages.InactivePageIconColor = new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.3f);
         window.pageIndicator = pages;
 
-        window.confirmButton = MenuLook.ActionButton("Start", panel.Transform, StartKey);
-        MenuLook.At(window.confirmButton, new Vector2(0.5f, 0), new Vector2(130, 62), new Vector2(240, 64));
-        window.backButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
-        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(-130, 62), new Vector2(220, 64));
+        window.ConfirmButton = MenuLook.ActionButton("Start", panel.Transform, StartKey);
+        MenuLook.At(window.ConfirmButton, new Vector2(0.5f, 0), new Vector2(130, 62), new Vector2(240, 64));
+        window.BackButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
+        MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(-130, 62), new Vector2(220, 64));
         return window;
     }
 

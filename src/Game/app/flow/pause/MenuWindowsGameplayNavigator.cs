@@ -18,12 +18,12 @@ public class MenuWindowsGameplayNavigator : MainMenuNavigator
 
     public MainMenuWindowTemplate_core? GetWindowObject(int windowToLoad) => (WindowToLoad)windowToLoad switch
     {
-        WindowToLoad.Settings => settingsWindow,
-        WindowToLoad.Help => helpWindow,
-        WindowToLoad.Feedback => feedbackWindow,
+        WindowToLoad.Settings => SettingsWindow,
+        WindowToLoad.Help => HelpWindow,
+        WindowToLoad.Feedback => FeedbackWindow,
         WindowToLoad.Leaderboard => leaderboardWindow,
-        WindowToLoad.SeasonStatistics => seasonStatisticsWindow,
-        WindowToLoad.Tutorial => tutorialWindow,
+        WindowToLoad.SeasonStatistics => SeasonStatisticsWindow,
+        WindowToLoad.Tutorial => TutorialWindow,
         _ => null,
     };
 
@@ -76,9 +76,9 @@ public class MenuWindowsGameplayNavigator : MainMenuNavigator
 
     public override bool IsAnyWindowVisible()
     {
-        MainMenuWindowTemplate_core?[] windows = [settingsWindow, helpWindow, feedbackWindow, creditsWindow, signInWindow, accountSettingsWindow,
-            selectLanguageWindow, resolutionSettingsWindow, leaderboardWindow, seasonStatisticsWindow, tutorialWindow,
-            (settingsWindow as SettingsWindow_core)?.keyBindingsWindow];
+        MainMenuWindowTemplate_core?[] windows = [SettingsWindow, HelpWindow, FeedbackWindow, CreditsWindow, signInWindow, accountSettingsWindow,
+            SelectLanguageWindow, ResolutionSettingsWindow, leaderboardWindow, SeasonStatisticsWindow, TutorialWindow,
+            (SettingsWindow as SettingsWindow_core)?.KeyBindingsWindow];
         return windows.Any(w => w is { IsDestroyed: false } && w.Owner.ActiveInHierarchy);
     }
 }

@@ -103,7 +103,7 @@ public static class PauseMenuBuilder
         {
             var saves = services?.TryResolve<Managers.ISavedGamesAccess>();
             var analytics = services?.TryResolve<Managers.AnalyticsHelper_core>();
-            navigator.feedbackWindow = FeedbackWindowBuilder.Build((RectTransform)canvasObject.Transform, navigator,
+            navigator.FeedbackWindow = FeedbackWindowBuilder.Build((RectTransform)canvasObject.Transform, navigator,
                 new Managers.PlainLogsSender_core(web, saves is null ? null : () => saves, () => analytics));
         }
         canvasObject.SetActive(true);

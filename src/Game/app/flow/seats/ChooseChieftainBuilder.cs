@@ -26,7 +26,7 @@ public static class ChooseChieftainBuilder
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 34, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -84), new Vector2(-30, -24));
         // The window shows and hides its own object; the view only keeps its open or closed state.
-        root.Owner.AddComponent<BaseMinimizedView>().deactivateObject = false;
+        root.Owner.AddComponent<BaseMinimizedView>().DeactivateObject = false;
         var window = root.Owner.AddComponent<ChooseChieftainController>();
         var look = new SettingsLook();
         for (var i = 0; i < 4; i++)
@@ -72,8 +72,8 @@ public static class ChooseChieftainBuilder
         hint.Color = SettingsLook.Ink;
         hint.Alignment = TextAnchor.MiddleCenter;
         hint.RaycastTarget = false;
-        hint.spriteAtlasses = [SpritesManager_core.GamepadButtonIconsAtlas];
-        hint.imageScalingFactor = 1.4f;
+        hint.SpriteAtlasses = [SpritesManager_core.GamepadButtonIconsAtlas];
+        hint.ImageScalingFactor = 1.4f;
         window.lowerHint = hint;
         SettingsLook.Place(window.lowerHint, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 20), new Vector2(-30, 90));
         window.Init(model);

@@ -32,7 +32,7 @@ public static class LocalGameSettingsScreenBuilder
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -88), new Vector2(-40, -26));
 
         var screen = root.Owner.AddComponent<LocalGameSettingsScreenController>();
-        screen.mainMenuNavigator = navigator;
+        screen.MainMenuNavigator = navigator;
         var seats = (RectTransform)new SceneObject(panel.Transform, "Seats", new RectTransform()).Transform;
         SettingsLook.Place(seats, new Vector2(0, 0), new Vector2(1, 1), new Vector2(48, 120), new Vector2(-48, -100));
         for (var i = 0; i < 4; i++)
@@ -56,10 +56,10 @@ public static class LocalGameSettingsScreenBuilder
 
         var back = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
         SettingsLook.Place(back, Vector2.Zero, Vector2.Zero, new Vector2(48, 36), new Vector2(248, 100));
-        screen.backButton = back;
+        screen.BackButton = back;
         var start = MenuLook.ActionButton("Start", panel.Transform, StartKey);
         SettingsLook.Place(start, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-300, 36), new Vector2(-48, 100));
-        screen.confirmButton = start;
+        screen.ConfirmButton = start;
         var fill = new SceneObject(start.Transform, "Hold Fill", new RectTransform()).AddComponent<Image>();
         fill.Color = new Color(1f, 1f, 1f, 0.35f);
         fill.Type = Image.ImageType.Filled;

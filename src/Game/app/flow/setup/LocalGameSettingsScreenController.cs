@@ -56,7 +56,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     public float ConfirmFill => confirmButtonFill?.FillAmount ?? totalTimePressed / timeToFillConfirmButton;
 
-    public bool CanStart => confirmButton?.CustomInteractable ?? model.Count(s => s.IsOccupied()) > 1;
+    public bool CanStart => ConfirmButton?.CustomInteractable ?? model.Count(s => s.IsOccupied()) > 1;
 
     protected override void Awake()
     {
@@ -246,8 +246,8 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
             }
         }
         setAvatarAndWorkerGraphicsInteractability(true);
-        if (confirmButton is not null)
-            confirmButton.CustomInteractable = model.Count(s => s.IsOccupied()) > 1;
+        if (ConfirmButton is not null)
+            ConfirmButton.CustomInteractable = model.Count(s => s.IsOccupied()) > 1;
     }
 
     private void setAvatarAndWorkerGraphicsInteractability(bool interactable)
@@ -424,10 +424,10 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
                 randomizeSlots();
                 break;
             case ActionType.Help:
-                helpButton?.OnSubmit(submit);
+                HelpButton?.OnSubmit(submit);
                 break;
             case ActionType.Back when _input.CurrentControllType == ControllType.CONTROLLER:
-                backButton?.OnSubmit(submit);
+                BackButton?.OnSubmit(submit);
                 break;
         }
     }
@@ -460,7 +460,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         if (fill >= 1f && !alreadyClicked)
         {
             alreadyClicked = true;
-            confirmButton?.OnSubmit(new BaseEventData(Events));
+            ConfirmButton?.OnSubmit(new BaseEventData(Events));
         }
     }
 

@@ -50,7 +50,7 @@ public static class StatisticsWindowBuilder
         var panel = MenuLook.Panel("Panel", rect);
         MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(1240, 700));
         var window = rect.Owner.AddComponent<StatisticsWindow>();
-        window.mainMenuNavigator = navigator;
+        window.MainMenuNavigator = navigator;
         window.seasonBackground = panel;
         var title = MenuLook.Text("Title", panel.Transform, StatisticsWindow.TitleKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -74), new Vector2(-40, -18));
@@ -60,8 +60,8 @@ public static class StatisticsWindowBuilder
         achievements(panel.Transform, window);
         window.seasonEndPopup = seasonEndPopup(rect);
 
-        window.backButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
-        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
+        window.BackButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
+        MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
         return window;
     }
 

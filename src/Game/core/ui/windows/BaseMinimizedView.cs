@@ -4,6 +4,7 @@ using System.Numerics;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -21,18 +22,18 @@ public class BaseMinimizedView : Component
 
     public delegate void ViewEventRequestedHandler(BaseMinimizedView view);
 
-    public ButtonWithGraphicsContent? helpButton;
-    public RectTransform? mainWindowLayout;
-    public RectTransform? overlayLayout;
-    public RectTransform? openedWindowTargetLayout;
-    public RectTransform? closedWindowTargetLayout;
-    public RectTransform? minimisedWindowTargetLayout;
-    public WindowBackground? windowBackground;
-    public BoundsManager? boundsManager;
-    public CloseOrMinimizeButton? closeButton;
-    public float minWindowWidth = 800f;
-    public float maxWindowWidth = 1600f;
-    public bool deactivateObject = true;
+    [Serialized] private ButtonWithGraphicsContent? _helpButton;
+    public RectTransform? MainWindowLayout;
+    public RectTransform? OverlayLayout;
+    public RectTransform? OpenedWindowTargetLayout;
+    public RectTransform? ClosedWindowTargetLayout;
+    public RectTransform? MinimisedWindowTargetLayout;
+    public WindowBackground? WindowBackground;
+    public BoundsManager? BoundsManager;
+    public CloseOrMinimizeButton? CloseButton;
+    [Serialized] private float _minWindowWidth = 800f;
+    [Serialized] private float _maxWindowWidth = 1600f;
+    public bool DeactivateObject = true;
 
     private RoutineHandle? _pendingChange;
 
@@ -45,7 +46,7 @@ public class BaseMinimizedView : Component
 
     public ViewState ViewState { get; protected set; } = ViewState.CLOSED;
 
-    public virtual bool IsViewAnimating => mainWindowLayout.IsAlive() && LayoutAnimation.IsAnimating(mainWindowLayout!);
+    public virtual bool IsViewAnimating => MainWindowLayout.IsAlive() && LayoutAnimation.IsAnimating(MainWindowLayout!);
 
     public bool HasPendingChange => _pendingChange is { IsRunning: true };
 
@@ -57,21 +58,21 @@ public class BaseMinimizedView : Component
 
     public void SetMinimizedIcon(bool minimized)
     {
-        if (!closeButton.IsAlive())
+        if (!CloseButton.IsAlive())
             return;
         if (minimized)
-            closeButton!.SetAsMinimize();
+            CloseButton!.SetAsMinimize();
         else
-            closeButton!.SetAsClose();
+            CloseButton!.SetAsClose();
     }
 
     public void ClickOnCloseButton()
     {
-        if (closeButton.IsAlive() && closeButton!.button.IsAlive())
-            closeButton.button!.OnSubmit(new BaseEventData(Events));
+        if (CloseButton.IsAlive() && CloseButton!.Button.IsAlive())
+            CloseButton.Button!.OnSubmit(new BaseEventData(Events));
     }
 
-    public bool HasCloseButton() => closeButton.IsAlive();
+    public bool HasCloseButton() => CloseButton.IsAlive();
 
     public void InvokeOnViewClosed() => OnViewClosed?.Invoke(this);
 
@@ -83,23 +84,23 @@ public class BaseMinimizedView : Component
 
     protected override void Start()
     {
-        if (closeButton.IsAlive() && closeButton!.button.IsAlive())
-            closeButton.button!.OnClick.AddListener(onCloseButtonClicked);
-        if (windowBackground.IsAlive())
-            windowBackground!.OnBackgroundClicked += onBackgroundClicked;
-        helpButton?.OnClick.AddListener(() => OnHelpRequested?.Invoke(this));
+        if (CloseButton.IsAlive() && CloseButton!.Button.IsAlive())
+            CloseButton.Button!.OnClick.AddListener(onCloseButtonClicked);
+        if (WindowBackground.IsAlive())
+            WindowBackground!.OnBackgroundClicked += onBackgroundClicked;
+        _helpButton?.OnClick.AddListener(() => OnHelpRequested?.Invoke(this));
         requestedMinimise = false;
     }
 
     protected virtual void changeState(ViewState newState, bool animating)
     {
-        if (mainWindowLayout.IsAlive())
-            LayoutAnimation.Cancel(mainWindowLayout!);
-        if (windowBackground.IsAlive())
-            windowBackground!.Refresh();
+        if (MainWindowLayout.IsAlive())
+            LayoutAnimation.Cancel(MainWindowLayout!);
+        if (WindowBackground.IsAlive())
+            WindowBackground!.Refresh();
         if (newState == ViewState.OPENED && !Owner.ActiveSelf)
             Owner.SetActive(true);
-        if (!animating || !overlayLayout.IsAlive() || !mainWindowLayout.IsAlive())
+        if (!animating || !OverlayLayout.IsAlive() || !MainWindowLayout.IsAlive())
         {
             // Without something to animate the change still happens and completes, so no window is left half-shown.
             applyLayout(newState);
@@ -107,10 +108,10 @@ public class BaseMinimizedView : Component
             return;
         }
         var duration = _viewConsts.WindowChangeStateAnimationDuration;
-        var overlay = overlayLayout!;
+        var overlay = OverlayLayout!;
         var group = overlay.Owner.GetComponent<CanvasGroup>();
         var startAlpha = group?.Alpha ?? 0f;
-        LayoutAnimation.Animate(mainWindowLayout!, duration, () => applyLayout(newState), () => complete(newState));
+        LayoutAnimation.Animate(MainWindowLayout!, duration, () => applyLayout(newState), () => complete(newState));
         if (group is not null)
         {
             // The layout set the overlay's final alpha at once; fade to it from where it stood.
@@ -120,25 +121,25 @@ public class BaseMinimizedView : Component
         }
     }
 
-    protected virtual void setClosedState() => shrinkTo(closedWindowTargetLayout);
+    protected virtual void setClosedState() => shrinkTo(ClosedWindowTargetLayout);
 
     protected virtual void setOpenedState()
     {
-        if (!overlayLayout.IsAlive())
+        if (!OverlayLayout.IsAlive())
             return;
-        if (mainWindowLayout.IsAlive())
+        if (MainWindowLayout.IsAlive())
         {
-            mainWindowLayout!.LocalScale = Vector3.One;
-            if (openedWindowTargetLayout.IsAlive())
+            MainWindowLayout!.LocalScale = Vector3.One;
+            if (OpenedWindowTargetLayout.IsAlive())
             {
                 fitWidth();
-                centreOn(openedWindowTargetLayout!);
+                centreOn(OpenedWindowTargetLayout!);
             }
         }
         setOverlay(1f, true);
     }
 
-    protected virtual void setMinimisedState() => shrinkTo(minimisedWindowTargetLayout);
+    protected virtual void setMinimisedState() => shrinkTo(MinimisedWindowTargetLayout);
 
     protected virtual void onOpenedCompleted()
     {
@@ -150,13 +151,13 @@ public class BaseMinimizedView : Component
     protected virtual void onClosedCompleted()
     {
         OnViewClosed?.Invoke(this);
-        if (deactivateObject)
+        if (DeactivateObject)
             Owner.SetActive(false);
     }
 
     protected virtual void onMinimisedCompleted()
     {
-        if (deactivateObject)
+        if (DeactivateObject)
             Owner.SetActive(false);
         OnViewClosed?.Invoke(this);
         requestedMinimise = false;
@@ -164,9 +165,9 @@ public class BaseMinimizedView : Component
 
     protected void setOverlay(float alpha, bool blocks)
     {
-        if (!overlayLayout.IsAlive())
+        if (!OverlayLayout.IsAlive())
             return;
-        if (overlayLayout!.Owner.GetComponent<CanvasGroup>() is { } group)
+        if (OverlayLayout!.Owner.GetComponent<CanvasGroup>() is { } group)
         {
             group.Alpha = alpha;
             group.BlocksRaycasts = blocks;
@@ -216,21 +217,21 @@ public class BaseMinimizedView : Component
 
     private void shrinkTo(RectTransform? target)
     {
-        if (!overlayLayout.IsAlive())
+        if (!OverlayLayout.IsAlive())
             return;
-        if (mainWindowLayout.IsAlive() && target.IsAlive())
+        if (MainWindowLayout.IsAlive() && target.IsAlive())
         {
             centreOn(target!);
-            mainWindowLayout!.LocalScale = new Vector3(ClosedScale);
+            MainWindowLayout!.LocalScale = new Vector3(ClosedScale);
         }
         setOverlay(0f, false);
     }
 
     private void centreOn(RectTransform target)
     {
-        var main = mainWindowLayout!;
+        var main = MainWindowLayout!;
         var centreWorld = target.TransformPoint(new Vector3(target.Rect.Center, 0f));
-        var parent = main.Parent ?? overlayLayout!;
+        var parent = main.Parent ?? OverlayLayout!;
         var local = parent.InverseTransformPoint(centreWorld);
         var offset = new Vector3(main.Rect.Center * new Vector2(main.LocalScale.X, main.LocalScale.Y), 0f);
         main.LocalPosition = new Vector3(local.X - offset.X, local.Y - offset.Y, main.LocalPosition.Z);
@@ -238,16 +239,16 @@ public class BaseMinimizedView : Component
 
     private void fitWidth()
     {
-        if (!boundsManager.IsAlive())
+        if (!BoundsManager.IsAlive())
             return;
-        var safe = boundsManager!.SafeArea.Width;
-        var width = safe < minWindowWidth ? minWindowWidth : safe > maxWindowWidth ? maxWindowWidth : safe;
-        mainWindowLayout!.SetSizeWithCurrentAnchors(0, width);
+        var safe = BoundsManager!.SafeArea.Width;
+        var width = safe < _minWindowWidth ? _minWindowWidth : safe > _maxWindowWidth ? _maxWindowWidth : safe;
+        MainWindowLayout!.SetSizeWithCurrentAnchors(0, width);
     }
 
     private void onCloseButtonClicked()
     {
-        if (closeButton.IsAlive() && closeButton!.closeOrMinimizeButtonState == CloseOrMinimizeButton.CloseOrMinimizeButtonState.Minimize)
+        if (CloseButton.IsAlive() && CloseButton!.State == CloseOrMinimizeButton.CloseOrMinimizeButtonState.Minimize)
             requestedMinimise = true;
         OnViewChangeStateRequested?.Invoke(this);
     }

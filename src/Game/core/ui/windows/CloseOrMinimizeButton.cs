@@ -1,5 +1,6 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,11 +13,10 @@ public class CloseOrMinimizeButton : Component
         Minimize = 1,
     }
 
-    public Button? button;
-    public SceneObject? background;
-    public SceneObject? closeIcon;
-    public SceneObject? minimizeIcon;
-    public CloseOrMinimizeButtonState closeOrMinimizeButtonState;
+    public Button? Button;
+    [Serialized] private SceneObject? _closeIcon;
+    [Serialized] private SceneObject? _minimizeIcon;
+    public CloseOrMinimizeButtonState State;
 
     public void SetAsMinimize() => set(CloseOrMinimizeButtonState.Minimize);
 
@@ -24,10 +24,10 @@ public class CloseOrMinimizeButton : Component
 
     private void set(CloseOrMinimizeButtonState state)
     {
-        closeOrMinimizeButtonState = state;
-        if (closeIcon.IsAlive())
-            closeIcon!.SetActive(state == CloseOrMinimizeButtonState.Close);
-        if (minimizeIcon.IsAlive())
-            minimizeIcon!.SetActive(state == CloseOrMinimizeButtonState.Minimize);
+        State = state;
+        if (_closeIcon.IsAlive())
+            _closeIcon!.SetActive(state == CloseOrMinimizeButtonState.Close);
+        if (_minimizeIcon.IsAlive())
+            _minimizeIcon!.SetActive(state == CloseOrMinimizeButtonState.Minimize);
     }
 }

@@ -3,6 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,30 +13,29 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public abstract class MainMenuNavigator_core : Component
 {
-    public const float mainMenuOverlayTargetAlpha = 0.3f;
+    public const float MainMenuOverlayTargetAlpha = 0.3f;
     public const float TransitionTime = 0.2f;
 
     public delegate void OnTransitionBetweenWindowsEventData();
 
-    public MainMenuWindowTemplate_core? mainMenu;
-    public MainMenuWindowTemplate_core? settingsWindow;
+    public MainMenuWindowTemplate_core? MainMenu;
+    public MainMenuWindowTemplate_core? SettingsWindow;
     public MainMenuWindowTemplate_core? accountSettingsWindow;
     public MainMenuWindowTemplate_core? signInWindow;
-    public MainMenuWindowTemplate_core? helpWindow;
-    public MainMenuWindowTemplate_core? feedbackWindow;
-    public MainMenuWindowTemplate_core? creditsWindow;
-    public MainMenuWindowTemplate_core? promotionWindow;
-    public MainMenuWindowTemplate_core? resetPasswordWindow;
-    public MainMenuWindowTemplate_core? selectLanguageWindow;
-    public MainMenuWindowTemplate_core? hotkeysWindow;
-    public MainMenuWindowTemplate_core? resolutionSettingsWindow;
-    public MainMenuWindowTemplate_core? lobbyWindow;
+    public MainMenuWindowTemplate_core? HelpWindow;
+    public MainMenuWindowTemplate_core? FeedbackWindow;
+    public MainMenuWindowTemplate_core? CreditsWindow;
+    public MainMenuWindowTemplate_core? PromotionWindow;
+    public MainMenuWindowTemplate_core? ResetPasswordWindow;
+    public MainMenuWindowTemplate_core? SelectLanguageWindow;
+    public MainMenuWindowTemplate_core? ResolutionSettingsWindow;
+    public MainMenuWindowTemplate_core? LobbyWindow;
     public MainMenuWindowTemplate_core? leaderboardWindow;
-    public MainMenuWindowTemplate_core? seasonStatisticsWindow;
-    public MainMenuWindowTemplate_core? tutorialWindow;
-    public RectTransform? mainMenuOverlay;
-    public float customMenuOverlayTargetAlpha;
-    public MenuContext menuContext;
+    public MainMenuWindowTemplate_core? SeasonStatisticsWindow;
+    public MainMenuWindowTemplate_core? TutorialWindow;
+    public RectTransform? MainMenuOverlay;
+    [Serialized] private float _customMenuOverlayTargetAlpha;
+    [Serialized] private MenuContext _menuContext;
 
     protected MainMenuWindowTemplate_core? currentlyOpenedWindow;
 
@@ -47,7 +47,7 @@ public abstract class MainMenuNavigator_core : Component
     public MainMenuWindowTemplate_core? CurrentlyOpenedWindow => currentlyOpenedWindow;
 
     public virtual void SwitchToDefaultScreenFromWindow(MainMenuWindowTemplate_core? window) =>
-        StartRoutine(makeTransitionBetweenWindows(window.IsAlive() ? window : currentlyOpenedWindow, mainMenu, null));
+        StartRoutine(makeTransitionBetweenWindows(window.IsAlive() ? window : currentlyOpenedWindow, MainMenu, null));
 
     public virtual void Show(int windowToLoad, ShowParameters? parameters)
     {
@@ -76,10 +76,10 @@ public abstract class MainMenuNavigator_core : Component
         if (!window.IsAlive())
             return;
         window!.SetPreviousWindow(null);
-        StartRoutine(makeTransitionBetweenWindows(mainMenu, window, parameters));
+        StartRoutine(makeTransitionBetweenWindows(MainMenu, window, parameters));
     }
 
-    public virtual MenuContext GetContext() => menuContext;
+    public virtual MenuContext GetContext() => _menuContext;
 
     public virtual void BackFromWindowToWindow(MainMenuWindowTemplate_core? sourceWindow, MainMenuWindowTemplate_core? targetWindow)
     {
@@ -89,19 +89,19 @@ public abstract class MainMenuNavigator_core : Component
 
     public abstract void switchToWindow(MainMenuWindowTemplate_core? targetWindow, MainMenuWindowTemplate_core? sourceWindow, ShowParameters? parameters);
 
-    public void SwitchToMainMenu(MainMenuWindowTemplate_core? source) => switchToWindow(mainMenu, source, null);
-    public void SwitchToSettings(MainMenuWindowTemplate_core? source) => switchToWindow(settingsWindow, source, null);
-    public void SwitchToHelp(MainMenuWindowTemplate_core? source, ShowParameters? parameters) => switchToWindow(helpWindow, source, parameters);
-    public void SwitchToFeedbackWindow(MainMenuWindowTemplate_core? source) => switchToWindow(feedbackWindow, source, null);
-    public void SwitchToCreditsWindow(MainMenuWindowTemplate_core? source) => switchToWindow(creditsWindow, source, null);
-    public void SwitchToTutorialWindow(MainMenuWindowTemplate_core? source) => switchToWindow(tutorialWindow, source, null);
+    public void SwitchToMainMenu(MainMenuWindowTemplate_core? source) => switchToWindow(MainMenu, source, null);
+    public void SwitchToSettings(MainMenuWindowTemplate_core? source) => switchToWindow(SettingsWindow, source, null);
+    public void SwitchToHelp(MainMenuWindowTemplate_core? source, ShowParameters? parameters) => switchToWindow(HelpWindow, source, parameters);
+    public void SwitchToFeedbackWindow(MainMenuWindowTemplate_core? source) => switchToWindow(FeedbackWindow, source, null);
+    public void SwitchToCreditsWindow(MainMenuWindowTemplate_core? source) => switchToWindow(CreditsWindow, source, null);
+    public void SwitchToTutorialWindow(MainMenuWindowTemplate_core? source) => switchToWindow(TutorialWindow, source, null);
     public void SwitchToAccountSettingsWindow(MainMenuWindowTemplate_core? source) => switchToWindow(accountSettingsWindow, source, null);
     public void SwitchToLeaderboardWindow(MainMenuWindowTemplate_core? source) => switchToWindow(leaderboardWindow, source, null);
 
     public void SwitchToLobbyWindow(MainMenuWindowTemplate_core? source)
     {
         NewGameData_core.Instance.GameNetworkMode = GameNetworkMode.Online;
-        switchToWindow(lobbyWindow, source, null);
+        switchToWindow(LobbyWindow, source, null);
     }
 
     public void CloseCurrentlyOpenedWindow()
@@ -111,14 +111,14 @@ public abstract class MainMenuNavigator_core : Component
         currentlyOpenedWindow = null;
     }
 
-    public bool IsMainMenuCurrentlyOpened() => mainMenu.IsAlive() && currentlyOpenedWindow == mainMenu;
+    public bool IsMainMenuCurrentlyOpened() => MainMenu.IsAlive() && currentlyOpenedWindow == MainMenu;
 
     public bool isCertainWindowCurrenltyOpened(MainMenuWindowTemplate_core? window) => nullCheck(window) && currentlyOpenedWindow == window;
 
     public virtual bool IsAnyWindowVisible()
     {
         MainMenuWindowTemplate_core?[] counted =
-            [settingsWindow, helpWindow, feedbackWindow, creditsWindow, signInWindow, accountSettingsWindow, leaderboardWindow, seasonStatisticsWindow, tutorialWindow];
+            [SettingsWindow, HelpWindow, FeedbackWindow, CreditsWindow, signInWindow, accountSettingsWindow, leaderboardWindow, SeasonStatisticsWindow, TutorialWindow];
         return counted.Any(w => w.IsAlive() && w!.Owner.ActiveInHierarchy);
     }
 
@@ -143,22 +143,22 @@ public abstract class MainMenuNavigator_core : Component
         yield return MainMenuWindowTemplate_core.HideWindow(source);
         if (currentlyOpenedWindow != target)
             yield break;
-        StartRoutine(ShowOrHideMenuOverlay(!mainMenu.IsAlive() || target != mainMenu, TransitionTime));
+        StartRoutine(ShowOrHideMenuOverlay(!MainMenu.IsAlive() || target != MainMenu, TransitionTime));
         onTransitionsBetweenWindows();
         yield return MainMenuWindowTemplate_core.ShowWindow(target, parameters);
     }
 
     public virtual IEnumerator ShowOrHideMenuOverlay(bool shouldOverlayBeVisible, float fadeInOutAnimationTime)
     {
-        if (!mainMenuOverlay.IsAlive())
+        if (!MainMenuOverlay.IsAlive())
             yield break;
-        var overlay = mainMenuOverlay!;
+        var overlay = MainMenuOverlay!;
         var graphic = overlay.Owner.GetComponent<Graphic>();
         if (shouldOverlayBeVisible)
         {
             if (!overlay.Owner.ActiveInHierarchy)
                 overlay.Owner.SetActive(true);
-            var alpha = customMenuOverlayTargetAlpha > 0f ? customMenuOverlayTargetAlpha : mainMenuOverlayTargetAlpha;
+            var alpha = _customMenuOverlayTargetAlpha > 0f ? _customMenuOverlayTargetAlpha : MainMenuOverlayTargetAlpha;
             LayoutAnimation.Animate(overlay, fadeInOutAnimationTime, () => ImageProcessing.ChangeAlpha(graphic, alpha));
             yield break;
         }

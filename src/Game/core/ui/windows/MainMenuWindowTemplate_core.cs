@@ -12,6 +12,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>
 /// The base of every full-screen menu window: back, settings, confirm and help buttons, Escape and gamepad handling,
@@ -19,22 +20,21 @@ using Pelmor.ControllersAndViews.Input;
 /// </summary>
 public class MainMenuWindowTemplate_core : Component, IGamepadControl
 {
-    public const float watchDogLimit = 0.25f;
+    public const float WatchDogLimit = 0.25f;
     public const float FadeTime = 0.2f;
-    public const string ruleLocalizationKeyParamKey = "RW_RuleLocalizationKey";
+    public const string RuleLocalizationKeyParamKey = "RW_RuleLocalizationKey";
 
-    public CustomInteractabilityButton_core? confirmButton;
-    public CustomInteractabilityButton_core? settingsButton;
-    public CustomInteractabilityButton_core? backButton;
-    public CustomInteractabilityButton_core? helpButton;
-    public ConfirmButtonSetup? confirmButtonSetup;
-    public string viewSpecificRuleLocalizationKey = "";
+    public CustomInteractabilityButton_core? ConfirmButton;
+    [Serialized] private CustomInteractabilityButton_core? _settingsButton;
+    public CustomInteractabilityButton_core? BackButton;
+    public CustomInteractabilityButton_core? HelpButton;
+    public string ViewSpecificRuleLocalizationKey = "";
     public SelectableComponent? defaultSelectableComponent;
     public SelectableComponent? lastSelectableComponent;
-    public MainMenuWindowTemplate_core? settingsWindow;
+    public MainMenuWindowTemplate_core? SettingsWindow;
     public MainMenuWindowTemplate_core? previousWindow;
-    public CanvasGroup? windowCanvasGroup;
-    public MainMenuNavigator_core? mainMenuNavigator;
+    public CanvasGroup? WindowCanvasGroup;
+    public MainMenuNavigator_core? MainMenuNavigator;
 
     protected ShowParameters? showParameters;
     protected float selectionWatchDogCounter;
@@ -61,7 +61,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             yield break;
         windowToShow!.showParameters = parameters;
         windowToShow.Owner.SetActive(true);
-        var group = windowToShow.windowCanvasGroup;
+        var group = windowToShow.WindowCanvasGroup;
         if (group.IsAlive())
         {
             group!.Interactable = true;
@@ -77,7 +77,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
         if (!windowToHide.IsAlive())
             yield break;
         windowToHide!.HideStart();
-        var group = windowToHide.windowCanvasGroup;
+        var group = windowToHide.WindowCanvasGroup;
         if (group.IsAlive())
         {
             group!.Interactable = false;
@@ -124,7 +124,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     {
         if (targetWindow == previousWindow)
             previousWindow = null;
-        mainMenuNavigator?.SwitchFromWindowToWindow(this, targetWindow, parameters);
+        MainMenuNavigator?.SwitchFromWindowToWindow(this, targetWindow, parameters);
     }
 
     public virtual void BackToPreviousWindow()
@@ -135,14 +135,14 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             backToWindow(previousWindow);
     }
 
-    public virtual void backToWindow(MainMenuWindowTemplate_core? targetWindow) => mainMenuNavigator?.BackFromWindowToWindow(this, targetWindow);
+    public virtual void backToWindow(MainMenuWindowTemplate_core? targetWindow) => MainMenuNavigator?.BackFromWindowToWindow(this, targetWindow);
 
-    public virtual void backToMainMenu() => mainMenuNavigator?.SwitchToDefaultScreenFromWindow(this);
+    public virtual void backToMainMenu() => MainMenuNavigator?.SwitchToDefaultScreenFromWindow(this);
 
     public virtual void OnSettingsButtonClicked()
     {
-        if (settingsWindow.IsAlive())
-            switchToWindow(settingsWindow, null);
+        if (SettingsWindow.IsAlive())
+            switchToWindow(SettingsWindow, null);
     }
 
     public virtual void OnConfirmButtonClicked()
@@ -156,10 +156,10 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     public void SwitchToHelpWindowWithDefaultKey()
     {
         ShowParameters? parameters = null;
-        if (!string.IsNullOrWhiteSpace(viewSpecificRuleLocalizationKey))
-            parameters = new ShowParameters { [ruleLocalizationKeyParamKey] = viewSpecificRuleLocalizationKey };
-        if (mainMenuNavigator.IsAlive())
-            mainMenuNavigator!.switchToWindow(mainMenuNavigator.helpWindow, this, parameters);
+        if (!string.IsNullOrWhiteSpace(ViewSpecificRuleLocalizationKey))
+            parameters = new ShowParameters { [RuleLocalizationKeyParamKey] = ViewSpecificRuleLocalizationKey };
+        if (MainMenuNavigator.IsAlive())
+            MainMenuNavigator!.switchToWindow(MainMenuNavigator.HelpWindow, this, parameters);
     }
 
     public static void forceToClickOnButton(Button? button)
@@ -177,14 +177,14 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected override void Awake()
     {
-        windowCanvasGroup ??= GetComponent<CanvasGroup>();
-        if (!mainMenuNavigator.IsAlive())
-            mainMenuNavigator = UiSystem.For(Host).MainCamera?.GetComponent<MainMenuNavigator_core>();
-        backButton?.OnClick.AddListener(OnBackButtonClicked);
-        settingsButton?.OnClick.AddListener(OnSettingsButtonClicked);
-        confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
-        helpButton?.OnClick.AddListener(OnHelpButtonClicked);
-        settingsButton?.Owner.SetActive(settingsWindow.IsAlive());
+        WindowCanvasGroup ??= GetComponent<CanvasGroup>();
+        if (!MainMenuNavigator.IsAlive())
+            MainMenuNavigator = UiSystem.For(Host).MainCamera?.GetComponent<MainMenuNavigator_core>();
+        BackButton?.OnClick.AddListener(OnBackButtonClicked);
+        _settingsButton?.OnClick.AddListener(OnSettingsButtonClicked);
+        ConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        HelpButton?.OnClick.AddListener(OnHelpButtonClicked);
+        _settingsButton?.Owner.SetActive(SettingsWindow.IsAlive());
     }
 
     protected override void OnEnable()
@@ -221,7 +221,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
                 if (Events is { CurrentSelected: { } selected } system && selected.GetComponent<InputField>() is not null)
                     system.SetSelected(null);
                 else
-                    forceToClickOnButton(backButton);
+                    forceToClickOnButton(BackButton);
             }
         }
         checkIfWatchdogShouldBeRunning();
@@ -237,9 +237,9 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             return;
         var button = buttonType switch
         {
-            ActionType.Next => confirmButton,
-            ActionType.Help => helpButton,
-            ActionType.Back when manager.CurrentControllType == ControllType.CONTROLLER => backButton,
+            ActionType.Next => ConfirmButton,
+            ActionType.Help => HelpButton,
+            ActionType.Back when manager.CurrentControllType == ControllType.CONTROLLER => BackButton,
             _ => null,
         };
         button?.OnSubmit(new BaseEventData(Events));
@@ -270,7 +270,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
         if (focused.IsAlive() && focused!.Owner.ActiveInHierarchy)
             return;
         selectionWatchDogCounter += Owner.Host.Time.DeltaTime;
-        if (selectionWatchDogCounter > watchDogLimit)
+        if (selectionWatchDogCounter > WatchDogLimit)
         {
             SelectDefaultSelectable();
             selectionWatchDogCounter = 0f;

@@ -4,6 +4,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,30 +14,30 @@ public class MainMenu_core : MainMenuWindowTemplate_core
 {
     public const float LogoFadeTime = 0.4f;
 
-    public CanvasGroup? mainMenuCanvasGroup;
-    public CanvasGroup? dropdownButtonsGroup;
-    public CanvasGroup? gameLogo;
+    [Serialized] private CanvasGroup? _mainMenuCanvasGroup;
+    [Serialized] private CanvasGroup? _dropdownButtonsGroup;
+    [Serialized] private CanvasGroup? _gameLogo;
 
     public void Show()
     {
-        if (!mainMenuCanvasGroup.IsAlive())
+        if (!_mainMenuCanvasGroup.IsAlive())
             return;
-        mainMenuCanvasGroup!.Owner.SetActive(true);
-        mainMenuCanvasGroup.Interactable = true;
-        mainMenuCanvasGroup.BlocksRaycasts = true;
-        StartRoutine(TweenUI.FadeInCanvasGroup(mainMenuCanvasGroup, LogoFadeTime, this));
+        _mainMenuCanvasGroup!.Owner.SetActive(true);
+        _mainMenuCanvasGroup.Interactable = true;
+        _mainMenuCanvasGroup.BlocksRaycasts = true;
+        StartRoutine(TweenUI.FadeInCanvasGroup(_mainMenuCanvasGroup, LogoFadeTime, this));
     }
 
     public override void ShowStart(float fadeTime)
     {
-        if (gameLogo.IsAlive())
-            StartRoutine(TweenUI.FadeInCanvasGroup(gameLogo, fadeTime, this));
+        if (_gameLogo.IsAlive())
+            StartRoutine(TweenUI.FadeInCanvasGroup(_gameLogo, fadeTime, this));
     }
 
     public override void HideStart()
     {
-        if (gameLogo.IsAlive() && Owner.ActiveInHierarchy)
-            StartRoutine(TweenUI.FadeOutCanvasGroup(gameLogo, LogoFadeTime, this));
+        if (_gameLogo.IsAlive() && Owner.ActiveInHierarchy)
+            StartRoutine(TweenUI.FadeOutCanvasGroup(_gameLogo, LogoFadeTime, this));
     }
 
     public void ExitGame(bool confirmed)
@@ -59,7 +60,7 @@ public class MainMenu_core : MainMenuWindowTemplate_core
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (dropdownButtonsGroup.IsAlive())
-            dropdownButtonsGroup!.Alpha = 0f;
+        if (_dropdownButtonsGroup.IsAlive())
+            _dropdownButtonsGroup!.Alpha = 0f;
     }
 }

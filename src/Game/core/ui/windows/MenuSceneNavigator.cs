@@ -17,16 +17,16 @@ public class MenuSceneNavigator : MainMenuNavigator_core
     {
         var target = (WindowToLoad)windowToLoad switch
         {
-            WindowToLoad.MainMenu => mainMenu,
-            WindowToLoad.Settings => settingsWindow,
-            WindowToLoad.Help => helpWindow,
-            WindowToLoad.Lobby => lobbyWindow,
-            WindowToLoad.Feedback => feedbackWindow,
+            WindowToLoad.MainMenu => MainMenu,
+            WindowToLoad.Settings => SettingsWindow,
+            WindowToLoad.Help => HelpWindow,
+            WindowToLoad.Lobby => LobbyWindow,
+            WindowToLoad.Feedback => FeedbackWindow,
             WindowToLoad.AccountSettings => accountSettingsWindow,
-            WindowToLoad.Credits => creditsWindow,
+            WindowToLoad.Credits => CreditsWindow,
             WindowToLoad.Leaderboard => leaderboardWindow,
-            WindowToLoad.SeasonStatistics => seasonStatisticsWindow,
-            WindowToLoad.Tutorial => tutorialWindow,
+            WindowToLoad.SeasonStatistics => SeasonStatisticsWindow,
+            WindowToLoad.Tutorial => TutorialWindow,
             _ => null,
         };
         switchToWindow(target, sourceWindow, parameters);

@@ -1,4 +1,5 @@
 using Pelmor.Managers;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -8,13 +9,13 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class MultipleViewsWindowController_core : ViewController
 {
-    public BaseMinimizedView? smallScreensWindowView;
-    public BaseMinimizedView? bigScreensWindowView;
-    public MainCanvasManager? mainCanvasManager;
+    public BaseMinimizedView? SmallScreensWindowView;
+    public BaseMinimizedView? BigScreensWindowView;
+    [Serialized] private MainCanvasManager? _mainCanvasManager;
 
-    public ViewState GetSmallScreenViewState() => smallScreensWindowView?.ViewState ?? ViewState.CLOSED;
+    public ViewState GetSmallScreenViewState() => SmallScreensWindowView?.ViewState ?? ViewState.CLOSED;
 
-    public ViewState GetBigScreenViewState() => bigScreensWindowView?.ViewState ?? ViewState.CLOSED;
+    public ViewState GetBigScreenViewState() => BigScreensWindowView?.ViewState ?? ViewState.CLOSED;
 
     public override void Refresh(bool animating)
     {
@@ -22,25 +23,25 @@ public class MultipleViewsWindowController_core : ViewController
 
     public override void OnHelpInfoRequested(BaseMinimizedView sender)
     {
-        if (sender == view)
+        if (sender == View)
             base.OnHelpInfoRequested(sender);
     }
 
     public override void OnViewOpened(BaseMinimizedView sender)
     {
-        if (sender == view)
+        if (sender == View)
             base.OnViewOpened(sender);
     }
 
     public override void OnViewClosed(BaseMinimizedView sender)
     {
-        if (sender == view)
+        if (sender == View)
             base.OnViewClosed(sender);
     }
 
     public override void OnViewChangeStateRequested(BaseMinimizedView sender)
     {
-        if (sender == view)
+        if (sender == View)
             base.OnViewChangeStateRequested(sender);
     }
 
@@ -48,14 +49,14 @@ public class MultipleViewsWindowController_core : ViewController
     {
         var (next, other) = screenSizeType switch
         {
-            ScreenSizeType.Small => (smallScreensWindowView, bigScreensWindowView),
-            ScreenSizeType.Regular => (bigScreensWindowView, smallScreensWindowView),
+            ScreenSizeType.Small => (SmallScreensWindowView, BigScreensWindowView),
+            ScreenSizeType.Regular => (BigScreensWindowView, SmallScreensWindowView),
             _ => (null, null),
         };
-        if (next is null || next == view)
+        if (next is null || next == View)
             return;
-        var state = view?.ViewState ?? ViewState.CLOSED;
-        view = next;
+        var state = View?.ViewState ?? ViewState.CLOSED;
+        View = next;
         switch (state)
         {
             case ViewState.OPENED:
@@ -74,18 +75,18 @@ public class MultipleViewsWindowController_core : ViewController
     protected override void Awake()
     {
         base.Awake();
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>(includeInactive: true);
-        if (mainCanvasManager is null)
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>(includeInactive: true);
+        if (_mainCanvasManager is null)
             return;
-        mainCanvasManager.OnScreenBreakpointChanged += OnScreenBreakpointChanged;
-        OnScreenBreakpointChanged(mainCanvasManager.CurrentScreenSizeType);
+        _mainCanvasManager.OnScreenBreakpointChanged += OnScreenBreakpointChanged;
+        OnScreenBreakpointChanged(_mainCanvasManager.CurrentScreenSizeType);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         foreach (var v in views)
-            if (v != view)
+            if (v != View)
                 subscribe(v);
     }
 
@@ -99,11 +100,11 @@ public class MultipleViewsWindowController_core : ViewController
 
     protected override void OnDestroy()
     {
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnScreenBreakpointChanged -= OnScreenBreakpointChanged;
+        if (_mainCanvasManager is not null)
+            _mainCanvasManager.OnScreenBreakpointChanged -= OnScreenBreakpointChanged;
     }
 
-    private IEnumerable<BaseMinimizedView> views => new[] { smallScreensWindowView, bigScreensWindowView }.OfType<BaseMinimizedView>();
+    private IEnumerable<BaseMinimizedView> views => new[] { SmallScreensWindowView, BigScreensWindowView }.OfType<BaseMinimizedView>();
 
     private void subscribe(BaseMinimizedView v)
     {

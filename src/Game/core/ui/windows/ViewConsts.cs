@@ -1,6 +1,7 @@
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,26 +14,26 @@ public class ViewConsts : Component
 
     [Inject] private PublishedViewConsts _published = null!;
 
-    public RectTransform? upperPanel;
-    public RectTransform? bottomPanel;
-    public RectTransform? leftPanel;
-    public RectTransform? rightPanel;
-    public float minimalPercentageScreenHeight = 0.4f;
-    public float windowChangeStateAnimationDuration = 0.35f;
+    [Serialized] private RectTransform? _upperPanel;
+    [Serialized] private RectTransform? _bottomPanel;
+    [Serialized] private RectTransform? _leftPanel;
+    [Serialized] private RectTransform? _rightPanel;
+    [Serialized] private float _minimalPercentageScreenHeight = 0.4f;
+    [Serialized] private float _windowChangeStateAnimationDuration = 0.35f;
 
     public event ViewConstsEventHandler? OnVariablesChanged;
 
-    public RectTransform? UpperPanel => upperPanel;
-    public RectTransform? BottomPanel => bottomPanel;
-    public RectTransform? LeftPanel => leftPanel;
-    public RectTransform? RightPanel => rightPanel;
+    public RectTransform? UpperPanel => _upperPanel;
+    public RectTransform? BottomPanel => _bottomPanel;
+    public RectTransform? LeftPanel => _leftPanel;
+    public RectTransform? RightPanel => _rightPanel;
 
     /// <summary>Publishes the values again after they were edited.</summary>
     public void Publish()
     {
         var published = _published;
-        published.MinimalPercentageScreenHeight = minimalPercentageScreenHeight;
-        published.WindowChangeStateAnimationDuration = windowChangeStateAnimationDuration;
+        published.MinimalPercentageScreenHeight = _minimalPercentageScreenHeight;
+        published.WindowChangeStateAnimationDuration = _windowChangeStateAnimationDuration;
         OnVariablesChanged?.Invoke(this);
     }
 

@@ -4,6 +4,7 @@ using Pelmor.Platform.Scene;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>An in-game window: asks the window manager to open, close or minimise it and drives its view.</summary>
 public abstract class ViewController : Component, IAnimatable
@@ -16,11 +17,11 @@ public abstract class ViewController : Component, IAnimatable
 
     public delegate ViewController? ViewControllerThatShouldBeActiveNowEventHandler();
 
-    public BaseMinimizedView? view;
-    public SelectableComponent? defaultSelectable;
-    public string viewSpecificRuleLocalizationKey = "";
-    public bool backgroundVisible;
-    public bool silentView;
+    public BaseMinimizedView? View;
+    public SelectableComponent? DefaultSelectable;
+    [Serialized] private string _viewSpecificRuleLocalizationKey = "";
+    [Serialized] private bool _backgroundVisible;
+    public bool SilentView;
 
     [Inject] private PelmorInputManager _inputManager = null!;
 
@@ -36,11 +37,11 @@ public abstract class ViewController : Component, IAnimatable
 
     public bool forceMinimised { get; private set; }
 
-    public virtual ViewState State => view.IsAlive() ? view!.ViewState : ViewState.CLOSED;
+    public virtual ViewState State => View.IsAlive() ? View!.ViewState : ViewState.CLOSED;
 
     public bool IsChangingState => IsAnimating();
 
-    public virtual bool IsAnimating() => view.IsAlive() && (view!.IsViewAnimating || view.HasPendingChange);
+    public virtual bool IsAnimating() => View.IsAlive() && (View!.IsViewAnimating || View.HasPendingChange);
 
     public virtual void RequestOpening(bool animating) => OpenedRequested?.Invoke(this);
 
@@ -48,21 +49,21 @@ public abstract class ViewController : Component, IAnimatable
 
     public virtual void RequestMinimising(bool animating) => MinimisedRequested?.Invoke(this);
 
-    public virtual void SelectDefaultSelectable() => defaultSelectable?.Enter(NavigationDirection.RIGHT, true);
+    public virtual void SelectDefaultSelectable() => DefaultSelectable?.Enter(NavigationDirection.RIGHT, true);
 
     public virtual void Open(bool animating)
     {
         if (!Owner.ActiveSelf)
             Owner.SetActive(true);
         if (GetViewControllerThatShouldBeActiveNow is not null)
-            view?.SetMinimizedIcon(GetViewControllerThatShouldBeActiveNow() == this);
+            View?.SetMinimizedIcon(GetViewControllerThatShouldBeActiveNow() == this);
         if (OnStartedOpening is not null && State != ViewState.OPENED)
         {
-            if (!silentView)
+            if (!SilentView)
                 _soundFx.PlayWindowOpenFx();
             OnStartedOpening(this);
         }
-        view?.Open(animating);
+        View?.Open(animating);
         SelectDefaultSelectable();
     }
 
@@ -70,11 +71,11 @@ public abstract class ViewController : Component, IAnimatable
     {
         if (OnStartedClosing is not null && State == ViewState.OPENED)
         {
-            if (!silentView)
+            if (!SilentView)
                 _soundFx.PlayWindowCloseFx();
             OnStartedClosing(this);
         }
-        view?.Close(animating);
+        View?.Close(animating);
     }
 
     public virtual void Minimise(bool forceMinimised, bool animating)
@@ -85,14 +86,14 @@ public abstract class ViewController : Component, IAnimatable
             _soundFx.PlayWindowCloseFx();
             OnStartedClosing(this);
         }
-        view?.Minimise(animating);
+        View?.Minimise(animating);
     }
 
     public abstract void Refresh(bool animating);
 
-    public virtual bool IsBackgroundVisible() => backgroundVisible;
+    public virtual bool IsBackgroundVisible() => _backgroundVisible;
 
-    public virtual void OnHelpInfoRequested(BaseMinimizedView sender) => OnOpenHelpWindowRequested?.Invoke(viewSpecificRuleLocalizationKey);
+    public virtual void OnHelpInfoRequested(BaseMinimizedView sender) => OnOpenHelpWindowRequested?.Invoke(_viewSpecificRuleLocalizationKey);
 
     public virtual void OnViewOpened(BaseMinimizedView sender) => OnOpened?.Invoke(this);
 
@@ -111,7 +112,7 @@ public abstract class ViewController : Component, IAnimatable
     public void CallOnOpenHelpWindowRequestedEvent(string localizationKeyToSendInEvent) =>
         OnOpenHelpWindowRequested?.Invoke(localizationKeyToSendInEvent);
 
-    public bool HasCloseButton() => view.IsAlive() && view!.HasCloseButton();
+    public bool HasCloseButton() => View.IsAlive() && View!.HasCloseButton();
 
     protected virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
@@ -119,32 +120,32 @@ public abstract class ViewController : Component, IAnimatable
 
     protected override void Awake()
     {
-        if (!view.IsAlive())
-            view = GetComponent<BaseMinimizedView>();
-        if (view is null)
+        if (!View.IsAlive())
+            View = GetComponent<BaseMinimizedView>();
+        if (View is null)
             UiLog.Error("The object " + Owner.Name + " lacks the BaseMinimizedWindow script");
     }
 
     protected override void OnEnable()
     {
-        if (view.IsAlive())
+        if (View.IsAlive())
         {
-            view!.OnViewClosed += OnViewClosed;
-            view.OnViewOpened += OnViewOpened;
-            view.OnHelpRequested += OnHelpInfoRequested;
-            view.OnViewChangeStateRequested += OnViewChangeStateRequested;
+            View!.OnViewClosed += OnViewClosed;
+            View.OnViewOpened += OnViewOpened;
+            View.OnHelpRequested += OnHelpInfoRequested;
+            View.OnViewChangeStateRequested += OnViewChangeStateRequested;
         }
         _inputManager.OnButtonDown += onControllerButtonDown;
     }
 
     protected override void OnDisable()
     {
-        if (view.IsAlive())
+        if (View.IsAlive())
         {
-            view!.OnViewClosed -= OnViewClosed;
-            view.OnViewOpened -= OnViewOpened;
-            view.OnHelpRequested -= OnHelpInfoRequested;
-            view.OnViewChangeStateRequested -= OnViewChangeStateRequested;
+            View!.OnViewClosed -= OnViewClosed;
+            View.OnViewOpened -= OnViewOpened;
+            View.OnHelpRequested -= OnHelpInfoRequested;
+            View.OnViewChangeStateRequested -= OnViewChangeStateRequested;
         }
         if (_inputManager.IsAlive())
             _inputManager.OnButtonDown -= onControllerButtonDown;

@@ -1,4 +1,5 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -14,8 +15,8 @@ public class ViewControllersManager_core : Component
 
     public delegate void OnViewControllerRequestedOpenHelpWindowEventHandler(string localizationKey);
 
-    public List<ViewController?> viewControllers = [];
-    public IBoardRoutines? boardLoader_core;
+    public List<ViewController?> ViewControllers = [];
+    [Serialized] private IBoardRoutines? _boardLoader_core;
     public IBoardRoutines? cameraControllerBase;
 
     public event OnViewControllerEventHandler? OnViewControllerOpenedRequested;
@@ -26,13 +27,13 @@ public class ViewControllersManager_core : Component
 
     public virtual IBoardRoutines? CameraControllerBase => cameraControllerBase;
 
-    public IBoardRoutines? BoardLoader_core => boardLoader_core;
+    public IBoardRoutines? BoardLoader_core => _boardLoader_core;
 
     public ViewController? CurrentActiveViewController { get; set; }
 
     public T? GetControllerOfType<T>() where T : ViewController
     {
-        foreach (var controller in viewControllers)
+        foreach (var controller in ViewControllers)
             if (controller is T match && controller.IsAlive())
                 return match;
         return null;
@@ -40,7 +41,7 @@ public class ViewControllersManager_core : Component
 
     public bool CheckIfAllViewControllersAreNotNull()
     {
-        foreach (var controller in viewControllers)
+        foreach (var controller in ViewControllers)
         {
             if (!controller.IsAlive())
             {
@@ -93,7 +94,7 @@ public class ViewControllersManager_core : Component
 
     public virtual void CloseAllWindows()
     {
-        foreach (var controller in viewControllers.ToArray())
+        foreach (var controller in ViewControllers.ToArray())
             if (controller.IsAlive() && controller!.State != ViewState.CLOSED && controller.HasCloseButton())
                 onViewControllerCloseRequested(controller);
     }
@@ -101,16 +102,16 @@ public class ViewControllersManager_core : Component
     public virtual void KillAllCoroutines()
     {
         StopAllRoutines();
-        stop(boardLoader_core);
+        stop(_boardLoader_core);
         stop(cameraControllerBase);
-        foreach (var controller in viewControllers)
+        foreach (var controller in ViewControllers)
             if (controller.IsAlive())
                 controller!.StopAllRoutines();
     }
 
     protected override void OnEnable()
     {
-        foreach (var controller in viewControllers)
+        foreach (var controller in ViewControllers)
         {
             if (!controller.IsAlive())
             {
@@ -129,7 +130,7 @@ public class ViewControllersManager_core : Component
 
     protected override void OnDisable()
     {
-        foreach (var controller in viewControllers)
+        foreach (var controller in ViewControllers)
         {
             if (!controller.IsAlive())
                 continue;

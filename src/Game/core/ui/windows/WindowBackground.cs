@@ -2,6 +2,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,11 +12,11 @@ public delegate void WindowBackgroundEventHandler(WindowBackground windowBackgro
 public class WindowBackground : Component
 {
     [Inject] private PublishedViewConsts _viewConsts = null!;
-    public bool interactable = true;
-    public RectTransformHelper? window;
-    public StretchToScreenEdge? stretchToScreenEdge;
-    public Button? button;
-    public Image? image;
+    [Serialized] private bool _interactable = true;
+    public RectTransformHelper? Window;
+    [Serialized] private StretchToScreenEdge? _stretchToScreenEdge;
+    [Serialized] private Button? _button;
+    [Serialized] private Image? _image;
 
     private ViewConsts? _subscribedConsts;
     private bool _clickWired;
@@ -24,8 +25,8 @@ public class WindowBackground : Component
 
     public bool Interactable
     {
-        get => interactable;
-        set => interactable = value;
+        get => _interactable;
+        set => _interactable = value;
     }
 
     public float DefaultAlpha { get; private set; } = 1f;
@@ -35,7 +36,7 @@ public class WindowBackground : Component
     public void Refresh()
     {
         takeReferences();
-        if (window.IsAlive() && _viewConsts.Instance is { } consts)
+        if (Window.IsAlive() && _viewConsts.Instance is { } consts)
         {
             var screenHeight = (float)Owner.Host.Screen.Height;
             var free = screenHeight;
@@ -43,19 +44,19 @@ public class WindowBackground : Component
                 free -= consts.UpperPanel!.Rect.Height;
             if (consts.BottomPanel.IsAlive())
                 free -= consts.BottomPanel!.Rect.Height;
-            free -= window!.RectTransform.Rect.Height;
+            free -= Window!.RectTransform.Rect.Height;
             var dim = free / screenHeight < _viewConsts.MinimalPercentageScreenHeight;
-            if (image.IsAlive() && image!.Enabled != dim)
-                image.Enabled = dim;
+            if (_image.IsAlive() && _image!.Enabled != dim)
+                _image.Enabled = dim;
         }
-        if (stretchToScreenEdge.IsAlive())
-            stretchToScreenEdge!.Refresh();
+        if (_stretchToScreenEdge.IsAlive())
+            _stretchToScreenEdge!.Refresh();
     }
 
     /// <summary>A click on the background (the button's click calls it too).</summary>
     public void Click()
     {
-        if (interactable)
+        if (_interactable)
             OnBackgroundClicked?.Invoke(this);
     }
 
@@ -65,8 +66,8 @@ public class WindowBackground : Component
         _subscribedConsts = _viewConsts.Instance;
         if (_subscribedConsts is not null)
             _subscribedConsts.OnVariablesChanged += onVariablesChanged;
-        if (window.IsAlive())
-            window!.OnDimensionsChanged += onDimensionsChanged;
+        if (Window.IsAlive())
+            Window!.OnDimensionsChanged += onDimensionsChanged;
     }
 
     protected override void OnDisable()
@@ -74,8 +75,8 @@ public class WindowBackground : Component
         if (_subscribedConsts is not null && _viewConsts.Instance is not null)
             _subscribedConsts.OnVariablesChanged -= onVariablesChanged;
         _subscribedConsts = null;
-        if (window.IsAlive())
-            window!.OnDimensionsChanged -= onDimensionsChanged;
+        if (Window.IsAlive())
+            Window!.OnDimensionsChanged -= onDimensionsChanged;
     }
 
     private void onVariablesChanged(ViewConsts consts) => Refresh();
@@ -84,18 +85,18 @@ public class WindowBackground : Component
 
     private void takeReferences()
     {
-        if (!button.IsAlive())
-            button = GetComponent<Button>();
-        if (button.IsAlive() && !_clickWired)
+        if (!_button.IsAlive())
+            _button = GetComponent<Button>();
+        if (_button.IsAlive() && !_clickWired)
         {
-            button!.OnClick.AddListener(Click);
+            _button!.OnClick.AddListener(Click);
             _clickWired = true;
         }
-        if (!image.IsAlive())
+        if (!_image.IsAlive())
         {
-            image = GetComponent<Image>();
-            if (image is not null)
-                DefaultAlpha = image.Color.A;
+            _image = GetComponent<Image>();
+            if (_image is not null)
+                DefaultAlpha = _image.Color.A;
         }
     }
 }

@@ -15,9 +15,9 @@ public class WindowOrFullscreenBaseMinimisedView : BaseMinimizedView
     }
 
     /// <summary>Whether the current game is the tutorial; the game scene sets it (the model lives outside this layer).</summary>
-    public static Func<bool?>? IsTutorialModeNow { get => s_isTutorialModeNow.Value; set => s_isTutorialModeNow.Value = value; }
+    public static Func<bool?>? IsTutorialModeNow { get => _isTutorialModeNow.Value; set => _isTutorialModeNow.Value = value; }
 
-    private static readonly RunLocal<Func<bool?>?> s_isTutorialModeNow = new((Func<bool?>?)null);
+    private static readonly RunLocal<Func<bool?>?> _isTutorialModeNow = new((Func<bool?>?)null);
 
     public DisplayType WindowDisplayType { get; private set; }
 
@@ -25,8 +25,8 @@ public class WindowOrFullscreenBaseMinimisedView : BaseMinimizedView
 
     protected override void changeState(ViewState newState, bool animating)
     {
-        if (newState == ViewState.OPENED && mainWindowLayout.IsAlive())
-            mainWindowLayout!.LocalScale = Vector3.Zero;
+        if (newState == ViewState.OPENED && MainWindowLayout.IsAlive())
+            MainWindowLayout!.LocalScale = Vector3.Zero;
         base.changeState(newState, animating);
     }
 
@@ -35,7 +35,7 @@ public class WindowOrFullscreenBaseMinimisedView : BaseMinimizedView
         if (WindowDisplayType == DisplayType.Window)
         {
             base.setOpenedState();
-            if (windowBackground.IsAlive() && windowBackground!.GetComponent<CanvasGroup>() is { } group)
+            if (WindowBackground.IsAlive() && WindowBackground!.GetComponent<CanvasGroup>() is { } group)
             {
                 var letClicksThrough = IsTutorialModeNow?.Invoke() == true;
                 group.BlocksRaycasts = !letClicksThrough;
@@ -43,18 +43,18 @@ public class WindowOrFullscreenBaseMinimisedView : BaseMinimizedView
             }
             return;
         }
-        if (!overlayLayout.IsAlive())
+        if (!OverlayLayout.IsAlive())
             return;
-        if (mainWindowLayout.IsAlive())
+        if (MainWindowLayout.IsAlive())
         {
-            mainWindowLayout!.LocalScale = Vector3.One;
-            if (openedWindowTargetLayout.IsAlive())
+            MainWindowLayout!.LocalScale = Vector3.One;
+            if (OpenedWindowTargetLayout.IsAlive())
             {
-                var target = openedWindowTargetLayout!;
-                mainWindowLayout.AnchorMin = target.AnchorMin;
-                mainWindowLayout.AnchorMax = target.AnchorMax;
-                mainWindowLayout.OffsetMin = target.OffsetMin;
-                mainWindowLayout.OffsetMax = target.OffsetMax;
+                var target = OpenedWindowTargetLayout!;
+                MainWindowLayout.AnchorMin = target.AnchorMin;
+                MainWindowLayout.AnchorMax = target.AnchorMax;
+                MainWindowLayout.OffsetMin = target.OffsetMin;
+                MainWindowLayout.OffsetMax = target.OffsetMax;
             }
         }
         setOverlay(1f, true);

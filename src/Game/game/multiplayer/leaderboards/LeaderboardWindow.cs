@@ -135,7 +135,7 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
     public void OnHistoryButtonClicked()
     {
         if (statisticsWindow is not null)
-            mainMenuNavigator?.SwitchFromWindowToWindow(this, statisticsWindow, null);
+            MainMenuNavigator?.SwitchFromWindowToWindow(this, statisticsWindow, null);
     }
 
     private void onDisconnected() => ShowLoadingOrInternetConnectionProblemPopUp(true);

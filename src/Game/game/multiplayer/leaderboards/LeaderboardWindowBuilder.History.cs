@@ -67,11 +67,11 @@ public static partial class LeaderboardWindowBuilder
         history.noPastSeasonsHolder = none.Owner;
 
         var window = rect.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
-        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
-        window.defaultSelectableComponent = SettingsWindowsBuilder.focusChain(window.backButton)[0];
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
+        MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
+        window.defaultSelectableComponent = SettingsWindowsBuilder.focusChain(window.BackButton)[0];
         return window;
     }
 }

@@ -72,8 +72,8 @@ public static partial class LeaderboardWindowBuilder
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -74), new Vector2(-40, -18));
 
         var window = rect.Owner.AddComponent<LeaderboardWindow>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
         window.leaderboardELOPopup = ratingPopup(rect);
         window.leaderboardDecayPopup = decayPopup(rect);
         window.leaderboardLeftWindow = left(panel.Transform, window.leaderboardELOPopup);
@@ -89,12 +89,12 @@ public static partial class LeaderboardWindowBuilder
         MenuLook.At(search, new Vector2(1, 0), new Vector2(-160, 46), new Vector2(240, 56));
         window.leaderboardMiddleWindow.searchButton = search;
 
-        window.backButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
-        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
+        window.BackButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
+        MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
 
         var middleWindow = window.leaderboardMiddleWindow;
         var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.tabToggles, window.leaderboardLeftWindow.readMoreAbout, window.leaderboardRightWindow.decayInfoButton,
-            historyButton, search, window.backButton]);
+            historyButton, search, window.BackButton]);
         link(chain, middleWindow);
         window.defaultSelectableComponent = chain[0];
         // The card of a player found by search lies over the window.

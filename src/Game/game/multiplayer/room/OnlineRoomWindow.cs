@@ -209,10 +209,10 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
         setConsideringPlayersInfo([]);
         playerAvatarChooser?.Owner.SetActive(!localSeated);
         workerColorChooser?.Owner.SetActive(!localSeated);
-        if (confirmButton is not null)
+        if (ConfirmButton is not null)
         {
-            confirmButton.Owner.SetActive(owner);
-            confirmButton.Interactable = actors.Count >= maxPlayers;
+            ConfirmButton.Owner.SetActive(owner);
+            ConfirmButton.Interactable = actors.Count >= maxPlayers;
         }
         if (hintText is not null)
             hintText.Text = actors.Count >= maxPlayers ? "" : LanguageManager.GetLocalized(WaitingForPlayersKey);
@@ -280,7 +280,7 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
     private void onControllerButtonHold(ActionType action, int controllerId)
     {
         if (action == ActionType.Next && IsActiveAndEnabled && !PopUps.IsAnyVisible)
-            _hold.Hold(Owner.Host.Time.UnscaledDeltaTime, confirmButton);
+            _hold.Hold(Owner.Host.Time.UnscaledDeltaTime, ConfirmButton);
     }
 
     private void onControllerButtonUp(ActionType action, int controllerId)

@@ -335,7 +335,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
     private void onControllerButtonHold(ActionType action, int controllerId)
     {
         if (action == ActionType.Next && IsActiveAndEnabled && !PopUps.IsAnyVisible)
-            _hold.Hold(Owner.Host.Time.UnscaledDeltaTime, confirmButton);
+            _hold.Hold(Owner.Host.Time.UnscaledDeltaTime, ConfirmButton);
     }
 
     private void onControllerButtonUp(ActionType action, int controllerId)

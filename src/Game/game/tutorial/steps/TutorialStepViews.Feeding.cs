@@ -11,7 +11,7 @@ public static partial class TutorialStepViews
 
     /// <summary>The feeding window of the game screen; none without it.</summary>
     public static FeedingWindow? Feeding(TutorialController_core controller) =>
-        Game(controller)?.viewControllerManager?.viewControllers.OfType<FeedingWindow>().FirstOrDefault();
+        Game(controller)?.viewControllerManager?.ViewControllers.OfType<FeedingWindow>().FirstOrDefault();
 
     /// <summary>
     /// Opens the feeding window on the fireplace for the script's numbers: animated, the camera zooms in, the panels

@@ -31,7 +31,7 @@ public static class TutorialViewsBuilder
         bar.RaycastTarget = false;
         var hint = HudLook.Text<TextWithIcon_Core>("Hint", bar.Transform, new Vector2(570, 34), 19, HudLook.LightText);
         HudLook.Shadowed(hint);
-        hint.spriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
+        hint.SpriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
         view.hint = hint;
         view.SetHint(string.Empty);
         return view;
@@ -56,7 +56,7 @@ public static class TutorialViewsBuilder
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = 12;
         text.ResizeTextMaxSize = 20;
-        text.spriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
+        text.SpriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
         element.textTemplate = text;
         element.imageTemplate = UiBuild.Rect("Image", templates, new Vector2(120, 80)).Owner.AddComponent<Image>();
         element.slideshowTemplate = Slideshow(templates);

@@ -126,12 +126,12 @@ public static class HudBuilder
         ((RectTransform)hintText.Transform).AnchorMin = Vector2.Zero;
         ((RectTransform)hintText.Transform).AnchorMax = Vector2.One;
         ((RectTransform)hintText.Transform).SizeDelta = new Vector2(-28, -8);
-        hintText.spriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
+        hintText.SpriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
         hintText.ResizeTextForBestFit = true;
         hintText.ResizeTextMinSize = 10;
         hintText.ResizeTextMaxSize = 15;
         // Icons in a hint stand for what to pay or press: they must read on the dark bar as well as the words.
-        hintText.imageScalingFactor = HintIconScale;
+        hintText.ImageScalingFactor = HintIconScale;
         HudLook.Shadowed(hintText);
 
         var warningBox = UiBuild.Rect("Warning Box", root, new Vector2(HintController.longMessageWidth - 110, 0), new Vector2(0, 12), new Vector2(0.5f, 1f),

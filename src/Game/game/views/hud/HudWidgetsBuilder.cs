@@ -122,16 +122,16 @@ public static class HudWidgetsBuilder
         var overlay = UiBuild.Stretch("Overlay", host);
         overlay.Owner.AddComponent<CanvasGroup>();
         var view = host.Owner.AddComponent<BaseMinimizedView>();
-        view.overlayLayout = overlay;
+        view.OverlayLayout = overlay;
         var size = new Vector2(Math.Max(420, 110 * diceCount + 80), 330);
         var glow = HudLook.Sprite("Glow", overlay, "button_round_glow", new Vector2(560, 560), new Vector2(0, 10));
         glow.RaycastTarget = false;
         glow.Color = glow.Color.WithAlpha(0.55f);
         var window = HudLook.Sprite("Window", overlay, "panel_beige", size);
-        view.mainWindowLayout = (RectTransform)window.Transform;
-        view.openedWindowTargetLayout = UiBuild.Rect("Opened Target", overlay, size);
-        view.closedWindowTargetLayout = UiBuild.Rect("Closed Target", overlay, new Vector2(60, 60), new Vector2(0, -300));
-        view.minimisedWindowTargetLayout = UiBuild.Rect("Minimised Target", overlay, new Vector2(60, 60), new Vector2(560, -300));
+        view.MainWindowLayout = (RectTransform)window.Transform;
+        view.OpenedWindowTargetLayout = UiBuild.Rect("Opened Target", overlay, size);
+        view.ClosedWindowTargetLayout = UiBuild.Rect("Closed Target", overlay, new Vector2(60, 60), new Vector2(0, -300));
+        view.MinimisedWindowTargetLayout = UiBuild.Rect("Minimised Target", overlay, new Vector2(60, 60), new Vector2(560, -300));
         var header = HudLook.Sprite("Header", window.Transform, "wood_plate_long", new Vector2(size.X - 40, 64), new Vector2(0, size.Y / 2 - 30));
         var avatar = HudLook.Sprite("Avatar", header.Transform, "", new Vector2(72, 72), new Vector2(-(size.X - 40) / 2 + 36, 6));
         avatar.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(PlayerAvatar.Adam);
@@ -145,7 +145,7 @@ public static class HudWidgetsBuilder
         // click) never leaves the player with none.
         group.AllowSwitchOff = false;
         var popup = host.Owner.AddComponent<ChooseDicePopup>();
-        popup.view = view;
+        popup.View = view;
         popup.Init(
             glow: (RectTransform)glow.Transform,
             playerAvatarImage: avatar,

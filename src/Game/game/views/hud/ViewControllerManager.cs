@@ -64,7 +64,7 @@ public class ViewControllerManager : ViewControllersManager_core, IModelView
     /// <summary>Closes every open or minimised window, those without a close button too.</summary>
     public override void CloseAllWindows()
     {
-        foreach (var controller in viewControllers.ToArray())
+        foreach (var controller in ViewControllers.ToArray())
             if (controller.IsAlive() && controller!.State != ViewState.CLOSED)
                 onViewControllerCloseRequested(controller);
     }

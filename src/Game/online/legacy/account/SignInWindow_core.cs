@@ -59,6 +59,6 @@ public class SignInWindow_core : SignInWindowBase_core
     public virtual void OnPasswordInputFieldSubmited(string text) => OnPasswordInputFieldSubmitted(text);
 
     public virtual void OnSignUpClicked() =>
-        mainMenuNavigator?.SwitchFromWindowToWindow(this, registrationWindow,
+        MainMenuNavigator?.SwitchFromWindowToWindow(this, registrationWindow,
             new ShowParameters { [RegistrationWindow_core.RegisterTypeParamKey] = RegistrationWindow_core.RegisterType.FullRegister });
 }

@@ -57,16 +57,16 @@ public static class AccountWindowsBuilder
         signIn.registrationWindow = registration;
         signIn.passwordResetWindow = reset;
         // Without a lobby (a menu built without the room windows) a sign-in ends in the account.
-        signIn.lobbyWindow = navigator.lobbyWindow ?? account;
+        signIn.lobbyWindow = navigator.LobbyWindow ?? account;
         registration.signInWindow = signIn;
-        registration.lobbyWindow = navigator.lobbyWindow ?? account;
+        registration.lobbyWindow = navigator.LobbyWindow ?? account;
         account.multiplayerSetupAccountPanel = registration;
         account.accountDetailsPanel = account;
         account.passwordResetWindow = reset;
         reset.previousWindow = signIn;
         navigator.signInWindow = signIn;
         navigator.accountSettingsWindow = account;
-        navigator.resetPasswordWindow = reset;
+        navigator.ResetPasswordWindow = reset;
         return new AccountWindows(signIn, registration, account, reset);
     }
 
@@ -94,10 +94,10 @@ public static class AccountWindowsBuilder
         SettingsLook.Place(signInButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-300, 36), new Vector2(-48, 100));
 
         var window = rect.Owner.AddComponent<SignInWindow_core>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
-        window.confirmButton = signInButton;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
+        window.ConfirmButton = signInButton;
         window.signInButton = signInButton;
         window.mailOrUsernameInputField = mail;
         window.passwordInputField = password;
@@ -139,10 +139,10 @@ public static class AccountWindowsBuilder
         SettingsLook.Place(register, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-300, 36), new Vector2(-48, 100));
 
         var window = rect.Owner.AddComponent<RegistrationWindow_core>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
-        window.confirmButton = register;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
+        window.ConfirmButton = register;
         window.registerButton = register;
         window.registerOrSetupButtonText = register.GetComponentInChildren<TextLabel>(true);
         if (window.registerOrSetupButtonText?.GetComponent<Localize>() is { } fixedKey)
@@ -188,9 +188,9 @@ public static class AccountWindowsBuilder
         SettingsLook.Place(signOut, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-300, 36), new Vector2(-48, 100));
 
         var window = rect.Owner.AddComponent<OnlineAccountSettingsWindow_core>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
         window.usernameAndMailContainer = names.Owner;
         window.usernameLabel = username;
         window.emailLabel = email;
@@ -230,10 +230,10 @@ public static class AccountWindowsBuilder
         SettingsLook.Place(setPassword, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(10, -452), new Vector2(0, -396));
 
         var window = rect.Owner.AddComponent<MultiplayerResetPasswordWindow_core>();
-        window.mainMenuNavigator = navigator;
-        window.windowCanvasGroup = group;
-        window.backButton = back;
-        window.confirmButton = send;
+        window.MainMenuNavigator = navigator;
+        window.WindowCanvasGroup = group;
+        window.BackButton = back;
+        window.ConfirmButton = send;
         window.emailInput = email;
         window.codeInput = code;
         window.newPasswordInput = newPassword;

@@ -89,8 +89,8 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
 
     public void CheckIfConfirmShouldBeActive()
     {
-        if (confirmButton is not null)
-            confirmButton.Interactable = RegexValidation_core.ValidateEmailFormat(emailInput?.Text);
+        if (ConfirmButton is not null)
+            ConfirmButton.Interactable = RegexValidation_core.ValidateEmailFormat(emailInput?.Text);
     }
 
     public void CheckIfSetPasswordShouldBeActive()
@@ -132,7 +132,7 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
 
     public override void OnConfirmButtonClicked()
     {
-        SetLastSelectableComponent(confirmButton?.GetComponent<ControllersAndViews.Input.SelectableComponent>());
+        SetLastSelectableComponent(ConfirmButton?.GetComponent<ControllersAndViews.Input.SelectableComponent>());
         var address = emailInput?.Text ?? "";
         // An empty address would mean the signed-in account's own, which this window is not for.
         if (address.Length == 0 || accountManagementSystem is not { } account)

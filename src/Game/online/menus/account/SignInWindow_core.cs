@@ -67,7 +67,7 @@ public class SignInWindow_core : SignInWindowBase_core
     public virtual void OnSignUpClicked()
     {
         SetLastSelectableComponent(registrationButton?.GetComponent<SelectableComponent>());
-        mainMenuNavigator?.SwitchFromWindowToWindow(this, registrationWindow,
+        MainMenuNavigator?.SwitchFromWindowToWindow(this, registrationWindow,
             new ShowParameters { [RegistrationWindow_core.RegisterTypeParamKey] = RegistrationWindow_core.RegisterType.FullRegister });
     }
 

@@ -49,7 +49,7 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
 
     protected override MainMenuWindowTemplate_core? LobbyWindow => lobbyWindow;
 
-    protected override MainMenuWindowTemplate_core? ButtonLobbyWindow => lobbyWindow ?? mainMenuNavigator?.lobbyWindow as MultiplayerWindowTemplate_core;
+    protected override MainMenuWindowTemplate_core? ButtonLobbyWindow => lobbyWindow ?? mainMenuNavigator?.LobbyWindow as MultiplayerWindowTemplate_core;
 
     protected override IChatRoomJoinScenes? scenes => Scenes ?? (_sceneLoader is { } loader ? scenesOf(loader) : null);
 

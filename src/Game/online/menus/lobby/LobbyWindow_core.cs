@@ -314,11 +314,11 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
 
     protected virtual void refreshEnterRoomButton()
     {
-        if (confirmButton is null)
+        if (ConfirmButton is null)
             return;
         var can = lastSelectedRoomListElement is not null && (lastSelectedRoomIsFromSavedGamesList || !gamesLimitReached);
-        confirmButton.Interactable = can;
-        confirmButton.CustomInteractable = can;
+        ConfirmButton.Interactable = can;
+        ConfirmButton.CustomInteractable = can;
     }
 
     public virtual void RefreshCreateGameButtonAvailability()
@@ -558,7 +558,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
     public void OnContinuationOptionChosen(PopUpWithRankingChanges_core.ContinuationOption option)
     {
         PopUps.Existing<PopUpWithRankingChanges_core>()?.Close();
-        if (option == PopUpWithRankingChanges_core.ContinuationOption.GoToMainMenu && mainMenuNavigator?.mainMenu is { } menu && mainMenuNavigator.CurrentlyOpenedWindow == this)
+        if (option == PopUpWithRankingChanges_core.ContinuationOption.GoToMainMenu && MainMenuNavigator?.MainMenu is { } menu && MainMenuNavigator.CurrentlyOpenedWindow == this)
             switchToWindow(menu, null);
     }
 

@@ -56,7 +56,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
         if (IsGated)
             return;
         subscribe(true);
-        previousWindow = mainMenuNavigator?.lobbyWindow ?? previousWindow;
+        previousWindow = MainMenuNavigator?.LobbyWindow ?? previousWindow;
         userListPanel?.Owner.SetActive(true);
         startLoop();
     }
@@ -254,16 +254,16 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
 
     protected virtual string updateButtonsStatusifLocalRoomOwner(string key, bool gameCanBeStarted, int amountOfPlayersInRoom)
     {
-        if (confirmButton is not null)
+        if (ConfirmButton is not null)
         {
-            confirmButton.Owner.SetActive(true);
-            confirmButton.Interactable = gameCanBeStarted;
-            confirmButton.CustomInteractable = gameCanBeStarted;
+            ConfirmButton.Owner.SetActive(true);
+            ConfirmButton.Interactable = gameCanBeStarted;
+            ConfirmButton.CustomInteractable = gameCanBeStarted;
         }
         return key;
     }
 
-    protected virtual void updateButtonsStatusifLocalNotRoomOwner() => confirmButton?.Owner.SetActive(false);
+    protected virtual void updateButtonsStatusifLocalNotRoomOwner() => ConfirmButton?.Owner.SetActive(false);
 
     public override void OnConfirmButtonClicked()
     {

@@ -12,8 +12,15 @@ public abstract partial class GameModel_core
 
     // Only while a save is written or read: the done elements' actions (null for one moved there unanswered) and which
     // of them were performed automatically.
-    private PerformedActionData_core?[]? _savedMoves;
-    private bool[]? _savedMovesAutomatic;
+    // Lists rather than arrays, written as the same JSON arrays, so that one pair serves save after save.
+    private List<PerformedActionData_core?>? _savedMoves;
+    private List<bool>? _savedMovesAutomatic;
+    // The last save's lists, emptied, for the next: new arrays of the done list's length at each autosave were megabytes
+    // of garbage a game.
+    [NonSerialized]
+    private List<PerformedActionData_core?>? _spareSavedMoves;
+    [NonSerialized]
+    private List<bool>? _spareSavedMovesAutomatic;
 
     /// <summary>Whether this game knows its start, so that its saves hold its actions instead of its done elements.</summary>
     public bool KnowsItsStart => _startOfGame is not null;
@@ -36,12 +43,16 @@ public abstract partial class GameModel_core
         // Between two actions only: an action being performed has no place in the done list yet.
         if (_startOfGame is null || Timeline?.DoneActions?.List is not { } done || Timeline.CurrentAction is not null)
             return;
-        var moves = new PerformedActionData_core?[done.Count];
-        var automatic = new bool[done.Count];
+        var moves = _spareSavedMoves ?? new List<PerformedActionData_core?>(done.Count);
+        var automatic = _spareSavedMovesAutomatic ?? new List<bool>(done.Count);
+        _spareSavedMoves = null;
+        _spareSavedMovesAutomatic = null;
+        moves.Clear();
+        automatic.Clear();
         for (var i = 0; i < done.Count; i++)
         {
-            moves[i] = done[i].PAD;
-            automatic[i] = done[i].WasDoneAutomatical;
+            moves.Add(done[i].PAD);
+            automatic.Add(done[i].WasDoneAutomatical);
         }
         _savedMoves = moves;
         _savedMovesAutomatic = automatic;
@@ -77,6 +88,13 @@ public abstract partial class GameModel_core
 
     private void clearSavedMoves()
     {
+        if (_savedMoves is { } moves && _savedMovesAutomatic is { } automatic)
+        {
+            moves.Clear();
+            automatic.Clear();
+            _spareSavedMoves = moves;
+            _spareSavedMovesAutomatic = automatic;
+        }
         _savedMoves = null;
         _savedMovesAutomatic = null;
     }
@@ -88,7 +106,7 @@ public abstract partial class GameModel_core
     {
         var moves = _savedMoves!;
         var automatic = _savedMovesAutomatic;
-        if (_startOfGame is null || automatic is null || automatic.Length != moves.Length)
+        if (_startOfGame is null || automatic is null || automatic.Count != moves.Count)
             throw new ModelFormatException("The save's actions come without the start of their game");
         if (_startOfGame.FindLoadFault() is { } fault)
             throw new ModelFormatException("The start of the saved game is not whole: " + fault);
@@ -96,7 +114,7 @@ public abstract partial class GameModel_core
         replay.InitializeAfterLoadFromSave();
         replay._startOfGame = _startOfGame;
         var done = replay.Timeline.DoneActions.List;
-        for (var i = 0; i < moves.Length; i++)
+        for (var i = 0; i < moves.Count; i++)
         {
             var move = moves[i];
             if (i < done.Count)
@@ -113,7 +131,7 @@ public abstract partial class GameModel_core
             if (done.Count <= i)
                 throw new ModelFormatException("The save's action " + i + " (" + move.GetType().Name + ") is refused: " + status);
         }
-        if (done.Count != moves.Length || !sameExpected(replay.Timeline, Timeline))
+        if (done.Count != moves.Count || !sameExpected(replay.Timeline, Timeline))
             throw new ModelFormatException("The save's actions do not lead to the saved game");
         return done;
     }

@@ -126,7 +126,7 @@ public sealed class DynamicInputGraphicsTests : InputFixture
         TextStyleController_core style(int size)
         {
             var controller = new SceneObject("Style" + size).AddComponent<TextStyleController_core>();
-            controller.style = new ScriptableTextStyle { FontSize = size };
+            controller.Style = new ScriptableTextStyle { FontSize = size };
             return controller;
         }
         var owner = new SceneObject("Tab", new RectTransform(), null);
@@ -135,12 +135,12 @@ public sealed class DynamicInputGraphicsTests : InputFixture
         owner.AddComponent<CustomInteractabilityElement_core>();
         var tab = owner.AddComponent<TabsDynamicInputGraphicsChanger>();
         tab.imagesArray = [record(image)];
-        tab.treatAsSelectedWhenToggleOn = true;
-        tab.changeTextStyleWhenSelected = true;
-        tab.defaultTextStyleController = style(10);
-        tab.selectedTextStyleController = style(20);
-        tab.disabledTextStyleController = style(30);
-        tab.text = label;
+        tab.TreatAsSelectedWhenToggleOn = true;
+        tab.ChangeTextStyleWhenSelected = true;
+        tab.DefaultTextStyleController = style(10);
+        tab.SelectedTextStyleController = style(20);
+        tab.DisabledTextStyleController = style(30);
+        tab.Text = label;
         var toggle = owner.AddComponent<CustomInteractabilityToggle_core>();
         toggle.IsOn = false;
         owner.SetActive(true);
@@ -154,7 +154,7 @@ public sealed class DynamicInputGraphicsTests : InputFixture
         tab.DoStateTransition(S.Highlighted, instant: true);
         Assert.Equal((beige, 20), (image.Color, label.FontSize));
 
-        tab.treatAsSelectedWhenToggleOn = false;
+        tab.TreatAsSelectedWhenToggleOn = false;
         tab.DoStateTransition(S.Pressed, instant: true);
         Assert.Equal((Colors.GetColor(P.Brown), 20), (image.Color, label.FontSize));
         tab.DoStateTransition(S.Highlighted, instant: true);

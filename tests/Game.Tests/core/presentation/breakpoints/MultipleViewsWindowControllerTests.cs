@@ -23,7 +23,7 @@ public sealed class MultipleViewsWindowControllerTests : IDisposable
     private BaseMinimizedView view(string name)
     {
         var window = TestWindow.Create(name, _canvas.Transform);
-        var v = window.view!;
+        var v = window.View!;
         Objects.DestroyImmediate(window);
         return v;
     }
@@ -36,21 +36,21 @@ public sealed class MultipleViewsWindowControllerTests : IDisposable
         var owner = new SceneObject("Window", new RectTransform(), _canvas.Transform);
         owner.SetActive(false);
         var controller = owner.AddComponent<MultipleViewsWindowController_core>();
-        controller.smallScreensWindowView = small;
-        controller.bigScreensWindowView = big;
+        controller.SmallScreensWindowView = small;
+        controller.BigScreensWindowView = big;
         owner.SetActive(true);
         var closed = 0;
         controller.OnClosed += _ => closed++;
 
         controller.OnScreenBreakpointChanged(ScreenSizeType.Small);
-        Assert.Same(small, controller.view);
+        Assert.Same(small, controller.View);
         small.Minimise(false);
         _host.Frames(2);
         closed = 0;
 
         controller.OnScreenBreakpointChanged(ScreenSizeType.Regular);
         _host.Seconds(1);
-        Assert.Same(big, controller.view);
+        Assert.Same(big, controller.View);
         Assert.Equal(ViewState.MINIMISED, controller.GetBigScreenViewState());
         Assert.Equal(ViewState.CLOSED, controller.GetSmallScreenViewState());
 
@@ -60,6 +60,6 @@ public sealed class MultipleViewsWindowControllerTests : IDisposable
         _host.Frames(3);
         Assert.Equal(0, closed);
         controller.OnScreenBreakpointChanged(ScreenSizeType.Unknown);
-        Assert.Same(big, controller.view);
+        Assert.Same(big, controller.View);
     }
 }

@@ -16,10 +16,10 @@ public sealed class LanguageSettingsDetectorTests : IDisposable
         owner.SetActive(false);
         var d = owner.AddComponent<LanguageSettingsDetector_core>();
         d.Prefs = _f.Prefs;
-        d.mainMenuNavigator = _f.Windows.Navigator;
-        d.resolutionSettingsWindow = _f.Windows.Resolution;
-        d.selectLanguageWindow = _f.Windows.Language;
-        d.canChangeResolution = canChangeResolution;
+        d.MainMenuNavigator = _f.Windows.Navigator;
+        d.ResolutionSettingsWindow = _f.Windows.Resolution;
+        d.SelectLanguageWindow = _f.Windows.Language;
+        d.CanChangeResolution = canChangeResolution;
         owner.SetActive(true);
         return d;
     }

@@ -81,7 +81,8 @@ public sealed class ModelSerializerTests
     {
         int[] ints = [int.MinValue, -1, 0, 7, 1024, int.MaxValue];
         bool[] flags = [true, false, false, true];
-        object[] lists = [ints, new int[0], ints.ToList(), new List<int>(), flags, new bool[0], flags.ToList(), new List<bool>()];
+        object[] lists = [ints, new int[0], ints.ToList(), new List<int>(), flags, new bool[0], flags.ToList(), new List<bool>(),
+            new PelmorList_core<int>(ints), new PelmorList_core<int>(), new PelmorList_core<bool>(flags), new PelmorList_core<bool>()];
         foreach (var list in lists)
         {
             Assert.True(PlainListWriter.Writes(list.GetType()));
@@ -99,6 +100,31 @@ public sealed class ModelSerializerTests
         var text = Newtonsoft.Json.JsonConvert.SerializeObject(model, typeof(object), ModelSerializer.Default.Settings);
         Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(text), ModelSerializer.Default.ToBytes(model));
     }
+
+    /// <summary>The lists written by this build's own writers (ints and flags, and records element by element) give the
+    /// text the library's own path writes, in games of every kind: whole games, one in the middle of a turn, an online
+    /// one, and a tutorial, whose saves hold every done element instead of the moves.</summary>
+    [Theory]
+    [MemberData(nameof(GamesOfEveryKind))]
+    public void Lists_written_by_this_builds_writers_give_the_librarys_text(string kind, Func<GameModel> game)
+    {
+        var model = game();
+        var library = new Newtonsoft.Json.JsonSerializerSettings(ModelSerializer.Default.Settings)
+        {
+            ContractResolver = new ModelContractResolver(ModelSerializer.Default.Binder, ModelSerializer.DefaultUnsavedFieldTypes()) { WritesListsItself = false },
+        };
+        var text = Newtonsoft.Json.JsonConvert.SerializeObject(model, typeof(object), library);
+        Assert.True(new System.Text.UTF8Encoding(false).GetBytes(text).AsSpan().SequenceEqual(ModelSerializer.Default.ToBytes(model)), kind);
+    }
+
+    public static TheoryData<string, Func<GameModel>> GamesOfEveryKind => new()
+    {
+        { "4 players, whole", () => SavedGames.Played(seed: 8, players: 4) },
+        { "2 players, whole", () => SavedGames.Played(seed: 9, players: 2) },
+        { "3 players, online, 300 moves", () => SavedGames.Played(seed: 7, players: 3, moves: 300, networkMode: GameNetworkMode.Online) },
+        { "in the middle", () => SavedGames.MidGame(seed: 3, moves: 5) },
+        { "tutorial", () => SavedGames.Tutorial(seed: 3, chapter: 2) },
+    };
 
     /// <summary>Saves of games of three sizes (buffers of the shared pool while small, then the serializer's own spare)
     /// written on many threads at once, as the autosave and the main thread do, plain and packed: each text is the one

@@ -46,8 +46,8 @@ public sealed class ColorControllerTests : IDisposable
         var blue = Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Blue);
         Assert.Equal(image ? blue : white, ownImage.Color);
         Assert.Equal(sprite ? blue : white, ownSprite.Color);
-        Assert.Equal(number ? blue : white, ownNumber.defaultColor);
-        Assert.Equal(white, ownNumber.colorInBrackets);
+        Assert.Equal(number ? blue : white, ownNumber.DefaultColor);
+        Assert.Equal(white, ownNumber.ColorInBrackets);
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public sealed class ColorControllerTests : IDisposable
         owner.SetActive(true);
 
         Assert.Equal(Fetch.TryFetchImageNumber, controller.WhatComponentToFetch);
-        Assert.Equal(Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Green), ownNumber.colorInBrackets);
-        Assert.Equal(white, ownNumber.defaultColor);
+        Assert.Equal(Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Green), ownNumber.ColorInBrackets);
+        Assert.Equal(white, ownNumber.DefaultColor);
         Assert.Equal(white, ownImage.Color);
     }
 

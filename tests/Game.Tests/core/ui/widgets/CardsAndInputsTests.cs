@@ -20,11 +20,11 @@ public sealed class CardsAndInputsTests : IDisposable
         var root = TestUi.Rect("Hand", new Vector2(width, 200));
         root.Owner.SetActive(false);
         var scroll = root.Owner.AddComponent<PlayersCardsScroll_core>();
-        scroll.container = UiBuild.Rect("Container", root, new Vector2(width, 200));
+        scroll.Container = UiBuild.Rect("Container", root, new Vector2(width, 200));
         for (var i = 0; i < cards; i++)
         {
-            var slot = UiBuild.Rect("Card " + i, scroll.container, new Vector2(150, 200));
-            slot.Owner.AddComponent<PlayerCardsScrollCardContainer_core>().rotatedContent = UiBuild.Rect("Content", slot, new Vector2(150, 200));
+            var slot = UiBuild.Rect("Card " + i, scroll.Container, new Vector2(150, 200));
+            slot.Owner.AddComponent<PlayerCardsScrollCardContainer_core>().RotatedContent = UiBuild.Rect("Content", slot, new Vector2(150, 200));
         }
         root.Owner.SetActive(true);
         return scroll;
@@ -43,22 +43,22 @@ public sealed class CardsAndInputsTests : IDisposable
         var scroll = fan(1000f, 5);
         scroll.RefreshCardsXPosition();
         scroll.RefreshCardsPosYAndRotation();
-        var slots = scroll.container!.Children.Select(c => (RectTransform)c).ToList();
+        var slots = scroll.Container!.Children.Select(c => (RectTransform)c).ToList();
         Assert.Equal([-140f, -70f, 0f, 70f, 140f], slots.Select(s => s.AnchoredPosition.X).ToArray());
         var data = scroll.GetCardsTransformData(1)[0];
         Assert.Equal(0f, data.XAnchoredPos);
         var far = new PlayersCardsScroll_core.CardTransformData { XAnchoredPos = 300 };
-        Assert.Equal(-76.5f, 300f * 300f * scroll.yPosFactor * PlayersCardsScroll_core.yPosScalingFactor, 2);
-        Assert.Equal(-18.09f, far.XAnchoredPos * PlayersCardsScroll_core.rotationStrengthScalingFactor * scroll.rotationStrength, 2);
+        Assert.Equal(-76.5f, 300f * 300f * scroll.YPosFactor * PlayersCardsScroll_core.YPosScalingFactor, 2);
+        Assert.Equal(-18.09f, far.XAnchoredPos * PlayersCardsScroll_core.RotationStrengthScalingFactor * scroll.RotationStrength, 2);
     }
 
     [Fact]
     public void Applying_transform_data_skips_inactive_slots()
     {
         var scroll = fan(1000f, 3);
-        scroll.container!.GetChild(1).Owner.SetActive(false);
+        scroll.Container!.GetChild(1).Owner.SetActive(false);
         scroll.SetCardsTransformData(scroll.GetCardsTransformData(2), false, false);
-        var xs = scroll.container.Children.Select(c => ((RectTransform)c).AnchoredPosition.X).ToArray();
+        var xs = scroll.Container.Children.Select(c => ((RectTransform)c).AnchoredPosition.X).ToArray();
         Assert.Equal(-35f, xs[0]);
         Assert.Equal(0f, xs[1]);
         Assert.Equal(35f, xs[2]);
@@ -68,7 +68,7 @@ public sealed class CardsAndInputsTests : IDisposable
     public void A_moving_card_restarts_towards_new_data_and_reports_its_end()
     {
         var scroll = fan(1000f, 1);
-        var slot = scroll.container!.GetChild(0).Owner.GetComponent<PlayerCardsScrollCardContainer_core>()!;
+        var slot = scroll.Container!.GetChild(0).Owner.GetComponent<PlayerCardsScrollCardContainer_core>()!;
         var finished = 0;
         slot.OnCardAnimationFinished += _ => finished++;
         slot.AnimateTransformData(new PlayersCardsScroll_core.CardTransformData { XAnchoredPos = 100 }, 34, 0.3f, false, 0f);
@@ -96,7 +96,7 @@ public sealed class CardsAndInputsTests : IDisposable
         root.SetActive(false);
         var selectable = root.AddComponent<SelectableComponentUI>();
         var icon = root.AddComponent<TestIcon>();
-        icon.selectableComponent = selectable;
+        icon.SelectableComponent = selectable;
         root.SetActive(true);
         var manager = _host.InputManager;
         manager.ForceControllType(ControllType.CONTROLLER);
@@ -117,17 +117,17 @@ public sealed class CardsAndInputsTests : IDisposable
         field.ContentType = InputField.ContentTypeKind.Password;
         field.SetTextWithoutNotify("abc");
         var reveal = root.Owner.AddComponent<ShowPasswordOnGamepad>();
-        reveal.passwordInputField = field;
-        reveal.gamepadIconInPassword = UiBuild.Image("Icon", root, new Vector2(20, 20), Pelmor.Platform.Maths.Color.White);
+        reveal.PasswordInputField = field;
+        reveal.GamepadIconInPassword = UiBuild.Image("Icon", root, new Vector2(20, 20), Pelmor.Platform.Maths.Color.White);
         root.Owner.SetActive(true);
         var manager = _host.InputManager;
 
-        manager.ForceButtonDown(reveal.buttonToShowPassword);
+        manager.ForceButtonDown(reveal.ButtonToShowPassword);
         Assert.Equal("abc", field.TextComponent.Text);
         manager.ForceButtonDown(ActionType.Confirm);
         Assert.Equal("•••", field.TextComponent.Text);
-        reveal.gamepadIconInPassword.Color = reveal.gamepadIconInPassword.Color.WithAlpha(0f);
-        manager.ForceButtonDown(reveal.buttonToShowPassword);
+        reveal.GamepadIconInPassword.Color = reveal.GamepadIconInPassword.Color.WithAlpha(0f);
+        manager.ForceButtonDown(reveal.ButtonToShowPassword);
         Assert.Equal("•••", field.TextComponent.Text);
     }
 
@@ -137,7 +137,7 @@ public sealed class CardsAndInputsTests : IDisposable
         var root = new SceneObject("Languages");
         var toggleObject = new SceneObject("Toggle", root.Transform);
         var entry = root.AddComponent<LanguageToggle_core>();
-        entry.toggle = toggleObject.AddComponent<Toggle>();
+        entry.Toggle = toggleObject.AddComponent<Toggle>();
         entry.SetLanguage(Language.NoLanguage);
         Assert.False(toggleObject.ActiveSelf);
         Assert.False(new SceneObject("Empty").AddComponent<LanguageToggle_core>().IsOn);

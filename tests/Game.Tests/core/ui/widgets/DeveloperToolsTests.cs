@@ -19,8 +19,8 @@ public sealed class DeveloperToolsTests
             var viewer = DevLogger_core.CreateDevLogger(Objects.OfRunningHost);
             Assert.Equal(SaveMode.ALL, Logger.SavingLogsMode);
             viewer.SwitchToState(DevLogger_core.DevLoggerViewState.DisplayingLogs);
-            Assert.Equal((180f, 80f), (viewer.mainButtonRect.Width, viewer.mainButtonRect.Height));
-            Assert.Equal(1280f - 180f - 30f, viewer.mainButtonRect.X);
+            Assert.Equal((180f, 80f), (viewer.MainButtonRect.Width, viewer.MainButtonRect.Height));
+            Assert.Equal(1280f - 180f - 30f, viewer.MainButtonRect.X);
             host.Frames(2);
         }
         finally

@@ -37,7 +37,7 @@ public sealed class DragAndCollectTests
     {
         using var host = new UiTestHost(new ScreenProfile(1280, 720, 130f));
         var (controller, elements) = group(3);
-        var view = elements[0].objectToCloneForDragging!.Owner.AddComponent<CountingView>();
+        var view = elements[0].ObjectToCloneForDragging!.Owner.AddComponent<CountingView>();
         var dropped = new List<int>();
         controller.OnObjectsDropped += list => dropped.Add(list.Count);
         var a = elements[0];
@@ -50,12 +50,12 @@ public sealed class DragAndCollectTests
         foreach (var other in new[] { elements[1], elements[2], elements[1], elements[0] })
             other.GetComponent<DraggableUIElementCollectExtension_core>()!.PointerEnter();
         Assert.Equal([0, 2, 3], copyView.Amounts);
-        Assert.False(elements[1].visualRepresentation!.ActiveSelf);
+        Assert.False(elements[1].VisualRepresentation!.ActiveSelf);
 
         a.OnEndDrag(at(140, 100));
         host.Frames();
         Assert.Equal([3], dropped);
-        Assert.True(elements[1].visualRepresentation!.ActiveSelf);
+        Assert.True(elements[1].VisualRepresentation!.ActiveSelf);
         Assert.Null(a.DraggedCopy);
     }
 
@@ -99,7 +99,7 @@ public sealed class DragAndCollectTests
         Assert.True(a.HasCaughtUpToPointer);
         Assert.Equal(new Vector3(320, 110, 0), a.DraggedCopy!.Position);
         a.OnEndDrag(at(320, 110));
-        Assert.Equal(a.objectToCloneForDragging!.LocalScale * a.scaleChangeMultiplier, a.GetCurrentDraggedObjectLocalScale());
+        Assert.Equal(a.ObjectToCloneForDragging!.LocalScale * a.ScaleChangeMultiplier, a.GetCurrentDraggedObjectLocalScale());
     }
 
     [Fact]
@@ -108,8 +108,8 @@ public sealed class DragAndCollectTests
         using var host = new UiTestHost(new ScreenProfile(1280, 720, 130f));
         var (_, elements) = group(1);
         var a = elements[0];
-        a.initialChase = false;
-        var offset = new Vector3(100, 100, 0) - a.objectToCloneForDragging!.Position;
+        a.InitialChase = false;
+        var offset = new Vector3(100, 100, 0) - a.ObjectToCloneForDragging!.Position;
         a.OnBeginDrag(at(100, 100));
         a.OnDrag(at(200, 150));
         Assert.Equal(new Vector3(200, 150, 0) - offset, a.DraggedCopy!.Position);
@@ -129,8 +129,8 @@ public sealed class DragAndCollectTests
             var rect = UiBuild.Rect("Worker " + i, panel, new Vector2(50, 50), new Vector2(i * 60, 0));
             var visual = UiBuild.Image("Visual", rect, new Vector2(50, 50), Pelmor.Platform.Maths.Color.White);
             var element = rect.Owner.AddComponent<DraggableUIElement_core>();
-            element.objectToCloneForDragging = visual.RectTransform;
-            element.visualRepresentation = visual.Owner;
+            element.ObjectToCloneForDragging = visual.RectTransform;
+            element.VisualRepresentation = visual.Owner;
             rect.Owner.AddComponent<DraggableUIElementCollectExtension_core>().Draggable = element;
             elements[i] = element;
         }

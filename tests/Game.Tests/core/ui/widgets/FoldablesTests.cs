@@ -20,15 +20,15 @@ public sealed class FoldablesTests : IDisposable
         root.Owner.SetActive(false);
         var content = UiBuild.Rect("Content", root, new Vector2(300, 0));
         var m = root.Owner.AddComponent<FoldableMenu>();
-        m.contentRectTransform = content;
-        m.header = UiBuild.Rect("Header", root, new Vector2(300, 40));
-        m.button = UiBuild.Button<ButtonWithCustomInteractability_core>("Button", m.header, new Vector2(300, 40), "", Pelmor.Platform.Maths.Color.White);
-        m.defaultSpacing = 5f;
+        m.ContentRectTransform = content;
+        m.Header = UiBuild.Rect("Header", root, new Vector2(300, 40));
+        m.Button = UiBuild.Button<ButtonWithCustomInteractability_core>("Button", m.Header, new Vector2(300, 40), "", Pelmor.Platform.Maths.Color.White);
+        m.DefaultSpacing = 5f;
         foreach (var h in heights)
         {
             var entry = UiBuild.Rect("Entry", content, new Vector2(300, h));
             entry.Owner.AddComponent<Image>();
-            m.contentList.Add(entry.Owner.AddComponent<FoldableMenuElement>());
+            m.ContentList.Add(entry.Owner.AddComponent<FoldableMenuElement>());
         }
         root.Owner.SetActive(true);
         return m;
@@ -40,15 +40,15 @@ public sealed class FoldablesTests : IDisposable
         var m = menu("Menu", 30, 30);
         var clicks = new List<FoldableMenu.FoldableMenuState>();
         m.OnFoldableMenuClicked += (_, state) => clicks.Add(state);
-        m.button!.CustomInteractable = false;
-        m.button.Press();
-        m.button.CustomInteractable = true;
-        m.button.Press();
+        m.Button!.CustomInteractable = false;
+        m.Button.Press();
+        m.Button.CustomInteractable = true;
+        m.Button.Press();
         Assert.Equal([FoldableMenu.FoldableMenuState.FOLDED, FoldableMenu.FoldableMenuState.UNFOLDED], clicks);
-        Assert.True(m.contentList[0].Owner.ActiveSelf);
+        Assert.True(m.ContentList[0].Owner.ActiveSelf);
 
         _host.Seconds(0.6);
-        Assert.Equal([0f, -35f], m.contentList.Select(e => e.RectTransform.AnchoredPosition.Y).ToArray());
+        Assert.Equal([0f, -35f], m.ContentList.Select(e => e.RectTransform.AnchoredPosition.Y).ToArray());
     }
 
     [Fact]
@@ -57,15 +57,15 @@ public sealed class FoldablesTests : IDisposable
         var m = menu("Menu", 30, 0, 30);
         m.Unfold();
         _host.Seconds(0.6);
-        Assert.Equal(-35f, m.contentList[2].RectTransform.AnchoredPosition.Y);
+        Assert.Equal(-35f, m.ContentList[2].RectTransform.AnchoredPosition.Y);
         var changes = 0;
         m.OnFoldableMenuChangedState += (_, _) => changes++;
 
         m.Fold();
         _host.Seconds(0.2);
-        Assert.True(m.contentList[0].Owner.ActiveSelf);
+        Assert.True(m.ContentList[0].Owner.ActiveSelf);
         _host.Seconds(0.4);
-        Assert.False(m.contentList[0].Owner.ActiveSelf);
+        Assert.False(m.ContentList[0].Owner.ActiveSelf);
         m.Fold();
         Assert.Equal(1, changes);
     }
@@ -76,7 +76,7 @@ public sealed class FoldablesTests : IDisposable
         var menus = new[] { menu("A", 30), menu("B", 30), menu("C", 30) };
         var sync = new SceneObject("Sync");
         sync.SetActive(false);
-        sync.AddComponent<FoldableMenuSynchronizer>().contentList = [.. menus];
+        sync.AddComponent<FoldableMenuSynchronizer>().ContentList = [.. menus];
         sync.SetActive(true);
         menus[0].Unfold();
         menus[1].Unfold();
@@ -92,12 +92,12 @@ public sealed class FoldablesTests : IDisposable
         root.Owner.SetActive(false);
         root.Owner.AddComponent<FoldableLayoutElement_core>();
         var s = root.Owner.AddComponent<FoldableSection_core>();
-        s.isSetUpAsDrawer = drawer;
-        s.topPadding = 5;
-        s.bottomPadding = 7;
-        s.elementSpacing = 10;
+        s.IsSetUpAsDrawer = drawer;
+        s.TopPadding = 5;
+        s.BottomPadding = 7;
+        s.ElementSpacing = 10;
         foreach (var h in heights)
-            s.elements.Add(UiBuild.Rect("Child", root, new Vector2(300, h)).Owner.AddComponent<FoldableLayoutElement_core>());
+            s.Elements.Add(UiBuild.Rect("Child", root, new Vector2(300, h)).Owner.AddComponent<FoldableLayoutElement_core>());
         root.Owner.SetActive(true);
         return s;
     }
@@ -109,7 +109,7 @@ public sealed class FoldablesTests : IDisposable
     {
         var s = section(drawer, 40, 0, 60);
         Assert.Equal(122f, s.calculateTotalContentHeightAndSetChildrenPosition());
-        Assert.Equal(positions, s.elements.Select(e => ((RectTransform)e.Transform).AnchoredPosition.Y).ToArray());
+        Assert.Equal(positions, s.Elements.Select(e => ((RectTransform)e.Transform).AnchoredPosition.Y).ToArray());
     }
 
     [Fact]
@@ -118,12 +118,12 @@ public sealed class FoldablesTests : IDisposable
         var s = section(false, 40);
         _host.Frames();
         Assert.Equal(FoldableSection_core.FoldState.Folded, s.State);
-        s.elements[0].Height = 90;
-        Assert.Equal(5 + 90 + 7, s.thisElement!.Height);
+        s.Elements[0].Height = 90;
+        Assert.Equal(5 + 90 + 7, s.ThisElement!.Height);
         Assert.Equal(FoldableSection_core.FoldState.Folded, s.State);
 
-        s.triggerButton = new SceneObject("Trigger").AddComponent<CustomInteractabilityButton_core>();
-        s.triggerButton.CustomInteractable = false;
+        s.TriggerButton = new SceneObject("Trigger").AddComponent<CustomInteractabilityButton_core>();
+        s.TriggerButton.CustomInteractable = false;
         s.ToggleFolding();
         Assert.Equal(FoldableSection_core.FoldState.Folded, s.State);
     }

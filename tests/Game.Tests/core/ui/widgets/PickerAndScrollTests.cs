@@ -19,8 +19,8 @@ public sealed class PickerAndScrollTests : IDisposable
         var root = TestUi.Rect("Dots", new Vector2(200, 20));
         root.Owner.SetActive(false);
         var indicator = root.Owner.AddComponent<PageIndicator>();
-        indicator.firstPageIcon = UiBuild.Image("Dot", root, new Vector2(10, 10), Pelmor.Platform.Maths.Color.White);
-        indicator.spacing = 4;
+        indicator.FirstPageIcon = UiBuild.Image("Dot", root, new Vector2(10, 10), Pelmor.Platform.Maths.Color.White);
+        indicator.Spacing = 4;
         root.Owner.SetActive(true);
         return indicator;
     }
@@ -30,14 +30,14 @@ public sealed class PickerAndScrollTests : IDisposable
     {
         var indicator = dots();
         indicator.SetNumberOfPages(0);
-        Assert.Single(indicator.pagesIcons);
+        Assert.Single(indicator.PagesIcons);
         indicator.SetNumberOfPages(5);
-        var removed = indicator.pagesIcons.Skip(2).ToList();
+        var removed = indicator.PagesIcons.Skip(2).ToList();
         indicator.SetNumberOfPages(2);
         _host.Frames();
-        Assert.Equal(2, indicator.pagesIcons.Count);
+        Assert.Equal(2, indicator.PagesIcons.Count);
         Assert.All(removed, d => Assert.True(d.Owner.IsDestroyed));
-        Assert.Equal([-7f, 7f], indicator.pagesIcons.Select(d => d.RectTransform.AnchoredPosition.X).ToArray());
+        Assert.Equal([-7f, 7f], indicator.PagesIcons.Select(d => d.RectTransform.AnchoredPosition.X).ToArray());
     }
 
     private static HorizontalPicker picker(int count)
@@ -45,8 +45,8 @@ public sealed class PickerAndScrollTests : IDisposable
         var root = TestUi.Rect("Picker", new Vector2(400, 200));
         var content = UiBuild.Rect("Content", root, new Vector2(400, 200));
         var p = root.Owner.AddComponent<HorizontalPicker>();
-        p.elementsContainer = content;
-        p.spacing = 20;
+        p.ElementsContainer = content;
+        p.Spacing = 20;
         for (var i = 0; i < count; i++)
             p.AddElement(TestUi.Rect("Promotion " + i, new Vector2(300, 200)));
         return p;
@@ -61,9 +61,9 @@ public sealed class PickerAndScrollTests : IDisposable
         p.SwitchPickerToElement(3, false);
         p.SwitchPickerToElement(3, false);
         Assert.Equal([3], changes);
-        Assert.Equal(-3 * 320f, p.elementsContainer!.AnchoredPosition.X);
-        Assert.Equal(1f, p.elements[3].LocalScale.X);
-        Assert.Equal(0.85f, p.elements[0].LocalScale.X, 3);
+        Assert.Equal(-3 * 320f, p.ElementsContainer!.AnchoredPosition.X);
+        Assert.Equal(1f, p.Elements[3].LocalScale.X);
+        Assert.Equal(0.85f, p.Elements[0].LocalScale.X, 3);
     }
 
     [Fact]
@@ -94,12 +94,12 @@ public sealed class PickerAndScrollTests : IDisposable
         bar.Size = size;
         bar.Value = value;
         var controller = root.Owner.AddComponent<ScrollbarScrollingIndicatorsWithMaskController_core>();
-        controller.scrollbar = bar;
-        controller.scrollbarLeftIndicator = UiBuild.Image("Left", root, new Vector2(20, 20), Pelmor.Platform.Maths.Color.White);
-        controller.scrollbarRightIndicator = UiBuild.Image("Right", root, new Vector2(20, 20), Pelmor.Platform.Maths.Color.White);
-        controller.scrollbarLeftButton = UiBuild.Rect("Left Button", root, new Vector2(20, 20)).Owner.AddComponent<ContinuousPressButton_core>();
-        controller.scrollbarRightButton = UiBuild.Rect("Right Button", root, new Vector2(20, 20)).Owner.AddComponent<ContinuousPressButton_core>();
-        controller.mask = UiBuild.Rect("Mask", root, new Vector2(400, 200)).Owner.AddComponent<RectMask>();
+        controller.Scrollbar = bar;
+        controller.ScrollbarLeftIndicator = UiBuild.Image("Left", root, new Vector2(20, 20), Pelmor.Platform.Maths.Color.White);
+        controller.ScrollbarRightIndicator = UiBuild.Image("Right", root, new Vector2(20, 20), Pelmor.Platform.Maths.Color.White);
+        controller.ScrollbarLeftButton = UiBuild.Rect("Left Button", root, new Vector2(20, 20)).Owner.AddComponent<ContinuousPressButton_core>();
+        controller.ScrollbarRightButton = UiBuild.Rect("Right Button", root, new Vector2(20, 20)).Owner.AddComponent<ContinuousPressButton_core>();
+        controller.Mask = UiBuild.Rect("Mask", root, new Vector2(400, 200)).Owner.AddComponent<RectMask>();
         root.Owner.SetActive(true);
         return controller;
     }
@@ -112,28 +112,28 @@ public sealed class PickerAndScrollTests : IDisposable
     public void The_arrows_show_only_for_a_long_list_and_by_their_limits(float size, float value, bool left, bool right)
     {
         var controller = arrows(size, value);
-        Assert.Equal((left, right), (controller.scrollbarLeftIndicator!.Owner.ActiveSelf, controller.scrollbarRightIndicator!.Owner.ActiveSelf));
+        Assert.Equal((left, right), (controller.ScrollbarLeftIndicator!.Owner.ActiveSelf, controller.ScrollbarRightIndicator!.Owner.ActiveSelf));
     }
 
     [Fact]
     public void The_mask_opens_on_the_side_without_an_arrow()
     {
         var controller = (ScrollbarScrollingIndicatorsWithMaskController_core)arrows(0.5f, 0.02f);
-        Assert.Equal(new Vector4(-300, 0, 40, 0), controller.mask!.Padding);
+        Assert.Equal(new Vector4(-300, 0, 40, 0), controller.Mask!.Padding);
     }
 
     [Fact]
     public void Holding_both_buttons_keeps_the_value_and_holding_left_stops_at_zero()
     {
         var controller = arrows(0.5f, 0.5f);
-        controller.scrollbarLeftButton!.PressStatus = ContinuousPressStatus.ContinuousPress;
-        controller.scrollbarRightButton!.PressStatus = ContinuousPressStatus.ContinuousPress;
+        controller.ScrollbarLeftButton!.PressStatus = ContinuousPressStatus.ContinuousPress;
+        controller.ScrollbarRightButton!.PressStatus = ContinuousPressStatus.ContinuousPress;
         _host.Seconds(0.5);
-        Assert.Equal(0.5f, controller.scrollbar!.Value, 3);
-        controller.scrollbarRightButton.PressStatus = ContinuousPressStatus.Idle;
-        controller.scrollbar.Value = 0.02f;
+        Assert.Equal(0.5f, controller.Scrollbar!.Value, 3);
+        controller.ScrollbarRightButton.PressStatus = ContinuousPressStatus.Idle;
+        controller.Scrollbar.Value = 0.02f;
         _host.Seconds(1);
-        Assert.Equal(0f, controller.scrollbar.Value);
+        Assert.Equal(0f, controller.Scrollbar.Value);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class PickerAndScrollTests : IDisposable
         var scroll = root.Owner.AddComponent<ScrollRect>();
         scroll.Content = UiBuild.Rect("Content", root, new Vector2(300, 600));
         var auto = root.Owner.AddComponent<ScrollRectAutoScroll_core>();
-        auto.scrollRect = scroll;
+        auto.ScrollRect = scroll;
         root.Owner.SetActive(true);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
 

@@ -23,8 +23,8 @@ public sealed class TabsTests : IDisposable
         for (var i = 0; i < count; i++)
         {
             var tab = UiBuild.Rect("Tab " + i, root, new Vector2(100, 60)).Owner.AddComponent<TabElement>();
-            tab.layoutElement = tab.Owner.AddComponent<LayoutElement>();
-            view.tabs.Add(tab);
+            tab.LayoutElement = tab.Owner.AddComponent<LayoutElement>();
+            view.Tabs.Add(tab);
         }
         root.Owner.SetActive(true);
         return view;
@@ -37,8 +37,8 @@ public sealed class TabsTests : IDisposable
     {
         var view = strip(count);
         view.ClickOnTab(1);
-        Assert.Equal((minWidth, flexible), (view.tabs[1].layoutElement!.MinWidth, view.tabs[1].layoutElement!.FlexibleWidth));
-        Assert.True(view.tabs[0].Folded);
+        Assert.Equal((minWidth, flexible), (view.Tabs[1].LayoutElement!.MinWidth, view.Tabs[1].LayoutElement!.FlexibleWidth));
+        Assert.True(view.Tabs[0].Folded);
         Assert.Equal(1, view.CurrentTabId);
     }
 
@@ -46,7 +46,7 @@ public sealed class TabsTests : IDisposable
     public void Next_and_previous_wrap_around_and_skip_hidden_tabs()
     {
         var view = strip(4);
-        view.tabs[3].Owner.SetActive(false);
+        view.Tabs[3].Owner.SetActive(false);
         view.ClickOnTab(2);
         view.onControllerButtonDown(ActionType.NextTab);
         Assert.Equal(0, view.CurrentTabId);
@@ -77,25 +77,25 @@ public sealed class TabsTests : IDisposable
         for (var i = 0; i < 2; i++)
         {
             var tab = UiBuild.Rect("Tab " + i, root, new Vector2(100, 60)).Owner.AddComponent<HeaderTab>();
-            tab.button = tab.Owner.AddComponent<ButtonTab>();
-            tab.tabLayout = (RectTransform)tab.Transform;
-            tab.button.tabLayout = tab.tabLayout;
-            header.tabs.Add(tab);
+            tab.Button = tab.Owner.AddComponent<ButtonTab>();
+            tab.TabLayout = (RectTransform)tab.Transform;
+            tab.Button.TabLayout = tab.TabLayout;
+            header.Tabs.Add(tab);
         }
-        header.firstSelected = header.tabs[0];
+        header.FirstSelected = header.Tabs[0];
         root.Owner.SetActive(true);
-        header.tabs[1].button!.Press();
-        header.tabs[1].button!.Press();
+        header.Tabs[1].Button!.Press();
+        header.Tabs[1].Button!.Press();
         _host.Seconds(0.5);
-        Assert.Equal([false, true], header.tabs.Select(t => t.IsSelected).ToArray());
-        Assert.Equal(1.1f, header.tabs[1].tabLayout!.LocalScale.X, 3);
-        Assert.Equal(1f, header.tabs[0].tabLayout!.LocalScale.X, 3);
+        Assert.Equal([false, true], header.Tabs.Select(t => t.IsSelected).ToArray());
+        Assert.Equal(1.1f, header.Tabs[1].TabLayout!.LocalScale.X, 3);
+        Assert.Equal(1f, header.Tabs[0].TabLayout!.LocalScale.X, 3);
 
-        header.tabs[0].button!.OnPointerEnter(new PointerEventData(default));
-        header.tabs[1].button!.OnPointerExit(new PointerEventData(default));
+        header.Tabs[0].Button!.OnPointerEnter(new PointerEventData(default));
+        header.Tabs[1].Button!.OnPointerExit(new PointerEventData(default));
         _host.Seconds(0.5);
-        Assert.Equal(1.1f, header.tabs[0].tabLayout!.LocalScale.X, 3);
-        Assert.Equal(1.1f, header.tabs[1].tabLayout!.LocalScale.X, 3);
+        Assert.Equal(1.1f, header.Tabs[0].TabLayout!.LocalScale.X, 3);
+        Assert.Equal(1.1f, header.Tabs[1].TabLayout!.LocalScale.X, 3);
     }
 }
 
@@ -111,31 +111,31 @@ public sealed class ExpandingTabBarTests : IDisposable
         var bar = TestUi.Rect("Bar", new Vector2(600, 60));
         bar.Owner.SetActive(false);
         var list = bar.Owner.AddComponent<TabHorizontalListWithExpandingButtons_core>();
-        list.normalWidth = 100;
-        list.highlightedWidth = 200;
+        list.NormalWidth = 100;
+        list.HighlightedWidth = 200;
         var toggles = new TabHorizontalListWithExpandingButtonsToggle_core[2];
         for (var i = 0; i < 2; i++)
         {
             var rect = UiBuild.Rect("Toggle " + i, bar, new Vector2(100, 60));
             rect.Owner.AddComponent<CustomInteractabilityToggle_core>();
             var t = rect.Owner.AddComponent<TabHorizontalListWithExpandingButtonsToggle_core>();
-            t.layoutElement = rect.Owner.AddComponent<LayoutElement>();
-            t.hiddenContentHolder = UiBuild.Rect("Extra", rect, new Vector2(10, 10)).Owner;
+            t.LayoutElement = rect.Owner.AddComponent<LayoutElement>();
+            t.HiddenContentHolder = UiBuild.Rect("Extra", rect, new Vector2(10, 10)).Owner;
             toggles[i] = t;
         }
-        list.toggles = toggles;
+        list.Toggles = toggles;
         bar.Owner.SetActive(true);
         _host.Seconds(0.5);
         toggles[0].relatedToggle!.SetIsOnWithoutNotify(true);
 
         toggles[1].PointerEnter();
         _host.Seconds(0.5);
-        Assert.Equal((100f, 200f), (toggles[0].layoutElement!.PreferredWidth, toggles[1].layoutElement!.PreferredWidth));
-        Assert.True(toggles[1].hiddenContentHolder!.ActiveSelf);
+        Assert.Equal((100f, 200f), (toggles[0].LayoutElement!.PreferredWidth, toggles[1].LayoutElement!.PreferredWidth));
+        Assert.True(toggles[1].HiddenContentHolder!.ActiveSelf);
 
         toggles[1].PointerExit();
-        Assert.False(toggles[1].hiddenContentHolder!.ActiveSelf);
+        Assert.False(toggles[1].HiddenContentHolder!.ActiveSelf);
         _host.Seconds(0.5);
-        Assert.Equal((200f, 100f), (toggles[0].layoutElement!.PreferredWidth, toggles[1].layoutElement!.PreferredWidth));
+        Assert.Equal((200f, 100f), (toggles[0].LayoutElement!.PreferredWidth, toggles[1].LayoutElement!.PreferredWidth));
     }
 }

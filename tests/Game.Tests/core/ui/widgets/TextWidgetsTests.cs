@@ -46,13 +46,13 @@ public sealed class TextWidgetsTests : IDisposable
         const string name = "Bartholomew Wolkenstein";
         TextWrapper_Core.Show(wrapper, label, name);
 
-        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
-        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], name, StringComparison.Ordinal);
+        Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.WrappingText.Length], name, StringComparison.Ordinal);
         Assert.True(label.PreferredWidth <= 120, label.Text + " is " + label.PreferredWidth);
         Assert.Equal(name, wrapper.FullText);
         _host.Frames(2);
         Assert.Equal(name, wrapper.FullText);
-        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
+        Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
 
         TextWrapper_Core.Show(wrapper, label, "Bo");
         Assert.Equal("Bo", label.Text);
@@ -64,20 +64,20 @@ public sealed class TextWidgetsTests : IDisposable
     {
         var root = TestUi.Rect("Name", new Vector2(400, 40));
         var wrapper = root.Owner.AddComponent<TextWrapper_Core>();
-        wrapper.basicText = UiBuild.Label("Basic", root, new Vector2(400, 40), "");
-        wrapper.wrappedText = UiBuild.Label("Wrapped", root, new Vector2(400, 40), "");
-        wrapper.escapeUserText = true;
+        wrapper.BasicText = UiBuild.Label("Basic", root, new Vector2(400, 40), "");
+        wrapper.WrappedText = UiBuild.Label("Wrapped", root, new Vector2(400, 40), "");
+        wrapper.EscapeUserText = true;
         wrapper.SetText("<b>Bob</b>", false, false);
         _host.Frames(2);
-        Assert.Equal(InlineMarkup.EscapeUserText("<b>Bob</b>"), wrapper.wrappedText.Text);
+        Assert.Equal(InlineMarkup.EscapeUserText("<b>Bob</b>"), wrapper.WrappedText.Text);
 
         root.Owner.SetActive(false);
         wrapper.SetText("Eve", false, false);
         _host.Frames(2);
-        Assert.NotEqual("Eve", wrapper.wrappedText.Text);
+        Assert.NotEqual("Eve", wrapper.WrappedText.Text);
         root.Owner.SetActive(true);
         _host.Frames(2);
-        Assert.Equal("Eve", wrapper.wrappedText.Text);
+        Assert.Equal("Eve", wrapper.WrappedText.Text);
     }
 
     private sealed class Digits : ImageNumber_Core
@@ -93,7 +93,7 @@ public sealed class TextWidgetsTests : IDisposable
         row.Owner.SetActive(false);
         var number = row.Owner.AddComponent<Digits>();
         for (var i = 0; i < images; i++)
-            number.numberImages.Add(UiBuild.Image("Digit " + i, row, new Vector2(20, 40), Color.White));
+            number.NumberImages.Add(UiBuild.Image("Digit " + i, row, new Vector2(20, 40), Color.White));
         row.Owner.SetActive(true);
         return number;
     }
@@ -107,7 +107,7 @@ public sealed class TextWidgetsTests : IDisposable
         Assert.Equal(1, number.DrawCount);
         number.SetText("7");
         Assert.Equal(2, number.DrawCount);
-        Assert.False(number.numberImages[1].Owner.ActiveSelf);
+        Assert.False(number.NumberImages[1].Owner.ActiveSelf);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class TextWidgetsTests : IDisposable
         var red = new Color(1, 0, 0);
         number.SetColors(Color.White, red);
         number.SetText("12(3)");
-        Assert.Equal([Color.White, Color.White, red, red, red], number.numberImages.Select(i => i.Color).ToArray());
+        Assert.Equal([Color.White, Color.White, red, red, red], number.NumberImages.Select(i => i.Color).ToArray());
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class TextWidgetsTests : IDisposable
         number.SetNumber(42);
         number.SetNumber(123);
         Assert.Equal(1, number.DrawCount);
-        Assert.True(number.numberImages[1].Owner.ActiveSelf);
+        Assert.True(number.NumberImages[1].Owner.ActiveSelf);
     }
 
     [Theory]
@@ -136,7 +136,7 @@ public sealed class TextWidgetsTests : IDisposable
     public void Digit_sprite_names_follow_the_digit_set(ImageNumber.ImageNumberType type, int digit, string expected)
     {
         var number = new SceneObject("Number").AddComponent<NamedDigits>();
-        number.imageNumberType = type;
+        number.NumberType = type;
         Assert.Equal(expected, number.NameOf(digit));
     }
 
@@ -152,10 +152,10 @@ public sealed class TextWidgetsTests : IDisposable
         parent.SetActive(false);
         var number = parent.AddComponent<SpriteNumber_core>();
         for (var i = 0; i < 3; i++)
-            number.digits.Add(new SceneObject("Digit " + i, parent.Transform).AddComponent<SpriteRenderer>());
+            number.Digits.Add(new SceneObject("Digit " + i, parent.Transform).AddComponent<SpriteRenderer>());
         parent.SetActive(true);
         number.SetNumber(123);
-        Assert.Equal([-0.6f, 0f, 0.6f], number.digits.Select(d => MathF.Round(d.Transform.LocalPosition.X, 4)).ToArray());
+        Assert.Equal([-0.6f, 0f, 0.6f], number.Digits.Select(d => MathF.Round(d.Transform.LocalPosition.X, 4)).ToArray());
     }
 
     [Fact]
@@ -164,14 +164,14 @@ public sealed class TextWidgetsTests : IDisposable
         var label = TestUi.Label("Caption", new Vector2(100, 30), "Tab");
         var controller = label.Owner.AddComponent<TextStyleController_core>();
         controller.UpdateText(label, null);
-        controller.style = new ScriptableTextStyle { Outline = true, FontSize = 22, Thickness = 2 };
+        controller.Style = new ScriptableTextStyle { Outline = true, FontSize = 22, Thickness = 2 };
         controller.UpdateText(label, null);
         var outline = label.Owner.GetComponent<Outline>()!;
         Assert.True(outline.Enabled);
         Assert.Equal(new Vector2(2, 2), outline.EffectDistance);
         Assert.Equal(22, label.ResizeTextMaxSize);
 
-        controller.style = new ScriptableTextStyle();
+        controller.Style = new ScriptableTextStyle();
         controller.UpdateText(label, null);
         Assert.False(outline.Enabled);
         Assert.Same(outline, label.Owner.GetComponent<Outline>());
@@ -189,13 +189,13 @@ public sealed class FpsCounterTests : IDisposable
     {
         var label = TestUi.Label("FPS", new Vector2(100, 30), "");
         var counter = new SceneObject("Counter").AddComponent<FPSCounter_core>();
-        counter.text = label;
+        counter.Text = label;
         for (var i = 0; i < 299; i++)
             counter.AddFrame(0.01f);
         Assert.Equal("", label.Text);
         counter.AddFrame(0.01f);
         Assert.Equal("FPS: 100", label.Text);
-        Assert.Equal(60, counter.queueMaxSize);
+        Assert.Equal(60, counter.QueueMaxSize);
         label.Text = "";
         counter.AddFrame(0.01f);
         Assert.Equal("FPS: 100", label.Text);

@@ -22,7 +22,7 @@ public sealed class TextWithIconTests : IDisposable
         _label = UiBuild.Rect("Text", canvas.Transform, new Vector2(800, 100)).Owner.AddComponent<TextWithIcon_Core>();
         _label.FontSize = 20;
         _label.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        _label.spriteAtlasses = ["Goods"];
+        _label.SpriteAtlasses = ["Goods"];
     }
 
     public void Dispose() => _host.Dispose();
@@ -52,7 +52,7 @@ public sealed class TextWithIconTests : IDisposable
         SpritesManager_core.RegisterAtlas(new SpriteAtlas("Pad test", [padButton]));
         try
         {
-            _label.spriteAtlasses = ["Interface test", "Pad test"];
+            _label.SpriteAtlasses = ["Interface test", "Pad test"];
             show("Press <icon=pad_a> and <icon=nothing>");
             var shown = _label.GetIconTransforms().Select(t => t.Owner.GetComponent<Image>()!.Sprite).ToList();
             Assert.Equal([padButton, placeholder], shown);
@@ -67,7 +67,7 @@ public sealed class TextWithIconTests : IDisposable
     [Fact]
     public void Before_a_full_stop_the_extra_blank_after_the_icon_is_dropped()
     {
-        _label.iconSpacing = 2;
+        _label.IconSpacing = 2;
         Assert.Equal($"Pay     {H}   .", show("Pay <icon=wood>."));
     }
 

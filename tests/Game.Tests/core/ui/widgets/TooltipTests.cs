@@ -26,12 +26,12 @@ public sealed class TooltipTests : IDisposable
         var group = box.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         _tooltip = box.Owner.AddComponent<TextTooltip>();
-        _tooltip.tooltipCanvasGroup = group;
-        _tooltip.label = UiBuild.Label("Label", box, new Vector2(140, 50), "", 16);
+        _tooltip.TooltipCanvasGroup = group;
+        _tooltip.Label = UiBuild.Label("Label", box, new Vector2(140, 50), "", 16);
         var width = box.Owner.AddComponent<ChangeTooltipWidth>();
-        width.tooltipRecttransform = box;
-        width.text = _tooltip.label;
-        _tooltip.changeTooltipWidth = width;
+        width.TooltipRecttransform = box;
+        width.Text = _tooltip.Label;
+        _tooltip.ChangeTooltipWidth = width;
         box.Owner.SetActive(true);
         _trigger = trigger("Tool", new Vector2(-300, 0));
         _neighbour = trigger("Worker", new Vector2(-240, 0));
@@ -44,7 +44,7 @@ public sealed class TooltipTests : IDisposable
     {
         var rect = UiBuild.Rect(name, _canvas, new Vector2(60, 60), position);
         var t = rect.Owner.AddComponent<TextTooltipTrigger>();
-        t.rectTransform = rect;
+        t.RectTransform = rect;
         t.SetMessage(name + " tooltip");
         return t;
     }
@@ -94,9 +94,9 @@ public sealed class TooltipTests : IDisposable
     [InlineData(TooltipTriggerBase.Pivot.Left, 1f, 0.5f)]
     public void The_box_stands_at_the_side_of_its_pinned_pivot(TooltipTriggerBase.Pivot side, float pivotX, float pivotY)
     {
-        _trigger.tooltipPinnedPivot = side;
+        _trigger.TooltipPinnedPivot = side;
         _trigger.getPositionParameters(out var position, out var pivot);
-        var corners = _trigger.rectTransform!.GetWorldCorners();
+        var corners = _trigger.RectTransform!.GetWorldCorners();
         var centre = (corners[0] + corners[2]) / 2;
         Assert.Equal(new Vector2(pivotX, pivotY), pivot);
         var expected = side switch
@@ -113,7 +113,7 @@ public sealed class TooltipTests : IDisposable
     public void A_box_past_the_right_edge_is_moved_left_until_its_edge_meets_the_area()
     {
         var edge = trigger("Edge", new Vector2(620, 0));
-        edge.tooltipPinnedPivot = TooltipTriggerBase.Pivot.Right;
+        edge.TooltipPinnedPivot = TooltipTriggerBase.Pivot.Right;
         edge.OnPointerEnter(pointer);
         _host.Frames(2);
         var (_, areaMax) = _tooltip.Area();

@@ -28,13 +28,13 @@ public sealed class BaseMinimizedViewTests : IDisposable
         var window = TestWindow.Create("W", _canvas.Transform);
         var bounds = new SceneObject("Bounds").AddComponent<BoundsManager>();
         bounds.SafeArea = new Pelmor.Platform.Maths.Rect(0, 0, safeWidth, 720);
-        window.view!.boundsManager = bounds;
+        window.View!.BoundsManager = bounds;
 
-        window.view.Open(false);
+        window.View.Open(false);
         _host.Frames(2);
 
-        Assert.Equal(expected, window.view.mainWindowLayout!.Size.X, 3);
-        Assert.Equal(Vector3.One, window.view.mainWindowLayout.LocalScale);
+        Assert.Equal(expected, window.View.MainWindowLayout!.Size.X, 3);
+        Assert.Equal(Vector3.One, window.View.MainWindowLayout.LocalScale);
     }
 
     [Fact]
@@ -42,9 +42,9 @@ public sealed class BaseMinimizedViewTests : IDisposable
     {
         var window = TestWindow.Create("W", _canvas.Transform);
         var opened = 0;
-        window.view!.OnViewOpened += _ => opened++;
-        window.view.Open(false);
-        Assert.Equal(ViewState.OPENED, window.view.ViewState);
+        window.View!.OnViewOpened += _ => opened++;
+        window.View.Open(false);
+        Assert.Equal(ViewState.OPENED, window.View.ViewState);
         Assert.Equal(0, opened);
         _host.Frames();
         Assert.Equal(1, opened);
@@ -54,30 +54,30 @@ public sealed class BaseMinimizedViewTests : IDisposable
     public void A_finished_minimise_is_reported_once_as_closed_after_deactivating()
     {
         var window = TestWindow.Create("W", _canvas.Transform);
-        window.view!.Open(false);
+        window.View!.Open(false);
         _host.Frames(2);
         var events = new List<bool>();
-        window.view.OnViewClosed += v => events.Add(v.Owner.ActiveSelf);
-        window.view.closeButton!.SetAsMinimize();
-        window.view.closeButton.button!.Press();
-        Assert.True(window.view.requestedMinimise);
+        window.View.OnViewClosed += v => events.Add(v.Owner.ActiveSelf);
+        window.View.CloseButton!.SetAsMinimize();
+        window.View.CloseButton.Button!.Press();
+        Assert.True(window.View.requestedMinimise);
 
-        window.view.Minimise(true);
+        window.View.Minimise(true);
         _host.Seconds(1);
 
         Assert.Equal([false], events);
-        Assert.False(window.view.requestedMinimise);
+        Assert.False(window.View.requestedMinimise);
     }
 
     [Fact]
     public void Closing_reports_before_the_object_is_deactivated()
     {
         var window = TestWindow.Create("W", _canvas.Transform);
-        window.view!.Open(false);
+        window.View!.Open(false);
         _host.Frames(2);
         var events = new List<bool>();
-        window.view.OnViewClosed += v => events.Add(v.Owner.ActiveSelf);
-        window.view.Close(true);
+        window.View.OnViewClosed += v => events.Add(v.Owner.ActiveSelf);
+        window.View.Close(true);
         _host.Seconds(1);
         Assert.Equal([true], events);
         Assert.False(window.Owner.ActiveSelf);
@@ -89,12 +89,12 @@ public sealed class BaseMinimizedViewTests : IDisposable
     public void The_close_button_asks_to_minimise_only_in_its_minimise_form(bool minimiseForm, bool expected)
     {
         var window = TestWindow.Create("W", _canvas.Transform);
-        window.view!.Open(false);
+        window.View!.Open(false);
         _host.Frames(2);
         var requests = new List<bool>();
-        window.view!.OnViewChangeStateRequested += v => requests.Add(v.requestedMinimise);
-        window.view.SetMinimizedIcon(minimiseForm);
-        window.view.closeButton!.button!.Press();
+        window.View!.OnViewChangeStateRequested += v => requests.Add(v.requestedMinimise);
+        window.View.SetMinimizedIcon(minimiseForm);
+        window.View.CloseButton!.Button!.Press();
         Assert.Equal([expected], requests);
     }
 
@@ -102,13 +102,13 @@ public sealed class BaseMinimizedViewTests : IDisposable
     public void An_animated_change_without_an_overlay_still_completes()
     {
         var window = TestWindow.Create("W", _canvas.Transform);
-        window.view!.Open(false);
+        window.View!.Open(false);
         _host.Frames(2);
-        window.view.overlayLayout = null;
+        window.View.OverlayLayout = null;
         var closed = 0;
-        window.view.OnViewClosed += _ => closed++;
+        window.View.OnViewClosed += _ => closed++;
 
-        window.view.Close(true);
+        window.View.Close(true);
         _host.Frames(2);
 
         Assert.Equal(1, closed);
@@ -139,7 +139,7 @@ public sealed class BaseMinimizedViewTests : IDisposable
         var image = backgroundObject.AddComponent<Image>();
         image.Enabled = !dimmed;
         var background = backgroundObject.AddComponent<WindowBackground>();
-        background.window = window;
+        background.Window = window;
 
         background.Refresh();
 
@@ -152,9 +152,9 @@ public sealed class BaseMinimizedViewTests : IDisposable
         var background = UiBuild.Stretch("Background", _canvas.Transform).Owner.AddComponent<WindowBackground>();
         var clicks = 0;
         background.OnBackgroundClicked += _ => clicks++;
-        background.interactable = false;
+        background.Interactable = false;
         background.Click();
-        background.interactable = true;
+        background.Interactable = true;
         background.Click();
         Assert.Equal(1, clicks);
     }

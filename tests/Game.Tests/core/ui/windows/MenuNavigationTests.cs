@@ -29,15 +29,15 @@ public sealed class MenuNavigationTests : IDisposable
         _navigator = navigatorObject.AddComponent<MenuSceneNavigator>();
         _overlay = UiBuild.Image("Overlay", canvas.Transform, new Vector2(100, 100), new Pelmor.Platform.Maths.Color(0, 0, 0, 0));
         _overlay.Owner.SetActive(false);
-        _navigator.mainMenuOverlay = _overlay.RectTransform;
+        _navigator.MainMenuOverlay = _overlay.RectTransform;
         _mainMenu = window<MainMenu_core>("Main Menu", canvas.Transform, active: true);
         _settings = window<MainMenuWindowTemplate_core>("Settings", canvas.Transform);
         _credits = window<MainMenuWindowTemplate_core>("Credits", canvas.Transform);
         _help = window<MainMenuWindowTemplate_core>("Help", canvas.Transform);
-        _navigator.mainMenu = _mainMenu;
-        _navigator.settingsWindow = _settings;
-        _navigator.creditsWindow = _credits;
-        _navigator.helpWindow = _help;
+        _navigator.MainMenu = _mainMenu;
+        _navigator.SettingsWindow = _settings;
+        _navigator.CreditsWindow = _credits;
+        _navigator.HelpWindow = _help;
         navigatorObject.SetActive(true);
         _host.Frames(2);
     }
@@ -52,9 +52,9 @@ public sealed class MenuNavigationTests : IDisposable
         var back = UiBuild.Button<CustomInteractabilityButton_core>("Back", root, new Vector2(100, 50), "<", Pelmor.Platform.Maths.Color.White);
         var select = back.Owner.AddComponent<SelectableComponentUI>();
         var window = root.Owner.AddComponent<T>();
-        window.backButton = back;
+        window.BackButton = back;
         window.defaultSelectableComponent = select;
-        window.mainMenuNavigator = _navigator;
+        window.MainMenuNavigator = _navigator;
         root.Owner.SetActive(active);
         return window;
     }
@@ -188,10 +188,10 @@ public sealed class MenuNavigationTests : IDisposable
         Assert.True(_navigator.isCertainWindowCurrenltyOpened(_help));
         Assert.Null(_help.ShowParameters);
 
-        _help.viewSpecificRuleLocalizationKey = "LKey_Rules_Dice";
+        _help.ViewSpecificRuleLocalizationKey = "LKey_Rules_Dice";
         _help.OnHelpButtonClicked();
         settle();
-        Assert.Equal("LKey_Rules_Dice", _help.ShowParameters![MainMenuWindowTemplate_core.ruleLocalizationKeyParamKey]);
+        Assert.Equal("LKey_Rules_Dice", _help.ShowParameters![MainMenuWindowTemplate_core.RuleLocalizationKeyParamKey]);
     }
 
     [Fact]

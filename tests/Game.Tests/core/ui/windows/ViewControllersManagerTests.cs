@@ -24,7 +24,7 @@ public sealed class ViewControllersManagerTests : IDisposable
         var managerObject = new SceneObject("Manager");
         managerObject.SetActive(false);
         _manager = managerObject.AddComponent<ViewControllersManager_core>();
-        _manager.viewControllers = [_a, _b, _c];
+        _manager.ViewControllers = [_a, _b, _c];
         _manager.GetViewControllerThatShouldBeActiveNow += () => _activeNow;
         managerObject.SetActive(true);
         _host.Frames(2);
@@ -97,8 +97,8 @@ public sealed class ViewControllersManagerTests : IDisposable
         _activeNow = _a;
         _a.RequestOpening(true);
         settle();
-        _a.view!.closeButton!.SetAsMinimize();
-        _a.view.closeButton.button!.Press();
+        _a.View!.CloseButton!.SetAsMinimize();
+        _a.View.CloseButton.Button!.Press();
         settle();
         Assert.Equal(ViewState.MINIMISED, _a.State);
         Assert.False(_a.forceMinimised);
@@ -114,7 +114,7 @@ public sealed class ViewControllersManagerTests : IDisposable
     [Fact]
     public void A_silent_window_plays_no_open_or_close_sound_but_does_when_minimised()
     {
-        _a.silentView = true;
+        _a.SilentView = true;
         _a.RequestOpening(true);
         settle();
         _a.RequestClosing(true);

@@ -19,20 +19,20 @@ public sealed class TestWindow : ViewController
         var overlay = UiBuild.Stretch("Overlay", root);
         overlay.Owner.AddComponent<CanvasGroup>();
         var view = root.Owner.AddComponent<BaseMinimizedView>();
-        view.overlayLayout = overlay;
-        view.mainWindowLayout = UiBuild.Rect("Window", overlay, new Vector2(600, 400));
-        view.openedWindowTargetLayout = UiBuild.Rect("Opened Target", overlay, new Vector2(600, 400));
-        view.closedWindowTargetLayout = UiBuild.Rect("Closed Target", overlay, new Vector2(10, 10), new Vector2(0, -300));
-        view.minimisedWindowTargetLayout = UiBuild.Rect("Minimised Target", overlay, new Vector2(10, 10), new Vector2(500, -300));
+        view.OverlayLayout = overlay;
+        view.MainWindowLayout = UiBuild.Rect("Window", overlay, new Vector2(600, 400));
+        view.OpenedWindowTargetLayout = UiBuild.Rect("Opened Target", overlay, new Vector2(600, 400));
+        view.ClosedWindowTargetLayout = UiBuild.Rect("Closed Target", overlay, new Vector2(10, 10), new Vector2(0, -300));
+        view.MinimisedWindowTargetLayout = UiBuild.Rect("Minimised Target", overlay, new Vector2(10, 10), new Vector2(500, -300));
         if (withCloseButton)
         {
-            var button = UiBuild.Button<Button>("Close", view.mainWindowLayout, new Vector2(40, 40), "x", Pelmor.Platform.Maths.Color.White);
+            var button = UiBuild.Button<Button>("Close", view.MainWindowLayout, new Vector2(40, 40), "x", Pelmor.Platform.Maths.Color.White);
             var close = button.Owner.AddComponent<CloseOrMinimizeButton>();
-            close.button = button;
-            view.closeButton = close;
+            close.Button = button;
+            view.CloseButton = close;
         }
         var window = root.Owner.AddComponent<TestWindow>();
-        window.view = view;
+        window.View = view;
         root.Owner.SetActive(true);
         return window;
     }

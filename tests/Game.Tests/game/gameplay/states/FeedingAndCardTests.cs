@@ -25,7 +25,7 @@ public sealed class FeedingAndCardTests : GameplayFixture
     {
         var rig = new StatesRig(Host, NewGame(7, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
         window = rig.Views.Owner.AddComponent<FakeFeedingWindow>();
-        rig.Views.viewControllers.Add(window);
+        rig.Views.ViewControllers.Add(window);
         FeedingPresenter.Follow(rig.Controller, window);
         var entered = rig.RunToState<FeedingState>(s => starving(rig, s));
         Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(rig.Me) is DecideWayToFeedWorkersEAD || rig.Controller.currentState != entered, 50));

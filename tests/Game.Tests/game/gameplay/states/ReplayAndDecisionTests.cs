@@ -59,7 +59,7 @@ public sealed class ReplayAndDecisionTests : GameplayFixture
         string before = SavedGames.Fingerprint(model);
         var window = new Pelmor.Platform.Scene.SceneObject("Window").AddComponent<LiveScoringWindow>();
         rig.Views.Enabled = false;
-        rig.Views.viewControllers.Add(window);
+        rig.Views.ViewControllers.Add(window);
         rig.Views.Enabled = true;
 
         rig.Controller.PlayReplay();

@@ -104,8 +104,8 @@ public sealed class LeaderboardRig : IDisposable
         home.Owner.SetActive(false);
         home.Owner.AddComponent<CanvasGroup>();
         var menu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        menu.mainMenuNavigator = navigator;
-        navigator.mainMenu = menu;
+        menu.MainMenuNavigator = navigator;
+        navigator.MainMenu = menu;
         var window = LeaderboardWindowBuilder.Build(root, navigator);
         navigator.leaderboardWindow = window;
         return (navigator, window);

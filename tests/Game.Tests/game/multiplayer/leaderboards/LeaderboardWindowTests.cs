@@ -61,8 +61,8 @@ public sealed class LeaderboardWindowTests : IDisposable
 
         var rows = _rig.Middle.normalList!.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()).OfType<LeaderboardRankingPlayerListElement>().ToList();
         var label = rows[0].playerName!;
-        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
-        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], longName, StringComparison.Ordinal);
+        Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.WrappingText.Length], longName, StringComparison.Ordinal);
         Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
         Assert.Equal(("<b>Bo</b>", false), (rows[1].playerName!.Text, rows[1].playerName!.SupportRichText));
     }

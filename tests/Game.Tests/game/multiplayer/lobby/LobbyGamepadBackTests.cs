@@ -41,7 +41,7 @@ public sealed class LobbyGamepadBackTests : IDisposable
         _input.DesktopPlatformOverride = true;
         _host.RunFrames(30);
         _navigator = find<MainMenuNavigator>();
-        _lobby = (LobbyWindow)_navigator.lobbyWindow!;
+        _lobby = (LobbyWindow)_navigator.LobbyWindow!;
         // A lobby whose lists have come: nothing waits for a server.
         var lobbySystem = FakeInterface.Create<ILobbySystem_core>(new()
         {
@@ -154,6 +154,6 @@ public sealed class LobbyGamepadBackTests : IDisposable
         press(PadButton.FaceEast, 40);
         Assert.Same(_lobby, _navigator.CurrentlyOpenedWindow);
         press(PadButton.FaceEast, 40);
-        Assert.Same(_navigator.mainMenu, _navigator.CurrentlyOpenedWindow);
+        Assert.Same(_navigator.MainMenu, _navigator.CurrentlyOpenedWindow);
     }
 }

@@ -28,8 +28,8 @@ public sealed class LobbyGamesListTests
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);
         home.Owner.AddComponent<CanvasGroup>();
-        navigator.mainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        navigator.mainMenu.mainMenuNavigator = navigator;
+        navigator.MainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
+        navigator.MainMenu.MainMenuNavigator = navigator;
         var lobby = OnlineRoomsWindowsBuilder.Build(root, navigator).Lobby;
         List<ISavedRoom_core> games = [saved("game", yourTurnFirst)];
         var lobbySystem = FakeInterface.Create<ILobbySystem_core>(new()

@@ -38,8 +38,8 @@ public sealed class LobbyNavigationTests
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);
         home.Owner.AddComponent<CanvasGroup>();
-        navigator.mainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        navigator.mainMenu.mainMenuNavigator = navigator;
+        navigator.MainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
+        navigator.MainMenu.MainMenuNavigator = navigator;
         var lobby = OnlineRoomsWindowsBuilder.Build(root, navigator).Lobby;
         List<IRoomLabel_core> invitations = savedTab ? [] : [.. Enumerable.Range(0, upper).Select(i => (IRoomLabel_core)open("invite" + i))];
         List<IRoomLabel_core> rooms = savedTab ? [] : [.. Enumerable.Range(0, lower).Select(i => (IRoomLabel_core)open("room" + i))];
@@ -72,7 +72,7 @@ public sealed class LobbyNavigationTests
         var create = lobby.createNewGameButton!.GetComponent<SelectableComponent>()!;
         var quick = lobby.quickGameSelectableComponent!;
         var names = new Dictionary<SelectableComponent, string> { [create] = "C", [quick] = "Q" };
-        if (lobby.confirmButton!.GetComponent<SelectableComponent>() is { } join)
+        if (lobby.ConfirmButton!.GetComponent<SelectableComponent>() is { } join)
             names[join] = "J";
         var rows = new List<SelectableComponent>();
         foreach (var (view, letter) in new[] { (panel.AdditionaRoomslListView!, "U"), (panel.SingleGameRoomsListView!, "L") })

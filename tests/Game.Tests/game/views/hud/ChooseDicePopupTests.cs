@@ -43,7 +43,7 @@ public sealed class ChooseDicePopupTests : IDisposable
         var chooser = model.GetPlayerWithId(1)!;
         ((IChooseDicePopup)_popup).Setup([2, 5, 4], [PlayerColor.Red, PlayerColor.Invalid, PlayerColor.Invalid], chooser.Id);
         Assert.Contains(chooser.Name!, _popup.HeaderText!.Text);
-        Assert.Same(_popup.Dice[1].Toggle!.GetComponent<SelectableComponentUI>(), _popup.defaultSelectable);
+        Assert.Same(_popup.Dice[1].Toggle!.GetComponent<SelectableComponentUI>(), _popup.DefaultSelectable);
         Assert.Equal(-1, _popup.GetSelectedValue());
     }
 

@@ -42,13 +42,13 @@ public sealed class HudSceneTests
             Assert.Null(root.Error);
             var turns = root.Panels!.PlayerPanels.Select(p => p!.NonLocalTurn).ToList();
             Assert.All(turns, t => Assert.NotNull(Assert.IsType<OtherPlayerTurnView>(t).PointsView));
-            Assert.Single(root.Views!.viewControllers.OfType<LiveScoringWindow>());
+            Assert.Single(root.Views!.ViewControllers.OfType<LiveScoringWindow>());
             // Only an online game has a live timer.
             Assert.Null(root.Views.liveGameTimerController);
         }
         var (offRoot, offHost) = scene(LiveScoring.Disabled);
         using (offHost)
-            Assert.Empty(offRoot.Views!.viewControllers.OfType<LiveScoringWindow>());
+            Assert.Empty(offRoot.Views!.ViewControllers.OfType<LiveScoringWindow>());
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class HudSceneTests
         var (root, host) = scene(LiveScoring.Disabled);
         using (host)
         {
-            var scoring = root.Views!.viewControllers.OfType<ScoringWindow>().Single();
+            var scoring = root.Views!.ViewControllers.OfType<ScoringWindow>().Single();
             Assert.False(scoring.RankingAvailable);
 
             var pages = new Pages();
@@ -74,7 +74,7 @@ public sealed class HudSceneTests
         var (root, host) = scene(LiveScoring.Enabled);
         using (host)
         {
-            var live = root.Views!.viewControllers.OfType<LiveScoringWindow>().Single();
+            var live = root.Views!.ViewControllers.OfType<LiveScoringWindow>().Single();
             host.RunFrames(2);
             HudSceneInstaller.ToggleLiveScoring(live);
             host.RunSeconds(1);
@@ -91,7 +91,7 @@ public sealed class HudSceneTests
         var (root, host) = scene(LiveScoring.Enabled);
         using (host)
         {
-            var live = root.Views!.viewControllers.OfType<LiveScoringWindow>().Single();
+            var live = root.Views!.ViewControllers.OfType<LiveScoringWindow>().Single();
             var link = new Pelmor.Platform.Scene.SceneObject("Link").AddComponent<LiveScoringButtonLink>();
             link.Init(registry: root.Views, window: live);
             var upper = UpperPanelBuilder.Build(HudLook.Canvas(Objects.OfRunningHost, "Upper Canvas", 0));

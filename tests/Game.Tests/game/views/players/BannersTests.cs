@@ -68,7 +68,7 @@ public sealed class BannersTests : IDisposable
         banner.GetFullAnimation(computer).Play(0f);
         _host.Frames(2);
         Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized(PlayerTurnAnimator.LKeyTurnWithColon) + " " + computer.Name, banner.ShownText);
-        Assert.True(banner.Text!.escapeUserText);
+        Assert.True(banner.Text!.EscapeUserText);
     }
 
     [Fact]

@@ -212,7 +212,7 @@ public sealed class FeedingWindowTests : IDisposable
             player.GoodsStorehouse.SetGood(good, count);
         var registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
         var window = FeedingWindowBuilder.Register(_canvas, registry, () => model);
-        Assert.Contains(window, registry.viewControllers);
+        Assert.Contains(window, registry.ViewControllers);
         Assert.Equal(ViewState.CLOSED, window.State);
         Assert.False(window.Owner.ActiveSelf);
         var choices = new List<string>();

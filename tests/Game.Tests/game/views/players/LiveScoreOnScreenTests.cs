@@ -41,7 +41,7 @@ public sealed class LiveScoreOnScreenTests : GameplayFixture
         Host.Frames(5);
         var root = Host.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
         var controller = root.Controller!;
-        Assert.Single(root.Views!.viewControllers.OfType<IFeedingWindow>());
+        Assert.Single(root.Views!.ViewControllers.OfType<IFeedingWindow>());
         // Coarse frames (20 a second) keep the last rounds quick; the animations count the time, not the frames.
         for (var i = 0; i < 20 * 1_700 && controller.currentState is not GameEndState; i++)
             Host.Host.RunFrames(1, 1.0 / 20.0);

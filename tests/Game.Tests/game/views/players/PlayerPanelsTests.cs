@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
+using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Scene;
@@ -269,6 +270,32 @@ public sealed class PlayerPanelsTests : IDisposable
         Assert.All(culture.TargetAlpha.Values, a => Assert.Equal(CultureViewController.InactiveCultureIconOpacity, a));
     }
 
+    /// <summary>The panels refresh after every move: a refresh that changes nothing starts no fade and leaves every
+    /// icon as it stood, and a new green card still lights its symbol up.</summary>
+    [Fact]
+    public void A_refresh_that_changes_nothing_leaves_the_culture_icons_still_and_a_new_card_lights_its_symbol()
+    {
+        var (manager, model, order) = build(4);
+        var player = order.First(p => p.PlayerCards.AcquiredCards.List.Count == 0);
+        var culture = manager.PlayerPanels[0]!.GetViewOfType<CultureViewController>()!;
+        culture.Refresh(player);
+        _host.Seconds(1);
+        var icons = new[] { culture.iconArt, culture.iconMusic, culture.iconWriting }.Select(i => i!.image!).ToArray();
+        var tweens = _host.Host.TweenManager.ActiveCount;
+
+        culture.Refresh(player);
+        Assert.Equal(tweens, _host.Host.TweenManager.ActiveCount);
+        Assert.All(icons, icon => Assert.Equal(CultureViewController.InactiveCultureIconOpacity, icon.Color.A, 3));
+
+        var music = model.CardManager.CardList.List.First(c => c.ScoringCardComponent is GreenCardBackground { CultureSymbol: CultureSymbol.Music });
+        player.PlayerCards.AddNewCardToAcquired(music.ID);
+        culture.Refresh(player);
+        _host.Seconds(1);
+        Assert.Equal(1f, culture.iconMusic!.image!.Color.A, 3);
+        Assert.Equal(CultureViewController.InactiveCultureIconOpacity, culture.iconArt!.image!.Color.A, 3);
+        Assert.Equal(1, culture.SymbolAmountCache[CultureSymbol.Music]);
+    }
+
     [Fact]
     public void A_late_name_check_does_not_overwrite_a_panel_refilled_for_another_player()
     {
@@ -286,7 +313,7 @@ public sealed class PlayerPanelsTests : IDisposable
         Assert.Equal(order[2].Name!.ToUpperInvariant(), bar.ShownName);
         pending[1]("<b>clean</b>");
         Assert.Equal("<B>CLEAN</B>", bar.ShownName);
-        Assert.True(bar.PlayerName!.escapeUserText);
+        Assert.True(bar.PlayerName!.EscapeUserText);
     }
 }
 

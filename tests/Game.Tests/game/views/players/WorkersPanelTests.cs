@@ -202,7 +202,7 @@ public sealed class WorkersPanelTests : IDisposable
         _host.Frames(2);
         var number = _scene.Workers.amountWorkersViewController!.AmountNumber!;
         Assert.Equal("10/10", number.GetNumberText());
-        var digits = number.numberImages.Where(d => d.Owner.ActiveSelf).Select(d => ((RectTransform)d.Transform).GetWorldCorners()).ToList();
+        var digits = number.NumberImages.Where(d => d.Owner.ActiveSelf).Select(d => ((RectTransform)d.Transform).GetWorldCorners()).ToList();
         Assert.Equal(5, digits.Count);
         float left = digits.Min(c => c[0].X), right = digits.Max(c => c[2].X);
         var icon = ((RectTransform)_scene.Workers.amountWorkersViewController.WorkerColorIcon!.Transform).GetWorldCorners();

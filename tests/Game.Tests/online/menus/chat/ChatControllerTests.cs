@@ -250,9 +250,9 @@ public sealed class ChatControllerTests
         Assert.Contains("<b><\u200Bcolor=red>Eve<\u200B/color></b>", full, StringComparison.Ordinal);
         Assert.Contains("<color=red>Eve</color>", Pelmor.Platform.UI.RichText.StripTags(full).Replace("\u200B", ""), StringComparison.Ordinal);
         // Too long for the pop-up's title, it is shortened between drawn characters: the escaped brackets stay whole.
-        Assert.EndsWith(TextWrapper_Core.wrappingText, title.Text, StringComparison.Ordinal);
-        Assert.StartsWith(title.Text[..^TextWrapper_Core.wrappingText.Length], full, StringComparison.Ordinal);
-        Assert.DoesNotContain("<" + TextWrapper_Core.wrappingText, title.Text, StringComparison.Ordinal);
+        Assert.EndsWith(TextWrapper_Core.WrappingText, title.Text, StringComparison.Ordinal);
+        Assert.StartsWith(title.Text[..^TextWrapper_Core.WrappingText.Length], full, StringComparison.Ordinal);
+        Assert.DoesNotContain("<" + TextWrapper_Core.WrappingText, title.Text, StringComparison.Ordinal);
     }
 
     [Theory]

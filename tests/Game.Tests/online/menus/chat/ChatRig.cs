@@ -48,8 +48,8 @@ public sealed class ChatRig : IDisposable
             MainMenu = window(root, "Main Menu");
             Lobby = window(root, "Lobby");
             Room = window(root, "Room");
-            Navigator.mainMenu = MainMenu;
-            Navigator.lobbyWindow = Lobby;
+            Navigator.MainMenu = MainMenu;
+            Navigator.LobbyWindow = Lobby;
         }
         Users = fake<IUsersSystem_core>(new()
         {

@@ -68,8 +68,8 @@ public sealed class RoomUserListTests : IDisposable
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);
         home.Owner.AddComponent<CanvasGroup>();
-        _navigator.mainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        _navigator.mainMenu.mainMenuNavigator = _navigator;
+        _navigator.MainMenu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
+        _navigator.MainMenu.MainMenuNavigator = _navigator;
         _windows = OnlineRoomsWindowsBuilder.Build(root, _navigator);
         foreach (var window in new MultiplayerWindowTemplate_core[] { _windows.Lobby, _windows.Setup, _windows.AutoCreation, _windows.Room })
             window.UseSystems(provider, null);
@@ -122,7 +122,7 @@ public sealed class RoomUserListTests : IDisposable
         // Beside, not over, what the room's players press, and wide enough for a name.
         var (left, _, right, _) = box(panel);
         Assert.True(right - left > 200, $"the list is {right - left} wide");
-        Component[] controls = [.. _windows.Room.seats, _windows.Room.confirmButton!, _windows.Room.backButton!];
+        Component[] controls = [.. _windows.Room.seats, _windows.Room.ConfirmButton!, _windows.Room.BackButton!];
         Assert.DoesNotContain(controls, c => overlap(panel, c));
         Assert.True(panel.InvitationMode);
         Assert.Equal(["u-ada", "u-bo"], invitable());

@@ -55,8 +55,8 @@ public sealed class UserDetailsCardTests
         rig.Card.ShowCentered(UsersRig.User("u-1", longName));
         rig.Ui.Frames(2);
         var label = rig.Card.userDisplayName!;
-        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
-        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], longName, StringComparison.Ordinal);
+        Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.WrappingText.Length], longName, StringComparison.Ordinal);
         Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
 
         rig.Card.ShowCentered(UsersRig.User("u-2", "Ada"));

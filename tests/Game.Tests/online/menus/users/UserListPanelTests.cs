@@ -186,8 +186,8 @@ public sealed class UserListPanelTests : IDisposable
         _ui.Frames(2);
 
         var label = _panel.LastSeenRows[0].nameLabel!;
-        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
-        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], longName, StringComparison.Ordinal);
+        Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.WrappingText.Length], longName, StringComparison.Ordinal);
         Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
         Assert.Equal(longName, _panel.LastSeenRows[0].nameLabelWrapper!.FullText);
         // Another player's name is drawn as typed, tags and all.

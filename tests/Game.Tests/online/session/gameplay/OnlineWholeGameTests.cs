@@ -172,7 +172,7 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
             var ranks = middle.normalList!.PlayerSlots.Where(p => name(p.Value) == winner.User.Username || name(p.Value) == loser.User.Username)
                 .OrderBy(p => p.Key).Select(p => name(p.Value)).ToList();
             Assert.All(middle.normalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy),
-                r => Assert.StartsWith(r.playerName!.Text.Replace(TextWrapper_Core.wrappingText, ""), name(r), StringComparison.Ordinal));
+                r => Assert.StartsWith(r.playerName!.Text.Replace(TextWrapper_Core.WrappingText, ""), name(r), StringComparison.Ordinal));
             Assert.Equal([winner.User.Username, loser.User.Username], ranks);
         }
         finally

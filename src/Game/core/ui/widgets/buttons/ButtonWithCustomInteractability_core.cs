@@ -3,6 +3,7 @@ using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,49 +13,49 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
 {
-    public const float glowAlfa = 0.74f;
-    public const float textureAlfa = 0.4f;
-    public const float interactiveBrightAlfa = 0.5f;
-    public const float notInteractiveBrightAlfa = 0.2f;
-    public const float animationTime = 0.2f;
+    public const float GlowAlfa = 0.74f;
+    public const float TextureAlfa = 0.4f;
+    public const float InteractiveBrightAlfa = 0.5f;
+    public const float NotInteractiveBrightAlfa = 0.2f;
+    public const float AnimationTime = 0.2f;
 
-    public bool customInteractable = true;
-    public CustomNonInteractablilityBahaviorType nonInteractablilityBahaviorType = CustomNonInteractablilityBahaviorType.ReduceAlpha;
-    public ButtonWithCustomInteractablilityType buttonType = ButtonWithCustomInteractablilityType.Normal;
-    public float disabledAlpha = 0.6f;
-    public float shadowEnabledAlpha = 0.5f;
-    public float overlayAlpha = 0.6f;
-    public float backgroundEnabledAlpha = 1f;
-    public float disableText = 0.36f;
-    public bool expandOnHover = true;
-    public float normalSize = 1f;
-    public float biggerSize = 1.08f;
-    public Image? shadow;
-    public Image? background;
-    public Image? overlay;
-    public Image? icon;
-    public Image? underline;
-    public Graphic? shadowComponent;
-    public List<Graphic> additionalBackgrounds = [];
-    public RectTransform? glow;
-    public RectTransform? texture;
-    public RectTransform? bright;
-    public RectTransform? size;
-    public TextLabel? text;
-    public PlaySoundOnClick? playSoundOnClick;
-    public int originalSoundId;
+    [Serialized] private bool _customInteractable = true;
+    [Serialized] private CustomNonInteractablilityBahaviorType _nonInteractablilityBahaviorType = CustomNonInteractablilityBahaviorType.ReduceAlpha;
+    [Serialized] private ButtonWithCustomInteractablilityType _buttonType = ButtonWithCustomInteractablilityType.Normal;
+    [Serialized] private float _disabledAlpha = 0.6f;
+    [Serialized] private float _shadowEnabledAlpha = 0.5f;
+    [Serialized] private float _overlayAlpha = 0.6f;
+    [Serialized] private float _backgroundEnabledAlpha = 1f;
+    [Serialized] private float _disableText = 0.36f;
+    [Serialized] private bool _expandOnHover = true;
+    [Serialized] private float _normalSize = 1f;
+    [Serialized] private float _biggerSize = 1.08f;
+    [Serialized] private Image? _shadow;
+    public Image? Background;
+    [Serialized] private Image? _overlay;
+    [Serialized] private Image? _icon;
+    [Serialized] private Image? _underline;
+    [Serialized] private Graphic? _shadowComponent;
+    [Serialized] private List<Graphic> _additionalBackgrounds = [];
+    [Serialized] private RectTransform? _glow;
+    [Serialized] private RectTransform? _texture;
+    [Serialized] private RectTransform? _bright;
+    [Serialized] private RectTransform? _size;
+    [Serialized] private TextLabel? _text;
+    [Serialized] private PlaySoundOnClick? _playSoundOnClick;
+    [Serialized] private int _originalSoundId;
     public int InactiveSoundId;
-    public Color32 white = new(255, 255, 255, 255);
-    public Color32 black = new(0, 0, 0, 255);
-    public Color32 textureNormalColor = new(168, 148, 134, 255);
-    public Color32 textureGreenColor = new(77, 82, 11, 255);
-    public Color32 textureRedColor = new(124, 50, 17, 255);
-    public Color32 normalColor = new(255, 255, 255, 255);
-    public Color32 normalClickedColor = new(204, 204, 204, 255);
-    public Color32 greenColor = new(162, 191, 34, 255);
-    public Color32 greenClickedColor = new(65, 80, 12, 255);
-    public Color32 redColor = new(202, 93, 46, 255);
-    public Color32 redClickedColor = new(153, 68, 38, 255);
+    [Serialized] private Color32 _white = new(255, 255, 255, 255);
+    [Serialized] private Color32 _black = new(0, 0, 0, 255);
+    [Serialized] private Color32 _textureNormalColor = new(168, 148, 134, 255);
+    [Serialized] private Color32 _textureGreenColor = new(77, 82, 11, 255);
+    [Serialized] private Color32 _textureRedColor = new(124, 50, 17, 255);
+    [Serialized] private Color32 _normalColor = new(255, 255, 255, 255);
+    [Serialized] private Color32 _normalClickedColor = new(204, 204, 204, 255);
+    [Serialized] private Color32 _greenColor = new(162, 191, 34, 255);
+    [Serialized] private Color32 _greenClickedColor = new(65, 80, 12, 255);
+    [Serialized] private Color32 _redColor = new(202, 93, 46, 255);
+    [Serialized] private Color32 _redClickedColor = new(153, 68, 38, 255);
 
     protected bool hover;
     protected bool forceGlow;
@@ -62,10 +63,10 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
 
     public bool CustomInteractable
     {
-        get => customInteractable;
+        get => _customInteractable;
         set
         {
-            customInteractable = value;
+            _customInteractable = value;
             refreshInteractability();
         }
     }
@@ -74,26 +75,26 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
 
     public void SetText(string value)
     {
-        if (text.IsAlive())
-            text!.Text = value;
+        if (_text.IsAlive())
+            _text!.Text = value;
     }
 
-    public string GetText() => text.IsAlive() ? text!.Text : "";
+    public string GetText() => _text.IsAlive() ? _text!.Text : "";
 
     public void SetGlow(bool isGlow)
     {
         forceGlow = isGlow;
-        fadeShown(glow, isGlow ? glowAlfa : 0f, hideAfter: !isGlow);
-        fadeShown(texture, isGlow ? textureAlfa : 0f, hideAfter: !isGlow);
-        if (customInteractable)
-            fadeShown(bright, isGlow ? interactiveBrightAlfa : 0f, hideAfter: !isGlow);
+        fadeShown(_glow, isGlow ? GlowAlfa : 0f, hideAfter: !isGlow);
+        fadeShown(_texture, isGlow ? TextureAlfa : 0f, hideAfter: !isGlow);
+        if (_customInteractable)
+            fadeShown(_bright, isGlow ? InteractiveBrightAlfa : 0f, hideAfter: !isGlow);
     }
 
     protected override void Awake()
     {
-        playSoundOnClick ??= GetComponent<PlaySoundOnClick>();
-        if (playSoundOnClick is not null)
-            originalSoundId = playSoundOnClick.SoundId;
+        _playSoundOnClick ??= GetComponent<PlaySoundOnClick>();
+        if (_playSoundOnClick is not null)
+            _originalSoundId = _playSoundOnClick.SoundId;
         base.Awake();
         refreshInteractability();
     }
@@ -104,10 +105,10 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         {
             hover = false;
             if (growApplies)
-                size!.LocalScale = new Vector3(normalSize);
-            setAlpha(glow, 0f, hide: true);
-            setAlpha(texture, 1f, hide: false);
-            setAlpha(bright, 0f, hide: true);
+                _size!.LocalScale = new Vector3(_normalSize);
+            setAlpha(_glow, 0f, hide: true);
+            setAlpha(_texture, 1f, hide: false);
+            setAlpha(_bright, 0f, hide: true);
             wasEntered = false;
         }
         base.OnDisable();
@@ -119,14 +120,14 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         wasEntered = true;
         hover = true;
         if (growApplies)
-            LayoutAnimation.Animate(size!, animationTime, () => size!.LocalScale = new Vector3(biggerSize));
+            LayoutAnimation.Animate(_size!, AnimationTime, () => _size!.LocalScale = new Vector3(_biggerSize));
         if (!forceGlow)
         {
-            fadeShown(glow, glowAlfa, hideAfter: false);
-            fadeShown(texture, textureAlfa, hideAfter: false, showObject: false);
+            fadeShown(_glow, GlowAlfa, hideAfter: false);
+            fadeShown(_texture, TextureAlfa, hideAfter: false, showObject: false);
         }
-        if (customInteractable && !forceGlow)
-            fadeShown(bright, interactiveBrightAlfa, hideAfter: false);
+        if (_customInteractable && !forceGlow)
+            fadeShown(_bright, InteractiveBrightAlfa, hideAfter: false);
     }
 
     public override void OnPointerExit(PointerEventData eventData)
@@ -134,37 +135,37 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         base.OnPointerExit(eventData);
         hover = false;
         if (growApplies)
-            LayoutAnimation.Animate(size!, animationTime, () => size!.LocalScale = new Vector3(normalSize));
+            LayoutAnimation.Animate(_size!, AnimationTime, () => _size!.LocalScale = new Vector3(_normalSize));
         if (!forceGlow)
         {
-            fadeShown(glow, 0f, hideAfter: true, showObject: false);
-            fadeShown(texture, 1f, hideAfter: false, showObject: false);
-            fadeShown(bright, 0f, hideAfter: true, showObject: false);
+            fadeShown(_glow, 0f, hideAfter: true, showObject: false);
+            fadeShown(_texture, 1f, hideAfter: false, showObject: false);
+            fadeShown(_bright, 0f, hideAfter: true, showObject: false);
         }
     }
 
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (!customInteractable)
+        if (!_customInteractable)
             return;
-        setAlpha(glow, 0f, hide: true);
-        setAlpha(bright, 0f, hide: true);
-        if (background.IsAlive())
-            background!.Color = pressedColour;
-        setGraphicAlpha(text, disableText);
-        setGraphicAlpha(underline, disableText);
+        setAlpha(_glow, 0f, hide: true);
+        setAlpha(_bright, 0f, hide: true);
+        if (Background.IsAlive())
+            Background!.Color = pressedColour;
+        setGraphicAlpha(_text, _disableText);
+        setGraphicAlpha(_underline, _disableText);
     }
 
     public override void OnPointerUp(PointerEventData eventData)
     {
         base.OnPointerUp(eventData);
-        if (customInteractable)
+        if (_customInteractable)
         {
-            if (background.IsAlive())
-                background!.Color = restColour;
-            setGraphicAlpha(text, 1f);
-            setGraphicAlpha(underline, 1f);
+            if (Background.IsAlive())
+                Background!.Color = restColour;
+            setGraphicAlpha(_text, 1f);
+            setGraphicAlpha(_underline, 1f);
         }
         if (hover)
             OnPointerEnter(eventData);
@@ -176,65 +177,65 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
             StartRoutine(setSoundAtEndOfFrame());
         else
             setSound();
-        if (texture.IsAlive() && texture!.Owner.GetComponent<Graphic>() is { } textureGraphic)
+        if (_texture.IsAlive() && _texture!.Owner.GetComponent<Graphic>() is { } textureGraphic)
             textureGraphic.Color = textureColour;
-        if (customInteractable)
+        if (_customInteractable)
             applyActiveLook();
         else
             applyDisabledLook();
-        if (shadowComponent.IsAlive())
-            shadowComponent!.Enabled = customInteractable;
+        if (_shadowComponent.IsAlive())
+            _shadowComponent!.Enabled = _customInteractable;
     }
 
     private void applyActiveLook()
     {
-        switch (nonInteractablilityBahaviorType)
+        switch (_nonInteractablilityBahaviorType)
         {
             case CustomNonInteractablilityBahaviorType.SetDisableColor:
-                if (background.IsAlive()) background!.Color = Colors.NormalColor;
+                if (Background.IsAlive()) Background!.Color = Colors.NormalColor;
                 break;
             case CustomNonInteractablilityBahaviorType.ReduceIconAlpha:
-                setGraphicAlpha(icon, 1f);
+                setGraphicAlpha(_icon, 1f);
                 break;
             case CustomNonInteractablilityBahaviorType.ReduceAlpha:
-                if (shadow.IsAlive()) { shadow!.Enabled = true; setGraphicAlpha(shadow, shadowEnabledAlpha); }
-                if (overlay.IsAlive()) overlay!.Enabled = false;
-                setGraphicAlpha(background, backgroundEnabledAlpha);
-                setGraphicAlpha(text, 1f);
-                setGraphicAlpha(underline, 1f);
-                if (bright.IsAlive() && bright!.Owner.GetComponent<Graphic>() is { } b)
+                if (_shadow.IsAlive()) { _shadow!.Enabled = true; setGraphicAlpha(_shadow, _shadowEnabledAlpha); }
+                if (_overlay.IsAlive()) _overlay!.Enabled = false;
+                setGraphicAlpha(Background, _backgroundEnabledAlpha);
+                setGraphicAlpha(_text, 1f);
+                setGraphicAlpha(_underline, 1f);
+                if (_bright.IsAlive() && _bright!.Owner.GetComponent<Graphic>() is { } b)
                 {
-                    b.Color = white.ToColor().WithAlpha(0f);
-                    bright.Owner.SetActive(false);
+                    b.Color = _white.ToColor().WithAlpha(0f);
+                    _bright.Owner.SetActive(false);
                 }
                 break;
         }
-        foreach (var extra in additionalBackgrounds)
-            setGraphicAlpha(extra, backgroundEnabledAlpha);
+        foreach (var extra in _additionalBackgrounds)
+            setGraphicAlpha(extra, _backgroundEnabledAlpha);
     }
 
     private void applyDisabledLook()
     {
-        switch (nonInteractablilityBahaviorType)
+        switch (_nonInteractablilityBahaviorType)
         {
             case CustomNonInteractablilityBahaviorType.SetDisableColor:
-                if (background.IsAlive()) background!.Color = Colors.DisabledColor;
+                if (Background.IsAlive()) Background!.Color = Colors.DisabledColor;
                 break;
             case CustomNonInteractablilityBahaviorType.ReduceIconAlpha:
-                setGraphicAlpha(icon, disabledAlpha);
+                setGraphicAlpha(_icon, _disabledAlpha);
                 break;
             case CustomNonInteractablilityBahaviorType.ReduceAlpha:
-                if (shadow.IsAlive()) { setGraphicAlpha(shadow, 0f); shadow!.Enabled = false; }
-                if (overlay.IsAlive()) { overlay!.Enabled = true; setGraphicAlpha(overlay, overlayAlpha); }
-                setGraphicAlpha(background, disabledAlpha);
-                setGraphicAlpha(text, 1f);
-                setGraphicAlpha(underline, 1f);
-                if (bright.IsAlive() && bright!.Owner.GetComponent<Graphic>() is { } b)
-                    b.Color = black.ToColor().WithAlpha(notInteractiveBrightAlfa);
+                if (_shadow.IsAlive()) { setGraphicAlpha(_shadow, 0f); _shadow!.Enabled = false; }
+                if (_overlay.IsAlive()) { _overlay!.Enabled = true; setGraphicAlpha(_overlay, _overlayAlpha); }
+                setGraphicAlpha(Background, _disabledAlpha);
+                setGraphicAlpha(_text, 1f);
+                setGraphicAlpha(_underline, 1f);
+                if (_bright.IsAlive() && _bright!.Owner.GetComponent<Graphic>() is { } b)
+                    b.Color = _black.ToColor().WithAlpha(NotInteractiveBrightAlfa);
                 break;
         }
-        foreach (var extra in additionalBackgrounds)
-            setGraphicAlpha(extra, disabledAlpha);
+        foreach (var extra in _additionalBackgrounds)
+            setGraphicAlpha(extra, _disabledAlpha);
     }
 
     private IEnumerator setSoundAtEndOfFrame()
@@ -245,31 +246,31 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
 
     private void setSound()
     {
-        if (playSoundOnClick is not null)
-            playSoundOnClick.SoundId = customInteractable ? originalSoundId : InactiveSoundId;
+        if (_playSoundOnClick is not null)
+            _playSoundOnClick.SoundId = _customInteractable ? _originalSoundId : InactiveSoundId;
     }
 
-    private bool growApplies => size.IsAlive() && expandOnHover;
+    private bool growApplies => _size.IsAlive() && _expandOnHover;
 
-    private Color restColour => buttonType switch
+    private Color restColour => _buttonType switch
     {
-        ButtonWithCustomInteractablilityType.Green => greenColor.ToColor(),
-        ButtonWithCustomInteractablilityType.Red => redColor.ToColor(),
-        _ => normalColor.ToColor(),
+        ButtonWithCustomInteractablilityType.Green => _greenColor.ToColor(),
+        ButtonWithCustomInteractablilityType.Red => _redColor.ToColor(),
+        _ => _normalColor.ToColor(),
     };
 
-    private Color pressedColour => buttonType switch
+    private Color pressedColour => _buttonType switch
     {
-        ButtonWithCustomInteractablilityType.Green => greenClickedColor.ToColor(),
-        ButtonWithCustomInteractablilityType.Red => redClickedColor.ToColor(),
-        _ => normalClickedColor.ToColor(),
+        ButtonWithCustomInteractablilityType.Green => _greenClickedColor.ToColor(),
+        ButtonWithCustomInteractablilityType.Red => _redClickedColor.ToColor(),
+        _ => _normalClickedColor.ToColor(),
     };
 
-    private Color textureColour => buttonType switch
+    private Color textureColour => _buttonType switch
     {
-        ButtonWithCustomInteractablilityType.Green => textureGreenColor.ToColor(),
-        ButtonWithCustomInteractablilityType.Red => textureRedColor.ToColor(),
-        _ => textureNormalColor.ToColor(),
+        ButtonWithCustomInteractablilityType.Green => _textureGreenColor.ToColor(),
+        ButtonWithCustomInteractablilityType.Red => _textureRedColor.ToColor(),
+        _ => _textureNormalColor.ToColor(),
     };
 
     private static void setGraphicAlpha(Graphic? graphic, float alpha) => ImageProcessing.ChangeAlpha(graphic, alpha);
@@ -291,7 +292,7 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         if (showObject)
             handle!.Owner.SetActive(true);
         var graphic = handle!.Owner.GetComponent<Graphic>();
-        LayoutAnimation.Animate(handle, animationTime, () => ImageProcessing.ChangeAlpha(graphic, alpha),
+        LayoutAnimation.Animate(handle, AnimationTime, () => ImageProcessing.ChangeAlpha(graphic, alpha),
             hideAfter ? () => { if (handle.IsAlive()) handle.Owner.SetActive(false); } : null);
     }
 }

@@ -5,15 +5,15 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A button whose colour transitions tint every graphic below it, not only its target graphic.</summary>
 public class ButtonWithGraphicsContent : Button
 {
-    private Graphic[]? m_graphics;
+    private Graphic[]? _graphics;
 
-    public Graphic[] graphics => m_graphics ??= GetComponentsInChildren<Graphic>().ToArray();
+    public Graphic[] graphics => _graphics ??= GetComponentsInChildren<Graphic>().ToArray();
 
     public void RefreshGraphics()
     {
-        m_graphics = GetComponentsInChildren<Graphic>().ToArray();
+        _graphics = GetComponentsInChildren<Graphic>().ToArray();
         var colour = GetColorForState(CurrentSelectionState);
-        foreach (var graphic in m_graphics)
+        foreach (var graphic in _graphics)
             graphic.CrossFadeColor(colour, 0f, true, true);
     }
 

@@ -1,5 +1,6 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 using Type = Pelmor.ControllersAndViews.LocalizationHelper_core.ConfirmButtonTextType;
 
 namespace Pelmor.ControllersAndViews;
@@ -7,9 +8,9 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Dresses a confirm button with the localized text and the icon of its purpose.</summary>
 public class ConfirmButtonSetup : Component
 {
-    public TextLabel? confirmButtonText;
-    public Image? confirmButtonImage;
-    public StringFormatType stringFormatType = StringFormatType.Regular;
+    [Serialized] private TextLabel? _confirmButtonText;
+    [Serialized] private Image? _confirmButtonImage;
+    [Serialized] private StringFormatType _stringFormatType = StringFormatType.Regular;
 
     public void Setup(Type type)
     {
@@ -22,11 +23,11 @@ public class ConfirmButtonSetup : Component
         if (icon is null)
             return;
         var label = LocalizationHelper_core.GetConfirmButtonLocalizationKey(type);
-        if (confirmButtonImage.IsAlive())
-            confirmButtonImage!.Sprite = SpritesManager_core.GetConfirmButtonIconSprite(icon.Value);
-        if (!confirmButtonText.IsAlive() || label.Length == 0)
+        if (_confirmButtonImage.IsAlive())
+            _confirmButtonImage!.Sprite = SpritesManager_core.GetConfirmButtonIconSprite(icon.Value);
+        if (!_confirmButtonText.IsAlive() || label.Length == 0)
             return;
-        confirmButtonText!.Text = stringFormatType switch
+        _confirmButtonText!.Text = _stringFormatType switch
         {
             StringFormatType.Lower => label.ToLowerInvariant(),
             StringFormatType.Upper => label.ToUpperInvariant(),

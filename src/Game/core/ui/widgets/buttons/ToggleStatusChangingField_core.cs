@@ -1,21 +1,22 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A press anywhere on its area flips the controlled toggle, while that toggle is interactable.</summary>
 public class ToggleStatusChangingField_core : Component
 {
-    public Toggle? controlledToggle;
+    [Serialized] private Toggle? _controlledToggle;
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!controlledToggle.IsAlive())
+        if (!_controlledToggle.IsAlive())
         {
             UiLog.Error("NullParam: controlledToggle of " + Owner.Name);
             return;
         }
-        if (controlledToggle!.IsInteractable())
-            controlledToggle.IsOn = !controlledToggle.IsOn;
+        if (_controlledToggle!.IsInteractable())
+            _controlledToggle.IsOn = !_controlledToggle.IsOn;
     }
 }

@@ -1,33 +1,34 @@
 using Pelmor.Platform.Events;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A toggle that, while not custom-interactable, keeps its value on click but still reports the click.</summary>
 public class ToggleWithCustomInteractability_core : ToggleWithGraphicsContent
 {
-    public bool customInteractable = true;
-    public float disabledAlpha = 0.2f;
-    public float shadowEnabledAlpha = 0.5f;
-    public float overlayAlpha = 0.6f;
-    public float backgroundEnabledAlpha = 1f;
-    public Image? shadow;
-    public Image? background;
-    public Image? overlay;
-    public Graphic? shadowComponent;
-    public List<Graphic> additionalBackgrounds = [];
-    public PlaySoundOnClick? playSoundOnClick;
-    public int originalSoundId;
+    [Serialized] private bool _customInteractable = true;
+    [Serialized] private float _disabledAlpha = 0.2f;
+    [Serialized] private float _shadowEnabledAlpha = 0.5f;
+    [Serialized] private float _overlayAlpha = 0.6f;
+    [Serialized] private float _backgroundEnabledAlpha = 1f;
+    [Serialized] private Image? _shadow;
+    [Serialized] private Image? _background;
+    [Serialized] private Image? _overlay;
+    [Serialized] private Graphic? _shadowComponent;
+    [Serialized] private List<Graphic> _additionalBackgrounds = [];
+    [Serialized] private PlaySoundOnClick? _playSoundOnClick;
+    [Serialized] private int _originalSoundId;
     public int IncactiveSoundId;
 
     public UiEvent<ToggleWithCustomInteractability_core> OnToggleClicked { get; } = new();
 
     public bool CustomInteractable
     {
-        get => customInteractable;
+        get => _customInteractable;
         set
         {
-            customInteractable = value;
+            _customInteractable = value;
             refreshInteractability();
         }
     }
@@ -35,48 +36,48 @@ public class ToggleWithCustomInteractability_core : ToggleWithGraphicsContent
     protected override void Awake()
     {
         base.Awake();
-        playSoundOnClick ??= GetComponent<PlaySoundOnClick>();
-        if (playSoundOnClick is not null)
-            originalSoundId = playSoundOnClick.SoundId;
+        _playSoundOnClick ??= GetComponent<PlaySoundOnClick>();
+        if (_playSoundOnClick is not null)
+            _originalSoundId = _playSoundOnClick.SoundId;
     }
 
     public override void OnPointerDown(PointerEventData eventData)
     {
-        if (customInteractable)
+        if (_customInteractable)
             base.OnPointerDown(eventData);
     }
 
     public override void OnPointerClick(PointerEventData eventData)
     {
-        if (customInteractable)
+        if (_customInteractable)
             base.OnPointerClick(eventData);
         OnToggleClicked.Invoke(this);
     }
 
     protected override void DoStateTransition(SelectionState state, bool instant)
     {
-        if (customInteractable)
+        if (_customInteractable)
             base.DoStateTransition(state, instant);
     }
 
     private void refreshInteractability()
     {
-        if (playSoundOnClick is not null)
-            playSoundOnClick.SoundId = customInteractable ? originalSoundId : IncactiveSoundId;
-        var alpha = customInteractable ? backgroundEnabledAlpha : disabledAlpha;
-        ImageProcessing.ChangeAlpha(shadow, customInteractable ? shadowEnabledAlpha : disabledAlpha);
-        if (overlay.IsAlive())
+        if (_playSoundOnClick is not null)
+            _playSoundOnClick.SoundId = _customInteractable ? _originalSoundId : IncactiveSoundId;
+        var alpha = _customInteractable ? _backgroundEnabledAlpha : _disabledAlpha;
+        ImageProcessing.ChangeAlpha(_shadow, _customInteractable ? _shadowEnabledAlpha : _disabledAlpha);
+        if (_overlay.IsAlive())
         {
-            overlay!.Enabled = !customInteractable;
-            if (!customInteractable)
-                ImageProcessing.ChangeAlpha(overlay, overlayAlpha);
+            _overlay!.Enabled = !_customInteractable;
+            if (!_customInteractable)
+                ImageProcessing.ChangeAlpha(_overlay, _overlayAlpha);
         }
-        ImageProcessing.ChangeAlpha(background, alpha);
-        foreach (var extra in additionalBackgrounds)
+        ImageProcessing.ChangeAlpha(_background, alpha);
+        foreach (var extra in _additionalBackgrounds)
             ImageProcessing.ChangeAlpha(extra, alpha);
-        if (shadowComponent.IsAlive())
-            shadowComponent!.Enabled = customInteractable;
-        var tint = customInteractable ? Colors.NormalColor : Colors.DisabledColor;
+        if (_shadowComponent.IsAlive())
+            _shadowComponent!.Enabled = _customInteractable;
+        var tint = _customInteractable ? Colors.NormalColor : Colors.DisabledColor;
         foreach (var g in graphics)
             if (g.IsAlive())
                 g.CrossFadeColor(tint, Colors.FadeDuration, true, true);

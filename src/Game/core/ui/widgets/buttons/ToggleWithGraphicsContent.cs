@@ -1,17 +1,18 @@
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A toggle whose transitions tint every graphic inside it, except the excluded ones and its check mark.</summary>
 public class ToggleWithGraphicsContent : Toggle
 {
-    public List<Graphic> exludedGraphics = [];
+    [Serialized] private List<Graphic> _exludedGraphics = [];
 
-    private List<Graphic>? m_graphics;
+    private List<Graphic>? _graphics;
 
-    public IReadOnlyList<Graphic> graphics => m_graphics ??= GetComponentsInChildren<Graphic>()
-        .Where(g => !exludedGraphics.Contains(g) && g != Graphic).ToList();
+    public IReadOnlyList<Graphic> graphics => _graphics ??= GetComponentsInChildren<Graphic>()
+        .Where(g => !_exludedGraphics.Contains(g) && g != Graphic).ToList();
 
     public Color getColorForState(SelectionState state) => state switch
     {

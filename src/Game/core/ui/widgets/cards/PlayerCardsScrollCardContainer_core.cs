@@ -20,7 +20,7 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
 
     public delegate void OnCardContainerClickedEventHandler(PlayerCardsScrollCardContainer_core sender);
 
-    public RectTransform? rotatedContent;
+    public RectTransform? RotatedContent;
 
     public event OnCardAnimationFinishedDelegate? OnCardAnimationFinished;
     public event OnCardAnimationFinishedDelegate? OnSlideAnimationFinished;
@@ -32,7 +32,7 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
     public event OnCardContainerClickedEventHandler? OnCardContainerRMBClicked;
     public event OnCardContainerClickedEventHandler? OnCardContainerTap;
 
-    public RectTransform? RoatetedContent => rotatedContent;
+    public RectTransform? RoatetedContent => RotatedContent;
 
     public bool IsSlideAnimating { get; protected set; }
 
@@ -47,10 +47,10 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
         if (data is null)
             return;
         ((RectTransform)Transform).AnchoredPosition = new Vector2(data.XAnchoredPos, yAnchoredPos);
-        if (rotatedContent.IsAlive())
+        if (RotatedContent.IsAlive())
         {
-            rotatedContent!.LocalPosition = new Vector3(0f, data.YLocalPos, 0f);
-            rotatedContent.LocalEulerAngles = new Vector3(0f, 0f, data.Rotation);
+            RotatedContent!.LocalPosition = new Vector3(0f, data.YLocalPos, 0f);
+            RotatedContent.LocalEulerAngles = new Vector3(0f, 0f, data.Rotation);
         }
     }
 
@@ -67,10 +67,10 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
                 var ease = allowBounceInDiscarded && isBounceForCardAllowed() ? Ease.InOutBack : Ease.InOutCubic;
                 StartRoutine(TweenUI.MoveRectTransformToAnchoredPosition((RectTransform)Transform, new Vector2(data.XAnchoredPos, yAnchoredPos), animationDuration,
                     this, ease, delay, onMoveFinished));
-                if (rotatedContent.IsAlive())
+                if (RotatedContent.IsAlive())
                 {
-                    StartRoutine(TweenUI.MoveRectTransformToLocalPosition(rotatedContent, new Vector3(0f, data.YLocalPos, 0f), animationDuration, Ease.InOutCubic, delay));
-                    StartRoutine(TweenUI.RotateTransform(rotatedContent, new Vector3(0f, 0f, data.Rotation), animationDuration, Ease.InOutCubic, delay));
+                    StartRoutine(TweenUI.MoveRectTransformToLocalPosition(RotatedContent, new Vector3(0f, data.YLocalPos, 0f), animationDuration, Ease.InOutCubic, delay));
+                    StartRoutine(TweenUI.RotateTransform(RotatedContent, new Vector3(0f, 0f, data.Rotation), animationDuration, Ease.InOutCubic, delay));
                 }
                 return;
             }
@@ -89,10 +89,10 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
     public virtual void StopAnimatingTransformData()
     {
         UiTweener.Stop(Transform, UiTweener.Kind.Move);
-        if (rotatedContent.IsAlive())
+        if (RotatedContent.IsAlive())
         {
-            UiTweener.Stop(rotatedContent!, UiTweener.Kind.Move);
-            UiTweener.Stop(rotatedContent!, UiTweener.Kind.Rotate);
+            UiTweener.Stop(RotatedContent!, UiTweener.Kind.Move);
+            UiTweener.Stop(RotatedContent!, UiTweener.Kind.Rotate);
         }
         StopAllRoutines();
         setIsAnimatingTransformData(false);

@@ -2,6 +2,7 @@ using Pelmor.Managers;
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,8 +11,8 @@ public class PlayersCardsScroll_core : Component
 {
     public const float CardMovementAnimationDuration = 0.55f;
     public const float CardMovementDelay = 0.0325f;
-    public const float yPosScalingFactor = 0.005f;
-    public const float rotationStrengthScalingFactor = 0.01f;
+    public const float YPosScalingFactor = 0.005f;
+    public const float RotationStrengthScalingFactor = 0.01f;
 
     public sealed class CardTransformData
     {
@@ -22,15 +23,15 @@ public class PlayersCardsScroll_core : Component
         public CardTransformData GetCopy() => new() { XAnchoredPos = XAnchoredPos, YLocalPos = YLocalPos, Rotation = Rotation };
     }
 
-    public RectTransform? container;
-    public float yPosFactor = -0.17f;
-    public float rotationStrength = -6.03f;
-    public float yAnchoredPosOnBigScreens = 34f;
-    public float yAnchoredPosOnSmallScreens = 34f;
-    public float defaultSpacing = -80f;
-    public float minSpacing = -125f;
-    public float defaultCardWidth = 150f;
-    public MainCanvasManager? mainCanvasManager;
+    public RectTransform? Container;
+    public float YPosFactor = -0.17f;
+    public float RotationStrength = -6.03f;
+    [Serialized] private float _yAnchoredPosOnBigScreens = 34f;
+    [Serialized] private float _yAnchoredPosOnSmallScreens = 34f;
+    [Serialized] private float _defaultSpacing = -80f;
+    [Serialized] private float _minSpacing = -125f;
+    [Serialized] private float _defaultCardWidth = 150f;
+    [Serialized] private MainCanvasManager? _mainCanvasManager;
 
     public float YAnchoredPos { get; set; }
 
@@ -39,17 +40,17 @@ public class PlayersCardsScroll_core : Component
     public virtual float getSpacingValue(int elementsCount)
     {
         var w = ((RectTransform)Transform).Size.X;
-        var cardWidth = defaultCardWidth;
-        if (w < cardWidth + (defaultSpacing + cardWidth) * elementsCount)
-            return Math.Max((w - cardWidth) / elementsCount - cardWidth, minSpacing);
-        return defaultSpacing;
+        var cardWidth = _defaultCardWidth;
+        if (w < cardWidth + (_defaultSpacing + cardWidth) * elementsCount)
+            return Math.Max((w - cardWidth) / elementsCount - cardWidth, _minSpacing);
+        return _defaultSpacing;
     }
 
     public void RefreshCardsXPosition()
     {
-        if (!container.IsAlive())
+        if (!Container.IsAlive())
             return;
-        var active = container!.Children.Where(c => c.Owner.ActiveSelf).ToList();
+        var active = Container!.Children.Where(c => c.Owner.ActiveSelf).ToList();
         var xs = rowPositions(active.Count);
         for (var i = 0; i < active.Count; i++)
             ((RectTransform)active[i]).AnchoredPosition = new Vector2(xs[i], YAnchoredPos);
@@ -57,39 +58,39 @@ public class PlayersCardsScroll_core : Component
 
     public void RefreshCardsPosYAndRotation()
     {
-        if (!container.IsAlive())
+        if (!Container.IsAlive())
             return;
-        foreach (var child in container!.Children)
+        foreach (var child in Container!.Children)
         {
             var slot = child.Owner.GetComponent<PlayerCardsScrollCardContainer_core>();
             if (slot?.RoatetedContent is not { } content)
                 continue;
             var x = ((RectTransform)child).AnchoredPosition.X;
-            content.LocalPosition = new Vector3(0f, x * x * yPosFactor * yPosScalingFactor, 0f);
-            content.LocalEulerAngles = new Vector3(0f, 0f, x * rotationStrengthScalingFactor * rotationStrength);
+            content.LocalPosition = new Vector3(0f, x * x * YPosFactor * YPosScalingFactor, 0f);
+            content.LocalEulerAngles = new Vector3(0f, 0f, x * RotationStrengthScalingFactor * RotationStrength);
         }
     }
 
     public virtual List<CardTransformData> GetCardsTransformData(int elementsCount)
     {
-        if (!container.IsAlive() || elementsCount <= 0)
+        if (!Container.IsAlive() || elementsCount <= 0)
             return [];
         return rowPositions(elementsCount).Select(x => new CardTransformData
         {
             XAnchoredPos = x,
-            YLocalPos = x * x * yPosFactor * yPosScalingFactor,
-            Rotation = x * rotationStrengthScalingFactor * rotationStrength,
+            YLocalPos = x * x * YPosFactor * YPosScalingFactor,
+            Rotation = x * RotationStrengthScalingFactor * RotationStrength,
         }).ToList();
     }
 
     public void SetCardsTransformData(IReadOnlyList<CardTransformData> data, bool animating, bool allowBounceInDiscarded)
     {
-        if (!container.IsAlive())
+        if (!Container.IsAlive())
             return;
         var activeIndex = 0;
-        for (var k = 0; k < container!.ChildCount; k++)
+        for (var k = 0; k < Container!.ChildCount; k++)
         {
-            var child = container.GetChild(k);
+            var child = Container.GetChild(k);
             var slot = child.Owner.GetComponent<PlayerCardsScrollCardContainer_core>();
             if (slot is null || !child.Owner.ActiveSelf)
                 continue;
@@ -110,10 +111,10 @@ public class PlayersCardsScroll_core : Component
 
     protected override void Awake()
     {
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
-        if (mainCanvasManager is not null)
-            mainCanvasManager.OnScreenBreakpointChanged += onBreakpointChanged;
-        YAnchoredPos = yFor(mainCanvasManager?.CurrentScreenSizeType ?? ScreenSizeType.Regular);
+        _mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
+        if (_mainCanvasManager is not null)
+            _mainCanvasManager.OnScreenBreakpointChanged += onBreakpointChanged;
+        YAnchoredPos = yFor(_mainCanvasManager?.CurrentScreenSizeType ?? ScreenSizeType.Regular);
     }
 
     protected override void OnRectTransformDimensionsChange()
@@ -129,12 +130,12 @@ public class PlayersCardsScroll_core : Component
         RefreshCardsPosYAndRotation();
     }
 
-    private float yFor(ScreenSizeType type) => type == ScreenSizeType.Small ? yAnchoredPosOnSmallScreens : yAnchoredPosOnBigScreens;
+    private float yFor(ScreenSizeType type) => type == ScreenSizeType.Small ? _yAnchoredPosOnSmallScreens : _yAnchoredPosOnBigScreens;
 
     private List<float> rowPositions(int n)
     {
         var s = getSpacingValue(n);
-        var w = defaultCardWidth;
+        var w = _defaultCardWidth;
         var x = -(n * w + s * (n - 1)) / 2f + w / 2f;
         var result = new List<float>(n);
         for (var i = 0; i < n; i++)

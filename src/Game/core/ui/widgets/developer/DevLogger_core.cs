@@ -4,6 +4,7 @@ using Pelmor.Logic;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 using Rect = Pelmor.Platform.Maths.Rect;
 
 namespace Pelmor.ControllersAndViews;
@@ -18,24 +19,24 @@ public class DevLogger_core : Component
         DisplayingLogs = 2,
     }
 
-    public const float standardButtonWidth_c = 90f;
-    public const float standardButtonHeight_c = 40f;
-    public const float standardLabelHeight_c = 66f;
-    public const float standardPadding_c = 15f;
-    public const float smallPadding_c = 5f;
-    public const float scrollAreaWidth_c = 400f;
+    public const float StandardButtonWidth_c = 90f;
+    public const float StandardButtonHeight_c = 40f;
+    public const float StandardLabelHeight_c = 66f;
+    public const float StandardPadding_c = 15f;
+    public const float SmallPadding_c = 5f;
+    public const float ScrollAreaWidth_c = 400f;
 
-    public TestingDeveloper selectedDeveloper = TestingDeveloper.NoTests;
-    public DevLoggerViewState devLoggerViewState = DevLoggerViewState.SingleButton;
-    public float standardButtonWidth = standardButtonWidth_c;
-    public float standardButtonHeight = standardButtonHeight_c;
-    public float standardLabelHeight = standardLabelHeight_c;
-    public float standardPadding = standardPadding_c;
-    public float smallPadding = smallPadding_c;
-    public float scrollAreaWidth = scrollAreaWidth_c;
-    public float scrollAreaHeight;
-    public Rect mainButtonRect;
-    public Vector2 scrollPosition = new(0f, 1f);
+    [Serialized] private TestingDeveloper _selectedDeveloper = TestingDeveloper.NoTests;
+    [Serialized] private DevLoggerViewState _devLoggerViewState = DevLoggerViewState.SingleButton;
+    [Serialized] private float _standardButtonWidth = StandardButtonWidth_c;
+    [Serialized] private float _standardButtonHeight = StandardButtonHeight_c;
+    [Serialized] private float _standardLabelHeight = StandardLabelHeight_c;
+    [Serialized] private float _standardPadding = StandardPadding_c;
+    [Serialized] private float _smallPadding = SmallPadding_c;
+    [Serialized] private float _scrollAreaWidth = ScrollAreaWidth_c;
+    [Serialized] private float _scrollAreaHeight;
+    public Rect MainButtonRect;
+    [Serialized] private Vector2 _scrollPosition = new(0f, 1f);
 
     // The overlay of this logger's own host.
     private DevGuiFrame Gui => UiSystem.For(Host).DevGui;
@@ -52,14 +53,14 @@ public class DevLogger_core : Component
         refreshSizeValues();
         if (newDevLoggerViewState == DevLoggerViewState.DisplayingLogs)
             resetScroll();
-        devLoggerViewState = newDevLoggerViewState;
+        _devLoggerViewState = newDevLoggerViewState;
     }
 
     protected override void Awake()
     {
         var screen = Owner.Host.Screen;
-        scrollAreaHeight = screen.Height - standardButtonWidth_c - 80f;
-        mainButtonRect = new Rect(screen.Width - standardButtonWidth_c - standardPadding_c, 30f, standardButtonWidth_c, standardButtonHeight_c);
+        _scrollAreaHeight = screen.Height - StandardButtonWidth_c - 80f;
+        MainButtonRect = new Rect(screen.Width - StandardButtonWidth_c - StandardPadding_c, 30f, StandardButtonWidth_c, StandardButtonHeight_c);
     }
 
     // Sizes follow the screen density: each constant is in hundredths of an inch.
@@ -67,22 +68,22 @@ public class DevLogger_core : Component
     {
         var screen = Owner.Host.Screen;
         var scale = screen.Dpi / 100f;
-        standardButtonWidth = standardButtonWidth_c * scale;
-        standardButtonHeight = standardButtonHeight_c * scale;
-        standardLabelHeight = standardLabelHeight_c * scale;
-        standardPadding = standardPadding_c * scale;
-        smallPadding = smallPadding_c * scale;
-        scrollAreaWidth = scrollAreaWidth_c * scale;
-        scrollAreaHeight = screen.Height - 6f * standardPadding - 2f * standardButtonHeight;
-        mainButtonRect = new Rect(screen.Width - standardButtonWidth - standardPadding, 2f * standardPadding, standardButtonWidth, standardButtonHeight);
+        _standardButtonWidth = StandardButtonWidth_c * scale;
+        _standardButtonHeight = StandardButtonHeight_c * scale;
+        _standardLabelHeight = StandardLabelHeight_c * scale;
+        _standardPadding = StandardPadding_c * scale;
+        _smallPadding = SmallPadding_c * scale;
+        _scrollAreaWidth = ScrollAreaWidth_c * scale;
+        _scrollAreaHeight = screen.Height - 6f * _standardPadding - 2f * _standardButtonHeight;
+        MainButtonRect = new Rect(screen.Width - _standardButtonWidth - _standardPadding, 2f * _standardPadding, _standardButtonWidth, _standardButtonHeight);
     }
 
     protected override void Update()
     {
-        switch (devLoggerViewState)
+        switch (_devLoggerViewState)
         {
             case DevLoggerViewState.SingleButton:
-                if (Gui.Button(mainButtonRect, "Show Logs"))
+                if (Gui.Button(MainButtonRect, "Show Logs"))
                 {
                     SwitchToState(DevLoggerViewState.DisplayingLogs);
                     Log.Info("You clicked the button!");
@@ -96,40 +97,40 @@ public class DevLogger_core : Component
 
     private void drawLogs()
     {
-        if (Gui.Button(mainButtonRect, "Hide Logs"))
+        if (Gui.Button(MainButtonRect, "Hide Logs"))
         {
             SwitchToState(DevLoggerViewState.SingleButton);
             Log.Info("You clicked the button!");
             return;
         }
-        var lines = DebugLogger_core.GetLogs(selectedDeveloper);
-        var x = Owner.Host.Screen.Width - scrollAreaWidth - standardPadding;
-        var buttonsY = mainButtonRect.Y + mainButtonRect.Height + standardPadding;
+        var lines = DebugLogger_core.GetLogs(_selectedDeveloper);
+        var x = Owner.Host.Screen.Width - _scrollAreaWidth - _standardPadding;
+        var buttonsY = MainButtonRect.Y + MainButtonRect.Height + _standardPadding;
         var developers = Enum.GetValues<TestingDeveloper>();
         for (var i = 0; i < developers.Length; i++)
         {
-            var rect = new Rect(x + i * (standardButtonWidth + smallPadding), buttonsY, standardButtonWidth, standardButtonHeight);
+            var rect = new Rect(x + i * (_standardButtonWidth + _smallPadding), buttonsY, _standardButtonWidth, _standardButtonHeight);
             if (Gui.Button(rect, developers[i].ToString()))
             {
-                selectedDeveloper = developers[i];
+                _selectedDeveloper = developers[i];
                 resetScroll();
             }
         }
-        var boxY = buttonsY + standardButtonHeight + standardPadding;
-        var box = new Rect(x, boxY, scrollAreaWidth, scrollAreaHeight);
-        Gui.Box(box, "Selected Developer: " + selectedDeveloper);
-        var contentHeight = (standardButtonHeight + 8f * smallPadding) * lines.Count;
-        scrollPosition = Gui.BeginScrollView(box, scrollPosition, new Rect(0, 0, scrollAreaWidth, contentHeight));
+        var boxY = buttonsY + _standardButtonHeight + _standardPadding;
+        var box = new Rect(x, boxY, _scrollAreaWidth, _scrollAreaHeight);
+        Gui.Box(box, "Selected Developer: " + _selectedDeveloper);
+        var contentHeight = (_standardButtonHeight + 8f * _smallPadding) * lines.Count;
+        _scrollPosition = Gui.BeginScrollView(box, _scrollPosition, new Rect(0, 0, _scrollAreaWidth, contentHeight));
         for (var i = 0; i < lines.Count; i++)
-            Gui.Label(new Rect(smallPadding, i * (smallPadding + standardLabelHeight), scrollAreaWidth - 2f * smallPadding, standardLabelHeight), lines[i]);
+            Gui.Label(new Rect(_smallPadding, i * (_smallPadding + _standardLabelHeight), _scrollAreaWidth - 2f * _smallPadding, _standardLabelHeight), lines[i]);
         Gui.EndScrollView();
     }
 
     // The newest lines are at the bottom of the view.
     private void resetScroll()
     {
-        var lines = DebugLogger_core.GetLogs(selectedDeveloper).Count;
-        var contentHeight = (standardButtonHeight + 8f * smallPadding) * lines;
-        scrollPosition = new Vector2(0f, contentHeight - (scrollAreaHeight - standardPadding));
+        var lines = DebugLogger_core.GetLogs(_selectedDeveloper).Count;
+        var contentHeight = (_standardButtonHeight + 8f * _smallPadding) * lines;
+        _scrollPosition = new Vector2(0f, contentHeight - (_scrollAreaHeight - _standardPadding));
     }
 }

@@ -1,5 +1,6 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,7 +14,7 @@ public class DragAndCollectController_core : Component
 
     public delegate void ObjectCollectedEventHandler(DraggableUIElement_core collected);
 
-    public List<DraggableUIElement_core> draggables = [];
+    [Serialized] private List<DraggableUIElement_core> _draggables = [];
 
     protected List<DraggableUIElementCollectExtension_core> collectExtensions = [];
     protected List<DraggableUIElement_core> collectedDraggables = [];
@@ -28,9 +29,9 @@ public class DragAndCollectController_core : Component
     {
         collectedDraggables = [];
         collectExtensions = [];
-        draggables.Clear();
-        draggables.AddRange(GetComponentsInChildren<DraggableUIElement_core>(includeInactive: true));
-        foreach (var draggable in draggables)
+        _draggables.Clear();
+        _draggables.AddRange(GetComponentsInChildren<DraggableUIElement_core>(includeInactive: true));
+        foreach (var draggable in _draggables)
         {
             draggable.OnDraggingStarted += onDraggingStarted;
             draggable.OnDraggingEnded += onDraggingEnded;

@@ -19,7 +19,7 @@ public partial class DraggableUIElement_core
         if (moving is null)
             return null;
         moving.Position = startScreenSpacePosition;
-        moving.LocalScale = draggedRectTransform.IsAlive() ? draggedRectTransform!.LocalScale : originalLocalScale * scaleChangeMultiplier;
+        moving.LocalScale = draggedRectTransform.IsAlive() ? draggedRectTransform!.LocalScale : originalLocalScale * ScaleChangeMultiplier;
         var sequence = Tweens.Sequence();
         sequence.Append(Tweens.To(() => moving.Position, v => { if (moving.IsAlive()) moving.Position = v; }, endScreenSpacePosition, duration)
             .SetEase(Ease.InOutQuad));
@@ -29,8 +29,8 @@ public partial class DraggableUIElement_core
             if (moving.IsAlive())
                 Objects.Destroy(moving.Owner);
         });
-        sequence.Insert(Math.Max(duration - scaleChangeDuration, 0f),
-            Tweens.To(() => moving.LocalScale, v => { if (moving.IsAlive()) moving.LocalScale = v; }, endLocalScale, scaleChangeDuration));
+        sequence.Insert(Math.Max(duration - _scaleChangeDuration, 0f),
+            Tweens.To(() => moving.LocalScale, v => { if (moving.IsAlive()) moving.LocalScale = v; }, endLocalScale, _scaleChangeDuration));
         return sequence;
     }
 }

@@ -3,6 +3,7 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,8 +14,8 @@ namespace Pelmor.ControllersAndViews;
 public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IInitializePotentialDragHandler
 {
     public const float ScreenDPIDivisor = 130f;
-    public const float dpiMax = 160f;
-    public const float dpiMin = 100f;
+    public const float DpiMax = 160f;
+    public const float DpiMin = 100f;
 
     public enum DragTriggerType
     {
@@ -25,19 +26,19 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
 
     public delegate void CustomDragEventHandler(DraggableUIElement_core element, PointerEventData eventData);
 
-    public RectTransform? objectToCloneForDragging;
-    public SceneObject? visualRepresentation;
-    public Transform? positionMarkerToSpawnObjectAt;
-    public Transform? transformToParentCloneTo;
-    public DragTriggerType dragTriggerType = DragTriggerType.FreeDrag;
-    public float dragThresholdDefault = 10f;
-    public bool keepMouseOffset = true;
-    public bool initialChase = true;
-    public float chaseDuration = 0.4f;
-    public float proximityRadius = 5f;
-    public bool changeScaleOnBeginDrag = true;
-    public float scaleChangeMultiplier = 1f;
-    public float scaleChangeDuration = 0.3f;
+    public RectTransform? ObjectToCloneForDragging;
+    public SceneObject? VisualRepresentation;
+    public Transform? PositionMarkerToSpawnObjectAt;
+    [Serialized] private Transform? _transformToParentCloneTo;
+    [Serialized] private DragTriggerType _dragTriggerType = DragTriggerType.FreeDrag;
+    [Serialized] private float _dragThresholdDefault = 10f;
+    [Serialized] private bool _keepMouseOffset = true;
+    public bool InitialChase = true;
+    [Serialized] private float _chaseDuration = 0.4f;
+    [Serialized] private float _proximityRadius = 5f;
+    [Serialized] private bool _changeScaleOnBeginDrag = true;
+    public float ScaleChangeMultiplier = 1f;
+    [Serialized] private float _scaleChangeDuration = 0.3f;
 
     protected RectTransform? draggedRectTransform;
     protected Canvas? canvas;
@@ -71,11 +72,11 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
 
     public Vector3 OriginalPosition => originalPosition;
 
-    public void SetVisualRepresentationActive(bool active) => visualRepresentation?.SetActive(active);
+    public void SetVisualRepresentationActive(bool active) => VisualRepresentation?.SetActive(active);
 
     public Vector3 GetCurrentDraggedObjectLocalScale()
     {
-        var target = originalLocalScale * scaleChangeMultiplier;
+        var target = originalLocalScale * ScaleChangeMultiplier;
         if (_scaleTweener is { IsActive: true, IsComplete: false } running)
         {
             var f = Math.Clamp(running.ElapsedPercentage(), 0f, 1f);
@@ -86,7 +87,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
 
     /// <summary>The threshold in pixels for a screen density; 0 means the screen did not report one.</summary>
     public static float ScaledThreshold(float threshold, float dpi) =>
-        dpi != 0f ? threshold * Math.Clamp(dpi, dpiMin, dpiMax) / ScreenDPIDivisor : threshold;
+        dpi != 0f ? threshold * Math.Clamp(dpi, DpiMin, DpiMax) / ScreenDPIDivisor : threshold;
 
     /// <summary>Whether a movement (start minus now) passes the threshold for a trigger type.</summary>
     public static bool PassesThreshold(DragTriggerType type, Vector2 delta, float threshold) => type switch
@@ -104,7 +105,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
             return;
         _cursor = cursorPosition(eventData);
         mousePositionOnBeginDrag = _cursor;
-        offsetToMouse = objectToCloneForDragging.IsAlive() ? _cursor - objectToCloneForDragging!.Position : Vector3.Zero;
+        offsetToMouse = ObjectToCloneForDragging.IsAlive() ? _cursor - ObjectToCloneForDragging!.Position : Vector3.Zero;
     }
 
     public virtual void OnDrag(PointerEventData eventData)
@@ -115,7 +116,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
         if (!IsDragging)
         {
             var delta = mousePositionOnBeginDrag - _cursor;
-            if (!PassesThreshold(dragTriggerType, new Vector2(delta.X, delta.Y), dragThreshold))
+            if (!PassesThreshold(_dragTriggerType, new Vector2(delta.X, delta.Y), dragThreshold))
                 return;
             IsDragging = true;
             actualBegin(eventData);
@@ -148,11 +149,11 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
     protected override void Awake()
     {
         canvas = GetComponentInParent<Canvas>();
-        if (objectToCloneForDragging.IsAlive())
-            originalLocalScale = objectToCloneForDragging!.LocalScale;
+        if (ObjectToCloneForDragging.IsAlive())
+            originalLocalScale = ObjectToCloneForDragging!.LocalScale;
         if (canvas is null)
             UiLog.Warning("No Canvas on the parents of the object " + Owner.Name + ", which has a DraggableUIElement_core component");
-        dragThreshold = ScaledThreshold(dragThresholdDefault, Owner.Host.Screen.Dpi);
+        dragThreshold = ScaledThreshold(_dragThresholdDefault, Owner.Host.Screen.Dpi);
     }
 
     private void actualBegin(PointerEventData eventData)
@@ -160,25 +161,25 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
         if (canvas is null || eventData.PointerId > 0)
             return;
         draggedRectTransform = makeCopy();
-        if (changeScaleOnBeginDrag && draggedRectTransform is not null)
+        if (_changeScaleOnBeginDrag && draggedRectTransform is not null)
         {
             var copy = draggedRectTransform;
-            _scaleTweener = Tweens.To(() => copy.LocalScale, v => { if (copy.IsAlive()) copy.LocalScale = v; }, originalLocalScale * scaleChangeMultiplier,
-                scaleChangeDuration);
+            _scaleTweener = Tweens.To(() => copy.LocalScale, v => { if (copy.IsAlive()) copy.LocalScale = v; }, originalLocalScale * ScaleChangeMultiplier,
+                _scaleChangeDuration);
         }
         if (draggedRectTransform is not null)
             positionStep();
         OnDraggingStarted?.Invoke(this, eventData);
     }
 
-    private bool chaseEnabled => dragThresholdDefault > 0f && initialChase;
+    private bool chaseEnabled => _dragThresholdDefault > 0f && InitialChase;
 
     private void positionStep()
     {
         var copy = draggedRectTransform!;
         if (!chaseEnabled)
         {
-            copy.Position = keepMouseOffset ? _cursor - offsetToMouse : _cursor;
+            copy.Position = _keepMouseOffset ? _cursor - offsetToMouse : _cursor;
             return;
         }
         if (hasCaughtUpToPointerAlready)
@@ -190,14 +191,14 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
             return;
         isChaseRoutineRunning = true;
         Tweener<Vector3>? chase = null;
-        chase = Tweens.To(() => copy.Position, v => { if (copy.IsAlive()) copy.Position = v; }, _cursor, chaseDuration).SetEase(Ease.OutExpo);
+        chase = Tweens.To(() => copy.Position, v => { if (copy.IsAlive()) copy.Position = v; }, _cursor, _chaseDuration).SetEase(Ease.OutExpo);
         var completing = false;
         chase.OnUpdate(() =>
         {
             // Completing runs one more update; the flag keeps that update from completing again.
             if (completing || !copy.IsAlive() || chase!.IsComplete)
                 return;
-            if (Vector3.DistanceSquared(_cursor, copy.Position) <= proximityRadius * proximityRadius)
+            if (Vector3.DistanceSquared(_cursor, copy.Position) <= _proximityRadius * _proximityRadius)
             {
                 completing = true;
                 chase.Complete();
@@ -217,15 +218,15 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
 
     protected RectTransform? makeCopy()
     {
-        if (!objectToCloneForDragging.IsAlive() || canvas is null)
+        if (!ObjectToCloneForDragging.IsAlive() || canvas is null)
             return null;
-        var copy = (RectTransform)Objects.Instantiate(objectToCloneForDragging!.Owner, canvas.Transform, false).Transform;
+        var copy = (RectTransform)Objects.Instantiate(ObjectToCloneForDragging!.Owner, canvas.Transform, false).Transform;
         SetPivotWithoutChangingPositionOnScreen(copy, new Vector2(0.5f));
-        if (positionMarkerToSpawnObjectAt.IsAlive())
-            copy.Position = positionMarkerToSpawnObjectAt!.Position;
+        if (PositionMarkerToSpawnObjectAt.IsAlive())
+            copy.Position = PositionMarkerToSpawnObjectAt!.Position;
         originalPosition = copy.Position;
-        if (transformToParentCloneTo.IsAlive())
-            copy.SetParent(transformToParentCloneTo, true);
+        if (_transformToParentCloneTo.IsAlive())
+            copy.SetParent(_transformToParentCloneTo, true);
         copy.SetAsLastSibling();
         if (copy.Owner.GetComponent<Image>() is { } image)
             image.RaycastTarget = false;

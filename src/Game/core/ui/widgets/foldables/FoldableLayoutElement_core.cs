@@ -1,19 +1,20 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Foldable;
 
 /// <summary>Anything with a height that a foldable section lays out.</summary>
 public class FoldableLayoutElement_core : Component
 {
-    public bool useFakeHeight;
-    public float fakeHeight;
+    [Serialized] private bool _useFakeHeight;
+    [Serialized] private float _fakeHeight;
 
     public event Action? HeightChanged;
 
     public float Height
     {
-        get => useFakeHeight ? fakeHeight : ((RectTransform)Transform).Size.Y;
+        get => _useFakeHeight ? _fakeHeight : ((RectTransform)Transform).Size.Y;
         set
         {
             ((RectTransform)Transform).SetSizeWithCurrentAnchors(1, value);

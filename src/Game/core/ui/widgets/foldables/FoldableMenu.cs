@@ -3,11 +3,12 @@ using Pelmor.ControllersAndViews;
 using Component = Pelmor.Platform.Scene.Component;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 /// <summary>A header with a column of entries that slides up behind it (folded) or down into a list (unfolded).</summary>
 public class FoldableMenu : Component
 {
-    public const float animationDuration = 0.35f;
+    public const float AnimationDuration = 0.35f;
 
     public enum FoldableMenuState
     {
@@ -18,17 +19,16 @@ public class FoldableMenu : Component
 
     public delegate void OnFoldableMenuClickedEventHandler(FoldableMenu foldableMenu, FoldableMenuState state);
 
-    public RectTransform? contentRectTransform;
-    public List<FoldableMenuElement> contentList = [];
-    public ButtonWithCustomInteractability_core? button;
-    public RectTransform? header;
-    public int updateInterval;
-    public float defaultSpacing = 1f;
-    public float defaultTopSpacing;
-    public float defaultBottomSpacing;
-    public bool forceUpdate;
-    public bool foldOnStart = true;
-    public bool updateUnfoldOnStart;
+    public RectTransform? ContentRectTransform;
+    public List<FoldableMenuElement> ContentList = [];
+    public ButtonWithCustomInteractability_core? Button;
+    public RectTransform? Header;
+    public float DefaultSpacing = 1f;
+    [Serialized] private float _defaultTopSpacing;
+    [Serialized] private float _defaultBottomSpacing;
+    [Serialized] private bool _forceUpdate;
+    [Serialized] private bool _foldOnStart = true;
+    [Serialized] private bool _updateUnfoldOnStart;
 
     protected FoldableMenuState state = FoldableMenuState.FOLDED;
     protected float topSpacing;
@@ -47,25 +47,25 @@ public class FoldableMenu : Component
 
     public bool CustomInteracibility
     {
-        get => button.IsAlive() && button!.CustomInteractable;
+        get => Button.IsAlive() && Button!.CustomInteractable;
         set
         {
-            if (button.IsAlive())
-                button!.CustomInteractable = value;
+            if (Button.IsAlive())
+                Button!.CustomInteractable = value;
         }
     }
 
     public (float Top, float Between, float Bottom) CurrentSpacing => (topSpacing, spacing, bottomSpacing);
 
-    public void Add(FoldableMenuElement newElement) => contentList.Add(newElement);
+    public void Add(FoldableMenuElement newElement) => ContentList.Add(newElement);
 
-    public void Remove(FoldableMenuElement element) => contentList.Remove(element);
+    public void Remove(FoldableMenuElement element) => ContentList.Remove(element);
 
     public void SetSpacing(float topSpacing, float spacing, float bottomSpacing)
     {
-        defaultTopSpacing = this.topSpacing = topSpacing;
-        defaultSpacing = this.spacing = spacing;
-        defaultBottomSpacing = this.bottomSpacing = bottomSpacing;
+        _defaultTopSpacing = this.topSpacing = topSpacing;
+        DefaultSpacing = this.spacing = spacing;
+        _defaultBottomSpacing = this.bottomSpacing = bottomSpacing;
         updateElementsPosition();
     }
 
@@ -74,8 +74,8 @@ public class FoldableMenu : Component
         var before = state;
         state = FoldableMenuState.UNFOLDED;
         Tweens.Kill(this);
-        animate(defaultSpacing, defaultTopSpacing, defaultBottomSpacing, Ease.InOutBack);
-        foreach (var element in contentList)
+        animate(DefaultSpacing, _defaultTopSpacing, _defaultBottomSpacing, Ease.InOutBack);
+        foreach (var element in ContentList)
             if (element.IsAlive())
                 element.Show(true);
         applyFinalActivity();
@@ -90,7 +90,7 @@ public class FoldableMenu : Component
         Tweens.Kill(this);
         var (top, between) = foldedTargets();
         animate(between, top, 0f, Ease.InBack);
-        foreach (var element in contentList)
+        foreach (var element in ContentList)
             if (element.IsAlive())
                 element.Hide(true);
         applyFinalActivity();
@@ -100,7 +100,7 @@ public class FoldableMenu : Component
 
     public void OnButtonClicked()
     {
-        if (button.IsAlive() && button!.CustomInteractable)
+        if (Button.IsAlive() && Button!.CustomInteractable)
         {
             if (state == FoldableMenuState.UNFOLDED)
                 Fold();
@@ -117,15 +117,15 @@ public class FoldableMenu : Component
     public void onTopSpacingValueComplete() { topSpacingAnimating = false; applyFinalActivity(); }
     public void onBottomSpacingValueComplete() { bottomSpacingAnimating = false; applyFinalActivity(); }
 
-    protected override void Awake() => button?.OnClick.AddListener(OnButtonClicked);
+    protected override void Awake() => Button?.OnClick.AddListener(OnButtonClicked);
 
     protected override void OnEnable()
     {
-        if (foldOnStart)
+        if (_foldOnStart)
         {
             (topSpacing, spacing) = foldedTargets();
             bottomSpacing = 0f;
-            foreach (var element in contentList)
+            foreach (var element in ContentList)
             {
                 if (!element.IsAlive())
                     continue;
@@ -136,11 +136,11 @@ public class FoldableMenu : Component
         }
         else
         {
-            if (updateUnfoldOnStart)
+            if (_updateUnfoldOnStart)
                 Unfold();
-            topSpacing = defaultTopSpacing;
-            spacing = defaultSpacing;
-            bottomSpacing = defaultBottomSpacing;
+            topSpacing = _defaultTopSpacing;
+            spacing = DefaultSpacing;
+            bottomSpacing = _defaultBottomSpacing;
         }
         updateElementsPosition();
     }
@@ -151,24 +151,24 @@ public class FoldableMenu : Component
 
     private void step()
     {
-        if (forceUpdate || Animating)
+        if (_forceUpdate || Animating)
             updateElementsPosition();
     }
 
     private (float Top, float Between) foldedTargets()
     {
-        var first = contentList.FirstOrDefault(e => e.IsAlive());
+        var first = ContentList.FirstOrDefault(e => e.IsAlive());
         var firstHeight = first?.RectTransform.Size.Y ?? 0f;
-        var top = header.IsAlive() && first is not null ? header!.Size.Y - firstHeight : 0f;
+        var top = Header.IsAlive() && first is not null ? Header!.Size.Y - firstHeight : 0f;
         return (top, first is null ? 0f : -firstHeight);
     }
 
     private void animate(float between, float top, float bottom, Ease ease)
     {
         spacingAnimating = topSpacingAnimating = bottomSpacingAnimating = true;
-        Tweens.To(() => spacing, onSpacingValueUpdate, between, animationDuration).SetEase(ease).SetTarget(this).OnComplete(onSpacingValueComplete);
-        Tweens.To(() => topSpacing, onTopSpacingValueUpdate, top, animationDuration).SetEase(ease).SetTarget(this).OnComplete(onTopSpacingValueComplete);
-        Tweens.To(() => bottomSpacing, onBottomSpacingValueUpdate, bottom, animationDuration).SetEase(ease).SetTarget(this)
+        Tweens.To(() => spacing, onSpacingValueUpdate, between, AnimationDuration).SetEase(ease).SetTarget(this).OnComplete(onSpacingValueComplete);
+        Tweens.To(() => topSpacing, onTopSpacingValueUpdate, top, AnimationDuration).SetEase(ease).SetTarget(this).OnComplete(onTopSpacingValueComplete);
+        Tweens.To(() => bottomSpacing, onBottomSpacingValueUpdate, bottom, AnimationDuration).SetEase(ease).SetTarget(this)
             .OnComplete(onBottomSpacingValueComplete);
     }
 
@@ -176,7 +176,7 @@ public class FoldableMenu : Component
     {
         if (Animating)
             return;
-        foreach (var element in contentList)
+        foreach (var element in ContentList)
             if (element.IsAlive())
                 element.Owner.SetActive(state == FoldableMenuState.UNFOLDED);
     }
@@ -187,7 +187,7 @@ public class FoldableMenu : Component
         var above = 0f;
         RectTransform? first = null;
         RectTransform? last = null;
-        foreach (var element in contentList)
+        foreach (var element in ContentList)
         {
             if (!element.IsAlive())
                 continue;
@@ -201,9 +201,9 @@ public class FoldableMenu : Component
             last = rect;
             counted++;
         }
-        if (counted == 0 || !contentRectTransform.IsAlive())
+        if (counted == 0 || !ContentRectTransform.IsAlive())
             return;
         var total = Math.Abs(last!.AnchoredPosition.Y - first!.AnchoredPosition.Y) + last.Size.Y + topSpacing + bottomSpacing;
-        contentRectTransform!.SetSizeWithCurrentAnchors(1, total);
+        ContentRectTransform!.SetSizeWithCurrentAnchors(1, total);
     }
 }

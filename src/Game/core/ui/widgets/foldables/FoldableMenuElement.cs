@@ -1,35 +1,36 @@
 using Pelmor.ControllersAndViews;
 using Component = Pelmor.Platform.Scene.Component;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 /// <summary>One entry of a foldable menu: fades in and out.</summary>
 public class FoldableMenuElement : Component
 {
-    public const float animationDuration = 0.2f;
-    public const float animationDelay = 0.2f;
+    public const float AnimationDuration = 0.2f;
+    public const float AnimationDelay = 0.2f;
 
-    public bool hideOnStart = true;
-    public bool animateCanvasAlpha;
+    [Serialized] private bool _hideOnStart = true;
+    [Serialized] private bool _animateCanvasAlpha;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
     public void Show(bool animating)
     {
         Owner.SetActive(true);
-        fade(1f, animating, animationDelay);
+        fade(1f, animating, AnimationDelay);
     }
 
     public void Hide(bool animating) => fade(0f, animating, 0f);
 
     protected override void Awake()
     {
-        if (hideOnStart)
+        if (_hideOnStart)
             ImageProcessing.ChangeAlpha(GetComponent<Graphic>(), 0f);
     }
 
     private void fade(float alpha, bool animating, float delay)
     {
-        var group = animateCanvasAlpha ? GetComponent<CanvasGroup>() : null;
+        var group = _animateCanvasAlpha ? GetComponent<CanvasGroup>() : null;
         var graphic = GetComponent<Graphic>();
         if (!animating)
         {
@@ -37,7 +38,7 @@ public class FoldableMenuElement : Component
             ImageProcessing.ChangeAlpha(graphic, alpha);
             return;
         }
-        LayoutAnimation.Animate(RectTransform, animationDuration, () =>
+        LayoutAnimation.Animate(RectTransform, AnimationDuration, () =>
         {
             if (group is not null)
                 group.Alpha = alpha;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Foldable;
 
@@ -20,15 +21,15 @@ public class FoldableSection_core : Component
         Unfolded = 4,
     }
 
-    public List<FoldableLayoutElement_core> elements = [];
-    public CustomInteractabilityButton_core? triggerButton;
-    public bool foldOnStart = true;
-    public bool isSetUpAsDrawer;
-    public float topPadding;
-    public float bottomPadding;
-    public float elementSpacing;
-    public float heightChangeAfterCalculation;
-    public FoldableLayoutElement_core? thisElement;
+    public List<FoldableLayoutElement_core> Elements = [];
+    public CustomInteractabilityButton_core? TriggerButton;
+    [Serialized] private bool _foldOnStart = true;
+    public bool IsSetUpAsDrawer;
+    public float TopPadding;
+    public float BottomPadding;
+    public float ElementSpacing;
+    [Serialized] private float _heightChangeAfterCalculation;
+    public FoldableLayoutElement_core? ThisElement;
 
     private Tweener<float>? _foldTween;
     private Tweener<float>? _unfoldTween;
@@ -37,7 +38,7 @@ public class FoldableSection_core : Component
 
     public virtual void Fold(bool animate)
     {
-        var element = thisElement!;
+        var element = ThisElement!;
         if (animate)
         {
             State = FoldState.Folding;
@@ -54,7 +55,7 @@ public class FoldableSection_core : Component
 
     public virtual void Unfold(bool animate)
     {
-        var element = thisElement!;
+        var element = ThisElement!;
         var height = calculateTotalContentHeightAndSetChildrenPosition();
         if (animate)
         {
@@ -72,7 +73,7 @@ public class FoldableSection_core : Component
 
     public void ToggleFolding()
     {
-        if (!triggerButton.IsAlive() || !triggerButton!.CustomInteractable)
+        if (!TriggerButton.IsAlive() || !TriggerButton!.CustomInteractable)
             return;
         if (State is FoldState.Folding or FoldState.Folded)
             Unfold(true);
@@ -82,45 +83,45 @@ public class FoldableSection_core : Component
 
     public void OnAnyChildHeightChanged()
     {
-        if (thisElement is not null)
-            thisElement.Height = calculateTotalContentHeightAndSetChildrenPosition();
+        if (ThisElement is not null)
+            ThisElement.Height = calculateTotalContentHeightAndSetChildrenPosition();
     }
 
     public float calculateTotalContentHeightAndSetChildrenPosition()
     {
-        var offset = isSetUpAsDrawer ? bottomPadding : topPadding;
-        foreach (var child in elements)
+        var offset = IsSetUpAsDrawer ? BottomPadding : TopPadding;
+        foreach (var child in Elements)
         {
             var rect = (RectTransform)child.Transform;
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, isSetUpAsDrawer ? offset : -offset);
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, IsSetUpAsDrawer ? offset : -offset);
             var height = child.Height;
             offset += height;
             if (height > 0f)
-                offset += elementSpacing;
+                offset += ElementSpacing;
         }
-        return offset - elementSpacing + (isSetUpAsDrawer ? topPadding : bottomPadding) + heightChangeAfterCalculation;
+        return offset - ElementSpacing + (IsSetUpAsDrawer ? TopPadding : BottomPadding) + _heightChangeAfterCalculation;
     }
 
     protected override void Awake()
     {
-        thisElement ??= GetComponent<FoldableLayoutElement_core>();
-        if (thisElement is null)
+        ThisElement ??= GetComponent<FoldableLayoutElement_core>();
+        if (ThisElement is null)
             UiLog.Error(Owner.Name + " has no FoldableLayoutElement_core object");
-        triggerButton?.OnClick.AddListener(ToggleFolding);
-        foreach (var child in elements)
+        TriggerButton?.OnClick.AddListener(ToggleFolding);
+        foreach (var child in Elements)
             child.HeightChanged += OnAnyChildHeightChanged;
     }
 
     protected override void Start()
     {
-        if (foldOnStart && thisElement is not null)
+        if (_foldOnStart && ThisElement is not null)
             Fold(false);
     }
 
     protected override void OnDestroy()
     {
-        triggerButton?.OnClick.RemoveListener(ToggleFolding);
-        foreach (var child in elements)
+        TriggerButton?.OnClick.RemoveListener(ToggleFolding);
+        foreach (var child in Elements)
             if (child.IsAlive())
                 child.HeightChanged -= OnAnyChildHeightChanged;
     }

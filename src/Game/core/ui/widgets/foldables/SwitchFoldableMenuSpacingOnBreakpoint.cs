@@ -1,23 +1,25 @@
+using Pelmor.Platform;
+
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A foldable menu's spacings per screen size type (the regular ones while the type is unknown).</summary>
 public class SwitchFoldableMenuSpacingOnBreakpoint : ReactOnScreenBreakpointChange_core
 {
-    public FoldableMenu? foldableMenu;
-    public float topSpacingSmall;
-    public float spacingSmall;
-    public float bottomSpacingSmall;
-    public float topSpacingRegular;
-    public float spacingRegular;
-    public float bottomSpacingRegular;
+    [Serialized] private FoldableMenu? _foldableMenu;
+    [Serialized] private float _topSpacingSmall;
+    [Serialized] private float _spacingSmall;
+    [Serialized] private float _bottomSpacingSmall;
+    [Serialized] private float _topSpacingRegular;
+    [Serialized] private float _spacingRegular;
+    [Serialized] private float _bottomSpacingRegular;
 
     protected override void refreshOnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
-        if (foldableMenu is null)
+        if (_foldableMenu is null)
             return;
         if (screenSizeType == ScreenSizeType.Small)
-            foldableMenu.SetSpacing(topSpacingSmall, spacingSmall, bottomSpacingSmall);
+            _foldableMenu.SetSpacing(_topSpacingSmall, _spacingSmall, _bottomSpacingSmall);
         else
-            foldableMenu.SetSpacing(topSpacingRegular, spacingRegular, bottomSpacingRegular);
+            _foldableMenu.SetSpacing(_topSpacingRegular, _spacingRegular, _bottomSpacingRegular);
     }
 }

@@ -7,6 +7,7 @@ namespace Pelmor.ControllersAndViews.Input;
 
 // Inside the namespace, so the design's button wins over the interface layer's stand-in of the same name.
 using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform;
 
 /// <summary>The gamepad glyph of a control, with a greyed overlay while the control is not custom-interactable.</summary>
 public sealed class GamepadButtonIcon : GamepadButtonIcon_core
@@ -15,8 +16,8 @@ public sealed class GamepadButtonIcon : GamepadButtonIcon_core
 
     private const float FadeTime = 0.4f;
 
-    public Image? disabledOverlay;
-    public CustomInteractabilityButton_core? button;
+    public Image? DisabledOverlay;
+    [Serialized] private CustomInteractabilityButton_core? _button;
 
     public static string IconNameFor(ActionType actionType)
     {
@@ -57,26 +58,26 @@ public sealed class GamepadButtonIcon : GamepadButtonIcon_core
     public override void OnEnter()
     {
         base.OnEnter();
-        if (changeToConfirmWhenEnter)
+        if (ChangeToConfirmWhenEnter)
             swapOverlay(ActionType.Confirm);
     }
 
     public override void OnExit()
     {
         base.OnExit();
-        swapOverlay(buttonType);
+        swapOverlay(ButtonType);
     }
 
     protected override string ActionTypeToIconName(ActionType actionType) => IconNameFor(actionType);
 
     protected override void show()
     {
-        if (disabledOverlay is not null)
+        if (DisabledOverlay is not null)
         {
-            var inactive = button is not null && !button.CustomInteractable;
+            var inactive = _button is not null && !_button.CustomInteractable;
             if (inactive)
-                swapOverlay(buttonType);
-            disabledOverlay.Owner.SetActive(inactive);
+                swapOverlay(ButtonType);
+            DisabledOverlay.Owner.SetActive(inactive);
         }
         fadeTo(1f);
     }
@@ -90,8 +91,8 @@ public sealed class GamepadButtonIcon : GamepadButtonIcon_core
         // Looked up before the base shows the icon, so that the first show already knows the button's switch.
         lookUpButton();
         base.OnEnable();
-        if (button is not null)
-            button.OnCustomInteractabilityChanged += onInteractabilityChanged;
+        if (_button is not null)
+            _button.OnCustomInteractabilityChanged += onInteractabilityChanged;
         if (_inputManager.IsAlive() && !_inputManager.ShouldGamepadIconsBeVisible())
             hide();
     }
@@ -99,30 +100,30 @@ public sealed class GamepadButtonIcon : GamepadButtonIcon_core
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (button is not null)
-            button.OnCustomInteractabilityChanged -= onInteractabilityChanged;
+        if (_button is not null)
+            _button.OnCustomInteractabilityChanged -= onInteractabilityChanged;
     }
 
-    private void lookUpButton() => button ??= selectableComponent?.GetComponent<CustomInteractabilityButton_core>();
+    private void lookUpButton() => _button ??= SelectableComponent?.GetComponent<CustomInteractabilityButton_core>();
 
     private void onInteractabilityChanged(bool customInteractable)
     {
-        if (alwaysVisible && _inputManager.IsAlive() && _inputManager.ShouldGamepadIconsBeVisible())
+        if (AlwaysVisible && _inputManager.IsAlive() && _inputManager.ShouldGamepadIconsBeVisible())
             show();
     }
 
     private void swapOverlay(ActionType actionType)
     {
         var name = OverlayNameFor(actionType);
-        if (disabledOverlay?.Sprite is { } sprite && sprite.Name != name)
-            disabledOverlay.Sprite = SpritesManager_core.GetSpriteForGamepadButtonIcon(name);
+        if (DisabledOverlay?.Sprite is { } sprite && sprite.Name != name)
+            DisabledOverlay.Sprite = SpritesManager_core.GetSpriteForGamepadButtonIcon(name);
     }
 
     private void fadeTo(float alpha)
     {
-        if (canvasGroup is null)
+        if (CanvasGroup is null)
             return;
-        var group = canvasGroup;
+        var group = CanvasGroup;
         Tweens.Kill(group);
         Tweens.To(() => group.Alpha, v => group.Alpha = v, alpha, FadeTime).SetTarget(group);
     }

@@ -5,22 +5,27 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>Shows, beside a control, the gamepad button that triggers it, only while a gamepad drives the interface.</summary>
 public abstract class GamepadButtonIcon_core : Component
 {
-    public SelectableComponent? selectableComponent;
-    public ActionType buttonType = ActionType.Confirm;
-    public bool alwaysVisible;
-    public CanvasGroup? canvasGroup;
-    public Image? icon;
-    public bool changeToConfirmWhenEnter = true;
+    public SelectableComponent? SelectableComponent;
+    [Serialized] private ActionType _buttonType = ActionType.Confirm;
+    [Serialized] private bool _alwaysVisible;
+    public CanvasGroup? CanvasGroup;
+    [Serialized] private Image? _icon;
+    public bool ChangeToConfirmWhenEnter = true;
 
     [Inject] private PelmorInputManager _manager = null!;
 
-    public ActionType ButtonType => buttonType;
+    public ActionType ButtonType => _buttonType;
 
-    public bool AlwaysVisible => alwaysVisible;
+    public bool AlwaysVisible
+    {
+        get => _alwaysVisible;
+        set => _alwaysVisible = value;
+    }
 
     protected abstract string ActionTypeToIconName(ActionType actionType);
 
@@ -30,7 +35,7 @@ public abstract class GamepadButtonIcon_core : Component
 
     public virtual void OnEnter()
     {
-        if (changeToConfirmWhenEnter)
+        if (ChangeToConfirmWhenEnter)
             setSprite(ActionType.Confirm);
         if (_manager.ShouldGamepadIconsBeVisible())
             show();
@@ -38,14 +43,14 @@ public abstract class GamepadButtonIcon_core : Component
 
     public virtual void OnExit()
     {
-        setSprite(buttonType);
-        if (!alwaysVisible)
+        setSprite(_buttonType);
+        if (!_alwaysVisible)
             hide();
     }
 
     public virtual void SetAlwaysVisible(bool val)
     {
-        alwaysVisible = val;
+        _alwaysVisible = val;
         if (!val)
             hide();
         else if (_manager.ShouldGamepadIconsBeVisible())
@@ -53,17 +58,17 @@ public abstract class GamepadButtonIcon_core : Component
     }
 
     protected bool isVisibleCondition() =>
-        _manager.ShouldGamepadIconsBeVisible() && (alwaysVisible || selectableComponent is { Selected: true });
+        _manager.ShouldGamepadIconsBeVisible() && (_alwaysVisible || SelectableComponent is { Selected: true });
 
     protected override void Awake()
     {
-        if (!(alwaysVisible && _manager.ShouldGamepadIconsBeVisible()) && canvasGroup.IsAlive())
-            canvasGroup!.Alpha = 0f;
-        setSprite(buttonType);
-        if (selectableComponent.IsAlive())
+        if (!(_alwaysVisible && _manager.ShouldGamepadIconsBeVisible()) && CanvasGroup.IsAlive())
+            CanvasGroup!.Alpha = 0f;
+        setSprite(_buttonType);
+        if (SelectableComponent.IsAlive())
         {
-            selectableComponent!.OnEnter += OnEnter;
-            selectableComponent.OnExit += OnExit;
+            SelectableComponent!.OnEnter += OnEnter;
+            SelectableComponent.OnExit += OnExit;
         }
         _manager.OnLastControllerDisconnected += hide;
         _manager.OnFirstControllerConnected += onFirstControllerConnected;
@@ -75,8 +80,8 @@ public abstract class GamepadButtonIcon_core : Component
 
     protected override void OnDisable()
     {
-        if (canvasGroup.IsAlive())
-            canvasGroup!.Alpha = 0f;
+        if (CanvasGroup.IsAlive())
+            CanvasGroup!.Alpha = 0f;
     }
 
     protected override void OnDestroy()
@@ -110,7 +115,7 @@ public abstract class GamepadButtonIcon_core : Component
     private void setSprite(ActionType action)
     {
         var name = ActionTypeToIconName(action);
-        if (icon.IsAlive() && icon!.Sprite is { } current && current.Name != name)
-            icon.Sprite = SpritesManager_core.GetSpriteForGamepadButtonIcon(name);
+        if (_icon.IsAlive() && _icon!.Sprite is { } current && current.Name != name)
+            _icon.Sprite = SpritesManager_core.GetSpriteForGamepadButtonIcon(name);
     }
 }

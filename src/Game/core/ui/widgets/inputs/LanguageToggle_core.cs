@@ -1,27 +1,28 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>One entry of the language window: a toggle showing a language's native and English names.</summary>
 public class LanguageToggle_core : Component
 {
-    public Toggle? toggle;
-    public TextLabel? languageNameLabel;
-    public TextLabel? englishNameLabel;
+    public Toggle? Toggle;
+    public TextLabel? LanguageNameLabel;
+    public TextLabel? EnglishNameLabel;
     public SceneObject? Div;
-    public Language language;
+    [Serialized] private Language _language;
 
-    public Language Language => language;
+    public Language Language => _language;
 
     public bool IsOn
     {
-        get => toggle.IsAlive() && toggle!.IsOn;
+        get => Toggle.IsAlive() && Toggle!.IsOn;
         set
         {
-            if (toggle.IsAlive())
-                toggle!.IsOn = value;
+            if (Toggle.IsAlive())
+                Toggle!.IsOn = value;
         }
     }
 
@@ -33,23 +34,23 @@ public class LanguageToggle_core : Component
 
     public void SetLanguage(Language newLanguage)
     {
-        language = newLanguage;
+        _language = newLanguage;
         var native = LanguageManager.GetLanguageNativeName(newLanguage);
         var english = LanguageManager.GetEnglishLanguageName(newLanguage);
         if (string.IsNullOrEmpty(native))
         {
-            toggle?.Owner.SetActive(false);
+            Toggle?.Owner.SetActive(false);
             return;
         }
-        if (languageNameLabel.IsAlive())
-            languageNameLabel!.Text = native;
-        if (englishNameLabel.IsAlive())
-            englishNameLabel!.Text = english;
+        if (LanguageNameLabel.IsAlive())
+            LanguageNameLabel!.Text = native;
+        if (EnglishNameLabel.IsAlive())
+            EnglishNameLabel!.Text = english;
     }
 
     protected virtual void onToggleValueChanged(bool value)
     {
     }
 
-    protected override void Awake() => toggle?.OnValueChanged.AddListener(onToggleValueChanged);
+    protected override void Awake() => Toggle?.OnValueChanged.AddListener(onToggleValueChanged);
 }

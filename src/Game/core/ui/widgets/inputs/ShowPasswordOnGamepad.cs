@@ -5,14 +5,15 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>Reveals a password field's text while a chosen gamepad button is held.</summary>
 public class ShowPasswordOnGamepad : Component
 {
-    public ActionType buttonToShowPassword = ActionType.Help;
-    public InputField? passwordInputField;
-    public Image? gamepadIconInPassword;
-    public bool passwordVisable;
+    public ActionType ButtonToShowPassword = ActionType.Help;
+    public InputField? PasswordInputField;
+    public Image? GamepadIconInPassword;
+    [Serialized] private bool _passwordVisable;
 
     [Inject] private PelmorInputManager _manager = null!;
 
@@ -34,32 +35,32 @@ public class ShowPasswordOnGamepad : Component
 
     private void onButtonDown(ActionType action, int controllerId)
     {
-        if (action == buttonToShowPassword)
+        if (action == ButtonToShowPassword)
             showPassword();
-        else if (passwordVisable)
+        else if (_passwordVisable)
             hidePassword();
     }
 
     private void onButtonUp(ActionType action, int controllerId)
     {
-        if (action == buttonToShowPassword)
+        if (action == ButtonToShowPassword)
             hidePassword();
     }
 
     private void showPassword()
     {
-        if (!gamepadIconInPassword.IsAlive() || gamepadIconInPassword!.Color.A <= 0f)
+        if (!GamepadIconInPassword.IsAlive() || GamepadIconInPassword!.Color.A <= 0f)
             return;
-        passwordVisable = true;
-        PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Standard);
+        _passwordVisable = true;
+        PasswordReveal.Set(PasswordInputField, InputField.ContentTypeKind.Standard);
     }
 
     private void hidePassword()
     {
-        if (!gamepadIconInPassword.IsAlive())
+        if (!GamepadIconInPassword.IsAlive())
             return;
-        passwordVisable = false;
-        PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Password);
+        _passwordVisable = false;
+        PasswordReveal.Set(PasswordInputField, InputField.ContentTypeKind.Password);
     }
 }
 

@@ -1,21 +1,22 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Reveals a password while the pointer rests on the eye icon.</summary>
 public class ShowsPasswordOnEnter : Component
 {
-    public InputField? passwordInputField;
-    public PointerHandlerInterceptor_core? showPassowrdEventTriger;
+    [Serialized] private InputField? _passwordInputField;
+    [Serialized] private PointerHandlerInterceptor_core? _showPassowrdEventTriger;
 
     protected override void Start()
     {
-        if (!showPassowrdEventTriger.IsAlive())
+        if (!_showPassowrdEventTriger.IsAlive())
             return;
-        showPassowrdEventTriger!.OnPointerEnterAction += _ => PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Standard);
-        showPassowrdEventTriger.OnPointerExitAction += _ => PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Password);
+        _showPassowrdEventTriger!.OnPointerEnterAction += _ => PasswordReveal.Set(_passwordInputField, InputField.ContentTypeKind.Standard);
+        _showPassowrdEventTriger.OnPointerExitAction += _ => PasswordReveal.Set(_passwordInputField, InputField.ContentTypeKind.Password);
     }
 
-    protected override void OnEnable() => PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Password);
+    protected override void OnEnable() => PasswordReveal.Set(_passwordInputField, InputField.ContentTypeKind.Password);
 }

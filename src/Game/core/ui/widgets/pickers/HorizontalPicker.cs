@@ -3,6 +3,7 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -19,18 +20,18 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
 
     public delegate void OnCurrentElementChangedHandler(int index);
 
-    public ScrollRect? scrollRect;
-    public RectTransform? elementsContainer;
-    public float spacing;
-    public PageIndicator? pageIndicator;
-    public bool allowMouseWheelScrolling = true;
+    [Serialized] private ScrollRect? _scrollRect;
+    public RectTransform? ElementsContainer;
+    public float Spacing;
+    [Serialized] private PageIndicator? _pageIndicator;
+    [Serialized] private bool _allowMouseWheelScrolling = true;
     public float SnappingSpeedFactor = 5f;
     public float OutOfBorderSnappingSpeedFactor = 10f;
     public float MinInertiaSpeedToDrag = 800f;
     public float MinInertiaSpeedToChangeElement = 700f;
-    public float minScaleOfElements = 0.85f;
-    public float maxScaleDistanceFactor = 0.07f;
-    public List<RectTransform> elements = [];
+    [Serialized] private float _minScaleOfElements = 0.85f;
+    [Serialized] private float _maxScaleDistanceFactor = 0.07f;
+    public List<RectTransform> Elements = [];
 
     protected int currentElementId;
     protected PickerState state = PickerState.Snaped;
@@ -39,77 +40,77 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
 
     public int CurrentElementID => currentElementId;
 
-    public RectTransform? CurrentElement => currentElementId >= 0 && currentElementId < elements.Count ? elements[currentElementId] : null;
+    public RectTransform? CurrentElement => currentElementId >= 0 && currentElementId < Elements.Count ? Elements[currentElementId] : null;
 
-    public int ElementsCount => elements.Count;
+    public int ElementsCount => Elements.Count;
 
     public PickerState State => state;
 
     public void ClearElements()
     {
-        elements.Clear();
+        Elements.Clear();
         currentElementId = 0;
     }
 
     public virtual void AddElement(RectTransform element)
     {
-        element.SetParent(elementsContainer, true);
-        if (elements.Count == 0)
+        element.SetParent(ElementsContainer, true);
+        if (Elements.Count == 0)
             element.AnchoredPosition = Vector2.Zero;
         else
         {
-            var last = elements[^1];
-            element.AnchoredPosition = new Vector2(last.AnchoredPosition.X + spacing + last.Size.X / 2f + element.Size.X / 2f, last.AnchoredPosition.Y);
+            var last = Elements[^1];
+            element.AnchoredPosition = new Vector2(last.AnchoredPosition.X + Spacing + last.Size.X / 2f + element.Size.X / 2f, last.AnchoredPosition.Y);
         }
-        elements.Add(element);
-        pageIndicator?.SetNumberOfPages(elements.Count);
-        updateScaleOfElement(elements.Count - 1);
+        Elements.Add(element);
+        _pageIndicator?.SetNumberOfPages(Elements.Count);
+        updateScaleOfElement(Elements.Count - 1);
     }
 
     public void RemoveElement(RectTransform element, bool destroyAfterRemove)
     {
-        var index = elements.IndexOf(element);
+        var index = Elements.IndexOf(element);
         if (index >= 0)
             RemoveElement(index, destroyAfterRemove);
     }
 
     public virtual void RemoveElement(int index, bool destroyAfterRemove)
     {
-        if (index < 0 || index >= elements.Count)
+        if (index < 0 || index >= Elements.Count)
             return;
-        var element = elements[index];
+        var element = Elements[index];
         element.SetParent(null, true);
-        elements.RemoveAt(index);
+        Elements.RemoveAt(index);
         RearrangePositions();
-        pageIndicator?.SetNumberOfPages(elements.Count);
+        _pageIndicator?.SetNumberOfPages(Elements.Count);
         if (destroyAfterRemove)
             Objects.Destroy(element.Owner);
     }
 
     public void RearrangePositions()
     {
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = 0; i < Elements.Count; i++)
         {
             if (i == 0)
             {
-                elements[0].AnchoredPosition = Vector2.Zero;
+                Elements[0].AnchoredPosition = Vector2.Zero;
                 continue;
             }
-            var previous = elements[i - 1];
-            elements[i].AnchoredPosition = new Vector2(previous.AnchoredPosition.X + spacing + previous.Size.X / 2f + elements[i].Size.X / 2f,
+            var previous = Elements[i - 1];
+            Elements[i].AnchoredPosition = new Vector2(previous.AnchoredPosition.X + Spacing + previous.Size.X / 2f + Elements[i].Size.X / 2f,
                 previous.AnchoredPosition.Y);
         }
     }
 
     public void RearrangePositionsOnSiblingBasis()
     {
-        elements.Sort((a, b) => a.GetSiblingIndex() < b.GetSiblingIndex() ? -1 : 1);
+        Elements.Sort((a, b) => a.GetSiblingIndex() < b.GetSiblingIndex() ? -1 : 1);
         RearrangePositions();
     }
 
     public void SwitchPickerToElement(int index, bool animated)
     {
-        if (index < 0 || index >= elements.Count)
+        if (index < 0 || index >= Elements.Count)
             return;
         setCurrent(index);
         if (animated)
@@ -117,15 +118,15 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
             state = PickerState.Snapping;
             return;
         }
-        elementsContainer!.AnchoredPosition = rowPosition(index);
-        for (var i = 0; i < elements.Count; i++)
+        ElementsContainer!.AnchoredPosition = rowPosition(index);
+        for (var i = 0; i < Elements.Count; i++)
             updateScaleOfElement(i);
         setCurrent(GetClosestPage());
     }
 
     public void SwitchPickerToElement(RectTransform element, bool animated)
     {
-        var index = elements.IndexOf(element);
+        var index = Elements.IndexOf(element);
         if (index >= 0)
             SwitchPickerToElement(index, animated);
     }
@@ -134,9 +135,9 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
     {
         var best = 0;
         var bestDistance = float.MaxValue;
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = 0; i < Elements.Count; i++)
         {
-            var distance = Math.Abs(elementsContainer!.AnchoredPosition.X + elements[i].AnchoredPosition.X);
+            var distance = Math.Abs(ElementsContainer!.AnchoredPosition.X + Elements[i].AnchoredPosition.X);
             if (distance < bestDistance)
             {
                 bestDistance = distance;
@@ -156,7 +157,7 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
 
     protected override void Update()
     {
-        if (elements.Count == 0 || !elementsContainer.IsAlive())
+        if (Elements.Count == 0 || !ElementsContainer.IsAlive())
             return;
         switch (state)
         {
@@ -190,11 +191,11 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
         var input = Owner.Host.Input;
         var index = currentElementId;
         var wheel = input.ScrollDelta;
-        if (input.GetKeyDown(Key.LeftArrow) || (allowMouseWheelScrolling && (wheel.X > 0.1f || wheel.Y > 0.1f)))
+        if (input.GetKeyDown(Key.LeftArrow) || (_allowMouseWheelScrolling && (wheel.X > 0.1f || wheel.Y > 0.1f)))
             index--;
-        else if (input.GetKeyDown(Key.RightArrow) || (allowMouseWheelScrolling && (wheel.X < -0.1f || wheel.Y < -0.1f)))
+        else if (input.GetKeyDown(Key.RightArrow) || (_allowMouseWheelScrolling && (wheel.X < -0.1f || wheel.Y < -0.1f)))
             index++;
-        index = Math.Clamp(index, 0, Math.Max(elements.Count - 1, 0));
+        index = Math.Clamp(index, 0, Math.Max(Elements.Count - 1, 0));
         if (index != currentElementId)
         {
             setCurrent(index);
@@ -205,74 +206,74 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
     protected virtual void makeSnappingStep()
     {
         var target = rowPosition(currentElementId);
-        var position = elementsContainer!.AnchoredPosition;
+        var position = ElementsContainer!.AnchoredPosition;
         if (Vector2.Distance(position, target) < 1f)
         {
-            elementsContainer.AnchoredPosition = target;
+            ElementsContainer.AnchoredPosition = target;
             state = PickerState.Snaped;
             return;
         }
         var t = Math.Clamp(Owner.Host.Time.DeltaTime * SnappingSpeedFactor, 0f, 1f);
-        elementsContainer.AnchoredPosition = position + (target - position) * t;
+        ElementsContainer.AnchoredPosition = position + (target - position) * t;
     }
 
     protected void makeInertiaDraggingStep()
     {
-        if (!scrollRect.IsAlive())
+        if (!_scrollRect.IsAlive())
         {
             state = PickerState.Snapping;
             return;
         }
-        var velocity = scrollRect!.Velocity;
-        if ((currentElementId == 0 && velocity.X > 0f) || (currentElementId == elements.Count - 1 && velocity.X < 0f))
+        var velocity = _scrollRect!.Velocity;
+        if ((currentElementId == 0 && velocity.X > 0f) || (currentElementId == Elements.Count - 1 && velocity.X < 0f))
         {
             var t = Math.Clamp(Owner.Host.Time.DeltaTime * OutOfBorderSnappingSpeedFactor, 0f, 1f);
             velocity -= velocity * t;
-            scrollRect.Velocity = velocity;
+            _scrollRect.Velocity = velocity;
         }
         var speed = velocity.Length();
         if (speed >= MinInertiaSpeedToDrag)
             return;
         if (speed > MinInertiaSpeedToChangeElement)
         {
-            var candidate = Math.Clamp(velocity.X > 0f ? currentElementId - 1 : currentElementId + 1, 0, elements.Count - 1);
+            var candidate = Math.Clamp(velocity.X > 0f ? currentElementId - 1 : currentElementId + 1, 0, Elements.Count - 1);
             if (candidate != currentElementId)
             {
                 var step = Vector2.Distance(rowPosition(currentElementId), rowPosition(candidate));
-                var left = Vector2.Distance(elementsContainer!.AnchoredPosition, rowPosition(candidate));
+                var left = Vector2.Distance(ElementsContainer!.AnchoredPosition, rowPosition(candidate));
                 if (0.8f * step > left)
                     setCurrent(candidate);
             }
         }
-        scrollRect.StopMovement();
+        _scrollRect.StopMovement();
         state = PickerState.Snapping;
     }
 
     protected virtual void updateCurrentPage()
     {
-        if (pageIndicator.IsAlive())
-            pageIndicator!.ActivePageId = currentElementId;
+        if (_pageIndicator.IsAlive())
+            _pageIndicator!.ActivePageId = currentElementId;
     }
 
     protected virtual void updateScaleOfElement(int index)
     {
-        if (!elementsContainer.IsAlive() || index < 0 || index >= elements.Count)
+        if (!ElementsContainer.IsAlive() || index < 0 || index >= Elements.Count)
             return;
-        var element = elements[index];
-        var d = Math.Abs(elementsContainer!.AnchoredPosition.X + element.AnchoredPosition.X);
-        var half = (element.Size.X + spacing) / 2f;
-        var t = half <= 0f ? 0f : Math.Clamp((d - maxScaleDistanceFactor * half) / half, 0f, 1f);
-        var s = 1f + (minScaleOfElements - 1f) * t;
+        var element = Elements[index];
+        var d = Math.Abs(ElementsContainer!.AnchoredPosition.X + element.AnchoredPosition.X);
+        var half = (element.Size.X + Spacing) / 2f;
+        var t = half <= 0f ? 0f : Math.Clamp((d - _maxScaleDistanceFactor * half) / half, 0f, 1f);
+        var s = 1f + (_minScaleOfElements - 1f) * t;
         element.LocalScale = new Vector3(s);
     }
 
     private void refreshScales()
     {
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = 0; i < Elements.Count; i++)
             updateScaleOfElement(i);
     }
 
-    private Vector2 rowPosition(int index) => new(-elements[index].AnchoredPosition.X, elementsContainer!.AnchoredPosition.Y);
+    private Vector2 rowPosition(int index) => new(-Elements[index].AnchoredPosition.X, ElementsContainer!.AnchoredPosition.Y);
 
     private void setCurrent(int index)
     {

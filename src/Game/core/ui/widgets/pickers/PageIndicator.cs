@@ -8,11 +8,11 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>One dot per page, the current one highlighted.</summary>
 public class PageIndicator : Component
 {
-    public Image? firstPageIcon;
-    public float spacing;
-    public List<Image> pagesIcons = [];
-    public Color activePageIconColor = new(1f, 1f, 1f, 1f);
-    public Color inactivePageIconColor = new(1f, 1f, 1f, 0.6f);
+    public Image? FirstPageIcon;
+    public float Spacing;
+    public List<Image> PagesIcons = [];
+    public Color ActivePageIconColor = new(1f, 1f, 1f, 1f);
+    public Color InactivePageIconColor = new(1f, 1f, 1f, 0.6f);
 
     private int _activePageId;
 
@@ -21,7 +21,7 @@ public class PageIndicator : Component
         get => _activePageId;
         set
         {
-            _activePageId = Math.Clamp(value, 0, Math.Max(pagesIcons.Count - 1, 0));
+            _activePageId = Math.Clamp(value, 0, Math.Max(PagesIcons.Count - 1, 0));
             recolour();
         }
     }
@@ -29,18 +29,18 @@ public class PageIndicator : Component
     public void SetNumberOfPages(int count)
     {
         setUp();
-        if (pagesIcons.Count == 0)
+        if (PagesIcons.Count == 0)
             return;
         count = Math.Max(count, 1);
-        while (pagesIcons.Count < count)
+        while (PagesIcons.Count < count)
         {
-            var copy = Objects.Instantiate(pagesIcons[0].Owner, Transform, false);
-            pagesIcons.Add(copy.GetComponent<Image>()!);
+            var copy = Objects.Instantiate(PagesIcons[0].Owner, Transform, false);
+            PagesIcons.Add(copy.GetComponent<Image>()!);
         }
-        while (pagesIcons.Count > count)
+        while (PagesIcons.Count > count)
         {
-            var last = pagesIcons[^1];
-            pagesIcons.RemoveAt(pagesIcons.Count - 1);
+            var last = PagesIcons[^1];
+            PagesIcons.RemoveAt(PagesIcons.Count - 1);
             Objects.Destroy(last.Owner);
         }
         layOut();
@@ -51,26 +51,26 @@ public class PageIndicator : Component
 
     private void setUp()
     {
-        if (!firstPageIcon.IsAlive() || pagesIcons.Count > 0)
+        if (!FirstPageIcon.IsAlive() || PagesIcons.Count > 0)
             return;
-        firstPageIcon!.Transform.SetParent(Transform, true);
-        firstPageIcon.RectTransform.AnchoredPosition = Vector2.Zero;
-        pagesIcons.Add(firstPageIcon);
+        FirstPageIcon!.Transform.SetParent(Transform, true);
+        FirstPageIcon.RectTransform.AnchoredPosition = Vector2.Zero;
+        PagesIcons.Add(FirstPageIcon);
     }
 
     private void layOut()
     {
-        var w = pagesIcons[0].RectTransform.Size.X;
-        var n = pagesIcons.Count;
+        var w = PagesIcons[0].RectTransform.Size.X;
+        var n = PagesIcons.Count;
         for (var k = 0; k < n; k++)
-            pagesIcons[k].RectTransform.AnchoredPosition = new Vector2(w / 2f - (w * n + spacing * (n - 1)) / 2f + k * (w + spacing), 0f);
+            PagesIcons[k].RectTransform.AnchoredPosition = new Vector2(w / 2f - (w * n + Spacing * (n - 1)) / 2f + k * (w + Spacing), 0f);
     }
 
     private void recolour()
     {
-        foreach (var dot in pagesIcons)
-            dot.Color = inactivePageIconColor;
-        if (_activePageId >= 0 && _activePageId < pagesIcons.Count)
-            pagesIcons[_activePageId].Color = activePageIconColor;
+        foreach (var dot in PagesIcons)
+            dot.Color = InactivePageIconColor;
+        if (_activePageId >= 0 && _activePageId < PagesIcons.Count)
+            PagesIcons[_activePageId].Color = ActivePageIconColor;
     }
 }

@@ -5,14 +5,14 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>A horizontal picker in the focus model: paging left or right moves the focus onto the page's own element.</summary>
 public sealed class SelectableHorizontalPicker : SelectableComponentUI
 {
-    [Serialized] private bool rightStick = true;
-    [Serialized] private bool triggers = true;
-    private HorizontalPicker? horizontalPicker;
-    private SelectableComponentUI? selectableComponent;
+    [Serialized] private bool _rightStick = true;
+    [Serialized] private bool _triggers = true;
+    private HorizontalPicker? _horizontalPicker;
+    private SelectableComponentUI? _selectableComponent;
 
-    public bool RightStick => rightStick;
+    public bool RightStick => _rightStick;
 
-    public bool Triggers => triggers;
+    public bool Triggers => _triggers;
 
     public void SwitchLeft() => switchBy(-1, NavigationDirection.LEFT);
 
@@ -31,19 +31,19 @@ public sealed class SelectableHorizontalPicker : SelectableComponentUI
     protected override void Start()
     {
         Enabled = true;
-        horizontalPicker = GetComponent<HorizontalPicker>();
+        _horizontalPicker = GetComponent<HorizontalPicker>();
         lookUpControls();
     }
 
     private void switchBy(int step, NavigationDirection direction)
     {
-        if (horizontalPicker is null)
+        if (_horizontalPicker is null)
             return;
-        var index = horizontalPicker.CurrentElementID + step;
-        if (index < 0 || index >= horizontalPicker.ElementsCount)
+        var index = _horizontalPicker.CurrentElementID + step;
+        if (index < 0 || index >= _horizontalPicker.ElementsCount)
             return;
-        horizontalPicker.SwitchPickerToElement(index, animated: true);
-        selectableComponent = horizontalPicker.CurrentElement?.Owner.GetComponent<SelectableComponentUI>();
-        selectableComponent?.Enter(direction, animating: true);
+        _horizontalPicker.SwitchPickerToElement(index, animated: true);
+        _selectableComponent = _horizontalPicker.CurrentElement?.Owner.GetComponent<SelectableComponentUI>();
+        _selectableComponent?.Enter(direction, animating: true);
     }
 }

@@ -1,6 +1,7 @@
 using Pelmor.Platform.Core;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,28 +17,28 @@ public class ScrollRectAutoScroll_core : Component
         ScrolledToEnd = 4,
     }
 
-    public ScrollRect? scrollRect;
-    public float scrollSpeed = 1f;
-    public float defaultDelay = 1f;
+    public ScrollRect? ScrollRect;
+    [Serialized] private float _scrollSpeed = 1f;
+    [Serialized] private float _defaultDelay = 1f;
 
     protected CurrentAutoScrollState currentAutoScrollState;
     protected float delayTimer;
 
-    public float DefaultDelay => defaultDelay;
+    public float DefaultDelay => _defaultDelay;
 
     public CurrentAutoScrollState State => currentAutoScrollState;
 
     protected override void OnEnable()
     {
-        if (scrollRect.IsAlive())
-            scrollRect!.VerticalNormalizedPosition = 1f;
+        if (ScrollRect.IsAlive())
+            ScrollRect!.VerticalNormalizedPosition = 1f;
         currentAutoScrollState = CurrentAutoScrollState.WaitingInDelayPeriod;
-        delayTimer = defaultDelay;
+        delayTimer = _defaultDelay;
     }
 
     protected override void Update()
     {
-        if (!scrollRect.IsAlive())
+        if (!ScrollRect.IsAlive())
             return;
         var input = Owner.Host.Input;
         var dt = Owner.Host.Time.DeltaTime;
@@ -45,17 +46,17 @@ public class ScrollRectAutoScroll_core : Component
             currentAutoScrollState = CurrentAutoScrollState.ScrollingByUser;
         else if (currentAutoScrollState == CurrentAutoScrollState.ScrollingByUser)
         {
-            delayTimer = defaultDelay;
+            delayTimer = _defaultDelay;
             currentAutoScrollState = CurrentAutoScrollState.WaitingInDelayPeriod;
         }
-        var position = scrollRect!.VerticalNormalizedPosition;
+        var position = ScrollRect!.VerticalNormalizedPosition;
         if (position <= 0f)
         {
             currentAutoScrollState = CurrentAutoScrollState.ScrolledToEnd;
             return;
         }
         if (currentAutoScrollState == CurrentAutoScrollState.AutoScrolling)
-            scrollRect.VerticalNormalizedPosition = position - scrollSpeed * dt;
+            ScrollRect.VerticalNormalizedPosition = position - _scrollSpeed * dt;
         else if (currentAutoScrollState == CurrentAutoScrollState.WaitingInDelayPeriod)
         {
             delayTimer -= dt;

@@ -1,23 +1,24 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Shows a stand-by object while an element has scrolled out of its viewport.</summary>
 public class ScrollRectElementAlwaysSeen_core : Component
 {
-    public RectTransform? elementInScrollRect;
-    public RectTransform? scrollRectTransform;
-    public SceneObject? standByObject;
-    public float distanceLimit;
+    [Serialized] private RectTransform? _elementInScrollRect;
+    [Serialized] private RectTransform? _scrollRectTransform;
+    [Serialized] private SceneObject? _standByObject;
+    [Serialized] private float _distanceLimit;
 
     protected override void Update()
     {
-        if (!elementInScrollRect.IsAlive() || !scrollRectTransform.IsAlive() || !standByObject.IsAlive())
+        if (!_elementInScrollRect.IsAlive() || !_scrollRectTransform.IsAlive() || !_standByObject.IsAlive())
             return;
-        var y = elementInScrollRect!.AnchoredPosition.Y;
-        var r = scrollRectTransform!.Rect;
+        var y = _elementInScrollRect!.AnchoredPosition.Y;
+        var r = _scrollRectTransform!.Rect;
         var distance = y > r.YMin + r.Height ? y - (r.YMin + r.Height) : y < r.YMin ? r.YMin - y : 0f;
-        standByObject!.SetActive(distance >= distanceLimit);
+        _standByObject!.SetActive(distance >= _distanceLimit);
     }
 }

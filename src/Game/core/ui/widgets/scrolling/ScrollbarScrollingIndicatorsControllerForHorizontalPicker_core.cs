@@ -1,22 +1,23 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Scroll arrows that follow a horizontal picker's current element.</summary>
 public class ScrollbarScrollingIndicatorsControllerForHorizontalPicker_core : Component
 {
-    public HorizontalPicker? horizontalPicker;
-    public Image? scrollbarLeftIndicator;
-    public Image? scrollbarRightIndicator;
+    [Serialized] private HorizontalPicker? _horizontalPicker;
+    [Serialized] private Image? _scrollbarLeftIndicator;
+    [Serialized] private Image? _scrollbarRightIndicator;
 
     protected override void Update()
     {
-        if (!horizontalPicker.IsAlive())
+        if (!_horizontalPicker.IsAlive())
             return;
-        var count = horizontalPicker!.ElementsCount;
-        var index = horizontalPicker.CurrentElementID;
-        scrollbarLeftIndicator?.Owner.SetActive(count > 1 && index > 0);
-        scrollbarRightIndicator?.Owner.SetActive(count > 1 && index < count - 1);
+        var count = _horizontalPicker!.ElementsCount;
+        var index = _horizontalPicker.CurrentElementID;
+        _scrollbarLeftIndicator?.Owner.SetActive(count > 1 && index > 0);
+        _scrollbarRightIndicator?.Owner.SetActive(count > 1 && index < count - 1);
     }
 }

@@ -2,33 +2,34 @@ using Pelmor.Core.ControllersAndViews.Input;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Arrows that show whether there is more content on either side of a scrollbar, and hold-to-scroll buttons.</summary>
 public class ScrollbarScrollingIndicatorsController_core : Component
 {
-    public float scrollbarLeftIndicatorLimit = 0.05f;
-    public float scrollbarRightIndicatorLimit = 0.98f;
-    public float minScrollbarSizeToShowIndicators = 0.9f;
-    public Scrollbar? scrollbar;
-    public Image? scrollbarLeftIndicator;
-    public Image? scrollbarRightIndicator;
-    public ContinuousPressButton_core? scrollbarLeftButton;
-    public ContinuousPressButton_core? scrollbarRightButton;
-    public float scrollingSpeed = 0.5f;
+    public float ScrollbarLeftIndicatorLimit = 0.05f;
+    public float ScrollbarRightIndicatorLimit = 0.98f;
+    public float MinScrollbarSizeToShowIndicators = 0.9f;
+    public Scrollbar? Scrollbar;
+    public Image? ScrollbarLeftIndicator;
+    public Image? ScrollbarRightIndicator;
+    public ContinuousPressButton_core? ScrollbarLeftButton;
+    public ContinuousPressButton_core? ScrollbarRightButton;
+    [Serialized] private float _scrollingSpeed = 0.5f;
 
     public void InvokeAdjustScrollArrowsVisibility()
     {
-        if (scrollbar.IsAlive())
-            adjustScrollArrowsVisibility(scrollbar!.Size, scrollbar.Value);
+        if (Scrollbar.IsAlive())
+            adjustScrollArrowsVisibility(Scrollbar!.Size, Scrollbar.Value);
     }
 
     protected override void Awake()
     {
-        if (!scrollbar.IsAlive())
+        if (!Scrollbar.IsAlive())
             return;
-        scrollbar!.OnValueChanged.AddListener(value => adjustScrollArrowsVisibility(scrollbar.Size, value));
+        Scrollbar!.OnValueChanged.AddListener(value => adjustScrollArrowsVisibility(Scrollbar.Size, value));
         InvokeAdjustScrollArrowsVisibility();
     }
 
@@ -36,21 +37,21 @@ public class ScrollbarScrollingIndicatorsController_core : Component
 
     protected override void Update()
     {
-        if (!scrollbar.IsAlive())
+        if (!Scrollbar.IsAlive())
             return;
         var dt = Owner.Host.Time.DeltaTime;
-        if (scrollbarLeftButton is { PressStatus: ContinuousPressStatus.ContinuousPress })
-            scrollbar!.Value = Math.Max(scrollbar.Value - dt * scrollingSpeed, 0f);
-        if (scrollbarRightButton is { PressStatus: ContinuousPressStatus.ContinuousPress })
-            scrollbar!.Value = Math.Min(scrollbar.Value + dt * scrollingSpeed, 1f);
+        if (ScrollbarLeftButton is { PressStatus: ContinuousPressStatus.ContinuousPress })
+            Scrollbar!.Value = Math.Max(Scrollbar.Value - dt * _scrollingSpeed, 0f);
+        if (ScrollbarRightButton is { PressStatus: ContinuousPressStatus.ContinuousPress })
+            Scrollbar!.Value = Math.Min(Scrollbar.Value + dt * _scrollingSpeed, 1f);
     }
 
     protected virtual void adjustScrollArrowsVisibility(float scrollbarSize, float scrollbarValue)
     {
         if (UiSystem.For(Host) is { IsRebuildingLayout: true } or { IsRebuildingGraphics: true })
             return;
-        var big = scrollbarSize <= minScrollbarSizeToShowIndicators;
-        scrollbarLeftIndicator?.Owner.SetActive(big && scrollbarLeftIndicatorLimit < scrollbarValue);
-        scrollbarRightIndicator?.Owner.SetActive(big && scrollbarValue <= scrollbarRightIndicatorLimit);
+        var big = scrollbarSize <= MinScrollbarSizeToShowIndicators;
+        ScrollbarLeftIndicator?.Owner.SetActive(big && ScrollbarLeftIndicatorLimit < scrollbarValue);
+        ScrollbarRightIndicator?.Owner.SetActive(big && scrollbarValue <= ScrollbarRightIndicatorLimit);
     }
 }

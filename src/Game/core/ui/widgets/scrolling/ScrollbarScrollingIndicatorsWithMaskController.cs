@@ -1,4 +1,5 @@
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Input;
 
@@ -8,13 +9,13 @@ public sealed class ScrollbarScrollingIndicatorsWithMaskController : ScrollbarSc
     private const float Step = 0.4f;
     private const float Settled = 0.1f;
 
-    public float targetMaskPaddingX = paddingValueToDisableMask;
-    public float targetMaskPaddingZ = paddingValueToDisableMask;
+    [Serialized] private float _targetMaskPaddingX = PaddingValueToDisableMask;
+    [Serialized] private float _targetMaskPaddingZ = PaddingValueToDisableMask;
 
     protected override void Update()
     {
-        if (scrollbar.IsAlive())
-            refresh(scrollbar!.Size, scrollbar.Value);
+        if (Scrollbar.IsAlive())
+            refresh(Scrollbar!.Size, Scrollbar.Value);
         moveMaskEdges();
         base.Update();
     }
@@ -26,25 +27,25 @@ public sealed class ScrollbarScrollingIndicatorsWithMaskController : ScrollbarSc
     {
         if (UiSystem.For(Host) is { IsRebuildingLayout: true } or { IsRebuildingGraphics: true })
             return;
-        var scrolls = size <= minScrollbarSizeToShowIndicators;
-        scrollbarLeftIndicator?.Owner.SetActive(scrolls && value > scrollbarLeftIndicatorLimit);
-        scrollbarRightIndicator?.Owner.SetActive(scrolls && value <= scrollbarRightIndicatorLimit);
-        if (!mask.IsAlive())
+        var scrolls = size <= MinScrollbarSizeToShowIndicators;
+        ScrollbarLeftIndicator?.Owner.SetActive(scrolls && value > ScrollbarLeftIndicatorLimit);
+        ScrollbarRightIndicator?.Owner.SetActive(scrolls && value <= ScrollbarRightIndicatorLimit);
+        if (!Mask.IsAlive())
             return;
-        mask!.Owner.SetActive(true);
-        targetMaskPaddingX = value > scrollbarLeftIndicatorLimit && scrolls ? paddingValueOnMaskEnabled : paddingValueToDisableMask;
-        targetMaskPaddingZ = value <= scrollbarRightIndicatorLimit && scrolls ? paddingValueOnMaskEnabled : paddingValueToDisableMask;
+        Mask!.Owner.SetActive(true);
+        _targetMaskPaddingX = value > ScrollbarLeftIndicatorLimit && scrolls ? PaddingValueOnMaskEnabled : PaddingValueToDisableMask;
+        _targetMaskPaddingZ = value <= ScrollbarRightIndicatorLimit && scrolls ? PaddingValueOnMaskEnabled : PaddingValueToDisableMask;
     }
 
     private void moveMaskEdges()
     {
-        if (!mask.IsAlive())
+        if (!Mask.IsAlive())
             return;
-        var padding = mask!.Padding;
-        if (MathF.Abs(padding.X - targetMaskPaddingX) > Settled)
-            padding.X += (targetMaskPaddingX - padding.X) * Step;
-        if (MathF.Abs(padding.Z - targetMaskPaddingZ) > Settled)
-            padding.Z += (targetMaskPaddingZ - padding.Z) * Step;
-        mask.Padding = padding;
+        var padding = Mask!.Padding;
+        if (MathF.Abs(padding.X - _targetMaskPaddingX) > Settled)
+            padding.X += (_targetMaskPaddingX - padding.X) * Step;
+        if (MathF.Abs(padding.Z - _targetMaskPaddingZ) > Settled)
+            padding.Z += (_targetMaskPaddingZ - padding.Z) * Step;
+        Mask.Padding = padding;
     }
 }

@@ -1,33 +1,34 @@
 using System.Numerics;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A header tab's button: grows and glows half-way under the pointer unless it is the selected tab.</summary>
 public class ButtonTab : ButtonWithGraphicsContent
 {
-    public const float normalSize = 1.0f;
-    public const float biggerSize = 1.1f;
-    public const float animationTime = 0.2f;
-    public const float glowVisableAlpha = 0.5f;
-    public const float glowNotVisableAlpha = 0.0f;
+    public const float NormalSize = 1.0f;
+    public const float BiggerSize = 1.1f;
+    public const float AnimationTime = 0.2f;
+    public const float GlowVisableAlpha = 0.5f;
+    public const float GlowNotVisableAlpha = 0.0f;
 
-    public RectTransform? tabLayout;
-    public RectTransform? glowLayout;
-    public bool expandOnHover = true;
+    public RectTransform? TabLayout;
+    [Serialized] private RectTransform? _glowLayout;
+    [Serialized] private bool _expandOnHover = true;
     public bool IsSelected;
 
-    public override void OnPointerEnter(PointerEventData eventData) => hover(biggerSize, glowVisableAlpha);
+    public override void OnPointerEnter(PointerEventData eventData) => hover(BiggerSize, GlowVisableAlpha);
 
-    public override void OnPointerExit(PointerEventData eventData) => hover(normalSize, glowNotVisableAlpha);
+    public override void OnPointerExit(PointerEventData eventData) => hover(NormalSize, GlowNotVisableAlpha);
 
     private void hover(float scale, float glow)
     {
         if (!IsInteractable() || IsSelected)
             return;
-        if (tabLayout.IsAlive() && expandOnHover)
-            LayoutAnimation.Animate(tabLayout!, animationTime, () => tabLayout!.LocalScale = new Vector3(scale));
-        if (glowLayout.IsAlive())
-            LayoutAnimation.Animate(glowLayout!, animationTime, () => ImageProcessing.ChangeAlpha(glowLayout!.Owner.GetComponent<Graphic>(), glow));
+        if (TabLayout.IsAlive() && _expandOnHover)
+            LayoutAnimation.Animate(TabLayout!, AnimationTime, () => TabLayout!.LocalScale = new Vector3(scale));
+        if (_glowLayout.IsAlive())
+            LayoutAnimation.Animate(_glowLayout!, AnimationTime, () => ImageProcessing.ChangeAlpha(_glowLayout!.Owner.GetComponent<Graphic>(), glow));
     }
 }

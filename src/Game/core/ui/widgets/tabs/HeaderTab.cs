@@ -1,24 +1,25 @@
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>One tab of a window header; the selected tab is bigger and glows.</summary>
 public class HeaderTab : Component
 {
-    public const float normalSize = 1.0f;
-    public const float biggerSize = 1.1f;
-    public const float animationTime = 0.2f;
-    public const float glowVisableAlpha = 1.0f;
-    public const float glowNotVisableAlpha = 0.0f;
+    public const float NormalSize = 1.0f;
+    public const float BiggerSize = 1.1f;
+    public const float AnimationTime = 0.2f;
+    public const float GlowVisableAlpha = 1.0f;
+    public const float GlowNotVisableAlpha = 0.0f;
 
     public delegate void HeaderTabEventHandler(HeaderTab tab);
 
-    public ButtonTab? button;
-    public RectTransform? tabLayout;
-    public RectTransform? glowLayout;
-    public bool expandWhenSelected = true;
+    public ButtonTab? Button;
+    public RectTransform? TabLayout;
+    [Serialized] private RectTransform? _glowLayout;
+    [Serialized] private bool _expandWhenSelected = true;
 
     public event HeaderTabEventHandler? OnTabClicked;
 
@@ -27,18 +28,18 @@ public class HeaderTab : Component
     public void SetSelected(bool selected)
     {
         IsSelected = selected;
-        if (button.IsAlive())
-            button!.IsSelected = selected;
-        if (tabLayout.IsAlive() && expandWhenSelected)
-            LayoutAnimation.Animate(tabLayout!, animationTime, () => tabLayout!.LocalScale = new Vector3(selected ? biggerSize : normalSize));
-        if (glowLayout.IsAlive())
+        if (Button.IsAlive())
+            Button!.IsSelected = selected;
+        if (TabLayout.IsAlive() && _expandWhenSelected)
+            LayoutAnimation.Animate(TabLayout!, AnimationTime, () => TabLayout!.LocalScale = new Vector3(selected ? BiggerSize : NormalSize));
+        if (_glowLayout.IsAlive())
         {
-            var glow = glowLayout!.Owner.GetComponent<Graphic>();
-            LayoutAnimation.Animate(glowLayout, animationTime, () => ImageProcessing.ChangeAlpha(glow, selected ? glowVisableAlpha : glowNotVisableAlpha));
+            var glow = _glowLayout!.Owner.GetComponent<Graphic>();
+            LayoutAnimation.Animate(_glowLayout, AnimationTime, () => ImageProcessing.ChangeAlpha(glow, selected ? GlowVisableAlpha : GlowNotVisableAlpha));
         }
     }
 
     public void onTabClicked() => OnTabClicked?.Invoke(this);
 
-    protected override void Awake() => button?.OnClick.AddListener(onTabClicked);
+    protected override void Awake() => Button?.OnClick.AddListener(onTabClicked);
 }

@@ -1,42 +1,43 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A window header with exactly one selected tab.</summary>
 public class HeaderWithMoreTabs : Component
 {
-    public List<HeaderTab> tabs = [];
-    public HeaderTab? firstSelected;
-    public HeaderTab? currentSelected;
+    public List<HeaderTab> Tabs = [];
+    public HeaderTab? FirstSelected;
+    [Serialized] private HeaderTab? _currentSelected;
 
     public void onTabClicked(HeaderTab headerTab)
     {
-        if (currentSelected.IsAlive())
-            currentSelected!.SetSelected(false);
-        currentSelected = headerTab;
+        if (_currentSelected.IsAlive())
+            _currentSelected!.SetSelected(false);
+        _currentSelected = headerTab;
         headerTab.SetSelected(true);
     }
 
     public void SetTabActiveByTabID(int id)
     {
-        if (id >= 0 && id < tabs.Count && tabs[id].IsAlive())
-            onTabClicked(tabs[id]);
+        if (id >= 0 && id < Tabs.Count && Tabs[id].IsAlive())
+            onTabClicked(Tabs[id]);
     }
 
     protected override void Awake()
     {
-        var visible = tabs.Where(t => t.IsAlive() && t.Owner.ActiveInHierarchy).ToList();
+        var visible = Tabs.Where(t => t.IsAlive() && t.Owner.ActiveInHierarchy).ToList();
         if (visible.Count > 1)
         {
-            foreach (var tab in tabs)
+            foreach (var tab in Tabs)
                 if (tab.IsAlive())
                     tab.OnTabClicked += onTabClicked;
-            if (firstSelected.IsAlive())
-                onTabClicked(firstSelected!);
+            if (FirstSelected.IsAlive())
+                onTabClicked(FirstSelected!);
         }
-        else if (visible.Count == 1 && visible[0].button.IsAlive())
+        else if (visible.Count == 1 && visible[0].Button.IsAlive())
         {
-            visible[0].button!.Interactable = false;
+            visible[0].Button!.Interactable = false;
         }
     }
 }

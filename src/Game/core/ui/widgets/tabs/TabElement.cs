@@ -1,5 +1,6 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,10 +11,10 @@ public class TabElement : Component
 
     public delegate void PlayerTabElementEventHandler(TabElement tab);
 
-    public Button? button;
-    public LayoutElement? layoutElement;
-    public Image? foldedImage;
-    public Image? unfoldedImage;
+    [Serialized] private Button? _button;
+    public LayoutElement? LayoutElement;
+    public Image? FoldedImage;
+    public Image? UnfoldedImage;
 
     public event PlayerTabElementEventHandler? OnTabClicked;
 
@@ -25,33 +26,33 @@ public class TabElement : Component
 
     public void SetTabInteractable(bool interactable)
     {
-        if (button.IsAlive())
-            button!.Interactable = interactable;
+        if (_button.IsAlive())
+            _button!.Interactable = interactable;
     }
 
     public void Fold(bool equalDivision)
     {
-        if (layoutElement.IsAlive())
+        if (LayoutElement.IsAlive())
         {
-            layoutElement!.MinWidth = 0f;
-            layoutElement.FlexibleWidth = 1f;
+            LayoutElement!.MinWidth = 0f;
+            LayoutElement.FlexibleWidth = 1f;
         }
         Folded = true;
-        unfoldedImage?.Owner.SetActive(false);
-        foldedImage?.Owner.SetActive(true);
+        UnfoldedImage?.Owner.SetActive(false);
+        FoldedImage?.Owner.SetActive(true);
     }
 
     public void Unfold(bool equalDivision, float unfoldedTabWidth)
     {
-        if (layoutElement.IsAlive())
+        if (LayoutElement.IsAlive())
         {
-            layoutElement!.MinWidth = equalDivision ? 0f : unfoldedTabWidth;
-            layoutElement.FlexibleWidth = equalDivision ? 1f : 0f;
+            LayoutElement!.MinWidth = equalDivision ? 0f : unfoldedTabWidth;
+            LayoutElement.FlexibleWidth = equalDivision ? 1f : 0f;
         }
         Folded = false;
-        unfoldedImage?.Owner.SetActive(true);
-        foldedImage?.Owner.SetActive(false);
+        UnfoldedImage?.Owner.SetActive(true);
+        FoldedImage?.Owner.SetActive(false);
     }
 
-    protected override void Start() => button?.OnClick.AddListener(onTabButtonClicked);
+    protected override void Start() => _button?.OnClick.AddListener(onTabButtonClicked);
 }

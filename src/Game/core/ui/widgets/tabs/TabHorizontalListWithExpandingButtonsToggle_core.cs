@@ -5,18 +5,19 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A toggle of an expanding tab bar: widens and reveals its extra content, or narrows again.</summary>
 public class TabHorizontalListWithExpandingButtonsToggle_core : Component, IPointerEnterHandler, IPointerExitHandler
 {
-    public const float highlightAnimationDuration = 0.133f;
+    public const float HighlightAnimationDuration = 0.133f;
 
-    public LayoutElement? layoutElement;
-    public RectMask? maskForHiddenContent;
-    public SceneObject? hiddenContentHolder;
-    public CanvasGroup? highlightCanvasGroup;
+    public LayoutElement? LayoutElement;
+    [Serialized] private RectMask? _maskForHiddenContent;
+    public SceneObject? HiddenContentHolder;
+    [Serialized] private CanvasGroup? _highlightCanvasGroup;
 
     protected CustomInteractabilityToggle_core? cachedToggle;
     protected CustomInteractabilityGraphicsChangerBase_core? cachedGraphicsChanger;
@@ -60,18 +61,18 @@ public class TabHorizontalListWithExpandingButtonsToggle_core : Component, IPoin
         currentHighlightAnimation?.Kill();
         var sequence = new AnimationSequence_core();
         if (!widen)
-            hiddenContentHolder?.SetActive(false);
-        var element = layoutElement;
+            HiddenContentHolder?.SetActive(false);
+        var element = LayoutElement;
         if (element.IsAlive())
-            add(sequence, Tweens.To(() => element!.PreferredWidth, w => element!.PreferredWidth = w, width, highlightAnimationDuration));
-        var mask = maskForHiddenContent;
+            add(sequence, Tweens.To(() => element!.PreferredWidth, w => element!.PreferredWidth = w, width, HighlightAnimationDuration));
+        var mask = _maskForHiddenContent;
         if (mask.IsAlive())
-            add(sequence, Tweens.To(() => mask!.Padding.Y, p => mask!.Padding = new Vector4(0f, p, 0f, 0f), padding, highlightAnimationDuration));
-        var group = highlightCanvasGroup;
+            add(sequence, Tweens.To(() => mask!.Padding.Y, p => mask!.Padding = new Vector4(0f, p, 0f, 0f), padding, HighlightAnimationDuration));
+        var group = _highlightCanvasGroup;
         if (group.IsAlive())
-            add(sequence, Tweens.To(() => group!.Alpha, a => group!.Alpha = a, highlight, highlightAnimationDuration));
-        if (widen && hiddenContentHolder.IsAlive())
-            sequence.OnAnimationSequenceFinished += _ => { if (hiddenContentHolder.IsAlive()) hiddenContentHolder!.SetActive(true); };
+            add(sequence, Tweens.To(() => group!.Alpha, a => group!.Alpha = a, highlight, HighlightAnimationDuration));
+        if (widen && HiddenContentHolder.IsAlive())
+            sequence.OnAnimationSequenceFinished += _ => { if (HiddenContentHolder.IsAlive()) HiddenContentHolder!.SetActive(true); };
         currentHighlightAnimation = sequence;
         sequence.Play(Sequences, 0f);
     }

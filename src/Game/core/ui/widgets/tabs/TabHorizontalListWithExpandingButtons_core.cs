@@ -2,24 +2,25 @@ using System.Collections;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A bar of toggles in which the toggle under the pointer, or the one that is on, is wide.</summary>
 public class TabHorizontalListWithExpandingButtons_core : Component
 {
-    public float normalWidth;
-    public float highlightedWidth;
-    public TabHorizontalListWithExpandingButtonsToggle_core?[] toggles = [];
-    public bool shouldAnyToggleBeInitialyOn;
-    public int initialyOnToggleIndex;
-    public bool selectInitialToggleOnEveryOnEnable;
+    public float NormalWidth;
+    public float HighlightedWidth;
+    public TabHorizontalListWithExpandingButtonsToggle_core?[] Toggles = [];
+    [Serialized] private bool _shouldAnyToggleBeInitialyOn;
+    [Serialized] private int _initialyOnToggleIndex;
+    [Serialized] private bool _selectInitialToggleOnEveryOnEnable;
 
     protected bool onEnableSelectionSkippedAtLeastOnce;
 
     public void OnTogglePointerEnter(TabHorizontalListWithExpandingButtonsToggle_core toggle)
     {
-        foreach (var t in toggles)
+        foreach (var t in Toggles)
         {
             if (!t.IsAlive())
                 continue;
@@ -40,31 +41,31 @@ public class TabHorizontalListWithExpandingButtons_core : Component
         if (toggle!.IsRelatedToggleOn())
             return;
         toggle.PointerExitAnimate();
-        if (toggles.Length == 0)
+        if (Toggles.Length == 0)
         {
             UiLog.Error("NullParam: toggles");
             return;
         }
-        foreach (var t in toggles)
+        foreach (var t in Toggles)
             if (t.IsAlive() && t!.relatedToggle.IsAlive() && t.relatedToggle!.IsOn)
                 t.PointerEnterAnimate();
     }
 
     protected override void Awake()
     {
-        if (toggles.Length == 0)
+        if (Toggles.Length == 0)
         {
             UiLog.Error("NullParam: toggles of " + Owner.Name);
             return;
         }
-        foreach (var t in toggles)
+        foreach (var t in Toggles)
         {
             if (!t.IsAlive())
                 continue;
             t!.OnTogglePointerEnter += OnTogglePointerEnter;
             t.OnTogglePointerExit += OnTogglePointerExit;
-            t.NormalWidth = normalWidth;
-            t.HighlightedWidth = highlightedWidth;
+            t.NormalWidth = NormalWidth;
+            t.HighlightedWidth = HighlightedWidth;
         }
     }
 
@@ -77,21 +78,21 @@ public class TabHorizontalListWithExpandingButtons_core : Component
             onEnableSelectionSkippedAtLeastOnce = true;
             return;
         }
-        if (selectInitialToggleOnEveryOnEnable)
+        if (_selectInitialToggleOnEveryOnEnable)
             Routines.Run(_delayedTurnOnInitialTab(), cancelWith: Owner);
     }
 
     public IEnumerator _delayedTurnOnInitialTab()
     {
         yield return null;
-        if (!shouldAnyToggleBeInitialyOn)
+        if (!_shouldAnyToggleBeInitialyOn)
             yield break;
-        if (initialyOnToggleIndex < 0 || initialyOnToggleIndex >= toggles.Length)
+        if (_initialyOnToggleIndex < 0 || _initialyOnToggleIndex >= Toggles.Length)
         {
-            UiLog.Error("Index " + initialyOnToggleIndex + " is outside the toggles of " + Owner.Name);
+            UiLog.Error("Index " + _initialyOnToggleIndex + " is outside the toggles of " + Owner.Name);
             yield break;
         }
-        var chosen = toggles[initialyOnToggleIndex];
+        var chosen = Toggles[_initialyOnToggleIndex];
         if (!chosen.IsAlive() || !chosen!.relatedToggle.IsAlive())
         {
             UiLog.Error("NullParam: the initial toggle of " + Owner.Name);
@@ -100,7 +101,7 @@ public class TabHorizontalListWithExpandingButtons_core : Component
         chosen.relatedToggle!.SetIsOnWithoutNotify(true);
         chosen.relatedToggle.Select();
         chosen.PointerEnterAnimate();
-        foreach (var t in toggles)
+        foreach (var t in Toggles)
         {
             if (!t.IsAlive() || t == chosen)
                 continue;

@@ -1,6 +1,7 @@
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Input.Interactability;
 
@@ -9,19 +10,19 @@ public class TabsDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChang
 {
     [Inject] private PelmorInputManager _inputManager = null!;
 
-    public bool treatAsSelectedWhenToggleOn;
-    public bool changeTextStyleWhenSelected;
-    public TextStyleController_core? defaultTextStyleController;
-    public TextStyleController_core? selectedTextStyleController;
-    public TextStyleController_core? disabledTextStyleController;
-    public TextLabel? text;
-    public Outline? outline;
-    private CustomInteractabilityToggle_core? cachedRelatedToggle;
-    private bool subscribed;
+    public bool TreatAsSelectedWhenToggleOn;
+    public bool ChangeTextStyleWhenSelected;
+    public TextStyleController_core? DefaultTextStyleController;
+    public TextStyleController_core? SelectedTextStyleController;
+    public TextStyleController_core? DisabledTextStyleController;
+    public TextLabel? Text;
+    [Serialized] private Outline? _outline;
+    private CustomInteractabilityToggle_core? _cachedRelatedToggle;
+    private bool _subscribed;
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
-        if (treatAsSelectedWhenToggleOn && cachedRelatedToggle.IsAlive() && cachedRelatedToggle!.IsOn)
+        if (TreatAsSelectedWhenToggleOn && _cachedRelatedToggle.IsAlive() && _cachedRelatedToggle!.IsOn)
             state = CustomInteractabiltySelectionState.Selected;
         base.DoStateTransition(state, instant);
         refreshTextState(state);
@@ -29,29 +30,29 @@ public class TabsDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChang
 
     public override void RequestRefreshOfGraphics()
     {
-        if (cachedRelatedToggle.IsAlive() && !cachedRelatedToggle!.IsOn)
+        if (_cachedRelatedToggle.IsAlive() && !_cachedRelatedToggle!.IsOn)
             DoStateTransition(CustomInteractabiltySelectionState.Normal, false);
     }
 
     protected override void Awake()
     {
-        cachedRelatedToggle = GetComponent<CustomInteractabilityToggle_core>();
+        _cachedRelatedToggle = GetComponent<CustomInteractabilityToggle_core>();
         base.Awake();
     }
 
     protected override void Start()
     {
-        if (!cachedRelatedToggle.IsAlive())
+        if (!_cachedRelatedToggle.IsAlive())
             return;
-        cachedRelatedToggle!.OnValueChanged.AddListener(onToggleValueChanged);
-        subscribed = true;
-        onToggleValueChanged(cachedRelatedToggle.IsOn);
+        _cachedRelatedToggle!.OnValueChanged.AddListener(onToggleValueChanged);
+        _subscribed = true;
+        onToggleValueChanged(_cachedRelatedToggle.IsOn);
     }
 
     protected override void OnDestroy()
     {
-        if (subscribed && cachedRelatedToggle is not null)
-            cachedRelatedToggle.OnValueChanged.RemoveListener(onToggleValueChanged);
+        if (_subscribed && _cachedRelatedToggle is not null)
+            _cachedRelatedToggle.OnValueChanged.RemoveListener(onToggleValueChanged);
         base.OnDestroy();
     }
 
@@ -70,21 +71,21 @@ public class TabsDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChang
 
     private void refreshTextState(CustomInteractabiltySelectionState state)
     {
-        if (changeTextStyleWhenSelected)
+        if (ChangeTextStyleWhenSelected)
         {
-            if (!defaultTextStyleController.IsAlive() || !selectedTextStyleController.IsAlive() || !disabledTextStyleController.IsAlive() || !text.IsAlive())
+            if (!DefaultTextStyleController.IsAlive() || !SelectedTextStyleController.IsAlive() || !DisabledTextStyleController.IsAlive() || !Text.IsAlive())
                 return;
             var style = state switch
             {
-                CustomInteractabiltySelectionState.Pressed or CustomInteractabiltySelectionState.Selected => selectedTextStyleController!,
-                CustomInteractabiltySelectionState.Disabled => disabledTextStyleController!,
-                _ => defaultTextStyleController!,
+                CustomInteractabiltySelectionState.Pressed or CustomInteractabiltySelectionState.Selected => SelectedTextStyleController!,
+                CustomInteractabiltySelectionState.Disabled => DisabledTextStyleController!,
+                _ => DefaultTextStyleController!,
             };
-            style.UpdateText(text, outline);
+            style.UpdateText(Text, _outline);
         }
-        else if (defaultTextStyleController.IsAlive() && text.IsAlive())
+        else if (DefaultTextStyleController.IsAlive() && Text.IsAlive())
         {
-            defaultTextStyleController!.UpdateText(text, null);
+            DefaultTextStyleController!.UpdateText(Text, null);
         }
     }
 }

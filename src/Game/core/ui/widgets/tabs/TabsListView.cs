@@ -20,12 +20,12 @@ public class TabsListView : TabsView
         OnTabChaged?.Invoke(CurrentTabId);
     }
 
-    public int GetTabId(TabElement tabElement) => tabs.IndexOf(tabElement);
+    public int GetTabId(TabElement tabElement) => Tabs.IndexOf(tabElement);
 
     public void ClickOnTab(int tabId)
     {
-        if (tabId >= 0 && tabId < tabs.Count && tabs[tabId].IsAlive())
-            tabs[tabId].Click();
+        if (tabId >= 0 && tabId < Tabs.Count && Tabs[tabId].IsAlive())
+            Tabs[tabId].Click();
     }
 
     public IEnumerator OneFrameDelayedClickOnTab(int tabId)
@@ -36,9 +36,9 @@ public class TabsListView : TabsView
 
     public void SetTabAvailable(int tabId, bool available)
     {
-        if (tabId < 0 || tabId >= tabs.Count || !tabs[tabId].IsAlive())
+        if (tabId < 0 || tabId >= Tabs.Count || !Tabs[tabId].IsAlive())
             return;
-        tabs[tabId].SetTabInteractable(available);
+        Tabs[tabId].SetTabInteractable(available);
         if (tabId == CurrentTabId && !available)
             CurrentTabId = -1;
     }

@@ -4,39 +4,40 @@ using Pelmor.Platform.Scene;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>A strip of tabs: the chosen one unfolds, the others fold; the gamepad steps through them.</summary>
 public class TabsView : Component
 {
-    public List<TabElement> tabs = [];
-    public bool active = true;
+    public List<TabElement> Tabs = [];
+    [Serialized] private bool _active = true;
 
     public bool Active
     {
-        get => active;
-        set => active = value;
+        get => _active;
+        set => _active = value;
     }
 
     protected override void Awake() => addOnClickListeners();
 
     public void addOnClickListeners()
     {
-        foreach (var tab in tabs)
+        foreach (var tab in Tabs)
             if (tab.IsAlive())
                 tab.OnTabClicked += onTabClicked;
     }
 
     public virtual void onControllerButtonDown(ActionType actionTab)
     {
-        if (!active || (actionTab != ActionType.NextTab && actionTab != ActionType.PrevTab) || tabs.Count == 0)
+        if (!_active || (actionTab != ActionType.NextTab && actionTab != ActionType.PrevTab) || Tabs.Count == 0)
             return;
-        var current = tabs.FindIndex(t => t.IsAlive() && !t.Folded);
+        var current = Tabs.FindIndex(t => t.IsAlive() && !t.Folded);
         var step = actionTab == ActionType.NextTab ? 1 : -1;
-        var start = current < 0 ? 0 : (current + step + tabs.Count) % tabs.Count;
-        for (var k = 0; k < tabs.Count; k++)
+        var start = current < 0 ? 0 : (current + step + Tabs.Count) % Tabs.Count;
+        for (var k = 0; k < Tabs.Count; k++)
         {
-            var index = ((start + k * step) % tabs.Count + tabs.Count) % tabs.Count;
-            var tab = tabs[index];
+            var index = ((start + k * step) % Tabs.Count + Tabs.Count) % Tabs.Count;
+            var tab = Tabs[index];
             if (tab.IsAlive() && tab.Owner.ActiveInHierarchy)
             {
                 tab.Click();
@@ -47,8 +48,8 @@ public class TabsView : Component
 
     protected virtual void onTabClicked(TabElement clickedTab)
     {
-        var equalDivision = tabs.Count(t => t.IsAlive() && t.Owner.ActiveSelf) < 4;
-        foreach (var tab in tabs)
+        var equalDivision = Tabs.Count(t => t.IsAlive() && t.Owner.ActiveSelf) < 4;
+        foreach (var tab in Tabs)
         {
             if (!tab.IsAlive())
                 continue;
@@ -66,13 +67,13 @@ public class TabsView : Component
 
     public void refreshTabsSelectables()
     {
-        for (var i = 0; i < tabs.Count; i++)
+        for (var i = 0; i < Tabs.Count; i++)
         {
-            var own = tabs[i].IsAlive() ? tabs[i].GetComponent<SelectableComponent>() : null;
+            var own = Tabs[i].IsAlive() ? Tabs[i].GetComponent<SelectableComponent>() : null;
             if (own is null)
                 continue;
-            var previous = i > 0 && tabs[i - 1].IsAlive() ? tabs[i - 1].GetComponent<SelectableComponent>() : null;
-            var next = i + 1 < tabs.Count && tabs[i + 1].IsAlive() ? tabs[i + 1].GetComponent<SelectableComponent>() : null;
+            var previous = i > 0 && Tabs[i - 1].IsAlive() ? Tabs[i - 1].GetComponent<SelectableComponent>() : null;
+            var next = i + 1 < Tabs.Count && Tabs[i + 1].IsAlive() ? Tabs[i + 1].GetComponent<SelectableComponent>() : null;
             if (previous is not null)
                 own.SetSelectableInDirection(NavigationDirection.LEFT, previous);
             if (next is not null)
@@ -85,7 +86,7 @@ public class TabsView : Component
         refreshTabsSelectables();
         TabElement? closest = null;
         var best = float.MaxValue;
-        foreach (var tab in tabs)
+        foreach (var tab in Tabs)
         {
             if (!tab.IsAlive() || !tab.Owner.ActiveInHierarchy)
                 continue;
@@ -101,7 +102,7 @@ public class TabsView : Component
 
     public bool SelectDefaultSelectable()
     {
-        foreach (var tab in tabs)
+        foreach (var tab in Tabs)
             if (tab.IsAlive() && tab.Owner.ActiveInHierarchy && tab.GetComponent<SelectableComponent>() is { } selectable)
                 return selectable.Enter(NavigationDirection.RIGHT, true);
         return false;

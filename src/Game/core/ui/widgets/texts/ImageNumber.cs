@@ -12,9 +12,9 @@ public class ImageNumber : ImageNumber_Core
         Order = 4,
     }
 
-    public ImageNumberType imageNumberType;
+    public ImageNumberType NumberType;
 
-    private string typeWord => imageNumberType switch
+    private string typeWord => NumberType switch
     {
         ImageNumberType.Resources => "resources",
         ImageNumberType.Score => "score",
@@ -24,14 +24,14 @@ public class ImageNumber : ImageNumber_Core
         _ => "",
     };
 
-    protected override float getFontSize() => imageNumberType switch
+    protected override float getFontSize() => NumberType switch
     {
         ImageNumberType.Resources => 41,
         ImageNumberType.Score => 29,
         ImageNumberType.ScoreShadow => 29,
         ImageNumberType.Wood => 61,
         ImageNumberType.Order => 15,
-        _ => defaultFontSize,
+        _ => DefaultFontSize,
     };
 
     protected override string getNumberSpriteName(int digit) => string.Format("number_{0}_{1}", typeWord, digit is >= 0 and <= 9 ? digit : 0);

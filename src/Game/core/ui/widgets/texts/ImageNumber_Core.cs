@@ -2,19 +2,20 @@ using System.Globalization;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A number or short text drawn with digit sprites on a row of images, one per character.</summary>
 public abstract class ImageNumber_Core : Component
 {
-    public List<Image> numberImages = [];
-    public Color defaultColor = Color.White;
-    public Color colorInBrackets = Color.White;
-    public bool autoWidth = true;
-    public bool scaleHeight = true;
-    public float defaultTextSize = 18f;
-    public float defaultFontSize = 42f;
+    public List<Image> NumberImages = [];
+    public Color DefaultColor = Color.White;
+    public Color ColorInBrackets = Color.White;
+    [Serialized] private bool _autoWidth = true;
+    [Serialized] private bool _scaleHeight = true;
+    public float DefaultTextSize = 18f;
+    public float DefaultFontSize = 42f;
 
     protected int number = -1;
     protected string? numberText;
@@ -35,7 +36,7 @@ public abstract class ImageNumber_Core : Component
 
     protected virtual string getAtlasName() => "UI";
 
-    protected virtual float getFontSize() => defaultFontSize;
+    protected virtual float getFontSize() => DefaultFontSize;
 
     public void SetNumber(int n)
     {
@@ -63,37 +64,37 @@ public abstract class ImageNumber_Core : Component
 
     public void SetColors(Color colour)
     {
-        defaultColor = colour;
-        colorInBrackets = colour;
+        DefaultColor = colour;
+        ColorInBrackets = colour;
     }
 
     public void SetColors(Color defaultColour, Color bracketColour)
     {
-        defaultColor = defaultColour;
-        colorInBrackets = bracketColour;
+        DefaultColor = defaultColour;
+        ColorInBrackets = bracketColour;
         redraw();
     }
 
     public void SetDefaultColor(Color colour)
     {
-        defaultColor = colour;
+        DefaultColor = colour;
         redraw();
     }
 
     public void SetColorInBrackets(Color colour)
     {
-        colorInBrackets = colour;
+        ColorInBrackets = colour;
         redraw();
     }
 
     public void SetAlpha(float alpha)
     {
-        defaultColor = defaultColor.WithAlpha(alpha);
-        colorInBrackets = colorInBrackets.WithAlpha(alpha);
+        DefaultColor = DefaultColor.WithAlpha(alpha);
+        ColorInBrackets = ColorInBrackets.WithAlpha(alpha);
         redraw();
     }
 
-    public void SetDefaultTextSize(float size) => defaultTextSize = size;
+    public void SetDefaultTextSize(float size) => DefaultTextSize = size;
 
     public int GetNumber() => number;
 
@@ -115,26 +116,26 @@ public abstract class ImageNumber_Core : Component
 
     protected void updateText(string? text)
     {
-        if (text is null || (text == cachedText && !requireUpdate) || text.Length > numberImages.Count)
+        if (text is null || (text == cachedText && !requireUpdate) || text.Length > NumberImages.Count)
             return;
         DrawCount++;
         if (text.Length > 0)
         {
-            var colour = defaultColor;
+            var colour = DefaultColor;
             var closeAfter = false;
             for (var i = 0; i < text.Length; i++)
             {
                 if (closeAfter)
                 {
-                    colour = defaultColor;
+                    colour = DefaultColor;
                     closeAfter = false;
                 }
                 var ch = text[i];
-                var image = numberImages[i];
+                var image = NumberImages[i];
                 image.Owner.SetActive(true);
                 var name = char.IsAsciiDigit(ch) ? getNumberSpriteName(ch - '0') : getCharSpriteName(ch);
                 if (ch == '(')
-                    colour = colorInBrackets;
+                    colour = ColorInBrackets;
                 else if (ch == ')')
                     closeAfter = true;
                 if (name.Length > 0)
@@ -142,16 +143,16 @@ public abstract class ImageNumber_Core : Component
                 if (image.Sprite is { } sprite)
                 {
                     var rect = image.RectTransform;
-                    if (scaleHeight)
-                        rect.SetSizeWithCurrentAnchors(1, sprite.Rect.Height / getFontSize() * defaultTextSize);
-                    if (autoWidth)
+                    if (_scaleHeight)
+                        rect.SetSizeWithCurrentAnchors(1, sprite.Rect.Height / getFontSize() * DefaultTextSize);
+                    if (_autoWidth)
                         rect.SetSizeWithCurrentAnchors(0, sprite.Rect.Width / sprite.Rect.Height * rect.Size.Y);
                 }
                 image.Color = colour;
             }
         }
-        for (var i = text.Length; i < numberImages.Count; i++)
-            numberImages[i].Owner.SetActive(false);
+        for (var i = text.Length; i < NumberImages.Count; i++)
+            NumberImages[i].Owner.SetActive(false);
         cachedText = text;
         requireUpdate = false;
     }

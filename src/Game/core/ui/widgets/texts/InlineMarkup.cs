@@ -124,7 +124,7 @@ public static partial class InlineMarkup
             if (ch is '\uFF08' or '+' or '\u300E' or '\u300C' || char.IsDigit(ch))
                 return j;
         }
-        var m = i - (int)(maxRunHalf);
+        var m = i - (int)(MaxRunHalf);
         if (isKatakana(text, m) && isKatakana(text, m + 1))
         {
             var j = i - 1;
@@ -135,7 +135,7 @@ public static partial class InlineMarkup
         return m;
     }
 
-    private const float maxRunHalf = 14 * 0.5f;
+    private const float MaxRunHalf = 14 * 0.5f;
 
     private static bool isKatakana(string text, int index) => index >= 0 && index < text.Length && text[index] is >= '\u30A0' and <= '\u30FE';
 }

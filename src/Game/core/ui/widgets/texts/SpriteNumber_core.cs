@@ -2,15 +2,16 @@ using System.Globalization;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A number drawn with digit sprites in the game world, centred on its parent.</summary>
 public class SpriteNumber_core : Component
 {
-    public List<SpriteRenderer> digits = [];
-    public float characterWidth = 0.5f;
-    public float spacing = 0.1f;
+    public List<SpriteRenderer> Digits = [];
+    [Serialized] private float _characterWidth = 0.5f;
+    [Serialized] private float _spacing = 0.1f;
 
     protected int number = -1;
 
@@ -37,20 +38,20 @@ public class SpriteNumber_core : Component
 
     private void draw(string text)
     {
-        if (text.Length > digits.Count)
+        if (text.Length > Digits.Count)
             return;
-        for (var i = 0; i < digits.Count; i++)
+        for (var i = 0; i < Digits.Count; i++)
         {
             var shown = i < text.Length && char.IsAsciiDigit(text[i]);
-            digits[i].Owner.SetActive(shown);
+            Digits[i].Owner.SetActive(shown);
             if (shown)
-                digits[i].Sprite = getDigitForSprite(text[i] - '0');
+                Digits[i].Sprite = getDigitForSprite(text[i] - '0');
         }
-        var n = digits.Count(d => d.Owner.ActiveSelf);
-        for (var i = 0; i < digits.Count; i++)
+        var n = Digits.Count(d => d.Owner.ActiveSelf);
+        for (var i = 0; i < Digits.Count; i++)
         {
-            var x = characterWidth / 2f - (characterWidth * n + spacing * (n - 1)) / 2f + (characterWidth + spacing) * i;
-            digits[i].Transform.LocalPosition = new System.Numerics.Vector3(x, 0f, 0f);
+            var x = _characterWidth / 2f - (_characterWidth * n + _spacing * (n - 1)) / 2f + (_characterWidth + _spacing) * i;
+            Digits[i].Transform.LocalPosition = new System.Numerics.Vector3(x, 0f, 0f);
         }
     }
 }

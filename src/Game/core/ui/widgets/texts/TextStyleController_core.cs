@@ -1,34 +1,35 @@
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Applies a text style to a label, with its outline.</summary>
 public class TextStyleController_core : Component
 {
-    public ScriptableTextStyle? style;
-    public bool updateTextOnAwake = true;
-    public TextLabel? text;
+    public ScriptableTextStyle? Style;
+    [Serialized] private bool _updateTextOnAwake = true;
+    [Serialized] private TextLabel? _text;
 
     public void UpdateText(TextLabel? textToUpdate, Outline? outline)
     {
-        if (style is null || !textToUpdate.IsAlive())
+        if (Style is null || !textToUpdate.IsAlive())
             return;
         var label = textToUpdate!;
-        label.Font = style.Font;
-        label.FontStyle = style.FontStyle;
-        label.FontSize = style.FontSize;
-        label.ResizeTextMaxSize = style.FontSize;
-        label.LineSpacing = style.LineSpacing;
-        label.SupportRichText = style.RichText;
-        label.Color = style.Color;
-        if (style.Outline)
+        label.Font = Style.Font;
+        label.FontStyle = Style.FontStyle;
+        label.FontSize = Style.FontSize;
+        label.ResizeTextMaxSize = Style.FontSize;
+        label.LineSpacing = Style.LineSpacing;
+        label.SupportRichText = Style.RichText;
+        label.Color = Style.Color;
+        if (Style.Outline)
         {
             var effect = outline ?? GetComponent<Outline>() ?? Owner.AddComponent<Outline>();
             effect.Enabled = true;
-            effect.EffectColor = style.OutlineColor;
-            effect.EffectDistance = new Vector2(style.Thickness, style.Thickness);
+            effect.EffectColor = Style.OutlineColor;
+            effect.EffectDistance = new Vector2(Style.Thickness, Style.Thickness);
             return;
         }
         var existing = outline ?? GetComponent<Outline>();
@@ -38,8 +39,8 @@ public class TextStyleController_core : Component
 
     protected override void Awake()
     {
-        text ??= GetComponent<TextLabel>();
-        if (updateTextOnAwake)
-            UpdateText(text, null);
+        _text ??= GetComponent<TextLabel>();
+        if (_updateTextOnAwake)
+            UpdateText(_text, null);
     }
 }

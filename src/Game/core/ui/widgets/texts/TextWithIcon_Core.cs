@@ -4,6 +4,7 @@ using System.Text;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -15,15 +16,15 @@ public class TextWithIcon_Core : TextLabel
 {
     [Inject] private GlobalPrefs_core _prefs = null!;
 
-    public const string iconContainerName = "_ICON_CONTAINER_";
-    public const int maxCharactersWithoutSpaceInAsianLanguages = 14;
+    public const string IconContainerName = "_ICON_CONTAINER_";
+    public const int MaxCharactersWithoutSpaceInAsianLanguages = 14;
 
-    public float imageScalingFactor = 1f;
-    public List<string> spriteAtlasses = [];
-    public int iconSpacing = 1;
-    public bool defaultSpacing = true;
-    public string prefabPath = "";
-    public bool forbidIconAtStartOfLine;
+    public float ImageScalingFactor = 1f;
+    public List<string> SpriteAtlasses = [];
+    public int IconSpacing = 1;
+    [Serialized] private bool _defaultSpacing = true;
+    [Serialized] private string _prefabPath = "";
+    [Serialized] private bool _forbidIconAtStartOfLine;
 
     protected string textWithIcons = "";
     protected List<Vector3> positions = [];
@@ -126,7 +127,7 @@ public class TextWithIcon_Core : TextLabel
             return;
         requestScan = false;
         RefreshIcons();
-        if (forbidIconAtStartOfLine)
+        if (_forbidIconAtStartOfLine)
             keepIconsOffLineStarts();
     }
 
@@ -156,9 +157,9 @@ public class TextWithIcon_Core : TextLabel
             working = working.Remove(tag.Index, tag.Length);
             var next = tag.Index < working.Length ? working[tag.Index] : '\0';
             updateElement(found, tag);
-            var blanks = new string(' ', Math.Max(iconSpacing, 0));
-            var after = next is '.' or ',' ? new string(' ', Math.Max(iconSpacing, 0) / 2) : blanks;
-            var insert = defaultSpacing ? blanks + InlineMarkup.Placeholder + after : InlineMarkup.Placeholder.ToString();
+            var blanks = new string(' ', Math.Max(IconSpacing, 0));
+            var after = next is '.' or ',' ? new string(' ', Math.Max(IconSpacing, 0) / 2) : blanks;
+            var insert = _defaultSpacing ? blanks + InlineMarkup.Placeholder + after : InlineMarkup.Placeholder.ToString();
             working = working.Insert(tag.Index, insert);
             found++;
         }
@@ -176,8 +177,8 @@ public class TextWithIcon_Core : TextLabel
     {
         if (iconContainer.IsAlive())
             return;
-        var existing = Transform.Find(iconContainerName);
-        iconContainer = existing as RectTransform ?? UiBuild.Stretch(iconContainerName, Transform);
+        var existing = Transform.Find(IconContainerName);
+        iconContainer = existing as RectTransform ?? UiBuild.Stretch(IconContainerName, Transform);
         iconContainer.Pivot = RectTransform.Pivot;
         iconContainer.LocalScale = Vector3.One;
     }
@@ -217,7 +218,7 @@ public class TextWithIcon_Core : TextLabel
             element.MatchType = InlineMarkup.MatchType.ICON;
             return;
         }
-        var template = Templates.Get(prefabPath + tag.Name);
+        var template = Templates.Get(_prefabPath + tag.Name);
         if (template is null)
         {
             if (element is null)
@@ -244,10 +245,10 @@ public class TextWithIcon_Core : TextLabel
     {
         // The atlas that holds the name wins: a loaded atlas answers a name it lacks with its placeholder, which
         // would hide the icon of a later atlas in the list.
-        foreach (var atlas in spriteAtlasses)
+        foreach (var atlas in SpriteAtlasses)
             if (SpritesManager_core.GetSpriteAtlas(atlas)?.GetSprite(name) is { } held)
                 return SpritesManager_core.GetSprite(name, atlas) ?? held;
-        foreach (var atlas in spriteAtlasses)
+        foreach (var atlas in SpriteAtlasses)
             if (SpritesManager_core.GetSprite(name, atlas) is { } sprite)
                 return sprite;
         return null;
@@ -266,7 +267,7 @@ public class TextWithIcon_Core : TextLabel
             if (p >= elements.Count || !elements[p].RectTransform.IsAlive() || elements[p].DefaultSize.Y == 0f)
                 continue;
             var size = elements[p].DefaultSize;
-            var n = (int)Math.Truncate(size.X / size.Y * (imageScalingFactor * f) / f * 1.5f + 0.5f);
+            var n = (int)Math.Truncate(size.X / size.Y * (ImageScalingFactor * f) / f * 1.5f + 0.5f);
             var blanks = new string(' ', Math.Max(n, 0));
             var at = placeholders[p];
             result = result[..at] + blanks + InlineMarkup.Placeholder + blanks + result[(at + 1)..];
@@ -328,7 +329,7 @@ public class TextWithIcon_Core : TextLabel
         if (elements.Count == 0 || !iconContainer.IsAlive())
             return;
         var f = Math.Max(fontSizeUsed, 1);
-        var h = glyphSize * imageScalingFactor * f;
+        var h = glyphSize * ImageScalingFactor * f;
         for (var i = 0; i < elements.Count && i < positions.Count; i++)
         {
             var element = elements[i];

@@ -2,24 +2,25 @@ using System.Collections;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Cuts a text to the longest prefix that fits its label's width together with "...".</summary>
 public class TextWrapper_Core : Component
 {
-    public const string wrappingText = "...";
+    public const string WrappingText = "...";
 
-    public TextLabel? basicText;
-    public TextLabel? wrappedText;
-    public Localize? localize;
-    public WrappingMode wrappingMode = WrappingMode.WIDTH_WRAPP;
-    public bool escapeUserText;
+    public TextLabel? BasicText;
+    public TextLabel? WrappedText;
+    [Serialized] private Localize? _localize;
+    [Serialized] private WrappingMode _wrappingMode = WrappingMode.WIDTH_WRAPP;
+    public bool EscapeUserText;
 
-    public WrappingMode CurrentMode => wrappingMode;
+    public WrappingMode CurrentMode => _wrappingMode;
 
     /// <summary>The full text last given, before any shortening.</summary>
-    public string FullText => basicText.IsAlive() ? basicText!.Text : "";
+    public string FullText => BasicText.IsAlive() ? BasicText!.Text : "";
 
     /// <summary>Makes a label shorten what it is given to its width: the full text goes to a hidden twin of the label,
     /// which measures it with the label's own text settings.</summary>
@@ -36,8 +37,8 @@ public class TextWrapper_Core : Component
         twin.VerticalOverflow = shown.VerticalOverflow;
         twin.Text = shown.Text;
         var wrapper = shown.Owner.AddComponent<TextWrapper_Core>();
-        wrapper.basicText = twin;
-        wrapper.wrappedText = shown;
+        wrapper.BasicText = twin;
+        wrapper.WrappedText = shown;
         return wrapper;
     }
 
@@ -60,29 +61,29 @@ public class TextWrapper_Core : Component
     /// <summary>Whether the text may carry the program's tags; other players' texts are shown as they are typed.</summary>
     public bool RichText
     {
-        get => wrappedText.IsAlive() && wrappedText!.SupportRichText;
+        get => WrappedText.IsAlive() && WrappedText!.SupportRichText;
         set
         {
-            if (basicText.IsAlive())
-                basicText!.SupportRichText = value;
-            if (wrappedText.IsAlive())
-                wrappedText!.SupportRichText = value;
+            if (BasicText.IsAlive())
+                BasicText!.SupportRichText = value;
+            if (WrappedText.IsAlive())
+                WrappedText!.SupportRichText = value;
         }
     }
 
     public void SetText(string newText, WrappingMode newWrappingMode, bool isLocalizationKey, bool forceRefresh)
     {
-        wrappingMode = newWrappingMode;
+        _wrappingMode = newWrappingMode;
         SetText(newText, isLocalizationKey, forceRefresh);
     }
 
-    /// <summary>Sets the full text; names and messages of other players are escaped when <see cref="escapeUserText"/> is set.</summary>
+    /// <summary>Sets the full text; names and messages of other players are escaped when <see cref="EscapeUserText"/> is set.</summary>
     public void SetText(string newText, bool isLocalizationKey, bool forceRefresh)
     {
-        if (isLocalizationKey && localize.IsAlive())
-            localize!.SetKey(newText);
-        else if (basicText.IsAlive())
-            basicText!.Text = escapeUserText ? InlineMarkup.EscapeUserText(newText) : newText ?? "";
+        if (isLocalizationKey && _localize.IsAlive())
+            _localize!.SetKey(newText);
+        else if (BasicText.IsAlive())
+            BasicText!.Text = EscapeUserText ? InlineMarkup.EscapeUserText(newText) : newText ?? "";
         RefreshWrap(forceRefresh);
     }
 
@@ -100,12 +101,12 @@ public class TextWrapper_Core : Component
     {
         if (measure(text) <= width)
             return text;
-        var ellipsis = measure(wrappingText);
+        var ellipsis = measure(WrappingText);
         for (var length = text.Length - 1; length >= 1; length--)
         {
             var prefix = text[..length];
             if (measure(prefix) + ellipsis <= width)
-                return prefix + wrappingText;
+                return prefix + WrappingText;
         }
         return text;
     }
@@ -120,14 +121,14 @@ public class TextWrapper_Core : Component
             return text;
         var chars = new List<RichChar>();
         Pelmor.Platform.UI.RichText.Parse(text, true, false, false, chars);
-        var ellipsis = measure(wrappingText);
+        var ellipsis = measure(WrappingText);
         for (var k = chars.Count - 1; k >= 1; k--)
         {
             if (chars[k].Codepoint == Pelmor.Platform.UI.RichText.EscapeMark)
                 continue;
             var prefix = text[..chars[k].SourceIndex];
             if (measure(prefix) + ellipsis <= width)
-                return prefix + wrappingText;
+                return prefix + WrappingText;
         }
         return text;
     }
@@ -142,16 +143,16 @@ public class TextWrapper_Core : Component
 
     private void apply()
     {
-        if (!basicText.IsAlive() || !wrappedText.IsAlive())
+        if (!BasicText.IsAlive() || !WrappedText.IsAlive())
             return;
-        var full = basicText!.Text;
-        if (wrappingMode == WrappingMode.OFF)
+        var full = BasicText!.Text;
+        if (_wrappingMode == WrappingMode.OFF)
         {
-            wrappedText!.Text = full;
+            WrappedText!.Text = full;
             return;
         }
-        var size = basicText.RectTransform.Size;
-        var settings = basicText.GetGenerationSettings(size) with { ScaleFactor = 1f };
-        wrappedText!.Text = Wrap(full, size.X, t => TextGenerator.GetPreferredWidth(t, settings), basicText.SupportRichText);
+        var size = BasicText.RectTransform.Size;
+        var settings = BasicText.GetGenerationSettings(size) with { ScaleFactor = 1f };
+        WrappedText!.Text = Wrap(full, size.X, t => TextGenerator.GetPreferredWidth(t, settings), BasicText.SupportRichText);
     }
 }

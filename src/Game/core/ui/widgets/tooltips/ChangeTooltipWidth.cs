@@ -2,17 +2,18 @@ using System.Collections;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Widens the tooltip box for long texts.</summary>
 public class ChangeTooltipWidth : Component
 {
-    public RectTransform? tooltipRecttransform;
-    public TextLabel? text;
-    public int minCharToChangeWidth = 75;
-    public float normalWidth = 150f;
-    public float specialWidth = 240f;
+    public RectTransform? TooltipRecttransform;
+    public TextLabel? Text;
+    [Serialized] private int _minCharToChangeWidth = 75;
+    [Serialized] private float _normalWidth = 150f;
+    [Serialized] private float _specialWidth = 240f;
 
     public IEnumerator ChangeWidthIfNeeded()
     {
@@ -22,9 +23,9 @@ public class ChangeTooltipWidth : Component
 
     public void ApplyWidth()
     {
-        if (!tooltipRecttransform.IsAlive() || !text.IsAlive())
+        if (!TooltipRecttransform.IsAlive() || !Text.IsAlive())
             return;
-        var width = text!.Text.Length < minCharToChangeWidth ? normalWidth : specialWidth;
-        tooltipRecttransform!.SetSizeWithCurrentAnchors(0, width);
+        var width = Text!.Text.Length < _minCharToChangeWidth ? _normalWidth : _specialWidth;
+        TooltipRecttransform!.SetSizeWithCurrentAnchors(0, width);
     }
 }

@@ -1,6 +1,7 @@
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 using System.Numerics;
 
 namespace Pelmor.ControllersAndViews;
@@ -17,25 +18,25 @@ public class TextTooltip : TooltipBase
 
     [Inject] private LiveInstance<TextTooltip> _live = null!;
 
-    public TextLabel? label;
-    public TextWithIcon_Core? textWithIcon;
-    public TextComponentType selectedTextComponentType = TextComponentType.StandardTextComponent;
-    public float delayBeforeShowDefaultConst = 0.9f;
+    public TextLabel? Label;
+    [Serialized] private TextWithIcon_Core? _textWithIcon;
+    [Serialized] private TextComponentType _selectedTextComponentType = TextComponentType.StandardTextComponent;
+    [Serialized] private float _delayBeforeShowDefaultConst = 0.9f;
 
-    public override float DelayBeforeShowDefaultConst => delayBeforeShowDefaultConst;
+    public override float DelayBeforeShowDefaultConst => _delayBeforeShowDefaultConst;
 
-    public string ShownText => selectedTextComponentType == TextComponentType.TextWithIcon ? textWithIcon?.GetText() ?? "" : label?.Text ?? "";
+    public string ShownText => _selectedTextComponentType == TextComponentType.TextWithIcon ? _textWithIcon?.GetText() ?? "" : Label?.Text ?? "";
 
     public void Show(string text, Vector3 position, Vector2 pivot, RectTransform? parentObjectTransform)
     {
-        label?.Owner.SetActive(selectedTextComponentType == TextComponentType.StandardTextComponent);
-        textWithIcon?.Owner.SetActive(selectedTextComponentType == TextComponentType.TextWithIcon);
-        if (label.IsAlive())
-            label!.Text = text;
-        if (textWithIcon.IsAlive())
+        Label?.Owner.SetActive(_selectedTextComponentType == TextComponentType.StandardTextComponent);
+        _textWithIcon?.Owner.SetActive(_selectedTextComponentType == TextComponentType.TextWithIcon);
+        if (Label.IsAlive())
+            Label!.Text = text;
+        if (_textWithIcon.IsAlive())
         {
-            textWithIcon!.ClearAllIcons();
-            textWithIcon.SetText(text);
+            _textWithIcon!.ClearAllIcons();
+            _textWithIcon.SetText(text);
         }
         Show(position, pivot, parentObjectTransform);
     }

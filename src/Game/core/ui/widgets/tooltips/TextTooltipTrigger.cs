@@ -5,6 +5,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>A trigger that shows a localized (or given) text in the text tooltip.</summary>
 public class TextTooltipTrigger : TooltipTriggerBase
@@ -12,8 +13,8 @@ public class TextTooltipTrigger : TooltipTriggerBase
     [Inject] private PelmorInputManager _inputManager = null!;
     [Inject] private LiveInstance<TextTooltip> _tooltip = null!;
 
-    public string localizationKey = "";
-    public bool localize = true;
+    public string LocalizationKey = "";
+    [Serialized] private bool _localize = true;
 
     private Canvas? _parentCanvas;
 
@@ -21,14 +22,14 @@ public class TextTooltipTrigger : TooltipTriggerBase
 
     public void SetLocalizationKey(string key)
     {
-        localizationKey = key ?? "";
-        localize = true;
+        LocalizationKey = key ?? "";
+        _localize = true;
     }
 
     public void SetMessage(string message)
     {
-        localizationKey = message ?? "";
-        localize = false;
+        LocalizationKey = message ?? "";
+        _localize = false;
     }
 
     public override bool Show()
@@ -37,7 +38,7 @@ public class TextTooltipTrigger : TooltipTriggerBase
         if (tooltip is null)
             return false;
         OnShow?.Invoke();
-        var text = localize ? LanguageManager.GetLocalized(localizationKey) : localizationKey;
+        var text = _localize ? LanguageManager.GetLocalized(LocalizationKey) : LocalizationKey;
         getPositionParameters(out var position, out var pivot);
         _parentCanvas ??= GetComponentInParent<Canvas>();
         if (_parentCanvas is { RenderMode: RenderMode.WorldSpace, WorldCamera: { } camera })
@@ -47,7 +48,7 @@ public class TextTooltipTrigger : TooltipTriggerBase
             Dissmiss();
             return false;
         }
-        tooltip.Show(text, position, pivot, rectTransform);
+        tooltip.Show(text, position, pivot, RectTransform);
         return true;
     }
 

@@ -9,6 +9,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>The tooltip box: waits, fades in, follows its owner, stays inside its area and fades out.</summary>
 public abstract class TooltipBase : Component
@@ -17,9 +18,9 @@ public abstract class TooltipBase : Component
 
     public const float FadeTime = 0.4f;
 
-    public CanvasGroup? tooltipCanvasGroup;
-    public ChangeTooltipWidth? changeTooltipWidth;
-    public int screenOffset = 5;
+    public CanvasGroup? TooltipCanvasGroup;
+    public ChangeTooltipWidth? ChangeTooltipWidth;
+    [Serialized] private int _screenOffset = 5;
 
     protected RectTransform? rectTransform;
     protected RectTransform? parentCanvasRectTransform;
@@ -56,8 +57,8 @@ public abstract class TooltipBase : Component
                 state = TooltipState.FadeingIn;
                 break;
         }
-        if (changeTooltipWidth.IsAlive())
-            StartRoutine(changeTooltipWidth!.ChangeWidthIfNeeded());
+        if (ChangeTooltipWidth.IsAlive())
+            StartRoutine(ChangeTooltipWidth!.ChangeWidthIfNeeded());
         StartRoutine(fitIntoArea());
     }
 
@@ -96,9 +97,9 @@ public abstract class TooltipBase : Component
 
     protected virtual void updateState()
     {
-        if (!tooltipCanvasGroup.IsAlive())
+        if (!TooltipCanvasGroup.IsAlive())
             return;
-        var group = tooltipCanvasGroup!;
+        var group = TooltipCanvasGroup!;
         var dt = Owner.Host.Time.DeltaTime;
         switch (state)
         {
@@ -153,8 +154,8 @@ public abstract class TooltipBase : Component
         var max = new Vector2(corners[2].X, corners[2].Y);
         if (_areaIsSafeArea)
         {
-            min += new Vector2(screenOffset);
-            max -= new Vector2(screenOffset);
+            min += new Vector2(_screenOffset);
+            max -= new Vector2(_screenOffset);
         }
         return (min, max);
     }

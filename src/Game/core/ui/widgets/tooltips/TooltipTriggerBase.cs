@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,9 +17,9 @@ public abstract class TooltipTriggerBase : Component, IPointerEnterHandler, IPoi
         Left = 3,
     }
 
-    public Pivot tooltipPinnedPivot = Pivot.Up;
-    public RectTransform? rectTransform;
-    public Button? button;
+    public Pivot TooltipPinnedPivot = Pivot.Up;
+    public RectTransform? RectTransform;
+    [Serialized] private Button? _button;
 
     protected bool pointerDown;
     protected int onExitFrameNumber = -10;
@@ -59,17 +60,17 @@ public abstract class TooltipTriggerBase : Component, IPointerEnterHandler, IPoi
     public void getPositionParameters(out Vector3 position, out Vector2 pivot)
     {
         pivot = new Vector2(0.5f);
-        rectTransform ??= Transform as RectTransform;
-        if (!rectTransform.IsAlive())
+        RectTransform ??= Transform as RectTransform;
+        if (!RectTransform.IsAlive())
         {
             position = Vector3.Zero;
             return;
         }
-        var corners = rectTransform!.GetWorldCorners();
+        var corners = RectTransform!.GetWorldCorners();
         var min = corners[0];
         var max = corners[2];
         position = (min + max) * 0.5f;
-        switch (tooltipPinnedPivot)
+        switch (TooltipPinnedPivot)
         {
             case Pivot.Up: position.Y = max.Y; pivot.Y = 0f; break;
             case Pivot.Right: position.X = max.X; pivot.X = 0f; break;
@@ -80,7 +81,7 @@ public abstract class TooltipTriggerBase : Component, IPointerEnterHandler, IPoi
 
     protected override void Start()
     {
-        button ??= GetComponentInChildren<Button>();
-        button?.OnClick.AddListener(onButtonClicked);
+        _button ??= GetComponentInChildren<Button>();
+        _button?.OnClick.AddListener(onButtonClicked);
     }
 }

@@ -8,17 +8,17 @@ namespace Pelmor.ControllersAndViews;
 public static class FirstRunUiScale
 {
     public const float UIScaleDefaultModifer = 0.85f;
-    public const float minInchesForUIScale = 6.5f;
-    public const float startRaisingScaleTreshold = 8.5f;
+    public const float MinInchesForUIScale = 6.5f;
+    public const float StartRaisingScaleTreshold = 8.5f;
 
     public static float For(float diagonalInches, UiScaleMapping mapping)
     {
-        if (diagonalInches <= minInchesForUIScale)
+        if (diagonalInches <= MinInchesForUIScale)
             return mapping.getUIScaleFromNormalizedValue(1f);
-        if (diagonalInches >= startRaisingScaleTreshold || float.IsNaN(diagonalInches))
+        if (diagonalInches >= StartRaisingScaleTreshold || float.IsNaN(diagonalInches))
             return UIScaleDefaultModifer;
         var v = mapping.getUIScaleNormalizedValue(UIScaleDefaultModifer);
-        var t = Math.Clamp((diagonalInches - minInchesForUIScale) / (startRaisingScaleTreshold - minInchesForUIScale), 0f, 1f);
+        var t = Math.Clamp((diagonalInches - MinInchesForUIScale) / (StartRaisingScaleTreshold - MinInchesForUIScale), 0f, 1f);
         return mapping.getUIScaleFromNormalizedValue(1f - t * (1f - v));
     }
 }

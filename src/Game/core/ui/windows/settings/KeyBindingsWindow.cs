@@ -17,9 +17,9 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
     public const string HintKey = "LKey_KeyBindings_Hint";
     public const string PressKeyKey = "LKey_KeyBindings_PressKey";
 
-    public RectTransform? rowsContainer;
-    public TextLabel? hintLabel;
-    public CustomInteractabilityButton_core? resetButton;
+    public RectTransform? RowsContainer;
+    public TextLabel? HintLabel;
+    public CustomInteractabilityButton_core? ResetButton;
 
     private readonly List<(KeyBindings.Row Row, TextLabel Label, List<Button> Keys)> _shown = [];
     private int _capturing = -1;
@@ -47,7 +47,7 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        resetButton?.OnClick.AddListener(ResetToDefaults);
+        ResetButton?.OnClick.AddListener(ResetToDefaults);
     }
 
     protected override void OnEnable()
@@ -75,14 +75,14 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
             Objects.Destroy(row.Owner);
         }
         _shown.Clear();
-        if (Input?.GetCurrentKeyboardMap() is not { } map || rowsContainer is null || RowFactory is null)
+        if (Input?.GetCurrentKeyboardMap() is not { } map || RowsContainer is null || RowFactory is null)
         {
             showHint();
             return;
         }
         foreach (var row in KeyBindings.Rows(map))
         {
-            var (label, buttons) = RowFactory(rowsContainer, row);
+            var (label, buttons) = RowFactory(RowsContainer, row);
             for (var i = 0; i < buttons.Count && i < row.Keys.Count; i++)
             {
                 var key = row.Keys[i];
@@ -104,8 +104,8 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
         _capturing = key;
         _captureFrame = Owner.Host.Time.FrameCount;
         var labels = _shown.FirstOrDefault(r => r.Row.Keys.Contains(key)).Row?.LabelKeys;
-        if (hintLabel is not null)
-            hintLabel.Text = LanguageManager.GetLocalizedFormat(PressKeyKey, labels is null ? "" : Label(labels));
+        if (HintLabel is not null)
+            HintLabel.Text = LanguageManager.GetLocalizedFormat(PressKeyKey, labels is null ? "" : Label(labels));
     }
 
     /// <summary>Puts a key in place of the waiting one (swapping with what it did) and stores the map.</summary>
@@ -178,8 +178,8 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
 
     private void showHint()
     {
-        if (hintLabel is not null)
-            hintLabel.Text = LanguageManager.GetLocalized(HintKey);
+        if (HintLabel is not null)
+            HintLabel.Text = LanguageManager.GetLocalized(HintKey);
     }
 
     private static string keyText(int key)
@@ -215,7 +215,7 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
                     grid[r][c].SetSelectableInDirection(NavigationDirection.DOWN, grid[r + 1][Math.Min(c, grid[r + 1].Count - 1)]);
             }
         }
-        var bottom = new[] { backButton, resetButton }.OfType<Component>().Select(focus).ToList();
+        var bottom = new[] { BackButton, ResetButton }.OfType<Component>().Select(focus).ToList();
         if (grid.Count > 0 && bottom.Count > 0)
         {
             foreach (var key in grid[^1])

@@ -19,14 +19,14 @@ public static class KeyBindingsWindowBuilder
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
         var w = rect.Owner.AddComponent<KeyBindingsWindow>();
-        w.mainMenuNavigator = navigator;
+        w.MainMenuNavigator = navigator;
         // The settings window's brown board, with cream letters.
         var panel = c.Panel("Panel", w.Transform, TitleKey, Size, wooden: true);
         var wooden = SettingsLook.IsWooden(true);
 
         var hint = SettingsLook.Label("Hint", panel, "", 20, wooden ? SettingsLook.CreamInk : SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(hint, new Vector2(0, 1), new Vector2(1, 1), new Vector2(44, -124), new Vector2(-44, -90));
-        w.hintLabel = hint;
+        w.HintLabel = hint;
 
         var rows = (RectTransform)new SceneObject(panel, "Rows", new RectTransform()).Transform;
         SettingsLook.Place(rows, Vector2.Zero, Vector2.One, new Vector2(44, 100), new Vector2(-44, -132));
@@ -36,13 +36,13 @@ public static class KeyBindingsWindowBuilder
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
         grid.ConstraintCount = 2;
-        w.rowsContainer = rows;
+        w.RowsContainer = rows;
         w.RowFactory = (parent, row) => buildRow(c, parent, row, wooden ? SettingsLook.CreamInk : SettingsLook.Ink);
 
-        w.backButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Accent, SettingsLook.Light);
-        SettingsLook.Place(w.backButton, Vector2.Zero, Vector2.Zero, new Vector2(44, 28), new Vector2(264, 84));
-        w.resetButton = c.TemplateButton("Default Keys", panel, ResetKey, SettingsLook.Light, SettingsLook.Ink);
-        SettingsLook.Place(w.resetButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-324, 28), new Vector2(-44, 84));
+        w.BackButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.BackButton, Vector2.Zero, Vector2.Zero, new Vector2(44, 28), new Vector2(264, 84));
+        w.ResetButton = c.TemplateButton("Default Keys", panel, ResetKey, SettingsLook.Light, SettingsLook.Ink);
+        SettingsLook.Place(w.ResetButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-324, 28), new Vector2(-44, 84));
         return w;
     }
 

@@ -10,12 +10,12 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class LanguageSettingsDetector_core : Component
 {
-    public MainMenuNavigator_core? mainMenuNavigator;
-    public MainMenuWindowTemplate_core? resolutionSettingsWindow;
-    public MainMenuWindowTemplate_core? selectLanguageWindow;
+    public MainMenuNavigator_core? MainMenuNavigator;
+    public MainMenuWindowTemplate_core? ResolutionSettingsWindow;
+    public MainMenuWindowTemplate_core? SelectLanguageWindow;
 
     /// <summary>Whether this platform lets the user pick a resolution; desktops do.</summary>
-    public bool canChangeResolution = true;
+    public bool CanChangeResolution = true;
 
     public GlobalPrefs_core? Prefs { get; set; }
 
@@ -29,15 +29,15 @@ public class LanguageSettingsDetector_core : Component
         var prefs = GlobalPrefs_core.Injected(Prefs, this);
         if (prefs.IsAnyLanguageSet)
             return null;
-        return canChangeResolution && resolutionSettingsWindow is not null ? resolutionSettingsWindow : selectLanguageWindow;
+        return CanChangeResolution && ResolutionSettingsWindow is not null ? ResolutionSettingsWindow : SelectLanguageWindow;
     }
 
     protected override void Start()
     {
         var prefs = GlobalPrefs_core.Injected(Prefs, this);
         Localization.language = LanguageManager.GetEnglishLanguageName(prefs.Language);
-        mainMenuNavigator ??= GetComponent<MainMenuNavigator_core>();
+        MainMenuNavigator ??= GetComponent<MainMenuNavigator_core>();
         if (FirstRunWindow() is { } window)
-            mainMenuNavigator?.SwitchFromDefaultScreenToWindow(window, null);
+            MainMenuNavigator?.SwitchFromDefaultScreenToWindow(window, null);
     }
 }

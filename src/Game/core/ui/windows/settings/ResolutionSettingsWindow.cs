@@ -6,19 +6,19 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The game's resolution window: shows the windowed switch, and the controller's Confirm presses Apply.</summary>
 public class ResolutionSettingsWindow : ResolutionSettingsWindow_core
 {
-    public SceneObject? windowedModeGameObject;
+    public SceneObject? WindowedModeGameObject;
 
     protected override void Awake()
     {
         base.Awake();
-        windowedModeGameObject?.SetActive(true);
+        WindowedModeGameObject?.SetActive(true);
     }
 
     protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
         if (buttonType == ActionType.Confirm)
         {
-            if (applyButton is not null && applyButton.Owner.ActiveInHierarchy && applyButton.IsInteractable())
+            if (ApplyButton is not null && ApplyButton.Owner.ActiveInHierarchy && ApplyButton.IsInteractable())
                 onApplyButtonClicked();
             return;
         }

@@ -3,6 +3,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -14,24 +15,24 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
 {
     public const int MninimalResolutionHeight = 720;
     public const float DefaultDPI = 120f;
-    public const int defaultWidth = 1920;
-    public const int defaultHeight = 1080;
-    public const int defaultRefreshRate = 60;
+    public const int DefaultWidth = 1920;
+    public const int DefaultHeight = 1080;
+    public const int DefaultRefreshRate = 60;
     public const string EmptyListMessage = "The list of resolutions is empty.";
     public const string MissingDefaultMessage = "The default resolution was not found!";
     public static readonly string[] ModeKeys = ["LKey_Fullscreen", "LKey_Borderless", "LKey_Windowed"];
 
-    public Dropdown? resolutionDropdown;
-    public Dropdown? modeDropdown;
+    public Dropdown? ResolutionDropdown;
+    [Serialized] private Dropdown? _modeDropdown;
 
     /// <summary>On: windowed.</summary>
-    public Toggle? modeToggle;
+    public Toggle? ModeToggle;
 
-    public Button? applyButton;
-    public SceneObject? buttonsContent;
-    public SceneObject? backButtonContent;
-    public SceneObject? nextButtonContent;
-    public MainMenuWindowTemplate_core? languageSelectionWindow;
+    public Button? ApplyButton;
+    public SceneObject? ButtonsContent;
+    public SceneObject? BackButtonContent;
+    public SceneObject? NextButtonContent;
+    public MainMenuWindowTemplate_core? LanguageSelectionWindow;
 
     protected FullScreenMode currentMode = FullScreenMode.Windowed;
     protected int currentResolution;
@@ -88,7 +89,7 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
         var result = LegalResolutions(display.SupportedResolutions, display.Dpi);
         if (result.Count > 0)
             return result;
-        result.Add(new Resolution(defaultWidth, defaultHeight, defaultRefreshRate));
+        result.Add(new Resolution(DefaultWidth, DefaultHeight, DefaultRefreshRate));
         if (prefs.HasDiagnosticConsent && logsSender is not null)
             _ = logsSender.SendLogToServer(EmptyListMessage, FeedbackType.AutoLog, false, "", true);
         UiLog.Error(EmptyListMessage);
@@ -106,27 +107,27 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
 
     public virtual void SetApplyButtonActive()
     {
-        applyButton?.Owner.SetActive(true);
-        buttonsContent?.SetActive(true);
+        ApplyButton?.Owner.SetActive(true);
+        ButtonsContent?.SetActive(true);
     }
 
     public virtual FullScreenMode getSelectedFullScreenMode() =>
-        modeToggle is null ? FullScreenMode.Windowed : modeToggle.IsOn ? FullScreenMode.Windowed : FullScreenMode.FullScreenWindow;
+        ModeToggle is null ? FullScreenMode.Windowed : ModeToggle.IsOn ? FullScreenMode.Windowed : FullScreenMode.FullScreenWindow;
 
     public virtual string getSelectedResolution() =>
-        resolutionDropdown is { } d && d.Value >= 0 && d.Value < d.Options.Count ? d.Options[d.Value].Text : "";
+        ResolutionDropdown is { } d && d.Value >= 0 && d.Value < d.Options.Count ? d.Options[d.Value].Text : "";
 
     public virtual void updateButtonInteractability()
     {
-        if (applyButton is null)
+        if (ApplyButton is null)
             return;
-        applyButton.Interactable = (resolutionDropdown?.Value ?? currentResolution) != currentResolution || getSelectedFullScreenMode() != currentMode;
+        ApplyButton.Interactable = (ResolutionDropdown?.Value ?? currentResolution) != currentResolution || getSelectedFullScreenMode() != currentMode;
     }
 
     public virtual void onApplyButtonClicked()
     {
         currentMode = getSelectedFullScreenMode();
-        currentResolution = resolutionDropdown?.Value ?? 0;
+        currentResolution = ResolutionDropdown?.Value ?? 0;
         updateResolutionAndMode();
         updateButtonInteractability();
     }
@@ -144,12 +145,12 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
     /// <summary>Returns the screen to the applied choice (a selection that was not applied is undone).</summary>
     public virtual void resetToDefault()
     {
-        if (resolutionDropdown is null || currentResolution < 0 || currentResolution >= resolutionDropdown.Options.Count)
+        if (ResolutionDropdown is null || currentResolution < 0 || currentResolution >= ResolutionDropdown.Options.Count)
         {
             UiLog.Error(MissingDefaultMessage);
             return;
         }
-        if (TryParseResolution(resolutionDropdown.Options[currentResolution].Text, out var w, out var h))
+        if (TryParseResolution(ResolutionDropdown.Options[currentResolution].Text, out var w, out var h))
             display.SetResolution(w, h, currentMode);
     }
 
@@ -164,19 +165,19 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
     {
         onApplyButtonClicked();
         resetToDefault();
-        if (mainMenuNavigator is not null)
+        if (MainMenuNavigator is not null)
         {
-            mainMenuNavigator.StartRoutine(HideWindow(this));
-            mainMenuNavigator.SwitchFromDefaultScreenToWindow(languageSelectionWindow, null);
+            MainMenuNavigator.StartRoutine(HideWindow(this));
+            MainMenuNavigator.SwitchFromDefaultScreenToWindow(LanguageSelectionWindow, null);
         }
     }
 
     public virtual void populateResolutionDropdown()
     {
-        modeDropdown?.ClearOptions();
-        if (resolutionDropdown is null)
+        _modeDropdown?.ClearOptions();
+        if (ResolutionDropdown is null)
             return;
-        resolutionDropdown.ClearOptions();
+        ResolutionDropdown.ClearOptions();
         var texts = new List<string>();
         foreach (var r in GetLegalResolutions())
         {
@@ -185,24 +186,24 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
             if (!texts.Contains(text))
                 texts.Add(text);
         }
-        resolutionDropdown.AddOptions(texts);
+        ResolutionDropdown.AddOptions(texts);
     }
 
     public virtual void populateWindowModesDropdown()
     {
-        if (modeDropdown is null)
+        if (_modeDropdown is null)
             return;
-        modeDropdown.ClearOptions();
-        modeDropdown.AddOptions(ModeKeys.Select(LanguageManager.GetLocalized));
+        _modeDropdown.ClearOptions();
+        _modeDropdown.AddOptions(ModeKeys.Select(LanguageManager.GetLocalized));
     }
 
     protected override void Awake()
     {
         base.Awake();
-        resolutionDropdown?.OnValueChanged.AddListener(_ => updateButtonInteractability());
-        modeDropdown?.OnValueChanged.AddListener(_ => updateButtonInteractability());
-        modeToggle?.OnValueChanged.AddListener(_ => updateButtonInteractability());
-        applyButton?.OnClick.AddListener(onApplyButtonClicked);
+        ResolutionDropdown?.OnValueChanged.AddListener(_ => updateButtonInteractability());
+        _modeDropdown?.OnValueChanged.AddListener(_ => updateButtonInteractability());
+        ModeToggle?.OnValueChanged.AddListener(_ => updateButtonInteractability());
+        ApplyButton?.OnClick.AddListener(onApplyButtonClicked);
     }
 
     protected override void OnEnable()
@@ -211,31 +212,31 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
         populateResolutionDropdown();
         populateWindowModesDropdown();
         var mode = display.Mode;
-        if (modeDropdown is not null && modeDropdown.Options.Count > 0)
-            modeDropdown.SetValueWithoutNotify(mode switch
+        if (_modeDropdown is not null && _modeDropdown.Options.Count > 0)
+            _modeDropdown.SetValueWithoutNotify(mode switch
             {
                 FullScreenMode.ExclusiveFullScreen => 0,
                 FullScreenMode.FullScreenWindow or FullScreenMode.MaximizedWindow => 1,
-                _ => modeDropdown.Options.Count - 1,
+                _ => _modeDropdown.Options.Count - 1,
             });
-        if (resolutionDropdown is not null && resolutionDropdown.Options.Count > 0)
+        if (ResolutionDropdown is not null && ResolutionDropdown.Options.Count > 0)
         {
             var current = getResolutionString();
-            var index = resolutionDropdown.Options.FindIndex(o => o.Text == current);
-            resolutionDropdown.SetValueWithoutNotify(index >= 0 ? index : resolutionDropdown.Options.Count - 1);
+            var index = ResolutionDropdown.Options.FindIndex(o => o.Text == current);
+            ResolutionDropdown.SetValueWithoutNotify(index >= 0 ? index : ResolutionDropdown.Options.Count - 1);
         }
-        modeToggle?.SetIsOnWithoutNotify(mode is FullScreenMode.Windowed or FullScreenMode.MaximizedWindow);
-        if (resolutionDropdown is not null)
-            resolutionDropdown.Interactable = !IsEditor;
-        if (modeDropdown is not null)
-            modeDropdown.Interactable = !IsEditor;
+        ModeToggle?.SetIsOnWithoutNotify(mode is FullScreenMode.Windowed or FullScreenMode.MaximizedWindow);
+        if (ResolutionDropdown is not null)
+            ResolutionDropdown.Interactable = !IsEditor;
+        if (_modeDropdown is not null)
+            _modeDropdown.Interactable = !IsEditor;
         currentMode = getSelectedFullScreenMode();
-        currentResolution = resolutionDropdown?.Value ?? 0;
+        currentResolution = ResolutionDropdown?.Value ?? 0;
         updateButtonInteractability();
         var languageChosen = prefs.IsAnyLanguageSet;
-        backButtonContent?.SetActive(languageChosen);
-        applyButton?.Owner.SetActive(languageChosen);
-        buttonsContent?.SetActive(languageChosen);
-        nextButtonContent?.SetActive(!languageChosen);
+        BackButtonContent?.SetActive(languageChosen);
+        ApplyButton?.Owner.SetActive(languageChosen);
+        ButtonsContent?.SetActive(languageChosen);
+        NextButtonContent?.SetActive(!languageChosen);
     }
 }

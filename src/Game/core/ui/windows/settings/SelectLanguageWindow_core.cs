@@ -4,16 +4,17 @@ using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>One toggle per supported language; confirming stores the chosen one.</summary>
 public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
 {
-    public SceneObject? languageTogglePrefab;
-    public RectTransform? languageOptionsContainer;
-    public CustomInteractabilityButton_core? insideWindowConfirmButton;
-    public List<LanguageToggle_core> languagesToggles = [];
+    [Serialized] private SceneObject? _languageTogglePrefab;
+    public RectTransform? LanguageOptionsContainer;
+    public CustomInteractabilityButton_core? InsideWindowConfirmButton;
+    public List<LanguageToggle_core> LanguagesToggles = [];
 
     private bool _switching;
 
@@ -40,24 +41,24 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
     private IReadOnlyList<Language> supported => SupportedLanguages?.Invoke() ?? LanguageManager.GetSupportedLangugages();
 
     /// <summary>The language of the first toggle that is on; none when no toggle is on.</summary>
-    public Language ChosenLanguage => languagesToggles.FirstOrDefault(t => t.IsOn)?.Language ?? Language.NoLanguage;
+    public Language ChosenLanguage => LanguagesToggles.FirstOrDefault(t => t.IsOn)?.Language ?? Language.NoLanguage;
 
     /// <summary>Whether confirming the chosen language changes what is stored.</summary>
     public bool IsLanguageChange(Language chosen) => (chosen != Language.NoLanguage && chosen != prefs.Language) || !prefs.IsAnyLanguageSet;
 
     public virtual void initToggles(bool forceReinit)
     {
-        if (languagesToggles.Count > 0)
+        if (LanguagesToggles.Count > 0)
         {
             if (!forceReinit)
                 return;
-            for (var i = languagesToggles.Count - 1; i >= 0; i--)
+            for (var i = LanguagesToggles.Count - 1; i >= 0; i--)
             {
-                Objects.Destroy(languagesToggles[i].Owner);
-                languagesToggles.RemoveAt(i);
+                Objects.Destroy(LanguagesToggles[i].Owner);
+                LanguagesToggles.RemoveAt(i);
             }
         }
-        if (languageOptionsContainer is null)
+        if (LanguageOptionsContainer is null)
             return;
         foreach (var language in supported)
         {
@@ -65,25 +66,25 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
             if (entry is null)
                 continue;
             entry.Owner.SetActive(true);
-            languagesToggles.Add(entry);
+            LanguagesToggles.Add(entry);
             entry.SetLanguage(language);
             var bound = entry;
-            entry.toggle?.OnValueChanged.AddListener(on => onEntryChanged(bound, on));
+            entry.Toggle?.OnValueChanged.AddListener(on => onEntryChanged(bound, on));
         }
-        if (languagesToggles.Count > 0)
-            languagesToggles[^1].DivActive = false;
+        if (LanguagesToggles.Count > 0)
+            LanguagesToggles[^1].DivActive = false;
     }
 
     public virtual void updateLanguageSelection()
     {
         var count = LanguagesCount?.Invoke() ?? LanguageManager.LaguagesCount;
-        if (count != languagesToggles.Count)
+        if (count != LanguagesToggles.Count)
             initToggles(true);
         var current = prefs.Language;
-        foreach (var entry in languagesToggles)
+        foreach (var entry in LanguagesToggles)
         {
             var on = entry.Language == current;
-            entry.toggle?.SetIsOnWithoutNotify(on);
+            entry.Toggle?.SetIsOnWithoutNotify(on);
             if (on)
                 entry.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
         }
@@ -95,14 +96,14 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
     {
         if (IsPointing)
             return false;
-        var entry = languagesToggles.FirstOrDefault(t => t.IsOn) ?? languagesToggles.FirstOrDefault();
+        var entry = LanguagesToggles.FirstOrDefault(t => t.IsOn) ?? LanguagesToggles.FirstOrDefault();
         return entry?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true) == true || base.SelectDefaultSelectable();
     }
 
     public virtual void refreshSelectables()
     {
         SelectableComponent? previous = null;
-        foreach (var entry in languagesToggles)
+        foreach (var entry in LanguagesToggles)
         {
             var selectable = entry.GetComponent<SelectableComponent>();
             if (selectable is null)
@@ -117,7 +118,7 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
         // Below the list the confirm button shown: the window's own, or on a first run the one that goes on. The walk
         // down passes over the hidden one.
         SelectableComponent? focusOf(Button? b) => b is null ? null : b.GetComponent<SelectableComponent>() ?? b.Owner.AddComponent<SelectableComponentUI>();
-        foreach (var button in new[] { focusOf(insideWindowConfirmButton), focusOf(confirmButton) })
+        foreach (var button in new[] { focusOf(InsideWindowConfirmButton), focusOf(ConfirmButton) })
         {
             if (button is null)
                 continue;
@@ -149,7 +150,7 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        insideWindowConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        InsideWindowConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
     }
 
     protected override void Start() => initToggles(false);
@@ -160,19 +161,19 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
         initToggles(false);
         updateLanguageSelection();
         var firstRun = !previousWindow.IsAlive();
-        backButton?.Owner.SetActive(!firstRun);
-        confirmButton?.Owner.SetActive(firstRun);
-        insideWindowConfirmButton?.Owner.SetActive(!firstRun);
+        BackButton?.Owner.SetActive(!firstRun);
+        ConfirmButton?.Owner.SetActive(firstRun);
+        InsideWindowConfirmButton?.Owner.SetActive(!firstRun);
     }
 
     protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
         if (buttonType == ActionType.Next)
         {
-            if (insideWindowConfirmButton is not null && insideWindowConfirmButton.Owner.ActiveInHierarchy)
-                insideWindowConfirmButton.OnSubmit(new BaseEventData(Events));
+            if (InsideWindowConfirmButton is not null && InsideWindowConfirmButton.Owner.ActiveInHierarchy)
+                InsideWindowConfirmButton.OnSubmit(new BaseEventData(Events));
             else
-                confirmButton?.OnSubmit(new BaseEventData(Events));
+                ConfirmButton?.OnSubmit(new BaseEventData(Events));
             return;
         }
         base.onControllerButtonDown(buttonType, controllerId);
@@ -182,12 +183,12 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
     {
         if (languagesOptionsParent is not { } parent)
             return null;
-        if (languageTogglePrefab is not null)
-            return Objects.Instantiate(languageTogglePrefab, parent).GetComponent<LanguageToggle_core>();
+        if (_languageTogglePrefab is not null)
+            return Objects.Instantiate(_languageTogglePrefab, parent).GetComponent<LanguageToggle_core>();
         return ToggleFactory?.Invoke(parent);
     }
 
-    private RectTransform? languagesOptionsParent => languageOptionsContainer;
+    private RectTransform? languagesOptionsParent => LanguageOptionsContainer;
 
     // The entries behave as one choice: switching one on switches the others off, and the last one stays on.
     private void onEntryChanged(LanguageToggle_core entry, bool on)
@@ -199,13 +200,13 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
         {
             if (on)
             {
-                foreach (var other in languagesToggles)
+                foreach (var other in LanguagesToggles)
                     if (other != entry)
-                        other.toggle?.SetIsOnWithoutNotify(false);
+                        other.Toggle?.SetIsOnWithoutNotify(false);
             }
-            else if (!languagesToggles.Any(t => t.IsOn))
+            else if (!LanguagesToggles.Any(t => t.IsOn))
             {
-                entry.toggle?.SetIsOnWithoutNotify(true);
+                entry.Toggle?.SetIsOnWithoutNotify(true);
             }
         }
         finally

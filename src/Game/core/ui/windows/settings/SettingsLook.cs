@@ -17,9 +17,9 @@ public sealed class SettingsLook
 
     // Painted once per process and shared: every window builder makes its own look, and painting a page for each
     // cost the menu about two seconds of its start and a texture per window. The pixels never change after painting.
-    private static readonly Lazy<SpriteAtlas> s_atlas = new(paint, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SpriteAtlas> _sharedAtlas = new(paint, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private readonly SpriteAtlas _atlas = s_atlas.Value;
+    private readonly SpriteAtlas _atlas = _sharedAtlas.Value;
 
     private static SpriteAtlas paint()
     {

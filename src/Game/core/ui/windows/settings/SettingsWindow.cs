@@ -11,7 +11,7 @@ public class SettingsWindow : SettingsWindow_core
     /// <summary>Called whenever the main menu wakes: stores what a first run needs and leaves a user's choices alone.</summary>
     public void RefreshDefaultSettings()
     {
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>(includeInactive: true);
+        MainCanvasManager ??= GetComponentInParent<MainCanvasManager>(includeInactive: true);
         var p = prefs;
         if (p.GetMapBorderScrolling(false) != p.GetMapBorderScrolling(true))
             p.MapBorderScrolling = false;

@@ -3,6 +3,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -19,38 +20,38 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
         "FollowOpponentsCameraMovement", "BetaMode", "agreeToDiagnosticData", "agreeToAnalitycsData", "languageNumber",
     ];
 
-    public MainMenuWindowTemplate_core? languageSelectionWindow;
-    public MainMenuWindowTemplate_core? keyBindingsWindow;
-    public ResolutionSettingsWindow_core? resolutionSettingsWindow;
-    public Button? chooseLanguageButton;
-    public Button? resetSettingsButton;
-    public Button? changeResolutionButton;
-    public Button? keyBindingsButton;
-    public Button? diagnosticDataInfoButton;
-    public Button? analyticsInfoButton;
-    public Slider? musicSlider;
-    public Slider? soundFxSlider;
-    public Slider? uiScalingSlider;
-    public Toggle? force60FPSToggle;
-    public Toggle? skipAnimationsToggle;
-    public Toggle? colorblindModeToggle;
-    public Toggle? mapBorderScrollingToggle;
-    public Toggle? followOpponentsCameraMovementToggle;
-    public Toggle? enableBetaContentToggle;
-    public Toggle? diagnosticDataToggle;
-    public Toggle? analyticsDataToggle;
-    public SceneObject? mapBorderScrollingContent;
-    public SceneObject? resolutionSettingsContainer;
-    public TextLabel? languageNameLabel;
-    public TextLabel? resolutionLabel;
-    public MainCanvasManager? mainCanvasManager;
+    public MainMenuWindowTemplate_core? LanguageSelectionWindow;
+    public MainMenuWindowTemplate_core? KeyBindingsWindow;
+    public ResolutionSettingsWindow_core? ResolutionSettingsWindow;
+    public Button? ChooseLanguageButton;
+    public Button? ResetSettingsButton;
+    public Button? ChangeResolutionButton;
+    public Button? KeyBindingsButton;
+    public Button? DiagnosticDataInfoButton;
+    public Button? AnalyticsInfoButton;
+    public Slider? MusicSlider;
+    public Slider? SoundFxSlider;
+    public Slider? UiScalingSlider;
+    public Toggle? Force60FPSToggle;
+    public Toggle? SkipAnimationsToggle;
+    public Toggle? ColorblindModeToggle;
+    public Toggle? MapBorderScrollingToggle;
+    public Toggle? FollowOpponentsCameraMovementToggle;
+    public Toggle? EnableBetaContentToggle;
+    public Toggle? DiagnosticDataToggle;
+    public Toggle? AnalyticsDataToggle;
+    public SceneObject? MapBorderScrollingContent;
+    public SceneObject? ResolutionSettingsContainer;
+    public TextLabel? LanguageNameLabel;
+    public TextLabel? ResolutionLabel;
+    public MainCanvasManager? MainCanvasManager;
 
     /// <summary>The screen the scale is mapped for when there is no canvas manager; the real one when unset.</summary>
     public Func<ScreenMetrics>? ScreenMetricsSource { get; set; }
-    public float uiScaleMaximumModifier = UiScaleMapping.uiScaleMaximumModifier;
+    [Serialized] private float _uiScaleMaximumModifier = UiScaleMapping.UiScaleMaximumModifier;
 
     /// <summary>Whether the reset button is offered; the window hides it unless a scene shows it again.</summary>
-    public bool offerReset;
+    public bool OfferReset;
 
     protected bool setupProceeding;
     protected bool requireCanvasRefresh;
@@ -95,17 +96,17 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
     {
         get
         {
-            if (mainCanvasManager is null)
+            if (MainCanvasManager is null)
             {
                 // The pause menu's window has no canvas manager of its own: it maps the scale as the menu's does on this
                 // screen, so a stored scale shows the same value in both.
                 var screen = ScreenMetricsSource?.Invoke() ?? ScreenMetrics.Of(Owner.Host);
                 var plain = CanvasReferenceResolution.Compute(screen, false, 1f, MainCanvasManager.DefaultMinimalCustomHeight,
                     MainCanvasManager.DefaultMaximalCustomHeight, MainCanvasManager.DefaultMaximalCustomHeightOnPC).Y;
-                return UiScaleMapping.For(MainCanvasManager.DefaultMinimalCustomHeight, plain) with { MaximumModifier = uiScaleMaximumModifier };
+                return UiScaleMapping.For(MainCanvasManager.DefaultMinimalCustomHeight, plain) with { MaximumModifier = _uiScaleMaximumModifier };
             }
-            var unscaled = mainCanvasManager.GetReferenceResolution(false, 1f).Y;
-            return UiScaleMapping.For(mainCanvasManager.GetMinimalCustomHeight(), unscaled) with { MaximumModifier = uiScaleMaximumModifier };
+            var unscaled = MainCanvasManager.GetReferenceResolution(false, 1f).Y;
+            return UiScaleMapping.For(MainCanvasManager.GetMinimalCustomHeight(), unscaled) with { MaximumModifier = _uiScaleMaximumModifier };
         }
     }
 
@@ -118,26 +119,26 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
         if (setupProceeding)
             return;
         var p = prefs;
-        if (sender == force60FPSToggle)
+        if (sender == Force60FPSToggle)
             p.Force60FPS = sender.IsOn;
-        else if (sender == colorblindModeToggle)
+        else if (sender == ColorblindModeToggle)
             p.ColorblindModeOn = sender.IsOn;
-        else if (sender == skipAnimationsToggle)
+        else if (sender == SkipAnimationsToggle)
             p.SkipOppnentsAnimations = sender.IsOn;
-        else if (sender == mapBorderScrollingToggle)
+        else if (sender == MapBorderScrollingToggle)
             p.MapBorderScrolling = sender.IsOn;
-        else if (sender == followOpponentsCameraMovementToggle)
+        else if (sender == FollowOpponentsCameraMovementToggle)
             p.FollowOpponentsCameraMovement = sender.IsOn;
-        else if (sender == enableBetaContentToggle)
+        else if (sender == EnableBetaContentToggle)
             p.BetaModeEnabled = sender.IsOn;
-        else if (sender == diagnosticDataToggle)
+        else if (sender == DiagnosticDataToggle)
         {
             p.SendDiagnosticData = sender.IsOn;
             // A consent is on disk as soon as it changes: a run that ends before the next save must not send against it.
             p.SavePreferences();
             analytics.UpdateAnalytiscAndDiagnosticPermissions();
         }
-        else if (sender == analyticsDataToggle)
+        else if (sender == AnalyticsDataToggle)
         {
             p.SendAnalyticsData = sender.IsOn;
             p.SavePreferences();
@@ -151,11 +152,11 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
     {
         if (setupProceeding)
             return;
-        if (sender == musicSlider)
+        if (sender == MusicSlider)
             prefs.MusicVolume = sender.Value;
-        else if (sender == soundFxSlider)
+        else if (sender == SoundFxSlider)
             prefs.SoundFxVolume = sender.Value;
-        else if (sender == uiScalingSlider)
+        else if (sender == UiScalingSlider)
         {
             prefs.UIScaleModifer = getUIScaleFromNormalizedValue(sender.Value);
             requireCanvasRefresh = true;
@@ -171,29 +172,29 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
         try
         {
             var p = prefs;
-            musicSlider?.SetValueWithoutNotify(p.MusicVolume);
-            soundFxSlider?.SetValueWithoutNotify(p.SoundFxVolume);
-            uiScalingSlider?.SetValueWithoutNotify(getUIScaleNormalizedValue(p.UIScaleModifer));
-            if (force60FPSToggle is not null)
+            MusicSlider?.SetValueWithoutNotify(p.MusicVolume);
+            SoundFxSlider?.SetValueWithoutNotify(p.SoundFxVolume);
+            UiScalingSlider?.SetValueWithoutNotify(getUIScaleNormalizedValue(p.UIScaleModifer));
+            if (Force60FPSToggle is not null)
             {
-                force60FPSToggle.Owner.SetActive(true);
-                force60FPSToggle.SetIsOnWithoutNotify(p.Force60FPS);
+                Force60FPSToggle.Owner.SetActive(true);
+                Force60FPSToggle.SetIsOnWithoutNotify(p.Force60FPS);
             }
-            skipAnimationsToggle?.SetIsOnWithoutNotify(p.SkipOppnentsAnimations);
-            colorblindModeToggle?.SetIsOnWithoutNotify(p.ColorblindModeOn);
-            mapBorderScrollingToggle?.SetIsOnWithoutNotify(p.MapBorderScrolling);
-            followOpponentsCameraMovementToggle?.SetIsOnWithoutNotify(p.FollowOpponentsCameraMovement);
-            enableBetaContentToggle?.SetIsOnWithoutNotify(p.BetaModeEnabled);
-            if (languageNameLabel is not null)
-                languageNameLabel.Text = LanguageManager.GetLanguageNativeName(p.Language);
-            if (resolutionLabel is not null)
+            SkipAnimationsToggle?.SetIsOnWithoutNotify(p.SkipOppnentsAnimations);
+            ColorblindModeToggle?.SetIsOnWithoutNotify(p.ColorblindModeOn);
+            MapBorderScrollingToggle?.SetIsOnWithoutNotify(p.MapBorderScrolling);
+            FollowOpponentsCameraMovementToggle?.SetIsOnWithoutNotify(p.FollowOpponentsCameraMovement);
+            EnableBetaContentToggle?.SetIsOnWithoutNotify(p.BetaModeEnabled);
+            if (LanguageNameLabel is not null)
+                LanguageNameLabel.Text = LanguageManager.GetLanguageNativeName(p.Language);
+            if (ResolutionLabel is not null)
             {
                 var (w, h) = ScreenSize?.Invoke() ?? (Owner.Host.Screen.Width, Owner.Host.Screen.Height);
-                resolutionLabel.Text = ResolutionSettingsWindow_core.getResolutionString(w, h);
+                ResolutionLabel.Text = ResolutionSettingsWindow_core.getResolutionString(w, h);
             }
             // A question never answered shows as no, and is treated as no.
-            diagnosticDataToggle?.SetIsOnWithoutNotify(p.HasDiagnosticConsent);
-            analyticsDataToggle?.SetIsOnWithoutNotify(p.HasAnalyticsConsent);
+            DiagnosticDataToggle?.SetIsOnWithoutNotify(p.HasDiagnosticConsent);
+            AnalyticsDataToggle?.SetIsOnWithoutNotify(p.HasAnalyticsConsent);
         }
         finally
         {
@@ -203,24 +204,24 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
 
     public virtual void onHotKeysButtonClicked()
     {
-        if (keyBindingsWindow is not null)
-            switchToWindow(keyBindingsWindow, null);
+        if (KeyBindingsWindow is not null)
+            switchToWindow(KeyBindingsWindow, null);
     }
 
     public virtual void onChangeResoultuionButtonClicked()
     {
-        if (resolutionSettingsWindow is null)
+        if (ResolutionSettingsWindow is null)
             return;
-        resolutionSettingsWindow.SetApplyButtonActive();
-        switchToWindow(resolutionSettingsWindow, null);
+        ResolutionSettingsWindow.SetApplyButtonActive();
+        switchToWindow(ResolutionSettingsWindow, null);
     }
 
     public virtual void OnManageAccountButtonClicked() => prompts.ShowNotImplemented();
 
     public virtual void OnLanguageButtonClicked()
     {
-        if (languageSelectionWindow is not null)
-            switchToWindow(languageSelectionWindow, null);
+        if (LanguageSelectionWindow is not null)
+            switchToWindow(LanguageSelectionWindow, null);
     }
 
     /// <summary>
@@ -262,30 +263,30 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
 
     protected virtual void setButtonsActive()
     {
-        resolutionSettingsContainer?.SetActive(!IsHandheld);
-        mapBorderScrollingContent?.SetActive(!IsHandheld);
+        ResolutionSettingsContainer?.SetActive(!IsHandheld);
+        MapBorderScrollingContent?.SetActive(!IsHandheld);
     }
 
     protected override void Awake()
     {
         base.Awake();
-        mainCanvasManager ??= GetComponentInParent<MainCanvasManager>(includeInactive: true);
-        chooseLanguageButton?.OnClick.AddListener(OnLanguageButtonClicked);
-        if (resetSettingsButton is not null)
+        MainCanvasManager ??= GetComponentInParent<MainCanvasManager>(includeInactive: true);
+        ChooseLanguageButton?.OnClick.AddListener(OnLanguageButtonClicked);
+        if (ResetSettingsButton is not null)
         {
-            resetSettingsButton.OnClick.AddListener(OnResetSettingsClicked);
-            resetSettingsButton.Owner.SetActive(offerReset);
+            ResetSettingsButton.OnClick.AddListener(OnResetSettingsClicked);
+            ResetSettingsButton.Owner.SetActive(OfferReset);
         }
-        changeResolutionButton?.OnClick.AddListener(onChangeResoultuionButtonClicked);
-        keyBindingsButton?.OnClick.AddListener(onHotKeysButtonClicked);
-        diagnosticDataInfoButton?.OnClick.AddListener(onDiagnosticDataInfoButton);
-        analyticsInfoButton?.OnClick.AddListener(onAnalyticsDataInfoButton);
+        ChangeResolutionButton?.OnClick.AddListener(onChangeResoultuionButtonClicked);
+        KeyBindingsButton?.OnClick.AddListener(onHotKeysButtonClicked);
+        DiagnosticDataInfoButton?.OnClick.AddListener(onDiagnosticDataInfoButton);
+        AnalyticsInfoButton?.OnClick.AddListener(onAnalyticsDataInfoButton);
         foreach (var toggle in toggles)
         {
             var t = toggle;
             t.OnValueChanged.AddListener(_ => OnToggleCheckChange(t));
         }
-        foreach (var slider in new[] { musicSlider, soundFxSlider, uiScalingSlider })
+        foreach (var slider in new[] { MusicSlider, SoundFxSlider, UiScalingSlider })
         {
             if (slider is null)
                 continue;
@@ -310,8 +311,8 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
     private IEnumerable<Toggle> toggles =>
         new[]
         {
-            force60FPSToggle, skipAnimationsToggle, colorblindModeToggle, mapBorderScrollingToggle, followOpponentsCameraMovementToggle,
-            enableBetaContentToggle, diagnosticDataToggle, analyticsDataToggle,
+            Force60FPSToggle, SkipAnimationsToggle, ColorblindModeToggle, MapBorderScrollingToggle, FollowOpponentsCameraMovementToggle,
+            EnableBetaContentToggle, DiagnosticDataToggle, AnalyticsDataToggle,
         }.OfType<Toggle>();
 
     private void requestCanvasRefreshIfNeed()

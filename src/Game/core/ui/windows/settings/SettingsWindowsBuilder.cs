@@ -31,7 +31,7 @@ public static class SettingsWindowsBuilder
 
         var mainMenu = window<MainMenu_core>("Main Menu", root, navigator);
         var (settings, resolution, language) = BuildWindows(root, navigator, services);
-        navigator.mainMenu = mainMenu;
+        navigator.MainMenu = mainMenu;
 
         canvasObject.SetActive(true);
         navigatorObject.SetActive(true);
@@ -68,13 +68,13 @@ public static class SettingsWindowsBuilder
         var settings = buildSettings(root, navigator, controls, services);
         var resolution = buildResolution(root, navigator, controls, look, services);
         var language = buildLanguage(root, navigator, controls, look, services);
-        settings.keyBindingsWindow = KeyBindingsWindowBuilder.Build(root, navigator, controls);
-        settings.resolutionSettingsWindow = resolution;
-        settings.languageSelectionWindow = language;
-        resolution.languageSelectionWindow = language;
-        navigator.settingsWindow = settings;
-        navigator.resolutionSettingsWindow = resolution;
-        navigator.selectLanguageWindow = language;
+        settings.KeyBindingsWindow = KeyBindingsWindowBuilder.Build(root, navigator, controls);
+        settings.ResolutionSettingsWindow = resolution;
+        settings.LanguageSelectionWindow = language;
+        resolution.LanguageSelectionWindow = language;
+        navigator.SettingsWindow = settings;
+        navigator.ResolutionSettingsWindow = resolution;
+        navigator.SelectLanguageWindow = language;
         return (settings, resolution, language);
     }
 
@@ -92,7 +92,7 @@ public static class SettingsWindowsBuilder
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
         var w = rect.Owner.AddComponent<T>();
-        w.mainMenuNavigator = navigator;
+        w.MainMenuNavigator = navigator;
         return w;
     }
 
@@ -105,7 +105,7 @@ public static class SettingsWindowsBuilder
         w.SceneReloads = s.SceneReloads;
         w.ScreenSource = s.Screen;
         w.Fx = s.Fx;
-        w.offerReset = true;
+        w.OfferReset = true;
         if (s.Screen is { } screen)
             w.ScreenSize = () => (screen().Width, screen().Height);
         // Drawn like the menus and the first-run windows: a brown board with cream letters.
@@ -116,51 +116,51 @@ public static class SettingsWindowsBuilder
         Color? fill = wooden ? Colors.GetColor(Colors.Color.Golden) : null;
 
         var left = column("Left Column", panel, 0f, 0.5f, 44f, 20f);
-        w.musicSlider = c.Slider("Music", left, 0, "LKey_Settings_Music", ink, fill);
-        w.soundFxSlider = c.Slider("Sound Effects", left, 64, "LKey_Settings_SoundEffects", ink, fill);
-        w.uiScalingSlider = c.Slider("Interface Size", left, 128, "LKey_Settings_InterfaceSize", ink, fill);
+        w.MusicSlider = c.Slider("Music", left, 0, "LKey_Settings_Music", ink, fill);
+        w.SoundFxSlider = c.Slider("Sound Effects", left, 64, "LKey_Settings_SoundEffects", ink, fill);
+        w.UiScalingSlider = c.Slider("Interface Size", left, 128, "LKey_Settings_InterfaceSize", ink, fill);
         var language = c.Row("Language", left, 208);
         SettingsLook.Place(c.Text("Label", language, "LKey_Settings_Language", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
-        w.chooseLanguageButton = c.Button("Choose Language", language, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
-        SettingsLook.Place(w.chooseLanguageButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
-        w.languageNameLabel = w.chooseLanguageButton.GetComponentInChildren<TextLabel>(includeInactive: true);
+        w.ChooseLanguageButton = c.Button("Choose Language", language, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
+        SettingsLook.Place(w.ChooseLanguageButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
+        w.LanguageNameLabel = w.ChooseLanguageButton.GetComponentInChildren<TextLabel>(includeInactive: true);
         var resolution = c.Row("Resolution", left, 272);
-        w.resolutionSettingsContainer = resolution.Owner;
+        w.ResolutionSettingsContainer = resolution.Owner;
         SettingsLook.Place(c.Text("Label", resolution, "LKey_Settings_Resolution", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
-        w.changeResolutionButton = c.Button("Change Resolution", resolution, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
-        SettingsLook.Place(w.changeResolutionButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
-        w.resolutionLabel = w.changeResolutionButton.GetComponentInChildren<TextLabel>(includeInactive: true);
+        w.ChangeResolutionButton = c.Button("Change Resolution", resolution, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
+        SettingsLook.Place(w.ChangeResolutionButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
+        w.ResolutionLabel = w.ChangeResolutionButton.GetComponentInChildren<TextLabel>(includeInactive: true);
         var keys = c.Row("Keys", left, 336);
         SettingsLook.Place(c.Text("Label", keys, "LKey_KeyBindings_Keyboard", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
-        w.keyBindingsButton = c.Button("Key Bindings", keys, KeyBindingsWindowBuilder.TitleKey, SettingsLook.Light, SettingsLook.Ink);
-        SettingsLook.Place(w.keyBindingsButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
+        w.KeyBindingsButton = c.Button("Key Bindings", keys, KeyBindingsWindowBuilder.TitleKey, SettingsLook.Light, SettingsLook.Ink);
+        SettingsLook.Place(w.KeyBindingsButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
 
         var right = column("Right Column", panel, 0.5f, 1f, 20f, 44f);
-        w.force60FPSToggle = c.Toggle("Force 60 FPS", right, 0, "LKey_Settings_Force60FPS", ink: ink);
-        w.skipAnimationsToggle = c.Toggle("Skip Animations", right, 50, "LKey_Settings_SkipAnimations", ink: ink);
-        w.colorblindModeToggle = c.Toggle("Colour-blind Mode", right, 100, "LKey_Settings_ColorblindMode", ink: ink);
-        w.mapBorderScrollingToggle = c.Toggle("Map Border Scrolling", right, 150, "LKey_Settings_MapBorderScrolling", ink: ink);
-        w.mapBorderScrollingContent = w.mapBorderScrollingToggle.Owner;
-        w.followOpponentsCameraMovementToggle = c.Toggle("Follow Opponents' Camera", right, 200, "LKey_Settings_FollowOpponentsCamera", ink: ink);
-        w.enableBetaContentToggle = c.Toggle("Beta Content", right, 250, "LKey_Settings_BetaContent", ink: ink);
-        w.diagnosticDataToggle = c.Toggle("Diagnostic Data", right, 300, "LKey_Core_DataDiagnostics", right: 52, ink: ink);
-        w.diagnosticDataInfoButton = infoButton(c, right, 300, wooden);
-        w.analyticsDataToggle = c.Toggle("Analytics Data", right, 350, "LKey_Core_DataAnalytics", right: 52, ink: ink);
-        w.analyticsInfoButton = infoButton(c, right, 350, wooden);
+        w.Force60FPSToggle = c.Toggle("Force 60 FPS", right, 0, "LKey_Settings_Force60FPS", ink: ink);
+        w.SkipAnimationsToggle = c.Toggle("Skip Animations", right, 50, "LKey_Settings_SkipAnimations", ink: ink);
+        w.ColorblindModeToggle = c.Toggle("Colour-blind Mode", right, 100, "LKey_Settings_ColorblindMode", ink: ink);
+        w.MapBorderScrollingToggle = c.Toggle("Map Border Scrolling", right, 150, "LKey_Settings_MapBorderScrolling", ink: ink);
+        w.MapBorderScrollingContent = w.MapBorderScrollingToggle.Owner;
+        w.FollowOpponentsCameraMovementToggle = c.Toggle("Follow Opponents' Camera", right, 200, "LKey_Settings_FollowOpponentsCamera", ink: ink);
+        w.EnableBetaContentToggle = c.Toggle("Beta Content", right, 250, "LKey_Settings_BetaContent", ink: ink);
+        w.DiagnosticDataToggle = c.Toggle("Diagnostic Data", right, 300, "LKey_Core_DataDiagnostics", right: 52, ink: ink);
+        w.DiagnosticDataInfoButton = infoButton(c, right, 300, wooden);
+        w.AnalyticsDataToggle = c.Toggle("Analytics Data", right, 350, "LKey_Core_DataAnalytics", right: 52, ink: ink);
+        w.AnalyticsInfoButton = infoButton(c, right, 350, wooden);
 
-        w.backButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Accent, SettingsLook.Light);
-        SettingsLook.Place(w.backButton, new Vector2(0, 0), new Vector2(0, 0), new Vector2(44, 28), new Vector2(264, 84));
-        w.resetSettingsButton = c.Button("Reset", panel, "LKey_Settings_Reset", SettingsLook.Light, SettingsLook.Ink, painted: true);
-        SettingsLook.Place(w.resetSettingsButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-324, 28), new Vector2(-44, 84));
+        w.BackButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.BackButton, new Vector2(0, 0), new Vector2(0, 0), new Vector2(44, 28), new Vector2(264, 84));
+        w.ResetSettingsButton = c.Button("Reset", panel, "LKey_Settings_Reset", SettingsLook.Light, SettingsLook.Ink, painted: true);
+        SettingsLook.Place(w.ResetSettingsButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-324, 28), new Vector2(-44, 84));
 
         // Focus for keyboards and gamepads: down each column, across between rows, the bottom buttons last.
-        var leftColumn = focusChain(w.musicSlider, w.soundFxSlider, w.uiScalingSlider, w.chooseLanguageButton, w.changeResolutionButton, w.keyBindingsButton,
-            w.backButton);
-        var rightColumn = focusChain(w.force60FPSToggle, w.skipAnimationsToggle, w.colorblindModeToggle, w.mapBorderScrollingToggle,
-            w.followOpponentsCameraMovementToggle, w.enableBetaContentToggle, w.diagnosticDataToggle, w.analyticsDataToggle, w.resetSettingsButton);
+        var leftColumn = focusChain(w.MusicSlider, w.SoundFxSlider, w.UiScalingSlider, w.ChooseLanguageButton, w.ChangeResolutionButton, w.KeyBindingsButton,
+            w.BackButton);
+        var rightColumn = focusChain(w.Force60FPSToggle, w.SkipAnimationsToggle, w.ColorblindModeToggle, w.MapBorderScrollingToggle,
+            w.FollowOpponentsCameraMovementToggle, w.EnableBetaContentToggle, w.DiagnosticDataToggle, w.AnalyticsDataToggle, w.ResetSettingsButton);
         for (var i = 0; i < leftColumn.Count; i++)
         {
             var across = rightColumn[Math.Min(i == leftColumn.Count - 1 ? rightColumn.Count - 1 : i, rightColumn.Count - 1)];
@@ -186,31 +186,31 @@ public static class SettingsWindowsBuilder
         var size = c.Row("Size", body, 0);
         SettingsLook.Place(c.Text("Label", size, "LKey_Settings_Resolution", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.4f, 1), Vector2.Zero, Vector2.Zero);
-        w.resolutionDropdown = dropdown(c, look, size);
+        w.ResolutionDropdown = dropdown(c, look, size);
         // The game offers windowed or full screen by the toggle alone: a mode list beside it only repeated its state.
-        w.modeToggle = c.Toggle("Windowed", body, 64, "LKey_Windowed", ink: ink);
-        w.windowedModeGameObject = w.modeToggle.Owner;
+        w.ModeToggle = c.Toggle("Windowed", body, 64, "LKey_Windowed", ink: ink);
+        w.WindowedModeGameObject = w.ModeToggle.Owner;
 
         var buttons = (RectTransform)new SceneObject(panel, "Buttons", new RectTransform()).Transform;
         SettingsLook.Place(buttons, Vector2.Zero, new Vector2(1, 0), new Vector2(44, 28), new Vector2(-44, 84));
-        w.buttonsContent = buttons.Owner;
+        w.ButtonsContent = buttons.Owner;
         var back = (RectTransform)new SceneObject(buttons, "Back Content", new RectTransform()).Transform;
         SettingsLook.Fill(back);
-        w.backButtonContent = back.Owner;
-        w.backButton = c.TemplateButton("Back", back, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
-        SettingsLook.Place(w.backButton, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(220, 0));
-        w.applyButton = c.Button("Apply", buttons, "LKey_Settings_Apply", SettingsLook.Accent, SettingsLook.Light, painted: true);
-        SettingsLook.Place(w.applyButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
+        w.BackButtonContent = back.Owner;
+        w.BackButton = c.TemplateButton("Back", back, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
+        SettingsLook.Place(w.BackButton, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(220, 0));
+        w.ApplyButton = c.Button("Apply", buttons, "LKey_Settings_Apply", SettingsLook.Accent, SettingsLook.Light, painted: true);
+        SettingsLook.Place(w.ApplyButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
         var next = (RectTransform)new SceneObject(panel, "Next Content", new RectTransform()).Transform;
         SettingsLook.Place(next, Vector2.Zero, new Vector2(1, 0), new Vector2(44, 28), new Vector2(-44, 84));
-        w.nextButtonContent = next.Owner;
-        w.confirmButton = c.TemplateButton("Next", next, "LKey_Core_Next", SettingsLook.Accent, SettingsLook.Light);
-        SettingsLook.Place(w.confirmButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
+        w.NextButtonContent = next.Owner;
+        w.ConfirmButton = c.TemplateButton("Next", next, "LKey_Core_Next", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.ConfirmButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
         // Down the size and Windowed to Next (on a first run) or Apply, with Back beside Apply.
-        var chain = focusChain(w.resolutionDropdown, w.modeToggle, w.confirmButton, w.applyButton);
+        var chain = focusChain(w.ResolutionDropdown, w.ModeToggle, w.ConfirmButton, w.ApplyButton);
         // Opened by a key, the list takes the focus on the chosen size: the arrows step through it, Return picks.
-        w.resolutionDropdown.Owner.AddComponent<SelectableDropdown>();
-        var backFocus = focusChain(w.backButton)[0];
+        w.ResolutionDropdown.Owner.AddComponent<SelectableDropdown>();
+        var backFocus = focusChain(w.BackButton)[0];
         backFocus.SetSelectableInDirection(NavigationDirection.RIGHT, chain[^1]);
         backFocus.SetSelectableInDirection(NavigationDirection.UP, chain[1]);
         chain[^1].SetSelectableInDirection(NavigationDirection.LEFT, backFocus);
@@ -236,14 +236,14 @@ public static class SettingsWindowsBuilder
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
         grid.ConstraintCount = 2;
-        w.languageOptionsContainer = list;
+        w.LanguageOptionsContainer = list;
         w.ToggleFactory = parent => languageEntry(look, parent, wooden);
-        w.backButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
-        SettingsLook.Place(w.backButton, Vector2.Zero, Vector2.Zero, new Vector2(44, 28), new Vector2(264, 84));
-        w.insideWindowConfirmButton = c.TemplateButton("Confirm", panel, "LKey_Core_Confirm", SettingsLook.Accent, SettingsLook.Light);
-        SettingsLook.Place(w.insideWindowConfirmButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-264, 28), new Vector2(-44, 84));
-        w.confirmButton = c.TemplateButton("First Run Confirm", panel, "LKey_Core_Confirm", SettingsLook.Accent, SettingsLook.Light);
-        SettingsLook.Place(w.confirmButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-264, 28), new Vector2(-44, 84));
+        w.BackButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
+        SettingsLook.Place(w.BackButton, Vector2.Zero, Vector2.Zero, new Vector2(44, 28), new Vector2(264, 84));
+        w.InsideWindowConfirmButton = c.TemplateButton("Confirm", panel, "LKey_Core_Confirm", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.InsideWindowConfirmButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-264, 28), new Vector2(-44, 84));
+        w.ConfirmButton = c.TemplateButton("First Run Confirm", panel, "LKey_Core_Confirm", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.ConfirmButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-264, 28), new Vector2(-44, 84));
         return w;
     }
 
@@ -272,9 +272,9 @@ public static class SettingsWindowsBuilder
         // The keys and the pad reach each language: the window links the entries top to bottom.
         row.AddComponent<SelectableComponentUI>();
         var entry = row.AddComponent<LanguageToggle_core>();
-        entry.toggle = toggle;
-        entry.languageNameLabel = native;
-        entry.englishNameLabel = english;
+        entry.Toggle = toggle;
+        entry.LanguageNameLabel = native;
+        entry.EnglishNameLabel = english;
         return entry;
     }
 

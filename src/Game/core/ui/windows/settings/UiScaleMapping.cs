@@ -6,14 +6,14 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public readonly record struct UiScaleMapping(float MaximumModifier, float FullSizeModifier)
 {
-    public const float uiScaleMaximumModifier = 1.2f;
+    public const float UiScaleMaximumModifier = 1.2f;
 
     /// <summary>The full-size modifier when no canvas manager can say it.</summary>
     public const float FallbackFullSizeModifier = 0.5f;
 
     /// <summary>The mapping for a screen whose unscaled reference height is <paramref name="unscaledReferenceHeight"/>.</summary>
     public static UiScaleMapping For(int minimalCustomHeight, float unscaledReferenceHeight) =>
-        new(uiScaleMaximumModifier, unscaledReferenceHeight > 0f ? minimalCustomHeight / unscaledReferenceHeight : FallbackFullSizeModifier);
+        new(UiScaleMaximumModifier, unscaledReferenceHeight > 0f ? minimalCustomHeight / unscaledReferenceHeight : FallbackFullSizeModifier);
 
     public float getUIScaleFromNormalizedValue(float value) => MaximumModifier + Math.Clamp(value, 0f, 1f) * (FullSizeModifier - MaximumModifier);
 

@@ -19,15 +19,15 @@ public static class CardDigits
         row.ChildForceExpandHeight = false;
         row.Spacing = -height * 0.08f;
         var number = rect.Owner.AddComponent<ImageNumber>();
-        number.imageNumberType = type;
-        number.defaultTextSize = height;
+        number.NumberType = type;
+        number.DefaultTextSize = height;
         for (var i = 0; i < maxCharacters; i++)
         {
             var digit = UiBuild.Rect("Digit " + i, rect, new Vector2(height * 0.68f, height)).Owner.AddComponent<Image>();
             digit.RaycastTarget = false;
             digit.PreserveAspect = true;
             digit.Owner.SetActive(false);
-            number.numberImages.Add(digit);
+            number.NumberImages.Add(digit);
         }
         return number;
     }

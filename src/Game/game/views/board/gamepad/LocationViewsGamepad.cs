@@ -24,7 +24,7 @@ public static class LocationViewsGamepad
         // The board's locations under the views: the stick walks between them by where they lie.
         if ((views.boardController as Board.BoardController)?.SelectableBoardSpacesController is { } board)
             BoardSpacesNeighbours.Wire(board.Selectables);
-        foreach (var view in views.viewControllers.Where(v => v.IsAlive()).Select(v => (object)v!).ToList())
+        foreach (var view in views.ViewControllers.Where(v => v.IsAlive()).Select(v => (object)v!).ToList())
         {
             var focus = view switch
             {

@@ -84,7 +84,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         lookup ??= Pelmor.Managers.LanguageManager.GetLocalized;
         var root = UiBuild.Stretch("Location View", fullScreenParent);
         root.Owner.SetActive(false);
-        root.Owner.AddComponent<BaseMinimizedView>().deactivateObject = false;
+        root.Owner.AddComponent<BaseMinimizedView>().DeactivateObject = false;
         var view = root.Owner.AddComponent<BasicLocationViewController>();
         view.CanvasGroup = root.Owner.AddComponent<CanvasGroup>();
         var bottom = new Vector2(0.5f, 0f);

@@ -85,7 +85,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, IModelVi
         lookup ??= Pelmor.Managers.LanguageManager.GetLocalized;
         var rect = UiBuild.Rect("Buy Card Panel", parent, new Vector2(1100f, 820f), position);
         rect.Owner.SetActive(false);
-        rect.Owner.AddComponent<BaseMinimizedView>().deactivateObject = false;
+        rect.Owner.AddComponent<BaseMinimizedView>().DeactivateObject = false;
         var panel = rect.Owner.AddComponent<BuyCardPanel>();
         panel.MainCanvasGroup = rect.Owner.AddComponent<CanvasGroup>();
 

@@ -86,7 +86,7 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
         }
         var free = Enumerable.Range(0, Math.Min(rolled.Count, selectedByPlayers.Count)).Where(i => selectedByPlayers[i] == PlayerColor.Invalid).ToList();
         // A gamepad player starts on the first die still free.
-        defaultSelectable = free.Count > 0 ? Dice[free[0]].Toggle?.GetComponent<SelectableComponentUI>() : null;
+        DefaultSelectable = free.Count > 0 ? Dice[free[0]].Toggle?.GetComponent<SelectableComponentUI>() : null;
         if (free.Count == 1)
             SelectDice(free[0]);
     }

@@ -22,7 +22,7 @@ public static class LiveScoringWindowBuilder
             "Live Scoring Window", new Vector2(WindowWidth + 40, 560), new Vector2(0, -20), 0.45f);
 
         var live = root.Owner.AddComponent<LiveScoringWindow>();
-        live.view = view;
+        live.View = view;
         var title = HudLook.Text<TextLabel>("Title", body, new Vector2(600, 40), 24, HudLook.DarkText, new Vector2(0, 250));
         title.Text = Managers.LanguageManager.GetLocalized(TitleKey);
         title.FontStyle = FontStyle.Bold;

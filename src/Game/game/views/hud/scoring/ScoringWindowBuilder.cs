@@ -54,9 +54,9 @@ public static partial class ScoringWindowBuilder
 
         var animation = root.Owner.AddComponent<ScoringWindowAnimation>();
         var scoring = root.Owner.AddComponent<ScoringWindow>();
-        scoring.view = view;
+        scoring.View = view;
         scoring.scoringWindowAnimation = animation;
-        scoring.silentView = true;
+        scoring.SilentView = true;
 
         headline(animation, overlay);
         headers(animation, body);
@@ -91,10 +91,10 @@ public static partial class ScoringWindowBuilder
         var target = UiBuild.Rect("Opened Place", root, size + new Vector2(0, 40), position + new Vector2(0, 20));
         var body = (RectTransform)HudLook.Sprite("Window", overlay, "panel_beige", size, position).Transform;
         var view = root.Owner.AddComponent<BaseMinimizedView>();
-        view.overlayLayout = overlay;
-        view.mainWindowLayout = body;
-        view.openedWindowTargetLayout = target;
-        view.closedWindowTargetLayout = target;
+        view.OverlayLayout = overlay;
+        view.MainWindowLayout = body;
+        view.OpenedWindowTargetLayout = target;
+        view.ClosedWindowTargetLayout = target;
         return (root, overlay, body, view);
     }
 
@@ -114,8 +114,8 @@ public static partial class ScoringWindowBuilder
     /// <summary>Adds the window to the registry's windows.</summary>
     public static void Register(ViewControllerManager registry, ViewController window)
     {
-        if (!registry.viewControllers.Contains(window))
-            registry.viewControllers.Add(window);
+        if (!registry.ViewControllers.Contains(window))
+            registry.ViewControllers.Add(window);
         // The registry listens to its windows from its enabling on; a window added later needs it enabled again.
         if (registry.IsActiveAndEnabled)
         {
@@ -147,14 +147,14 @@ public static partial class ScoringWindowBuilder
         var rect = UiBuild.Rect(name, parent, new Vector2(height * 0.7f * digits, height), position);
         Stack<HorizontalLayoutGroup>(rect.Owner, TextAnchor.MiddleCenter, -height * 0.08f);
         var number = rect.Owner.AddComponent<ImageNumber>();
-        number.imageNumberType = type;
-        number.defaultTextSize = height;
+        number.NumberType = type;
+        number.DefaultTextSize = height;
         for (var i = 0; i < digits; i++)
         {
             var digit = UiBuild.Rect("Digit " + i, rect, new Vector2(height * 0.68f, height)).Owner.AddComponent<Image>();
             digit.RaycastTarget = false;
             digit.Owner.SetActive(false);
-            number.numberImages.Add(digit);
+            number.NumberImages.Add(digit);
         }
         return number;
     }
@@ -220,7 +220,7 @@ public static partial class ScoringWindowBuilder
         scoring.goToMenuButton = plate("Menu Button", -40, MenuKey, "button_red", out scoring.goToMenuButtonGroup!, out scoring.goToMenuButtonSelectable);
         scoring.rankingButton = plate("Ranking Button", 150, RankingKey, "wood_plate_medium", out scoring.rankingButtonGroup!, out scoring.rankingButtonSelectable);
         scoring.playAgainButton = plate("Play Again Button", 340, PlayAgainKey, "button_green", out scoring.playAgainButtonGroup!, out _);
-        scoring.defaultSelectable = scoring.goToMenuButtonSelectable;
+        scoring.DefaultSelectable = scoring.goToMenuButtonSelectable;
     }
 
     private static void fit(RectTransform root, RectTransform body, BaseMinimizedView view, ScoringWindow scoring)
@@ -228,7 +228,7 @@ public static partial class ScoringWindowBuilder
         var fit = root.Owner.AddComponent<ScoringWindowFit>();
         fit.Init(
             body: body,
-            openedPlace: view.openedWindowTargetLayout,
+            openedPlace: view.OpenedWindowTargetLayout,
             veil: body.Find("Veil") as RectTransform,
             underTable: [.. new Component?[] { scoring.hideDetailsButton, scoring.replayButton, scoring.goToMenuButton, scoring.rankingButton, scoring.playAgainButton }
             .Select(b => b?.Transform as RectTransform).OfType<RectTransform>()]);

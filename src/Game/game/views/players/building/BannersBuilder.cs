@@ -64,8 +64,8 @@ public static class BannersBuilder
         var hero = PanelParts.Sprite("Hero", banner, "hero_avatar_adam", 52, 0, 200, 200, SpritesManager.CharactersAtlasName);
         var label = PanelParts.Label("Text", banner, "", 250, 64, 370, 76, 32, PanelParts.Parchment, TextAnchor.MiddleCenter);
         var wrapper = label.Owner.AddComponent<TextWrapper_Core>();
-        wrapper.basicText = label;
-        wrapper.escapeUserText = true;
+        wrapper.BasicText = label;
+        wrapper.EscapeUserText = true;
         var background = banner.Owner.AddComponent<Image>();
         background.Color = Color.White with { A = 0f };
         var button = banner.Owner.AddComponent<Button>();

@@ -154,7 +154,7 @@ public static class FeedingWindowBuilder
                     feeding.viewControllerManager = registry;
                 panel.OnInfoClicked += _ =>
                 {
-                    if (registry.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault(w => w.IsAlive()) is { } live)
+                    if (registry.ViewControllers.OfType<LiveScoringWindow>().FirstOrDefault(w => w.IsAlive()) is { } live)
                         HudSceneInstaller.ToggleLiveScoring(live);
                 };
             }

@@ -59,16 +59,16 @@ public static class PanelParts
         row.ChildForceExpandHeight = false;
         row.Spacing = -1f;
         var number = rect.Owner.AddComponent<ImageNumber>();
-        number.imageNumberType = type;
-        number.defaultTextSize = height;
-        number.defaultColor = colour ?? Color.White;
+        number.NumberType = type;
+        number.DefaultTextSize = height;
+        number.DefaultColor = colour ?? Color.White;
         for (var i = 0; i < characters; i++)
         {
             var digit = UiBuild.Rect("Digit " + i, rect, new Vector2(height * 0.6f, height)).Owner.AddComponent<Image>();
             digit.RaycastTarget = false;
             digit.PreserveAspect = true;
             digit.Owner.SetActive(false);
-            number.numberImages.Add(digit);
+            number.NumberImages.Add(digit);
         }
         return number;
     }

@@ -151,8 +151,8 @@ public static class PlayerPanelsBuilder
         var worker = PanelParts.Sprite("Worker Colour", root, "ic_worker", 10, 6, 28, 32);
         var label = PanelParts.Label("Name", root, "", 44, 2, PanelWidth - 220, 40, 22, PanelParts.Parchment);
         var wrapper = label.Owner.AddComponent<TextWrapper_Core>();
-        wrapper.basicText = label;
-        wrapper.escapeUserText = true;
+        wrapper.BasicText = label;
+        wrapper.EscapeUserText = true;
         var ai = PanelParts.At("AI Level", root, PanelWidth - 172, 4, 36, 36);
         var aiIcon = PanelParts.Sprite("Icon", ai, "ic_ai_easy", 0, 0, 36, 36);
         var online = PanelParts.At("Online", root, PanelWidth - 166, 10, 24, 24);

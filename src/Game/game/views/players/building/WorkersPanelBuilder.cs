@@ -129,9 +129,9 @@ public static class WorkersPanelBuilder
 
         var draggable = root.Owner.AddComponent<DragableWorkerInPanel>();
         draggable.Init(workerView: worker, iconSlotController: slot);
-        draggable.objectToCloneForDragging = dragTemplate;
-        draggable.positionMarkerToSpawnObjectAt = workerRoot;
-        draggable.visualRepresentation = workerRoot.Owner;
+        draggable.ObjectToCloneForDragging = dragTemplate;
+        draggable.PositionMarkerToSpawnObjectAt = workerRoot;
+        draggable.VisualRepresentation = workerRoot.Owner;
         worker.draggableUIElement = draggable;
         var extension = root.Owner.AddComponent<DraggableUIElementCollectExtension_core>();
         extension.Draggable = draggable;

@@ -38,6 +38,13 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
     [Serialized] private int _stretchedHeight = 115;
 
     private Dictionary<CultureSymbol, ImageWithSingleNumberController?>? _symbolToIcon;
+    // The height the last Refresh sized the view to; NaN before the first.
+    private float _targetHeight = float.NaN;
+
+    // The icons' sprite names, made once: a refresh after every move made them anew for every symbol.
+    private static readonly Dictionary<(CultureSymbol, bool), string> _iconSprites = Enum.GetValues<CultureSymbol>()
+        .SelectMany(symbol => new[] { false, true }.Select(owned => (symbol, owned)))
+        .ToDictionary(key => key, key => string.Format(key.owned ? withShadowIconFormat : noShadowIconFormat, IconName(key.symbol)));
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
     public void Init(ImageWithSingleNumberController? iconMusic, ImageWithSingleNumberController? iconPottery, ImageWithSingleNumberController? iconScience, ImageWithSingleNumberController? iconWeaving, ImageWithSingleNumberController? iconMedicine, ImageWithSingleNumberController? iconTransport, ImageWithSingleNumberController? iconArt, ImageWithSingleNumberController? iconWriting, int defaultHeight, int stretchedHeight)
@@ -67,7 +74,9 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
         var counts = model!.CardManager.GetCultureCardsCountForPlayer(player);
-        SymbolAmountCache = new Dictionary<CultureSymbol, int>(counts);
+        SymbolAmountCache.Clear();
+        foreach (var (symbol, count) in counts)
+            SymbolAmountCache[symbol] = count;
         apply(counts);
         SetHeight(player, true);
     }
@@ -94,11 +103,16 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
             return;
         if (animated)
         {
+            // A refresh after every move: nothing to animate when the view stands at the height it was sized to.
+            if (_targetHeight == height && MathF.Abs(rect.SizeDelta.Y - height) < 0.01f)
+                return;
+            _targetHeight = height;
             var target = new Vector2(rect.Size.X, height);
             Tweens.To(() => rect.SizeDelta.Y, y => { if (rect.IsAlive()) rect.SetSizeWithCurrentAnchors(1, y); }, target.Y, FadeTime);
         }
         else
         {
+            _targetHeight = height;
             rect.SetSizeWithCurrentAnchors(1, height);
         }
     }
@@ -129,32 +143,34 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         return CultureSymbolScoring.CalculatePointsForSymbolsList(list) - before;
     }
 
+    // Each icon once, with its count (none for a symbol the counts lack).
     private void apply(IReadOnlyDictionary<CultureSymbol, int> counts)
     {
         foreach (var (symbol, holder) in map())
             if (holder is not null)
-                setupView(symbol, holder, 0);
-        foreach (var (symbol, count) in counts)
-            if (map().GetValueOrDefault(symbol) is { } holder)
-                setupView(symbol, holder, count);
+                setupView(symbol, holder, counts.TryGetValue(symbol, out var count) ? count : 0);
     }
 
     private void setupView(CultureSymbol symbol, ImageWithSingleNumberController holder, int amountOwned)
     {
-        var name = IconName(symbol);
         var owned = amountOwned >= 1;
         holder.number?.Owner.SetActive(amountOwned >= 2);
         if (amountOwned >= 2)
             holder.number?.SetNumber(amountOwned);
-        if (holder.image is not null)
-            holder.image.Sprite = SpritesManager_core.GetSprite(string.Format(owned ? withShadowIconFormat : noShadowIconFormat, name), SpritesManager_core.InterfaceAtlas);
+        if (holder.image is not null
+            && SpritesManager_core.GetSprite(_iconSprites[(symbol, owned)], SpritesManager_core.InterfaceAtlas) is var sprite
+            && !ReferenceEquals(sprite, holder.image.Sprite))
+            holder.image.Sprite = sprite;
         fade(symbol, holder, owned ? 1f : InactiveCultureIconOpacity);
     }
 
     private void fade(CultureSymbol symbol, ImageWithSingleNumberController holder, float alpha)
     {
+        // Nothing to animate for an icon that stands where it was faded to.
+        var unchanged = TargetAlpha.TryGetValue(symbol, out var target) && target == alpha;
         TargetAlpha[symbol] = alpha;
-        if (holder.image is not { } image)
+        // A tween's last step may stop a rounding short of its end.
+        if (holder.image is not { } image || (unchanged && MathF.Abs(image.Color.A - alpha) < 1e-4f))
             return;
         Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, FadeTime);
     }

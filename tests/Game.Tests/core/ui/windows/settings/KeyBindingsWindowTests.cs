@@ -21,7 +21,7 @@ public sealed class KeyBindingsWindowTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private KeyBindingsWindow window => (KeyBindingsWindow)_f.Settings.keyBindingsWindow!;
+    private KeyBindingsWindow window => (KeyBindingsWindow)_f.Settings.KeyBindingsWindow!;
 
     private ControllerMap map => _f.Host.InputManager.GetCurrentKeyboardMap()!;
 
@@ -33,7 +33,7 @@ public sealed class KeyBindingsWindowTests : IDisposable
     private void openFromSettings()
     {
         _f.Open(_f.Settings);
-        _f.Settings.keyBindingsButton!.OnClick.Invoke();
+        _f.Settings.KeyBindingsButton!.OnClick.Invoke();
         _f.Host.Seconds(0.6);
         Assert.True(window.Owner.ActiveInHierarchy);
     }
@@ -88,7 +88,7 @@ public sealed class KeyBindingsWindowTests : IDisposable
         keyButton("LKey_KeyBindings_Help", 0).OnClick.Invoke();
         _f.Host.Tap(Key.F2);
         Assert.Equal(["F2"], keysOf("LKey_KeyBindings_Help"));
-        window.resetButton!.OnClick.Invoke();
+        window.ResetButton!.OnClick.Invoke();
         _f.Host.Frames(1);
         Assert.Equal(["F1"], keysOf("LKey_KeyBindings_Help"));
         Assert.Equal("", _store.Text);

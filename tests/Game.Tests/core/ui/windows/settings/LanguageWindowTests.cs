@@ -12,16 +12,16 @@ public sealed class LanguageWindowTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private void choose(Language language) => window.languagesToggles.Single(t => t.Language == language).IsOn = true;
+    private void choose(Language language) => window.LanguagesToggles.Single(t => t.Language == language).IsOn = true;
 
     [Fact]
     public void There_is_one_toggle_per_supported_language_and_the_stored_one_is_on()
     {
         _f.Open(window);
-        Assert.Equal(LanguageManager.GetSupportedLangugages(), window.languagesToggles.Select(t => t.Language));
-        Assert.Equal([Language.English], window.languagesToggles.Where(t => t.IsOn).Select(t => t.Language));
+        Assert.Equal(LanguageManager.GetSupportedLangugages(), window.LanguagesToggles.Select(t => t.Language));
+        Assert.Equal([Language.English], window.LanguagesToggles.Where(t => t.IsOn).Select(t => t.Language));
         choose(Language.German);
-        Assert.Equal([Language.German], window.languagesToggles.Where(t => t.IsOn).Select(t => t.Language));
+        Assert.Equal([Language.German], window.LanguagesToggles.Where(t => t.IsOn).Select(t => t.Language));
     }
 
     [Fact]
@@ -29,8 +29,8 @@ public sealed class LanguageWindowTests : IDisposable
     {
         _f.Open(window);
         Assert.False(_f.Prefs.IsAnyLanguageSet);
-        Assert.True(window.confirmButton!.Owner.ActiveSelf);
-        Assert.False(window.insideWindowConfirmButton!.Owner.ActiveSelf);
+        Assert.True(window.ConfirmButton!.Owner.ActiveSelf);
+        Assert.False(window.InsideWindowConfirmButton!.Owner.ActiveSelf);
         window.OnConfirmButtonClicked();
         Assert.True(_f.Prefs.IsAnyLanguageSet);
         Assert.Equal(["menu English"], _f.Reloads.Calls);
@@ -50,7 +50,7 @@ public sealed class LanguageWindowTests : IDisposable
         _f.Prefs.Language = Language.English;
         _f.Reloads.CurrentScene = scene;
         _f.Open(window, _f.Settings);
-        Assert.True(window.insideWindowConfirmButton!.Owner.ActiveSelf);
+        Assert.True(window.InsideWindowConfirmButton!.Owner.ActiveSelf);
         choose(Language.Polish);
         window.OnConfirmButtonClicked();
         Assert.Equal(calls, _f.Reloads.Calls);
@@ -85,10 +85,10 @@ public sealed class LanguageWindowTests : IDisposable
     public void A_table_that_knows_another_number_of_languages_rebuilds_the_toggles_each_time()
     {
         _f.Open(window);
-        var first = window.languagesToggles[0];
+        var first = window.LanguagesToggles[0];
         window.LanguagesCount = () => 3;
         window.updateLanguageSelection();
-        Assert.NotSame(first, window.languagesToggles[0]);
-        Assert.Equal(LanguageManager.GetSupportedLangugages().Count, window.languagesToggles.Count);
+        Assert.NotSame(first, window.LanguagesToggles[0]);
+        Assert.Equal(LanguageManager.GetSupportedLangugages().Count, window.LanguagesToggles.Count);
     }
 }

@@ -98,12 +98,12 @@ public sealed class ResolutionWindowTests : IDisposable
     public void Each_resolution_is_offered_once_and_the_current_one_is_selected()
     {
         openFromSettings();
-        Assert.Equal(["1280x720", "1920x1080"], window.resolutionDropdown!.Options.Select(o => o.Text));
-        Assert.Equal(0, window.resolutionDropdown.Value);
-        Assert.True(window.modeToggle!.IsOn);
-        Assert.False(window.applyButton!.Interactable);
-        Assert.True(window.backButtonContent!.ActiveSelf);
-        Assert.False(window.nextButtonContent!.ActiveSelf);
+        Assert.Equal(["1280x720", "1920x1080"], window.ResolutionDropdown!.Options.Select(o => o.Text));
+        Assert.Equal(0, window.ResolutionDropdown.Value);
+        Assert.True(window.ModeToggle!.IsOn);
+        Assert.False(window.ApplyButton!.Interactable);
+        Assert.True(window.BackButtonContent!.ActiveSelf);
+        Assert.False(window.NextButtonContent!.ActiveSelf);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class ResolutionWindowTests : IDisposable
         openFromSettings();
         var shown = window.Owner.GetComponentsInChildren<Pelmor.Platform.UI.TextLabel>().Where(l => l.Owner.ActiveInHierarchy).Select(l => l.Text).ToList();
         Assert.Single(shown, LanguageManager.GetLocalized("LKey_Windowed"));
-        Assert.Equal([window.resolutionDropdown], window.Owner.GetComponentsInChildren<Pelmor.Platform.UI.Dropdown>().Where(d => d.Owner.ActiveInHierarchy));
+        Assert.Equal([window.ResolutionDropdown], window.Owner.GetComponentsInChildren<Pelmor.Platform.UI.Dropdown>().Where(d => d.Owner.ActiveInHierarchy));
     }
 
     [Fact]
@@ -143,26 +143,26 @@ public sealed class ResolutionWindowTests : IDisposable
     public void Apply_becomes_available_for_a_new_choice_and_sets_borderless_when_not_windowed()
     {
         openFromSettings();
-        window.resolutionDropdown!.Value = 1;
-        Assert.True(window.applyButton!.Interactable);
-        window.resolutionDropdown.Value = 0;
-        Assert.False(window.applyButton.Interactable);
+        window.ResolutionDropdown!.Value = 1;
+        Assert.True(window.ApplyButton!.Interactable);
+        window.ResolutionDropdown.Value = 0;
+        Assert.False(window.ApplyButton.Interactable);
 
-        window.resolutionDropdown.Value = 1;
-        window.modeToggle!.IsOn = false;
-        window.applyButton.OnClick.Invoke();
+        window.ResolutionDropdown.Value = 1;
+        window.ModeToggle!.IsOn = false;
+        window.ApplyButton.OnClick.Invoke();
         Assert.Equal([(1920, 1080, FullScreenMode.FullScreenWindow)], _f.Display.Changes);
-        Assert.False(window.applyButton.Interactable);
+        Assert.False(window.ApplyButton.Interactable);
     }
 
     [Fact]
     public void An_applied_choice_is_written_at_once_and_set_again_by_the_next_start()
     {
         openFromSettings();
-        window.resolutionDropdown!.Value = 1;
-        window.modeToggle!.IsOn = false;
+        window.ResolutionDropdown!.Value = 1;
+        window.ModeToggle!.IsOn = false;
         var saves = _f.Store.Saves;
-        window.applyButton!.OnClick.Invoke();
+        window.ApplyButton!.OnClick.Invoke();
         Assert.True(_f.Store.Saves > saves, "the applied choice waits for a later save");
 
         // The next start: a new window of the default size on the same display, the same preferences.
@@ -178,7 +178,7 @@ public sealed class ResolutionWindowTests : IDisposable
     public void Back_undoes_a_choice_that_was_not_applied()
     {
         openFromSettings();
-        window.resolutionDropdown!.Value = 1;
+        window.ResolutionDropdown!.Value = 1;
         window.OnBackButtonClicked();
         Assert.Equal([(1280, 720, FullScreenMode.Windowed)], _f.Display.Changes);
     }
@@ -200,9 +200,9 @@ public sealed class ResolutionWindowTests : IDisposable
     public void A_first_run_shows_only_next_which_applies_and_leads_to_the_language_window()
     {
         _f.Open(window);
-        Assert.False(window.backButtonContent!.ActiveSelf);
-        Assert.True(window.nextButtonContent!.ActiveSelf);
-        window.resolutionDropdown!.Value = 1;
+        Assert.False(window.BackButtonContent!.ActiveSelf);
+        Assert.True(window.NextButtonContent!.ActiveSelf);
+        window.ResolutionDropdown!.Value = 1;
         window.OnConfirmButtonClicked();
         _f.Host.Seconds(0.6);
         Assert.Equal((1920, 1080, FullScreenMode.Windowed), _f.Display.Changes[0]);

@@ -34,9 +34,9 @@ public sealed class SettingsWindowTests : IDisposable
         var manager = new Pelmor.Platform.Scene.SceneObject("Menu Canvas").AddComponent<MainCanvasManager>();
         manager.ScreenSource = () => screen;
         var inMenu = new Pelmor.Platform.Scene.SceneObject("Menu Settings").AddComponent<SettingsWindow>();
-        inMenu.mainCanvasManager = manager;
+        inMenu.MainCanvasManager = manager;
         var inGame = new Pelmor.Platform.Scene.SceneObject("Pause Settings").AddComponent<SettingsWindow>();
-        inGame.mainCanvasManager = null;
+        inGame.MainCanvasManager = null;
         inGame.ScreenMetricsSource = () => screen;
         Assert.Equal(inMenu.ScaleMapping, inGame.ScaleMapping);
         // A stored 0.85 stands at the same place on both sliders.
@@ -93,8 +93,8 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.False(CrashReportsHelper_core.shouldCrashReportsBeEnabled(_f.Prefs));
         Assert.False(_f.Analytics.CheckDependencies());
         _f.Open(_f.Settings);
-        Assert.False(_f.Settings.diagnosticDataToggle!.IsOn);
-        Assert.False(_f.Settings.analyticsDataToggle!.IsOn);
+        Assert.False(_f.Settings.DiagnosticDataToggle!.IsOn);
+        Assert.False(_f.Settings.AnalyticsDataToggle!.IsOn);
     }
 
     [Theory]
@@ -130,14 +130,14 @@ public sealed class SettingsWindowTests : IDisposable
         _f.Settings.updateControls();
         Assert.Equal(keysBefore, _f.Store.Keys.ToHashSet());
 
-        _f.Settings.colorblindModeToggle!.IsOn = true;
-        _f.Settings.skipAnimationsToggle!.IsOn = true;
-        _f.Settings.musicSlider!.Value = 0.2f;
+        _f.Settings.ColorblindModeToggle!.IsOn = true;
+        _f.Settings.SkipAnimationsToggle!.IsOn = true;
+        _f.Settings.MusicSlider!.Value = 0.2f;
         var saves = _f.Store.Saves;
-        _f.Settings.diagnosticDataToggle!.IsOn = true;
+        _f.Settings.DiagnosticDataToggle!.IsOn = true;
         Assert.True(_f.Store.Saves > saves, "a changed consent waits for a later save");
         saves = _f.Store.Saves;
-        _f.Settings.analyticsDataToggle!.IsOn = true;
+        _f.Settings.AnalyticsDataToggle!.IsOn = true;
         Assert.True(_f.Store.Saves > saves, "a changed consent waits for a later save");
         Assert.True(_f.Prefs.ColorblindModeOn);
         Assert.True(_f.Prefs.SkipOppnentsAnimations);
@@ -154,7 +154,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         _f.Open(_f.Settings);
         var before = _f.Windows.Canvas.ReferenceResolution;
-        _f.Settings.uiScalingSlider!.Value = 0f;
+        _f.Settings.UiScalingSlider!.Value = 0f;
         Assert.Equal(1.2f, _f.Prefs.UIScaleModifer, 3);
         _f.Host.Frames(2);
         Assert.Equal(before, _f.Windows.Canvas.ReferenceResolution);
@@ -191,8 +191,8 @@ public sealed class SettingsWindowTests : IDisposable
     public void The_info_buttons_explain_the_two_kinds_of_data()
     {
         _f.Open(_f.Settings);
-        _f.Settings.diagnosticDataInfoButton!.OnClick.Invoke();
-        _f.Settings.analyticsInfoButton!.OnClick.Invoke();
+        _f.Settings.DiagnosticDataInfoButton!.OnClick.Invoke();
+        _f.Settings.AnalyticsInfoButton!.OnClick.Invoke();
         Assert.Equal(["diagnostic info", "analytics info"], _f.Prompts.Shown);
     }
 
@@ -202,10 +202,10 @@ public sealed class SettingsWindowTests : IDisposable
         Pelmor.ControllersAndViews.Input.SelectableComponent focus(Pelmor.Platform.Scene.Component c) =>
             c.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!;
         var s = _f.Settings;
-        Assert.Same(focus(s.musicSlider!), s.defaultSelectableComponent);
-        Assert.Same(focus(s.soundFxSlider!), focus(s.musicSlider!).SelectableDown);
-        Assert.Same(focus(s.force60FPSToggle!), focus(s.musicSlider!).SelectableRight);
-        Assert.Same(focus(s.resetSettingsButton!), focus(s.analyticsDataToggle!).SelectableDown);
-        Assert.Same(focus(s.backButton!), focus(s.resetSettingsButton!).SelectableLeft);
+        Assert.Same(focus(s.MusicSlider!), s.defaultSelectableComponent);
+        Assert.Same(focus(s.SoundFxSlider!), focus(s.MusicSlider!).SelectableDown);
+        Assert.Same(focus(s.Force60FPSToggle!), focus(s.MusicSlider!).SelectableRight);
+        Assert.Same(focus(s.ResetSettingsButton!), focus(s.AnalyticsDataToggle!).SelectableDown);
+        Assert.Same(focus(s.BackButton!), focus(s.ResetSettingsButton!).SelectableLeft);
     }
 }

@@ -156,7 +156,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
     {
         var panel = openHarbour();
         var views = new SceneObject("Views").AddComponent<ViewControllerManager>();
-        views.viewControllers.Add(panel);
+        views.ViewControllers.Add(panel);
         LocationViewsGamepadFocuses.Of(views).Add(panel.GetComponent<LocationViewFocus>()!);
         var outside = FocusLook.Ensure(new SceneObject("Upper Panel Button", new RectTransform(), _screen.Owner.Transform).AddComponent<Button>());
         outside.Enter(NavigationDirection.DOWN, true);

@@ -49,7 +49,7 @@ public sealed class SmallGameplayWidgetsTests : IDisposable
         var box = UiBuild.Rect("Tooltip", canvas, new Vector2(200, 60));
         box.Owner.SetActive(false);
         var tooltip = box.Owner.AddComponent<TextTooltip>();
-        tooltip.label = UiBuild.Label("Text", box, new Vector2(200, 60), "");
+        tooltip.Label = UiBuild.Label("Text", box, new Vector2(200, 60), "");
         box.Owner.SetActive(true);
         var trigger = new SceneObject("Place").AddComponent<TextTooltipTriggerCollider2D>();
         trigger.SetMessage("The forest");

@@ -61,16 +61,16 @@ public sealed class FirstRunWindowsLookTests : IDisposable
         var shot = _app.Shot("first-run/resolution");
         var panel = (RectTransform)resolution.Transform.Find("Panel")!.Find("Face")!;
         wooden(face(shot, panel), "resolution");
-        var next = captionContrast(shot, (RectTransform)resolution.confirmButton!.Transform);
+        var next = captionContrast(shot, (RectTransform)resolution.ConfirmButton!.Transform);
         Assert.True(next >= 3f, $"Next's caption against its button: {next:0.0}:1");
 
-        resolution.confirmButton.Press();
+        resolution.ConfirmButton.Press();
         _app.Frames(30);
         var language = _app.Find<SelectLanguageWindow>();
         Assert.True(language.Owner.ActiveInHierarchy, "Next leads to the language window");
         shot = _app.Shot("first-run/language");
         wooden(face(shot, (RectTransform)language.Transform.Find("Panel")!.Find("Face")!), "language");
-        var confirm = captionContrast(shot, (RectTransform)language.confirmButton!.Transform);
+        var confirm = captionContrast(shot, (RectTransform)language.ConfirmButton!.Transform);
         Assert.True(confirm >= 3f, $"Confirm's caption against its button: {confirm:0.0}:1");
         // The languages' names are light letters on the board.
         var english = language.Owner.GetComponentsInChildren<TextLabel>(false).First(l => l.Owner.Name == "Native Name" && l.Text == "English");

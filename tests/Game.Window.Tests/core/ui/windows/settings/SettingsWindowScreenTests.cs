@@ -196,7 +196,7 @@ public sealed class SettingsWindowScreenTests : IDisposable
         }
         readable(shot, settings.Transform, "settings");
         // The window's own buttons are the menus' painted ones, their captions clear on them.
-        foreach (var button in new Component[] { settings.backButton!, settings.resetSettingsButton! })
+        foreach (var button in new Component[] { settings.BackButton!, settings.ResetSettingsButton! })
         {
             var image = button.GetComponent<Image>()!;
             Assert.True(image.Sprite?.Name is SettingsControls.ForwardArt or SettingsControls.BackArt, $"{button.Owner.Name} is drawn with {image.Sprite?.Name}");
@@ -204,9 +204,9 @@ public sealed class SettingsWindowScreenTests : IDisposable
             Assert.True(c >= 3f, $"{button.Owner.Name}'s caption against its button: {c:0.0}:1");
         }
 
-        settings.keyBindingsButton!.Press();
+        settings.KeyBindingsButton!.Press();
         _app.Frames(30);
-        var keys = windows.Settings.keyBindingsWindow!;
+        var keys = windows.Settings.KeyBindingsWindow!;
         Assert.True(keys.Owner.ActiveInHierarchy, "the key bindings window opens from the settings");
         readable(_app.Shot("settings/key-bindings"), keys.Transform, "key bindings");
     }

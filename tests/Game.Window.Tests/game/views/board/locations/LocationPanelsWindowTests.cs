@@ -138,7 +138,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
     {
         _app.Frames(5);
         var views = _app.Root.Views!;
-        takeAHarbourSlotByPointer(views.viewControllers.OfType<HarborPanel>().Single());
+        takeAHarbourSlotByPointer(views.ViewControllers.OfType<HarborPanel>().Single());
         var player = model.GetPlayerWithId(me)!;
         foreach (var good in new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
             player.GoodsStorehouse.SetGood(good, 0);
@@ -172,7 +172,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
     {
         _app.Frames(5);
         Assert.Null(_app.Root.Error);
-        var views = _app.Root.Views!.viewControllers;
+        var views = _app.Root.Views!.ViewControllers;
         var harbourWindow = views.OfType<HarborPanel>().Single();
         var buyCard = views.OfType<BuyCardPanel>().Single();
         var location = views.OfType<BasicLocationViewController>().Single();

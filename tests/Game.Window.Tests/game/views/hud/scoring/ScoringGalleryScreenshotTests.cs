@@ -119,7 +119,7 @@ public sealed class ScoringGalleryScreenshotTests
             lastRowBottom = rows.Take(2).Min(r => corners(r!.Transform)[0].Y);
             buttonsTop = corners(window.playAgainButton!.Transform)[1].Y;
             buttonsBottom = corners(window.playAgainButton.Transform)[0].Y;
-            windowBottom = corners(window.view!.mainWindowLayout!)[0].Y;
+            windowBottom = corners(window.View!.MainWindowLayout!)[0].Y;
             veilBottom = corners(window.scoringWindowAnimation.backgroundMask2D!.Transform)[0].Y;
         });
         Assert.NotNull(shot);
