@@ -32,8 +32,8 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
     [Serialized] private ImageWithSingleNumberController? _iconWeaving;
     [Serialized] private ImageWithSingleNumberController? _iconMedicine;
     [Serialized] private ImageWithSingleNumberController? _iconTransport;
-    [Serialized] private ImageWithSingleNumberController? _iconArt;
-    [Serialized] private ImageWithSingleNumberController? _iconWriting;
+    [field: Serialized] public ImageWithSingleNumberController? IconArt { get; private set; }
+    [field: Serialized] public ImageWithSingleNumberController? IconWriting { get; private set; }
     [Serialized] private int _defaultHeight = 86;
     [Serialized] private int _stretchedHeight = 115;
 
@@ -55,8 +55,8 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         _iconWeaving = iconWeaving;
         _iconMedicine = iconMedicine;
         _iconTransport = iconTransport;
-        _iconArt = iconArt;
-        _iconWriting = iconWriting;
+        IconArt = iconArt;
+        IconWriting = iconWriting;
         _defaultHeight = defaultHeight;
         _stretchedHeight = stretchedHeight;
     }
@@ -183,7 +183,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         [CultureSymbol.Weaving] = _iconWeaving,
         [CultureSymbol.Medicine] = _iconMedicine,
         [CultureSymbol.Transport] = _iconTransport,
-        [CultureSymbol.Art] = _iconArt,
-        [CultureSymbol.Writing] = _iconWriting,
+        [CultureSymbol.Art] = IconArt,
+        [CultureSymbol.Writing] = IconWriting,
     };
 }
