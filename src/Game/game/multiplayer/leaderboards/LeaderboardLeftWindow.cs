@@ -187,7 +187,11 @@ public sealed class LeaderboardLeftWindow : Component
         refreshCurrentData();
     }
 
-    public void onLeaderboardLocalPlayerRecordRefreshFailed(string error) => setRankedVisibleContent(false);
+    // A failed read says nothing about the record: the pane keeps what it shows ("no ranking" means the player has none
+    // this season, and a dropped connection during a refresh is not that).
+    public void onLeaderboardLocalPlayerRecordRefreshFailed(string error)
+    {
+    }
 
     public void OnPlayersLifetimeLeaderboardStatsRefreshed(Dictionary<string, ILifetimePlayerRankedStatistics_core>? stats)
     {

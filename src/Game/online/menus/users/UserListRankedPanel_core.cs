@@ -263,9 +263,8 @@ public class UserListRankedPanel_core : UserListPanelBase_core
 
     private void OnLeaderboardLocalPlayerRecordRefreshFailed(string error)
     {
+        // The panel keeps what it shows: a failed read is not a season without games.
         DebugLogger_core.Log("Couldn't refresh local player record for current season. Error: " + error);
-        rankedInformationPanelHolder?.SetActive(false);
-        youHaventPlayedInSeasonYetHolder?.SetActive(true);
     }
 
     /// <summary>The win rate of a season: won games of finished and abandoned ones, rounded half to even.</summary>

@@ -199,6 +199,10 @@ public sealed class LeaderboardWindowTests : IDisposable
         Assert.Equal(LeagueType.Lumberjack, left.rankIconCurrent.ShownLeague);
         Assert.Equal("-", left.victoriesCurrent!.Text);
         Assert.Equal(Pelmor.Online.RankedHelper.RankedPositionLaurColor[RankedPosition_core.Second], left.leftLaurCurrent!.Color);
+        // A refresh that fails (the connection dropped) keeps the record shown instead of saying the player has none.
+        _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshFailed", "Not connected to the game server.");
+        Assert.True(left.rankingViewObject.ActiveSelf);
+        Assert.False(left.noRankingViewObject.ActiveSelf);
 
         _rig.Season.Raise("OnPlayersLifetimeLeaderboardStatsRefreshed", new Dictionary<string, ILifetimePlayerRankedStatistics_core>
         {
