@@ -258,12 +258,12 @@ public sealed class TutorialPanelStepsTests : IDisposable
         Assert.False(owned(CultureSymbol.Pottery) || owned(CultureSymbol.Sundial));
         second.viewChangesOnAutomaticAction(_tutorial, true);
         Assert.True(owned(CultureSymbol.Music) && owned(CultureSymbol.Pottery));
-        Assert.Equal(2, culture.iconMusic!.number!.GetNumber());
-        Assert.True(culture.iconMusic.number.Owner.ActiveSelf);
+        Assert.Equal(2, culture.IconMusic!.number!.GetNumber());
+        Assert.True(culture.IconMusic.number.Owner.ActiveSelf);
 
         second.viewChangesOnAutomaticUndo(_tutorial, false);
         Assert.True(owned(CultureSymbol.Music));
-        Assert.False(culture.iconMusic.number.Owner.ActiveSelf);
+        Assert.False(culture.IconMusic.number.Owner.ActiveSelf);
         Assert.False(owned(CultureSymbol.Pottery));
         first.viewChangesOnAutomaticUndo(_tutorial, false);
         Assert.True(owned(CultureSymbol.Sundial));

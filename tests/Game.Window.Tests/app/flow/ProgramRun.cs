@@ -41,6 +41,10 @@ internal sealed class ProgramRun : IDisposable
     /// <summary>The round the first run plays into before the window is closed.</summary>
     public const int RoundToCloseIn = 1;
 
+    /// <summary>The round of the saved game the saved-game run continues, about half way through a game: the rounds
+    /// before it play by the rules alone, so the run's pointer play is about half a game.</summary>
+    public const int SavedRound = 10;
+
     // Frames without any change of state or move before the run counts as stuck: ten minutes of game time at half
     // a second a frame, far past every time limit and watchdog of the game.
     private const int StuckFrames = 1200;
@@ -166,8 +170,8 @@ internal sealed class ProgramRun : IDisposable
 
     /// <summary>
     /// The game the saved-game run continues: the set-up's seats (one human, two easy computers and a hard one) from the
-    /// seed the menu's games get, played by seeded random players through the rules to the human's placing turn in the
-    /// round a first run closes the window in.
+    /// seed the menu's games get, played by seeded random players through the rules to the human's placing turn in
+    /// <see cref="SavedRound"/>.
     /// </summary>
     internal static GameModel SavedPosition()
     {
@@ -179,12 +183,12 @@ internal sealed class ProgramRun : IDisposable
         for (var move = 0; move < 20_000; move++)
         {
             var owner = model.GetFirstExpectedOwnerId();
-            if (model.CurrentRoundNumber >= RoundToCloseIn && model.GetPlayerType(owner) == PlayerType.Human
+            if (model.CurrentRoundNumber >= SavedRound && model.GetPlayerType(owner) == PlayerType.Human
                 && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD)
                 return model;
             random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
         }
-        throw new InvalidOperationException("the random game never reached the human's placing turn in round " + RoundToCloseIn);
+        throw new InvalidOperationException("the random game never reached the human's placing turn in round " + SavedRound);
     }
 
     // What a player's earlier runs leave in the data folder: the first run's answers (the language, no crash reports nor

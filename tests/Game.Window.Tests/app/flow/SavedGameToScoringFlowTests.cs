@@ -5,9 +5,10 @@ namespace Pelmor.Tests.App.Flow;
 
 /// <summary>
 /// The main command's road from a saved game in its window (under Xvfb in CI), in a process of its own: the data folder
-/// holds a player's first-run answers and a game saved in its second round (made by the rules from a seed, as closing
-/// the window saves it); Continue resumes it, the human's turns are played by pointer input and the computers play on
-/// their own to the final scoring, whose counted rows show the rules engine's totals. Its pictures are kept under
+/// holds a player's first-run answers and a game saved about half way through (made by the rules from a seed, as
+/// closing the window saves it); Continue resumes it, the human's turns are played by pointer input and the computers
+/// play on their own to the final scoring, whose counted rows show the rules engine's totals. The game's first rounds
+/// by input are the keys' and the gamepad's whole games. Its pictures are kept under
 /// "screenshots/program-saved". Beside <see cref="FirstRunRestartFlowTests"/>, a class of its own so the two run side by side.
 /// </summary>
 public sealed class SavedGameToScoringFlowTests : IDisposable

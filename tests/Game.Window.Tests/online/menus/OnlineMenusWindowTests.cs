@@ -216,6 +216,8 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var assets = assetsFor(_server.Port);
         Assert.True(_app.Open(preferences: FlowTestSaves.ReturningPlayer(), openMenu: true, dataFolder: _app.Folder.File("data"), assetRoot: assets,
             title: "online menus"));
+        // The menus are driven by scripted input and read by their state: only the frames a picture takes are drawn.
+        _app.DrawEvery = WindowAppHost.OnlyFramesRead;
         _app.Frames(30);
         var buttons = _app.Find<MainMenuButtons>();
         return (buttons.menuNavigator!, buttons);
@@ -324,5 +326,18 @@ public sealed class OnlineMenusWindowTests : IDisposable
 
     // A registration or a sign-in waits for the server process, which a loaded machine slows far more than the
     // window's frames: such a wait may take many more frames before it counts as lost.
-    private void untilTheServerAnswers(Func<bool> reached, string what) => until(reached, what, 15_000);
+    // Its bound counts frames: they are drawn, so the server keeps the real time a drawn frame gives it.
+    private void untilTheServerAnswers(Func<bool> reached, string what)
+    {
+        var drawEvery = _app.DrawEvery;
+        _app.DrawEvery = 1;
+        try
+        {
+            until(reached, what, 15_000);
+        }
+        finally
+        {
+            _app.DrawEvery = drawEvery;
+        }
+    }
 }

@@ -69,9 +69,9 @@ public sealed class HintPopupAndBoxTests : IDisposable
         var box = UiBuild.Rect("Box", canvas, new Vector2(200, 100));
         box.Owner.SetActive(false);
         var controller = box.Owner.AddComponent<HintBoxController>();
-        controller.canvasGroup = box.Owner.AddComponent<CanvasGroup>();
+        var canvasGroup = box.Owner.AddComponent<CanvasGroup>();
         var toggle = UiBuild.Rect("Toggle", box, new Vector2(20, 20)).Owner.AddComponent<Toggle>();
-        controller.dontShowAgainToggle = toggle;
+        controller.Init(canvasGroup: canvasGroup, dontShowAgainToggle: toggle);
         box.Owner.SetActive(true);
         var data = new ScriptableHintBoxData { id = 7, messageLocalizableKey = "LKey_UsingTools" };
         var model = game(SetupMode.Normal);

@@ -280,7 +280,7 @@ public sealed class PlayerPanelsTests : IDisposable
         var culture = manager.PlayerPanels[0]!.GetViewOfType<CultureViewController>()!;
         culture.Refresh(player);
         _host.Seconds(1);
-        var icons = new[] { culture.iconArt, culture.iconMusic, culture.iconWriting }.Select(i => i!.image!).ToArray();
+        var icons = new[] { culture.IconArt, culture.IconMusic, culture.IconWriting }.Select(i => i!.image!).ToArray();
         var tweens = _host.Host.TweenManager.ActiveCount;
 
         culture.Refresh(player);
@@ -291,8 +291,8 @@ public sealed class PlayerPanelsTests : IDisposable
         player.PlayerCards.AddNewCardToAcquired(music.ID);
         culture.Refresh(player);
         _host.Seconds(1);
-        Assert.Equal(1f, culture.iconMusic!.image!.Color.A, 3);
-        Assert.Equal(CultureViewController.InactiveCultureIconOpacity, culture.iconArt!.image!.Color.A, 3);
+        Assert.Equal(1f, culture.IconMusic!.image!.Color.A, 3);
+        Assert.Equal(CultureViewController.InactiveCultureIconOpacity, culture.IconArt!.image!.Color.A, 3);
         Assert.Equal(1, culture.SymbolAmountCache[CultureSymbol.Music]);
     }
 

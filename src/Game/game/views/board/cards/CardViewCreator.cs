@@ -94,13 +94,16 @@ public sealed class CardViewCreator
     {
         var rect = CardArt.Group("Bought Info", root, new Vector2(188f, 40f), new Vector2(0f, 170f));
         var info = rect.Owner.AddComponent<CardBoughtInfoView>();
-        info.playerFrame = CardArt.Panel("Player Frame", rect, CardArt.Ui("panel_beige"), new Vector2(188f, 40f), Color.White);
-        info.workerUI = CardArt.Picture("Worker", rect, null, new Vector2(34f, 34f), new Vector2(-72f, 0f));
+        var playerFrame = CardArt.Panel("Player Frame", rect, CardArt.Ui("panel_beige"), new Vector2(188f, 40f), Color.White);
+        var workerUI = CardArt.Picture("Worker", rect, null, new Vector2(34f, 34f), new Vector2(-72f, 0f));
         var name = CardArt.Caption("Name", rect, new Vector2(130f, 34f), "", 20, new Vector2(16f, 0f), Color.White);
         name.ResizeTextForBestFit = true;
         name.ResizeTextMinSize = 12;
         name.ResizeTextMaxSize = 20;
-        info.playerName = name;
+        info.Init(
+            playerFrame: playerFrame,
+            workerUI: workerUI,
+            playerName: name);
         return info;
     }
 

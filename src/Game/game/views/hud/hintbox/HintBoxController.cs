@@ -5,6 +5,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.HintBox;
 
@@ -15,11 +16,18 @@ public sealed class HintBoxController : Component
 
     public TextWithIcon_Core? textWithIcon;
     public Button? closeButton;
-    public Toggle? dontShowAgainToggle;
-    public CanvasGroup? canvasGroup;
+    [Serialized] private Toggle? _dontShowAgainToggle;
+    [Serialized] private CanvasGroup? _canvasGroup;
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
     private IHintBoxData? _hintBoxData;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Toggle? dontShowAgainToggle, CanvasGroup? canvasGroup)
+    {
+        _dontShowAgainToggle = dontShowAgainToggle;
+        _canvasGroup = canvasGroup;
+    }
 
     public bool IsVisible { get; private set; }
 
@@ -37,8 +45,8 @@ public sealed class HintBoxController : Component
         closeButton?.OnClick.RemoveListener(close);
         Owner.SetActive(false);
         IsVisible = false;
-        if (canvasGroup.IsAlive())
-            canvasGroup!.Alpha = 0f;
+        if (_canvasGroup.IsAlive())
+            _canvasGroup!.Alpha = 0f;
         rememberToggle();
     }
 
@@ -50,7 +58,7 @@ public sealed class HintBoxController : Component
         if (textWithIcon.IsAlive())
             textWithIcon!.Text = data.GetLocalizedMessage();
         Owner.SetActive(true);
-        AnimationHelper_core.FadeCanvasGroupUsingTween(canvasGroup, FadeTime, true, null, 0f, true);
+        AnimationHelper_core.FadeCanvasGroupUsingTween(_canvasGroup, FadeTime, true, null, 0f, true);
         IsVisible = true;
     }
 
@@ -69,7 +77,7 @@ public sealed class HintBoxController : Component
     public void Close()
     {
         IsVisible = false;
-        AnimationHelper_core.FadeCanvasGroupUsingTween(canvasGroup, FadeTime, false, null, 0f, true);
+        AnimationHelper_core.FadeCanvasGroupUsingTween(_canvasGroup, FadeTime, false, null, 0f, true);
     }
 
     private void close()
@@ -80,7 +88,7 @@ public sealed class HintBoxController : Component
 
     private void rememberToggle()
     {
-        if (dontShowAgainToggle is { IsOn: true } && _hintBoxData is not null && _prefs is not null)
+        if (_dontShowAgainToggle is { IsOn: true } && _hintBoxData is not null && _prefs is not null)
             HintBoxHelper.MarkAsDontShowAgain(_hintBoxData, _prefs);
     }
 }

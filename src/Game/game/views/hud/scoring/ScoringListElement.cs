@@ -119,7 +119,7 @@ public sealed partial class ScoringListElement : Component
         {
             _nameInk = value;
             var (light, dark) = (HudLook.LightText, HudLook.DarkText);
-            foreach (var label in new[] { playerName, rankingInfoVeiw?.rankText, rankingInfoVeiw?.scoreText })
+            foreach (var label in new[] { playerName, rankingInfoVeiw?.RankText, rankingInfoVeiw?.ScoreText })
             {
                 if (label is null)
                     continue;

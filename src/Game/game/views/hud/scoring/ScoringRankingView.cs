@@ -2,15 +2,24 @@ using System.Globalization;
 using Pelmor.Online.Data;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A player's ranked change after an online game: rank and score with the score's change; hidden without one or for an unranked game.</summary>
 public sealed class ScoringRankingView : Component
 {
-    public CanvasGroup? canvasGroup;
-    public TextLabel? rankText;
-    public TextLabel? scoreText;
+    [field: Serialized] public CanvasGroup? CanvasGroup { get; private set; }
+    [field: Serialized] public TextLabel? RankText { get; private set; }
+    [field: Serialized] public TextLabel? ScoreText { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? canvasGroup, TextLabel? rankText, TextLabel? scoreText)
+    {
+        CanvasGroup = canvasGroup;
+        RankText = rankText;
+        ScoreText = scoreText;
+    }
 
     public IPlayerLeaderboardScoringChange_core? Change { get; private set; }
 
@@ -23,12 +32,12 @@ public sealed class ScoringRankingView : Component
         Owner.SetActive(change is not null);
         if (change is null)
             return;
-        if (rankText is not null)
-            rankText.Text = "#" + change.GetRankAfterGame().ToString(CultureInfo.InvariantCulture);
-        if (scoreText is not null)
-            scoreText.Text = change.GetScoreAfterGame().ToString(CultureInfo.InvariantCulture) + " (" + change.GetDeltaScore().ToString("+0;-0;0", CultureInfo.InvariantCulture) + ")";
+        if (RankText is not null)
+            RankText.Text = "#" + change.GetRankAfterGame().ToString(CultureInfo.InvariantCulture);
+        if (ScoreText is not null)
+            ScoreText.Text = change.GetScoreAfterGame().ToString(CultureInfo.InvariantCulture) + " (" + change.GetDeltaScore().ToString("+0;-0;0", CultureInfo.InvariantCulture) + ")";
     }
 
     /// <summary>The plate slides in: a fade of its group.</summary>
-    public AnimationSequence.IAnimationSequenceElement_core GetRankingDeskAnimation() => ScoringTweens.Fade(canvasGroup, 1f, 0.5f);
+    public AnimationSequence.IAnimationSequenceElement_core GetRankingDeskAnimation() => ScoringTweens.Fade(CanvasGroup, 1f, 0.5f);
 }

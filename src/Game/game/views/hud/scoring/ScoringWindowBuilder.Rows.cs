@@ -31,12 +31,13 @@ public static partial class ScoringWindowBuilder
     private static ScoringRankingView rankingView(RectTransform rect, float rankWidth, int fontSize)
     {
         var view = rect.Owner.AddComponent<ScoringRankingView>();
-        view.canvasGroup = group(rect.Owner, 0f);
+        var canvasGroup = group(rect.Owner, 0f);
         var width = rect.Rect.Width;
         var height = rect.Rect.Height;
-        view.rankText = text("Rank", rect, new Vector2(rankWidth, height), fontSize, HudLook.LightText, new Vector2((rankWidth - width) / 2f, 0), alignment: TextAnchor.MiddleLeft);
-        view.scoreText = text("Score", rect, new Vector2(width - rankWidth, height), fontSize, HudLook.LightText, new Vector2(rankWidth / 2f, 0), alignment: TextAnchor.MiddleLeft);
-        foreach (var label in new[] { view.rankText, view.scoreText })
+        var rankText = text("Rank", rect, new Vector2(rankWidth, height), fontSize, HudLook.LightText, new Vector2((rankWidth - width) / 2f, 0), alignment: TextAnchor.MiddleLeft);
+        var scoreText = text("Score", rect, new Vector2(width - rankWidth, height), fontSize, HudLook.LightText, new Vector2(rankWidth / 2f, 0), alignment: TextAnchor.MiddleLeft);
+        view.Init(canvasGroup: canvasGroup, rankText: rankText, scoreText: scoreText);
+        foreach (var label in new[] { rankText, scoreText })
             HudLook.Shadowed(label);
         rect.Owner.SetActive(false);
         return view;
@@ -203,13 +204,14 @@ public static partial class ScoringWindowBuilder
 
         var tie = UiBuild.Rect("Tie", rect, new Vector2(84, 28), new Vector2(x, -32));
         var content = tie.Owner.AddComponent<TieContent>();
-        content.canvasGroup = group(tie.Owner, 0f);
+        var canvasGroup = group(tie.Owner, 0f);
         HudLook.Sprite("Plate", tie, "wood_plate_short", new Vector2(84, 28)).RaycastTarget = false;
         text("Equals", tie, new Vector2(20, 26), 18, HudLook.LightText, new Vector2(-26, 1)).FontStyle = FontStyle.Bold;
-        content.tieScoring = Number("Tie Score", tie, new Vector2(2, 0), 18, ImageNumber.ImageNumberType.Score, 3);
+        var tieScoring = Number("Tie Score", tie, new Vector2(2, 0), 18, ImageNumber.ImageNumberType.Score, 3);
         var help = HudLook.Sprite("Help", tie, "ic_questionmark_small", new Vector2(24, 24), new Vector2(34, 0));
-        content.helpButton = help.Owner.AddComponent<Button>();
-        content.helpButton.TargetGraphic = help;
+        var helpButton = help.Owner.AddComponent<Button>();
+        content.Init(canvasGroup: canvasGroup, tieScoring: tieScoring, helpButton: helpButton);
+        helpButton.TargetGraphic = help;
         tie.Owner.SetActive(false);
         row.tieContent = content;
     }

@@ -2,15 +2,24 @@ using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Logic.Scoring;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The tie badge of a scoring row: the player's tie score, faded in by the scoring animation, and a help button.</summary>
 public sealed class TieContent : Component
 {
-    public Button? helpButton;
-    public ImageNumber? tieScoring;
-    public CanvasGroup? canvasGroup;
+    [field: Serialized] public Button? HelpButton { get; private set; }
+    [Serialized] private ImageNumber? _tieScoring;
+    [Serialized] private CanvasGroup? _canvasGroup;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Button? helpButton, ImageNumber? tieScoring, CanvasGroup? canvasGroup)
+    {
+        HelpButton = helpButton;
+        _tieScoring = tieScoring;
+        _canvasGroup = canvasGroup;
+    }
 
     public event Action? OnTieHelpButtonClicked;
 
@@ -26,17 +35,17 @@ public sealed class TieContent : Component
             return;
         }
         Owner.SetActive(true);
-        tieScoring?.SetNumber(scoring.TieData.TieScoring);
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = 0f;
+        _tieScoring?.SetNumber(scoring.TieData.TieScoring);
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = 0f;
     }
 
     /// <summary>The badge's fade-in, or none when the player is not tied.</summary>
-    public IAnimationSequenceElement_core? GetShowAnimationSequenceElement() => IsActive ? ScoringTweens.Fade(canvasGroup, 1f, 0.5f) : null;
+    public IAnimationSequenceElement_core? GetShowAnimationSequenceElement() => IsActive ? ScoringTweens.Fade(_canvasGroup, 1f, 0.5f) : null;
 
-    protected override void OnEnable() => helpButton?.OnClick.AddListener(onHelpClicked);
+    protected override void OnEnable() => HelpButton?.OnClick.AddListener(onHelpClicked);
 
-    protected override void OnDisable() => helpButton?.OnClick.RemoveListener(onHelpClicked);
+    protected override void OnDisable() => HelpButton?.OnClick.RemoveListener(onHelpClicked);
 
     private void onHelpClicked() => OnTieHelpButtonClicked?.Invoke();
 }

@@ -261,16 +261,17 @@ public static class PlayerPanelsBuilder
     {
         var root = PanelParts.At("Culture", panel, 130, 162, 300, 44);
         var view = root.Owner.AddComponent<CultureViewController>();
-        view.defaultHeight = 44;
-        view.stretchedHeight = 44;
-        view.iconMusic = symbol(root, CultureSymbol.Music, 0);
-        view.iconPottery = symbol(root, CultureSymbol.Pottery, 37);
-        view.iconScience = symbol(root, CultureSymbol.Sundial, 74);
-        view.iconWeaving = symbol(root, CultureSymbol.Weaving, 111);
-        view.iconMedicine = symbol(root, CultureSymbol.Medicine, 148);
-        view.iconTransport = symbol(root, CultureSymbol.Transport, 185);
-        view.iconArt = symbol(root, CultureSymbol.Art, 222);
-        view.iconWriting = symbol(root, CultureSymbol.Writing, 259);
+        view.Init(
+            defaultHeight: 44,
+            stretchedHeight: 44,
+            iconMusic: symbol(root, CultureSymbol.Music, 0),
+            iconPottery: symbol(root, CultureSymbol.Pottery, 37),
+            iconScience: symbol(root, CultureSymbol.Sundial, 74),
+            iconWeaving: symbol(root, CultureSymbol.Weaving, 111),
+            iconMedicine: symbol(root, CultureSymbol.Medicine, 148),
+            iconTransport: symbol(root, CultureSymbol.Transport, 185),
+            iconArt: symbol(root, CultureSymbol.Art, 222),
+            iconWriting: symbol(root, CultureSymbol.Writing, 259));
         return view;
     }
 
@@ -311,17 +312,25 @@ public static class PlayerPanelsBuilder
             var order = PanelParts.Digits("Order", entry, ImageNumber.ImageNumberType.Order, 4, 10, 34, 22, 1);
             var culture = PanelParts.At("Culture", entry, 8, 134, BigCultureWidth - 16, 3 * 46);
             var view = culture.Owner.AddComponent<CultureViewController>();
-            view.defaultHeight = 3 * 46;
-            view.stretchedHeight = 3 * 46;
             ImageWithSingleNumberController at(CultureSymbol symbol, int index) => gridSymbol(culture, symbol, index);
-            view.iconMusic = at(CultureSymbol.Music, 0);
-            view.iconPottery = at(CultureSymbol.Pottery, 1);
-            view.iconScience = at(CultureSymbol.Sundial, 2);
-            view.iconWeaving = at(CultureSymbol.Weaving, 3);
-            view.iconMedicine = at(CultureSymbol.Medicine, 4);
-            view.iconTransport = at(CultureSymbol.Transport, 5);
-            view.iconArt = at(CultureSymbol.Art, 6);
-            view.iconWriting = at(CultureSymbol.Writing, 7);
+            var iconMusic = at(CultureSymbol.Music, 0);
+            var iconPottery = at(CultureSymbol.Pottery, 1);
+            var iconScience = at(CultureSymbol.Sundial, 2);
+            var iconWeaving = at(CultureSymbol.Weaving, 3);
+            var iconMedicine = at(CultureSymbol.Medicine, 4);
+            var iconTransport = at(CultureSymbol.Transport, 5);
+            var iconArt = at(CultureSymbol.Art, 6);
+            view.Init(
+                defaultHeight: 3 * 46,
+                stretchedHeight: 3 * 46,
+                iconMusic: iconMusic,
+                iconPottery: iconPottery,
+                iconScience: iconScience,
+                iconWeaving: iconWeaving,
+                iconMedicine: iconMedicine,
+                iconTransport: iconTransport,
+                iconArt: iconArt,
+                iconWriting: at(CultureSymbol.Writing, 7));
             var opponent = entry.Owner.AddComponent<BigCultureViewRefresher>();
             opponent.Services = services;
             opponent.Init(

@@ -5,6 +5,7 @@ using Pelmor.Logic.Scoring;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -25,16 +26,16 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
     // The panel's game, from the panel this view sits in; outside one, the builder's.
     private GameModel? currentModel() => GetComponentInParent<PlayerPanelViewController>()?.Services.CurrentModel() ?? CurrentModel();
 
-    public ImageWithSingleNumberController? iconMusic;
-    public ImageWithSingleNumberController? iconPottery;
-    public ImageWithSingleNumberController? iconScience;
-    public ImageWithSingleNumberController? iconWeaving;
-    public ImageWithSingleNumberController? iconMedicine;
-    public ImageWithSingleNumberController? iconTransport;
-    public ImageWithSingleNumberController? iconArt;
-    public ImageWithSingleNumberController? iconWriting;
-    public int defaultHeight = 86;
-    public int stretchedHeight = 115;
+    [field: Serialized] public ImageWithSingleNumberController? IconMusic { get; private set; }
+    [Serialized] private ImageWithSingleNumberController? _iconPottery;
+    [Serialized] private ImageWithSingleNumberController? _iconScience;
+    [Serialized] private ImageWithSingleNumberController? _iconWeaving;
+    [Serialized] private ImageWithSingleNumberController? _iconMedicine;
+    [Serialized] private ImageWithSingleNumberController? _iconTransport;
+    [field: Serialized] public ImageWithSingleNumberController? IconArt { get; private set; }
+    [field: Serialized] public ImageWithSingleNumberController? IconWriting { get; private set; }
+    [Serialized] private int _defaultHeight = 86;
+    [Serialized] private int _stretchedHeight = 115;
 
     private Dictionary<CultureSymbol, ImageWithSingleNumberController?>? _symbolToIcon;
     // The height the last Refresh sized the view to; NaN before the first.
@@ -44,6 +45,21 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
     private static readonly Dictionary<(CultureSymbol, bool), string> _iconSprites = Enum.GetValues<CultureSymbol>()
         .SelectMany(symbol => new[] { false, true }.Select(owned => (symbol, owned)))
         .ToDictionary(key => key, key => string.Format(key.owned ? withShadowIconFormat : noShadowIconFormat, IconName(key.symbol)));
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ImageWithSingleNumberController? iconMusic, ImageWithSingleNumberController? iconPottery, ImageWithSingleNumberController? iconScience, ImageWithSingleNumberController? iconWeaving, ImageWithSingleNumberController? iconMedicine, ImageWithSingleNumberController? iconTransport, ImageWithSingleNumberController? iconArt, ImageWithSingleNumberController? iconWriting, int defaultHeight, int stretchedHeight)
+    {
+        IconMusic = iconMusic;
+        _iconPottery = iconPottery;
+        _iconScience = iconScience;
+        _iconWeaving = iconWeaving;
+        _iconMedicine = iconMedicine;
+        _iconTransport = iconTransport;
+        IconArt = iconArt;
+        IconWriting = iconWriting;
+        _defaultHeight = defaultHeight;
+        _stretchedHeight = stretchedHeight;
+    }
 
     public Dictionary<CultureSymbol, int> SymbolAmountCache { get; private set; } = [];
 
@@ -78,9 +94,9 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
 
     public void SetHeight(Player? player, bool animated)
     {
-        var height = stretchedHeight;
-        if (player is not null && defaultHeight != stretchedHeight && player.ToolsTrack.OneTimeUseTools.List.Count >= 2)
-            height = defaultHeight;
+        var height = _stretchedHeight;
+        if (player is not null && _defaultHeight != _stretchedHeight && player.ToolsTrack.OneTimeUseTools.List.Count >= 2)
+            height = _defaultHeight;
         else if (player is null)
             DevExtensions_Core.PelmorNullCheck(player);
         if (Transform is not RectTransform rect)
@@ -161,13 +177,13 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
 
     private Dictionary<CultureSymbol, ImageWithSingleNumberController?> map() => _symbolToIcon ??= new()
     {
-        [CultureSymbol.Music] = iconMusic,
-        [CultureSymbol.Pottery] = iconPottery,
-        [CultureSymbol.Sundial] = iconScience,
-        [CultureSymbol.Weaving] = iconWeaving,
-        [CultureSymbol.Medicine] = iconMedicine,
-        [CultureSymbol.Transport] = iconTransport,
-        [CultureSymbol.Art] = iconArt,
-        [CultureSymbol.Writing] = iconWriting,
+        [CultureSymbol.Music] = IconMusic,
+        [CultureSymbol.Pottery] = _iconPottery,
+        [CultureSymbol.Sundial] = _iconScience,
+        [CultureSymbol.Weaving] = _iconWeaving,
+        [CultureSymbol.Medicine] = _iconMedicine,
+        [CultureSymbol.Transport] = _iconTransport,
+        [CultureSymbol.Art] = IconArt,
+        [CultureSymbol.Writing] = IconWriting,
     };
 }

@@ -66,11 +66,11 @@ public sealed class RankedScoringWindowTests
             for (var i = 0; i < players; i++)
             {
                 rows[i]!.SetRankingValues(new Change(i + 1, 816 - 32 * i, i == 0 ? 16 : -24));
-                rows[i]!.rankingInfoVeiw!.canvasGroup!.Alpha = 1f;
+                rows[i]!.rankingInfoVeiw!.CanvasGroup!.Alpha = 1f;
             }
             var mine = window.scoringWindowAnimation.localPlayerRankingInfo!;
             mine.Refresh(new Change(3, 1784, -8));
-            mine.canvasGroup!.Alpha = 1f;
+            mine.CanvasGroup!.Alpha = 1f;
         }, inspect: window =>
         {
             var animation = window.scoringWindowAnimation!;
@@ -89,7 +89,7 @@ public sealed class RankedScoringWindowTests
                     ("the portrait", onScreen(row.adamIcon!.Transform.Parent!)),
                     ("the points", onScreen(row.pointsText!.Transform)),
                 };
-                foreach (var text in new[] { ranking.rankText!, ranking.scoreText! })
+                foreach (var text in new[] { ranking.RankText!, ranking.ScoreText! })
                 {
                     var ink = inked(text);
                     var shown = $"row {i + 1}'s \"{text.Text}\" {ink.Min}–{ink.Max}";
@@ -107,7 +107,7 @@ public sealed class RankedScoringWindowTests
             Assert.True(plate.Owner.ActiveInHierarchy, "the local player's ranking is not shown");
             var buttons = new Component?[] { window.hideDetailsButton, window.replayButton, window.goToMenuButton, window.rankingButton, window.playAgainButton }
                 .OfType<Component>().Where(b => b.Owner.ActiveInHierarchy).Select(b => (b.Owner.Name, onScreen(b.Transform)));
-            foreach (var text in new[] { plate.rankText!, plate.scoreText! })
+            foreach (var text in new[] { plate.RankText!, plate.ScoreText! })
             {
                 var ink = inked(text);
                 var shown = $"the local \"{text.Text}\" {ink.Min}–{ink.Max}";
