@@ -74,7 +74,6 @@ public sealed class LeaderboardLeftWindow : Component
             if (currentSeasonData is not null)
             {
                 currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshed += onLeaderboardLocalPlayerRecordRefreshed;
-                currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshFailed += onLeaderboardLocalPlayerRecordRefreshFailed;
                 currentSeasonData.RequestRefreshLocalPlayerData();
             }
             leaderboardSystem.OnPlayersLifetimeLeaderboardStatsRefreshed += OnPlayersLifetimeLeaderboardStatsRefreshed;
@@ -96,7 +95,6 @@ public sealed class LeaderboardLeftWindow : Component
         if (currentSeasonData is not null)
         {
             currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshed -= onLeaderboardLocalPlayerRecordRefreshed;
-            currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshFailed -= onLeaderboardLocalPlayerRecordRefreshFailed;
         }
         if (leaderboardSystem is not null)
             leaderboardSystem.OnPlayersLifetimeLeaderboardStatsRefreshed -= OnPlayersLifetimeLeaderboardStatsRefreshed;
@@ -181,17 +179,14 @@ public sealed class LeaderboardLeftWindow : Component
             right.Color = colour;
     }
 
+    // Only an answer changes the pane: a failed read says nothing about the record ("no ranking" means the player has
+    // none this season, and a dropped connection during a refresh is not that), so the pane does not listen to failures.
     public void onLeaderboardLocalPlayerRecordRefreshed(ILeaderboardRecord_core? record)
     {
         setRankedVisibleContent(record is not null);
         refreshCurrentData();
     }
 
-    // A failed read says nothing about the record: the pane keeps what it shows ("no ranking" means the player has none
-    // this season, and a dropped connection during a refresh is not that).
-    public void onLeaderboardLocalPlayerRecordRefreshFailed(string error)
-    {
-    }
 
     public void OnPlayersLifetimeLeaderboardStatsRefreshed(Dictionary<string, ILifetimePlayerRankedStatistics_core>? stats)
     {
