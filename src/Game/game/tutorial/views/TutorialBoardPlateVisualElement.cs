@@ -48,14 +48,13 @@ public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_cor
         apply();
     }
 
-    /// <summary>Shows or hides the plate's gain button (the board's plates collect with their collect button).</summary>
+    /// <summary>Shows or hides the plate's gain button.</summary>
     public void SetGainButtonEnabled(bool enable)
     {
         if (boardPlate?.gainButton is not null)
             boardPlate.SetGainButtonVisable(enable);
-        else
-            boardPlate?.Buttons?.collectButton?.Owner.SetActive(enable);
     }
+
 
     /// <summary>An enabled plate shows no inactive overlay; a disabled one is greyed out.</summary>
     public void SetPlateEnabled(bool enable)
