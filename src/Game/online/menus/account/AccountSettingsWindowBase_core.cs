@@ -25,8 +25,8 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
         News,
     }
 
-    private static readonly NotificationPlatformType[] PushPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush];
-    private static readonly NotificationPlatformType[] NewsPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush, NotificationPlatformType.Email];
+    private static readonly NotificationPlatformType[] _pushPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush];
+    private static readonly NotificationPlatformType[] _newsPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush, NotificationPlatformType.Email];
 
     public MainMenuWindowTemplate_core? multiplayerSetupAccountPanel;
 
@@ -119,14 +119,14 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
         accountManagementSystem is { } account && account.IsNotificationPlatformConfigured(platform) && (account.GetNotificationsState(platform) & state) == state;
 
     public bool IsAnyPlatformStateOnOfType(NotificationPlatformState state) =>
-        NewsPlatforms.Any(platform => HasPlatformOfTypeNotificationsOfStateOn(platform, state));
+        _newsPlatforms.Any(platform => HasPlatformOfTypeNotificationsOfStateOn(platform, state));
 
     private bool configured(NotificationPlatformType platform) => accountManagementSystem?.IsNotificationPlatformConfigured(platform) == true;
 
-    private bool pushConfigured => PushPlatforms.Any(configured);
+    private bool pushConfigured => _pushPlatforms.Any(configured);
 
     // The push toggle sets the game-notifications bit, so it shows that bit too.
-    private bool storedPush => PushPlatforms.Any(platform => HasPlatformOfTypeNotificationsOfStateOn(platform, NotificationPlatformState.GameNotificationsOn));
+    private bool storedPush => _pushPlatforms.Any(platform => HasPlatformOfTypeNotificationsOfStateOn(platform, NotificationPlatformState.GameNotificationsOn));
 
     private bool storedNews => IsAnyPlatformStateOnOfType(NotificationPlatformState.GameMarketingNotificationsOn);
 
@@ -152,10 +152,10 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
         sendToggle(NotificationToggle.Email, [NotificationPlatformType.Email], NotificationPlatformState.GameNotificationsOn, "Email");
 
     public virtual void OnPushNotificationCheckBoxClicked() =>
-        sendToggle(NotificationToggle.Push, PushPlatforms, NotificationPlatformState.GameNotificationsOn, "Push");
+        sendToggle(NotificationToggle.Push, _pushPlatforms, NotificationPlatformState.GameNotificationsOn, "Push");
 
     public virtual void OnInformMeAboutNewsCheckBoxClicked() =>
-        sendToggle(NotificationToggle.News, NewsPlatforms, NewsState, "News");
+        sendToggle(NotificationToggle.News, _newsPlatforms, NewsState, "News");
 
     // Every configured platform gets the change; when none could be sent the toggle goes back to what is stored.
     private void sendToggle(NotificationToggle toggle, NotificationPlatformType[] platforms, NotificationPlatformState state, string what)

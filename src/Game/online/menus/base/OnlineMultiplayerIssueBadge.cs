@@ -17,13 +17,13 @@ public sealed class OnlineMultiplayerIssueBadge : Component
     }
 
     public TextLabel? textLabel;
-    public TextTooltipTrigger? tooltipTrigger;
+    private TextTooltipTrigger? _tooltipTrigger;
     public TextType textTypeInTextLabel;
 
     protected override void Awake()
     {
         textLabel ??= GetComponentInChildren<TextLabel>(true);
-        tooltipTrigger ??= GetComponentInChildren<TextTooltipTrigger>(true);
+        _tooltipTrigger ??= GetComponentInChildren<TextTooltipTrigger>(true);
     }
 
     public void RefreshBadgeForCurrentOnlimeMultiplayerState(GameVersionManager? versions)
@@ -38,6 +38,6 @@ public sealed class OnlineMultiplayerIssueBadge : Component
             var title = VersionData.GetOnlineMultiplayerMessageTitleForState(state);
             textLabel.Text = textTypeInTextLabel == TextType.Uppercase ? title.ToUpper(CultureInfo.InvariantCulture) : title;
         }
-        tooltipTrigger?.SetLocalizationKey(VersionData.GetOnlineMultiplayerMessageMainBodyLocalizationKeyForState(state));
+        _tooltipTrigger?.SetLocalizationKey(VersionData.GetOnlineMultiplayerMessageMainBodyLocalizationKeyForState(state));
     }
 }

@@ -18,7 +18,7 @@ public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificati
     public delegate void OnPopupNotifiactionClickEventHandler(Hashtable parameters);
 
     public SceneObject? poupNotificationPrefab;
-    public float spacingBetweenNotificationViews = 8f;
+    private readonly float _spacingBetweenNotificationViews = 8f;
     public RectTransform? startPositionRectTransform;
 
     protected RectTransform? popupNotificationPrefabRectTransform;
@@ -114,7 +114,7 @@ public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificati
     public virtual Vector2 getPositionForNotificationViewSlotId(int slotId)
     {
         var height = popupNotificationPrefabRectTransform?.Rect.Height ?? 0f;
-        var s = spacingBetweenNotificationViews;
+        var s = _spacingBetweenNotificationViews;
         return new Vector2(0, -s - (s + height) * slotId);
     }
 }

@@ -26,12 +26,12 @@ public sealed class ShowChatAndNotificationsButtonManager_core : Component
     public CanvasGroup? mainContentCanvasGroup;
     public CanvasGroup? badgeCanvasGroup;
 
-    private ButtonContentState currentState = ButtonContentState.NONE;
+    private ButtonContentState _currentState = ButtonContentState.NONE;
     private bool _created;
 
     public event EventHandler? OnShowChatAndNotificationsButtonClicked;
 
-    public ButtonContentState CurrentState => currentState;
+    public ButtonContentState CurrentState => _currentState;
 
     public bool IsBadgeLit => badgeCanvasGroup?.Alpha > 0.5f;
 
@@ -53,14 +53,14 @@ public sealed class ShowChatAndNotificationsButtonManager_core : Component
 
     public void SwitchToState(ButtonContentState targetState)
     {
-        if (targetState == currentState)
+        if (targetState == _currentState)
             return;
         if (Owner.ActiveInHierarchy)
         {
             StopAllRoutines();
             StartRoutine(targetState == ButtonContentState.VISIBLE ? showAnimation(mainContentCanvasGroup) : hideAnimation(mainContentCanvasGroup));
         }
-        currentState = targetState;
+        _currentState = targetState;
     }
 
     private IEnumerator showAnimation(CanvasGroup? group)

@@ -28,7 +28,7 @@ public class MultiplayerRoomsListPanel_core : Component
     /// <summary>Makes a new row under the given container.</summary>
     public Func<RectTransform, RoomListElement_core>? singleGameListElement;
     public SceneObject? NoRoomsHereElement;
-    public string titleWithCounterFormat = "{0} {1}";
+    private readonly string _titleWithCounterFormat = "{0} {1}";
 
     protected RoomListElement_core? currentlySelectedRoomListElement;
     protected ISystemsProvider_core? systemsProvider;
@@ -158,7 +158,7 @@ public class MultiplayerRoomsListPanel_core : Component
         }
         view.NoRoomsMessageObject?.SetActive(rooms.Count == 0);
         if (view.AmountOfRoomsText is not null)
-            view.AmountOfRoomsText.Text = string.Format(titleWithCounterFormat, SingleRoomsListView_core.GetRoomListLabelTitleLocalized(labelType), rooms.Count);
+            view.AmountOfRoomsText.Text = string.Format(_titleWithCounterFormat, SingleRoomsListView_core.GetRoomListLabelTitleLocalized(labelType), rooms.Count);
     }
 
     private IEnumerable<SingleRoomsListView_core> views()

@@ -21,7 +21,7 @@ public class RoomListElement_core : Component, IPointerClickHandler
     public CustomInteractabilityButton_core? removeButton;
     public CustomInteractabilityButton_core? selectButton;
     public MultiplayerRoomSlotView_core? multiplayerRoomSlotView;
-    public MultiplayerRoomSlotView_core.MultiplayerRoomSlotType multiplayerRoomSlotType;
+    private MultiplayerRoomSlotView_core.MultiplayerRoomSlotType _multiplayerRoomSlotType;
 
     protected ISystemsProvider_core? systemsProvider;
     protected bool removeElementEnabled;
@@ -82,14 +82,14 @@ public class RoomListElement_core : Component, IPointerClickHandler
     {
         RoomLabel = roomLabel;
         RoomID = roomLabel.GetRoomId();
-        multiplayerRoomSlotType = slotType;
+        _multiplayerRoomSlotType = slotType;
         Refresh();
     }
 
     public virtual void Refresh()
     {
         if (RoomLabel is not null && multiplayerRoomSlotView is not null)
-            multiplayerRoomSlotView.Setup(RoomLabel, systemsProvider, multiplayerRoomSlotType);
+            multiplayerRoomSlotView.Setup(RoomLabel, systemsProvider, _multiplayerRoomSlotType);
     }
 
     public virtual void SetSelectionState(bool selected)

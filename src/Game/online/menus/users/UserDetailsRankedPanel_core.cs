@@ -64,8 +64,8 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
     public ReportWindow_core? reportWindow;
     public Component? reportSenderObj;
     public SelectableComponent? dummySelectable;
-    public float marginFromTargetTransform = 30;
-    public float disapeatMargin = 15;
+    private readonly float _marginFromTargetTransform = 30;
+    private readonly float _disapeatMargin = 15;
 
     protected IOnlineUser_core? multiplayerUserInfo;
     protected IOnlineUser_core? userInfo;
@@ -337,27 +337,27 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         var cardParent = (RectTransform?)mainWindowTransform.Parent ?? parentTransform;
         var size = mainWindowTransform.Rect.Size;
         var right = cardParent.InverseTransformPoint(targetTrasnform.TransformPoint(
-            new Vector3(rowRect.X + rowRect.Width + marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
+            new Vector3(rowRect.X + rowRect.Width + _marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
         var position = new Vector2(right.X + size.X / 2f, right.Y);
         // A row near the right edge (the chat) gets the card on its left.
         var flipped = position.X + size.X / 2f > parentTransform.Rect.Width / 2f;
         if (flipped)
         {
             var left = cardParent.InverseTransformPoint(targetTrasnform.TransformPoint(
-                new Vector3(rowRect.X - marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
+                new Vector3(rowRect.X - _marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
             position = new Vector2(left.X - size.X / 2f, left.Y);
         }
         parentHalfHeight = parentTransform.Rect.Height / 2f;
         // The card goes with its row when the row leaves the area (scrolled away); a row near the area's top or
         // bottom keeps its card inside the area, the arrow still at the row.
-        if (position.Y <= -parentHalfHeight + disapeatMargin || position.Y >= parentHalfHeight - disapeatMargin)
+        if (position.Y <= -parentHalfHeight + _disapeatMargin || position.Y >= parentHalfHeight - _disapeatMargin)
         {
             Close();
             return;
         }
         var rowY = position.Y;
-        var lowest = -parentHalfHeight + disapeatMargin + size.Y / 2f;
-        position.Y = Math.Clamp(position.Y, lowest, Math.Max(lowest, parentHalfHeight - disapeatMargin - size.Y / 2f));
+        var lowest = -parentHalfHeight + _disapeatMargin + size.Y / 2f;
+        position.Y = Math.Clamp(position.Y, lowest, Math.Max(lowest, parentHalfHeight - _disapeatMargin - size.Y / 2f));
         if (arrow is not null)
         {
             arrow.AnchorMin = arrow.AnchorMax = new Vector2(flipped ? 1 : 0, 0.5f);
