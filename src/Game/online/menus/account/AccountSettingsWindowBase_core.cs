@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Menus;
 
@@ -28,11 +29,17 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
     private static readonly NotificationPlatformType[] _pushPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush];
     private static readonly NotificationPlatformType[] _newsPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush, NotificationPlatformType.Email];
 
-    public MainMenuWindowTemplate_core? multiplayerSetupAccountPanel;
+    [Serialized] private MainMenuWindowTemplate_core? _multiplayerSetupAccountPanel;
 
     private IAccountManagementSystem_core? _account;
     private IAuthorizationSystem_core? _authorization;
     private IRenewSessionSystem_core? _renew;
+
+    /// <summary>Takes the window that sets up an account; called once, when all the online windows are made.</summary>
+    public void Link(MainMenuWindowTemplate_core? multiplayerSetupAccountPanel)
+    {
+        _multiplayerSetupAccountPanel = multiplayerSetupAccountPanel;
+    }
 
     protected IAccountManagementSystem_core? accountManagementSystem => systemsProvider?.AccountManagementSystem;
 
@@ -210,7 +217,7 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
     }
 
     public virtual void OnSetupAccountButtonClicked() =>
-        switchToWindow(multiplayerSetupAccountPanel, new ShowParameters
+        switchToWindow(_multiplayerSetupAccountPanel, new ShowParameters
         {
             [RegistrationWindow_core.RegisterTypeParamKey] = RegistrationWindow_core.RegisterType.SetupPelmorAccount,
         });

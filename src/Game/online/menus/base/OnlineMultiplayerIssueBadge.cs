@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Globalization;
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
@@ -16,13 +17,20 @@ public sealed class OnlineMultiplayerIssueBadge : Component
         Uppercase = 1,
     }
 
-    public TextLabel? textLabel;
+    [Serialized] private TextLabel? _textLabel;
     private TextTooltipTrigger? _tooltipTrigger;
-    public TextType textTypeInTextLabel;
+    [Serialized] private TextType _textTypeInTextLabel;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextLabel? textLabel, TextType textTypeInTextLabel)
+    {
+        _textLabel = textLabel;
+        _textTypeInTextLabel = textTypeInTextLabel;
+    }
 
     protected override void Awake()
     {
-        textLabel ??= GetComponentInChildren<TextLabel>(true);
+        _textLabel ??= GetComponentInChildren<TextLabel>(true);
         _tooltipTrigger ??= GetComponentInChildren<TextTooltipTrigger>(true);
     }
 
@@ -33,10 +41,10 @@ public sealed class OnlineMultiplayerIssueBadge : Component
         if (available)
             return;
         var state = versions!.OnlineMultiplayerState;
-        if (textLabel is not null)
+        if (_textLabel is not null)
         {
             var title = VersionData.GetOnlineMultiplayerMessageTitleForState(state);
-            textLabel.Text = textTypeInTextLabel == TextType.Uppercase ? title.ToUpper(CultureInfo.InvariantCulture) : title;
+            _textLabel.Text = _textTypeInTextLabel == TextType.Uppercase ? title.ToUpper(CultureInfo.InvariantCulture) : title;
         }
         _tooltipTrigger?.SetLocalizationKey(VersionData.GetOnlineMultiplayerMessageMainBodyLocalizationKeyForState(state));
     }
