@@ -59,7 +59,7 @@ public sealed class OnlineTextsFitWindowTests
         // As the pop-up column shows it, beside a chat line and a player who came in.
         Assert.Contains(notice, shownTexts());
         var slot = panel.Slots.OfType<PopUpNotificationView_core>().Single(s => s.Owner.GetComponentsInChildren<TextLabel>(false).Any(l => l.Text == notice));
-        var body = (UpperNotificationMessageView)slot.notificationMessageView!;
+        var body = (UpperNotificationMessageView)slot.NotificationMessageView!;
         Assert.Empty(LabelFit.Misfits(slot.Owner, "popup", "English"));
 
         var misfits = new List<string>();
