@@ -352,8 +352,8 @@ public static class TutorialViewsBuilder
         var button = cards.Owner.AddComponent<CardsPanelButtonTutorialVisualElement>();
         button.cardsPanel = rect;
         button.button = cards.Button;
-        button.showY = CardsPanelButtonController.visibleAnchoredPositionY;
-        button.hideY = CardsPanelButtonController.hiddenAnchoredPositionY;
+        button.showY = CardsPanelButtonController.VisibleAnchoredPositionY;
+        button.hideY = CardsPanelButtonController.HiddenAnchoredPositionY;
         var holder = new SceneObject(cards.Transform, CardsButtonId);
         Register(holder, button, CardsButtonId, registry);
         var container = element<CardsPanelButtonVisualElementsContainer>(holder, TutorialElementIds.CardsPanelButtonGlows, registry);
