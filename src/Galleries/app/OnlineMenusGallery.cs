@@ -109,8 +109,8 @@ public static class OnlineMenusGallery
         if (target is OnlineAccountSettingsWindow_core account)
         {
             account.ShowAccount("ada_lovelace", "ada@example.org", "Ada");
-            account.emailNotificationToggleNew?.SetIsOnWithoutNotify(true);
-            account.informAboutNewsToggleNew?.SetIsOnWithoutNotify(true);
+            account.EmailNotificationToggleNew?.SetIsOnWithoutNotify(true);
+            account.InformAboutNewsToggleNew?.SetIsOnWithoutNotify(true);
         }
         return (app, target ?? navigator.MainMenu, folder);
     }

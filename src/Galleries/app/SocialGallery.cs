@@ -108,9 +108,9 @@ public static class SocialGallery
                 }
                 else
                 {
-                    card.reportWindow!.OpenWindow(new SampleSender(), "Bartek", "u-bartek");
-                    card.reportWindow.reportCauseOffensiveLanguageToggle!.IsOn = true;
-                    shown = card.reportWindow;
+                    card.ReportWindow!.OpenWindow(new SampleSender(), "Bartek", "u-bartek");
+                    card.ReportWindow.reportCauseOffensiveLanguageToggle!.IsOn = true;
+                    shown = card.ReportWindow;
                 }
                 break;
             case "popup":

@@ -91,7 +91,7 @@ public sealed class ChatControllerTests
         rig.InRoom = inRoom;
         rig.ParentalControl = parental;
         rig.Open(inRoom ? rig.Room! : rig.Lobby!);
-        rig.Parts.Button.showButton!.Press();
+        rig.Parts.Button.ShowButton!.Press();
         rig.Ui.Seconds(0.6);
 
         Assert.Equal(opened, rig.State);
@@ -116,7 +116,7 @@ public sealed class ChatControllerTests
         using var rig = new ChatRig();
         rig.Open(rig.Lobby!);
         rig.Connected = false;
-        rig.Parts.Button.showButton!.Press();
+        rig.Parts.Button.ShowButton!.Press();
         rig.Ui.Seconds(0.6);
         Assert.Equal(ButtonState.HIDDEN, rig.Parts.Button.CurrentState);
         Assert.False(rig.Parts.Window.IsVisible);
@@ -222,7 +222,7 @@ public sealed class ChatControllerTests
 
         medals.UnlockAchievementWithKeyName("first");
         rig.Ui.Seconds(1);
-        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
         Assert.Equal(LanguageManager.GetLocalized("LKey_Achievement Title 01"), body.titleWrappedText!.FullText);
         Assert.True(body.messageText!.Owner.ActiveSelf);
 
@@ -242,7 +242,7 @@ public sealed class ChatControllerTests
         rig.Raise("IRoomSystem_core.OnOtherActorJoined", new ChatRig.Seat(2, "<color=red>Eve</color>", Pelmor.Logic.Enums.PlayerColor.Red));
         rig.Ui.Seconds(0.6);
 
-        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
         var title = body.titleText!;
         Assert.True(title.SupportRichText);
         // The bold run is the program's; the name's own tag is drawn as typed.
@@ -274,7 +274,7 @@ public sealed class ChatControllerTests
         rig.Raise("IRoomSystem_core." + roomEvent, args);
         rig.Ui.Seconds(0.6);
 
-        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
         Assert.Equal(string.Format(LanguageManager.GetLocalized(key), "Eve"), Pelmor.Platform.UI.RichText.StripTags(body.titleWrappedText!.FullText));
     }
 
