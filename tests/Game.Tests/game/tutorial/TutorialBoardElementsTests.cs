@@ -227,17 +227,17 @@ public sealed class TutorialBoardElementsTests : IDisposable
         seconds(0.2);
         Assert.InRange(target.GetColor().R, 0.3f, 0.7f);
         seconds(0.25);
-        Assert.Equal(element.enableColor, target.GetColor());
+        Assert.Equal(element.EnableColor, target.GetColor());
         Assert.False(element.IsChanging);
 
         element.Disable(false);
-        Assert.Equal(element.disableColor, target.GetColor());
+        Assert.Equal(element.DisableColor, target.GetColor());
         Assert.True(target.Owner.ActiveSelf);
         element.Enable(false);
         element.Disable(true);
         Assert.True(target.Owner.ActiveSelf);
         seconds(0.45);
-        Assert.Equal(element.disableColor, target.GetColor());
+        Assert.Equal(element.DisableColor, target.GetColor());
         Assert.False(target.Owner.ActiveSelf);
     }
 

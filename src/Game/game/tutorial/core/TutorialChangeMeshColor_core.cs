@@ -3,13 +3,13 @@ using Pelmor.Platform.Maths;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 
-/// <summary>Tints a group of world renderers from one colour to another over <see cref="changeTime"/>, frame by frame.</summary>
+/// <summary>Tints a group of world renderers from one colour to another over <see cref="_changeTime"/>, frame by frame.</summary>
 public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
 {
-    public Color disableColor = new(0, 0, 0, 0);
-    public Color enableColor = new(0, 0, 0, 1);
+    public Color DisableColor { get; } = new(0, 0, 0, 0);
+    public Color EnableColor { get; } = new(0, 0, 0, 1);
     public bool changeObjectActive = true;
-    public float changeTime = 0.4f;
+    private float _changeTime = 0.4f;
     public ChangeMeshColor_core? changeMeshColor;
     private Change? _change;
 
@@ -31,11 +31,11 @@ public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
         target.Owner.SetActive(true);
         // Under an inactive parent the tint starts from the disabled colour, so the change shows once the parent is on.
         if (changeObjectActive && !target.Owner.ActiveInHierarchy)
-            target.SetMeshColor(disableColor);
+            target.SetMeshColor(DisableColor);
         if (animated)
-            _change = new Change(target.GetColor(), enableColor, null);
+            _change = new Change(target.GetColor(), EnableColor, null);
         else
-            target.SetMeshColor(enableColor);
+            target.SetMeshColor(EnableColor);
     }
 
     public override void Disable(bool animated)
@@ -46,10 +46,10 @@ public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
         if (animated)
         {
             target.Owner.SetActive(true);
-            _change = new Change(target.GetColor(), disableColor, () => target.Owner.SetActive(false));
+            _change = new Change(target.GetColor(), DisableColor, () => target.Owner.SetActive(false));
             return;
         }
-        target.SetMeshColor(disableColor);
+        target.SetMeshColor(DisableColor);
         if (changeObjectActive)
             target.Owner.SetActive(false);
     }
@@ -58,10 +58,10 @@ public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
     {
         if (_change is not { } change || changeMeshColor is not { } target)
             return;
-        change.Timer = Math.Min(changeTime, change.Timer + Owner.Host.Time.DeltaTime);
-        float t = changeTime <= 0f ? 1f : Math.Clamp(change.Timer / changeTime, 0f, 1f);
+        change.Timer = Math.Min(_changeTime, change.Timer + Owner.Host.Time.DeltaTime);
+        float t = _changeTime <= 0f ? 1f : Math.Clamp(change.Timer / _changeTime, 0f, 1f);
         target.SetMeshColor(Color.Lerp(change.From, change.To, t));
-        if (change.Timer < changeTime)
+        if (change.Timer < _changeTime)
             return;
         _change = null;
         change.OnEnd?.Invoke();

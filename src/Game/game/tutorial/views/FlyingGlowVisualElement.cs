@@ -8,8 +8,8 @@ public sealed class FlyingGlowVisualElement : TutorialAnimatedElement
 {
     public RectTransform? movedObject;
     public List<RectTransform> waypoints = [];
-    public float moveTime = 0.6f;
-    public float delayTime = 1f;
+    private readonly float _moveTime = 0.6f;
+    private readonly float _delayTime = 1f;
     private TutorialMotion? _loop;
     private TutorialMotion? _fade;
 
@@ -27,7 +27,7 @@ public sealed class FlyingGlowVisualElement : TutorialAnimatedElement
         for (int i = 0; i < waypoints.Count; i++)
         {
             var target = waypoints[(i + 1) % waypoints.Count];
-            loop.Then(moveTime, Ease.InOutSine, () => TutorialMotion.Vector(() => moved.AnchoredPosition, v => moved.AnchoredPosition = v, target.AnchoredPosition)(), delay: delayTime);
+            loop.Then(_moveTime, Ease.InOutSine, () => TutorialMotion.Vector(() => moved.AnchoredPosition, v => moved.AnchoredPosition = v, target.AnchoredPosition)(), delay: _delayTime);
         }
         _loop = play(loop);
         if (moved.Owner.GetComponent<CanvasGroup>() is { } group)

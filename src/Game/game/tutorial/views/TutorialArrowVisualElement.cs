@@ -10,8 +10,8 @@ public sealed class TutorialArrowVisualElement : TutorialAnimatedElement
 
     public RectTransform? image;
     public CanvasGroup? canvasGroup;
-    public float fadeAnimationTime = 1f;
-    public Ease animationEase = Ease.InOutSine;
+    private readonly float _fadeAnimationTime = 1f;
+    private readonly Ease _animationEase = Ease.InOutSine;
     private TutorialMotion? _fade;
     private float _timer;
     private int _moveDirection = 1;
@@ -30,17 +30,17 @@ public sealed class TutorialArrowVisualElement : TutorialAnimatedElement
         stop(ref _fade);
         if (canvasGroup is not { } group)
             return;
-        _fade = play(new TutorialMotion().Then(fadeAnimationTime, animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, alpha)));
+        _fade = play(new TutorialMotion().Then(_fadeAnimationTime, _animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, alpha)));
     }
 
     protected override void onUpdate(float deltaTime)
     {
-        if (image is null || fadeAnimationTime <= 0)
+        if (image is null || _fadeAnimationTime <= 0)
             return;
         _timer += deltaTime * _moveDirection;
-        if (_timer > fadeAnimationTime)
+        if (_timer > _fadeAnimationTime)
         {
-            _timer = fadeAnimationTime;
+            _timer = _fadeAnimationTime;
             _moveDirection = -_moveDirection;
         }
         else if (_timer < 0)
@@ -49,6 +49,6 @@ public sealed class TutorialArrowVisualElement : TutorialAnimatedElement
             _moveDirection = -_moveDirection;
         }
         var p = image.LocalPosition;
-        image.LocalPosition = p with { Y = Eases.Evaluate(animationEase, _timer / fadeAnimationTime) * Amplitude };
+        image.LocalPosition = p with { Y = Eases.Evaluate(_animationEase, _timer / _fadeAnimationTime) * Amplitude };
     }
 }

@@ -7,18 +7,18 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 public sealed class TutorialBlinkingGlowVisualElement : TutorialAnimatedElement
 {
     public CanvasGroup? canvasGroup;
-    public Ease animationEase = Ease.InOutSine;
-    public float blinkingElementMaxAlpha = 0.95f;
-    public float blinkingTime = 1f;
-    public float timeBetweenFadeInFadeOut = 0.25f;
+    private readonly Ease _animationEase = Ease.InOutSine;
+    private readonly float _blinkingElementMaxAlpha = 0.95f;
+    private float _blinkingTime = 1f;
+    private readonly float _timeBetweenFadeInFadeOut = 0.25f;
     private TutorialMotion? _blink;
 
     public float Alpha => canvasGroup?.Alpha ?? 0f;
 
     public bool IsBlinking => _blink is { IsAlive: true, Loop: true };
 
-    /// <summary>One blink: up over <see cref="blinkingTime"/>, a hold, down again.</summary>
-    public float SingleBlinkDuration => 2 * blinkingTime + timeBetweenFadeInFadeOut;
+    /// <summary>One blink: up over <see cref="_blinkingTime"/>, a hold, down again.</summary>
+    public float SingleBlinkDuration => 2 * _blinkingTime + _timeBetweenFadeInFadeOut;
 
     public override void Enable(bool animated)
     {
@@ -34,7 +34,7 @@ public sealed class TutorialBlinkingGlowVisualElement : TutorialAnimatedElement
         stop(ref _blink);
         if (canvasGroup is not { } group)
             return;
-        _blink = play(new TutorialMotion().Then(blinkingTime, animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f)));
+        _blink = play(new TutorialMotion().Then(_blinkingTime, _animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f)));
     }
 
     public void Toggle(bool value, bool animated)
@@ -60,8 +60,8 @@ public sealed class TutorialBlinkingGlowVisualElement : TutorialAnimatedElement
     {
         var group = canvasGroup;
         float total = SingleBlinkDuration;
-        float up = blinkingTime, hold = timeBetweenFadeInFadeOut, max = blinkingElementMaxAlpha;
-        return new TutorialMotion { Loop = loop }.Then(total, animationEase, () => p =>
+        float up = _blinkingTime, hold = _timeBetweenFadeInFadeOut, max = _blinkingElementMaxAlpha;
+        return new TutorialMotion { Loop = loop }.Then(total, _animationEase, () => p =>
         {
             if (group is null)
                 return;

@@ -6,21 +6,21 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_core, ITutorialBoardSpaceGlow
 {
     public BoardSpaceController? boardSpaceController;
-    public List<TutorialWorkerSpaceVisualElement> workerSpaces = [];
+    public List<TutorialWorkerSpaceVisualElement> WorkerSpaces { get; } = [];
 
     public bool IsGlowOn { get; private set; }
 
     public override void Enable(bool animated)
     {
         boardSpaceController?.Enable();
-        foreach (var space in workerSpaces)
+        foreach (var space in WorkerSpaces)
             space.Enable(animated);
     }
 
     public override void Disable(bool animated)
     {
         boardSpaceController?.Disable();
-        foreach (var space in workerSpaces)
+        foreach (var space in WorkerSpaces)
             space.Disable(animated);
     }
 
@@ -46,9 +46,9 @@ public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_cor
 
     public void SetWorkersSpacesGlow(bool enabled)
     {
-        foreach (var space in workerSpaces)
+        foreach (var space in WorkerSpaces)
             space.SetGlow(enabled);
     }
 
-    public List<TutorialWorkerSpaceVisualElement> GetListOfWorkSpaces() => workerSpaces;
+    public List<TutorialWorkerSpaceVisualElement> GetListOfWorkSpaces() => WorkerSpaces;
 }

@@ -6,13 +6,13 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 public sealed class TutorialDialogElementSkeletal : Component
 {
     public SkeletalAnimationController_core? skeletalAnimationController;
-    public string animationName = "idle";
+    private readonly string _animationName = "idle";
 
     protected override void OnEnable()
     {
         if (skeletalAnimationController is not { } skeletal)
             return;
         skeletal.ResetSkeleton();
-        skeletal.PlayAnimation(0, animationName, true, 1f, 0f);
+        skeletal.PlayAnimation(0, _animationName, true, 1f, 0f);
     }
 }

@@ -2,15 +2,15 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
 /// Several characters say the same thing in turn, in a loop: each one's dialog shows for
-/// <see cref="timeBetweenDialogs"/> and the next appears as it leaves.
+/// <see cref="_timeBetweenDialogs"/> and the next appears as it leaves.
 /// </summary>
 public sealed class TutorialGroupTalkVisualElement : TutorialAnimatedElement
 {
     public const float TimeBetweenCycles = 0.01f;
 
     public List<TutorialDialogVisualElement> group = [];
-    public float timeBetweenDialogs = 1.5f;
-    public DialogBoxType dialogBoxType = DialogBoxType.Up;
+    private float _timeBetweenDialogs = 1.5f;
+    private readonly DialogBoxType _dialogBoxType = DialogBoxType.Up;
     private TutorialMotion? _cycle;
     private bool _playing;
 
@@ -32,10 +32,10 @@ public sealed class TutorialGroupTalkVisualElement : TutorialAnimatedElement
             cycle.Call(() =>
             {
                 dialog.Enable(true);
-                dialog.Setup(content, (int)dialogBoxType, controller, true, false);
+                dialog.Setup(content, (int)_dialogBoxType, controller, true, false);
                 dialog.HideBackButtons();
             });
-            cycle.Wait(timeBetweenDialogs, () => dialog.Disable(true));
+            cycle.Wait(_timeBetweenDialogs, () => dialog.Disable(true));
         }
         cycle.Call(() =>
         {

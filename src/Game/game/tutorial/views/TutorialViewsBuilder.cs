@@ -145,10 +145,10 @@ public static class TutorialViewsBuilder
                 for (int i = 0; i < harbour.harbourSpaces.Count; i++)
                 {
                     var slot = boardSpace(root, harbour.harbourSpaces[i], name + "_" + i, registry);
-                    space.workerSpaces.AddRange(slot.workerSpaces);
+                    space.WorkerSpaces.AddRange(slot.WorkerSpaces);
                 }
             var all = element<TutorialWorkerSpacesVisualElement>(root, WorkerSpacesId(type), registry);
-            all.workerSpaces = [.. space.workerSpaces];
+            all.workerSpaces = [.. space.WorkerSpaces];
             assign(container, type, space);
         }
         for (int i = 0; i < holder.Buildings.Count; i++)
@@ -159,7 +159,7 @@ public static class TutorialViewsBuilder
                 continue;
             var name = Logic.Enums.BoardPlaceType.BuildingsTrack + "_" + i;
             var space = boardSpace(root, controller, name, registry);
-            element<TutorialWorkerSpacesVisualElement>(root, "Worker_Spaces_" + name, registry).workerSpaces = [.. space.workerSpaces];
+            element<TutorialWorkerSpacesVisualElement>(root, "Worker_Spaces_" + name, registry).workerSpaces = [.. space.WorkerSpaces];
             if (i == 0)
                 container.buildingsWorkerPlaceGlows = space;
         }
@@ -197,7 +197,7 @@ public static class TutorialViewsBuilder
         {
             var worker = element<TutorialWorkerSpaceVisualElement>(root, "Worker_Space_" + name + "_" + k, registry);
             worker.boardSpace = controller.workerSpaces[k];
-            space.workerSpaces.Add(worker);
+            space.WorkerSpaces.Add(worker);
         }
         return space;
     }
@@ -307,7 +307,7 @@ public static class TutorialViewsBuilder
     // The id component waits for its creator (the panel's index comes with the tutorial's set-up).
     private static TutorialBlinkingGlowVisualElement registerWhenReady(ATutorialIdCreator_core creator, RectTransform part, TutorialElementRegistry? registry)
     {
-        if (creator.Owner.GetComponent<TutorialID_core>() is { element: TutorialBlinkingGlowVisualElement existing })
+        if (creator.Owner.GetComponent<TutorialID_core>() is { Element: TutorialBlinkingGlowVisualElement existing })
             return existing;
         var glow = GlowOver(part, "Tutorial Glow", 8f);
         var id = creator.Owner.AddComponent<TutorialID_core>();
