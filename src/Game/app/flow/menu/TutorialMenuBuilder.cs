@@ -116,12 +116,13 @@ public static class TutorialMenuBuilder
         look.cardLayout = (RectTransform)face.Transform;
         var card = holder.Owner.AddComponent<TutorialMenuChapterButton>();
         card.ChapterButtonId = index;
-        card.chapter = chapter;
-        card.completedBadge = done;
-        card.inProgressBadge = going;
-        card.button = button;
-        card.horizontalCardListElement = look;
-        card.text = label;
+        card.Init(
+            chapter: chapter,
+            completedBadge: done,
+            inProgressBadge: going,
+            button: button,
+            horizontalCardListElement: look,
+            text: label);
         return card;
     }
 

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
@@ -8,10 +9,17 @@ public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
 {
     public Color DisableColor { get; } = new(0, 0, 0, 0);
     public Color EnableColor { get; } = new(0, 0, 0, 1);
-    public bool changeObjectActive = true;
+    [Serialized] private bool _changeObjectActive = true;
     private float _changeTime = 0.4f;
-    public ChangeMeshColor_core? changeMeshColor;
+    [Serialized] private ChangeMeshColor_core? _changeMeshColor;
     private Change? _change;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(bool changeObjectActive, ChangeMeshColor_core? changeMeshColor)
+    {
+        _changeObjectActive = changeObjectActive;
+        _changeMeshColor = changeMeshColor;
+    }
 
     private sealed class Change(Color from, Color to, Action? onEnd)
     {
@@ -25,12 +33,12 @@ public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
 
     public override void Enable(bool animated)
     {
-        if (changeMeshColor is not { } target)
+        if (_changeMeshColor is not { } target)
             return;
         _change = null;
         target.Owner.SetActive(true);
         // Under an inactive parent the tint starts from the disabled colour, so the change shows once the parent is on.
-        if (changeObjectActive && !target.Owner.ActiveInHierarchy)
+        if (_changeObjectActive && !target.Owner.ActiveInHierarchy)
             target.SetMeshColor(DisableColor);
         if (animated)
             _change = new Change(target.GetColor(), EnableColor, null);
@@ -40,7 +48,7 @@ public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
 
     public override void Disable(bool animated)
     {
-        if (changeMeshColor is not { } target)
+        if (_changeMeshColor is not { } target)
             return;
         _change = null;
         if (animated)
@@ -50,13 +58,13 @@ public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
             return;
         }
         target.SetMeshColor(DisableColor);
-        if (changeObjectActive)
+        if (_changeObjectActive)
             target.Owner.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (_change is not { } change || changeMeshColor is not { } target)
+        if (_change is not { } change || _changeMeshColor is not { } target)
             return;
         change.Timer = Math.Min(_changeTime, change.Timer + Owner.Host.Time.DeltaTime);
         float t = _changeTime <= 0f ? 1f : Math.Clamp(change.Timer / _changeTime, 0f, 1f);

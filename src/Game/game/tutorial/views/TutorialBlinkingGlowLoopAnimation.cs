@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
@@ -9,9 +10,15 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// </summary>
 public sealed class TutorialBlinkingGlowLoopAnimation : Component
 {
-    public List<BlinkingElements> blinkingVisualElementsToLoop = [];
+    [field: Serialized] public List<BlinkingElements> BlinkingVisualElementsToLoop { get; private set; } = [];
     private readonly List<Loop> _glowLoops = [];
     private TutorialController? _tutorialController;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(List<BlinkingElements> blinkingVisualElementsToLoop)
+    {
+        BlinkingVisualElementsToLoop = blinkingVisualElementsToLoop;
+    }
 
     private sealed class Loop(List<ATutorialVisualElement_core> items)
     {
@@ -33,7 +40,7 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
     /// <summary>Where the locations named by the entries come from; the game's controller gives the board's.</summary>
     public BoardTutorialGlowsVisualElementsContainer? BoardGlows { get; set; }
 
-    public void SetBlinkingVisualElementsToLoop(List<BlinkingElements> list) => blinkingVisualElementsToLoop = list;
+    public void SetBlinkingVisualElementsToLoop(List<BlinkingElements> list) => BlinkingVisualElementsToLoop = list;
 
     public void InjectTutorialController(TutorialController controller)
     {
@@ -47,7 +54,7 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
         KillAnimation();
         if (BoardGlows is null && _tutorialController is null && Owner.Scene?.RootObjects.SelectMany(r => r.GetComponentsInChildren<TutorialController>(true)).FirstOrDefault() is { } found)
             InjectTutorialController(found);
-        foreach (var entry in blinkingVisualElementsToLoop)
+        foreach (var entry in BlinkingVisualElementsToLoop)
         {
             if (entry.boardSpaceVisualElement != BlinkingElements.TutorialBoardWorkerTileBlink.None && entry.visualElements.Count == 0)
             {
@@ -84,7 +91,7 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
     protected override void OnDisable()
     {
         KillAnimation();
-        foreach (var entry in blinkingVisualElementsToLoop)
+        foreach (var entry in BlinkingVisualElementsToLoop)
         {
             foreach (var glow in entry.visualElements.OfType<TutorialBlinkingGlowVisualElement>())
                 glow.Disable(true);

@@ -1,3 +1,5 @@
+using Pelmor.Platform;
+
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
@@ -8,11 +10,17 @@ public sealed class TutorialGroupTalkVisualElement : TutorialAnimatedElement
 {
     public const float TimeBetweenCycles = 0.01f;
 
-    public List<TutorialDialogVisualElement> group = [];
+    [Serialized] private List<TutorialDialogVisualElement> _group = [];
     private float _timeBetweenDialogs = 1.5f;
     private readonly DialogBoxType _dialogBoxType = DialogBoxType.Up;
     private TutorialMotion? _cycle;
     private bool _playing;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(List<TutorialDialogVisualElement> group)
+    {
+        _group = group;
+    }
 
     public bool IsTalking => _playing && _cycle?.IsAlive == true;
 
@@ -26,7 +34,7 @@ public sealed class TutorialGroupTalkVisualElement : TutorialAnimatedElement
         _playing = false;
         bool first = true;
         var cycle = new TutorialMotion { Loop = true };
-        foreach (var member in group)
+        foreach (var member in _group)
         {
             var dialog = member;
             cycle.Call(() =>
@@ -65,7 +73,7 @@ public sealed class TutorialGroupTalkVisualElement : TutorialAnimatedElement
     {
         stop(ref _cycle);
         _playing = false;
-        foreach (var member in group)
+        foreach (var member in _group)
             member.Disable(animated);
     }
 }
