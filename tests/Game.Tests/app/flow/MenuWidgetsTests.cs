@@ -32,7 +32,7 @@ public sealed class MenuWidgetsTests : IDisposable
         if (!shown)
             return;
         Assert.Equal(text, label.Text);
-        Assert.Equal(exceeding ? counter.exceedingColor : counter.defaultColor, label.Color);
+        Assert.Equal(exceeding ? counter.ExceedingColor : counter.DefaultColor, label.Color);
     }
 
     [Theory]

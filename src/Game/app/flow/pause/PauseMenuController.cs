@@ -19,8 +19,8 @@ public sealed class PauseMenuController : Component
     [Inject(Optional = true)] private SceneLoader_core? _loader = null;
     [Inject(Optional = true)] private IPopUps? _popups = null;
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
-    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider = null;
-    private IAuthorizationSystem_core? authorizationSystem;
+    [Inject(Optional = true)] private ISystemsProvider_core? _onlineSystemsProvider = null;
+    private IAuthorizationSystem_core? _authorizationSystem;
 
     /// <summary>The local players of the game and the one whose turn it is, for handing the controls back on resume.</summary>
     public Func<(IReadOnlyList<int> LocalPlayers, int CurrentLocalPlayer)>? LocalPlayers { get; set; }
@@ -29,11 +29,11 @@ public sealed class PauseMenuController : Component
     {
         try
         {
-            authorizationSystem = onlineSystemsProvider?.AuthorizationSystem;
+            _authorizationSystem = _onlineSystemsProvider?.AuthorizationSystem;
         }
         catch (InvalidOperationException)
         {
-            authorizationSystem = null;
+            _authorizationSystem = null;
         }
     }
 
@@ -48,7 +48,7 @@ public sealed class PauseMenuController : Component
         w.OnRankingClicked += onRankingClicked;
         w.OnShowed += onShowed;
         w.OnCancelClicked += onCancelClicked;
-        w.SetRankingButtonInteractable(authorizationSystem?.IsConnectedAndSignedIn() == true);
+        w.SetRankingButtonInteractable(_authorizationSystem?.IsConnectedAndSignedIn() == true);
     }
 
     protected override void OnDisable()
@@ -104,7 +104,7 @@ public sealed class PauseMenuController : Component
         var navigator = menuWindowsGameplayNavigator;
         if (navigator is null)
             return;
-        if (authorizationSystem?.IsConnectedAndSignedIn() == true)
+        if (_authorizationSystem?.IsConnectedAndSignedIn() == true)
         {
             navigator.leaderboardWindow ??= BuildLeaderboard?.Invoke();
             // Through the navigator's cover, which the windows over the game stand on.

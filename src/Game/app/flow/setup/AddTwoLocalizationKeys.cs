@@ -18,20 +18,20 @@ public sealed class AddTwoLocalizationKeys : Component
     public string? keyToAdd;
     public bool addEnter;
 
-    private bool mStarted;
+    private bool _mStarted;
 
     /// <summary>The game whose next player is named, given by whoever composes the label; none names nobody.</summary>
     public Func<GameModel?> Model { get; set; } = () => null;
 
     protected override void Start()
     {
-        mStarted = true;
+        _mStarted = true;
         OnLocalize();
     }
 
     protected override void OnEnable()
     {
-        if (mStarted)
+        if (_mStarted)
             OnLocalize();
     }
 

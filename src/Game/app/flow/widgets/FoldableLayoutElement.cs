@@ -12,13 +12,13 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
 
     public CanvasGroup? fadeGroup;
 
-    private Tween? showTween;
-    private Tween? hideTween;
+    private Tween? _showTween;
+    private Tween? _hideTween;
 
     public override void Show(bool animate)
     {
-        hideTween?.Kill();
-        hideTween = null;
+        _hideTween?.Kill();
+        _hideTween = null;
         Owner.SetActive(true);
         if (fadeGroup is not { } group)
             return;
@@ -30,7 +30,7 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
             return;
         }
         group.Interactable = true;
-        showTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, tweenTime).OnComplete(() => group.BlocksRaycasts = true);
+        _showTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, tweenTime).OnComplete(() => group.BlocksRaycasts = true);
     }
 
     public override void Hide(bool animate)
@@ -41,14 +41,14 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
             return;
         }
         group.BlocksRaycasts = false;
-        showTween?.Kill();
-        showTween = null;
+        _showTween?.Kill();
+        _showTween = null;
         if (!animate)
         {
             group.Alpha = 0f;
             Owner.SetActive(false);
             return;
         }
-        hideTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, tweenTime).OnComplete(() => Owner.SetActive(false));
+        _hideTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, tweenTime).OnComplete(() => Owner.SetActive(false));
     }
 }

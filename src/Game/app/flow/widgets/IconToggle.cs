@@ -21,8 +21,8 @@ public sealed class IconToggle : Component
     public Sprite? offStateSprite;
     public bool setOnStateOnStart = true;
     public bool useFlippedOnAsOff;
-    public Vector3 normalScale = Vector3.One;
-    public Vector3 flippedScale = new(-1, 1, 1);
+    private readonly Vector3 _normalScale = Vector3.One;
+    private readonly Vector3 _flippedScale = new(-1, 1, 1);
 
     private Button? _listened;
 
@@ -69,7 +69,7 @@ public sealed class IconToggle : Component
             return;
         var on = state == State.On;
         if (useFlippedOnAsOff)
-            targetIcon.Transform.LocalScale = on ? normalScale : flippedScale;
+            targetIcon.Transform.LocalScale = on ? _normalScale : _flippedScale;
         else
             targetIcon.Sprite = on ? onStateSprite : offStateSprite;
     }
