@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 
 namespace Pelmor.Flow;
 
@@ -16,8 +17,8 @@ public sealed class ChooseAvatarAndColorWindow : MainMenuWindowTemplate_core
     public const string InitiallySelectedAvatarAndColorParamKey = "InitiallySelectedColor";
     public const string PlayerTypeParamKey = "PlayerType";
 
-    public PlayerAvatarChooser? playerAvatarChooser;
-    public WorkerColorChooser? workerColorChooser;
+    [field: Serialized] public PlayerAvatarChooser? PlayerAvatarChooser { get; private set; }
+    [field: Serialized] public WorkerColorChooser? WorkerColorChooser { get; private set; }
 
     private IOnAvatarAndColorChoosen? _requester;
     private readonly PlayerSlotData _choosenHeroData = new();
@@ -25,6 +26,13 @@ public sealed class ChooseAvatarAndColorWindow : MainMenuWindowTemplate_core
     private PlayerType _initialPlayerType;
     private List<PlayerAvatar>? _alreadyChoosenAvatarsList;
     private List<PlayerColor>? _alreadyChoosenColorsList;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(PlayerAvatarChooser? playerAvatarChooser, WorkerColorChooser? workerColorChooser)
+    {
+        PlayerAvatarChooser = playerAvatarChooser;
+        WorkerColorChooser = workerColorChooser;
+    }
 
     protected override void OnEnable()
     {
@@ -38,8 +46,8 @@ public sealed class ChooseAvatarAndColorWindow : MainMenuWindowTemplate_core
         base.OnConfirmButtonClicked();
         if (_requester is { } r)
         {
-            _choosenHeroData.PlayerAvatarType = playerAvatarChooser?.Current ?? _choosenHeroData.PlayerAvatarType;
-            _choosenHeroData.PlayerColorType = workerColorChooser?.Current ?? _choosenHeroData.PlayerColorType;
+            _choosenHeroData.PlayerAvatarType = PlayerAvatarChooser?.Current ?? _choosenHeroData.PlayerAvatarType;
+            _choosenHeroData.PlayerColorType = WorkerColorChooser?.Current ?? _choosenHeroData.PlayerColorType;
             _choosenHeroData.PlayerType = _initialPlayerType;
             r.OnAvatarAndColorChoosen(new PlayerSlotData(_choosenHeroData.PlayerAvatarType, _choosenHeroData.PlayerColorType, _choosenHeroData.PlayerType));
         }
@@ -87,20 +95,20 @@ public sealed class ChooseAvatarAndColorWindow : MainMenuWindowTemplate_core
 
     private void initializeWindow()
     {
-        if (_alreadyChoosenAvatarsList is { } takenAvatars && playerAvatarChooser is { } avatars)
+        if (_alreadyChoosenAvatarsList is { } takenAvatars && PlayerAvatarChooser is { } avatars)
         {
             avatars.SetExternalQueue(Enums.GetAllPlayerAvatars().Where(a => !takenAvatars.Contains(a)).Append(PlayerAvatar.Random));
             _choosenHeroData.PlayerAvatarType = avatars.Current;
         }
-        if (_alreadyChoosenColorsList is { } takenColours && workerColorChooser is { } colours)
+        if (_alreadyChoosenColorsList is { } takenColours && WorkerColorChooser is { } colours)
         {
             colours.SetExternalQueue(Enums.GetAllPlayerColors().Where(c => !takenColours.Contains(c)).Append(PlayerColor.Random));
             _choosenHeroData.PlayerColorType = colours.Current;
         }
         if (_initialySelectedAvatarAndColor is { } initial)
         {
-            playerAvatarChooser?.SetCurrent(initial.PlayerAvatarType);
-            workerColorChooser?.SetCurrent(initial.PlayerColorType);
+            PlayerAvatarChooser?.SetCurrent(initial.PlayerAvatarType);
+            WorkerColorChooser?.SetCurrent(initial.PlayerColorType);
             _choosenHeroData.PlayerAvatarType = initial.PlayerAvatarType;
             _choosenHeroData.PlayerColorType = initial.PlayerColorType;
         }

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.Foldable;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -10,17 +11,23 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
 {
     public const float tweenTime = 0.35f;
 
-    public CanvasGroup? fadeGroup;
+    [Serialized] private CanvasGroup? _fadeGroup;
 
     private Tween? _showTween;
     private Tween? _hideTween;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? fadeGroup)
+    {
+        _fadeGroup = fadeGroup;
+    }
 
     public override void Show(bool animate)
     {
         _hideTween?.Kill();
         _hideTween = null;
         Owner.SetActive(true);
-        if (fadeGroup is not { } group)
+        if (_fadeGroup is not { } group)
             return;
         if (!animate)
         {
@@ -35,7 +42,7 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
 
     public override void Hide(bool animate)
     {
-        if (fadeGroup is not { } group)
+        if (_fadeGroup is not { } group)
         {
             Owner.SetActive(false);
             return;

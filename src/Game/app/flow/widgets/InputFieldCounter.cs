@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -10,9 +11,16 @@ public sealed class InputFieldCounter : Component
 {
     private readonly string _format = "{0}/1000";
     private readonly int _maxCharacters = 1000;
-    public float exceedFraction = 0.8f;
+    [Serialized] private float _exceedFraction = 0.8f;
     public InputField? inputField;
-    public TextLabel? targetText;
+    [Serialized] private TextLabel? _targetText;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(float exceedFraction, TextLabel? targetText)
+    {
+        _exceedFraction = exceedFraction;
+        _targetText = targetText;
+    }
     public Color DefaultColor { get; } = Color.White;
     public Color ExceedingColor { get; } = new(0.85f, 0.2f, 0.15f);
 
@@ -22,14 +30,14 @@ public sealed class InputFieldCounter : Component
 
     public void OnInputFieldChange(string text)
     {
-        if (targetText is null)
+        if (_targetText is null)
             return;
         var n = text.Length;
-        var shown = exceedFraction * _maxCharacters <= n;
-        targetText.Owner.SetActive(shown);
+        var shown = _exceedFraction * _maxCharacters <= n;
+        _targetText.Owner.SetActive(shown);
         if (!shown)
             return;
-        targetText.Text = string.Format(CultureInfo.InvariantCulture, _format, n, _maxCharacters);
-        targetText.Color = n < _maxCharacters ? DefaultColor : ExceedingColor;
+        _targetText.Text = string.Format(CultureInfo.InvariantCulture, _format, n, _maxCharacters);
+        _targetText.Color = n < _maxCharacters ? DefaultColor : ExceedingColor;
     }
 }
