@@ -42,8 +42,8 @@ public sealed class KeyboardMenuTests : IDisposable
     {
         FlowTestSaves.Clear(_host.ProjectContainer.Resolve<SavedGamesManager_core>());
         var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
-        prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
-        prefs.deleteKey(GlobalPrefsExtensions.atLeastOnelocalGamePlayed);
+        prefs.deleteKey(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey);
+        prefs.deleteKey(GlobalPrefsExtensions.AtLeastOnelocalGamePlayed);
     }
 
     public void Dispose()

@@ -37,8 +37,8 @@ public sealed class LocalGameSetupTests : IDisposable
     {
         FlowTestSaves.Clear(_host.ProjectContainer.Resolve<SavedGamesManager_core>());
         var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
-        prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
-        prefs.deleteKey(GlobalPrefsExtensions.atLeastOnelocalGamePlayed);
+        prefs.deleteKey(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey);
+        prefs.deleteKey(GlobalPrefsExtensions.AtLeastOnelocalGamePlayed);
     }
 
     public void Dispose()
@@ -136,9 +136,9 @@ public sealed class LocalGameSetupTests : IDisposable
         Assert.Equal("", error);
         Assert.Equal(4, data!.model.Count(s => s.IsOccupied()));
         Assert.Equal("Ola", data.model[0].Name);
-        var stored = prefs.getString(GlobalPrefsExtensions.localGameSettingsScreenDataKey, "");
+        var stored = prefs.getString(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey, "");
         prefs.SaveLocalGameSettingsScreenData(data);
-        Assert.Equal(stored, prefs.getString(GlobalPrefsExtensions.localGameSettingsScreenDataKey, ""));
+        Assert.Equal(stored, prefs.getString(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey, ""));
     }
 
     [Theory]
@@ -149,7 +149,7 @@ public sealed class LocalGameSetupTests : IDisposable
     public void A_stored_state_that_breaks_the_rules_is_refused_and_the_defaults_are_used(string json)
     {
         var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
-        prefs.saveString(GlobalPrefsExtensions.localGameSettingsScreenDataKey, json);
+        prefs.saveString(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey, json);
         Assert.Null(SeatRules.Read(prefs, out var error));
         Assert.NotEqual("", error);
         var screen = openSetup();

@@ -88,7 +88,7 @@ public sealed class GameScreenAnimationsTests : GameScreenFixture
         builders.PlayEnterAnimationForLocationState(views.Location, forest.Id, null);
         _host.RunFrames(150);
         Assert.Equal(BoardPlaceType.Forest, locations.Backgrounds.CurrentPlace);
-        Assert.Equal(CameraController.zoomInOnPositionZoomValue, camera.GetCameraZoom(), 2);
+        Assert.Equal(CameraController.ZoomInOnPositionZoomValue, camera.GetCameraZoom(), 2);
         Assert.Equal(new ZoomInOnLocationAnimationController.LocationType(BoardPlaceType.Forest, forest.Id), views.Zoom!.CurrentLocationType);
         Assert.True(locations.Location.Owner.ActiveSelf, "the location view did not come in");
 

@@ -23,7 +23,7 @@ public sealed class MenuWindowTests : IDisposable
         _app.Open(preferences: FlowTestSaves.ReturningPlayer(), openMenu: true, scriptedInput: false);
         FlowTestSaves.Clear(_app.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
         var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
-        prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
+        prefs.deleteKey(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey);
         _app.Frames(60);
     }
 

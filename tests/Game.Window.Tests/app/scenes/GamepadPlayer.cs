@@ -161,7 +161,7 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
     private List<BoardSpaceController> places(BoardController board, IReadOnlyList<int> legal, bool preferHarbour)
     {
         var harbour = board.GetComponentsInChildren<HarbourSpaceController>().FirstOrDefault();
-        var places = legal.Select(id => SelectableBoardSpacesController.harborIds.Contains(id) ? harbour : board.GetBoardSpaceControllerWithId(id))
+        var places = legal.Select(id => SelectableBoardSpacesController.HarborIds.Contains(id) ? harbour : board.GetBoardSpaceControllerWithId(id))
             .Where(p => p?.selectableBoardSpace is { } s && s.IsActive()).Select(p => p!).Distinct().OrderBy(_ => random.Next()).ToList();
         if (preferHarbour && harbour is not null && places.Remove(harbour))
             places.Insert(random.Next(3) == 0 ? 0 : places.Count, harbour);

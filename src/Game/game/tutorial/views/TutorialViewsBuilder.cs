@@ -351,8 +351,8 @@ public static class TutorialViewsBuilder
         button.Init(
             cardsPanel: rect,
             button: cards.Button,
-            showY: CardsPanelButtonController.visibleAnchoredPositionY,
-            hideY: CardsPanelButtonController.hiddenAnchoredPositionY);
+            showY: CardsPanelButtonController.VisibleAnchoredPositionY,
+            hideY: CardsPanelButtonController.HiddenAnchoredPositionY);
         var holder = new SceneObject(cards.Transform, CardsButtonId);
         Register(holder, button, CardsButtonId, registry);
         var container = element<CardsPanelButtonVisualElementsContainer>(holder, TutorialElementIds.CardsPanelButtonGlows, registry);

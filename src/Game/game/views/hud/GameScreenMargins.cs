@@ -19,8 +19,8 @@ public static class GameScreenMargins
     public static ScreenMargins For(float panelsScale, float hudScale)
     {
         var left = (PlayerPanelsBuilder.LeftMargin + PlayerPanelsBuilder.PanelWidth + Gap) * panelsScale;
-        var top = UpperPanelBuilder.TopMargin * hudScale + (-CardsPanelButtonController.visibleAnchoredPositionY + UpperPanelBuilder.CardsButtonHeight + Gap) * panelsScale;
-        var workers = (WorkersPanelViewController.visibleAnchoredPositionY + WorkersPanelBuilder.StripHeight / 2f + Gap) * panelsScale;
+        var top = UpperPanelBuilder.TopMargin * hudScale + (-CardsPanelButtonController.VisibleAnchoredPositionY + UpperPanelBuilder.CardsButtonHeight + Gap) * panelsScale;
+        var workers = (WorkersPanelViewController.VisibleAnchoredPositionY + WorkersPanelBuilder.StripHeight / 2f + Gap) * panelsScale;
         var bottom = MathF.Max(workers, (HudBuilder.ButtonsTop + Gap) * hudScale);
         return new ScreenMargins(left, Gap * panelsScale, top, bottom);
     }

@@ -113,7 +113,7 @@ public static class HudBuilder
     /// <summary>The hint bar at the top of the screen, with its warning line.</summary>
     public static HintController BuildHintBar(Transform parent)
     {
-        var root = UiBuild.Rect("Hint Bar", parent, new Vector2(HintController.longMessageWidth, 140), new Vector2(0, HintController.defaultYOffset),
+        var root = UiBuild.Rect("Hint Bar", parent, new Vector2(HintController.LongMessageWidth, 140), new Vector2(0, HintController.DefaultYOffset),
             new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         root.Owner.SetActive(false);
         var layout = root.Owner.AddComponent<LayoutElement>();
@@ -121,8 +121,8 @@ public static class HudBuilder
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         // The bar takes the pointer while it shows (its group stops raycasts while it is faded out).
-        var frame = HudLook.Sprite("Frame", root, "hint_bar", new Vector2(HintController.defaultWidth, 64), new Vector2(0, 38));
-        var hintText = HudLook.Text<TextWithIcon_Core>("Hint Text", frame.Transform, new Vector2(HintController.longMessageWidth - 30, 44), 14, HudLook.LightText);
+        var frame = HudLook.Sprite("Frame", root, "hint_bar", new Vector2(HintController.DefaultWidth, 64), new Vector2(0, 38));
+        var hintText = HudLook.Text<TextWithIcon_Core>("Hint Text", frame.Transform, new Vector2(HintController.LongMessageWidth - 30, 44), 14, HudLook.LightText);
         ((RectTransform)hintText.Transform).AnchorMin = Vector2.Zero;
         ((RectTransform)hintText.Transform).AnchorMax = Vector2.One;
         ((RectTransform)hintText.Transform).SizeDelta = new Vector2(-28, -8);
@@ -134,17 +134,17 @@ public static class HudBuilder
         hintText.ImageScalingFactor = HintIconScale;
         HudLook.Shadowed(hintText);
 
-        var warningBox = UiBuild.Rect("Warning Box", root, new Vector2(HintController.longMessageWidth - 110, 0), new Vector2(0, 12), new Vector2(0.5f, 1f),
+        var warningBox = UiBuild.Rect("Warning Box", root, new Vector2(HintController.LongMessageWidth - 110, 0), new Vector2(0, 12), new Vector2(0.5f, 1f),
             new Vector2(0.5f, 1f));
         ((RectTransform)warningBox).Pivot = new Vector2(0.5f, 1f);
         warningBox.AnchoredPosition = new Vector2(0, -68);
-        var glow = HudLook.Sprite("Warning Glow", warningBox, "panel_brown", new Vector2(HintController.longMessageWidth - 110, 44));
+        var glow = HudLook.Sprite("Warning Glow", warningBox, "panel_brown", new Vector2(HintController.LongMessageWidth - 110, 44));
         ((RectTransform)glow.Transform).AnchorMin = Vector2.Zero;
         ((RectTransform)glow.Transform).AnchorMax = Vector2.One;
         ((RectTransform)glow.Transform).SizeDelta = new Vector2(12, 8);
         glow.Color = Colors.GetColor(Colors.Color.OrangeBright).WithAlpha(0f);
         glow.RaycastTarget = false;
-        var warningText = HudLook.Text<TextWithIcon_Core>("Warning Text", warningBox, new Vector2(HintController.longMessageWidth - 130, 36), 15,
+        var warningText = HudLook.Text<TextWithIcon_Core>("Warning Text", warningBox, new Vector2(HintController.LongMessageWidth - 130, 36), 15,
             new Color(1f, 0.85f, 0.55f));
         warningText.Color = warningText.Color.WithAlpha(0f);
         HudLook.Shadowed(warningText);

@@ -46,7 +46,7 @@ public sealed class BoardCameraZoomTests
         var scale = height / 720f;
         var margins = new ScreenMargins(250f * scale, 8f * scale, 140f * scale, 85f * scale);
         var extent = new Pelmor.Platform.Maths.Rect(-2f, top - tall, 4f, tall);
-        var size = CameraController.zoomInOnPositionZoomValue;
+        var size = CameraController.ZoomInOnPositionZoomValue;
         var centre = LocationFraming.CloseViewCentre(extent, size, width, height, margins);
         var perPixel = 2f * size / height;
         var (freeTop, freeBottom) = (centre.Y + size - margins.Top * perPixel, centre.Y - size + margins.Bottom * perPixel);
@@ -73,15 +73,15 @@ public sealed class BoardCameraZoomTests
         var margins = new ScreenMargins(250f * scale, 8f * scale, 140f * scale, 88f * scale);
         // The hut's plate over its two slots: taller than the free part of a close view of the standard size.
         var hut = new Pelmor.Platform.Maths.Rect(-2.1f, -2.98f, 4.2f, 6.18f);
-        var size = LocationFraming.WholeViewSize(hut, CameraController.zoomInOnPositionZoomValue, width, height, margins);
-        Assert.InRange(size, CameraController.zoomInOnPositionZoomValue + 0.1f, CameraController.zoomInOnPositionZoomValue * 1.25f);
+        var size = LocationFraming.WholeViewSize(hut, CameraController.ZoomInOnPositionZoomValue, width, height, margins);
+        Assert.InRange(size, CameraController.ZoomInOnPositionZoomValue + 0.1f, CameraController.ZoomInOnPositionZoomValue * 1.25f);
         var centre = LocationFraming.CloseViewCentre(hut, size, width, height, margins);
         var perPixel = 2f * size / height;
         Assert.InRange(hut.YMin, centre.Y - size + margins.Bottom * perPixel - 1e-3f, hut.YMax);
         Assert.InRange(hut.YMax, hut.YMin, centre.Y + size - margins.Top * perPixel + 1e-3f);
         // A place that fits keeps the standard size.
-        Assert.Equal(CameraController.zoomInOnPositionZoomValue, LocationFraming.WholeViewSize(new Pelmor.Platform.Maths.Rect(-2.1f, 2f, 4.2f, 1.2f),
-            CameraController.zoomInOnPositionZoomValue, width, height, margins));
+        Assert.Equal(CameraController.ZoomInOnPositionZoomValue, LocationFraming.WholeViewSize(new Pelmor.Platform.Maths.Rect(-2.1f, 2f, 4.2f, 1.2f),
+            CameraController.ZoomInOnPositionZoomValue, width, height, margins));
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class BoardCameraZoomTests
         // The place's view, kept inside the border of the default size.
         var size = CameraController.DefaultSize;
         var border = BoardCameraMath.ViewInsideAreaRect(new Vector2(size * board.Camera.Aspect, size), CameraController.BoardWorldSize);
-        var expected = BoardCameraMath.Snap(CameraController.cameraPosForZoomOutFromPlace[BoardPlaceType.Forest], border);
+        var expected = BoardCameraMath.Snap(CameraController.CameraPosForZoomOutFromPlace[BoardPlaceType.Forest], border);
         Assert.Equal(expected.X, board.CameraXY.X, 2);
         Assert.Equal(expected.Y, board.CameraXY.Y, 2);
     }

@@ -37,11 +37,11 @@ public sealed class BoardPlatesTests : IDisposable
             Assert.Equal(size, forest.CurrentLocationNameSize);
             Assert.Equal(w, width(forest), 3);
             Assert.Equal(w / BoardSpacePlateView.SpriteWidth, forest.background!.Transform.LocalScale.X, 3);
-            Assert.Equal(w / 2f + BoardSpacePlateView.buttonsOutset, forest.buttons!.PlusButton!.Transform.LocalPosition.X, 3);
-            Assert.Equal(-(w / 2f + BoardSpacePlateView.buttonsOutset), forest.buttons.MinusButton!.Transform.LocalPosition.X, 3);
+            Assert.Equal(w / 2f + BoardSpacePlateView.ButtonsOutset, forest.buttons!.PlusButton!.Transform.LocalPosition.X, 3);
+            Assert.Equal(-(w / 2f + BoardSpacePlateView.ButtonsOutset), forest.buttons.MinusButton!.Transform.LocalPosition.X, 3);
             // The die stays on the plate, right of the name.
             Assert.InRange(forest.dice!.Transform.LocalPosition.X, 0f, w / 2f);
-            Assert.Equal(BoardSpacePlateView.textContainerWithDiceX, forest.title!.Transform.LocalPosition.X, 3);
+            Assert.Equal(BoardSpacePlateView.TextContainerWithDiceX, forest.title!.Transform.LocalPosition.X, 3);
         }
         forest.SetAsShortLocationName();
         Assert.Equal(LocationNameSize.Short, forest.CurrentLocationNameSize);

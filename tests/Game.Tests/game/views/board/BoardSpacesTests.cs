@@ -193,8 +193,8 @@ public sealed class BoardSpacesTests : IDisposable
         Assert.Equal(top.VP == LogicConsts.NotSpecified ? "?" : top.VP.ToString(), plate.PointsText);
         Assert.Equal(BoardSpaceBuildingPlateView.CostDescription(top), plate.CostText);
         Assert.Equal(pile.Count, plate.Icons.Count(i => i.Owner.ActiveSelf));
-        Assert.Equal(BoardSpaceBuildingPlateView.activeColor, plate.Icons[0].Color);
-        Assert.Equal(BoardSpaceBuildingPlateView.inactiveColor, plate.Icons[1].Color);
+        Assert.Equal(BoardSpaceBuildingPlateView.ActiveColor, plate.Icons[0].Color);
+        Assert.Equal(BoardSpaceBuildingPlateView.InactiveColor, plate.Icons[1].Color);
         Assert.Equal(BoardSpaceBuildingPlateView.GlowState.NotVisible, plate.CurrentGlowState);
 
         // Buying takes the top tile (the last): the plate redraws only when the top tile changes.
@@ -228,7 +228,7 @@ public sealed class BoardSpacesTests : IDisposable
         _host.Host.Objects.Destroy(plate.Owner);
         _host.Frames(2);
         var alpha = glow.Color.A;
-        _host.Frames((int)(3 * BoardSpaceBuildingPlateView.glowPulseTime * 60));
+        _host.Frames((int)(3 * BoardSpaceBuildingPlateView.GlowPulseTime * 60));
         Assert.Equal(alpha, glow.Color.A);
     }
 
@@ -270,7 +270,7 @@ public sealed class BoardSpacesTests : IDisposable
             var box = upper.anyResourcesDifferentKindsCostView.differentKindOfGoodCount!;
             Assert.Equal(digits, upper.anyResourcesDifferentKindsCostView.anyResourcesCount!.Text);
             Assert.Equal(kinds, box.AnyGoodIcons.Count(i => i.ActiveSelf));
-            Assert.Equal(kinds > DifferentKindOfGoodCountView.countThreshold ? box.BigWidth : box.SmallWidth, box.MainContainer!.Size.X);
+            Assert.Equal(kinds > DifferentKindOfGoodCountView.CountThreshold ? box.BigWidth : box.SmallWidth, box.MainContainer!.Size.X);
             // Each kind's icon stands apart from the others, inside the box.
             var at = box.AnyGoodIcons.Where(i => i.ActiveSelf).Select(i => i.Transform.LocalPosition).ToList();
             var half = box.MainContainer.Size / 2f - new System.Numerics.Vector2(box.IconSize / 2f);

@@ -93,6 +93,6 @@ public sealed class ChooseDicePopupTests : IDisposable
         var start = _popup.Glow!.LocalEulerAngles.Z;
         _host.Host.RunSeconds(1.0, frame);
         var turned = AnimationHelper_core.NormalizeAngle(_popup.Glow.LocalEulerAngles.Z - start);
-        Assert.InRange(turned, ChooseDicePopup.rotationSpeed - 1f, ChooseDicePopup.rotationSpeed + 1f);
+        Assert.InRange(turned, ChooseDicePopup.RotationSpeed - 1f, ChooseDicePopup.RotationSpeed + 1f);
     }
 }

@@ -23,9 +23,9 @@ public sealed class HintBarTests : IDisposable
     private float frameWidth => _hint.MainRectTransform!.SizeDelta.X;
 
     [Theory]
-    [InlineData(78, 0, HintController.defaultWidth)]
-    [InlineData(79, 0, HintController.longMessageWidth)]
-    [InlineData(78, 5, HintController.defaultWidth)]
+    [InlineData(78, 0, HintController.DefaultWidth)]
+    [InlineData(79, 0, HintController.LongMessageWidth)]
+    [InlineData(78, 5, HintController.DefaultWidth)]
     public void The_frame_widens_beyond_78_counted_characters_and_tag_openers_do_not_count(int letters, int openers, float width)
     {
         _hint.Setup(new string('a', letters) + new string('<', openers), false);
@@ -79,8 +79,8 @@ public sealed class HintBarTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, HintController.defaultYOffset)]
-    [InlineData(true, HintController.tutorialYOffset)]
+    [InlineData(false, HintController.DefaultYOffset)]
+    [InlineData(true, HintController.TutorialYOffset)]
     public void The_bar_sits_lower_in_the_tutorial(bool tutorial, float y)
     {
         _hint.IsTutorialMode = () => tutorial;

@@ -19,7 +19,7 @@ public sealed class PayingAndPickingTests : IDisposable
         var panel = HudWidgetsBuilder.PayingPanel(_canvas, Vector2.Zero);
         panel.Setup([1, 3, 0, 2, 0]);
         var clay = panel.ClayButton!;
-        Assert.Equal(PayWithGoodButton.inactiveNumberAlpha, clay.Number!.NumberImages[0].Color.A, 3);
+        Assert.Equal(PayWithGoodButton.InactiveNumberAlpha, clay.Number!.NumberImages[0].Color.A, 3);
         Assert.False(panel.IsActive(GoodType.Clay));
         Assert.False(clay.GoodView!.greenArrow!.Owner.ActiveSelf);
         Assert.Equal(Colors.Color.BrownDark, clay.GoodView.frameColor!.ColorToSet);

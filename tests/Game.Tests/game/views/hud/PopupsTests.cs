@@ -14,10 +14,10 @@ public sealed class PopupsTests : IDisposable
     [Fact]
     public void The_end_game_text_joins_its_parts_with_the_language_separator()
     {
-        var last = LanguageManager.GetLocalized(EndGamePopup.messageTextKey) + " " + LanguageManager.GetLocalized(EndGamePopup.messageTextKey2);
+        var last = LanguageManager.GetLocalized(EndGamePopup.MessageTextKey) + " " + LanguageManager.GetLocalized(EndGamePopup.MessageTextKey2);
         Assert.Equal(" " + last, EndGamePopup.MessageFor(EndGameReason.Invalid, " "));
-        Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.cardsReasonKey) + " ", EndGamePopup.MessageFor(EndGameReason.CardsTrackPileEmpty, " "));
-        Assert.Equal(LanguageManager.GetLocalized(EndGamePopup.messageTextKey) + LanguageManager.GetLocalized(EndGamePopup.messageTextKey2),
+        Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.CardsReasonKey) + " ", EndGamePopup.MessageFor(EndGameReason.CardsTrackPileEmpty, " "));
+        Assert.Equal(LanguageManager.GetLocalized(EndGamePopup.MessageTextKey) + LanguageManager.GetLocalized(EndGamePopup.MessageTextKey2),
             EndGamePopup.MessageFor(EndGameReason.Invalid, ""));
     }
 
@@ -30,7 +30,7 @@ public sealed class PopupsTests : IDisposable
         _host.Seconds(0.6);
         var popup = _host.PopUps.Existing<EndGamePopup>()!;
         Assert.True(popup.IsVisbile);
-        Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.buildingsReasonKey), popup.messageText!.Text);
+        Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.BuildingsReasonKey), popup.messageText!.Text);
         Assert.Same(popup, EndGamePopup.Get(_host.PopUps));
 
         popup.confirmButton!.Press();

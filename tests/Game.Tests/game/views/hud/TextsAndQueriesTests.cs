@@ -160,7 +160,7 @@ public sealed class TextsAndQueriesTests : IDisposable
     public void Stored_local_game_settings_default_when_absent_and_are_null_when_corrupt()
     {
         var prefs = _host.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
-        prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
+        prefs.deleteKey(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey);
         var fresh = prefs.GetLocalGameSettingsScreenData()!;
         Assert.True(fresh.liveScoring);
         Assert.Equal((PlayerType.Human, PlayerAvatar.Adam, PlayerColor.Red), (fresh.model[0].Type, fresh.model[0].Avatar, fresh.model[0].Color));
@@ -171,15 +171,15 @@ public sealed class TextsAndQueriesTests : IDisposable
         prefs.SaveLocalGameSettingsScreenData(fresh);
         Assert.False(prefs.GetLocalGameSettingsScreenData()!.liveScoring);
 
-        prefs.saveString(GlobalPrefsExtensions.localGameSettingsScreenDataKey, "{\"model\": [");
+        prefs.saveString(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey, "{\"model\": [");
         Assert.Null(prefs.GetLocalGameSettingsScreenData());
-        prefs.saveString(GlobalPrefsExtensions.localGameSettingsScreenDataKey,
+        prefs.saveString(GlobalPrefsExtensions.LocalGameSettingsScreenDataKey,
             "{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"liveScoring\":false}");
         Assert.IsType<LocalGameSettingsScreenData>(prefs.GetLocalGameSettingsScreenData());
 
         Assert.False(prefs.AtLeastOneLocalGamePlayed());
         prefs.SetAtLeastOneLocalGamePlayed(true);
         Assert.True(prefs.AtLeastOneLocalGamePlayed());
-        prefs.deleteKey(GlobalPrefsExtensions.atLeastOnelocalGamePlayed);
+        prefs.deleteKey(GlobalPrefsExtensions.AtLeastOnelocalGamePlayed);
     }
 }

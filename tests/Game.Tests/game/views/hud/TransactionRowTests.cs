@@ -46,11 +46,11 @@ public sealed class TransactionRowTests : IDisposable
     {
         _row.SetupGoodsForReplay(Row.TransactionType.Gain, [GoodIcon.Wood, GoodIcon.Wood, GoodIcon.Clay, GoodIcon.Wood, GoodIcon.Food, GoodIcon.Clay]);
         Assert.Equal([(GoodIcon.Wood, 3), (GoodIcon.Clay, 2), (GoodIcon.Food, 1)], shown.Select(v => (v.GoodIcon, badge(v).GetNumber())));
-        Assert.Equal(Row.groupingSpacing, _row.LayoutGroup!.Spacing);
+        Assert.Equal(Row.GroupingSpacing, _row.LayoutGroup!.Spacing);
 
         _row.SetupGoodsForReplay(Row.TransactionType.Gain, many(GoodIcon.Gold, 3));
         Assert.Equal(3, shown.Count);
-        Assert.Equal(Row.defaultSpacing, _row.LayoutGroup.Spacing);
+        Assert.Equal(Row.DefaultSpacing, _row.LayoutGroup.Spacing);
     }
 
     [Fact]

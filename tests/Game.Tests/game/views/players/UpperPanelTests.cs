@@ -67,7 +67,7 @@ public sealed class UpperPanelTests : IDisposable
     {
         var cards = _upper.cardsPanelButtonController!;
         var rect = (RectTransform)cards.Transform;
-        rect.AnchoredPosition = rect.AnchoredPosition with { Y = CardsPanelButtonController.visibleAnchoredPositionY };
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = CardsPanelButtonController.VisibleAnchoredPositionY };
         Assert.IsType<EmptyASE_core>(cards.GetShowAnimation());
         Assert.IsNotType<EmptyASE_core>(cards.GetHideAnimation());
         var clicks = 0;

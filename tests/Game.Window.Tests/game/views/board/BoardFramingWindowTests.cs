@@ -231,9 +231,9 @@ public sealed class BoardFramingWindowTests : IDisposable
             var bare = type is BoardPlaceType.Hut or BoardPlaceType.Field or BoardPlaceType.ToolMaker;
             // A backdrop covers the board at the standard close size; a bare place is drawn back just enough to show whole.
             if (bare)
-                Assert.InRange(board.CameraController.GetCameraZoom(), CameraController.zoomInOnPositionZoomValue, CameraController.zoomInOnPositionZoomValue * 1.25f);
+                Assert.InRange(board.CameraController.GetCameraZoom(), CameraController.ZoomInOnPositionZoomValue, CameraController.ZoomInOnPositionZoomValue * 1.25f);
             else
-                Assert.Equal(CameraController.zoomInOnPositionZoomValue, board.CameraController.GetCameraZoom());
+                Assert.Equal(CameraController.ZoomInOnPositionZoomValue, board.CameraController.GetCameraZoom());
             if (type is BoardPlaceType.Hut or BoardPlaceType.Forest)
                 _app.Shot($"board-framing/close-{type}-{width}x{height}");
             // On the bare board the figures stand in the slots: each ring's middle and its four sides in sight.

@@ -83,7 +83,7 @@ public sealed class PanelsGalleryScreenshotTests
         // The strip along the bottom: the free workers in the local colour, the others covered by plates.
         var stripWidth = WorkersPanelBuilder.CountWidth + (freeSlots + occupied) * WorkersPanelBuilder.SlotStep + 24f;
         var left = 960 - stripWidth / 2f + WorkersPanelBuilder.CountWidth;
-        var top = 1080 - WorkersPanelViewController.visibleAnchoredPositionY - WorkersPanelBuilder.StripHeight / 2f + 12;
+        var top = 1080 - WorkersPanelViewController.VisibleAnchoredPositionY - WorkersPanelBuilder.StripHeight / 2f + 12;
         var workerPixels = count(shot, p => hue(colours[0], p), left, top, left + (freeSlots + occupied) * WorkersPanelBuilder.SlotStep, top + WorkersPanelBuilder.SlotHeight);
         Assert.True(freeSlots > 0 && occupied > 0, $"{freeSlots} free, {occupied} occupied");
         Assert.True(workerPixels > freeSlots * 400, $"{workerPixels} worker pixels for {freeSlots} free slots");

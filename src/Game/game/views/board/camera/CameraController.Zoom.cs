@@ -6,16 +6,16 @@ namespace Pelmor.ControllersAndViews.Board;
 // The zoom onto one location (played by the action animations), the way back out and the default view.
 public sealed partial class CameraController
 {
-    public const float zoomInOnPositionDuration = 0.63f;
-    public const float zoomInOnPositionZoomValue = 4f;
-    public const float zoomInOnPositionOverlap = 0.29f;
-    public const float offsetPercentage = -0.156f;
+    public const float ZoomInOnPositionDuration = 0.63f;
+    public const float ZoomInOnPositionZoomValue = 4f;
+    public const float ZoomInOnPositionOverlap = 0.29f;
+    public const float OffsetPercentage = -0.156f;
 
     /// <summary>Screens of this aspect ratio or narrower (4:3) see the board shifted to the right.</summary>
     public const float NarrowAspect = 1.3833333f;
 
     /// <summary>Where the camera goes when it zooms out of a place.</summary>
-    public static readonly IReadOnlyDictionary<BoardPlaceType, Vector3> cameraPosForZoomOutFromPlace = new Dictionary<BoardPlaceType, Vector3>
+    public static readonly IReadOnlyDictionary<BoardPlaceType, Vector3> CameraPosForZoomOutFromPlace = new Dictionary<BoardPlaceType, Vector3>
     {
         [BoardPlaceType.HuntingGrounds] = new(-6.955958f, 4.14f, -10f),
         [BoardPlaceType.Forest] = new(-0.78f, 4.475f, -10f),
@@ -49,8 +49,8 @@ public sealed partial class CameraController
     {
         var point = new Vector2(position.X, position.Y);
         if (CloseViewShowsWhole?.Invoke(point) != true || CloseViewExtent?.Invoke(point) is not { } extent)
-            return zoomInOnPositionZoomValue;
-        return LocationFraming.WholeViewSize(extent, zoomInOnPositionZoomValue, screenWidth, screenHeight, coveredMargins());
+            return ZoomInOnPositionZoomValue;
+        return LocationFraming.WholeViewSize(extent, ZoomInOnPositionZoomValue, screenWidth, screenHeight, coveredMargins());
     }
 
     /// <summary>Where a close view onto <paramref name="position"/> stands, clear of the interface's bars.</summary>
@@ -83,7 +83,7 @@ public sealed partial class CameraController
 
     /// <summary>The camera's start position for a view of size <paramref name="size"/> at <paramref name="aspect"/>.</summary>
     public static Vector2 DefaultPosition(float size, float aspect) =>
-        aspect <= NarrowAspect ? new Vector2(-2f * offsetPercentage * size * aspect, 0f) : Vector2.Zero;
+        aspect <= NarrowAspect ? new Vector2(-2f * OffsetPercentage * size * aspect, 0f) : Vector2.Zero;
 
     /// <summary>Zooms to the close view's size (4, <see cref="CloseViewSize"/>) onto a position (framed by <see cref="CloseViewPosition"/>) over 0.63 s; the overlap action comes once 0.34 s in, the finish action at the end.</summary>
     public void AnimateZoomInOnLocation(Vector3 position, Action? onOverlapStarted = null, Action? onAnimationFinished = null)
@@ -94,12 +94,12 @@ public sealed partial class CameraController
         // Closer than the normal minimum: this zoom is not clamped to the size limits.
         expectedZoom = CloseViewSize(position);
         cameraZoomLerpTimer = 0f;
-        actualZoomAnimationTime = zoomInOnPositionDuration;
+        actualZoomAnimationTime = ZoomInOnPositionDuration;
         cameraZoomOnAnimationStart = orthographicSize;
         position = closeViewOnTheBoard(position, expectedZoom);
         expectedCameraPosition = new Vector3(position.X, position.Y, cameraPosition.Z);
         cameraMoveLerpTimer = 0f;
-        actualMoveAnimationTime = zoomInOnPositionDuration;
+        actualMoveAnimationTime = ZoomInOnPositionDuration;
         actualMoveAnimationCurve = syncZoomAndMoveTimeFlag ? cameraZoomAnimationCurve : cameraMoveAnimationCurve;
         cameraPositionOnAnimationStart = cameraPosition;
     }
@@ -116,7 +116,7 @@ public sealed partial class CameraController
     public void ZoomOutFromLocation(float defaultZoomOut, BoardPlaceType boardPlaceType)
     {
         SetCameraZoom(defaultZoomOut, ZoomAnimation.Fast);
-        if (!cameraPosForZoomOutFromPlace.TryGetValue(boardPlaceType, out var target))
+        if (!CameraPosForZoomOutFromPlace.TryGetValue(boardPlaceType, out var target))
             return;
         var sync = syncZoomAndMoveTimeFlag;
         syncZoomAndMoveTimeFlag = true;
@@ -145,7 +145,7 @@ public sealed partial class CameraController
     {
         base.animateCameraZoomStep();
         recalculateCameraCurrentBorderRect();
-        if (_onZoomInOnLocationOverlapStarted is { } overlap && cameraMoveLerpTimer >= actualZoomAnimationTime - zoomInOnPositionOverlap)
+        if (_onZoomInOnLocationOverlapStarted is { } overlap && cameraMoveLerpTimer >= actualZoomAnimationTime - ZoomInOnPositionOverlap)
         {
             _onZoomInOnLocationOverlapStarted = null;
             overlap();

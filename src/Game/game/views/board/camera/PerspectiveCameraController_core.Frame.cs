@@ -186,7 +186,7 @@ public abstract partial class PerspectiveCameraController_core
             amount = triggersAsAxis * smoothFrameTime * _zoomAnalogSensitivityFactor;
             animation = ZoomAnimation.None;
         }
-        if (MathF.Abs(amount) <= minMouseScroll || (perspectiveControllType == ControllType.MOUSE_OR_TOUCH && IsMouserOverUI()) || IsCameraLocked())
+        if (MathF.Abs(amount) <= MinMouseScroll || (perspectiveControllType == ControllType.MOUSE_OR_TOUCH && IsMouserOverUI()) || IsCameraLocked())
             return;
         var centre = new Vector2(screenWidth / 2f, screenHeight / 2f);
         var before = GetPointerPositionOnPlane(centre.X, centre.Y);

@@ -23,7 +23,7 @@ public abstract partial class PerspectiveCameraController_core : CameraControlle
         z = 1,
     }
 
-    public const float minMouseScroll = 0.01f;
+    public const float MinMouseScroll = 0.01f;
 
     [Inject] private PelmorInputManager? _perspectiveInput = null;
 

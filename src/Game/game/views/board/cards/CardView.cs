@@ -15,8 +15,8 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class CardView : Component
 {
-    public const float pulseSpeed = 1.2f;
-    public const float pulseGlowMaxOpacityIfOnOverlay = 0.85f;
+    public const float PulseSpeed = 1.2f;
+    public const float PulseGlowMaxOpacityIfOnOverlay = 0.85f;
     public const float FadeTime = 0.4f;
     public const string HelpIconSprite = "ic_questionmark";
     public const string HelpCloseIconSprite = "ic_x";
@@ -215,8 +215,8 @@ public sealed class CardView : Component
             applyOverlay();
         if (_isSelected)
         {
-            _pulseTimer = (_pulseTimer + dt * 180f / pulseSpeed) % 360f;
-            var overlayShare = _overlay.Value * (1f - pulseGlowMaxOpacityIfOnOverlay);
+            _pulseTimer = (_pulseTimer + dt * 180f / PulseSpeed) % 360f;
+            var overlayShare = _overlay.Value * (1f - PulseGlowMaxOpacityIfOnOverlay);
             _glow.Set((MathF.Cos(_pulseTimer * MathF.PI / 180f) + 1f) / 2f * (1f - overlayShare));
             applyGlow();
         }

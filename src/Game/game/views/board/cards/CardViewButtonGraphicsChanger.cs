@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The card button's look: a glow while highlighted or selected, a dim overlay while it cannot be pressed.</summary>
 public sealed class CardViewButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core
 {
-    public const float overlayAlpha = 0.2f;
+    public const float DisabledOverlayAlpha = 0.2f;
     public const float FadeTime = 0.4f;
 
     public Image? glow;
@@ -36,7 +36,7 @@ public sealed class CardViewButtonGraphicsChanger : CustomInteractabilityGraphic
                 break;
             case CustomInteractabiltySelectionState.Disabled:
                 hide(glow, ref _glow, instant);
-                show(overlay, ref _overlay, overlayAlpha, instant);
+                show(overlay, ref _overlay, DisabledOverlayAlpha, instant);
                 break;
         }
     }
@@ -46,7 +46,7 @@ public sealed class CardViewButtonGraphicsChanger : CustomInteractabilityGraphic
         if (customInteractable)
             hide(overlay, ref _overlay, true);
         else
-            show(overlay, ref _overlay, overlayAlpha, true);
+            show(overlay, ref _overlay, DisabledOverlayAlpha, true);
     }
 
     protected override void Update()

@@ -17,7 +17,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class CardViewChooseBonusFromDice : CardViewElement
 {
-    public const string animationName = "{0}_roll";
+    public const string AnimationName = "{0}_roll";
     public const int Faces = 6;
     public const float RollTime = DiceTumble.RollTime;
     public const float RollStagger = 0.3f;

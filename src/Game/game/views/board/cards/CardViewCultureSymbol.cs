@@ -12,7 +12,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The culture symbol of a green card, in its round slot.</summary>
 public sealed class CardViewCultureSymbol : CardViewElement
 {
-    public const float skeletalDefaultScale = 0.55f;
+    public const float SkeletalDefaultScale = 0.55f;
 
     private Image? _symbol;
     public string CachedAnimationName { get; private set; } = "";

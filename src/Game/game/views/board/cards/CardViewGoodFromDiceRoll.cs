@@ -12,7 +12,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Goods by a roll of dice: the die showing the good's divisor, beside the good.</summary>
 public sealed class CardViewGoodFromDiceRoll : CardViewElement
 {
-    public const string animationName = "{0}_roll";
+    public const string AnimationName = "{0}_roll";
 
     public DiceUIView? DiceView { get; private set; }
     private Image? _goodIcon;

@@ -12,7 +12,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Three or more goods of one kind: one icon with the count.</summary>
 public sealed class CardViewGoodWithNumber : CardViewElement
 {
-    public const float delayBetweenGoods = 0.1f;
+    public const float DelayBetweenGoods = 0.1f;
     public const int MinGoodsCount = CardViewTemplates.GoodWithNumberMinCount;
 
     public Image? Good { get; private set; }
@@ -63,7 +63,7 @@ public sealed class CardViewGoodWithNumber : CardViewElement
                 else
                     ImageNumber?.SetNumber(left);
             };
-            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenGoods);
+            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, DelayBetweenGoods);
         }
         return sequence;
     }

@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>One or two good icons: a gain of up to two goods, or the goods of the player's choice of a playable card.</summary>
 public sealed class CardViewGoodsList : CardViewElement
 {
-    public const int maxGoodsCount = 2;
+    public const int MaxGoodsCount = 2;
 
     public List<Image> GoodIconsList { get; } = [];
 
@@ -24,7 +24,7 @@ public sealed class CardViewGoodsList : CardViewElement
     public static CardViewGoodsList Create(Transform parent)
     {
         var element = create<CardViewGoodsList>("Goods List", parent, CardArt.BonusArea);
-        for (var i = 0; i < maxGoodsCount; i++)
+        for (var i = 0; i < MaxGoodsCount; i++)
         {
             element.GoodIconsList.Add(CardArt.Picture("Good " + i, element.Transform, null, new Vector2(76f, 76f)));
             element.Icons.Add(GoodIcon.Invalid);
@@ -41,7 +41,7 @@ public sealed class CardViewGoodsList : CardViewElement
             { PlayableCardComponent: null, ImmediateCardBonusComponent: GainGoodCardBonusComponent gain } => (gain.GoodToGain.GoodType, gain.GoodToGain.Quantity),
             _ => (GoodType.Invalid, 0),
         };
-        return count <= maxGoodsCount;
+        return count <= MaxGoodsCount;
     }
 
     public override void Setup(Card? card) => setupBy(card, fill);

@@ -12,7 +12,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The profession of a sand card with its multiplier ("+2x").</summary>
 public sealed class CardViewMultipliedPoints : CardViewElement
 {
-    public const string format = "+{0}x";
+    public const string Format = "+{0}x";
 
     private ImageNumber? _imageNumber;
     private Image? _icon;
@@ -63,7 +63,7 @@ public sealed class CardViewMultipliedPoints : CardViewElement
 
     private void show(SandCardBackground sand)
     {
-        ShownText = Pelmor.Managers.SafeText.Format(format, sand.Number);
+        ShownText = Pelmor.Managers.SafeText.Format(Format, sand.Number);
         _imageNumber?.SetText(ShownText);
         if (_icon is not null)
             _icon.Sprite = SpritesManager.GetSpriteForProfession(sand.Profession, true);

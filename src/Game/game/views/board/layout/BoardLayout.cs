@@ -59,7 +59,7 @@ public sealed class BoardLayout
         }
         foreach (var type in new[] { BoardPlaceType.Forest, BoardPlaceType.ClayMound, BoardPlaceType.Quarry, BoardPlaceType.River })
             need(type, -1, Logic.LogicConsts.MaxWorkersOnResourceSpace);
-        need(BoardPlaceType.HuntingGrounds, -1, HuntingGroundSpaceController.workersThreshold);
+        need(BoardPlaceType.HuntingGrounds, -1, HuntingGroundSpaceController.WorkersThreshold);
         need(BoardPlaceType.ToolMaker, -1, Logic.LogicConsts.MaxWorkersOnToolMaker);
         need(BoardPlaceType.Hut, -1, Logic.LogicConsts.MaxWorkersOnHut);
         need(BoardPlaceType.Field, -1, Logic.LogicConsts.MaxWorkersOnField);

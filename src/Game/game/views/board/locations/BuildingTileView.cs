@@ -110,7 +110,7 @@ public sealed class BuildingTileView : Component
         // "4 [any] [k kinds]": the count, the icon, and a box with one any-good per kind.
         AnyCost.RectTransform.AnchoredPosition = new Vector2(-size * 0.33f, 0f);
         AnyIcon!.RectTransform.AnchoredPosition = new Vector2(-size * 0.17f, 0f);
-        var width = size * (kinds > Board.DifferentKindOfGoodCountView.countThreshold ? 0.5f : 0.34f);
+        var width = size * (kinds > Board.DifferentKindOfGoodCountView.CountThreshold ? 0.5f : 0.34f);
         KindsBox!.RectTransform.SizeDelta = new Vector2(width, size * 0.19f);
         KindsBox.RectTransform.AnchoredPosition = new Vector2(size * 0.4f - width / 2f + size * 0.02f, 0f);
         var kindStep = kinds <= 1 ? 0f : (width - size * 0.16f) / (kinds - 1);

@@ -26,8 +26,8 @@ public sealed class BuildingTilesLeftView : Component
 
     private Func<string, string> _lookup = Pelmor.Managers.LanguageManager.GetLocalized;
 
-    public static readonly Color activeColor = new(1f, 1f, 1f, 1f);
-    public static readonly Color notActiveColor = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color ActiveColor = new(1f, 1f, 1f, 1f);
+    public static readonly Color NotActiveColor = new(0.5f, 0.5f, 0.5f, 1f);
 
     public const float HintFadeTime = 0.4f;
 
@@ -94,7 +94,7 @@ public sealed class BuildingTilesLeftView : Component
             var shown = i < buildingTilesLeft;
             _icons[i].Owner.SetActive(shown);
             if (shown)
-                _icons[i].Color = i == 0 ? activeColor : notActiveColor;
+                _icons[i].Color = i == 0 ? ActiveColor : NotActiveColor;
         }
         // The first icon stands on top of the stack.
         for (var i = _icons.Count - 1; i >= 0; i--)
@@ -106,7 +106,7 @@ public sealed class BuildingTilesLeftView : Component
     public void SetFirstIconAsNotVisible()
     {
         if (_icons.Count > 0)
-            _icons[0].Color = notActiveColor with { A = 0f };
+            _icons[0].Color = NotActiveColor with { A = 0f };
     }
 
     public void ShowHint() => setHintVissible(true);

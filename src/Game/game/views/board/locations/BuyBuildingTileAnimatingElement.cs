@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A panel that slides between a visible and a hidden height.</summary>
 public sealed class BuyBuildingTileAnimatingElement : Component
 {
-    public const float animationDuration = 0.5f;
+    public const float AnimationDuration = 0.5f;
 
     public float visibleYAnchoredPos;
     public float hiddenYAnchoredPos;
@@ -22,7 +22,7 @@ public sealed class BuyBuildingTileAnimatingElement : Component
 
     public IAnimationSequenceElement_core GetHideAnimation() => getAnimationForYAnchoredPos(hiddenYAnchoredPos);
 
-    private IAnimationSequenceElement_core getAnimationForYAnchoredPos(float y) => LocationAnimations.MoveY(RectTransform, y, animationDuration);
+    private IAnimationSequenceElement_core getAnimationForYAnchoredPos(float y) => LocationAnimations.MoveY(RectTransform, y, AnimationDuration);
 
     private void setAnchoredYPosition(float y) => RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = y };
 }

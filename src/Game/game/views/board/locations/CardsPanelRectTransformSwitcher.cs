@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews;
 public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesOnBreakpoint_core
 {
     /// <summary>Below this reference resolution (both sides) a due hint box takes the room the shifted template leaves.</summary>
-    public static readonly Vector2 shiftedRDthresholdResolution = new(895f, 1192f);
+    public static readonly Vector2 ShiftedRDthresholdResolution = new(895f, 1192f);
 
     /// <summary>The gap kept below the content above.</summary>
     public const float UpperContentGap = 2f;
@@ -43,7 +43,7 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
 
     /// <summary>Whether a due hint box moves the small layout to its shifted template on a screen this big.</summary>
     public static bool ShiftsForHintBox(Vector2 referenceResolution) =>
-        referenceResolution.X < shiftedRDthresholdResolution.X && referenceResolution.Y < shiftedRDthresholdResolution.Y;
+        referenceResolution.X < ShiftedRDthresholdResolution.X && referenceResolution.Y < ShiftedRDthresholdResolution.Y;
 
     /// <summary>How far a panel whose top stands at <paramref name="top"/> moves down to clear content whose bottom is at <paramref name="upperBottom"/>.</summary>
     public static float DropBelow(float upperBottom, float top) => upperBottom < top ? top - upperBottom + UpperContentGap : 0f;

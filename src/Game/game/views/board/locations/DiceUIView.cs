@@ -11,7 +11,7 @@ public sealed class DiceUIView : Component
 {
     public const string WrongDotsError = "An invalid number of pips was asked for.";
     public const string WrongRowError = "DiceUIView has a wrong number of pip images.";
-    public const int numberOfSides = 3;
+    public const int NumberOfSides = 3;
 
     private RectTransform? _upperRow;
     private RectTransform? _middleRow;
@@ -37,7 +37,7 @@ public sealed class DiceUIView : Component
         RectTransform row(string name, float y)
         {
             var r = UiBuild.Rect(name, rect, new Vector2(size, pip), new Vector2(0f, y));
-            for (var c = 0; c < numberOfSides; c++)
+            for (var c = 0; c < NumberOfSides; c++)
             {
                 var dot = CardArt.Picture("Dot " + c, r, CardArt.Ui("ic_circle_small"), new Vector2(pip, pip), new Vector2((c - 1) * step, 0f));
                 dot.Color = new Color(0.55f, 0.12f, 0.10f);
@@ -59,8 +59,8 @@ public sealed class DiceUIView : Component
             return;
         }
         _dots ??= fillGrid();
-        for (var r = 0; r < numberOfSides; r++)
-            for (var c = 0; c < numberOfSides; c++)
+        for (var r = 0; r < NumberOfSides; r++)
+            for (var c = 0; c < NumberOfSides; c++)
                 _dots[r, c]?.Owner.SetActive(DiceFaces.IsShown(dotsNumber, r, c));
         ShownDots = dotsNumber;
     }
@@ -70,17 +70,17 @@ public sealed class DiceUIView : Component
 
     private Image?[,] fillGrid()
     {
-        var grid = new Image?[numberOfSides, numberOfSides];
+        var grid = new Image?[NumberOfSides, NumberOfSides];
         RectTransform?[] rows = [_upperRow, _middleRow, _lowerRow];
-        for (var r = 0; r < numberOfSides; r++)
+        for (var r = 0; r < NumberOfSides; r++)
         {
             var images = rows[r]?.Owner.GetComponentsInChildren<Image>(true).Where(i => i.Owner != rows[r]!.Owner).ToList() ?? [];
-            if (images.Count != numberOfSides)
+            if (images.Count != NumberOfSides)
             {
                 DebugLogger_core.LogError(WrongRowError);
                 continue;
             }
-            for (var c = 0; c < numberOfSides; c++)
+            for (var c = 0; c < NumberOfSides; c++)
                 grid[r, c] = images[c];
         }
         return grid;

@@ -23,11 +23,11 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     public const float SlotStep = 250f;
 
     /// <summary>The least hint-bar height the window's top keeps clear of, and the gap below it.</summary>
-    public const float minHinHeight = 64f;
-    public const float upperContentOffset = -40f;
+    public const float MinHinHeight = 64f;
+    public const float UpperContentOffset = -40f;
 
     /// <summary>Below this screen (in interface units) the opponents' panels make room for the window.</summary>
-    public static readonly Vector2 refrerencedResolutionToShowDetailedCulturePanels = new(1245f, 920f);
+    public static readonly Vector2 RefrerencedResolutionToShowDetailedCulturePanels = new(1245f, 920f);
 
     public List<CardContentInHarborView> Cards { get; } = [];
     private SceneObject? _selectCardTab;
@@ -95,10 +95,10 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
 
     /// <summary>The opponents' panels stay beside the window unless the screen is small or the game is the tutorial.</summary>
     public static bool ShowsOpponentsPanels(Vector2 screen, bool tutorial) =>
-        !tutorial && screen.X >= refrerencedResolutionToShowDetailedCulturePanels.X && screen.Y >= refrerencedResolutionToShowDetailedCulturePanels.Y;
+        !tutorial && screen.X >= RefrerencedResolutionToShowDetailedCulturePanels.X && screen.Y >= RefrerencedResolutionToShowDetailedCulturePanels.Y;
 
     /// <summary>Where the window's top stands below the screen's top: under the hint bar, however short it is, with a gap.</summary>
-    public static float UpperContentY(float hintHeight) => -MathF.Max(hintHeight, minHinHeight) + upperContentOffset;
+    public static float UpperContentY(float hintHeight) => -MathF.Max(hintHeight, MinHinHeight) + UpperContentOffset;
 
     /// <summary>The local player (the worker shown on free slots).</summary>
     public Func<int> LocalPlayerId { get; set; } = () => -1;

@@ -13,8 +13,8 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class LocationBackgroundView : Component
 {
-    public const string parallaxAnimationName = "paralaksa";
-    public const int parallaxTrackIndex = 0;
+    public const string ParallaxAnimationName = "paralaksa";
+    public const int ParallaxTrackIndex = 0;
 
     public const float ParallaxTime = 1.1f;
 

@@ -9,10 +9,10 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>One tool frame: a permanent tool of the tool track or a one-time tool, in the bottom row or put into use in the top row.</summary>
 public sealed class LocationToolFrameViewController : Component
 {
-    public const string toolIconName = "ic_tool";
-    public const string elipsisIconName = "ic_dots";
-    public const string toolHintKey = "LKey_Village_Tool";
-    public const string oneTimeToolHintKey = "LKey_Village_OneTimeTool";
+    public const string ToolIconName = "ic_tool";
+    public const string ElipsisIconName = "ic_dots";
+    public const string ToolHintKey = "LKey_Village_Tool";
+    public const string OneTimeToolHintKey = "LKey_Village_OneTimeTool";
 
     private Image? _icon;
     private TextLabel? _toolvalueText;
@@ -36,7 +36,7 @@ public sealed class LocationToolFrameViewController : Component
 
     public bool IsOneTimeTool { get; private set; }
 
-    public string TooltipKey { get; private set; } = toolHintKey;
+    public string TooltipKey { get; private set; } = ToolHintKey;
 
     /// <summary>The tool's value: only 1 to 9 are taken (and shown); -1 before the first.</summary>
     public int Value
@@ -84,7 +84,7 @@ public sealed class LocationToolFrameViewController : Component
     {
         Id = id;
         IsOneTimeTool = isOneTimeTool;
-        TooltipKey = isOneTimeTool ? oneTimeToolHintKey : toolHintKey;
+        TooltipKey = isOneTimeTool ? OneTimeToolHintKey : ToolHintKey;
     }
 
     /// <summary>Takes another frame's tool (closing up the top row).</summary>
@@ -118,7 +118,7 @@ public sealed class LocationToolFrameViewController : Component
         CardArt.SetShown(_redArrow, State == ToolFrameState.InUse);
         CardArt.SetShown(_overlay, disabled);
         if (_icon is not null)
-            _icon.Sprite = CardArt.Ui(State == ToolFrameState.Empty ? elipsisIconName : toolIconName);
+            _icon.Sprite = CardArt.Ui(State == ToolFrameState.Empty ? ElipsisIconName : ToolIconName);
         CardArt.SetShown(_toolvalueText?.Owner, State != ToolFrameState.Empty);
         // The kind of tool decides the background: permanent tools stand on the plain one, one-time tools on their own.
         CardArt.SetShown(_background, !IsOneTimeTool);

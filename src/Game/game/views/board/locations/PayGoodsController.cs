@@ -13,9 +13,9 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class PayGoodsController : Component
 {
-    public const float goodsToPayDefaultWidth = 375.8f;
-    public const int defaultGoodsCount = 5;
-    public const float goodWidth = 57.5f;
+    public const float GoodsToPayDefaultWidth = 375.8f;
+    public const int DefaultGoodsCount = 5;
+    public const float GoodWidth = 57.5f;
 
     public PayListView? GoodsToPayController { get; private set; }
     public PayingGoodsButtons? PlayersGoodController { get; private set; }
@@ -47,7 +47,7 @@ public sealed class PayGoodsController : Component
     /// <summary>The pay panel: the player's goods above the pay list, on a wooden board.</summary>
     public static PayGoodsController Create(Transform parent, Vector2 position)
     {
-        var rect = UiBuild.Rect("Pay Goods", parent, new Vector2(goodsToPayDefaultWidth, 190f), position);
+        var rect = UiBuild.Rect("Pay Goods", parent, new Vector2(GoodsToPayDefaultWidth, 190f), position);
         // Built inactive, so that its listeners attach once the parts exist.
         rect.Owner.SetActive(false);
         var controller = rect.Owner.AddComponent<PayGoodsController>();
@@ -59,7 +59,7 @@ public sealed class PayGoodsController : Component
 
     /// <summary>The width of the pay list for a number of slots.</summary>
     public static float PayListWidth(int listMaxSize) =>
-        listMaxSize <= defaultGoodsCount ? goodsToPayDefaultWidth : goodsToPayDefaultWidth + (listMaxSize - defaultGoodsCount) * goodWidth;
+        listMaxSize <= DefaultGoodsCount ? GoodsToPayDefaultWidth : GoodsToPayDefaultWidth + (listMaxSize - DefaultGoodsCount) * GoodWidth;
 
     /// <summary>A payment of specific goods (the record's total sets the slots); the buying state decides when it is complete.</summary>
     public void Setup(PaySpecificGoodsEAD? paySpecificGoodsEAD, GoodsStorehouse? playersStorehouse)
@@ -250,7 +250,7 @@ public sealed class PayGoodsController : Component
         }
         var width = PayListWidth(_listMaxSize);
         GoodsToPayController.RectTransform.SetSizeWithCurrentAnchors(0, width);
-        RectTransform.SetSizeWithCurrentAnchors(0, MathF.Max(width, goodsToPayDefaultWidth));
+        RectTransform.SetSizeWithCurrentAnchors(0, MathF.Max(width, GoodsToPayDefaultWidth));
     }
 
     // Only a change of the list is told: a listener turns it into the player's payment, so a set-up must not look like one.

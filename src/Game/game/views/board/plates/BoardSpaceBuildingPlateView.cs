@@ -18,10 +18,10 @@ namespace Pelmor.ControllersAndViews.Board;
 /// </summary>
 public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IModelView
 {
-    public const string pointsNotSpecified = "?";
-    public const float glowPulseTime = 0.9f;
-    public static readonly Color activeColor = new(1, 1, 1, 1);
-    public static readonly Color inactiveColor = new(0.8f, 0.8f, 0.8f, 1);
+    public const string PointsNotSpecified = "?";
+    public const float GlowPulseTime = 0.9f;
+    public static readonly Color ActiveColor = new(1, 1, 1, 1);
+    public static readonly Color InactiveColor = new(0.8f, 0.8f, 0.8f, 1);
 
     public BuildingPlateUpperContent? upper;
     public PlateButton? showClickButton;
@@ -145,7 +145,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
             for (var i = 0; i < Icons.Count; i++)
             {
                 Icons[i].Owner.SetActive(i < n);
-                Icons[i].Color = i == 0 ? activeColor : inactiveColor;
+                Icons[i].Color = i == 0 ? ActiveColor : InactiveColor;
             }
             checkImage?.Owner.SetActive(n == 0);
             countPlate?.Owner.SetActive(n > 0);
@@ -200,7 +200,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     private static Tween fade(SpriteRenderer s, float to)
     {
         var from = s.Color.A;
-        return s.Owner.Tweens.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, glowPulseTime);
+        return s.Owner.Tweens.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, GlowPulseTime);
     }
 
     public override IAnimationSequenceElement_core? GetAppearAnimation()

@@ -18,12 +18,12 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     public const float SpriteWidth = 4.2f;
 
     /// <summary>Where the name stands when the die shares the plate, and how far in from the right edge the die sits.</summary>
-    public const float textContainerWithDiceX = -0.3f;
-    public const float diceInsetFromRight = 0.5f;
-    public const float mediumDiceInsetFromRight = 0.42f;
+    public const float TextContainerWithDiceX = -0.3f;
+    public const float DiceInsetFromRight = 0.5f;
+    public const float MediumDiceInsetFromRight = 0.42f;
 
     /// <summary>How far beyond the plate's edge the plus and minus buttons stand.</summary>
-    public const float buttonsOutset = 0.45f;
+    public const float ButtonsOutset = 0.45f;
 
     public PlateButton? gainButton;
     public WorldText? dice;
@@ -126,7 +126,7 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     {
         if (dice is null)
             return;
-        var inset = CurrentLocationNameSize == LocationNameSize.Medium ? mediumDiceInsetFromRight : diceInsetFromRight;
+        var inset = CurrentLocationNameSize == LocationNameSize.Medium ? MediumDiceInsetFromRight : DiceInsetFromRight;
         var x = CurrentLocationNameSize == LocationNameSize.Short ? 0f : PlateWidth(CurrentLocationNameSize) / 2f - inset;
         dice.Transform.LocalPosition = dice.Transform.LocalPosition with { X = x };
     }
@@ -136,7 +136,7 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     {
         if (title is null)
             return;
-        title.Transform.LocalPosition = title.Transform.LocalPosition with { X = DiceDots > 0 ? textContainerWithDiceX : 0f };
+        title.Transform.LocalPosition = title.Transform.LocalPosition with { X = DiceDots > 0 ? TextContainerWithDiceX : 0f };
     }
 
     private void setSize(LocationNameSize size)
@@ -155,11 +155,11 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
         if (GetComponent<BoxCollider2D>() is { } collider)
             collider.Size = collider.Size with { X = width };
         if (buttons?.MinusButton is { } minus)
-            minus.Transform.LocalPosition = minus.Transform.LocalPosition with { X = -(width / 2f + buttonsOutset) };
+            minus.Transform.LocalPosition = minus.Transform.LocalPosition with { X = -(width / 2f + ButtonsOutset) };
         if (buttons?.PlusButton is { } plus)
-            plus.Transform.LocalPosition = plus.Transform.LocalPosition with { X = width / 2f + buttonsOutset };
+            plus.Transform.LocalPosition = plus.Transform.LocalPosition with { X = width / 2f + ButtonsOutset };
         if (gainButton is { } gain)
-            gain.Transform.LocalPosition = gain.Transform.LocalPosition with { X = width / 2f + buttonsOutset };
+            gain.Transform.LocalPosition = gain.Transform.LocalPosition with { X = width / 2f + ButtonsOutset };
         refreshDividerPosition();
         refreshTextContainerPosition();
     }

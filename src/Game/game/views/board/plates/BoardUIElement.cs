@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>A plate's content follows the camera: scaled by the zoom and shifted a little away from the screen centre.</summary>
 public sealed class BoardUIElement : Component
 {
-    public const float cameraOrthographicStartSize = 10f;
+    public const float CameraOrthographicStartSize = 10f;
 
     /// <summary>The screen pixels a world unit of a plate takes at the least, so its name can be read.</summary>
     public const float ReadablePixelsPerWorldUnit = 27f;
@@ -54,7 +54,7 @@ public sealed class BoardUIElement : Component
     /// <summary>The content's scale at a camera size on a screen <paramref name="pixelHeight"/> high.</summary>
     public float ScaleFor(float orthographicSize, int pixelHeight)
     {
-        var s = _scaleCurve.Evaluate(orthographicSize / cameraOrthographicStartSize);
+        var s = _scaleCurve.Evaluate(orthographicSize / CameraOrthographicStartSize);
         if (minPixelsPerWorldUnit > 0f && pixelHeight > 0)
             s = MathF.Max(s, minPixelsPerWorldUnit * 2f * orthographicSize / pixelHeight);
         return s;

@@ -10,9 +10,9 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>The top tile of a pile: its own drawing above the plate, its points, and its price in one of the three cost views.</summary>
 public sealed class BuildingPlateUpperContent : Component
 {
-    public const string pointsNotSpecified = "?";
-    public const float defaultScoreSize = 0.6f;
-    public const float pointsNotSpecifiedScoreSize = 0.58f;
+    public const string PointsNotSpecified = "?";
+    public const float DefaultScoreSize = 0.6f;
+    public const float PointsNotSpecifiedScoreSize = 0.58f;
 
     /// <summary>The height of the price's figures (a count of goods, a range of them).</summary>
     public const float CostDigitsSize = 0.58f;
@@ -36,8 +36,8 @@ public sealed class BuildingPlateUpperContent : Component
         if (points is not null)
         {
             var open = buildingTile.VP == LogicConsts.NotSpecified;
-            points.Text = open ? pointsNotSpecified : buildingTile.VP.ToString(CultureInfo.InvariantCulture);
-            points.CharacterSize = open ? pointsNotSpecifiedScoreSize : defaultScoreSize;
+            points.Text = open ? PointsNotSpecified : buildingTile.VP.ToString(CultureInfo.InvariantCulture);
+            points.CharacterSize = open ? PointsNotSpecifiedScoreSize : DefaultScoreSize;
         }
         switch (buildingTile.BuldingTileCost)
         {
@@ -96,7 +96,7 @@ public sealed class BuildingPlateUpperContent : Component
         if (points is null)
             return;
         points.Text = value.ToString(CultureInfo.InvariantCulture);
-        points.CharacterSize = defaultScoreSize;
+        points.CharacterSize = DefaultScoreSize;
     }
 
     public int GetPoints() => int.TryParse(points?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>How many different kinds a goods-of-choice price asks for: that many icons in a box that widens past two.</summary>
 public sealed class DifferentKindOfGoodCountView : Component
 {
-    public const int countThreshold = 2;
+    public const int CountThreshold = 2;
 
     [field: Serialized] public SpriteRenderer? MainContainer { get; private set; }
     public List<SceneObject> AnyGoodIcons { get; } = [];
@@ -43,7 +43,7 @@ public sealed class DifferentKindOfGoodCountView : Component
     private void refresh()
     {
         var shown = Math.Min(_count, AnyGoodIcons.Count);
-        var twoRows = _count > countThreshold;
+        var twoRows = _count > CountThreshold;
         var pitch = IconSize + _iconGap;
         for (var i = 0; i < AnyGoodIcons.Count; i++)
         {

@@ -344,7 +344,7 @@ public sealed class BoardBuilder
         upper.tile.Transform.LocalPosition = upper.tile.Transform.LocalPosition with { Z = 0f };
         var badge = BuildingCostIcons.Icon(at, "Points Badge", CardArt.Cards(CardArt.SymbolSlotSprite), 0.94f, new Vector2(-0.85f, 0f), order);
         badge.Color = Colors.GetColor(Colors.Color.Golden);
-        upper.points = text(at, "Points", new Vector2(-0.85f, 0.02f), BuildingPlateUpperContent.defaultScoreSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        upper.points = text(at, "Points", new Vector2(-0.85f, 0.02f), BuildingPlateUpperContent.DefaultScoreSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
         upper.points!.SortingOrder = order + 1;
         // The price fills the plate right of the points, its numbers as tall as the plate allows: the piles stand too
         // close for their plates to grow on a small window, so the figures themselves are large.

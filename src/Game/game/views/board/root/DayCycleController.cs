@@ -23,7 +23,7 @@ public sealed class DayCycleController : Component
         Dusk = 3,
     }
 
-    public const float rayFadeTime = 0.9f;
+    public const float RayFadeTime = 0.9f;
 
     private readonly Color _morningColor = new(1f, 0.95f, 0.86f);
     private readonly Color _noonColor = new(1f, 1f, 1f);
@@ -86,7 +86,7 @@ public sealed class DayCycleController : Component
         };
         if (rays is not null)
         {
-            rays.duration = rayFadeTime;
+            rays.duration = RayFadeTime;
             if (CurrentPhase == DayPhase.Morning)
                 rays.Show();
             else

@@ -7,9 +7,9 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>The gamepad over the board's locations: icons on the legal ones, the default by a fixed order, and the direction lock.</summary>
 public sealed class SelectableBoardSpacesController : Component
 {
-    public static readonly IReadOnlyList<int> harborIds = [8, 9, 10, 11];
+    public static readonly IReadOnlyList<int> HarborIds = [8, 9, 10, 11];
 
-    public static readonly IReadOnlyList<BoardPlaceType> placesPriority =
+    public static readonly IReadOnlyList<BoardPlaceType> PlacesPriority =
     [
         BoardPlaceType.Hut, BoardPlaceType.Field, BoardPlaceType.ToolMaker, BoardPlaceType.River, BoardPlaceType.Forest,
         BoardPlaceType.ClayMound, BoardPlaceType.HuntingGrounds, BoardPlaceType.Quarry, BoardPlaceType.BuildingsTrack, BoardPlaceType.CardsTrack,
@@ -58,11 +58,11 @@ public sealed class SelectableBoardSpacesController : Component
     {
         if (legalIds is null || legalIds.Count == 0)
             return null;
-        foreach (var type in placesPriority)
+        foreach (var type in PlacesPriority)
             foreach (var (controller, _) in _selectables)
                 if ((controller.BoardPlaceType == type || controller.BoardPlaceTypeIncludingChilds == type) && legalIds.Contains(controller.Id))
                     return controller;
-        return harborIds.Any(legalIds.Contains) ? _harborBoardSpaceController : null;
+        return HarborIds.Any(legalIds.Contains) ? _harborBoardSpaceController : null;
     }
 
     public void SetAllowSelectionChange(bool allowed)
@@ -81,7 +81,7 @@ public sealed class SelectableBoardSpacesController : Component
         foreach (var (controller, selectable) in _selectables)
         {
             var shown = controller.Id == -1 && controller.BoardPlaceType == BoardPlaceType.CardsTrack
-                ? harborIds.Any(allowedIds.Contains)
+                ? HarborIds.Any(allowedIds.Contains)
                 : allowedIds.Contains(controller.Id);
             selectable.SetGamepadIconVisable(shown);
         }

@@ -16,8 +16,8 @@ namespace Pelmor.ControllersAndViews.Board;
 /// </summary>
 public sealed class HuntingGroundSpaceController : BoardSpaceController
 {
-    public const int workersThreshold = 16;
-    public const float groupingMoveTime = 0.5f;
+    public const int WorkersThreshold = 16;
+    public const float GroupingMoveTime = 0.5f;
 
     public NumberedWorkerSpaces? numberedWorkerSpaces;
     public BoardSpaceController? defaultWorkerSpaces;
@@ -63,10 +63,10 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
             return;
         }
         var n = boardSpaceModel.BoardWorkersHolder.GetTotalWorkersCount();
-        if (n > workersThreshold)
+        if (n > WorkersThreshold)
         {
             numberedWorkerSpaces.Refresh();
-            if (_amountWorkersLastRefresh == -1 || _amountWorkersLastRefresh > workersThreshold)
+            if (_amountWorkersLastRefresh == -1 || _amountWorkersLastRefresh > WorkersThreshold)
                 showGrouped(true);
             else
                 play(GetGroupingAnimation());
@@ -74,7 +74,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         else
         {
             defaultWorkerSpaces.Refresh();
-            if (_amountWorkersLastRefresh > workersThreshold)
+            if (_amountWorkersLastRefresh > WorkersThreshold)
                 play(GetUngroupingAnimation());
             else
                 showGrouped(false);
@@ -222,10 +222,10 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     {
         var starts = moves.Select(m => m.Figure.Transform.Position).ToArray();
         var timer = 0f;
-        while (timer < groupingMoveTime)
+        while (timer < GroupingMoveTime)
         {
-            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, groupingMoveTime);
-            var t = Eases.Evaluate(TweenManager.DefaultEase, timer / groupingMoveTime);
+            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, GroupingMoveTime);
+            var t = Eases.Evaluate(TweenManager.DefaultEase, timer / GroupingMoveTime);
             for (var i = 0; i < moves.Count; i++)
                 moves[i].Figure.Transform.Position = Vector3.Lerp(starts[i], moves[i].Target, t);
             yield return null;

@@ -7,8 +7,8 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>The hut: its connector between the two slots dims while workers stand there.</summary>
 public sealed class HutSpaceController : BoardSpaceController
 {
-    public const float inactiveAlpha = 0.4f;
-    public const float fadeTime = 0.4f;
+    public const float InactiveAlpha = 0.4f;
+    public const float FadeTime = 0.4f;
 
     [field: Serialized] public SpriteRenderer? Connector { get; private set; }
     private Tween? _connectorTweener;
@@ -26,9 +26,9 @@ public sealed class HutSpaceController : BoardSpaceController
             return;
         _connectorTweener?.Kill();
         var occupied = boardSpaceModel?.BoardWorkersHolder.Workers.List.Any(w => w != -1) ?? false;
-        var to = Colors.GetColor(Colors.Color.Beige) with { A = occupied ? inactiveAlpha : 1f };
+        var to = Colors.GetColor(Colors.Color.Beige) with { A = occupied ? InactiveAlpha : 1f };
         var from = Connector.Color;
         var c = Connector;
-        _connectorTweener = Tweens.To(() => 0f, t => c.Color = Pelmor.Platform.Maths.Color.Lerp(from, to, t), 1f, fadeTime);
+        _connectorTweener = Tweens.To(() => 0f, t => c.Color = Pelmor.Platform.Maths.Color.Lerp(from, to, t), 1f, FadeTime);
     }
 }

@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>The worker figure drawn in a slot in its owner's colour; it flies to its slot and follows other figures.</summary>
 public class WorkerOnBoard : Component, IAnimatableWorker
 {
-    public const int defaultOrder = 1;
+    public const int DefaultOrder = 1;
     public const float WorkerMinimumMoveAnimationDuration = 0.35f;
     public const float WorkerFlyAnimationSpeed = 0.35f;
 

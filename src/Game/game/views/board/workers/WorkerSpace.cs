@@ -22,12 +22,12 @@ public sealed class WorkerSpace : Component, IModelView
         Inactive = 2,
     }
 
-    public const float hoverFadeTime = 0.2f;
+    public const float HoverFadeTime = 0.2f;
     public const float TutorialFadeTime = 1f;
     public const float TutorialHoldTime = 0.25f;
 
     /// <summary>Where the figure stands, per colour (so that figures of different shapes sit alike).</summary>
-    public static readonly IReadOnlyDictionary<PlayerColor, Vector2> positionOffsetByColor = new Dictionary<PlayerColor, Vector2>
+    public static readonly IReadOnlyDictionary<PlayerColor, Vector2> PositionOffsetByColor = new Dictionary<PlayerColor, Vector2>
     {
         [PlayerColor.Invalid] = new(0, 0),
         [PlayerColor.NoColor] = new(0, 0.45f),
@@ -82,7 +82,7 @@ public sealed class WorkerSpace : Component, IModelView
             workerOnBoard.SetColor(color);
             workerOnBoard.SetVisible(true);
         }
-        if (workerPosition is not null && positionOffsetByColor.TryGetValue(color, out var offset))
+        if (workerPosition is not null && PositionOffsetByColor.TryGetValue(color, out var offset))
             workerPosition.LocalPosition = new Vector3(offset.X, offset.Y + FigureBaseline, 0f);
         if (CurrentModel() is { } model && model.IsTutorialMode() && colorChanger is not null && colorChanger.CurrentState != WorkerSpaceState.Inactive)
             colorChanger.SetState(WorkerSpaceState.Inactive, animating);
@@ -110,7 +110,7 @@ public sealed class WorkerSpace : Component, IModelView
             var from = glow.Color.A;
             var to = active ? _glowAlpha : 0f;
             var g = glow;
-            _canvasGroupTweener = Tweens.To(() => 0f, t => g.Color = g.Color with { A = from + (to - from) * t }, 1f, hoverFadeTime);
+            _canvasGroupTweener = Tweens.To(() => 0f, t => g.Color = g.Color with { A = from + (to - from) * t }, 1f, HoverFadeTime);
         }
         colorChanger?.ShowHoverColor(active);
     }

@@ -9,9 +9,9 @@ namespace Pelmor.ControllersAndViews.Board;
 /// <summary>The ring and background of a worker slot: bright while a worker may go there, dimmed otherwise.</summary>
 public sealed class WorkerSpaceColorChanger : Component
 {
-    public const float inactiveAlpha = 0.4f;
-    public const float hoverAnimationTime = 0.2f;
-    public const float stateAnimationTime = 0.4f;
+    public const float InactiveAlpha = 0.4f;
+    public const float HoverAnimationTime = 0.2f;
+    public const float StateAnimationTime = 0.4f;
 
     [field: Serialized] public SpriteRenderer? Ring { get; private set; }
     [field: Serialized] public SpriteRenderer? Background { get; private set; }
@@ -27,8 +27,8 @@ public sealed class WorkerSpaceColorChanger : Component
 
     public static Color ringGlowColor => Colors.GetColor(Colors.Color.White);
     public static Color ringActiveColor => Colors.GetColor(Colors.Color.White);
-    public static Color ringInactiveColor => Colors.GetColor(Colors.Color.White) with { A = inactiveAlpha };
-    public static Color backgroundInactiveColor => Colors.GetColor(Colors.Color.Brown) with { A = inactiveAlpha };
+    public static Color ringInactiveColor => Colors.GetColor(Colors.Color.White) with { A = InactiveAlpha };
+    public static Color backgroundInactiveColor => Colors.GetColor(Colors.Color.Brown) with { A = InactiveAlpha };
 
     public WorkerSpace.WorkerSpaceState CurrentState { get; private set; }
 
@@ -50,7 +50,7 @@ public sealed class WorkerSpaceColorChanger : Component
         if (CurrentState == WorkerSpace.WorkerSpaceState.Inactive || Ring is null)
             return;
         _ringTweener?.Kill();
-        _ringTweener = tweenRing(ringActiveColor, hoverAnimationTime);
+        _ringTweener = tweenRing(ringActiveColor, HoverAnimationTime);
         if (show)
             Ring.Color = ringGlowColor * new Color(1f, 0.9f, 0.55f, 1f);
     }
@@ -67,7 +67,7 @@ public sealed class WorkerSpaceColorChanger : Component
         if (alpha < 0f || Ring is null)
             return;
         if (CurrentState == WorkerSpace.WorkerSpaceState.Inactive)
-            alpha = inactiveAlpha;
+            alpha = InactiveAlpha;
         DayAlpha = alpha;
         Ring.Color = Ring.Color with { A = alpha };
     }
@@ -78,9 +78,9 @@ public sealed class WorkerSpaceColorChanger : Component
         CurrentState = WorkerSpace.WorkerSpaceState.Active;
         if (animating)
         {
-            _ringTweener = tweenRing(ringActiveColor, stateAnimationTime);
+            _ringTweener = tweenRing(ringActiveColor, StateAnimationTime);
             if (Background is not null)
-                _backgroundTweener = fade(Background, 0f, stateAnimationTime, () => Background.Owner.SetActive(false));
+                _backgroundTweener = fade(Background, 0f, StateAnimationTime, () => Background.Owner.SetActive(false));
             return;
         }
         if (Ring is not null)
@@ -94,12 +94,12 @@ public sealed class WorkerSpaceColorChanger : Component
         CurrentState = WorkerSpace.WorkerSpaceState.Inactive;
         if (animating)
         {
-            _ringTweener = tweenRing(ringInactiveColor, stateAnimationTime);
+            _ringTweener = tweenRing(ringInactiveColor, StateAnimationTime);
             if (Background is not null)
             {
                 Background.Color = backgroundInactiveColor with { A = 0f };
                 Background.Owner.SetActive(true);
-                _backgroundTweener = fade(Background, inactiveAlpha, stateAnimationTime, null);
+                _backgroundTweener = fade(Background, InactiveAlpha, StateAnimationTime, null);
             }
             return;
         }

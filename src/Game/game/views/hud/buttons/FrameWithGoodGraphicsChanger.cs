@@ -12,10 +12,10 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 /// <summary>The look of a framed good: the icon grows under the pointer and the backing takes the state's colour.</summary>
 public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core
 {
-    public const float goodIconNormalScale = 1.0f;
-    public const float goodIconHighlightedScale = 1.2f;
-    public const float goodIconPressedScale = 1.0f;
-    public const float animationDuration = 0.2f;
+    public const float GoodIconNormalScale = 1.0f;
+    public const float GoodIconHighlightedScale = 1.2f;
+    public const float GoodIconPressedScale = 1.0f;
+    public const float AnimationDuration = 0.2f;
 
     [Serialized] private Image? _goodIcon;
     [Serialized] private Image? _goodBackground;
@@ -36,13 +36,13 @@ public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphics
         switch (state)
         {
             case State.Normal or State.Selected:
-                apply(goodIconNormalScale, _goodBackgroundNormalColor);
+                apply(GoodIconNormalScale, _goodBackgroundNormalColor);
                 break;
             case State.Highlighted:
-                apply(goodIconHighlightedScale, _goodBackgroundHighlightedColor);
+                apply(GoodIconHighlightedScale, _goodBackgroundHighlightedColor);
                 break;
             case State.Pressed:
-                apply(goodIconPressedScale, _goodBackgroundPressedColor);
+                apply(GoodIconPressedScale, _goodBackgroundPressedColor);
                 break;
         }
     }
@@ -57,8 +57,8 @@ public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphics
     private void apply(float scale, Colors.Color colour)
     {
         if (_goodIcon.IsAlive())
-            _goodIcon!.Transform.DoScale(new Vector3(scale), animationDuration);
+            _goodIcon!.Transform.DoScale(new Vector3(scale), AnimationDuration);
         if (_goodBackground.IsAlive())
-            _goodBackground!.DoColor(Colors.GetColor(colour), animationDuration);
+            _goodBackground!.DoColor(Colors.GetColor(colour), AnimationDuration);
     }
 }

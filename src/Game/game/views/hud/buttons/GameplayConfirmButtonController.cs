@@ -14,9 +14,9 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class GameplayConfirmButtonController : CustomInteractabilityButton_core
 {
-    public const string shakeAnimationName = "ConfirmButtonShake";
-    public const int iconTrack = 0;
-    public const int particleTrack = 1;
+    public const string ShakeAnimationName = "ConfirmButtonShake";
+    public const int IconTrack = 0;
+    public const int ParticleTrack = 1;
     public const float ShakeDuration = 0.45f;
     public const float ShakeAngle = 9f;
     public const float ParticlesFadeTime = 0.3f;
@@ -67,7 +67,7 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
         if (data.iconType == ConfirmButtonIconType.Animation && skeletalAnimationController.IsAlive() && data.animation.Length > 0)
         {
             skeletalAnimationController!.Owner.SetActive(true);
-            skeletalAnimationController.PlayAnimation(iconTrack, data.animation, data.loop);
+            skeletalAnimationController.PlayAnimation(IconTrack, data.animation, data.loop);
             mainIcon?.Owner.SetActive(false);
         }
         else if (mainIcon.IsAlive())

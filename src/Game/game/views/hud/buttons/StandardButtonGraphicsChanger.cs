@@ -14,7 +14,7 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 /// </summary>
 public sealed class StandardButtonGraphicsChanger : PaletteGraphicsChangerBase
 {
-    public const float fadeTime = AnimationHelper.ColorChangeDuration;
+    public const float FadeTime = AnimationHelper.ColorChangeDuration;
 
     public Graphic? glowOuter;
     public Graphic? glowInner;

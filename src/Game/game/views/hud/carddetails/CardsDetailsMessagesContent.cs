@@ -10,7 +10,7 @@ namespace Pelmor.CardDetailsPopup;
 /// <summary>The two explained lines of a card, each with the card's own element beside it.</summary>
 public sealed class CardsDetailsMessagesContent : Component
 {
-    public const float minWidth = 35f;
+    public const float MinWidth = 35f;
 
     [Serialized] private TextWithIcon_Core? _immediateBenefitText;
     [field: Serialized] public TextWithIcon_Core? PermanentBenefitText { get; private set; }
@@ -56,8 +56,8 @@ public sealed class CardsDetailsMessagesContent : Component
     {
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = new Vector2(offset, 0f);
-        if (rect.SizeDelta.X < minWidth)
-            rect.SizeDelta = rect.SizeDelta with { X = minWidth };
+        if (rect.SizeDelta.X < MinWidth)
+            rect.SizeDelta = rect.SizeDelta with { X = MinWidth };
     }
 
     private static SceneObject? icon(CardElementTemplate template, Transform? container, Card card, float offset)

@@ -20,7 +20,7 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
     public const string LKeyAcceptBenefit = "LKey_AcceptBenefit";
 
     /// <summary>The glow's turn in degrees per second: slow, but visibly moving, at any frame rate.</summary>
-    public const float rotationSpeed = 24f;
+    public const float RotationSpeed = 24f;
 
     [Serialized] private Image? _playerAvatarImage;
     [field: Serialized] public RectTransform? Glow { get; private set; }
@@ -146,7 +146,7 @@ public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelVi
     protected override void Update()
     {
         if (Glow.IsAlive())
-            Glow!.LocalEulerAngles += new Vector3(0f, 0f, rotationSpeed * Owner.Host.Time.DeltaTime);
+            Glow!.LocalEulerAngles += new Vector3(0f, 0f, RotationSpeed * Owner.Host.Time.DeltaTime);
     }
 
     private void setHeader(Player player)

@@ -30,12 +30,12 @@ public sealed class HintController : Component, IHintView, IModelView
         Complete = 2,
     }
 
-    public const float defaultYOffset = -73f;
-    public const float tutorialYOffset = -100f;
-    public const float defaultWidth = 278.5f;
-    public const float longMessageWidth = 501.3f;
-    public const int longMessageCharactersCount = 78;
-    public const float pulseTime = 2.0f;
+    public const float DefaultYOffset = -73f;
+    public const float TutorialYOffset = -100f;
+    public const float DefaultWidth = 278.5f;
+    public const float LongMessageWidth = 501.3f;
+    public const int LongMessageCharactersCount = 78;
+    public const float PulseTime = 2.0f;
     public const float FadeTime = 0.4f;
     public const float WarningDuration = 5f;
     public const float WarningResizeTime = 0.5f;
@@ -107,7 +107,7 @@ public sealed class HintController : Component, IHintView, IModelView
     }
 
     /// <summary>The frame's width for a text: the long width beyond 78 counted characters ("&lt;" not counted).</summary>
-    public static float FrameWidthFor(string text) => text.Count(c => c != '<') > longMessageCharactersCount ? longMessageWidth : defaultWidth;
+    public static float FrameWidthFor(string text) => text.Count(c => c != '<') > LongMessageCharactersCount ? LongMessageWidth : DefaultWidth;
 
     public void Show(bool animated)
     {
@@ -116,7 +116,7 @@ public sealed class HintController : Component, IHintView, IModelView
         if (Owner.ActiveInHierarchy)
             StartRoutine(restartSize());
         if (LayoutElement.IsAlive() && LayoutElement!.Transform is RectTransform rect)
-            rect.AnchoredPosition = rect.AnchoredPosition with { Y = IsTutorialMode() ? tutorialYOffset : defaultYOffset };
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = IsTutorialMode() ? TutorialYOffset : DefaultYOffset };
     }
 
     public void Hide(bool animated)
@@ -166,7 +166,7 @@ public sealed class HintController : Component, IHintView, IModelView
         if (!_warningGlowLayout!.Owner.ActiveSelf)
             _warningGlowLayout.Owner.SetActive(true);
         setAlpha(_warningGlowLayout, 0.5f - 0.5f * MathHelper_core.CheapCosRad(_pulseTimer));
-        _pulseTimer += pulseTime * Owner.Host.Time.DeltaTime;
+        _pulseTimer += PulseTime * Owner.Host.Time.DeltaTime;
     }
 
     private void setFrameWidth(string text)

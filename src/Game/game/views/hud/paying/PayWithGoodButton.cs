@@ -9,7 +9,7 @@ public sealed class PayWithGoodButton : Component
 {
     public delegate void OnPayButtonClickDelegate(GoodType goodType);
 
-    public const float inactiveNumberAlpha = 0.35f;
+    public const float InactiveNumberAlpha = 0.35f;
 
     [field: Serialized] public ImageNumber_Core? Number { get; private set; }
     [field: Serialized] public FrameWithGoodView? GoodView { get; private set; }
@@ -47,7 +47,7 @@ public sealed class PayWithGoodButton : Component
         if (Number.IsAlive())
         {
             Number!.SetNumber(numberOfGoods);
-            Number.SetAlpha(numberOfGoods < 1 ? inactiveNumberAlpha : 1f);
+            Number.SetAlpha(numberOfGoods < 1 ? InactiveNumberAlpha : 1f);
         }
         GoodView?.Setup(goodType, numberOfGoods > 0, numberOfGoods > 0 ? FrameWithGoodView.ArrowType.GREEN : FrameWithGoodView.ArrowType.INVISSIBLE);
     }

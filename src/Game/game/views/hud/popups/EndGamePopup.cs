@@ -10,10 +10,10 @@ using Pelmor.ControllersAndViews.Input;
 public sealed class EndGamePopup : PopUpWindow
 {
     public const string TemplatePath = PathToPopUpPrefabs + "End Game Popup";
-    public const string buildingsReasonKey = "LKey_EndGame_Building";
-    public const string cardsReasonKey = "LKey_EndGame_Cards";
-    public const string messageTextKey = "LKey_EndGame_LastRound1";
-    public const string messageTextKey2 = "LKey_EndGame_LastRound2";
+    public const string BuildingsReasonKey = "LKey_EndGame_Building";
+    public const string CardsReasonKey = "LKey_EndGame_Cards";
+    public const string MessageTextKey = "LKey_EndGame_LastRound1";
+    public const string MessageTextKey2 = "LKey_EndGame_LastRound2";
 
     public Button? confirmButton;
     public TextLabel? messageText;
@@ -28,11 +28,11 @@ public sealed class EndGamePopup : PopUpWindow
     {
         var reasonPart = reason switch
         {
-            EndGameReason.BuildingsTrackPileEmpty => LanguageManager.GetLocalized(buildingsReasonKey),
-            EndGameReason.CardsTrackPileEmpty => LanguageManager.GetLocalized(cardsReasonKey),
+            EndGameReason.BuildingsTrackPileEmpty => LanguageManager.GetLocalized(BuildingsReasonKey),
+            EndGameReason.CardsTrackPileEmpty => LanguageManager.GetLocalized(CardsReasonKey),
             _ => "",
         };
-        return reasonPart + separator + LanguageManager.GetLocalized(messageTextKey) + separator + LanguageManager.GetLocalized(messageTextKey2);
+        return reasonPart + separator + LanguageManager.GetLocalized(MessageTextKey) + separator + LanguageManager.GetLocalized(MessageTextKey2);
     }
 
     public void Show(EndGameReason reason, Action onClose)

@@ -9,8 +9,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The stored settings of the local-game screen and whether a local game was ever played.</summary>
 public static class GlobalPrefsExtensions
 {
-    public const string localGameSettingsScreenDataKey = "localGameSettingsScreenDataKey";
-    public const string atLeastOnelocalGamePlayed = "firstLocalGameKey";
+    public const string LocalGameSettingsScreenDataKey = "localGameSettingsScreenDataKey";
+    public const string AtLeastOnelocalGamePlayed = "firstLocalGameKey";
 
     // Read into this record type only: the stored text never names the types it becomes.
     private static readonly JsonSerializerOptions _json = new() { IncludeFields = false };
@@ -18,7 +18,7 @@ public static class GlobalPrefsExtensions
     /// <summary>The stored record; the default one when nothing is stored; null when the stored text is not such a record.</summary>
     public static LocalGameSettingsScreenData? GetLocalGameSettingsScreenData(this GlobalPrefs_core prefs)
     {
-        var text = prefs.getString(localGameSettingsScreenDataKey, "");
+        var text = prefs.getString(LocalGameSettingsScreenDataKey, "");
         if (text.Length == 0)
             return DefaultLocalGameSettings();
         try
@@ -32,11 +32,11 @@ public static class GlobalPrefsExtensions
     }
 
     public static void SaveLocalGameSettingsScreenData(this GlobalPrefs_core prefs, LocalGameSettingsScreenData data) =>
-        prefs.saveString(localGameSettingsScreenDataKey, JsonSerializer.Serialize(data, _json));
+        prefs.saveString(LocalGameSettingsScreenDataKey, JsonSerializer.Serialize(data, _json));
 
-    public static bool AtLeastOneLocalGamePlayed(this GlobalPrefs_core prefs) => prefs.getInt(atLeastOnelocalGamePlayed, 0) > 0;
+    public static bool AtLeastOneLocalGamePlayed(this GlobalPrefs_core prefs) => prefs.getInt(AtLeastOnelocalGamePlayed, 0) > 0;
 
-    public static void SetAtLeastOneLocalGamePlayed(this GlobalPrefs_core prefs, bool played) => prefs.saveInt(atLeastOnelocalGamePlayed, played ? 1 : 0);
+    public static void SetAtLeastOneLocalGamePlayed(this GlobalPrefs_core prefs, bool played) => prefs.saveInt(AtLeastOnelocalGamePlayed, played ? 1 : 0);
 
     /// <summary>A red human Adam, two easy computers of random looks and an empty fourth seat.</summary>
     public static LocalGameSettingsScreenData DefaultLocalGameSettings() => new()

@@ -12,11 +12,14 @@ namespace Pelmor.ControllersAndViews;
 public sealed class AutomaticPlacesAnimator : Component
 {
     public CanvasGroup? mainCanvasGroup;
-    public RectTransform? foodIcon, foodIconVisual;
+    public RectTransform? foodIcon;
+    public RectTransform? foodIconVisual;
     public GoodView? foodGoodView;
-    public RectTransform? toolIcon, toolIconVisual;
+    public RectTransform? toolIcon;
+    public RectTransform? toolIconVisual;
     public GoodView? toolGoodView;
-    public RectTransform? workerIcon, workerIconVisual;
+    public RectTransform? workerIcon;
+    public RectTransform? workerIconVisual;
     public Image? workerImage;
     public RectTransform?[] singularResourcePivot = [];
     public RectTransform?[] doubleResourcePivot = [];

@@ -18,7 +18,7 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public const int PhasesCount = LiveGameTimerStages.PhasesCount;
-    public const float refreshTimerInterval = 0.5f;
+    public const float RefreshTimerInterval = 0.5f;
     public const float FadeDuration = 0.9f;
 
     public LiveGameTimerView? timerView;
@@ -86,7 +86,7 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
         if (!_isVisible)
             return;
         _refreshTimer += Owner.Host.Time.DeltaTime;
-        if (_refreshTimer >= refreshTimerInterval)
+        if (_refreshTimer >= RefreshTimerInterval)
             setVisible(ShouldLiveGameTimerBeVisibleNow());
     }
 

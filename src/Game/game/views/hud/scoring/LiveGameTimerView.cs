@@ -11,8 +11,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The timer's filler, which empties as the turn's time runs, and its fire, which grows in three stages.</summary>
 public sealed class LiveGameTimerView : Component
 {
-    public const float glowFadeAniamtionDuration = 0.5f;
-    public const float fillerAnimationDuartion = 0.25f;
+    public const float GlowFadeAniamtionDuration = 0.5f;
+    public const float FillerAnimationDuartion = 0.25f;
 
     [Serialized] private RectTransform? _filler;
     [Serialized] private SkeletonGraphic? _skeletonGraphic;
@@ -45,7 +45,7 @@ public sealed class LiveGameTimerView : Component
         var target = LiveGameTimerStages.FillerHeight(value, _fillerMinHeight, parent.Rect.Height);
         _fillerTweener?.Kill();
         var bar = _filler;
-        _fillerTweener = Tweens.To(() => bar.SizeDelta.Y, h => bar.SizeDelta = new System.Numerics.Vector2(bar.SizeDelta.X, h), target, fillerAnimationDuartion);
+        _fillerTweener = Tweens.To(() => bar.SizeDelta.Y, h => bar.SizeDelta = new System.Numerics.Vector2(bar.SizeDelta.X, h), target, FillerAnimationDuartion);
     }
 
     public void SetFireAnimationState(int phaseIndex)
@@ -82,8 +82,8 @@ public sealed class LiveGameTimerView : Component
         if (_glow is not { } image)
             return;
         _glowTweener = show
-            ? Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 1f, glowFadeAniamtionDuration).SetLoops(-1, LoopType.Yoyo)
-            : Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0f, glowFadeAniamtionDuration);
+            ? Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 1f, GlowFadeAniamtionDuration).SetLoops(-1, LoopType.Yoyo)
+            : Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0f, GlowFadeAniamtionDuration);
     }
 
     protected override void OnDestroy()

@@ -19,22 +19,44 @@ public sealed class LiveScoringWindowPlayerSlot : Component, IModelView
     public Image? heroImage;
     public Image? workerImage;
     public TextLabel? username;
-    public ImageNumber? pointsAll, pointsBuildings, pointsCards, pointsFood;
+    public ImageNumber? pointsAll;
+    public ImageNumber? pointsBuildings;
+    public ImageNumber? pointsCards;
+    public ImageNumber? pointsFood;
     public SceneObject? pointsFoodContainer;
     public List<SceneObject?> Details { get; } = [];
-    public CanvasGroup? multipliersHolderBuildings, multipliersHolderWorker, multipliersHolderTools, multipliersHolderCerial;
-    public ImageNumber? multipliersPointsBuildings, multipliersPointsWorker, multipliersPointsTools, multipliersPointsCereal;
-    public TextLabel? numberBuildings, numberWorker, numberTools, numberCereal;
-    public TextLabel? multiplierBuildings, multiplierWorker, multiplierTools, multiplierCereal;
+    public CanvasGroup? multipliersHolderBuildings;
+    public CanvasGroup? multipliersHolderWorker;
+    public CanvasGroup? multipliersHolderTools;
+    public CanvasGroup? multipliersHolderCerial;
+    public ImageNumber? multipliersPointsBuildings;
+    public ImageNumber? multipliersPointsWorker;
+    public ImageNumber? multipliersPointsTools;
+    public ImageNumber? multipliersPointsCereal;
+    public TextLabel? numberBuildings;
+    public TextLabel? numberWorker;
+    public TextLabel? numberTools;
+    public TextLabel? numberCereal;
+    public TextLabel? multiplierBuildings;
+    public TextLabel? multiplierWorker;
+    public TextLabel? multiplierTools;
+    public TextLabel? multiplierCereal;
     public ImageNumber? culturePoints;
-    public Transform? cultureFirstSymbolsParent, cultureSecondSymbolsParent;
+    public Transform? cultureFirstSymbolsParent;
+    public Transform? cultureSecondSymbolsParent;
 
     /// <summary>Makes one symbol picture under the given parent.</summary>
     public Func<Transform, Image>? symbolTemplate;
 
     public ImageNumber? goodsPoints;
-    public TextLabel? goodsWoodNumber, goodsClayNumber, goodsStoneNumber, goodsGoldNumber;
-    public CanvasGroup? goodsWoodHolder, goodsClayHolder, goodsStoneHolder, goodsGoldHolder;
+    public TextLabel? goodsWoodNumber;
+    public TextLabel? goodsClayNumber;
+    public TextLabel? goodsStoneNumber;
+    public TextLabel? goodsGoldNumber;
+    public CanvasGroup? goodsWoodHolder;
+    public CanvasGroup? goodsClayHolder;
+    public CanvasGroup? goodsStoneHolder;
+    public CanvasGroup? goodsGoldHolder;
 
     /// <summary>The filter for other players' names; none shows them as they are.</summary>
     public IGameplayProfanityHelper_core? profanityHelper;

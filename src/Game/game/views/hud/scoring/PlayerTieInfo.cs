@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>One tied player's line: name, worker, points and tie score, with laurels in the place's colour.</summary>
 public sealed class PlayerTieInfo : Component
 {
-    public const string tieScoringFormat = "= {0}";
+    public const string TieScoringFormat = "= {0}";
 
     public TextLabel? playerName;
     public Image? workerIcon;
@@ -27,7 +27,7 @@ public sealed class PlayerTieInfo : Component
         if (points is not null)
             points.Text = scoring.TotalVPs.ToString(CultureInfo.InvariantCulture);
         if (tieScoring is not null)
-            tieScoring.Text = string.Format(CultureInfo.InvariantCulture, tieScoringFormat, scoring.TieData.TieScoring);
+            tieScoring.Text = string.Format(CultureInfo.InvariantCulture, TieScoringFormat, scoring.TieData.TieScoring);
         foreach (var laurel in laures)
             if (laurel is not null)
                 laurel.Color = Colors.GetLaursColorForPlace((BoardPlaceType)scoring.Place);

@@ -11,8 +11,8 @@ public sealed partial class ScoringListElement
     /// <summary>An amount grows to 1.2 and settles back to 1.</summary>
     public IAnimationSequenceElement_core GetAmountPop(ScoringListAmountElement? amount) =>
         ScoringTweens.InSeries(
-            ScoringTweens.Scale(amount?.Transform, new Vector3(1.2f), amountElementAnimationTimeFirstStage, _animationEase),
-            ScoringTweens.Scale(amount?.Transform, Vector3.One, amountElementAnimationTimeSecondStage, _animationEase));
+            ScoringTweens.Scale(amount?.Transform, new Vector3(1.2f), AmountElementAnimationTimeFirstStage, _animationEase),
+            ScoringTweens.Scale(amount?.Transform, Vector3.One, AmountElementAnimationTimeSecondStage, _animationEase));
 
     public AnimationSequence_core GetBaseAmountsAnimation()
     {

@@ -17,9 +17,9 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed partial class ScoringListElement : Component
 {
-    public const float amountElementAnimationTimeFirstStage = 0.4f;
-    public const float amountElementAnimationTimeSecondStage = 0.3f;
-    public const float detailsAnimationTime = 0.8f;
+    public const float AmountElementAnimationTimeFirstStage = 0.4f;
+    public const float AmountElementAnimationTimeSecondStage = 0.3f;
+    public const float DetailsAnimationTime = 0.8f;
 
     public static readonly IReadOnlyList<CultureSymbol> CultureSymbolsOrder =
         [CultureSymbol.Music, CultureSymbol.Weaving, CultureSymbol.Writing, CultureSymbol.Transport, CultureSymbol.Pottery, CultureSymbol.Sundial, CultureSymbol.Art, CultureSymbol.Medicine];
@@ -29,22 +29,48 @@ public sealed partial class ScoringListElement : Component
     public RectTransform? glow;
     public Image? glowImage;
     public RectTransform? placeGlowPosition;
-    public CanvasGroup? detailsBaseBackground, detailsBaseElements, detailsMultiplyersBackground, detailsMultiplyersElements;
-    public CanvasGroup? detailsCultureBackground, detailsCultureElements, detailsResourcesBackground, detailsResourcesElements;
-    public RectTransform? startPoint, baseEndPoint, multiplyersEndPoint, cultureEndPoint, resourcesEndPoint, maskedElements;
+    public CanvasGroup? detailsBaseBackground;
+    public CanvasGroup? detailsBaseElements;
+    public CanvasGroup? detailsMultiplyersBackground;
+    public CanvasGroup? detailsMultiplyersElements;
+    public CanvasGroup? detailsCultureBackground;
+    public CanvasGroup? detailsCultureElements;
+    public CanvasGroup? detailsResourcesBackground;
+    public CanvasGroup? detailsResourcesElements;
+    public RectTransform? startPoint;
+    public RectTransform? baseEndPoint;
+    public RectTransform? multiplyersEndPoint;
+    public RectTransform? cultureEndPoint;
+    public RectTransform? resourcesEndPoint;
+    public RectTransform? maskedElements;
     public TieContent? tieContent;
-    public Image? workerIcon, aiIcon;
-    public SceneObject? adamIcon, kamuiIcon, mayaIcon, mwanaIcon;
+    public Image? workerIcon;
+    public Image? aiIcon;
+    public SceneObject? adamIcon;
+    public SceneObject? kamuiIcon;
+    public SceneObject? mayaIcon;
+    public SceneObject? mwanaIcon;
     public ImageNumber? pointsText;
     public TextLabel? playerName;
-    public Image? colorPlank, colorPlankGlow;
-    public CanvasGroup? colorPlankGroup, laureLeft, laureRight;
+    public Image? colorPlank;
+    public Image? colorPlankGlow;
+    public CanvasGroup? colorPlankGroup;
+    public CanvasGroup? laureLeft;
+    public CanvasGroup? laureRight;
     public CanvasGroup? placeLauresCanvas;
-    public Image? placeLauresLeft, placeLauresRight;
-    public ScoringListAmountElement? baseUpperAmount, baseLowerAmountBuildings, baseLowerAmountCards, baseLowerPenalties;
+    public Image? placeLauresLeft;
+    public Image? placeLauresRight;
+    public ScoringListAmountElement? baseUpperAmount;
+    public ScoringListAmountElement? baseLowerAmountBuildings;
+    public ScoringListAmountElement? baseLowerAmountCards;
+    public ScoringListAmountElement? baseLowerPenalties;
     public ColorController? baseUpperColorController;
     public Image? baseUpperColorGlow;
-    public ScoringListAmountElement? multiplyersUpperAmount, multiplyersLowerAmountBuildings, multiplyersLowerAmountWorkers, multiplyersLowerAmountTools, multiplyersLowerAmountCereals;
+    public ScoringListAmountElement? multiplyersUpperAmount;
+    public ScoringListAmountElement? multiplyersLowerAmountBuildings;
+    public ScoringListAmountElement? multiplyersLowerAmountWorkers;
+    public ScoringListAmountElement? multiplyersLowerAmountTools;
+    public ScoringListAmountElement? multiplyersLowerAmountCereals;
     public ScoringListAmountElement? cultureUpperAmount;
     public CanvasGroup? cultureLowerIcons;
     public Transform? cultureLowerSymbolsParent;
@@ -52,7 +78,11 @@ public sealed partial class ScoringListElement : Component
     /// <summary>Makes the picture of one culture symbol under the parent; the second-copy mark is its first inner canvas group.</summary>
     public Func<CultureSymbol, Transform, SceneObject>? cultureSymbolTemplate;
 
-    public ScoringListAmountElement? resourcesUpperAmount, resourcesWoodAmount, resourcesClayAmount, resourcesStoneAmount, resourcesGoldAmount;
+    public ScoringListAmountElement? resourcesUpperAmount;
+    public ScoringListAmountElement? resourcesWoodAmount;
+    public ScoringListAmountElement? resourcesClayAmount;
+    public ScoringListAmountElement? resourcesStoneAmount;
+    public ScoringListAmountElement? resourcesGoldAmount;
     private readonly Ease _animationEase = Ease.InOutSine;
 
     private int _points;
@@ -358,7 +388,7 @@ public sealed partial class ScoringListElement : Component
                     group.Alpha = alpha;
             return;
         }
-        _detailsAnimation = ScoringTweens.Together([.. detailGroups.Select(g => ScoringTweens.Fade(g, alpha, detailsAnimationTime, _animationEase))]);
+        _detailsAnimation = ScoringTweens.Together([.. detailGroups.Select(g => ScoringTweens.Fade(g, alpha, DetailsAnimationTime, _animationEase))]);
         _detailsAnimation.Play(Sequences, 0f);
     }
 

@@ -38,7 +38,7 @@ public sealed partial class ScoringWindowAnimation
         }
         if (winnerRowAnimation >= 0)
         {
-            var rays = main.AddAfterPreviousASEOnFinished(winnerRowAnimation, ScoringTweens.Fade(particleRays, 1f, particleRaysScaleTime), 0f);
+            var rays = main.AddAfterPreviousASEOnFinished(winnerRowAnimation, ScoringTweens.Fade(particleRays, 1f, ParticleRaysScaleTime), 0f);
             var winner = winnerTextAnimation();
             winner.OnASEStart += _ => playSound(SoundType.ScoringWinning);
             main.AddAfterPreviousASEOnAnimationStart(rays, winner, 0.5f);
@@ -53,8 +53,8 @@ public sealed partial class ScoringWindowAnimation
         {
             sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Value(() => MaskPadding, v => MaskPadding = v, CategoryPaddings[k], CategoryTimes[k], _animationEase), 0f);
             var header = ScoringTweens.Together(
-                ScoringTweens.Fade(CategoryHeaders[k], 1f, categoryHeaderAnimationTime),
-                ScoringTweens.Scale(CategoryRects[k], Vector3.One, categoryHeaderAnimationTime));
+                ScoringTweens.Fade(CategoryHeaders[k], 1f, CategoryHeaderAnimationTime),
+                ScoringTweens.Scale(CategoryRects[k], Vector3.One, CategoryHeaderAnimationTime));
             sequence.AddAfterPreviousASEOnFinished(header, 0f);
         }
         return sequence;
@@ -64,10 +64,10 @@ public sealed partial class ScoringWindowAnimation
     {
         var text = winnerTextCanvasGroup;
         return ScoringTweens.Together(
-            ScoringTweens.Scale(text?.Transform, Vector3.One, winnerTextScaleAnimationTime),
-            ScoringTweens.Fade(text, 1f, winnerTextScaleAnimationTime),
-            ScoringTweens.Rotate(laureLeft, Vector3.Zero, winnerTextLaureRotationAnimationTime),
-            ScoringTweens.Rotate(laureRight, Vector3.Zero, winnerTextLaureRotationAnimationTime));
+            ScoringTweens.Scale(text?.Transform, Vector3.One, WinnerTextScaleAnimationTime),
+            ScoringTweens.Fade(text, 1f, WinnerTextScaleAnimationTime),
+            ScoringTweens.Rotate(laureLeft, Vector3.Zero, WinnerTextLaureRotationAnimationTime),
+            ScoringTweens.Rotate(laureRight, Vector3.Zero, WinnerTextLaureRotationAnimationTime));
     }
 
     private AnimationSequence_core rowAnimation(ScoringListElement row, int listIndex, Player player, TotalScoring scoring, bool online)
@@ -91,7 +91,7 @@ public sealed partial class ScoringWindowAnimation
                 ScoringTweens.Value(() => row.MaskedElementsWidth, w => row.MaskedElementsWidth = w, width, CategoryTimes[k], _animationEase),
                 ScoringTweens.Value(() => row.Points, p => row.Points = (int)MathF.Round(p), target, CategoryTimes[k], _animationEase));
             var move = ScoringTweens.AnchoredY(row.Transform as Platform.UI.RectTransform,
-                helper.GetMovePosition(rowIndex, player.Id, category), categoryHeaderAnimationTime, _animationEase);
+                helper.GetMovePosition(rowIndex, player.Id, category), CategoryHeaderAnimationTime, _animationEase);
             sequence.AddAfterPreviousASEOnFinished(0, move, 0f);
             return sequence;
         }
@@ -114,8 +114,8 @@ public sealed partial class ScoringWindowAnimation
         var beforeGlow = rResources;
         if (row.TieContent is { IsActive: true } tie && tie.GetShowAnimationSequenceElement() is { } tieShow)
             beforeGlow = sequence.AddAfterPreviousASEOnFinished(resourcesAmounts, tieShow, 0f);
-        var glow = ScoringTweens.InSeries(ScoringTweens.Wait(glowAnimationDelay),
-            ScoringTweens.Value(() => row.GlowWidth, w => row.GlowWidth = w, row.GlowExpectedWidth, glowAnimationTime, _animationEase));
+        var glow = ScoringTweens.InSeries(ScoringTweens.Wait(GlowAnimationDelay),
+            ScoringTweens.Value(() => row.GlowWidth, w => row.GlowWidth = w, row.GlowExpectedWidth, GlowAnimationTime, _animationEase));
         var last = sequence.AddAfterPreviousASEOnFinished(beforeGlow, glow, Math.Max(0, placeIndex));
         var plank = -1;
         if (placeIndex < 3)
@@ -154,8 +154,8 @@ public sealed partial class ScoringWindowAnimation
         var parent = throneParent;
         var target = throneTargetPoint;
         var move = parent is null || target is null
-            ? ScoringTweens.Wait(throneAnimationTime)
-            : ScoringTweens.Element(tweens => tweens.To(() => parent.Position, p => parent.Position = p, target.Position, throneAnimationTime).SetEase(_animationEase));
-        return ScoringTweens.Together(move, ScoringTweens.Fade(throneShadow, 1f, throneAnimationTime));
+            ? ScoringTweens.Wait(ThroneAnimationTime)
+            : ScoringTweens.Element(tweens => tweens.To(() => parent.Position, p => parent.Position = p, target.Position, ThroneAnimationTime).SetEase(_animationEase));
+        return ScoringTweens.Together(move, ScoringTweens.Fade(throneShadow, 1f, ThroneAnimationTime));
     }
 }

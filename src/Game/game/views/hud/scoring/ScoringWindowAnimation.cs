@@ -30,23 +30,24 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
 
     public static readonly float[] CategoryPaddings = [200f, 380f, 550f, 730f];
     public static readonly float[] CategoryTimes = [2.4f, 3.9f, 3.5f, 3.5f];
-    public const float categoryHeaderAnimationTime = 1.1f;
-    public const float shamanTextScaleTime = 0.9f;
-    public const float shamanTextScaleTimeNext = 0.4f;
-    public const float particleRaysScaleTime = 1.5f;
-    public const float glowAnimationTime = 2.0f;
-    public const float glowAnimationDelay = 0.8f;
-    public const float throneAnimationTime = 0.8f;
-    public const float winnerTextScaleAnimationTime = 0.8f;
-    public const float winnerTextLaureRotationAnimationTime = 1.7f;
-    public const float mainAnimationDelay = 1.5f;
-    public const float animationsDelay = 0.1f;
+    public const float CategoryHeaderAnimationTime = 1.1f;
+    public const float ShamanTextScaleTime = 0.9f;
+    public const float ShamanTextScaleTimeNext = 0.4f;
+    public const float ParticleRaysScaleTime = 1.5f;
+    public const float GlowAnimationTime = 2.0f;
+    public const float GlowAnimationDelay = 0.8f;
+    public const float ThroneAnimationTime = 0.8f;
+    public const float WinnerTextScaleAnimationTime = 0.8f;
+    public const float WinnerTextLaureRotationAnimationTime = 1.7f;
+    public const float MainAnimationDelay = 1.5f;
+    public const float AnimationsDelay = 0.1f;
     public const float InitialMaskedWidth = 80f;
 
     public RectMask? backgroundMask2D;
     public TextLabel? winnerText;
     public CanvasGroup? winnerTextCanvasGroup;
-    public Transform? laureLeft, laureRight;
+    public Transform? laureLeft;
+    public Transform? laureRight;
     public CanvasGroup? shamanText;
     public CanvasGroup? particleRays;
     public ScoringPlacesGlow? placesGlow;
@@ -54,7 +55,9 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     public RectTransform?[] CategoryRects { get; } = new RectTransform?[4];
     public ScoringListElement?[] Rows { get; } = new ScoringListElement?[4];
     public ScoringRankingView? localPlayerRankingInfo;
-    public Transform? throneParent, throneStartPoint, throneTargetPoint;
+    public Transform? throneParent;
+    public Transform? throneStartPoint;
+    public Transform? throneTargetPoint;
     public CanvasGroup? throneShadow;
     public SceneObject?[] ThroneFigures { get; } = new SceneObject?[4];
     public SceneObject?[] StandingFigures { get; } = new SceneObject?[4];
@@ -269,8 +272,8 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
 
     private IEnumerator startSequences()
     {
-        yield return animationsDelay;
-        _mainAnimation?.Play(Sequences, mainAnimationDelay);
+        yield return AnimationsDelay;
+        _mainAnimation?.Play(Sequences, MainAnimationDelay);
         _shamanAnimation?.Play(Sequences, 0f);
     }
 
@@ -294,10 +297,10 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     {
         var text = shamanText;
         if (text is null)
-            return ScoringTweens.Wait(shamanTextScaleTime + shamanTextScaleTimeNext + 5f + shamanTextScaleTime);
-        var sequence = new AnimationSequence_core(ScoringTweens.Scale(text.Transform, new Vector3(1.14f), shamanTextScaleTime, _animationEase));
-        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Scale(text.Transform, Vector3.One, shamanTextScaleTimeNext, _animationEase), 0f);
-        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Fade(text, 0f, shamanTextScaleTime, _animationEase), 5f);
+            return ScoringTweens.Wait(ShamanTextScaleTime + ShamanTextScaleTimeNext + 5f + ShamanTextScaleTime);
+        var sequence = new AnimationSequence_core(ScoringTweens.Scale(text.Transform, new Vector3(1.14f), ShamanTextScaleTime, _animationEase));
+        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Scale(text.Transform, Vector3.One, ShamanTextScaleTimeNext, _animationEase), 0f);
+        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Fade(text, 0f, ShamanTextScaleTime, _animationEase), 5f);
         return sequence;
     }
 }

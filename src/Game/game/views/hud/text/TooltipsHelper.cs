@@ -10,11 +10,11 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The tooltips of the board's locations and building piles: localized text with inline good icons.</summary>
 public static class TooltipsHelper
 {
-    public const string defaultTooltipKey = "LKey_Location_Building";
-    public const string diceDescriptionKey = "LKey_Location_Dice_Description";
-    public const string resourceFormat = "LKey_Resource_{0}";
-    public const string locationDescriptionFormat = "LKey_Location_{0}_Description";
-    public const string goodIconTagFormat = "<prefab=Icon {0}>";
+    public const string DefaultTooltipKey = "LKey_Location_Building";
+    public const string DiceDescriptionKey = "LKey_Location_Dice_Description";
+    public const string ResourceFormat = "LKey_Resource_{0}";
+    public const string LocationDescriptionFormat = "LKey_Location_{0}_Description";
+    public const string GoodIconTagFormat = "<prefab=Icon {0}>";
 
     public static string GetTooltipForBoardPlaceType(BoardPlaceType place)
     {
@@ -24,12 +24,12 @@ public static class TooltipsHelper
             return "";
         }
         var description = LanguageManager.GetLocalized(SafeText.Format(LanguageManager.GetLocalized(
-            string.Format(CultureInfo.InvariantCulture, locationDescriptionFormat, place)), place.ToString()));
+            string.Format(CultureInfo.InvariantCulture, LocationDescriptionFormat, place)), place.ToString()));
         var good = place.ToGoodType();
         if (good == GoodType.Invalid)
             return description;
-        var resource = LanguageManager.GetLocalized(string.Format(CultureInfo.InvariantCulture, resourceFormat, good));
-        return description + " " + SafeText.Format(LanguageManager.GetLocalized(diceDescriptionKey), resource, good.GetDiceRollDivisor());
+        var resource = LanguageManager.GetLocalized(string.Format(CultureInfo.InvariantCulture, ResourceFormat, good));
+        return description + " " + SafeText.Format(LanguageManager.GetLocalized(DiceDescriptionKey), resource, good.GetDiceRollDivisor());
     }
 
     public static string GetTooltipForBuildingTrack(GameModel? gameModel, int boardSpaceId)
@@ -61,9 +61,9 @@ public static class TooltipsHelper
                     break;
             }
         }
-        return tooltip.Length == 0 ? Localization.Localize(defaultTooltipKey) : tooltip;
+        return tooltip.Length == 0 ? Localization.Localize(DefaultTooltipKey) : tooltip;
     }
 
     /// <summary>The inline icon of a good in a text with icons.</summary>
-    public static string GoodIconTag(GoodType good) => string.Format(CultureInfo.InvariantCulture, goodIconTagFormat, good);
+    public static string GoodIconTag(GoodType good) => string.Format(CultureInfo.InvariantCulture, GoodIconTagFormat, good);
 }

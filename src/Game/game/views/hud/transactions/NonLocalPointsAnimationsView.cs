@@ -17,8 +17,8 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class NonLocalPointsAnimationsView : Component
 {
-    public const float goodDelay = 0.3f;
-    public const float pointsFlyTime = 0.8f;
+    public const float GoodDelay = 0.3f;
+    public const float PointsFlyTime = 0.8f;
     public const float PaymentFlyTime = 0.7f;
     public const float FadeTime = 0.4f;
     public const float ProfessionPointsTime = 0.4f;
@@ -152,7 +152,7 @@ public sealed class NonLocalPointsAnimationsView : Component
                 var flight = GoodFlights.FromPanel(target, registry, player.Id, PaymentFlyTime,
                     panel => panel?.SoftModifyGoodCount(good, -1, true));
                 lastOfKind[good] = lastOfKind.TryGetValue(good, out var previous)
-                    ? sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, goodDelay)
+                    ? sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, GoodDelay)
                     : sequence.AddAfterPreviousASEOnFinished(0, flight, 0f);
             }
         }
@@ -201,9 +201,9 @@ public sealed class NonLocalPointsAnimationsView : Component
         if (Points is not null)
         {
             var number = Points;
-            var raise = new CoroutineASE_core(() => AnimationHelper_core.ChangeImageNumberValue(0, sum, number, pointsFlyTime * values.Count,
+            var raise = new CoroutineASE_core(() => AnimationHelper_core.ChangeImageNumberValue(0, sum, number, PointsFlyTime * values.Count,
                 AnimationHelper_core.EaseType.EaseInOut, () => Sequences.Time.DeltaTime), 0f, AnimationScaleType.DefaultScale) { Name = "RaiseNumber", DelayFollowsSpeed = true };
-            sequence.AddAfterPreviousASEOnFinished(0, raise, pointsFlyTime / 2f);
+            sequence.AddAfterPreviousASEOnFinished(0, raise, PointsFlyTime / 2f);
         }
         return sequence;
     }
@@ -219,7 +219,7 @@ public sealed class NonLocalPointsAnimationsView : Component
     }
 
     private IAnimationSequenceElement_core flyElement(Func<SceneObject?> makeCopy, int vp) =>
-        new CoroutineASE_core(() => _movePointsView(makeCopy(), vp, pointsFlyTime), 0f, AnimationScaleType.DefaultScale) { DelayFollowsSpeed = true };
+        new CoroutineASE_core(() => _movePointsView(makeCopy(), vp, PointsFlyTime), 0f, AnimationScaleType.DefaultScale) { DelayFollowsSpeed = true };
 
     /// <summary>One points copy flies to the middle of the animation container, growing to full size, and goes away.</summary>
     private IEnumerator _movePointsView(SceneObject? copy, int vp, float time)

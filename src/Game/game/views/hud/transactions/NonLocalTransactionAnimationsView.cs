@@ -16,11 +16,11 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class NonLocalTransactionAnimationsView : Component
 {
-    public const float quickShowTime = 2f;
+    public const float QuickShowTime = 2f;
     public const float FadeTime = 0.6f;
     public const float QuickFadeTime = 0.4f;
 
-    public static readonly IReadOnlyList<GoodIcon> goodsPriority =
+    public static readonly IReadOnlyList<GoodIcon> GoodsPriority =
         [GoodIcon.Production, GoodIcon.Tool, GoodIcon.Food, GoodIcon.Wood, GoodIcon.Clay, GoodIcon.Stone, GoodIcon.Gold, GoodIcon.Any, GoodIcon.Card];
 
     [Serialized] private NonLocalTransactionColumnAnimationsView? _leftColumn;
@@ -59,7 +59,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
             items.Add(new QuickSummaryItem(QuickSummaryItem.Kind.Points, gainedPoints));
         if (gainedWorkers > 0)
             items.Add(new QuickSummaryItem(QuickSummaryItem.Kind.Workers, gainedWorkers));
-        foreach (var good in goodsPriority)
+        foreach (var good in GoodsPriority)
             if (gainedGoods is not null && gainedGoods.TryGetValue(good, out var count) && count > 0)
                 items.Add(new QuickSummaryItem(QuickSummaryItem.Kind.Gained, count, Enumerable.Repeat(good, count).ToList()));
         if (paidGoods is { Count: > 0 })
@@ -109,7 +109,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
                 setupCell(columns[c], r, plan.Value.Items[k], playerColor);
             }
         var fadeIn = sequence.AddAfterPreviousASEOnFinished(0, fade(QuickFadeTime, 1f), 0f);
-        sequence.AddAfterPreviousASEOnFinished(fadeIn, fade(QuickFadeTime, 0f), quickShowTime);
+        sequence.AddAfterPreviousASEOnFinished(fadeIn, fade(QuickFadeTime, 0f), QuickShowTime);
         sequence.OnAnimationSequenceFinished += _ => Cleanup();
         return sequence;
     }
@@ -172,7 +172,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
         var left = new List<NonLocalTransactionData>();
         var right = new List<NonLocalTransactionData>();
         var toRight = workersGained;
-        foreach (var good in goodsPriority)
+        foreach (var good in GoodsPriority)
         {
             if (gains.FirstOrDefault(g => g.goodIcon == good && g.amount > 0) is not { } entry)
                 continue;

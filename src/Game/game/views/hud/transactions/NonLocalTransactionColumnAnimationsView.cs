@@ -10,7 +10,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>One column of transaction rows of another player's gains.</summary>
 public sealed class NonLocalTransactionColumnAnimationsView : Component
 {
-    public const float delayBetweenGoods = 0.1f;
+    public const float DelayBetweenGoods = 0.1f;
 
     public List<TransactionViewElement> transactionsElements = [];
 
@@ -45,7 +45,7 @@ public sealed class NonLocalTransactionColumnAnimationsView : Component
                 break;
             var element = transactionsElements[row++];
             element.SetupGoods(TransactionViewElement.TransactionType.Gain, Enumerable.Repeat(entry.goodIcon, entry.amount).ToList(), true);
-            last = sequence.AddAfterPreviousASEOnAnimationStart(last, element.GetGoodsFromBoardAnimation(boardCamera, entry.startingPosition, delayBetweenGoods,
+            last = sequence.AddAfterPreviousASEOnAnimationStart(last, element.GetGoodsFromBoardAnimation(boardCamera, entry.startingPosition, DelayBetweenGoods,
                 true, entry.amount, null), 0f);
         }
         if (setLowerOffset && row < transactionsElements.Count)
@@ -68,7 +68,7 @@ public sealed class NonLocalTransactionColumnAnimationsView : Component
             if (row >= transactionsElements.Count)
                 break;
             sequence.AddAfterPreviousASEOnAnimationStart(0, transactionsElements[row++].GetGoodsToPlayersPanelAnimation(registry, player?.Id ?? -1,
-                delayBetweenGoods, true, entry.amount, null), 0f);
+                DelayBetweenGoods, true, entry.amount, null), 0f);
         }
         return sequence;
     }

@@ -33,11 +33,11 @@ public sealed class TransactionViewElement : Component
     public const float FoodOverproductionFadeInScale = 1.8f;
     public const float GoodToPanelFlyTime = 0.6f;
     public const float GoodFromPanelFlyTime = 0.8f;
-    public const string plusSpriteName = "ic_plus";
-    public const string minusSpriteName = "ic_minus";
-    public const float defaultSpacing = -30f;
-    public const float cultureSpacing = -20f;
-    public const float groupingSpacing = -8f;
+    public const string PlusSpriteName = "ic_plus";
+    public const string MinusSpriteName = "ic_minus";
+    public const float DefaultSpacing = -30f;
+    public const float CultureSpacing = -20f;
+    public const float GroupingSpacing = -8f;
 
     /// <summary>More goods than this show as one counting icon.</summary>
     public const int GroupingThreshold = 5;
@@ -84,7 +84,7 @@ public sealed class TransactionViewElement : Component
 
     public void SetupWorkers(int workerCount, PlayerColor workersColor)
     {
-        show(TransactionType.Gain, defaultSpacing);
+        show(TransactionType.Gain, DefaultSpacing);
         ensureWorkers(workerCount);
         for (var i = 0; i < _workersViews.Count; i++)
         {
@@ -99,7 +99,7 @@ public sealed class TransactionViewElement : Component
     /// <summary>One icon per good; with <paramref name="groupIfNeed"/> and more than five, one icon counting them as they arrive.</summary>
     public void SetupGoods(TransactionType type, IReadOnlyList<GoodIcon> goods, bool groupIfNeed)
     {
-        show(type, defaultSpacing);
+        show(type, DefaultSpacing);
         var shown = groupIfNeed && goods.Count > GroupingThreshold ? goods.Take(1).ToList() : goods.ToList();
         setupGoodIcons(shown, (view, _) => setBadge(view, 0, false));
     }
@@ -108,7 +108,7 @@ public sealed class TransactionViewElement : Component
     public void SetupGoodsForReplay(TransactionType type, IReadOnlyList<GoodIcon> goods)
     {
         var grouped = goods.Count > GroupingThreshold;
-        show(type, grouped ? groupingSpacing : defaultSpacing);
+        show(type, grouped ? GroupingSpacing : DefaultSpacing);
         if (!grouped)
         {
             setupGoodIcons(goods.ToList(), (view, _) => setBadge(view, 0, false));
@@ -120,7 +120,7 @@ public sealed class TransactionViewElement : Component
 
     public void SetupOneTimeUseTool(IReadOnlyList<int> toolsValue)
     {
-        show(TransactionType.Gain, defaultSpacing);
+        show(TransactionType.Gain, DefaultSpacing);
         setupGoodIcons(toolsValue.Select(_ => GoodIcon.OneTimeTool).ToList(), (view, i) =>
         {
             view.SetBackgroundVisible(true);
@@ -130,7 +130,7 @@ public sealed class TransactionViewElement : Component
 
     public void SetupCultureSymbols(IReadOnlyList<CultureSymbol> symbols)
     {
-        show(TransactionType.Gain, cultureSpacing);
+        show(TransactionType.Gain, CultureSpacing);
         ensureGoods(symbols.Count);
         for (var i = 0; i < _goodViews.Count; i++)
         {
@@ -150,7 +150,7 @@ public sealed class TransactionViewElement : Component
 
     public void SetupPoints(int points, ScoringTrackVictoryPointsSource sourceType)
     {
-        show(TransactionType.Invalid, cultureSpacing);
+        show(TransactionType.Invalid, CultureSpacing);
         hideGoods(0);
         hideWorkers();
         TransactionViewPoints?.Setup(points, sourceType);
@@ -356,7 +356,7 @@ public sealed class TransactionViewElement : Component
         if (type != _currentTransactionType)
         {
             ImageProcessing.ChangeAlpha(TransactionMarker, 1f);
-            TransactionMarker.Sprite = SpritesManager_core.GetSprite(type == TransactionType.Gain ? plusSpriteName : minusSpriteName, SpritesManager_core.InterfaceAtlas);
+            TransactionMarker.Sprite = SpritesManager_core.GetSprite(type == TransactionType.Gain ? PlusSpriteName : MinusSpriteName, SpritesManager_core.InterfaceAtlas);
             MarkerSpriteChanges++;
         }
         _currentTransactionType = type;

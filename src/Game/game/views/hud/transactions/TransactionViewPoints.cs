@@ -9,8 +9,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A number of points with the icon of where they came from (a building or a card).</summary>
 public sealed class TransactionViewPoints : Component
 {
-    public const string buildingIconName = "ic_building";
-    public const string cardIconName = "ic_card";
+    public const string BuildingIconName = "ic_building";
+    public const string CardIconName = "ic_card";
 
     [Serialized] private ImageNumber_Core? _imageNumber;
     [field: Serialized] public Image? TypeIcon { get; private set; }
@@ -35,7 +35,7 @@ public sealed class TransactionViewPoints : Component
                 if (TypeIcon.IsAlive())
                 {
                     TypeIcon!.Owner.SetActive(true);
-                    TypeIcon.Sprite = SpritesManager_core.GetSpriteFromUIAtlas(sourceType == ScoringTrackVictoryPointsSource.Card ? cardIconName : buildingIconName);
+                    TypeIcon.Sprite = SpritesManager_core.GetSpriteFromUIAtlas(sourceType == ScoringTrackVictoryPointsSource.Card ? CardIconName : BuildingIconName);
                 }
                 break;
             default:

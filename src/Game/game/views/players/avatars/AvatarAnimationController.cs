@@ -12,7 +12,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class AvatarAnimationController : Component
 {
-    public const string defaultAnimationName = "idle";
+    public const string DefaultAnimationName = "idle";
 
     [Serialized] private SkeletonGraphic? _adamAvatar;
     [Serialized] private SkeletonGraphic? _mayaAvatar;
@@ -91,7 +91,7 @@ public sealed class AvatarAnimationController : Component
         {
             state.Complete += onSkeletonCompletedAnimation;
             if (state.GetCurrent(0) is null)
-                state.SetAnimation(0, defaultAnimationName, true);
+                state.SetAnimation(0, DefaultAnimationName, true);
         }
     }
 
@@ -162,8 +162,8 @@ public sealed class AvatarAnimationController : Component
         var name = entry.Animation?.Name;
         if (name is null)
             return;
-        if (name != defaultAnimationName)
-            _selectedSkeleton?.AnimationState?.SetAnimation(0, defaultAnimationName, true);
+        if (name != DefaultAnimationName)
+            _selectedSkeleton?.AnimationState?.SetAnimation(0, DefaultAnimationName, true);
         if (_randomAnimationNames.Contains(name))
         {
             IsPlayingRandomAnimation = false;

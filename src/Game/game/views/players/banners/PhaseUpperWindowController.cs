@@ -37,7 +37,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     public const float UnfocusTime = 0.4f;
     public const float UnfocusDelay = 1.2f;
     public const float Phase3Overlap = 0.3f;
-    public const float sunlightRotationSpeed = -30f;
+    public const float SunlightRotationSpeed = -30f;
     public const float TutorialOffset = -30f;
     public const float TutorialHidePosition = 150f;
     public const float TextFadeDelay = 0.1f;
@@ -208,7 +208,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
             window.AnchoredPosition = window.AnchoredPosition with { X = RefreshDefaultPosition().X };
         }
         if (sunlight is { Owner.ActiveInHierarchy: true } light && light.Color.A != 0f)
-            light.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sunlightRotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
+            light.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, SunlightRotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
     }
 
     private void tutorialMove(float y, bool animated, Action? done)

@@ -18,12 +18,12 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class PlayerTurnAnimator : Component, ITurnBannerView
 {
-    public const float appearDuration = 0.5f;
-    public const float waitDuration = 0.8f;
-    public const float disappearDuration = 0.5f;
+    public const float AppearDuration = 0.5f;
+    public const float WaitDuration = 0.8f;
+    public const float DisappearDuration = 0.5f;
 
     /// <summary>Degrees per second the glow turns (the same look at any frame rate).</summary>
-    public const float rotationSpeed = 2.4f;
+    public const float RotationSpeed = 2.4f;
 
     public const string LKeyYourTurn = "LKey_Core_It'sYourTurn!";
     public const string LKeyTurnWithColon = "LKey_Core_TurnWithColon";
@@ -55,7 +55,7 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
     {
         var sequence = new AnimationSequence_core();
         AppendShowAnimation(player, sequence);
-        AppendHideAnimation(sequence, waitDuration);
+        AppendHideAnimation(sequence, WaitDuration);
         return sequence;
     }
 
@@ -72,13 +72,13 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
             animationSequence.AddAfterPreviousASEOnFinished(fill, 0f);
         }
         _lastAnimation = animationSequence;
-        animationSequence.AddAfterPreviousASEOnFinished(fade(1f, appearDuration), 0f);
+        animationSequence.AddAfterPreviousASEOnFinished(fade(1f, AppearDuration), 0f);
         animationSequence.OnAnimationSequenceFinished += finished;
     }
 
     public void AppendHideAnimation(AnimationSequence_core animationSequence, float delay)
     {
-        animationSequence.AddAfterPreviousASEOnFinished(fade(0f, disappearDuration), delay);
+        animationSequence.AddAfterPreviousASEOnFinished(fade(0f, DisappearDuration), delay);
         var hide = new EmptyASE_core();
         hide.OnASEStart += _ => Owner.SetActive(false);
         animationSequence.AddAfterPreviousASEOnFinished(hide, 0f);
@@ -119,7 +119,7 @@ public sealed class PlayerTurnAnimator : Component, ITurnBannerView
     protected override void Update()
     {
         if (Glow is not null)
-            Glow.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
+            Glow.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, RotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
     }
 
     // The press, not the hold: a held Confirm is one click.

@@ -47,7 +47,7 @@ public static class UpperPanelBuilder
     private static CardsPanelButtonController buildCardsButton(RectTransform canvas)
     {
         var width = 96f + 4 * (SlotWidth + 6f) + 12f;
-        var rect = UiBuild.Rect("Cards Button", canvas, new Vector2(width, CardsButtonHeight), new Vector2(-160 - width / 2f, CardsPanelButtonController.visibleAnchoredPositionY - CardsButtonHeight / 2f),
+        var rect = UiBuild.Rect("Cards Button", canvas, new Vector2(width, CardsButtonHeight), new Vector2(-160 - width / 2f, CardsPanelButtonController.VisibleAnchoredPositionY - CardsButtonHeight / 2f),
             new Vector2(1f, 1f), new Vector2(1f, 1f));
         rect.Owner.SetActive(false);
         var background = rect.Owner.AddComponent<Image>();

@@ -25,7 +25,7 @@ public static class WorkersPanelBuilder
     /// <paramref name="turnOwnerColor"/> gives (none: the slots' own).</summary>
     public static WorkersPanelViewController Build(RectTransform canvas, WorkerPanelsMemory? memory = null, Func<Pelmor.Logic.Enums.PlayerColor>? turnOwnerColor = null)
     {
-        var panel = UiBuild.Rect("Workers Panel", canvas, new Vector2(StripWidth, StripHeight), new Vector2(0, WorkersPanelViewController.visibleAnchoredPositionY),
+        var panel = UiBuild.Rect("Workers Panel", canvas, new Vector2(StripWidth, StripHeight), new Vector2(0, WorkersPanelViewController.VisibleAnchoredPositionY),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var holder = UiBuild.Stretch("Holder", panel);
         var strip = PanelParts.Frame("Strip", holder, "panel_brown", 0, 0, StripWidth, StripHeight);

@@ -17,7 +17,7 @@ public sealed class BigCultureViewsVisibilityController : Component
 
     public readonly record struct VisibilityData(float LayoutPaddingLeft, float Spacing, float CanvasGroupAlpha, float FadeDuration, Ease Ease);
 
-    public const float animDuration = 0.9f;
+    public const float AnimDuration = 0.9f;
 
     [Serialized] private CanvasGroup? _canvasGroup;
     [Serialized] private HorizontalLayoutGroup? _horizontalLayoutGroup;
@@ -115,9 +115,9 @@ public sealed class BigCultureViewsVisibilityController : Component
         if (layout is not null)
         {
             Tweens.To(() => (float)layout.Padding.Left, p => { if (layout.IsAlive()) layout.Padding = new RectOffset((int)p, layout.Padding.Right, layout.Padding.Top, layout.Padding.Bottom); },
-                (int)data.LayoutPaddingLeft, animDuration).SetEase(data.Ease);
-            Tweens.To(() => layout.Spacing, s => { if (layout.IsAlive()) layout.Spacing = s; }, data.Spacing, animDuration).SetEase(data.Ease);
+                (int)data.LayoutPaddingLeft, AnimDuration).SetEase(data.Ease);
+            Tweens.To(() => layout.Spacing, s => { if (layout.IsAlive()) layout.Spacing = s; }, data.Spacing, AnimDuration).SetEase(data.Ease);
         }
-        Tweens.To(() => 0f, _ => { }, 1f, animDuration).OnComplete(() => { apply(data); done?.Invoke(); });
+        Tweens.To(() => 0f, _ => { }, 1f, AnimDuration).OnComplete(() => { apply(data); done?.Invoke(); });
     }
 }

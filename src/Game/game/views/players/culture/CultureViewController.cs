@@ -15,8 +15,8 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class CultureViewController : Component, IPlayerPanelRefreshable, IModelView
 {
-    public const string noShadowIconFormat = "ic_{0}_small";
-    public const string withShadowIconFormat = "ic_{0}_small_withshadow";
+    public const string NoShadowIconFormat = "ic_{0}_small";
+    public const string WithShadowIconFormat = "ic_{0}_small_withshadow";
     public const float InactiveCultureIconOpacity = 0.4f;
     public const float FadeTime = 0.4f;
 
@@ -44,7 +44,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
     // The icons' sprite names, made once: a refresh after every move made them anew for every symbol.
     private static readonly Dictionary<(CultureSymbol, bool), string> _iconSprites = Enum.GetValues<CultureSymbol>()
         .SelectMany(symbol => new[] { false, true }.Select(owned => (symbol, owned)))
-        .ToDictionary(key => key, key => string.Format(key.owned ? withShadowIconFormat : noShadowIconFormat, IconName(key.symbol)));
+        .ToDictionary(key => key, key => string.Format(key.owned ? WithShadowIconFormat : NoShadowIconFormat, IconName(key.symbol)));
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
     public void Init(ImageWithSingleNumberController? iconMusic, ImageWithSingleNumberController? iconPottery, ImageWithSingleNumberController? iconScience, ImageWithSingleNumberController? iconWeaving, ImageWithSingleNumberController? iconMedicine, ImageWithSingleNumberController? iconTransport, ImageWithSingleNumberController? iconArt, ImageWithSingleNumberController? iconWriting, int defaultHeight, int stretchedHeight)

@@ -15,12 +15,12 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class WorkersToFeedController : Component
 {
-    public const float smallScreenCenterAnchor = 0.15f;
-    public const float regularScreenCenterAnchor = 0.53f;
+    public const float SmallScreenCenterAnchor = 0.15f;
+    public const float RegularScreenCenterAnchor = 0.53f;
     public const float RowDelay = 0.1f;
     public static readonly Vector2 OpticalCenter = new(0.6f, 0.5f);
 
-    public static readonly IReadOnlyDictionary<WorkerVerticalOffset, float> offsetMapper = new Dictionary<WorkerVerticalOffset, float>
+    public static readonly IReadOnlyDictionary<WorkerVerticalOffset, float> OffsetMapper = new Dictionary<WorkerVerticalOffset, float>
     {
         [WorkerVerticalOffset.Invalid] = 0f,
         [WorkerVerticalOffset.Top] = 0.032f,
@@ -196,12 +196,12 @@ public sealed class WorkersToFeedController : Component
             {
                 case ScreenSizeType.Small:
                     anchor = new Vector2(OpticalCenter.X + side * steps * _workersHorizontalOffsetPercentageSmall.Evaluate(n),
-                        offsetMapper[offsets[p]] + smallScreenCenterAnchor);
+                        OffsetMapper[offsets[p]] + SmallScreenCenterAnchor);
                     position = new Vector2(side * steps * _workersHorizontalOffsetValueSmall.Evaluate(n), _smallScreenCenterOffset);
                     break;
                 case ScreenSizeType.Regular:
                     anchor = new Vector2(OpticalCenter.X + side * steps * workersHorizontalOffsetPercentage.Evaluate(n),
-                        offsetMapper[offsets[p]] + regularScreenCenterAnchor);
+                        OffsetMapper[offsets[p]] + RegularScreenCenterAnchor);
                     position = new Vector2(side * steps * _workersHorizontalOffsetValue.Evaluate(n), 0f);
                     break;
                 default:

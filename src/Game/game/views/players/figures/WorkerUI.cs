@@ -24,12 +24,12 @@ public sealed class WorkerUI : Component
 
     public delegate void OnWorkerUIAnimationDelegate(WorkerUI workerUI, WorkerUIAnimationState animation);
 
-    public const string meepleAnimationName = "{0}_meeple";
-    public const string ringAnimationName = "{0}_ring";
-    public const float showDelay = 0.2f;
-    public const float fadeDuration = 0.1f;
-    public const int meepleTrack = 0;
-    public const int ringTrack = 1;
+    public const string MeepleAnimationName = "{0}_meeple";
+    public const string RingAnimationName = "{0}_ring";
+    public const float ShowDelay = 0.2f;
+    public const float FadeDuration = 0.1f;
+    public const int MeepleTrack = 0;
+    public const int RingTrack = 1;
 
     [field: Serialized] public SkeletonGraphic? Graphic { get; private set; }
 
@@ -77,8 +77,8 @@ public sealed class WorkerUI : Component
         var sequence = getAnimation(WorkerUIAnimationState.Appear, false);
         if (sequence is null)
             return null;
-        var fade = new TweenASE_core(() => FadeWorker(true, fadeDuration, 0f)!, 0f, AnimationScaleType.DefaultScale);
-        sequence.AddAfterPreviousASEOnAnimationStart(1, fade, showDelay);
+        var fade = new TweenASE_core(() => FadeWorker(true, FadeDuration, 0f)!, 0f, AnimationScaleType.DefaultScale);
+        sequence.AddAfterPreviousASEOnAnimationStart(1, fade, ShowDelay);
         return sequence;
     }
 
@@ -109,8 +109,8 @@ public sealed class WorkerUI : Component
         _idleLoop?.Kill();
         _idleLoop = null;
         CurrentState = WorkerUIAnimationState.Invalid;
-        Graphic?.AnimationState?.SetEmptyAnimation(meepleTrack, 0f);
-        Graphic?.AnimationState?.SetEmptyAnimation(ringTrack, 0f);
+        Graphic?.AnimationState?.SetEmptyAnimation(MeepleTrack, 0f);
+        Graphic?.AnimationState?.SetEmptyAnimation(RingTrack, 0f);
     }
 
     protected override void OnEnable()
@@ -136,14 +136,14 @@ public sealed class WorkerUI : Component
         if (!DevExtensions_Core.PelmorNullCheck(Graphic, callerMemberName: nameof(getAnimation)))
             return null;
         var word = state.ToString().ToLowerInvariant();
-        var meeple = state == WorkerUIAnimationState.Jump ? "jump" : string.Format(meepleAnimationName, word);
+        var meeple = state == WorkerUIAnimationState.Jump ? "jump" : string.Format(MeepleAnimationName, word);
         // The state is set before the tracks start, so their start events carry it.
         var begin = new EmptyASE_core();
         begin.OnASEStart += _ => CurrentState = state;
         var sequence = new AnimationSequence_core(begin);
-        sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(Graphic!.AnimationState, meepleTrack, meeple, 0f, AnimationScaleType.IgnoreScale), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(Graphic!.AnimationState, MeepleTrack, meeple, 0f, AnimationScaleType.IgnoreScale), 0f);
         if (state != WorkerUIAnimationState.Jump && !onlyMeeple)
-            sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(Graphic.AnimationState, ringTrack, string.Format(ringAnimationName, word), 0f,
+            sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(Graphic.AnimationState, RingTrack, string.Format(RingAnimationName, word), 0f,
                 AnimationScaleType.IgnoreScale), 0f);
         return sequence;
     }
@@ -152,7 +152,7 @@ public sealed class WorkerUI : Component
 
     private void onComplete(TrackEntry entry)
     {
-        if (entry.TrackIndex != meepleTrack)
+        if (entry.TrackIndex != MeepleTrack)
             return;
         var state = CurrentState;
         OnWorkerUIFinishedAnimation?.Invoke(this, state);

@@ -21,8 +21,8 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     /// <summary>The game shown; given by the screen's builder.</summary>
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
-    public const float offScreenMargin = 10f;
-    public const float overShootAmount = 33f;
+    public const float OffScreenMargin = 10f;
+    public const float OverShootAmount = 33f;
     public const float StaggerDelay = 0.07f;
     public const float FlyOutTime = 0.5f;
     public const float SettleTime = 0.3f;
@@ -283,7 +283,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
             if (rect.Size.X < 50f)
                 LayoutRebuilder.ForceRebuildImmediate(rect);
             _onScreenXPositions[i] = rect.AnchoredPosition.X;
-            _offScreenXPositions[i] = -(safeAreaLeft + rect.Size.X + _referenceResolutionX * rect.AnchorMin.X + offScreenMargin);
+            _offScreenXPositions[i] = -(safeAreaLeft + rect.Size.X + _referenceResolutionX * rect.AnchorMin.X + OffScreenMargin);
         }
     }
 
@@ -358,7 +358,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         if (panelAt(step) is not { } rect)
             return sequence;
         var on = _onScreenXPositions![step];
-        sequence.Append(moveX(rect, on + overShootAmount, FlyOutTime));
+        sequence.Append(moveX(rect, on + OverShootAmount, FlyOutTime));
         sequence.Append(moveX(rect, on, SettleTime));
         return sequence;
     }
@@ -368,7 +368,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         var sequence = Tweens.Sequence();
         if (panelAt(step) is not { } rect)
             return sequence;
-        sequence.Append(moveX(rect, _onScreenXPositions![step] + overShootAmount, SettleTime));
+        sequence.Append(moveX(rect, _onScreenXPositions![step] + OverShootAmount, SettleTime));
         sequence.Append(moveX(rect, _offScreenXPositions![step], FlyOutTime));
         return sequence;
     }

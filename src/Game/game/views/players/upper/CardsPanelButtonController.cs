@@ -14,8 +14,8 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class CardsPanelButtonController : Component, ICardsPanelAnimations, IModelView
 {
-    public const float visibleAnchoredPositionY = -14f;
-    public const float hiddenAnchoredPositionY = 180f;
+    public const float VisibleAnchoredPositionY = -14f;
+    public const float HiddenAnchoredPositionY = 180f;
     public const float SlideTime = 0.6f;
     public const float Overshoot = -24f;
 
@@ -86,9 +86,9 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
 
     public IAnimationSequenceElement_core? GetPaidGoodFlight(int playerId, GoodIcon good) => PaidGoodFlight?.Invoke(playerId, good);
 
-    public IAnimationSequenceElement_core? GetShowAnimation() => slide(visibleAnchoredPositionY);
+    public IAnimationSequenceElement_core? GetShowAnimation() => slide(VisibleAnchoredPositionY);
 
-    public IAnimationSequenceElement_core? GetHideAnimation() => slide(hiddenAnchoredPositionY);
+    public IAnimationSequenceElement_core? GetHideAnimation() => slide(HiddenAnchoredPositionY);
 
     public void Cleanup() => goodViewAnimationTarget?.StopAnimationsAndClear();
 

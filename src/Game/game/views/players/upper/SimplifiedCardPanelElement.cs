@@ -18,7 +18,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class SimplifiedCardPanelElement : Component
 {
-    public const float fadeTime = 0.25f;
+    public const float FadeTime = 0.25f;
     public const float ShowCardTime = 0.59f;
 
     [Serialized] private GoodView? _goodView;
@@ -110,7 +110,7 @@ public sealed class SimplifiedCardPanelElement : Component
     {
         if (animated && _group is { } g)
         {
-            Tweens.To(() => g.Alpha, a => { if (g.IsAlive()) g.Alpha = a; }, 0f, fadeTime).OnComplete(() => HideIcons(false));
+            Tweens.To(() => g.Alpha, a => { if (g.IsAlive()) g.Alpha = a; }, 0f, FadeTime).OnComplete(() => HideIcons(false));
             return;
         }
         if (_group is not null)

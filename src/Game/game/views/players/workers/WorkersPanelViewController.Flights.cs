@@ -136,8 +136,8 @@ public sealed partial class WorkersPanelViewController
     {
         if (Transform is not RectTransform panel)
             return null;
-        return panel.AnchoredPosition.Y != visibleAnchoredPositionY || forceGet
-            ? PanelSlide.VerticalSlide(panel, visibleAnchoredPositionY, hideShowAnimationDuration, 24f)
+        return panel.AnchoredPosition.Y != VisibleAnchoredPositionY || forceGet
+            ? PanelSlide.VerticalSlide(panel, VisibleAnchoredPositionY, HideShowAnimationDuration, 24f)
             : new EmptyASE_core();
     }
 
@@ -145,8 +145,8 @@ public sealed partial class WorkersPanelViewController
     {
         if (Transform is not RectTransform panel)
             return null;
-        return panel.AnchoredPosition.Y != hiddenAnchoredPositionY
-            ? PanelSlide.VerticalSlide(panel, hiddenAnchoredPositionY, hideShowAnimationDuration, 24f)
+        return panel.AnchoredPosition.Y != HiddenAnchoredPositionY
+            ? PanelSlide.VerticalSlide(panel, HiddenAnchoredPositionY, HideShowAnimationDuration, 24f)
             : new EmptyASE_core();
     }
 
@@ -186,9 +186,9 @@ public sealed partial class WorkersPanelViewController
         return sequence;
     }
 
-    public void ShowWithoutAnimation() => setY(visibleAnchoredPositionY);
+    public void ShowWithoutAnimation() => setY(VisibleAnchoredPositionY);
 
-    public void HideWithoutAnimation() => setY(hiddenAnchoredPositionY);
+    public void HideWithoutAnimation() => setY(HiddenAnchoredPositionY);
 
     public void InjectTutorialData(int panelIndex)
     {

@@ -17,9 +17,9 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed partial class WorkersPanelViewController : Component, IPlayerPanelRefreshable, IWorkersPanelAnimations, IModelView
 {
-    public const float visibleAnchoredPositionY = 62f;
-    public const float hiddenAnchoredPositionY = -120f;
-    public const float hideShowAnimationDuration = 0.5f;
+    public const float VisibleAnchoredPositionY = 62f;
+    public const float HiddenAnchoredPositionY = -120f;
+    public const float HideShowAnimationDuration = 0.5f;
     public const float FollowTime = 0.25f;
     public const float BoardFlightTime = 0.5f;
 

@@ -239,7 +239,7 @@ public sealed class CardViewTests : IDisposable
         changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Disabled, instant: false);
         _host.Seconds(0.5);
         Assert.Equal(0f, changer.GlowAlpha);
-        Assert.Equal(CardViewButtonGraphicsChanger.overlayAlpha, changer.OverlayAlpha, 3);
+        Assert.Equal(CardViewButtonGraphicsChanger.DisabledOverlayAlpha, changer.OverlayAlpha, 3);
         view.SetInteractable(true);
         Assert.Equal(0f, changer.OverlayAlpha);
     }

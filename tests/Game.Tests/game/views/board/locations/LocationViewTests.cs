@@ -346,8 +346,8 @@ public sealed class LocationViewTests : IDisposable
         stack.Refresh(5, false);
         Assert.Equal(7, stack.Icons.Count);
         Assert.Equal(5, stack.Icons.Count(i => i.Owner.ActiveSelf));
-        Assert.Equal(BuildingTilesLeftView.activeColor, stack.Icons[0].Color);
-        Assert.All(stack.Icons.Skip(1).Take(4), i => Assert.Equal(BuildingTilesLeftView.notActiveColor, i.Color));
+        Assert.Equal(BuildingTilesLeftView.ActiveColor, stack.Icons[0].Color);
+        Assert.All(stack.Icons.Skip(1).Take(4), i => Assert.Equal(BuildingTilesLeftView.NotActiveColor, i.Color));
         stack.Refresh(0, false);
         Assert.All(stack.Icons, i => Assert.False(i.Owner.ActiveSelf));
         stack.Refresh(3, false);
