@@ -186,10 +186,11 @@ public static class OnlineRoomsWindowsBuilder
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
 
         var panel = area.Owner.AddComponent<MultiplayerRoomsListPanel_core>();
-        panel.roomListPanelType = type;
-        panel.additionaRoomslListView = listView(content, "Upper List");
-        panel.singleGameRoomsListView = listView(content, "Lower List");
-        panel.singleGameListElement = container => row(container);
+        panel.Init(
+            roomListPanelType: type,
+            additionaRoomslListView: listView(content, "Upper List"),
+            singleGameRoomsListView: listView(content, "Lower List"),
+            singleGameListElement: container => row(container));
         var note = MenuLook.Text("No Rooms", area, emptyKey, 24, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Fill(note, 40);
         note.RaycastTarget = false;
@@ -299,12 +300,13 @@ public static class OnlineRoomsWindowsBuilder
         var x = MenuLook.Picture("X", remove.Transform, "ic_x");
         SettingsLook.Fill(x, 8);
         remove.Owner.SetActive(false);
-        view.selectableComponent = background.Owner.AddComponent<SelectableComponentUI>();
+        view.Init(selectableComponent: background.Owner.AddComponent<SelectableComponentUI>());
 
         var element = background.Owner.AddComponent<RoomListElement>();
-        element.selectButton = select;
-        element.removeButton = remove;
-        element.multiplayerRoomSlotView = view;
+        element.Init(
+            selectButton: select,
+            removeButton: remove,
+            multiplayerRoomSlotView: view);
         element.selectedGlow = (RectTransform)glow.Transform;
         glow.Owner.SetActive(false);
         return element;
@@ -387,7 +389,7 @@ public static class OnlineRoomsWindowsBuilder
         window.avatarName = avatarName;
         window.confirmButtonFill = fill;
         players.SetValueWithoutNotify(0);
-        var chain = SettingsWindowsBuilder.focusChain(name, type.nextButton, passwordToggle, password, time.nextButton, players.nextButton, leagues.nextButton,
+        var chain = SettingsWindowsBuilder.focusChain(name, type.NextButton, passwordToggle, password, time.NextButton, players.NextButton, leagues.NextButton,
             live, createButton, back);
         window.defaultSelectableComponent = chain[0];
         return window;
@@ -447,10 +449,11 @@ public static class OnlineRoomsWindowsBuilder
         value.ResizeTextMaxSize = 21;
         ((RectTransform)value.Transform).OffsetMin = new Vector2(48, 0);
         ((RectTransform)value.Transform).OffsetMax = new Vector2(-48, 0);
-        cycle.previousButton = previous;
-        cycle.nextButton = next;
-        cycle.valueText = value;
-        cycle.optionKeys = [.. options];
+        cycle.Init(
+            previousButton: previous,
+            nextButton: next,
+            valueText: value,
+            optionKeys: [.. options]);
     }
 
     private static RoomAutoCreationWindow buildAutoCreation(RectTransform root, MainMenuNavigator_core navigator, OnlineRoomWindow room)
@@ -463,7 +466,7 @@ public static class OnlineRoomsWindowsBuilder
         window.MainMenuNavigator = navigator;
         window.WindowCanvasGroup = group;
         window.BackButton = back;
-        window.roomWindow = room;
+        window.Init(roomWindow: room);
         window.defaultSelectableComponent = SettingsWindowsBuilder.focusChain(back)[0];
         return window;
     }
@@ -576,7 +579,7 @@ public static class OnlineRoomsWindowsBuilder
         return window;
     }
 
-    private static Component?[] seatControls(GameRoomSeat seat) => [seat.takeSeatButton, seat.addAIButton, seat.aiLevelCycle?.nextButton, seat.deleteOrLeaveButton];
+    private static Component?[] seatControls(GameRoomSeat seat) => [seat.takeSeatButton, seat.addAIButton, seat.aiLevelCycle?.NextButton, seat.deleteOrLeaveButton];
 
     private static GameRoomSeat seat(RectTransform row, int index)
     {
@@ -604,6 +607,14 @@ public static class OnlineRoomsWindowsBuilder
         SettingsLook.Place(add, new Vector2(0, 0.03f), new Vector2(1, 0.15f), new Vector2(18, 0), new Vector2(-18, 0));
         var remove = MenuLook.ActionButton("Remove", card.Transform, RemoveKey, red: true, fontSize: 20);
         SettingsLook.Place(remove, new Vector2(0, 0.03f), new Vector2(1, 0.15f), new Vector2(18, 0), new Vector2(-18, 0));
+        // A seat is a quarter of the row: a long word of the seat's buttons shrinks rather than losing its end.
+        foreach (var button in new Component[] { take, add, remove })
+            if (button.GetComponentInChildren<TextLabel>(true) is { } label)
+            {
+                label.ResizeTextForBestFit = true;
+                label.ResizeTextMinSize = 12;
+                label.ResizeTextMaxSize = label.FontSize;
+            }
         var levelRow = (RectTransform)new SceneObject(card.Transform, "Level", new RectTransform()).Transform;
         SettingsLook.Place(levelRow, new Vector2(0, 0.16f), new Vector2(1, 0.28f), new Vector2(10, 0), new Vector2(-10, 0));
         var level = levelRow.Owner.AddComponent<CycleUI>();
@@ -611,7 +622,7 @@ public static class OnlineRoomsWindowsBuilder
         // A seat is narrow beside the players' list: the level's well takes the whole row, its word shrinks to fit.
         if (levelRow.Find("Value Well") is { } well)
             SettingsLook.Place(well, Vector2.Zero, Vector2.One, new Vector2(0, 4), new Vector2(0, -4));
-        if (level.valueText is { } levelText)
+        if (level.ValueText is { } levelText)
         {
             ((RectTransform)levelText.Transform).OffsetMin = new Vector2(42, 0);
             ((RectTransform)levelText.Transform).OffsetMax = new Vector2(-42, 0);

@@ -31,7 +31,7 @@ public sealed class LegacyAccountWindowsTests
             SignIn.registrationWindow = Registration;
             SignIn.lobbyWindow = Lobby;
             Registration.lobbyWindow = Lobby;
-            Registration.signInWindow = SignIn;
+            Registration.Init(signInWindow: SignIn);
         }
 
         public bool StoredSession { get; set; }

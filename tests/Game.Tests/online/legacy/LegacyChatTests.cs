@@ -188,10 +188,11 @@ public sealed class LegacyChatTests
             NewsList = list(MessageListContentType.NOTIFICATIONS, new ListView());
             Window = Rig.Component<ChatAndNotificationsWindow_core>("Chat", w =>
             {
-                w.view = View;
-                w.roomChatMassegaesView = RoomList;
-                w.globalChatMessagesView = GlobalList;
-                w.notificationsMessagesView = NewsList;
+                w.Init(
+                    view: View,
+                    roomChatMassegaesView: RoomList,
+                    globalChatMessagesView: GlobalList,
+                    notificationsMessagesView: NewsList);
                 w.InjectSystems(Rig.Provider);
                 w.IsParentalControlOn = () => Parental;
                 w.IsControllerInput = () => Controller;
@@ -202,8 +203,7 @@ public sealed class LegacyChatTests
 
         private Messages list(MessageListContentType type, ListView view) => Rig.Component<Messages>(type.ToString(), l =>
         {
-            l.contentType = type;
-            l.view = view;
+            l.Init(contentType: type, view: view);
             l.injectSystems(Rig.Provider);
         });
 

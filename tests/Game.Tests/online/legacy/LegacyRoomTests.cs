@@ -121,9 +121,10 @@ public sealed class LegacyRoomTests
             Users = Rig.Window<UserListPanel_core>("Users");
             Window = Rig.Window<Room>("Room", w =>
             {
-                w.view = View;
-                w.userListPanel = Users;
-                w.lobbyWindow = Rig.Window<Room>("Lobby");
+                w.Init(
+                    view: View,
+                    userListPanel: Users,
+                    lobbyWindow: Rig.Window<Room>("Lobby"));
             });
             Users.Owner.SetActive(true);
         }

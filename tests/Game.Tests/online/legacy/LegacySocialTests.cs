@@ -302,7 +302,7 @@ public sealed class LegacySocialTests
     {
         var search = rig.Component<SearchPlayerPopupWindow_core>("Find Player");
         var view = new SearchView();
-        search.view = view;
+        search.Init(view: view);
         search.InjectSystems(rig.Provider);
         search.Show(null, null);
         return (search, view);

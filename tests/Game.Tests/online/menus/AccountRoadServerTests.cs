@@ -73,10 +73,10 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             Assert.Same(account, menu.Current);
             menu.Until(() => second.Account.GetLocalEmail() == user.Email.ToLowerInvariant(), "the account's data");
             menu.Ui.Seconds(0.5);
-            Assert.Equal(user.Username, account.usernameLabel!.Text);
+            Assert.Equal(user.Username, account.UsernameLabel!.Text);
 
-            account.displayNameInput!.Text = "Ada Renamed";
-            account.confirmChangeDisplayNameButton!.Press();
+            account.DisplayNameInput!.Text = "Ada Renamed";
+            account.ConfirmChangeDisplayNameButton!.Press();
             menu.UntilEvent(second, "displayNameChanged");
             Assert.Equal("Ada Renamed", displayNameOnServer(user.Email, user.Password));
             // The new name is confirmed in words.
@@ -86,20 +86,20 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             menu.Ui.Seconds(0.5);
 
             // A reset mail asked for here leads to the fields for its code, for this account's address; Back returns.
-            account.resetPasswordButton!.Press();
+            account.ResetPasswordButton!.Press();
             menu.UntilEvent(second, "resetSent");
             menu.Ui.Seconds(0.5);
             menu.Ui.PopUps.Message!.OnConfirmButtonClicked();
             menu.Ui.Seconds(1);
             var reset = menu.Windows.Reset;
             Assert.Same(reset, menu.Current);
-            Assert.Equal(user.Email.ToLowerInvariant(), reset.emailInput!.Text);
-            Assert.True(reset.codeInput!.Owner.ActiveInHierarchy);
+            Assert.Equal(user.Email.ToLowerInvariant(), reset.EmailInput!.Text);
+            Assert.True(reset.CodeInput!.Owner.ActiveInHierarchy);
             reset.BackButton!.Press();
             menu.Ui.Seconds(1);
             Assert.Same(account, menu.Current);
 
-            account.signOutButton!.Press();
+            account.SignOutButton!.Press();
             menu.UntilEvent(second, "signOut");
             menu.Ui.Seconds(1);
             Assert.Same(menu.MainMenu, menu.Current);
@@ -116,30 +116,30 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             Assert.Same(menu.Windows.SignIn, menu.Current);
             Assert.DoesNotContain("signIn", third.Events);
 
-            menu.Windows.SignIn.resetPasswordButton!.Press();
+            menu.Windows.SignIn.ResetPasswordButton!.Press();
             menu.Ui.Seconds(1);
             var reset = menu.Windows.Reset;
             Assert.Same(reset, menu.Current);
-            reset.emailInput!.Text = user.Email;
+            reset.EmailInput!.Text = user.Email;
             reset.ConfirmButton!.Press();
             menu.UntilEvent(third, "resetSent");
             menu.Ui.Seconds(1);
             menu.Ui.PopUps.Message!.OnConfirmButtonClicked();
             menu.Ui.Seconds(1);
             // The mailed code and the new password go in the window's own fields.
-            reset.codeInput!.Text = resetCode(user.Email);
-            reset.newPasswordInput!.Text = "a brand new password";
-            reset.setPasswordButton!.Press();
+            reset.CodeInput!.Text = resetCode(user.Email);
+            reset.NewPasswordInput!.Text = "a brand new password";
+            reset.SetPasswordButton!.Press();
             menu.UntilEvent(third, "resetConfirmed");
             menu.Ui.Seconds(1);
             Assert.Equal(LanguageManager.GetLocalized(MultiplayerResetPasswordWindow_core.PasswordChangedKey), menu.Ui.PopUps.Message!.MessageLabel!.Text);
-            Assert.Equal(("", ""), (reset.codeInput.Text, reset.newPasswordInput.Text));
+            Assert.Equal(("", ""), (reset.CodeInput.Text, reset.NewPasswordInput.Text));
 
             menu.Ui.PopUps.Message.OnConfirmButtonClicked();
             menu.Ui.Seconds(1);
             Assert.Same(menu.Windows.SignIn, menu.Current);
-            menu.Windows.SignIn.mailOrUsernameInputField!.Text = user.Email;
-            menu.Windows.SignIn.passwordInputField!.Text = "a brand new password";
+            menu.Windows.SignIn.MailOrUsernameInputField!.Text = user.Email;
+            menu.Windows.SignIn.PasswordInputField!.Text = "a brand new password";
             menu.Windows.SignIn.OnConfirmButtonClicked();
             menu.UntilEvent(third, "signIn");
             menu.Ui.Seconds(1);

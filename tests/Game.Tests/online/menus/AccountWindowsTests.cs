@@ -49,8 +49,8 @@ public sealed class AccountWindowsTests
         rig.Prefs.AutoLogin = false;
         rig.Open(rig.Windows.SignIn);
 
-        rig.Windows.SignIn.mailOrUsernameInputField!.Text = input;
-        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+        rig.Windows.SignIn.MailOrUsernameInputField!.Text = input;
+        rig.Windows.SignIn.PasswordInputField!.Text = "correct horse";
         rig.Windows.SignIn.OnConfirmButtonClicked();
 
         Assert.Equal(expected is null ? [] : [expected], rig.Calls);
@@ -61,13 +61,13 @@ public sealed class AccountWindowsTests
     {
         using var rig = new OnlineMenusRig();
         rig.Open(rig.Windows.SignIn);
-        rig.Windows.SignIn.mailOrUsernameInputField!.Text = "ada@example.org";
-        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+        rig.Windows.SignIn.MailOrUsernameInputField!.Text = "ada@example.org";
+        rig.Windows.SignIn.PasswordInputField!.Text = "correct horse";
 
-        rig.Windows.SignIn.signInButton!.Press();
+        rig.Windows.SignIn.SignInButton!.Press();
         rig.Ui.Seconds(0.5);
 
-        Assert.False(rig.Windows.SignIn.signInButton.CustomInteractable);
+        Assert.False(rig.Windows.SignIn.SignInButton.CustomInteractable);
         Assert.Empty(rig.Calls);
         Assert.Equal(LanguageManager.GetLocalized("LKey_Core_AcceptPrivacyPolicyFirst"), rig.Message.MessageLabel!.Text);
     }
@@ -82,9 +82,9 @@ public sealed class AccountWindowsTests
         rig.Prefs.AutoLogin = false;
         rig.Prefs.PasswordForAutologin = "left by an older version";
         rig.Open(rig.Windows.SignIn);
-        rig.Windows.SignIn.autoLogInToggle!.IsOn = remember;
-        rig.Windows.SignIn.mailOrUsernameInputField!.Text = "ada@example.org";
-        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+        rig.Windows.SignIn.AutoLogInToggle!.IsOn = remember;
+        rig.Windows.SignIn.MailOrUsernameInputField!.Text = "ada@example.org";
+        rig.Windows.SignIn.PasswordInputField!.Text = "correct horse";
         rig.Windows.SignIn.OnConfirmButtonClicked();
 
         rig.SignedIn = true;
@@ -111,8 +111,8 @@ public sealed class AccountWindowsTests
         rig.Raise("OnSignInFailed", "LKey_Core_ErrorOccured");
         rig.Message.Close();
 
-        rig.Windows.SignIn.mailOrUsernameInputField!.Text = "ada@example.org";
-        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+        rig.Windows.SignIn.MailOrUsernameInputField!.Text = "ada@example.org";
+        rig.Windows.SignIn.PasswordInputField!.Text = "correct horse";
         rig.Windows.SignIn.OnConfirmButtonClicked();
         rig.SignedIn = true;
         rig.Raise("OnSignIn");
@@ -220,12 +220,12 @@ public sealed class AccountWindowsTests
         rig.Raise("OnNotificationPrefsUpdated");
 
         Assert.Equal(["ForcePreferencesUpdate"], rig.Calls);
-        Assert.False(window.emailNotificationToggleNew!.IsOn);
-        Assert.True(window.informAboutNewsToggleNew!.IsOn);
-        Assert.False(window.pushNotificationRow!.ActiveSelf);
+        Assert.False(window.EmailNotificationToggleNew!.IsOn);
+        Assert.True(window.InformAboutNewsToggleNew!.IsOn);
+        Assert.False(window.PushNotificationRow!.ActiveSelf);
 
-        window.emailNotificationToggleNew.IsOn = true;
-        window.informAboutNewsToggleNew.IsOn = false;
+        window.EmailNotificationToggleNew.IsOn = true;
+        window.InformAboutNewsToggleNew.IsOn = false;
 
         Assert.Equal(["ForcePreferencesUpdate", "SetNotifications Email 2 True", "SetNotifications Email 12 False"], rig.Calls);
     }
@@ -239,10 +239,10 @@ public sealed class AccountWindowsTests
         rig.NotificationStates[NotificationPlatformType.Email] = NotificationPlatformState.Configured | NotificationPlatformState.GameMarketingNotificationsOn;
         rig.Open(rig.Windows.Account);
 
-        rig.Windows.Account.informAboutNewsToggleNew!.IsOn = false;
+        rig.Windows.Account.InformAboutNewsToggleNew!.IsOn = false;
         rig.Ui.Seconds(0.5);
 
-        Assert.True(rig.Windows.Account.informAboutNewsToggleNew.IsOn);
+        Assert.True(rig.Windows.Account.InformAboutNewsToggleNew.IsOn);
         Assert.Equal(LanguageManager.GetLocalized("LKey_Core_CouldNotConnect"), rig.Message.MessageLabel!.Text);
     }
 
@@ -253,10 +253,10 @@ public sealed class AccountWindowsTests
         rig.SignedIn = true;
         rig.Prefs.AutoLogin = true;
         rig.Open(rig.Windows.Account);
-        Assert.Equal("ada_lovelace", rig.Windows.Account.usernameLabel!.Text);
-        Assert.Equal("ada@example.org", rig.Windows.Account.emailLabel!.Text);
+        Assert.Equal("ada_lovelace", rig.Windows.Account.UsernameLabel!.Text);
+        Assert.Equal("ada@example.org", rig.Windows.Account.EmailLabel!.Text);
 
-        rig.Windows.Account.signOutButton!.Press();
+        rig.Windows.Account.SignOutButton!.Press();
         rig.Ui.Seconds(0.5);
         Assert.Equal(["ForcePreferencesUpdate", "KeepSession False", "SignOut"], rig.Calls);
         Assert.False(rig.Prefs.AutoLogin);
@@ -277,12 +277,12 @@ public sealed class AccountWindowsTests
         rig.SignedIn = true;
         rig.Open(rig.Windows.Account);
 
-        rig.Windows.Account.displayNameInput!.Text = typed;
-        rig.Windows.Account.confirmChangeDisplayNameButton!.Press();
+        rig.Windows.Account.DisplayNameInput!.Text = typed;
+        rig.Windows.Account.ConfirmChangeDisplayNameButton!.Press();
         rig.Ui.Seconds(0.5);
 
         Assert.Equal("ChangeDisplayName " + sent, rig.Calls.Last());
-        Assert.Equal(sent, rig.Windows.Account.displayNameInput.Text);
+        Assert.Equal(sent, rig.Windows.Account.DisplayNameInput.Text);
         Assert.True(rig.LoadingShown);
         rig.Raise("OnChangeDisplayNameFailure", "Display name is already in use.");
         Assert.False(rig.LoadingShown);
@@ -307,13 +307,13 @@ public sealed class AccountWindowsTests
         using var rig = new OnlineMenusRig();
         rig.Open(rig.Windows.Reset);
         var reset = rig.Windows.Reset;
-        Assert.False(reset.setPasswordButton!.Interactable);
+        Assert.False(reset.SetPasswordButton!.Interactable);
 
-        reset.codeInput!.Text = " 123456 ";
-        Assert.False(reset.setPasswordButton.Interactable);
-        reset.newPasswordInput!.Text = "a brand new password";
-        Assert.True(reset.setPasswordButton.Interactable);
-        reset.setPasswordButton.Press();
+        reset.CodeInput!.Text = " 123456 ";
+        Assert.False(reset.SetPasswordButton.Interactable);
+        reset.NewPasswordInput!.Text = "a brand new password";
+        Assert.True(reset.SetPasswordButton.Interactable);
+        reset.SetPasswordButton.Press();
         rig.Ui.Seconds(0.5);
         Assert.Equal(["PasswordResetConfirm 123456|a brand new password"], rig.Calls);
         Assert.True(rig.LoadingShown);
@@ -325,10 +325,10 @@ public sealed class AccountWindowsTests
         rig.Message.Close();
         rig.Ui.Seconds(0.5);
 
-        reset.newPasswordInput.OnSubmit.Invoke(reset.newPasswordInput.Text);
+        reset.NewPasswordInput.OnSubmit.Invoke(reset.NewPasswordInput.Text);
         rig.Raise("OnPasswordResetConfirmed");
         Assert.Equal(LanguageManager.GetLocalized(MultiplayerResetPasswordWindow_core.PasswordChangedKey), rig.Message.MessageLabel!.Text);
-        Assert.Equal(("", ""), (reset.codeInput.Text, reset.newPasswordInput.Text));
+        Assert.Equal(("", ""), (reset.CodeInput.Text, reset.NewPasswordInput.Text));
         rig.Message.OnConfirmButtonClicked();
         rig.Ui.Seconds(0.5);
         Assert.NotSame(reset, rig.Current);
@@ -346,7 +346,7 @@ public sealed class AccountWindowsTests
         using var rig = new OnlineMenusRig();
         rig.Open(rig.Windows.Reset);
 
-        rig.Windows.Reset.emailInput!.Text = typed;
+        rig.Windows.Reset.EmailInput!.Text = typed;
         rig.Windows.Reset.ConfirmButton!.Press();
         rig.Ui.Seconds(0.5);
 

@@ -195,10 +195,10 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => openRows.GetRoomWithId(roomId) is not null && !ui.PopUps.IsLoadingShown, "the new room among the guest's open rooms");
         Assert.Equal(LobbyWindow_core.LobbyContent.OpenGamesAndInvitations, guest.Windows.Lobby.CurrentContent);
         var row = openRows.GetRoomWithId(roomId)!;
-        var name = ((MultiplayerRoomSlotView)row.multiplayerRoomSlotView!).roomName!;
+        var name = ((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView!).roomName!;
         Assert.Equal("******* evening", name.Text);
         Assert.False(name.SupportRichText);
-        Assert.True(((MultiplayerRoomSlotView)row.multiplayerRoomSlotView).privateRoomIndicator!.ActiveSelf);
+        Assert.True(((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView).privateRoomIndicator!.ActiveSelf);
         row.OnSelectButtonClicked();
         // A wrong password is refused with a message; the refusal clears the lobby's join, so the next try joins.
         table.Click(guest.Windows.Lobby.ConfirmButton);
@@ -269,7 +269,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         ui.Seconds(0.5);
         setup.roomNameInputField!.Text = "pier at dawn";
         // Three seats: the cycle's next arrow.
-        table.Press(setup.maxPlayerCycle!.nextButton);
+        table.Press(setup.maxPlayerCycle!.NextButton);
         Assert.Equal(3, RoomSetupWindow.playerCountCycleIndexToCount(setup.maxPlayerCycle.Index));
         table.Press(setup.ConfirmButton);
         table.Until(() => owner.Current == owner.Windows.Room && ownerRig.Room.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
@@ -286,8 +286,8 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         // Both players' windows share this host's one focus: the guest's pad takes it up on the guest's lobby.
         guest.Windows.Lobby.SelectDefaultSelectable();
         var row = openRows.GetRoomWithId(roomId)!;
-        table.Steer(row.multiplayerRoomSlotView!.SelectableComponent!);
-        Assert.Equal("pier at dawn", ((MultiplayerRoomSlotView)row.multiplayerRoomSlotView).roomName!.Text);
+        table.Steer(row.MultiplayerRoomSlotView!.SelectableComponent!);
+        Assert.Equal("pier at dawn", ((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView).roomName!.Text);
         // Confirm on the focused row selects it (the join button wakes); Confirm again joins.
         table.Tap(ActionTypeOf.Confirm);
         table.Until(() => guest.Windows.Lobby.ConfirmButton!.IsInteractable(), "the row selected, the join button ready");

@@ -132,13 +132,13 @@ public sealed class OnlineRoomsWindowsTests
         var misfits = new List<string>();
         var languages = LanguageManager.GetSupportedLangugages().Count;
         foreach (var cycle in windows.Setup.Owner.GetComponentsInChildren<CycleUI>(true))
-            foreach (var key in cycle.optionKeys)
+            foreach (var key in cycle.OptionKeys)
                 for (var i = 0; i < languages; i++)
                 {
-                    cycle.valueText!.Text = LanguageManager.GetLocalizedWithLangugeIndex(key, i);
+                    cycle.ValueText!.Text = LanguageManager.GetLocalizedWithLangugeIndex(key, i);
                     // One line: the well is one line high, a second line would stand out of it.
-                    if (!cycle.valueText.Fits || cycle.valueText.LineCount != 1)
-                        misfits.Add($"{key} in language {i}: \"{cycle.valueText.Text}\" in {cycle.valueText.LineCount} lines");
+                    if (!cycle.ValueText.Fits || cycle.ValueText.LineCount != 1)
+                        misfits.Add($"{key} in language {i}: \"{cycle.ValueText.Text}\" in {cycle.ValueText.LineCount} lines");
                 }
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }

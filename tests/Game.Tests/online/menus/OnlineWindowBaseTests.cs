@@ -48,8 +48,8 @@ public sealed class OnlineWindowBaseTests
         rig.VersionReply(OnlineMultiplayerState.Breakdown);
 
         rig.Open(rig.Windows.SignIn);
-        rig.Windows.SignIn.mailOrUsernameInputField!.Text = "ada@example.org";
-        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+        rig.Windows.SignIn.MailOrUsernameInputField!.Text = "ada@example.org";
+        rig.Windows.SignIn.PasswordInputField!.Text = "correct horse";
         rig.Windows.SignIn.OnLoginClicked();
 
         Assert.True(rig.Windows.SignIn.IsGated);

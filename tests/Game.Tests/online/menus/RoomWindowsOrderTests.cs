@@ -138,7 +138,7 @@ public sealed class RoomWindowsOrderTests
         using var ui = new UiTestHost();
         var list = TestUi.Stretch("List");
         var row = OnlineRoomsWindowsBuilder.row(list);
-        var view = (MultiplayerRoomSlotView)row.multiplayerRoomSlotView!;
+        var view = (MultiplayerRoomSlotView)row.MultiplayerRoomSlotView!;
         var filter = new HeldFilter();
         var provider = FakeInterface.Create<ISystemsProvider_core>(new() { ["get_ProfanitySystem"] = _ => filter.System });
         ISavedRoom_core saved(string whoseTurn) => FakeInterface.Create<ISavedRoom_core>(new()

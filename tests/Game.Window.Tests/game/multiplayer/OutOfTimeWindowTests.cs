@@ -56,7 +56,7 @@ public sealed class OutOfTimeWindowTests
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
         while (setup.SelectedTimeLimit != TimeLimit.FiveMinutes)
-            player.Click(setup.timeLimitCycle!.nextButton!);
+            player.Click(setup.timeLimitCycle!.NextButton!);
         player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
@@ -92,7 +92,7 @@ public sealed class OutOfTimeWindowTests
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the live room among the open rooms");
         player.Frames(20);
-        var corners = ((RectTransform)row!.selectButton!.Transform).GetWorldCorners();
+        var corners = ((RectTransform)row!.SelectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
         player.Click(lobby.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
@@ -119,7 +119,7 @@ public sealed class OutOfTimeWindowTests
         bool notified()
         {
             foreach (var view in panel.GetComponentsInChildren<PopUpNotificationView>())
-                if (view.notificationMessageView is UpperNotificationMessageView { titleWrappedText: { } title } && RichText.StripTags(title.FullText) is var whole
+                if (view.NotificationMessageView is UpperNotificationMessageView { titleWrappedText: { } title } && RichText.StripTags(title.FullText) is var whole
                     && whole.Contains("ran out of time", StringComparison.Ordinal))
                     notification ??= whole;
             return notification is not null;

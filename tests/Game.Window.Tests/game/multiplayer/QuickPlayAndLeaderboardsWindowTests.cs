@@ -85,10 +85,10 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         var theirs = rows().Single(r => r != mine);
         var card = middle.userDetailsPanel!;
         player.Click(theirs.nameButton!);
-        player.Until(() => card.IsVisible && card.TargetRow == theirs.Transform && card.userDisplayName!.Text.Length > 0, "the card beside the other player's row");
+        player.Until(() => card.IsVisible && card.TargetRow == theirs.Transform && card.UserDisplayName!.Text.Length > 0, "the card beside the other player's row");
         player.Frames(20);
         player.Shot("row-card");
-        player.Tell("row card " + card.userDisplayName!.Text);
+        player.Tell("row card " + card.UserDisplayName!.Text);
         player.Press(Key.Escape);
         player.Until(() => !card.IsVisible && navigator.CurrentlyOpenedWindow == leaderboards, "the row's card closed");
 
@@ -99,10 +99,10 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Until(() => (search = popUps.Existing<SearchPlayerPopupWindow_core>()) is { IsVisbile: true, ProceedingShowAnimation: false }, "the find-a-player popup");
         player.Type(search!.inputField!, SecondName);
         player.Click(search.findUserButton!);
-        player.Until(() => card.IsVisible && card.ShownUser is not null && card.userDisplayName!.Text.Length > 0, "the found player's card");
+        player.Until(() => card.IsVisible && card.ShownUser is not null && card.UserDisplayName!.Text.Length > 0, "the found player's card");
         player.Frames(20);
         player.Shot("card");
-        player.Tell("card " + card.userDisplayName!.Text);
+        player.Tell("card " + card.UserDisplayName!.Text);
         // Escape closes the card first, then leaves the window.
         player.Press(Key.Escape);
         player.Until(() => !card.IsVisible, "the card closed");

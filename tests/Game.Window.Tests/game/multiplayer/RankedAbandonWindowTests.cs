@@ -76,10 +76,10 @@ public sealed class RankedAbandonWindowTests
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
-        player.Click(setup.roomTypeCycle!.nextButton!);
+        player.Click(setup.roomTypeCycle!.NextButton!);
         player.Until(() => setup.roomTypeCycle.Index == 1, "a ranked room");
         while (setup.SelectedTimeLimit != TimeLimit.OneDay)
-            player.Click(setup.timeLimitCycle!.nextButton!);
+            player.Click(setup.timeLimitCycle!.NextButton!);
         player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
@@ -122,7 +122,7 @@ public sealed class RankedAbandonWindowTests
             "the game among the player's games");
         player.Frames(20);
         player.Shot("your-games");
-        player.Tell("your games: " + ((MultiplayerRoomSlotView)row!.multiplayerRoomSlotView!).timeForMoveText!.Text);
+        player.Tell("your games: " + ((MultiplayerRoomSlotView)row!.MultiplayerRoomSlotView!).timeForMoveText!.Text);
         player.Signal(OwnerLeft);
         player.AwaitSignal(GuestSawLeaving);
 
@@ -130,11 +130,11 @@ public sealed class RankedAbandonWindowTests
         // shown where that leaves them. The list is laid out again whenever the server tells of the player's games,
         // from a pool of rows: the row is looked up where the game stands now.
         player.Until(() => (row = gameRow()) is not null, "the game's row before the click");
-        var corners = ((RectTransform)row.selectButton!.Transform).GetWorldCorners();
+        var corners = ((RectTransform)row.SelectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
         // Again after the click: the remove button shows on the selected row.
         player.Until(() => (row = gameRow()) is not null, "the game's row after the click");
-        player.Click(row!.removeButton!);
+        player.Click(row!.RemoveButton!);
         player.Until(() => popUps.Message is { IsVisbile: true, ProceedingShowAnimation: false }, "the question before abandoning");
         player.Click(popUps.Message!.ConfirmButton!);
         PopUpWindowWithRankedChanges? changes = null;
@@ -173,7 +173,7 @@ public sealed class RankedAbandonWindowTests
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the ranked room among the open rooms");
         player.Frames(20);
-        var corners = ((RectTransform)row!.selectButton!.Transform).GetWorldCorners();
+        var corners = ((RectTransform)row!.SelectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
         player.Click(lobby.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;

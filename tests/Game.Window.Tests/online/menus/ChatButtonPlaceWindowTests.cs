@@ -47,7 +47,7 @@ public sealed class ChatButtonPlaceWindowTests : IDisposable
                 Assert.True(navigator.isCertainWindowCurrenltyOpened(window), name + " is not open");
                 chat.InvokeReconsiderChatButtonVisibility();
                 _app.Frames(2);
-                var disc = onScreen((RectTransform)chat.showChatAndNotificationsButtonManager!.showButton!.Transform);
+                var disc = onScreen((RectTransform)chat.showChatAndNotificationsButtonManager!.ShowButton!.Transform);
                 Assert.True(disc.Max.X <= width + 1 && disc.Max.Y <= height + 1 && disc.Min.X >= -1 && disc.Min.Y >= -1, $"the chat button {disc} leaves the {width}×{height} screen");
                 foreach (var button in window.GetComponentsInChildren<Selectable>().Where(b => b.Owner.ActiveInHierarchy))
                 {

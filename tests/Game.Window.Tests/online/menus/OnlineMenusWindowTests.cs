@@ -45,7 +45,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         click(buttons.lobbyButton!);
         var signIn = (SignInWindow_core)navigator.signInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
-        click(signIn.registrationButton!);
+        click(signIn.RegistrationButton!);
         var registration = (RegistrationWindow_core)signIn.registrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
         type(registration.emailInput!, email);
@@ -66,9 +66,9 @@ public sealed class OnlineMenusWindowTests : IDisposable
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
         click(buttons.accountSettingsButton!);
         var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
-        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.emailLabel!.Text == email, "the account window with the new account");
-        Assert.Equal(username, account.usernameLabel!.Text);
-        Assert.Equal("Ada", account.displayNameInput!.Text);
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.EmailLabel!.Text == email, "the account window with the new account");
+        Assert.Equal(username, account.UsernameLabel!.Text);
+        Assert.Equal("Ada", account.DisplayNameInput!.Text);
         // The loading popup fades out.
         _app.Frames(40);
         Assert.True(popups.FirstVisible() is null, "a popup shows: " + popups.FirstVisible()?.Owner.Name + " " + popups.Message?.MessageLabel?.Text
@@ -78,7 +78,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         Assert.True(auth.IsConnectedAndSignedIn());
         Assert.True(auth.HasStoredSession());
 
-        click(account.signOutButton!);
+        click(account.SignOutButton!);
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && !auth.IsConnectedAndSignedIn(), "the main menu, signed out");
         _app.Frames(30);
         Assert.False(auth.HasStoredSession());
@@ -105,9 +105,9 @@ public sealed class OnlineMenusWindowTests : IDisposable
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         _app.Frames(20);
         // The address field takes the keys at once; Escape gives them back to the window's focus.
-        Assert.True(signIn.mailOrUsernameInputField!.IsFocused);
+        Assert.True(signIn.MailOrUsernameInputField!.IsFocused);
         press(Platform.Input.Key.Escape);
-        moveFocusTo(input, signIn.registrationButton!, Platform.Input.Key.DownArrow);
+        moveFocusTo(input, signIn.RegistrationButton!, Platform.Input.Key.DownArrow);
         press(Platform.Input.Key.Return);
         var registration = (RegistrationWindow_core)signIn.registrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
@@ -152,7 +152,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         _app.Frames(20);
         Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
-        moveFocusByPad(input, signIn.registrationButton!);
+        moveFocusByPad(input, signIn.RegistrationButton!);
         padTap(Platform.Input.PadButton.FaceSouth);
         var registration = (RegistrationWindow_core)signIn.registrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");

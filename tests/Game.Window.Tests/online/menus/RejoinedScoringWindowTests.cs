@@ -112,7 +112,7 @@ public sealed class RejoinedScoringWindowTests
     // A row is clicked on its name (its middle shows the seats).
     private static void clickOnName(WindowPlayer player, RoomListElement_core row)
     {
-        var corners = ((RectTransform)row.selectButton!.Transform).GetWorldCorners();
+        var corners = ((RectTransform)row.SelectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
     }
 

@@ -44,7 +44,7 @@ public sealed class TwoWindowsChatTests
     private static ChatAndNotificationsWindow OpenEveryonesChat(WindowPlayer player)
     {
         var controller = player.Find<ChatAndNotificationsController>();
-        player.Click(controller.showChatAndNotificationsButtonManager!.showButton!);
+        player.Click(controller.showChatAndNotificationsButtonManager!.ShowButton!);
         var chat = (ChatAndNotificationsWindow)controller.chatAndNotificationsWindow!;
         player.Until(() => chat.IsVisible, "the chat window");
         player.Click(chat.globalHeaderTab!);
@@ -97,8 +97,8 @@ public sealed class TwoWindowsChatTests
         player.Frames(15);
         player.Shot("details-card");
         var sender = card.ShownUser!;
-        Assert.Equal("Ada Skerry", card.userDisplayName!.Text);
-        player.Click(card.blockButton!);
+        Assert.Equal("Ada Skerry", card.UserDisplayName!.Text);
+        player.Click(card.BlockButton!);
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
         player.Until(() => popUps.Message is { IsVisbile: true, ProceedingShowAnimation: false }, "the question whether to block");
         player.Click(popUps.Message!.ConfirmButton!);

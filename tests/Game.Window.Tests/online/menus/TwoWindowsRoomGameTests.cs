@@ -86,7 +86,7 @@ public sealed class TwoWindowsRoomGameTests
         player.Click(setup.passwordProtectedToggle!);
         Assert.True(setup.passwordProtectedToggle!.IsOn);
         player.Type(setup.passwordInputField!, RoomPassword);
-        player.Click(setup.maxPlayerCycle!.nextButton!);
+        player.Click(setup.maxPlayerCycle!.NextButton!);
         player.Shot("setup");
         player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
@@ -114,7 +114,7 @@ public sealed class TwoWindowsRoomGameTests
         player.Frames(20);
         player.Shot("lobby-with-room");
         // The row is clicked on its name (its middle shows the seats).
-        var corners = ((Platform.UI.RectTransform)row!.selectButton!.Transform).GetWorldCorners();
+        var corners = ((Platform.UI.RectTransform)row!.SelectButton!.Transform).GetWorldCorners();
         player.ClickAt(new System.Numerics.Vector2(corners[0].X + 80, (corners[0].Y + corners[2].Y) / 2));
         player.Click(lobby.ConfirmButton!);
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();

@@ -395,12 +395,12 @@ internal sealed class WindowPlayer : IDisposable
         var signIn = (SignInWindow_core)navigator.signInWindow!;
         Until(() => navigator.CurrentlyOpenedWindow == signIn && signIn.Owner.ActiveInHierarchy, "the sign-in window");
         Frames(20);
-        Type(signIn.mailOrUsernameInputField!, Arguments.User);
-        Type(signIn.passwordInputField!, Arguments.Password);
-        if (signIn.agreeToPrivacyPolicyToggle is { } agree && agree.Owner.ActiveInHierarchy && !agree.IsOn)
+        Type(signIn.MailOrUsernameInputField!, Arguments.User);
+        Type(signIn.PasswordInputField!, Arguments.Password);
+        if (signIn.AgreeToPrivacyPolicyToggle is { } agree && agree.Owner.ActiveInHierarchy && !agree.IsOn)
             Click(agree);
         beforeSigningIn?.Invoke();
-        Click(signIn.signInButton!);
+        Click(signIn.SignInButton!);
         var lobby = (Pelmor.Online.Menus.LobbyWindow)navigator.LobbyWindow!;
         var auth = Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
         Until(() => navigator.CurrentlyOpenedWindow == lobby && auth.IsConnectedAndSignedIn(), "the lobby after signing in");

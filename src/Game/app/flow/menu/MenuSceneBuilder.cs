@@ -227,8 +227,9 @@ public static class MenuSceneBuilder
         tag.RaycastTarget = true;
         tag.Owner.AddComponent<ControllersAndViews.TextTooltipTrigger>();
         var badge = tag.Owner.AddComponent<Online.Menus.OnlineMultiplayerIssueBadge>();
-        badge.textLabel = text;
-        badge.textTypeInTextLabel = Online.Menus.OnlineMultiplayerIssueBadge.TextType.Uppercase;
+        badge.Init(
+            textLabel: text,
+            textTypeInTextLabel: Online.Menus.OnlineMultiplayerIssueBadge.TextType.Uppercase);
         tag.Owner.SetActive(false);
         return badge;
     }

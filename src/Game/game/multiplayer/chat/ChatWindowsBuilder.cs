@@ -76,9 +76,10 @@ public static class ChatWindowsBuilder
         badgeGroup.Alpha = 0;
         badgeGroup.BlocksRaycasts = false;
         var manager = rect.Owner.AddComponent<ShowChatAndNotificationsButtonManager_core>();
-        manager.showButton = showButton;
-        manager.mainContentCanvasGroup = group;
-        manager.badgeCanvasGroup = badgeGroup;
+        manager.Init(
+            showButton: showButton,
+            mainContentCanvasGroup: group,
+            badgeCanvasGroup: badgeGroup);
         return manager;
     }
 
@@ -340,8 +341,7 @@ public static class ChatWindowsBuilder
         start.AnchoredPosition = new Vector2(0, PopUpHeight + 20);
         var template = popUpTemplate(rect);
         var panel = rect.Owner.AddComponent<PopUpNotificationsPanel>();
-        panel.poupNotificationPrefab = template;
-        panel.startPositionRectTransform = start;
+        panel.Init(poupNotificationPrefab: template, startPositionRectTransform: start);
         return panel;
     }
 
@@ -378,10 +378,11 @@ public static class ChatWindowsBuilder
         var button = panel.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = panel;
         var view = rect.Owner.AddComponent<PopUpNotificationView>();
-        view.notificationMessageView = body;
-        view.mainRectTransform = rect;
-        view.mainCanvasGroup = group;
-        view.popupButton = button;
+        view.Init(
+            notificationMessageView: body,
+            mainRectTransform: rect,
+            mainCanvasGroup: group,
+            popupButton: button);
         rect.Owner.SetActive(false);
         return rect.Owner;
     }

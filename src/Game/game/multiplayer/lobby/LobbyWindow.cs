@@ -188,7 +188,7 @@ public sealed class LobbyWindow : LobbyWindow_core
     }
 
     private bool selectedRowIsFocused() =>
-        lastSelectedRoomListElement?.multiplayerRoomSlotView?.SelectableComponent is { } selectable
+        lastSelectedRoomListElement?.MultiplayerRoomSlotView?.SelectableComponent is { } selectable
         && (_input is null || _input.CurrentSelectedComponent == selectable);
 
     public void changeTab()
@@ -268,7 +268,7 @@ public sealed class LobbyWindow : LobbyWindow_core
     }
 
     private static List<SelectableComponent> selectables(SingleRoomsListView_core? view) =>
-        view?.RoomListElements.Select(r => r.multiplayerRoomSlotView?.SelectableComponent ?? r.GetComponent<SelectableComponent>())
+        view?.RoomListElements.Select(r => r.MultiplayerRoomSlotView?.SelectableComponent ?? r.GetComponent<SelectableComponent>())
             .OfType<SelectableComponent>().ToList() ?? [];
 
     private static void link(List<SelectableComponent> rows)

@@ -101,28 +101,28 @@ public static class UsersWindowsBuilder
 
         var reportWindow = buildReportWindow(area);
         var card = holder.Owner.AddComponent<UserDetailsPanel>();
-        card.canvasGroup = group;
-        card.backgroundClickDetector = detector;
-        card.parentTransform = area;
-        card.mainWindowTransform = cardRect;
-        card.arrow = (RectTransform)arrow.Transform;
-        card.userDisplayName = name;
-        card.userDisplayNameWrapper = TextWrapper_Core.ShortenOn(name);
-        card.onlineLabel = online;
-        card.lastSeenLabel = lastSeen;
-        card.deleteFriendButton = remove;
-        card.addFriendButton = add;
-        card.blockButton = block;
-        card.reportButton = report;
-        card.closeButton = close;
-        card.blockButtonText = block.GetComponentInChildren<TextLabel>(true);
-        card.blockAndReportButtonsContainerObject = actions.Owner;
-        card.blockedPlayerInfoObject = blockedNote.Owner;
-        card.thatsYouLabel = thatsYou.Owner;
-        card.cantBefriendLabel = cantBefriend.Owner;
-        card.blockedUserIconObject = blockedIcon.Owner;
-        card.onlineStatusObject = status.Owner;
-        card.reportWindow = reportWindow;
+        card.Init(canvasGroup: group, backgroundClickDetector: detector);
+        card.Init(
+            parentTransform: area,
+            mainWindowTransform: cardRect,
+            arrow: (RectTransform)arrow.Transform,
+            userDisplayName: name,
+            userDisplayNameWrapper: TextWrapper_Core.ShortenOn(name),
+            onlineLabel: online,
+            lastSeenLabel: lastSeen,
+            deleteFriendButton: remove,
+            addFriendButton: add,
+            blockButton: block,
+            reportButton: report,
+            closeButton: close,
+            blockButtonText: block.GetComponentInChildren<TextLabel>(true),
+            blockAndReportButtonsContainerObject: actions.Owner,
+            blockedPlayerInfoObject: blockedNote.Owner,
+            thatsYouLabel: thatsYou.Owner,
+            cantBefriendLabel: cantBefriend.Owner,
+            blockedUserIconObject: blockedIcon.Owner,
+            onlineStatusObject: status.Owner,
+            reportWindow: reportWindow);
         holder.Owner.SetActive(true);
         reportWindow.Owner.SetActive(true);
         return new DetailsCard(card, reportWindow);

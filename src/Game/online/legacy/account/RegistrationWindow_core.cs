@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Legacy;
 
@@ -21,9 +22,15 @@ public class RegistrationWindow_core : SignInWindow_core
         SetupPelmorAccount = 2,
     }
 
-    public MainMenuWindowTemplate_core? signInWindow;
+    [Serialized] private MainMenuWindowTemplate_core? _signInWindow;
 
     private IAuthorizationSystem_core? _creating;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(MainMenuWindowTemplate_core? signInWindow)
+    {
+        _signInWindow = signInWindow;
+    }
 
     public RegisterType CurrentRegisterType { get; private set; }
 
@@ -121,8 +128,8 @@ public class RegistrationWindow_core : SignInWindow_core
     {
         var message = string.IsNullOrEmpty(error) ? "" : LanguageManager.GetLocalized(error);
         OnUserLoginOperationResultRecived(this, false, message);
-        if (signInWindow is not null)
-            SetPreviousWindow(signInWindow);
+        if (_signInWindow is not null)
+            SetPreviousWindow(_signInWindow);
     }
 
     public override void OnMailOrUsernameInputFieldSubmited(string text)

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
@@ -19,10 +20,10 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
 {
     public const float FadeTime = 0.4f;
 
-    public IChatWindowView? view;
-    public NotificationMessegesListView_core? roomChatMassegaesView;
-    public NotificationMessegesListView_core? globalChatMessagesView;
-    public NotificationMessegesListView_core? notificationsMessagesView;
+    [Serialized] private IChatWindowView? _view;
+    [Serialized] private NotificationMessegesListView_core? _roomChatMassegaesView;
+    [Serialized] private NotificationMessegesListView_core? _globalChatMessagesView;
+    [Serialized] private NotificationMessegesListView_core? _notificationsMessagesView;
     public MainMenuNavigator_core? mainMenuNavigator;
 
     private ISystemsProvider_core? _systems;
@@ -33,6 +34,19 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
     private INotificationsSystem_core? _notifications;
     private PelmorInputManager? _input;
     private bool _created;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        IChatWindowView? view,
+        NotificationMessegesListView_core? roomChatMassegaesView,
+        NotificationMessegesListView_core? globalChatMessagesView,
+        NotificationMessegesListView_core? notificationsMessagesView)
+    {
+        _view = view;
+        _roomChatMassegaesView = roomChatMassegaesView;
+        _globalChatMessagesView = globalChatMessagesView;
+        _notificationsMessagesView = notificationsMessagesView;
+    }
 
     public event Menus.ChatAndNotificationsWindow_core.EventHandler? OnChatAndNotificationsWindowStateChanged;
 
@@ -65,8 +79,8 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
 
     protected override void Awake()
     {
-        if (notificationsMessagesView is not null)
-            notificationsMessagesView.JoinToRoomFromChatNewsRequest += JoinToRoomFromChatMessage;
+        if (_notificationsMessagesView is not null)
+            _notificationsMessagesView.JoinToRoomFromChatNewsRequest += JoinToRoomFromChatMessage;
         if (mainMenuNavigator is not null)
             mainMenuNavigator.OnTransitionBetweenWindows += reconsiderStatesAvailability;
         _created = true;
@@ -76,8 +90,8 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
     {
         if (!_created)
             return;
-        if (notificationsMessagesView is not null)
-            notificationsMessagesView.JoinToRoomFromChatNewsRequest -= JoinToRoomFromChatMessage;
+        if (_notificationsMessagesView is not null)
+            _notificationsMessagesView.JoinToRoomFromChatNewsRequest -= JoinToRoomFromChatMessage;
         if (mainMenuNavigator is not null)
             mainMenuNavigator.OnTransitionBetweenWindows -= reconsiderStatesAvailability;
     }
@@ -131,11 +145,11 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
         (_room, _lobby, _auth, _renew, _notifications) = (null, null, null, null, null);
     }
 
-    public bool IsKeyboardFocusedAtChat() => view?.IsInputFocused == true;
+    public bool IsKeyboardFocusedAtChat() => _view?.IsInputFocused == true;
 
     public virtual void RefreshBadges() =>
-        view?.SetNotificationBadge(_systems?.NotificationsSystem?.HasAnyUnseenNotifications() == true
-            && notificationsMessagesView?.CurrentViewState != MessageListViewState.VISIBLE);
+        _view?.SetNotificationBadge(_systems?.NotificationsSystem?.HasAnyUnseenNotifications() == true
+            && _notificationsMessagesView?.CurrentViewState != MessageListViewState.VISIBLE);
 
     protected virtual void JoinToRoomFromChatMessage(string roomID) => JoinToRoomFromChat?.Invoke(roomID);
 
@@ -170,7 +184,7 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
             SwitchToState(ChatAndNotificationsWindowState.HIDDEN);
             return;
         }
-        view?.SetRoomTabInteractable(isInRoom);
+        _view?.SetRoomTabInteractable(isInRoom);
         if (!isInRoom && CurrentState == ChatAndNotificationsWindowState.ROOM_CHAT)
             SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
     }
@@ -191,19 +205,19 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
         if (targetState == CurrentState)
             return;
         if (IsVisibleState(targetState) && !IsVisible)
-            view?.FocusDefault();
+            _view?.FocusDefault();
         if (Owner.ActiveInHierarchy)
             StartRoutine(switchToStateRoutine(targetState));
     }
 
     protected virtual IEnumerator switchToStateRoutine(ChatAndNotificationsWindowState targetState)
     {
-        roomChatMassegaesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.ROOM_CHAT ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
-        globalChatMessagesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.GLOBAL_CHAT ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
-        notificationsMessagesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.NOTIFICATIONS ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
+        _roomChatMassegaesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.ROOM_CHAT ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
+        _globalChatMessagesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.GLOBAL_CHAT ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
+        _notificationsMessagesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.NOTIFICATIONS ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
         if (targetState != CurrentState)
             StartRoutine(setNewTabSelected(targetState));
-        view?.SetInputActive(IsStateRequiredInputFiled(targetState));
+        _view?.SetInputActive(IsStateRequiredInputFiled(targetState));
         RefreshBadges();
         var wasVisible = IsVisible;
         var willBeVisible = IsVisibleState(targetState);
@@ -214,25 +228,25 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
         CurrentState = targetState;
         OnChatAndNotificationsWindowStateChanged?.Invoke();
         if (IsStateRequiredInputFiled(targetState))
-            view?.FocusInput();
+            _view?.FocusInput();
     }
 
     protected virtual IEnumerator setNewTabSelected(ChatAndNotificationsWindowState state)
     {
         yield return Wait.NextFrame;
-        view?.SetTabOn(state);
+        _view?.SetTabOn(state);
     }
 
     protected virtual IEnumerator showWindowAnimation()
     {
-        view?.Fade(true, FadeTime);
+        _view?.Fade(true, FadeTime);
         yield return Wait.Seconds(FadeTime);
         OnChatWindowFullyOpened?.Invoke();
     }
 
     protected virtual IEnumerator hideWindowAnimation()
     {
-        view?.Fade(false, FadeTime);
+        _view?.Fade(false, FadeTime);
         yield return Wait.Seconds(FadeTime);
     }
 
@@ -255,11 +269,11 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
             ChatAndNotificationsWindowState.GLOBAL_CHAT => chat.RequestSendGlobalChatMessage(text),
             _ => false,
         };
-        if (!sent || view is null)
+        if (!sent || _view is null)
             return;
-        view.InputText = "";
-        view.ResetScrollbar();
-        view.FocusInput();
+        _view.InputText = "";
+        _view.ResetScrollbar();
+        _view.FocusInput();
     }
 
     protected virtual void switchToPrevTab()
@@ -267,7 +281,7 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
         switch (CurrentState)
         {
             case ChatAndNotificationsWindowState.ROOM_CHAT:
-                view?.FocusNotifications();
+                _view?.FocusNotifications();
                 SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
                 break;
             case ChatAndNotificationsWindowState.GLOBAL_CHAT:
@@ -287,7 +301,7 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
                 SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
                 break;
             case ChatAndNotificationsWindowState.GLOBAL_CHAT:
-                view?.FocusNotifications();
+                _view?.FocusNotifications();
                 SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
                 break;
             case ChatAndNotificationsWindowState.NOTIFICATIONS:

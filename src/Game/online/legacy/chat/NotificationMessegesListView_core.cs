@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.Online.Data;
@@ -18,14 +19,21 @@ public abstract class NotificationMessegesListView_core : Component
 
     public delegate void JoinToRoomFromChatNewsRequestEventData(string roomID);
 
-    public MessageListContentType contentType;
-    public IMessageListView? view;
+    [Serialized] private MessageListContentType _contentType;
+    [Serialized] private IMessageListView? _view;
 
     protected readonly List<MessageBarView_core> messagesViewList = [];
     private bool _firstOpen = true;
     private ISystemsProvider_core? _systems;
     private IChatSystem_core? _chat;
     private INotificationsSystem_core? _notifications;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(MessageListContentType contentType, IMessageListView? view)
+    {
+        _contentType = contentType;
+        _view = view;
+    }
 
     public event JoinToRoomFromChatNewsRequestEventData? JoinToRoomFromChatNewsRequest;
 
@@ -48,7 +56,7 @@ public abstract class NotificationMessegesListView_core : Component
 
     protected override void OnEnable()
     {
-        switch (contentType)
+        switch (_contentType)
         {
             case MessageListContentType.ROOM_CHAT when _systems?.ChatSystem is { } chat:
                 chat.OnRoomChatMessageArrived += OnRoomChatMessageArrived;
@@ -92,7 +100,7 @@ public abstract class NotificationMessegesListView_core : Component
         if (targetViewState == CurrentViewState)
             return;
         var visible = targetViewState == MessageListViewState.VISIBLE;
-        view?.SetContainerVisible(visible);
+        _view?.SetContainerVisible(visible);
         if (visible)
         {
             refreshWholeContent();
@@ -100,7 +108,7 @@ public abstract class NotificationMessegesListView_core : Component
         }
         CurrentViewState = targetViewState;
         UpdateReadStateIfVisible();
-        if (visible && view is not null && messagesViewList.Count > 0)
+        if (visible && _view is not null && messagesViewList.Count > 0)
             StartRoutine(resetScroll());
     }
 
@@ -112,7 +120,7 @@ public abstract class NotificationMessegesListView_core : Component
             yield return Wait.NextFrame;
             _firstOpen = false;
         }
-        view?.SetScrollPos(0);
+        _view?.SetScrollPos(0);
     }
 
     protected virtual void JoinRoomFromChatNews(string roomID)
@@ -140,7 +148,7 @@ public abstract class NotificationMessegesListView_core : Component
         foreach (var entry in messagesViewList)
         {
             entry.RefreshSendTimeText();
-            switch (contentType)
+            switch (_contentType)
             {
                 case MessageListContentType.GLOBAL_CHAT:
                     entry.SetupAdditionalIcon(GetNotificationSetupParametersForChatMessageOnlineStatusIconOnly(entry.CustomData is ChatMessageInfo_core));
@@ -186,7 +194,7 @@ public abstract class NotificationMessegesListView_core : Component
 
     protected virtual async Task<List<Hashtable>> getMessagesDefinitions()
     {
-        switch (contentType)
+        switch (_contentType)
         {
             case MessageListContentType.ROOM_CHAT when _systems?.ChatSystem is { } chat:
                 var history = chat.GetCachedRoomChatHistory() is { } pending ? await pending : null;

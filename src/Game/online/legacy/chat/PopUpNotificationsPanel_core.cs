@@ -16,7 +16,7 @@ public class PopUpNotificationsPanel_core : Component, IPopUpNotificationsPanel
     public const float DisplayerLoopWaitTime = 0.75f;
 
     public IPopUpNotificationsPanelView? view;
-    public float spacingBetweenNotificationViews = 8;
+    private readonly float _spacingBetweenNotificationViews = 8;
 
     private readonly PopUpNotificationView_core?[] _slots = new PopUpNotificationView_core?[MaxNotificationsCountOnScreen];
     private readonly Queue<Hashtable> _queue = new();
@@ -83,6 +83,6 @@ public class PopUpNotificationsPanel_core : Component, IPopUpNotificationsPanel
     public Vector2 getPositionForNotificationViewSlotId(int slotId)
     {
         var height = view?.CardHeight ?? 0;
-        return new Vector2(0, -spacingBetweenNotificationViews - (spacingBetweenNotificationViews + height) * slotId);
+        return new Vector2(0, -_spacingBetweenNotificationViews - (_spacingBetweenNotificationViews + height) * slotId);
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
@@ -18,9 +19,9 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     public const float refreshingWindowLoopInterval = 2.0f;
     public const string AIPlayerName = "AI";
 
-    public IRoomWindowView? view;
-    public MultiplayerWindowTemplate_core? lobbyWindow;
-    public UserListPanel_core? userListPanel;
+    [Serialized] private IRoomWindowView? _view;
+    [Serialized] private MultiplayerWindowTemplate_core? _lobbyWindow;
+    [Serialized] private UserListPanel_core? _userListPanel;
     public ILegacySceneLoader? sceneLoader;
 
     private bool _refreshingWindowLoopActive;
@@ -28,6 +29,17 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     private IRoomSystem_core? _room;
     private IRenewSessionSystem_core? _renew;
     private ILobbySystem_core? _lobby;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        IRoomWindowView? view,
+        MultiplayerWindowTemplate_core? lobbyWindow,
+        UserListPanel_core? userListPanel)
+    {
+        _view = view;
+        _lobbyWindow = lobbyWindow;
+        _userListPanel = userListPanel;
+    }
 
     public bool IsRefreshing => _refreshingWindowLoopActive;
 
@@ -40,7 +52,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     protected override void OnEnable()
     {
         base.OnEnable();
-        previousWindow = lobbyWindow;
+        previousWindow = _lobbyWindow;
         if (roomSystem is { } room)
         {
             room.OnOtherUserJoined += OnOtherPlayerJoined;
@@ -154,14 +166,14 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             updateButtonsStatusifLocalRoomOwner(ref key, canStart, count);
         else
             updateButtonsStatusifLocalNotRoomOwner();
-        view?.SetStatusKey(key);
+        _view?.SetStatusKey(key);
     }
 
     protected virtual void getGameStatusIfGameCantBeStarted(ref string gameStatuslocalizationKey, int amountOfPlayersInRoom) => gameStatuslocalizationKey = "";
 
     protected virtual void updateButtonsStatusifLocalRoomOwner(ref string gameStatuslocalizationKey, bool gameCanBeStarted, int amountOfPlayersInRoom)
     {
-        view?.ShowStartButton(true);
+        _view?.ShowStartButton(true);
         if (gameCanBeStarted)
             gameStatuslocalizationKey = LegacyTexts.StartGameWhenYouAreReadyKey;
         if (roomSystem is not { } room)
@@ -172,11 +184,11 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             hideInvitations();
     }
 
-    protected virtual void updateButtonsStatusifLocalNotRoomOwner() => view?.ShowStartButton(false);
+    protected virtual void updateButtonsStatusifLocalNotRoomOwner() => _view?.ShowStartButton(false);
 
-    protected virtual void showInvitations() => userListPanel?.AllowInviations();
+    protected virtual void showInvitations() => _userListPanel?.AllowInviations();
 
-    protected virtual void hideInvitations() => userListPanel?.HideInvitations();
+    protected virtual void hideInvitations() => _userListPanel?.HideInvitations();
 
     /// <summary>Starts the game: only the master client, with every seat taken and everybody ready.</summary>
     public override void OnConfirmButtonClicked()

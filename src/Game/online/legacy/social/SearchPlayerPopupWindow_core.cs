@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Globalization;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
@@ -19,11 +20,17 @@ public class SearchPlayerPopupWindow_core : Component
 
     public delegate void OnCloseWithUserFoundEventHandler(IOnlineUser_core userInfo);
 
-    public ISearchPopupView? view;
+    [Serialized] private ISearchPopupView? _view;
 
     private IUsersSystem_core? _users;
     private Action? _onClose;
     private DateTimeOffset? _deadline;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ISearchPopupView? view)
+    {
+        _view = view;
+    }
 
     public event OnCloseWithUserFoundEventHandler? OnCloseWithUserFound;
 
@@ -64,7 +71,7 @@ public class SearchPlayerPopupWindow_core : Component
             OnCloseWithUserFound += onFound;
         _onClose = onClose;
         IsShown = true;
-        view?.Open();
+        _view?.Open();
     }
 
     /// <summary>Closed by the player (cancel, background, Back): the caller hears of it.</summary>
@@ -79,7 +86,7 @@ public class SearchPlayerPopupWindow_core : Component
 
     public virtual void OnFindButtonClicked()
     {
-        var text = view?.Text ?? "";
+        var text = _view?.Text ?? "";
         if (text.Length == 0)
             return;
         text = text.ToLower(CultureInfo.InvariantCulture);
@@ -97,8 +104,8 @@ public class SearchPlayerPopupWindow_core : Component
         }
         IsSearching = true;
         _deadline = Time.GetUtcNow() + SearchTimeout;
-        view?.SetSearching(true);
-        view?.SetNoResultWarning(false, true);
+        _view?.SetSearching(true);
+        _view?.SetNoResultWarning(false, true);
     }
 
     public virtual void OnCancelSearchButtonClicked() => setupViewAsReadyToSearch(true);
@@ -113,12 +120,12 @@ public class SearchPlayerPopupWindow_core : Component
     {
         IsSearching = false;
         _deadline = null;
-        if (view is null)
+        if (_view is null)
             return;
-        view.Text = "";
-        view.SetSearching(false);
+        _view.Text = "";
+        _view.SetSearching(false);
         if (forceHideNoResultWarning)
-            view.SetNoResultWarning(false, false);
+            _view.SetNoResultWarning(false, false);
     }
 
     protected virtual void OnUserInfoFound(IOnlineUser_core userInfo)
@@ -139,8 +146,8 @@ public class SearchPlayerPopupWindow_core : Component
 
     protected virtual void onNoResultFound()
     {
-        view?.ShowMessage(LanguageManager.GetLocalized(LegacyTexts.NoResultKey));
-        view?.SetNoResultWarning(true, true);
+        _view?.ShowMessage(LanguageManager.GetLocalized(LegacyTexts.NoResultKey));
+        _view?.SetNoResultWarning(true, true);
         setupViewAsReadyToSearch(false);
         Close();
     }
@@ -154,6 +161,6 @@ public class SearchPlayerPopupWindow_core : Component
         if (!IsShown)
             return;
         IsShown = false;
-        view?.Close();
+        _view?.Close();
     }
 }

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Menus;
 
@@ -25,14 +26,20 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
         News,
     }
 
-    private static readonly NotificationPlatformType[] PushPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush];
-    private static readonly NotificationPlatformType[] NewsPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush, NotificationPlatformType.Email];
+    private static readonly NotificationPlatformType[] _pushPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush];
+    private static readonly NotificationPlatformType[] _newsPlatforms = [NotificationPlatformType.IOSPush, NotificationPlatformType.AndroidPush, NotificationPlatformType.Email];
 
-    public MainMenuWindowTemplate_core? multiplayerSetupAccountPanel;
+    [Serialized] private MainMenuWindowTemplate_core? _multiplayerSetupAccountPanel;
 
     private IAccountManagementSystem_core? _account;
     private IAuthorizationSystem_core? _authorization;
     private IRenewSessionSystem_core? _renew;
+
+    /// <summary>Takes the window that sets up an account; called once, when all the online windows are made.</summary>
+    public void Link(MainMenuWindowTemplate_core? multiplayerSetupAccountPanel)
+    {
+        _multiplayerSetupAccountPanel = multiplayerSetupAccountPanel;
+    }
 
     protected IAccountManagementSystem_core? accountManagementSystem => systemsProvider?.AccountManagementSystem;
 
@@ -119,14 +126,14 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
         accountManagementSystem is { } account && account.IsNotificationPlatformConfigured(platform) && (account.GetNotificationsState(platform) & state) == state;
 
     public bool IsAnyPlatformStateOnOfType(NotificationPlatformState state) =>
-        NewsPlatforms.Any(platform => HasPlatformOfTypeNotificationsOfStateOn(platform, state));
+        _newsPlatforms.Any(platform => HasPlatformOfTypeNotificationsOfStateOn(platform, state));
 
     private bool configured(NotificationPlatformType platform) => accountManagementSystem?.IsNotificationPlatformConfigured(platform) == true;
 
-    private bool pushConfigured => PushPlatforms.Any(configured);
+    private bool pushConfigured => _pushPlatforms.Any(configured);
 
     // The push toggle sets the game-notifications bit, so it shows that bit too.
-    private bool storedPush => PushPlatforms.Any(platform => HasPlatformOfTypeNotificationsOfStateOn(platform, NotificationPlatformState.GameNotificationsOn));
+    private bool storedPush => _pushPlatforms.Any(platform => HasPlatformOfTypeNotificationsOfStateOn(platform, NotificationPlatformState.GameNotificationsOn));
 
     private bool storedNews => IsAnyPlatformStateOnOfType(NotificationPlatformState.GameMarketingNotificationsOn);
 
@@ -152,10 +159,10 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
         sendToggle(NotificationToggle.Email, [NotificationPlatformType.Email], NotificationPlatformState.GameNotificationsOn, "Email");
 
     public virtual void OnPushNotificationCheckBoxClicked() =>
-        sendToggle(NotificationToggle.Push, PushPlatforms, NotificationPlatformState.GameNotificationsOn, "Push");
+        sendToggle(NotificationToggle.Push, _pushPlatforms, NotificationPlatformState.GameNotificationsOn, "Push");
 
     public virtual void OnInformMeAboutNewsCheckBoxClicked() =>
-        sendToggle(NotificationToggle.News, NewsPlatforms, NewsState, "News");
+        sendToggle(NotificationToggle.News, _newsPlatforms, NewsState, "News");
 
     // Every configured platform gets the change; when none could be sent the toggle goes back to what is stored.
     private void sendToggle(NotificationToggle toggle, NotificationPlatformType[] platforms, NotificationPlatformState state, string what)
@@ -210,7 +217,7 @@ public abstract class AccountSettingsWindowBase_core : MultiplayerWindowTemplate
     }
 
     public virtual void OnSetupAccountButtonClicked() =>
-        switchToWindow(multiplayerSetupAccountPanel, new ShowParameters
+        switchToWindow(_multiplayerSetupAccountPanel, new ShowParameters
         {
             [RegistrationWindow_core.RegisterTypeParamKey] = RegistrationWindow_core.RegisterType.SetupPelmorAccount,
         });

@@ -60,9 +60,8 @@ public static class AccountWindowsBuilder
         signIn.lobbyWindow = navigator.LobbyWindow ?? account;
         registration.signInWindow = signIn;
         registration.lobbyWindow = navigator.LobbyWindow ?? account;
-        account.multiplayerSetupAccountPanel = registration;
+        account.Link(multiplayerSetupAccountPanel: registration, passwordResetWindow: reset);
         account.accountDetailsPanel = account;
-        account.passwordResetWindow = reset;
         reset.previousWindow = signIn;
         navigator.signInWindow = signIn;
         navigator.accountSettingsWindow = account;
@@ -98,14 +97,15 @@ public static class AccountWindowsBuilder
         window.WindowCanvasGroup = group;
         window.BackButton = back;
         window.ConfirmButton = signInButton;
-        window.signInButton = signInButton;
-        window.mailOrUsernameInputField = mail;
-        window.passwordInputField = password;
-        window.autoLogInToggle = remember;
-        window.agreeToPrivacyPolicyToggle = privacy;
-        window.privacyPolicyButton = policy;
-        window.registrationButton = create;
-        window.resetPasswordButton = forgot;
+        window.Init(
+            signInButton: signInButton,
+            mailOrUsernameInputField: mail,
+            passwordInputField: password,
+            autoLogInToggle: remember,
+            agreeToPrivacyPolicyToggle: privacy,
+            privacyPolicyButton: policy,
+            registrationButton: create,
+            resetPasswordButton: forgot);
         var chain = SettingsWindowsBuilder.focusChain(mail, password, remember, privacy, create, signInButton, back);
         chain[3].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(policy)[0]);
         chain[4].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(forgot)[0]);
@@ -191,18 +191,19 @@ public static class AccountWindowsBuilder
         window.MainMenuNavigator = navigator;
         window.WindowCanvasGroup = group;
         window.BackButton = back;
-        window.usernameAndMailContainer = names.Owner;
-        window.usernameLabel = username;
-        window.emailLabel = email;
-        window.displayNameInput = displayName;
-        window.confirmChangeDisplayNameButton = change;
-        window.emailNotificationToggleNew = mailToggle;
-        window.pushNotificationToggleNew = pushToggle;
-        window.pushNotificationRow = pushToggle.Owner;
-        window.informAboutNewsToggleNew = newsToggle;
-        window.resetPasswordButton = reset;
-        window.setupAccountButton = setup;
-        window.signOutButton = signOut;
+        window.Init(
+            usernameAndMailContainer: names.Owner,
+            usernameLabel: username,
+            emailLabel: email,
+            displayNameInput: displayName,
+            confirmChangeDisplayNameButton: change,
+            emailNotificationToggleNew: mailToggle,
+            pushNotificationToggleNew: pushToggle,
+            pushNotificationRow: pushToggle.Owner,
+            informAboutNewsToggleNew: newsToggle,
+            resetPasswordButton: reset,
+            setupAccountButton: setup,
+            signOutButton: signOut);
         var chain = SettingsWindowsBuilder.focusChain(displayName, mailToggle, newsToggle, pushToggle, reset, setup, signOut, back);
         chain[0].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(change)[0]);
         window.defaultSelectableComponent = chain[0];
@@ -234,10 +235,11 @@ public static class AccountWindowsBuilder
         window.WindowCanvasGroup = group;
         window.BackButton = back;
         window.ConfirmButton = send;
-        window.emailInput = email;
-        window.codeInput = code;
-        window.newPasswordInput = newPassword;
-        window.setPasswordButton = setPassword;
+        window.Init(
+            emailInput: email,
+            codeInput: code,
+            newPasswordInput: newPassword,
+            setPasswordButton: setPassword);
         var chain = SettingsWindowsBuilder.focusChain(email, send, code, newPassword, setPassword, back);
         window.defaultSelectableComponent = chain[0];
         return window;

@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
 
@@ -20,12 +21,25 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
     /// <summary>The show parameter of an address a code was already mailed to: the window waits for the code.</summary>
     public const string MailedAddressParamKey = "MailedAddress";
 
-    public InputField? emailInput;
-    public InputField? codeInput;
-    public InputField? newPasswordInput;
-    public Button? setPasswordButton;
+    [field: Serialized] public InputField? EmailInput { get; private set; }
+    [field: Serialized] public InputField? CodeInput { get; private set; }
+    [field: Serialized] public InputField? NewPasswordInput { get; private set; }
+    [field: Serialized] public Button? SetPasswordButton { get; private set; }
 
     private IAccountManagementSystem_core? _subscribed;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        InputField? emailInput,
+        InputField? codeInput,
+        InputField? newPasswordInput,
+        Button? setPasswordButton)
+    {
+        EmailInput = emailInput;
+        CodeInput = codeInput;
+        NewPasswordInput = newPasswordInput;
+        SetPasswordButton = setPasswordButton;
+    }
 
     protected IAccountManagementSystem_core? accountManagementSystem
     {
@@ -46,12 +60,12 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
     {
         base.Awake();
         isAvailableWhenDisconected = true;
-        emailInput?.OnSubmit.AddListener(OnEmailSubmited);
-        emailInput?.OnValueChanged.AddListener(_ => CheckIfConfirmShouldBeActive());
-        codeInput?.OnValueChanged.AddListener(_ => CheckIfSetPasswordShouldBeActive());
-        newPasswordInput?.OnValueChanged.AddListener(_ => CheckIfSetPasswordShouldBeActive());
-        newPasswordInput?.OnSubmit.AddListener(_ => OnSetPasswordClicked());
-        setPasswordButton?.OnClick.AddListener(OnSetPasswordClicked);
+        EmailInput?.OnSubmit.AddListener(OnEmailSubmited);
+        EmailInput?.OnValueChanged.AddListener(_ => CheckIfConfirmShouldBeActive());
+        CodeInput?.OnValueChanged.AddListener(_ => CheckIfSetPasswordShouldBeActive());
+        NewPasswordInput?.OnValueChanged.AddListener(_ => CheckIfSetPasswordShouldBeActive());
+        NewPasswordInput?.OnSubmit.AddListener(_ => OnSetPasswordClicked());
+        SetPasswordButton?.OnClick.AddListener(OnSetPasswordClicked);
     }
 
     protected override void OnEnable()
@@ -67,10 +81,10 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
         }
         var mailed = showParameters?.GetValueOrDefault(MailedAddressParamKey) as string;
         if (mailed is not null)
-            emailInput?.SetTextWithoutNotify(mailed);
+            EmailInput?.SetTextWithoutNotify(mailed);
         CheckIfConfirmShouldBeActive();
         CheckIfSetPasswordShouldBeActive();
-        if ((mailed is null ? emailInput : codeInput) is { } first)
+        if ((mailed is null ? EmailInput : CodeInput) is { } first)
             StartRoutine(autofocusOnInputField(first));
     }
 
@@ -90,13 +104,13 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
     public void CheckIfConfirmShouldBeActive()
     {
         if (ConfirmButton is not null)
-            ConfirmButton.Interactable = RegexValidation_core.ValidateEmailFormat(emailInput?.Text);
+            ConfirmButton.Interactable = RegexValidation_core.ValidateEmailFormat(EmailInput?.Text);
     }
 
     public void CheckIfSetPasswordShouldBeActive()
     {
-        if (setPasswordButton is not null)
-            setPasswordButton.Interactable = !string.IsNullOrWhiteSpace(codeInput?.Text) && !string.IsNullOrEmpty(newPasswordInput?.Text);
+        if (SetPasswordButton is not null)
+            SetPasswordButton.Interactable = !string.IsNullOrWhiteSpace(CodeInput?.Text) && !string.IsNullOrEmpty(NewPasswordInput?.Text);
     }
 
     protected virtual void OnEmailSubmited(string text) => OnConfirmButtonClicked();
@@ -104,8 +118,8 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
     /// <summary>The mailed code and the new password go to the server, which checks both.</summary>
     public virtual void OnSetPasswordClicked()
     {
-        var code = codeInput?.Text?.Trim() ?? "";
-        var password = newPasswordInput?.Text ?? "";
+        var code = CodeInput?.Text?.Trim() ?? "";
+        var password = NewPasswordInput?.Text ?? "";
         if (code.Length == 0 || password.Length == 0 || IsGated || accountManagementSystem is not { } account)
             return;
         ShowLoadingOrInternetConnectionProblemPopUp(account.SendPasswordResetConfirm(code, password));
@@ -115,8 +129,8 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
     {
         CloseLoadingPopUpWindow();
         // Neither the code nor the password stays in the fields.
-        codeInput?.SetTextWithoutNotify("");
-        newPasswordInput?.SetTextWithoutNotify("");
+        CodeInput?.SetTextWithoutNotify("");
+        NewPasswordInput?.SetTextWithoutNotify("");
         CheckIfSetPasswordShouldBeActive();
         PopUps.Message?.Show(LanguageManager.GetLocalized(PasswordChangedKey), null, new PopUpParameters
         {
@@ -133,7 +147,7 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
     public override void OnConfirmButtonClicked()
     {
         SetLastSelectableComponent(ConfirmButton?.GetComponent<ControllersAndViews.Input.SelectableComponent>());
-        var address = emailInput?.Text ?? "";
+        var address = EmailInput?.Text ?? "";
         // An empty address would mean the signed-in account's own, which this window is not for.
         if (address.Length == 0 || accountManagementSystem is not { } account)
             return;

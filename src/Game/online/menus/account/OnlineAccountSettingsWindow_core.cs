@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -17,36 +18,72 @@ public class OnlineAccountSettingsWindow_core : AccountSettingsWindowBase_core
 {
     public const string DisplayNameChangedKey = "LKey_Online_DisplayNameChanged";
 
-    public SceneObject? usernameAndMailContainer;
-    public TextLabel? usernameLabel;
-    public TextLabel? emailLabel;
+    [Serialized] private SceneObject? _usernameAndMailContainer;
+    [field: Serialized] public TextLabel? UsernameLabel { get; private set; }
+    [field: Serialized] public TextLabel? EmailLabel { get; private set; }
     public TextLabel? displayNameLabel;
-    public InputField? displayNameInput;
-    public Button? confirmChangeDisplayNameButton;
-    public Toggle? emailNotificationToggleNew;
-    public Toggle? pushNotificationToggleNew;
-    public Toggle? informAboutNewsToggleNew;
-    public SceneObject? pushNotificationRow;
-    public Button? resetPasswordButton;
+    [field: Serialized] public InputField? DisplayNameInput { get; private set; }
+    [field: Serialized] public Button? ConfirmChangeDisplayNameButton { get; private set; }
+    [field: Serialized] public Toggle? EmailNotificationToggleNew { get; private set; }
+    [Serialized] private Toggle? _pushNotificationToggleNew;
+    [field: Serialized] public Toggle? InformAboutNewsToggleNew { get; private set; }
+    [field: Serialized] public SceneObject? PushNotificationRow { get; private set; }
+    [field: Serialized] public Button? ResetPasswordButton { get; private set; }
 
     /// <summary>Where the mailed code is entered.</summary>
-    public MultiplayerResetPasswordWindow_core? passwordResetWindow;
-    public Button? setupAccountButton;
-    public Button? signOutButton;
+    [Serialized] private MultiplayerResetPasswordWindow_core? _passwordResetWindow;
+    [Serialized] private Button? _setupAccountButton;
+    [field: Serialized] public Button? SignOutButton { get; private set; }
 
     private bool _shownEmail;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        SceneObject? usernameAndMailContainer,
+        TextLabel? usernameLabel,
+        TextLabel? emailLabel,
+        InputField? displayNameInput,
+        Button? confirmChangeDisplayNameButton,
+        Toggle? emailNotificationToggleNew,
+        Toggle? pushNotificationToggleNew,
+        Toggle? informAboutNewsToggleNew,
+        SceneObject? pushNotificationRow,
+        Button? resetPasswordButton,
+        Button? setupAccountButton,
+        Button? signOutButton)
+    {
+        _usernameAndMailContainer = usernameAndMailContainer;
+        UsernameLabel = usernameLabel;
+        EmailLabel = emailLabel;
+        DisplayNameInput = displayNameInput;
+        ConfirmChangeDisplayNameButton = confirmChangeDisplayNameButton;
+        EmailNotificationToggleNew = emailNotificationToggleNew;
+        _pushNotificationToggleNew = pushNotificationToggleNew;
+        InformAboutNewsToggleNew = informAboutNewsToggleNew;
+        PushNotificationRow = pushNotificationRow;
+        ResetPasswordButton = resetPasswordButton;
+        _setupAccountButton = setupAccountButton;
+        SignOutButton = signOutButton;
+    }
+
+    /// <summary>Takes the windows it opens; called once, when all the online windows are made.</summary>
+    public void Link(MainMenuWindowTemplate_core? multiplayerSetupAccountPanel, MultiplayerResetPasswordWindow_core? passwordResetWindow)
+    {
+        Link(multiplayerSetupAccountPanel);
+        _passwordResetWindow = passwordResetWindow;
+    }
 
     protected override void Awake()
     {
         base.Awake();
-        confirmChangeDisplayNameButton?.OnClick.AddListener(OnConfirmChangeDisplayNameButtonClicked);
-        displayNameInput?.OnSubmit.AddListener(_ => OnConfirmChangeDisplayNameButtonClicked());
-        emailNotificationToggleNew?.OnValueChanged.AddListener(_ => OnEmailNotificationCheckBoxClicked());
-        pushNotificationToggleNew?.OnValueChanged.AddListener(_ => OnPushNotificationCheckBoxClicked());
-        informAboutNewsToggleNew?.OnValueChanged.AddListener(_ => OnInformMeAboutNewsCheckBoxClicked());
-        setupAccountButton?.OnClick.AddListener(OnSetupAccountButtonClicked);
-        resetPasswordButton?.OnClick.AddListener(OnResetPasswordButtonClicked);
-        signOutButton?.OnClick.AddListener(OnSignOutButtonClicked);
+        ConfirmChangeDisplayNameButton?.OnClick.AddListener(OnConfirmChangeDisplayNameButtonClicked);
+        DisplayNameInput?.OnSubmit.AddListener(_ => OnConfirmChangeDisplayNameButtonClicked());
+        EmailNotificationToggleNew?.OnValueChanged.AddListener(_ => OnEmailNotificationCheckBoxClicked());
+        _pushNotificationToggleNew?.OnValueChanged.AddListener(_ => OnPushNotificationCheckBoxClicked());
+        InformAboutNewsToggleNew?.OnValueChanged.AddListener(_ => OnInformMeAboutNewsCheckBoxClicked());
+        _setupAccountButton?.OnClick.AddListener(OnSetupAccountButtonClicked);
+        ResetPasswordButton?.OnClick.AddListener(OnResetPasswordButtonClicked);
+        SignOutButton?.OnClick.AddListener(OnSignOutButtonClicked);
     }
 
     // The account's data arrive a moment after the sign-in; the labels follow once they are there.
@@ -60,16 +97,16 @@ public class OnlineAccountSettingsWindow_core : AccountSettingsWindowBase_core
     /// <summary>Shows an account's names and address (the window reads them from the account system).</summary>
     public void ShowAccount(string username, string email, string displayName)
     {
-        if (usernameLabel is not null)
-            usernameLabel.Text = username;
-        if (emailLabel is not null)
-            emailLabel.Text = email;
+        if (UsernameLabel is not null)
+            UsernameLabel.Text = username;
+        if (EmailLabel is not null)
+            EmailLabel.Text = email;
         if (displayName.Length > 0)
-            displayNameInput?.SetTextWithoutNotify(displayName);
+            DisplayNameInput?.SetTextWithoutNotify(displayName);
         var hasEmail = email.Length > 0;
-        usernameAndMailContainer?.SetActive(hasEmail);
-        resetPasswordButton?.Owner.SetActive(hasEmail);
-        setupAccountButton?.Owner.SetActive(!hasEmail);
+        _usernameAndMailContainer?.SetActive(hasEmail);
+        ResetPasswordButton?.Owner.SetActive(hasEmail);
+        _setupAccountButton?.Owner.SetActive(!hasEmail);
         _shownEmail = hasEmail;
     }
 
@@ -82,28 +119,28 @@ public class OnlineAccountSettingsWindow_core : AccountSettingsWindowBase_core
 
     private Toggle? toggle(NotificationToggle which) => which switch
     {
-        NotificationToggle.Email => emailNotificationToggleNew,
-        NotificationToggle.Push => pushNotificationToggleNew,
-        _ => informAboutNewsToggleNew,
+        NotificationToggle.Email => EmailNotificationToggleNew,
+        NotificationToggle.Push => _pushNotificationToggleNew,
+        _ => InformAboutNewsToggleNew,
     };
 
     protected override bool? toggleValue(NotificationToggle which) => toggle(which)?.IsOn;
 
     protected override void showToggle(NotificationToggle which, bool on) => toggle(which)?.SetIsOnWithoutNotify(on);
 
-    protected override void showPushRow(bool visible) => pushNotificationRow?.SetActive(visible);
+    protected override void showPushRow(bool visible) => PushNotificationRow?.SetActive(visible);
 
     /// <summary>The display name goes through the profanity filter before it is sent.</summary>
     public override void OnConfirmChangeDisplayNameButtonClicked()
     {
         if (IsGated || accountManagementSystem is not { } account)
             return;
-        var name = displayNameInput?.Text ?? "";
+        var name = DisplayNameInput?.Text ?? "";
         if (profanityFilter is { } filter && name.Length > 0)
         {
             name = filter.Replace(name, out var changed);
             if (changed)
-                displayNameInput?.SetTextWithoutNotify(name);
+                DisplayNameInput?.SetTextWithoutNotify(name);
         }
         ShowLoadingOrInternetConnectionProblemPopUp(account.SendChangeDisplayNameRequest(name));
     }
@@ -124,7 +161,7 @@ public class OnlineAccountSettingsWindow_core : AccountSettingsWindowBase_core
 
     private void openPasswordReset()
     {
-        if (passwordResetWindow is not { } reset || !IsActiveAndEnabled || accountManagementSystem is not { } account)
+        if (_passwordResetWindow is not { } reset || !IsActiveAndEnabled || accountManagementSystem is not { } account)
             return;
         reset.SetPreviousWindow(this);
         switchToWindow(reset, new ShowParameters { [MultiplayerResetPasswordWindow_core.MailedAddressParamKey] = account.GetLocalEmail() });

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.Online.Menus;
@@ -12,80 +13,101 @@ namespace Pelmor.Online.Menus;
 /// </summary>
 public class SignInWindow_core : SignInWindowBase_core
 {
-    public InputField? mailOrUsernameInputField;
-    public InputField? passwordInputField;
-    public Toggle? autoLogInToggle;
-    public Toggle? agreeToPrivacyPolicyToggle;
-    public CustomInteractabilityButton_core? signInButton;
-    public Button? registrationButton;
-    public Button? resetPasswordButton;
-    public Button? privacyPolicyButton;
+    [field: Serialized] public InputField? MailOrUsernameInputField { get; private set; }
+    [field: Serialized] public InputField? PasswordInputField { get; private set; }
+    [field: Serialized] public Toggle? AutoLogInToggle { get; private set; }
+    [field: Serialized] public Toggle? AgreeToPrivacyPolicyToggle { get; private set; }
+    [field: Serialized] public CustomInteractabilityButton_core? SignInButton { get; private set; }
+    [field: Serialized] public Button? RegistrationButton { get; private set; }
+    [field: Serialized] public Button? ResetPasswordButton { get; private set; }
+    [Serialized] private Button? _privacyPolicyButton;
 
-    protected override string enteredMailOrUsername => mailOrUsernameInputField?.Text ?? "";
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        InputField? mailOrUsernameInputField,
+        InputField? passwordInputField,
+        Toggle? autoLogInToggle,
+        Toggle? agreeToPrivacyPolicyToggle,
+        CustomInteractabilityButton_core? signInButton,
+        Button? registrationButton,
+        Button? resetPasswordButton,
+        Button? privacyPolicyButton)
+    {
+        MailOrUsernameInputField = mailOrUsernameInputField;
+        PasswordInputField = passwordInputField;
+        AutoLogInToggle = autoLogInToggle;
+        AgreeToPrivacyPolicyToggle = agreeToPrivacyPolicyToggle;
+        SignInButton = signInButton;
+        RegistrationButton = registrationButton;
+        ResetPasswordButton = resetPasswordButton;
+        _privacyPolicyButton = privacyPolicyButton;
+    }
 
-    protected override string enteredPassword => passwordInputField?.Text ?? "";
+    protected override string enteredMailOrUsername => MailOrUsernameInputField?.Text ?? "";
 
-    protected override bool? rememberToggle => autoLogInToggle?.IsOn;
+    protected override string enteredPassword => PasswordInputField?.Text ?? "";
 
-    protected override bool? consentToggle => agreeToPrivacyPolicyToggle?.IsOn;
+    protected override bool? rememberToggle => AutoLogInToggle?.IsOn;
+
+    protected override bool? consentToggle => AgreeToPrivacyPolicyToggle?.IsOn;
 
     protected override void Awake()
     {
         base.Awake();
-        mailOrUsernameInputField?.OnSubmit.AddListener(OnMailOrUsernameInputFieldSubmitted);
-        passwordInputField?.OnSubmit.AddListener(OnPasswordInputFieldSubmitted);
-        registrationButton?.OnClick.AddListener(OnSignUpClicked);
-        resetPasswordButton?.OnClick.AddListener(OnResetPasswordButtonClicked);
-        privacyPolicyButton?.OnClick.AddListener(openPrivacyPolicyURL);
-        agreeToPrivacyPolicyToggle?.OnValueChanged.AddListener(OnAgreeToPrivacyPolicyValueChanged);
-        privacyPolicyButton?.Owner.SetActive(privacyPolicyUrl() is { } url && webOpener!.IsAllowed(url));
+        MailOrUsernameInputField?.OnSubmit.AddListener(OnMailOrUsernameInputFieldSubmitted);
+        PasswordInputField?.OnSubmit.AddListener(OnPasswordInputFieldSubmitted);
+        RegistrationButton?.OnClick.AddListener(OnSignUpClicked);
+        ResetPasswordButton?.OnClick.AddListener(OnResetPasswordButtonClicked);
+        _privacyPolicyButton?.OnClick.AddListener(openPrivacyPolicyURL);
+        AgreeToPrivacyPolicyToggle?.OnValueChanged.AddListener(OnAgreeToPrivacyPolicyValueChanged);
+        _privacyPolicyButton?.Owner.SetActive(privacyPolicyUrl() is { } url && webOpener!.IsAllowed(url));
     }
 
     public override void OnLoginClicked()
     {
-        SetLastSelectableComponent(signInButton?.GetComponent<SelectableComponent>());
+        SetLastSelectableComponent(SignInButton?.GetComponent<SelectableComponent>());
         base.OnLoginClicked();
     }
 
     protected override void showToggles(bool remember, bool consentGiven)
     {
-        autoLogInToggle?.SetIsOnWithoutNotify(remember);
-        agreeToPrivacyPolicyToggle?.SetIsOnWithoutNotify(consentGiven);
-        if (signInButton is not null)
-            signInButton.CustomInteractable = consentGiven;
+        AutoLogInToggle?.SetIsOnWithoutNotify(remember);
+        AgreeToPrivacyPolicyToggle?.SetIsOnWithoutNotify(consentGiven);
+        if (SignInButton is not null)
+            SignInButton.CustomInteractable = consentGiven;
     }
 
     public override void OnAgreeToPrivacyPolicyValueChanged(bool value)
     {
-        if (signInButton is not null)
-            signInButton.CustomInteractable = value;
-        if (registrationButton is not null)
-            registrationButton.Interactable = true;
+        if (SignInButton is not null)
+            SignInButton.CustomInteractable = value;
+        if (RegistrationButton is not null)
+            RegistrationButton.Interactable = true;
         base.OnAgreeToPrivacyPolicyValueChanged(value);
     }
 
     public virtual void OnSignUpClicked()
     {
-        SetLastSelectableComponent(registrationButton?.GetComponent<SelectableComponent>());
+        SetLastSelectableComponent(RegistrationButton?.GetComponent<SelectableComponent>());
         MainMenuNavigator?.SwitchFromWindowToWindow(this, registrationWindow,
             new ShowParameters { [RegistrationWindow_core.RegisterTypeParamKey] = RegistrationWindow_core.RegisterType.FullRegister });
     }
 
     public override void OnResetPasswordButtonClicked()
     {
-        SetLastSelectableComponent(resetPasswordButton?.GetComponent<SelectableComponent>());
+        SetLastSelectableComponent(ResetPasswordButton?.GetComponent<SelectableComponent>());
         base.OnResetPasswordButtonClicked();
     }
 
     protected override void focusMailOrUsername()
     {
-        if (mailOrUsernameInputField is not null && IsActiveAndEnabled)
-            StartRoutine(autofocusOnInputField(mailOrUsernameInputField));
+        if (MailOrUsernameInputField is not null && IsActiveAndEnabled)
+            StartRoutine(autofocusOnInputField(MailOrUsernameInputField));
     }
 
     protected override void focusPassword()
     {
-        if (passwordInputField is not null && IsActiveAndEnabled)
-            StartRoutine(autofocusOnInputField(passwordInputField));
+        if (PasswordInputField is not null && IsActiveAndEnabled)
+            StartRoutine(autofocusOnInputField(PasswordInputField));
     }
 }

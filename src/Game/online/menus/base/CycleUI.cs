@@ -1,4 +1,5 @@
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -8,21 +9,30 @@ namespace Pelmor.Online.Menus;
 /// text; disabled options are skipped, and the selector wraps round.</summary>
 public class CycleUI : Component
 {
-    public Button? previousButton;
-    public Button? nextButton;
-    public TextLabel? valueText;
+    [Serialized] private Button? _previousButton;
+    [field: Serialized] public Button? NextButton { get; private set; }
+    [field: Serialized] public TextLabel? ValueText { get; private set; }
     /// <summary>The options' localization keys, in index order.</summary>
-    public List<string> optionKeys = [];
+    [field: Serialized] public List<string> OptionKeys { get; private set; } = [];
 
     protected int index;
     private readonly HashSet<int> _disabled = [];
     private bool _interactable = true;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Button? previousButton, Button? nextButton, TextLabel? valueText, List<string> optionKeys)
+    {
+        _previousButton = previousButton;
+        NextButton = nextButton;
+        ValueText = valueText;
+        OptionKeys = optionKeys;
+    }
+
     public event Action<int>? onValueChanged;
 
     public int Index => index;
 
-    public int Count => optionKeys.Count;
+    public int Count => OptionKeys.Count;
 
     public bool Interactable
     {
@@ -30,17 +40,17 @@ public class CycleUI : Component
         set
         {
             _interactable = value;
-            if (previousButton is not null)
-                previousButton.Interactable = value;
-            if (nextButton is not null)
-                nextButton.Interactable = value;
+            if (_previousButton is not null)
+                _previousButton.Interactable = value;
+            if (NextButton is not null)
+                NextButton.Interactable = value;
         }
     }
 
     protected override void Awake()
     {
-        previousButton?.OnClick.AddListener(Previous);
-        nextButton?.OnClick.AddListener(Next);
+        _previousButton?.OnClick.AddListener(Previous);
+        NextButton?.OnClick.AddListener(Next);
         refreshText();
     }
 
@@ -93,7 +103,7 @@ public class CycleUI : Component
 
     protected virtual void refreshText()
     {
-        if (valueText is not null && index < Count)
-            valueText.Text = LanguageManager.GetLocalized(optionKeys[index]);
+        if (ValueText is not null && index < Count)
+            ValueText.Text = LanguageManager.GetLocalized(OptionKeys[index]);
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Globalization;
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
@@ -16,14 +17,21 @@ public sealed class OnlineMultiplayerIssueBadge : Component
         Uppercase = 1,
     }
 
-    public TextLabel? textLabel;
-    public TextTooltipTrigger? tooltipTrigger;
-    public TextType textTypeInTextLabel;
+    [Serialized] private TextLabel? _textLabel;
+    private TextTooltipTrigger? _tooltipTrigger;
+    [Serialized] private TextType _textTypeInTextLabel;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextLabel? textLabel, TextType textTypeInTextLabel)
+    {
+        _textLabel = textLabel;
+        _textTypeInTextLabel = textTypeInTextLabel;
+    }
 
     protected override void Awake()
     {
-        textLabel ??= GetComponentInChildren<TextLabel>(true);
-        tooltipTrigger ??= GetComponentInChildren<TextTooltipTrigger>(true);
+        _textLabel ??= GetComponentInChildren<TextLabel>(true);
+        _tooltipTrigger ??= GetComponentInChildren<TextTooltipTrigger>(true);
     }
 
     public void RefreshBadgeForCurrentOnlimeMultiplayerState(GameVersionManager? versions)
@@ -33,11 +41,11 @@ public sealed class OnlineMultiplayerIssueBadge : Component
         if (available)
             return;
         var state = versions!.OnlineMultiplayerState;
-        if (textLabel is not null)
+        if (_textLabel is not null)
         {
             var title = VersionData.GetOnlineMultiplayerMessageTitleForState(state);
-            textLabel.Text = textTypeInTextLabel == TextType.Uppercase ? title.ToUpper(CultureInfo.InvariantCulture) : title;
+            _textLabel.Text = _textTypeInTextLabel == TextType.Uppercase ? title.ToUpper(CultureInfo.InvariantCulture) : title;
         }
-        tooltipTrigger?.SetLocalizationKey(VersionData.GetOnlineMultiplayerMessageMainBodyLocalizationKeyForState(state));
+        _tooltipTrigger?.SetLocalizationKey(VersionData.GetOnlineMultiplayerMessageMainBodyLocalizationKeyForState(state));
     }
 }

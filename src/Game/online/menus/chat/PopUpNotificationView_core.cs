@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Ambient;
@@ -20,22 +21,35 @@ public abstract class PopUpNotificationView_core : Component
 
     public delegate void OnPopupNotificationClickEventHandler(Hashtable parameters);
 
-    public MessageBarView_core? notificationMessageView;
-    public RectTransform? mainRectTransform;
-    public CanvasGroup? mainCanvasGroup;
-    public CustomInteractabilityButton_core? popupButton;
+    [field: Serialized] public MessageBarView_core? NotificationMessageView { get; private set; }
+    [Serialized] private RectTransform? _mainRectTransform;
+    [Serialized] private CanvasGroup? _mainCanvasGroup;
+    [field: Serialized] public CustomInteractabilityButton_core? PopupButton { get; private set; }
 
     protected object? customData;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        MessageBarView_core? notificationMessageView,
+        RectTransform? mainRectTransform,
+        CanvasGroup? mainCanvasGroup,
+        CustomInteractabilityButton_core? popupButton)
+    {
+        NotificationMessageView = notificationMessageView;
+        _mainRectTransform = mainRectTransform;
+        _mainCanvasGroup = mainCanvasGroup;
+        PopupButton = popupButton;
+    }
 
     public event OnPopupNotificationClickEventHandler? OnPopupNotificationClick;
 
     public object? CustomData => customData;
 
-    protected override void OnEnable() => popupButton?.OnClick.AddListener(onPopupNotificationClick);
+    protected override void OnEnable() => PopupButton?.OnClick.AddListener(onPopupNotificationClick);
 
     protected override void OnDisable()
     {
-        popupButton?.OnClick.RemoveListener(onPopupNotificationClick);
+        PopupButton?.OnClick.RemoveListener(onPopupNotificationClick);
         OnPopupNotificationClick = null;
     }
 
@@ -59,27 +73,27 @@ public abstract class PopUpNotificationView_core : Component
     {
         if (parameters.ContainsKey(MessageBarView_core.CustomDataParamKey))
             customData = parameters[MessageBarView_core.CustomDataParamKey];
-        notificationMessageView?.Setup(parameters, true);
-        if (mainRectTransform is not null)
-            mainRectTransform.AnchoredPosition = startPosition;
+        NotificationMessageView?.Setup(parameters, true);
+        if (_mainRectTransform is not null)
+            _mainRectTransform.AnchoredPosition = startPosition;
     }
 
     public virtual IEnumerator PresentPopupNotification(Vector2 targetPosition)
     {
-        if (mainCanvasGroup is not null)
+        if (_mainCanvasGroup is not null)
         {
-            mainCanvasGroup.Alpha = 1f;
-            mainCanvasGroup.BlocksRaycasts = true;
-            mainCanvasGroup.Interactable = true;
+            _mainCanvasGroup.Alpha = 1f;
+            _mainCanvasGroup.BlocksRaycasts = true;
+            _mainCanvasGroup.Interactable = true;
         }
-        yield return TweenUI.MoveRectTransformToAnchoredPosition(mainRectTransform, targetPosition, SlideTime, this, Ease.InOutCubic);
+        yield return TweenUI.MoveRectTransformToAnchoredPosition(_mainRectTransform, targetPosition, SlideTime, this, Ease.InOutCubic);
         yield return Wait.Seconds(FullVisibleTime);
-        if (mainCanvasGroup is not null)
+        if (_mainCanvasGroup is not null)
         {
-            yield return TweenUI.FadeOutCanvasGroup(mainCanvasGroup, FadeOutTime, this, Ease.Linear);
-            mainCanvasGroup.Alpha = 0f;
-            mainCanvasGroup.BlocksRaycasts = false;
-            mainCanvasGroup.Interactable = false;
+            yield return TweenUI.FadeOutCanvasGroup(_mainCanvasGroup, FadeOutTime, this, Ease.Linear);
+            _mainCanvasGroup.Alpha = 0f;
+            _mainCanvasGroup.BlocksRaycasts = false;
+            _mainCanvasGroup.Interactable = false;
         }
         yield return Wait.EndOfFrame;
     }

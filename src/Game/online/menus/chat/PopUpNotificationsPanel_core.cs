@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using System.Numerics;
 using Pelmor.Platform.Routines;
@@ -17,14 +18,21 @@ public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificati
 
     public delegate void OnPopupNotifiactionClickEventHandler(Hashtable parameters);
 
-    public SceneObject? poupNotificationPrefab;
-    public float spacingBetweenNotificationViews = 8f;
-    public RectTransform? startPositionRectTransform;
+    [Serialized] private SceneObject? _poupNotificationPrefab;
+    private readonly float _spacingBetweenNotificationViews = 8f;
+    [Serialized] private RectTransform? _startPositionRectTransform;
 
     protected RectTransform? popupNotificationPrefabRectTransform;
     protected PopUpNotificationView_core?[] notificationViews = new PopUpNotificationView_core?[MaxNotificationsCountOnScreen];
     protected readonly List<Hashtable> notificationsToDisplay = [];
     protected bool displayerLoopRunning;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SceneObject? poupNotificationPrefab, RectTransform? startPositionRectTransform)
+    {
+        _poupNotificationPrefab = poupNotificationPrefab;
+        _startPositionRectTransform = startPositionRectTransform;
+    }
 
     public event OnPopupNotifiactionClickEventHandler? OnPopupNotificationClicked;
 
@@ -37,10 +45,10 @@ public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificati
 
     protected override void Awake()
     {
-        if (poupNotificationPrefab is null)
+        if (_poupNotificationPrefab is null)
             return;
-        popupNotificationPrefabRectTransform = poupNotificationPrefab.Transform as RectTransform;
-        poupNotificationPrefab.SetActive(false);
+        popupNotificationPrefabRectTransform = _poupNotificationPrefab.Transform as RectTransform;
+        _poupNotificationPrefab.SetActive(false);
     }
 
     public void RequestShowNotification(Hashtable? parameters)
@@ -75,7 +83,7 @@ public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificati
 
     protected virtual void showNotificationInEmptySlot()
     {
-        if (poupNotificationPrefab is null)
+        if (_poupNotificationPrefab is null)
             return;
         if (Transform is RectTransform own)
             own.AnchoredPosition = own.AnchoredPosition with { X = 0 };
@@ -84,7 +92,7 @@ public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificati
         var slot = Array.FindIndex(notificationViews, v => v is null);
         if (slot < 0)
             return;
-        var copy = Objects.Instantiate(poupNotificationPrefab, Transform, false);
+        var copy = Objects.Instantiate(_poupNotificationPrefab, Transform, false);
         var view = copy.GetComponent<PopUpNotificationView_core>();
         if (view is null)
         {
@@ -93,7 +101,7 @@ public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificati
         }
         view.OnPopupNotificationClick += onNotificationClicked;
         copy.SetActive(true);
-        var start = startPositionRectTransform?.AnchoredPosition ?? getPositionForNotificationViewSlotId(slot);
+        var start = _startPositionRectTransform?.AnchoredPosition ?? getPositionForNotificationViewSlotId(slot);
         view.SetupNotificationMessage(notificationsToDisplay[0], start);
         notificationViews[slot] = view;
         notificationsToDisplay.RemoveAt(0);
@@ -114,7 +122,7 @@ public abstract class PopUpNotificationsPanel_core : Component, IPopUpNotificati
     public virtual Vector2 getPositionForNotificationViewSlotId(int slotId)
     {
         var height = popupNotificationPrefabRectTransform?.Rect.Height ?? 0f;
-        var s = spacingBetweenNotificationViews;
+        var s = _spacingBetweenNotificationViews;
         return new Vector2(0, -s - (s + height) * slotId);
     }
 }

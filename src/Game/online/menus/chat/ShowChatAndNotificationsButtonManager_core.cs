@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.ControllersAndViews.TweenHelpers;
@@ -22,45 +23,56 @@ public sealed class ShowChatAndNotificationsButtonManager_core : Component
 
     public delegate void EventHandler();
 
-    public CustomInteractabilityButton_core? showButton;
-    public CanvasGroup? mainContentCanvasGroup;
-    public CanvasGroup? badgeCanvasGroup;
+    [field: Serialized] public CustomInteractabilityButton_core? ShowButton { get; private set; }
+    [Serialized] private CanvasGroup? _mainContentCanvasGroup;
+    [Serialized] private CanvasGroup? _badgeCanvasGroup;
 
-    private ButtonContentState currentState = ButtonContentState.NONE;
+    private ButtonContentState _currentState = ButtonContentState.NONE;
     private bool _created;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        CustomInteractabilityButton_core? showButton,
+        CanvasGroup? mainContentCanvasGroup,
+        CanvasGroup? badgeCanvasGroup)
+    {
+        ShowButton = showButton;
+        _mainContentCanvasGroup = mainContentCanvasGroup;
+        _badgeCanvasGroup = badgeCanvasGroup;
+    }
 
     public event EventHandler? OnShowChatAndNotificationsButtonClicked;
 
-    public ButtonContentState CurrentState => currentState;
+    public ButtonContentState CurrentState => _currentState;
 
-    public bool IsBadgeLit => badgeCanvasGroup?.Alpha > 0.5f;
+    public bool IsBadgeLit => _badgeCanvasGroup?.Alpha > 0.5f;
 
     protected override void Awake()
     {
         if (_created)
             return;
         _created = true;
-        showButton?.OnClick.AddListener(OnButtonClicked);
+        ShowButton?.OnClick.AddListener(OnButtonClicked);
     }
 
     public void OnButtonClicked() => OnShowChatAndNotificationsButtonClicked?.Invoke();
 
     public void SetBadgeVisibility(bool visible)
     {
-        if (badgeCanvasGroup is not null)
-            badgeCanvasGroup.Alpha = visible ? 1f : 0f;
+        if (_badgeCanvasGroup is not null)
+            _badgeCanvasGroup.Alpha = visible ? 1f : 0f;
     }
 
     public void SwitchToState(ButtonContentState targetState)
     {
-        if (targetState == currentState)
+        if (targetState == _currentState)
             return;
         if (Owner.ActiveInHierarchy)
         {
             StopAllRoutines();
-            StartRoutine(targetState == ButtonContentState.VISIBLE ? showAnimation(mainContentCanvasGroup) : hideAnimation(mainContentCanvasGroup));
+            StartRoutine(targetState == ButtonContentState.VISIBLE ? showAnimation(_mainContentCanvasGroup) : hideAnimation(_mainContentCanvasGroup));
         }
-        currentState = targetState;
+        _currentState = targetState;
     }
 
     private IEnumerator showAnimation(CanvasGroup? group)

@@ -509,7 +509,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
     {
         if (!confirmed)
         {
-            if (lastSelectedRoomListElement?.multiplayerRoomSlotView?.SelectableComponent is { } selectable)
+            if (lastSelectedRoomListElement?.MultiplayerRoomSlotView?.SelectableComponent is { } selectable)
                 selectable.Enter(ControllersAndViews.Input.NavigationDirection.DOWN, false);
             else
                 SelectDefaultSelectable();

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.Online.Menus;
@@ -26,9 +27,15 @@ public abstract class MultiplayerRoomSlotView_core : Component
         Ended = 4,
     }
 
-    public SelectableComponentUI? selectableComponent;
+    [Serialized] private SelectableComponentUI? _selectableComponent;
 
-    public SelectableComponentUI? SelectableComponent => selectableComponent;
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SelectableComponentUI? selectableComponent)
+    {
+        _selectableComponent = selectableComponent;
+    }
+
+    public SelectableComponentUI? SelectableComponent => _selectableComponent;
 
     public abstract void SetSelected(bool isSelected);
 

@@ -1,5 +1,6 @@
 using Pelmor.Logic;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using SlotType = Pelmor.Online.Menus.MultiplayerRoomSlotView_core.MultiplayerRoomSlotType;
@@ -20,26 +21,39 @@ public class MultiplayerRoomsListPanel_core : Component
 
     public delegate void OnRoomSelectedHandler(RoomListElement_core? row, RoomListPanelType panelType);
 
-    public RoomListPanelType roomListPanelType;
-    public SingleRoomsListView_core? additionaRoomslListView;
-    public SingleRoomsListView_core? singleGameRoomsListView;
+    [Serialized] private RoomListPanelType _roomListPanelType;
+    [Serialized] private SingleRoomsListView_core? _additionaRoomslListView;
+    [Serialized] private SingleRoomsListView_core? _singleGameRoomsListView;
     public bool AreBaseRoomsRemoveable = true;
     public bool AreAdditionalRoomsRemoveable = true;
     /// <summary>Makes a new row under the given container.</summary>
-    public Func<RectTransform, RoomListElement_core>? singleGameListElement;
+    [Serialized] private Func<RectTransform, RoomListElement_core>? _singleGameListElement;
     public SceneObject? NoRoomsHereElement;
-    public string titleWithCounterFormat = "{0} {1}";
+    private readonly string _titleWithCounterFormat = "{0} {1}";
 
     protected RoomListElement_core? currentlySelectedRoomListElement;
     protected ISystemsProvider_core? systemsProvider;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        RoomListPanelType roomListPanelType,
+        SingleRoomsListView_core? additionaRoomslListView,
+        SingleRoomsListView_core? singleGameRoomsListView,
+        Func<RectTransform, RoomListElement_core>? singleGameListElement)
+    {
+        _roomListPanelType = roomListPanelType;
+        _additionaRoomslListView = additionaRoomslListView;
+        _singleGameRoomsListView = singleGameRoomsListView;
+        _singleGameListElement = singleGameListElement;
+    }
 
     public event OnRoomSelectedHandler? OnSlectedRoomChanged;
     public event OnRoomSelectedHandler? OnRemoveRoomRequested;
     public event OnRoomSelectedHandler? OnDoubleClickRoomRequested;
 
-    public SingleRoomsListView_core? AdditionaRoomslListView => additionaRoomslListView;
+    public SingleRoomsListView_core? AdditionaRoomslListView => _additionaRoomslListView;
 
-    public SingleRoomsListView_core? SingleGameRoomsListView => singleGameRoomsListView;
+    public SingleRoomsListView_core? SingleGameRoomsListView => _singleGameRoomsListView;
 
     public RoomListElement_core? CurrentlySelectedRoomListElement => currentlySelectedRoomListElement;
 
@@ -59,7 +73,7 @@ public class MultiplayerRoomsListPanel_core : Component
         {
             currentlySelectedRoomListElement = null;
         }
-        OnSlectedRoomChanged?.Invoke(currentlySelectedRoomListElement, roomListPanelType);
+        OnSlectedRoomChanged?.Invoke(currentlySelectedRoomListElement, _roomListPanelType);
     }
 
     public virtual void DeselectAllListElements(RoomListElement_core? exception)
@@ -81,32 +95,32 @@ public class MultiplayerRoomsListPanel_core : Component
             return;
         additionalList ??= [];
         var selectedId = currentlySelectedRoomListElement?.RoomID ?? "";
-        var (baseKind, baseTitle, upperKind, upperTitle) = roomListPanelType switch
+        var (baseKind, baseTitle, upperKind, upperTitle) = _roomListPanelType switch
         {
             RoomListPanelType.OpenGamesAndInvitationsPanel => (SlotType.OpenRoom, LabelType.OpenGames, SlotType.Invitation, LabelType.Invitations),
             RoomListPanelType.SavedGamesPanel => (SlotType.SavedRoom, LabelType.SavedGamesOpponensTurn, SlotType.SavedRoom, LabelType.SavedGamesYourTurn),
             _ => (SlotType.NoType, LabelType.Invalid, SlotType.NoType, LabelType.Invalid),
         };
-        updateRoomListElementList(baseList, singleGameRoomsListView, isAnyFiltrOn, selectable, AreBaseRoomsRemoveable, baseKind, baseTitle);
-        updateRoomListElementList(additionalList, additionaRoomslListView, isAnyFiltrOn, selectable, AreAdditionalRoomsRemoveable, upperKind, upperTitle);
+        updateRoomListElementList(baseList, _singleGameRoomsListView, isAnyFiltrOn, selectable, AreBaseRoomsRemoveable, baseKind, baseTitle);
+        updateRoomListElementList(additionalList, _additionaRoomslListView, isAnyFiltrOn, selectable, AreAdditionalRoomsRemoveable, upperKind, upperTitle);
         NoRoomsHereElement?.SetActive(baseList.Count + additionalList.Count == 0);
         SelectRoomWithId(selectedId);
     }
 
     public virtual void SelectRoomWithId(string roomId)
     {
-        var upper = additionaRoomslListView?.SelectFirstRoomWithId(roomId, true);
+        var upper = _additionaRoomslListView?.SelectFirstRoomWithId(roomId, true);
         if (upper is not null)
         {
-            singleGameRoomsListView?.DeselectAllElements();
+            _singleGameRoomsListView?.DeselectAllElements();
             currentlySelectedRoomListElement = upper;
             return;
         }
-        currentlySelectedRoomListElement = singleGameRoomsListView?.SelectFirstRoomWithId(roomId, true);
+        currentlySelectedRoomListElement = _singleGameRoomsListView?.SelectFirstRoomWithId(roomId, true);
     }
 
     public RoomListElement_core? GetRoomListElementWithRoomId(string roomId) =>
-        additionaRoomslListView?.GetRoomWithId(roomId) ?? singleGameRoomsListView?.GetRoomWithId(roomId);
+        _additionaRoomslListView?.GetRoomWithId(roomId) ?? _singleGameRoomsListView?.GetRoomWithId(roomId);
 
     public virtual void SetupNewRoom(RoomListElement_core roomListElement, IRoomLabel_core roomLabel, SlotType slotType, bool selectable, bool removeable)
     {
@@ -116,9 +130,9 @@ public class MultiplayerRoomsListPanel_core : Component
         roomListElement.Owner.SetActive(true);
     }
 
-    public virtual void OnRemoveListElementClicked(RoomListElement_core sender) => OnRemoveRoomRequested?.Invoke(sender, roomListPanelType);
+    public virtual void OnRemoveListElementClicked(RoomListElement_core sender) => OnRemoveRoomRequested?.Invoke(sender, _roomListPanelType);
 
-    public virtual void OnListElementDoubleClicked(RoomListElement_core sender) => OnDoubleClickRoomRequested?.Invoke(sender, roomListPanelType);
+    public virtual void OnListElementDoubleClicked(RoomListElement_core sender) => OnDoubleClickRoomRequested?.Invoke(sender, _roomListPanelType);
 
     private void updateRoomListElementList(List<IRoomLabel_core>? rooms, SingleRoomsListView_core? view, bool isAnyFiltrOn, bool selectable,
         bool removeable, SlotType slotType, LabelType labelType)
@@ -134,7 +148,7 @@ public class MultiplayerRoomsListPanel_core : Component
         {
             if (i >= view.RoomListElements.Count)
             {
-                if (singleGameListElement?.Invoke(container) is not { } row)
+                if (_singleGameListElement?.Invoke(container) is not { } row)
                     return;
                 row.Owner.SetActive(true);
                 view.RoomListElements.Add(row);
@@ -158,14 +172,14 @@ public class MultiplayerRoomsListPanel_core : Component
         }
         view.NoRoomsMessageObject?.SetActive(rooms.Count == 0);
         if (view.AmountOfRoomsText is not null)
-            view.AmountOfRoomsText.Text = string.Format(titleWithCounterFormat, SingleRoomsListView_core.GetRoomListLabelTitleLocalized(labelType), rooms.Count);
+            view.AmountOfRoomsText.Text = string.Format(_titleWithCounterFormat, SingleRoomsListView_core.GetRoomListLabelTitleLocalized(labelType), rooms.Count);
     }
 
     private IEnumerable<SingleRoomsListView_core> views()
     {
-        if (additionaRoomslListView is not null)
-            yield return additionaRoomslListView;
-        if (singleGameRoomsListView is not null)
-            yield return singleGameRoomsListView;
+        if (_additionaRoomslListView is not null)
+            yield return _additionaRoomslListView;
+        if (_singleGameRoomsListView is not null)
+            yield return _singleGameRoomsListView;
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
@@ -18,15 +19,26 @@ public class RoomListElement_core : Component, IPointerClickHandler
 
     public delegate void OnRoomListElementEventHandler(RoomListElement_core sender);
 
-    public CustomInteractabilityButton_core? removeButton;
-    public CustomInteractabilityButton_core? selectButton;
-    public MultiplayerRoomSlotView_core? multiplayerRoomSlotView;
-    public MultiplayerRoomSlotView_core.MultiplayerRoomSlotType multiplayerRoomSlotType;
+    [field: Serialized] public CustomInteractabilityButton_core? RemoveButton { get; private set; }
+    [field: Serialized] public CustomInteractabilityButton_core? SelectButton { get; private set; }
+    [field: Serialized] public MultiplayerRoomSlotView_core? MultiplayerRoomSlotView { get; private set; }
+    private MultiplayerRoomSlotView_core.MultiplayerRoomSlotType _multiplayerRoomSlotType;
 
     protected ISystemsProvider_core? systemsProvider;
     protected bool removeElementEnabled;
     protected bool isSelected;
     protected int clicksCount;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        CustomInteractabilityButton_core? removeButton,
+        CustomInteractabilityButton_core? selectButton,
+        MultiplayerRoomSlotView_core? multiplayerRoomSlotView)
+    {
+        RemoveButton = removeButton;
+        SelectButton = selectButton;
+        MultiplayerRoomSlotView = multiplayerRoomSlotView;
+    }
 
     public event OnRoomListElementEventHandler? OnSelectListElement;
     public event OnRoomListElementEventHandler? OnDeselectListElement;
@@ -43,11 +55,11 @@ public class RoomListElement_core : Component, IPointerClickHandler
 
     public bool Selectable
     {
-        get => selectButton?.Interactable ?? false;
+        get => SelectButton?.Interactable ?? false;
         set
         {
-            if (selectButton is not null)
-                selectButton.Interactable = value;
+            if (SelectButton is not null)
+                SelectButton.Interactable = value;
         }
     }
 
@@ -59,8 +71,8 @@ public class RoomListElement_core : Component, IPointerClickHandler
         set
         {
             removeElementEnabled = value;
-            if (DevExtensions_Core.PelmorNullCheck(removeButton))
-                removeButton!.Owner.SetActive(value && isSelected);
+            if (DevExtensions_Core.PelmorNullCheck(RemoveButton))
+                RemoveButton!.Owner.SetActive(value && isSelected);
         }
     }
 
@@ -68,8 +80,8 @@ public class RoomListElement_core : Component, IPointerClickHandler
     // builder has given it its buttons.
     protected override void Start()
     {
-        selectButton?.OnClick.AddListener(OnSelectButtonClicked);
-        removeButton?.OnClick.AddListener(OnRemoveButtonClicked);
+        SelectButton?.OnClick.AddListener(OnSelectButtonClicked);
+        RemoveButton?.OnClick.AddListener(OnRemoveButtonClicked);
     }
 
     public void InitSystemsProvider(ISystemsProvider_core? provider)
@@ -82,22 +94,22 @@ public class RoomListElement_core : Component, IPointerClickHandler
     {
         RoomLabel = roomLabel;
         RoomID = roomLabel.GetRoomId();
-        multiplayerRoomSlotType = slotType;
+        _multiplayerRoomSlotType = slotType;
         Refresh();
     }
 
     public virtual void Refresh()
     {
-        if (RoomLabel is not null && multiplayerRoomSlotView is not null)
-            multiplayerRoomSlotView.Setup(RoomLabel, systemsProvider, multiplayerRoomSlotType);
+        if (RoomLabel is not null && MultiplayerRoomSlotView is not null)
+            MultiplayerRoomSlotView.Setup(RoomLabel, systemsProvider, _multiplayerRoomSlotType);
     }
 
     public virtual void SetSelectionState(bool selected)
     {
         isSelected = selected;
-        multiplayerRoomSlotView?.SetSelected(selected);
-        if (DevExtensions_Core.PelmorNullCheck(removeButton))
-            removeButton!.Owner.SetActive(removeElementEnabled && isSelected);
+        MultiplayerRoomSlotView?.SetSelected(selected);
+        if (DevExtensions_Core.PelmorNullCheck(RemoveButton))
+            RemoveButton!.Owner.SetActive(removeElementEnabled && isSelected);
     }
 
     public void OnSelectButtonClicked()

@@ -37,23 +37,23 @@ public sealed class ReportWindow_core : Component
     public Button? cancelButton;
     public MainMenuWindowTemplate_core? lobbyWindow;
 
-    private readonly List<Toggle> togglesToReset = [];
-    private readonly Dictionary<AbusiveBehaviour, Toggle> causeTogglesDict = [];
-    private IReportsSender_core? reportsSender;
+    private readonly List<Toggle> _togglesToReset = [];
+    private readonly Dictionary<AbusiveBehaviour, Toggle> _causeTogglesDict = [];
+    private IReportsSender_core? _reportsSender;
     private IReportsSender_core? _listenedSender;
-    private string reportedPlayerNickname = "";
-    private string reportedPlayerId = "";
-    private bool isVisible;
+    private string _reportedPlayerNickname = "";
+    private string _reportedPlayerId = "";
+    private bool _isVisible;
     private bool _created;
     private bool _sendEnded;
     private int _loadingShown;
-    private ISystemsProvider_core? systemsProvider;
-    private IAccountManagementSystem_core? accountManagementSystem;
-    private IAuthorizationSystem_core? authorizationSystem;
+    private ISystemsProvider_core? _systemsProvider;
+    private IAccountManagementSystem_core? _accountManagementSystem;
+    private IAuthorizationSystem_core? _authorizationSystem;
 
     [Inject(Optional = true)] private IPopUps? _popUps;
 
-    public bool IsVisible => isVisible;
+    public bool IsVisible => _isVisible;
 
     /// <summary>The last report handed to a sender.</summary>
     public ReportData_core? LastReport { get; private set; }
@@ -61,14 +61,14 @@ public sealed class ReportWindow_core : Component
     [Inject(Optional = true)]
     public void InjectSystems(ISystemsProvider_core? systemsProvider)
     {
-        this.systemsProvider = systemsProvider;
+        this._systemsProvider = systemsProvider;
         if (systemsProvider is null)
         {
             DebugLogger_core.Log("ReportWindow: no systems provider", DebugLogType.UI);
             return;
         }
-        accountManagementSystem = systemsProvider.AccountManagementSystem;
-        authorizationSystem = systemsProvider.AuthorizationSystem;
+        _accountManagementSystem = systemsProvider.AccountManagementSystem;
+        _authorizationSystem = systemsProvider.AuthorizationSystem;
     }
 
     protected override void Awake()
@@ -88,15 +88,15 @@ public sealed class ReportWindow_core : Component
             if (toggle is null)
                 continue;
             toggle.OnValueChanged.AddListener(_ => RefreshReportButton());
-            togglesToReset.Add(toggle);
-            causeTogglesDict[flag] = toggle;
+            _togglesToReset.Add(toggle);
+            _causeTogglesDict[flag] = toggle;
         }
         foreach (var toggle in new[] { personalDataProcessingToggle, goodFaithToggle })
         {
             if (toggle is null)
                 continue;
             toggle.OnValueChanged.AddListener(_ => RefreshReportButton());
-            togglesToReset.Add(toggle);
+            _togglesToReset.Add(toggle);
         }
         hide();
     }
@@ -107,9 +107,9 @@ public sealed class ReportWindow_core : Component
     {
         if (sender is not null && !string.IsNullOrEmpty(nickname) && !string.IsNullOrEmpty(id))
         {
-            reportsSender = sender;
-            reportedPlayerNickname = nickname;
-            reportedPlayerId = id;
+            _reportsSender = sender;
+            _reportedPlayerNickname = nickname;
+            _reportedPlayerId = id;
         }
         ResetInputs();
         SetupView();
@@ -120,16 +120,16 @@ public sealed class ReportWindow_core : Component
             canvasGroup.BlocksRaycasts = true;
         }
         reportCauseHarrasmentToggle?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
-        isVisible = true;
+        _isVisible = true;
     }
 
     /// <summary>The prompt names the player in the program's red; the name itself is drawn as typed.</summary>
     private void SetupView()
     {
-        if (reportPlayerPromptText is null || reportedPlayerNickname.Length == 0)
+        if (reportPlayerPromptText is null || _reportedPlayerNickname.Length == 0)
             return;
         var format = LanguageManager.GetLocalized(reportedPlayerPromptLKey);
-        var name = SafeText.Format(coloredNicknameFormat, SafeText.EscapeMarkup(reportedPlayerNickname));
+        var name = SafeText.Format(coloredNicknameFormat, SafeText.EscapeMarkup(_reportedPlayerNickname));
         var text = SafeText.Format(format, name);
         if (text.Length > 0)
             reportPlayerPromptText.Text = text;
@@ -137,7 +137,7 @@ public sealed class ReportWindow_core : Component
 
     private void ResetInputs()
     {
-        foreach (var toggle in togglesToReset)
+        foreach (var toggle in _togglesToReset)
             toggle.IsOn = false;
         userMessageInputField?.SetTextWithoutNotify("");
         RefreshReportButton();
@@ -151,19 +151,19 @@ public sealed class ReportWindow_core : Component
 
     public bool AreAllAgreementsChecked() => goodFaithToggle?.IsOn == true && personalDataProcessingToggle?.IsOn == true;
 
-    public bool IsAnyCauseChecked() => causeTogglesDict.Values.Any(t => t.IsOn);
+    public bool IsAnyCauseChecked() => _causeTogglesDict.Values.Any(t => t.IsOn);
 
     public AbusiveBehaviour GetAbusiveBehaviourBasedOnCheckedToggles() =>
-        causeTogglesDict.Where(p => p.Value.IsOn).Aggregate(AbusiveBehaviour.Invalid, (all, p) => all | p.Key);
+        _causeTogglesDict.Where(p => p.Value.IsOn).Aggregate(AbusiveBehaviour.Invalid, (all, p) => all | p.Key);
 
     public void OnReportButtonClicked()
     {
-        if (!AreAllAgreementsChecked() || !IsAnyCauseChecked() || reportedPlayerId.Length == 0 || reportedPlayerNickname.Length == 0)
+        if (!AreAllAgreementsChecked() || !IsAnyCauseChecked() || _reportedPlayerId.Length == 0 || _reportedPlayerNickname.Length == 0)
             return;
-        var report = new ReportData_core(accountManagementSystem?.GetLocalEmail() ?? "", authorizationSystem?.UserID() ?? "", reportedPlayerNickname,
-            reportedPlayerId, GetAbusiveBehaviourBasedOnCheckedToggles(), userMessageInputField?.Text ?? "");
+        var report = new ReportData_core(_accountManagementSystem?.GetLocalEmail() ?? "", _authorizationSystem?.UserID() ?? "", _reportedPlayerNickname,
+            _reportedPlayerId, GetAbusiveBehaviourBasedOnCheckedToggles(), userMessageInputField?.Text ?? "");
         LastReport = report;
-        if (reportsSender is not { } sender)
+        if (_reportsSender is not { } sender)
             return;
         RemoveListeners();
         sender.OnReportSendOperationEnd += ReportsSender_OnReportSendOperationEnd;
@@ -219,7 +219,7 @@ public sealed class ReportWindow_core : Component
         hide();
         ResetInputs();
         RemoveListeners();
-        isVisible = false;
+        _isVisible = false;
         lobbyWindow?.SelectDefaultSelectable();
     }
 

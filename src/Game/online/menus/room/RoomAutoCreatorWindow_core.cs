@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Menus;
 
@@ -15,12 +16,18 @@ public abstract class RoomAutoCreatorWindow_core : MultiplayerWindowTemplate_cor
     public const string RoomCustomDataParamKey = "RoomCustomData";
     public const string BookingFailedMessage = "Booking player unique identifier failed!";
 
-    public MainMenuWindowTemplate_core? roomWindow;
+    [Serialized] private MainMenuWindowTemplate_core? _roomWindow;
 
     private bool _subscribed;
     private RoomCreationData? _requested;
     private string _createdRoomId = "";
     private bool _seated;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(MainMenuWindowTemplate_core? roomWindow)
+    {
+        _roomWindow = roomWindow;
+    }
 
     protected ILobbySystem_core? lobbySystem => systemsProvider?.LobbySystem;
     protected IRoomSystem_core? roomSystem => systemsProvider?.RoomSystem;
@@ -126,7 +133,7 @@ public abstract class RoomAutoCreatorWindow_core : MultiplayerWindowTemplate_cor
         CloseLoadingPopUpWindow();
         onRoomReady();
         _requested = null;
-        switchToWindow(roomWindow, null);
+        switchToWindow(_roomWindow, null);
     }
 
     protected virtual void onRoomReady()

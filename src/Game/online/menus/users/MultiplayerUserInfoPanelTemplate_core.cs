@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.TweenHelpers;
@@ -11,48 +12,55 @@ public abstract class MultiplayerUserInfoPanelTemplate_core : Component
 {
     public const float FadeTime = 0.4f;
 
-    public CanvasGroup? canvasGroup;
-    public UIOnClickEventDetector? backgroundClickDetector;
+    [field: Serialized] public CanvasGroup? CanvasGroup { get; private set; }
+    [Serialized] private UIOnClickEventDetector? _backgroundClickDetector;
 
     protected bool isVisible;
     private bool _detectorWired;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? canvasGroup, UIOnClickEventDetector? backgroundClickDetector)
+    {
+        CanvasGroup = canvasGroup;
+        _backgroundClickDetector = backgroundClickDetector;
+    }
+
     /// <summary>True while the card shows or is still fading out.</summary>
-    public bool IsVisible => isVisible || canvasGroup?.Alpha > 0f;
+    public bool IsVisible => isVisible || CanvasGroup?.Alpha > 0f;
 
     protected override void Start()
     {
-        if (_detectorWired || backgroundClickDetector is null)
+        if (_detectorWired || _backgroundClickDetector is null)
             return;
         _detectorWired = true;
-        backgroundClickDetector.OnClick.AddListener(_ => Close());
+        _backgroundClickDetector.OnClick.AddListener(_ => Close());
     }
 
     protected void startShowing()
     {
         isVisible = true;
-        if (canvasGroup is null)
+        if (CanvasGroup is null)
             return;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
-        backgroundClickDetector?.Owner.SetActive(true);
+        CanvasGroup.Interactable = true;
+        CanvasGroup.BlocksRaycasts = true;
+        _backgroundClickDetector?.Owner.SetActive(true);
         if (Owner.ActiveInHierarchy)
-            StartRoutine(TweenUI.FadeCanvasGroupToAlpha(canvasGroup, 1f, FadeTime, this, Ease.Linear));
+            StartRoutine(TweenUI.FadeCanvasGroupToAlpha(CanvasGroup, 1f, FadeTime, this, Ease.Linear));
         else
-            canvasGroup.Alpha = 1f;
+            CanvasGroup.Alpha = 1f;
     }
 
     protected void startClosing()
     {
         isVisible = false;
-        backgroundClickDetector?.Owner.SetActive(false);
-        if (canvasGroup is null)
+        _backgroundClickDetector?.Owner.SetActive(false);
+        if (CanvasGroup is null)
             return;
         if (!Owner.ActiveInHierarchy)
         {
-            canvasGroup.Alpha = 0f;
-            canvasGroup.Interactable = false;
-            canvasGroup.BlocksRaycasts = false;
+            CanvasGroup.Alpha = 0f;
+            CanvasGroup.Interactable = false;
+            CanvasGroup.BlocksRaycasts = false;
             return;
         }
         StartRoutine(fadeOut());
@@ -60,11 +68,11 @@ public abstract class MultiplayerUserInfoPanelTemplate_core : Component
 
     private IEnumerator fadeOut()
     {
-        yield return TweenUI.FadeCanvasGroupToAlpha(canvasGroup, 0f, FadeTime, this, Ease.Linear);
-        if (!isVisible && canvasGroup is not null)
+        yield return TweenUI.FadeCanvasGroupToAlpha(CanvasGroup, 0f, FadeTime, this, Ease.Linear);
+        if (!isVisible && CanvasGroup is not null)
         {
-            canvasGroup.Interactable = false;
-            canvasGroup.BlocksRaycasts = false;
+            CanvasGroup.Interactable = false;
+            CanvasGroup.BlocksRaycasts = false;
         }
     }
 

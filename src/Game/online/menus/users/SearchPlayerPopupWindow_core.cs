@@ -32,18 +32,18 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     public CanvasGroup? noResultWarningCanvasGroup;
 
     public const float NoResultFadeTime = 0.4f;
-    private RoutineHandle? noResultFade;
+    private RoutineHandle? _noResultFade;
 
-    private bool searching;
-    private Tween? loadingIconTween;
-    private ISystemsProvider_core? systemsProvider;
-    private IUsersSystem_core? usersSystem;
+    private bool _searching;
+    private Tween? _loadingIconTween;
+    private ISystemsProvider_core? _systemsProvider;
+    private IUsersSystem_core? _usersSystem;
     private bool _started;
     private bool _subscribed;
 
     public event OnCloseWithUserFoundEventHandler? OnCloseWithUserFound;
 
-    public bool IsSearching => searching;
+    public bool IsSearching => _searching;
 
     /// <summary>The parameters of the last look-up sent.</summary>
     public Dictionary<string, string>? LastLookup { get; private set; }
@@ -60,32 +60,32 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     public void InjectSystems(ISystemsProvider_core? provider)
     {
         unsubscribe();
-        systemsProvider = provider;
+        _systemsProvider = provider;
         if (provider is null)
         {
             DebugLogger_core.Log("SearchPlayerPopup: no systems provider", DebugLogType.UI);
             return;
         }
-        usersSystem = provider.UsersSystem;
+        _usersSystem = provider.UsersSystem;
         subscribe();
     }
 
     private void subscribe()
     {
-        if (_subscribed || usersSystem is null)
+        if (_subscribed || _usersSystem is null)
             return;
         _subscribed = true;
-        usersSystem.OnOnlineUserFoundByNameOrEmail += OnUserInfoFound;
-        usersSystem.OnFindUserByNameOrEmailFailed += OnUserInfoNotFound;
+        _usersSystem.OnOnlineUserFoundByNameOrEmail += OnUserInfoFound;
+        _usersSystem.OnFindUserByNameOrEmailFailed += OnUserInfoNotFound;
     }
 
     private void unsubscribe()
     {
-        if (!_subscribed || usersSystem is null)
+        if (!_subscribed || _usersSystem is null)
             return;
         _subscribed = false;
-        usersSystem.OnOnlineUserFoundByNameOrEmail -= OnUserInfoFound;
-        usersSystem.OnFindUserByNameOrEmailFailed -= OnUserInfoNotFound;
+        _usersSystem.OnOnlineUserFoundByNameOrEmail -= OnUserInfoFound;
+        _usersSystem.OnFindUserByNameOrEmailFailed -= OnUserInfoNotFound;
     }
 
     protected override void Start()
@@ -133,7 +133,7 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
 
     private void setupViewAsReadyToSearch(bool forceHideNoResultWarning)
     {
-        searching = false;
+        _searching = false;
         if (inputField is not null)
         {
             inputField.SetTextWithoutNotify("");
@@ -151,15 +151,15 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     {
         if (noResultWarningCanvasGroup is null)
             return;
-        if (noResultFade is { } running)
+        if (_noResultFade is { } running)
             StopRoutine(running);
-        noResultFade = null;
+        _noResultFade = null;
         if (!animateChangeOfState)
         {
             noResultWarningCanvasGroup.Alpha = visible ? 1f : 0f;
             return;
         }
-        noResultFade = StartRoutine(visible
+        _noResultFade = StartRoutine(visible
             ? TweenUI.FadeInCanvasGroup(noResultWarningCanvasGroup, NoResultFadeTime, this)
             : TweenUI.FadeOutCanvasGroup(noResultWarningCanvasGroup, NoResultFadeTime, this));
     }
@@ -171,13 +171,13 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
         if (text.Length == 0)
             return;
         var parameters = new Dictionary<string, string> { [StringValider.IsValidEmailAdress(text) ? UserEmailKey : UserDisplaynameKey] = text };
-        if (usersSystem is null)
+        if (_usersSystem is null)
         {
             DebugLogger_core.Log("SearchPlayerPopup: no users system", DebugLogType.UI);
             return;
         }
         LastLookup = parameters;
-        var sent = usersSystem.RequestInfoAboutUserOfNameOrEmail(parameters);
+        var sent = _usersSystem.RequestInfoAboutUserOfNameOrEmail(parameters);
         if (sent)
         {
             setLoadingIconIfNeeded();
@@ -192,14 +192,14 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
             inputField.Interactable = false;
         cancelSearchButton?.Owner.SetActive(true);
         findUserButton?.Owner.SetActive(false);
-        searching = true;
+        _searching = true;
     }
 
     public void OnCancelSearchButtonClicked() => setupViewAsReadyToSearch(true);
 
     private void OnUserInfoFound(IOnlineUser_core user)
     {
-        searching = false;
+        _searching = false;
         hideLoadingIcon();
         OnCloseWithUserFound?.Invoke(user);
         Close();
@@ -220,12 +220,12 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
         if (loadingIconImage is null)
             return;
         loadingIconImage.Owner.SetActive(true);
-        if (loadingIconTween is not null)
-            loadingIconTween.Play();
+        if (_loadingIconTween is not null)
+            _loadingIconTween.Play();
         else
         {
             var icon = loadingIconImage.Transform;
-            loadingIconTween = Tweens.To(() => icon.LocalEulerAngles.Z, z => icon.LocalEulerAngles = icon.LocalEulerAngles with { Z = z }, -360f, 0.9f)
+            _loadingIconTween = Tweens.To(() => icon.LocalEulerAngles.Z, z => icon.LocalEulerAngles = icon.LocalEulerAngles with { Z = z }, -360f, 0.9f)
                 .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetTarget(icon);
         }
         editInputIconImage?.Owner.SetActive(!loadingIconImage.Owner.ActiveInHierarchy);
@@ -233,7 +233,7 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
 
     private void hideLoadingIcon()
     {
-        loadingIconTween?.Pause();
+        _loadingIconTween?.Pause();
         loadingIconImage?.Owner.SetActive(false);
         editInputIconImage?.Owner.SetActive(loadingIconImage is null || !loadingIconImage.Owner.ActiveInHierarchy);
     }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Globalization;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
@@ -41,31 +42,31 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
 
     public delegate void RequestSelectDefaultSelectableHandler();
 
-    public RectTransform? parentTransform;
-    public RectTransform? mainWindowTransform;
-    public RectTransform? arrow;
-    public TextLabel? userDisplayName;
-    /// <summary>Shortens a long name on <see cref="userDisplayName"/>.</summary>
-    public TextWrapper_Core? userDisplayNameWrapper;
-    public TextLabel? onlineLabel;
-    public TextLabel? lastSeenLabel;
-    public Button? deleteFriendButton;
-    public Button? addFriendButton;
-    public Button? blockButton;
-    public Button? reportButton;
-    public Button? closeButton;
-    public TextLabel? blockButtonText;
-    public SceneObject? blockAndReportButtonsContainerObject;
-    public SceneObject? blockedPlayerInfoObject;
-    public SceneObject? thatsYouLabel;
-    public SceneObject? cantBefriendLabel;
-    public SceneObject? blockedUserIconObject;
-    public SceneObject? onlineStatusObject;
-    public ReportWindow_core? reportWindow;
+    [field: Serialized] public RectTransform? ParentTransform { get; private set; }
+    [field: Serialized] public RectTransform? MainWindowTransform { get; private set; }
+    [Serialized] private RectTransform? _arrow;
+    [field: Serialized] public TextLabel? UserDisplayName { get; private set; }
+    /// <summary>Shortens a long name on <see cref="UserDisplayName"/>.</summary>
+    [Serialized] private TextWrapper_Core? _userDisplayNameWrapper;
+    [Serialized] private TextLabel? _onlineLabel;
+    [field: Serialized] public TextLabel? LastSeenLabel { get; private set; }
+    [field: Serialized] public Button? DeleteFriendButton { get; private set; }
+    [field: Serialized] public Button? AddFriendButton { get; private set; }
+    [field: Serialized] public Button? BlockButton { get; private set; }
+    [Serialized] private Button? _reportButton;
+    [Serialized] private Button? _closeButton;
+    [field: Serialized] public TextLabel? BlockButtonText { get; private set; }
+    [field: Serialized] public SceneObject? BlockAndReportButtonsContainerObject { get; private set; }
+    [field: Serialized] public SceneObject? BlockedPlayerInfoObject { get; private set; }
+    [field: Serialized] public SceneObject? ThatsYouLabel { get; private set; }
+    [field: Serialized] public SceneObject? CantBefriendLabel { get; private set; }
+    [Serialized] private SceneObject? _blockedUserIconObject;
+    [Serialized] private SceneObject? _onlineStatusObject;
+    [field: Serialized] public ReportWindow_core? ReportWindow { get; private set; }
     public Component? reportSenderObj;
     public SelectableComponent? dummySelectable;
-    public float marginFromTargetTransform = 30;
-    public float disapeatMargin = 15;
+    private readonly float _marginFromTargetTransform = 30;
+    private readonly float _disapeatMargin = 15;
 
     protected IOnlineUser_core? multiplayerUserInfo;
     protected IOnlineUser_core? userInfo;
@@ -87,6 +88,51 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
     private bool _subscribed;
     private int _setupGeneration;
     private IReportsSender_core? _reportSender;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        RectTransform? parentTransform,
+        RectTransform? mainWindowTransform,
+        RectTransform? arrow,
+        TextLabel? userDisplayName,
+        TextWrapper_Core? userDisplayNameWrapper,
+        TextLabel? onlineLabel,
+        TextLabel? lastSeenLabel,
+        Button? deleteFriendButton,
+        Button? addFriendButton,
+        Button? blockButton,
+        Button? reportButton,
+        Button? closeButton,
+        TextLabel? blockButtonText,
+        SceneObject? blockAndReportButtonsContainerObject,
+        SceneObject? blockedPlayerInfoObject,
+        SceneObject? thatsYouLabel,
+        SceneObject? cantBefriendLabel,
+        SceneObject? blockedUserIconObject,
+        SceneObject? onlineStatusObject,
+        ReportWindow_core? reportWindow)
+    {
+        ParentTransform = parentTransform;
+        MainWindowTransform = mainWindowTransform;
+        _arrow = arrow;
+        UserDisplayName = userDisplayName;
+        _userDisplayNameWrapper = userDisplayNameWrapper;
+        _onlineLabel = onlineLabel;
+        LastSeenLabel = lastSeenLabel;
+        DeleteFriendButton = deleteFriendButton;
+        AddFriendButton = addFriendButton;
+        BlockButton = blockButton;
+        _reportButton = reportButton;
+        _closeButton = closeButton;
+        BlockButtonText = blockButtonText;
+        BlockAndReportButtonsContainerObject = blockAndReportButtonsContainerObject;
+        BlockedPlayerInfoObject = blockedPlayerInfoObject;
+        ThatsYouLabel = thatsYouLabel;
+        CantBefriendLabel = cantBefriendLabel;
+        _blockedUserIconObject = blockedUserIconObject;
+        _onlineStatusObject = onlineStatusObject;
+        ReportWindow = reportWindow;
+    }
 
     public event RequestSelectDefaultSelectableHandler? RequestSelectDefaultSelectable;
 
@@ -137,13 +183,13 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         if (_started)
             return;
         _started = true;
-        deleteFriendButton?.OnClick.AddListener(OnDeleteButtonClicked);
-        addFriendButton?.OnClick.AddListener(OnAddFriendButtonClicked);
-        closeButton?.OnClick.AddListener(Close);
-        if (blockButton is null || reportButton is null)
+        DeleteFriendButton?.OnClick.AddListener(OnDeleteButtonClicked);
+        AddFriendButton?.OnClick.AddListener(OnAddFriendButtonClicked);
+        _closeButton?.OnClick.AddListener(Close);
+        if (BlockButton is null || _reportButton is null)
             DebugLogger_core.Log("UserDetailsPanel: the block or report button is missing", DebugLogType.UI);
-        blockButton?.OnClick.AddListener(OnBlockButtonClicked);
-        reportButton?.OnClick.AddListener(OnReportButtonClicked);
+        BlockButton?.OnClick.AddListener(OnBlockButtonClicked);
+        _reportButton?.OnClick.AddListener(OnReportButtonClicked);
     }
 
     protected override void OnEnable() => subscribe();
@@ -191,7 +237,7 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         }
         this.listType = listType;
         _ = setup(user, SelectedUserStatus.Invalid);
-        arrow?.Owner.SetActive(true);
+        _arrow?.Owner.SetActive(true);
         targetTrasnform = clickedButtonTransform;
         startShowing();
         selectDefaultSelectable();
@@ -206,9 +252,9 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         multiplayerUserInfo = user;
         showCentered = true;
         targetTrasnform = null;
-        arrow?.Owner.SetActive(false);
-        if (mainWindowTransform is not null)
-            mainWindowTransform.AnchoredPosition = Vector2.Zero;
+        _arrow?.Owner.SetActive(false);
+        if (MainWindowTransform is not null)
+            MainWindowTransform.AnchoredPosition = Vector2.Zero;
         _ = setup(user, SelectedUserStatus.Invalid);
         startShowing();
         selectDefaultSelectable();
@@ -229,7 +275,7 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
 
     protected virtual void selectDefaultSelectable()
     {
-        var target = new[] { addFriendButton, deleteFriendButton, blockButton }.FirstOrDefault(b => b is not null && b.Owner.ActiveInHierarchy)
+        var target = new[] { AddFriendButton, DeleteFriendButton, BlockButton }.FirstOrDefault(b => b is not null && b.Owner.ActiveInHierarchy)
             ?.GetComponent<SelectableComponent>() ?? dummySelectable;
         target?.Enter(NavigationDirection.DOWN, true);
     }
@@ -262,35 +308,35 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         userInfo = user;
         var status = forceUserStatus == SelectedUserStatus.Invalid ? GetUserStatus(user) : forceUserStatus;
         ShownStatus = status;
-        TextWrapper_Core.Show(userDisplayNameWrapper, userDisplayName, user.GetDisplayName());
+        TextWrapper_Core.Show(_userDisplayNameWrapper, UserDisplayName, user.GetDisplayName());
         var blocked = status == SelectedUserStatus.Blocked;
-        blockedUserIconObject?.SetActive(blocked);
-        onlineStatusObject?.SetActive(!blocked);
-        if (onlineLabel is not null)
+        _blockedUserIconObject?.SetActive(blocked);
+        _onlineStatusObject?.SetActive(!blocked);
+        if (_onlineLabel is not null)
         {
-            onlineLabel.Text = LanguageManager.GetLocalized(online ? OnlineKey : OfflineKey);
-            onlineLabel.Color = online ? onlineColor : offlineColor;
-            foreach (var dot in onlineStatusObject?.GetComponentsInChildren<Image>(true) ?? [])
-                dot.Color = onlineLabel.Color;
+            _onlineLabel.Text = LanguageManager.GetLocalized(online ? OnlineKey : OfflineKey);
+            _onlineLabel.Color = online ? onlineColor : offlineColor;
+            foreach (var dot in _onlineStatusObject?.GetComponentsInChildren<Image>(true) ?? [])
+                dot.Color = _onlineLabel.Color;
         }
-        cantBefriendLabel?.SetActive(status == SelectedUserStatus.CantBefriend);
-        addFriendButton?.Owner.SetActive(status == SelectedUserStatus.Normal);
-        deleteFriendButton?.Owner.SetActive(status == SelectedUserStatus.Friend);
-        thatsYouLabel?.SetActive(status == SelectedUserStatus.ItsYou);
-        if (blockButtonText is not null)
-            blockButtonText.Text = LanguageManager.GetLocalized(blocked ? UnblockKey : BlockKey);
-        blockAndReportButtonsContainerObject?.SetActive(status != SelectedUserStatus.ItsYou);
-        blockedPlayerInfoObject?.SetActive(blocked);
+        CantBefriendLabel?.SetActive(status == SelectedUserStatus.CantBefriend);
+        AddFriendButton?.Owner.SetActive(status == SelectedUserStatus.Normal);
+        DeleteFriendButton?.Owner.SetActive(status == SelectedUserStatus.Friend);
+        ThatsYouLabel?.SetActive(status == SelectedUserStatus.ItsYou);
+        if (BlockButtonText is not null)
+            BlockButtonText.Text = LanguageManager.GetLocalized(blocked ? UnblockKey : BlockKey);
+        BlockAndReportButtonsContainerObject?.SetActive(status != SelectedUserStatus.ItsYou);
+        BlockedPlayerInfoObject?.SetActive(blocked);
         showLastSeen(user, status, online);
     }
 
     private void showLastSeen(IOnlineUser_core user, SelectedUserStatus status, bool online)
     {
-        if (lastSeenLabel is null)
+        if (LastSeenLabel is null)
             return;
         if (status is SelectedUserStatus.Blocked or SelectedUserStatus.ItsYou)
         {
-            lastSeenLabel.Owner.SetActive(false);
+            LastSeenLabel.Owner.SetActive(false);
             return;
         }
         if (user.GetLastLogin() is not { } login)
@@ -300,8 +346,8 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         var text = local.Date == today ? local.ToString("t", CultureInfo.CurrentCulture) : local.ToString("d", CultureInfo.CurrentCulture);
         if (text.Length == 0)
             return;
-        lastSeenLabel.Text = SafeText.Format(LanguageManager.GetLocalized(LastSeenKey), text);
-        lastSeenLabel.Owner.SetActive(!online);
+        LastSeenLabel.Text = SafeText.Format(LanguageManager.GetLocalized(LastSeenKey), text);
+        LastSeenLabel.Owner.SetActive(!online);
     }
 
     public virtual void UpdatePositionInNeeded(List<UserListRankedElement_core>? rows)
@@ -315,9 +361,9 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
             targetTrasnform = (RectTransform)row.Transform;
             return;
         }
-        arrow?.Owner.SetActive(false);
-        if (mainWindowTransform is not null)
-            mainWindowTransform.AnchoredPosition = Vector2.Zero;
+        _arrow?.Owner.SetActive(false);
+        if (MainWindowTransform is not null)
+            MainWindowTransform.AnchoredPosition = Vector2.Zero;
         targetTrasnform = null;
     }
 
@@ -326,7 +372,7 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
     /// <summary>Stands the card to the right of its row, centred on it; a row scrolled out of the area closes it.</summary>
     protected virtual void setPosition()
     {
-        if (targetTrasnform is null || mainWindowTransform is null || parentTransform is null || !isVisible)
+        if (targetTrasnform is null || MainWindowTransform is null || ParentTransform is null || !isVisible)
             return;
         if (!Pelmor.Platform.Scene.ObjectExtensions.IsAlive(targetTrasnform.Owner))
         {
@@ -334,36 +380,36 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
             return;
         }
         var rowRect = targetTrasnform.Rect;
-        var cardParent = (RectTransform?)mainWindowTransform.Parent ?? parentTransform;
-        var size = mainWindowTransform.Rect.Size;
+        var cardParent = (RectTransform?)MainWindowTransform.Parent ?? ParentTransform;
+        var size = MainWindowTransform.Rect.Size;
         var right = cardParent.InverseTransformPoint(targetTrasnform.TransformPoint(
-            new Vector3(rowRect.X + rowRect.Width + marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
+            new Vector3(rowRect.X + rowRect.Width + _marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
         var position = new Vector2(right.X + size.X / 2f, right.Y);
         // A row near the right edge (the chat) gets the card on its left.
-        var flipped = position.X + size.X / 2f > parentTransform.Rect.Width / 2f;
+        var flipped = position.X + size.X / 2f > ParentTransform.Rect.Width / 2f;
         if (flipped)
         {
             var left = cardParent.InverseTransformPoint(targetTrasnform.TransformPoint(
-                new Vector3(rowRect.X - marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
+                new Vector3(rowRect.X - _marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
             position = new Vector2(left.X - size.X / 2f, left.Y);
         }
-        parentHalfHeight = parentTransform.Rect.Height / 2f;
+        parentHalfHeight = ParentTransform.Rect.Height / 2f;
         // The card goes with its row when the row leaves the area (scrolled away); a row near the area's top or
         // bottom keeps its card inside the area, the arrow still at the row.
-        if (position.Y <= -parentHalfHeight + disapeatMargin || position.Y >= parentHalfHeight - disapeatMargin)
+        if (position.Y <= -parentHalfHeight + _disapeatMargin || position.Y >= parentHalfHeight - _disapeatMargin)
         {
             Close();
             return;
         }
         var rowY = position.Y;
-        var lowest = -parentHalfHeight + disapeatMargin + size.Y / 2f;
-        position.Y = Math.Clamp(position.Y, lowest, Math.Max(lowest, parentHalfHeight - disapeatMargin - size.Y / 2f));
-        if (arrow is not null)
+        var lowest = -parentHalfHeight + _disapeatMargin + size.Y / 2f;
+        position.Y = Math.Clamp(position.Y, lowest, Math.Max(lowest, parentHalfHeight - _disapeatMargin - size.Y / 2f));
+        if (_arrow is not null)
         {
-            arrow.AnchorMin = arrow.AnchorMax = new Vector2(flipped ? 1 : 0, 0.5f);
-            arrow.AnchoredPosition = new Vector2(arrow.AnchoredPosition.X, Math.Clamp(rowY - position.Y, -size.Y / 2f + 20f, size.Y / 2f - 20f));
+            _arrow.AnchorMin = _arrow.AnchorMax = new Vector2(flipped ? 1 : 0, 0.5f);
+            _arrow.AnchoredPosition = new Vector2(_arrow.AnchoredPosition.X, Math.Clamp(rowY - position.Y, -size.Y / 2f + 20f, size.Y / 2f - 20f));
         }
-        mainWindowTransform.AnchoredPosition = position;
+        MainWindowTransform.AnchoredPosition = position;
         top = position.Y + size.Y / 2f;
         bottom = position.Y - size.Y / 2f;
     }
@@ -438,12 +484,12 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
     public void OnReportButtonClicked()
     {
         var user = userInfo;
-        if (reportWindow is null || reportSender is null || user is null)
+        if (ReportWindow is null || reportSender is null || user is null)
         {
             DebugLogger_core.Log("UserDetailsPanel: no report window, sender or user", DebugLogType.UI);
             return;
         }
         Close();
-        reportWindow.OpenWindow(reportSender, user.GetDisplayName(), user.GetUserID());
+        ReportWindow.OpenWindow(reportSender, user.GetDisplayName(), user.GetUserID());
     }
 }

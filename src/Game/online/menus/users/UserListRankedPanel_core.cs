@@ -61,8 +61,8 @@ public class UserListRankedPanel_core : UserListPanelBase_core
     public SceneObject? rankedInformationPanelHolder;
     public SceneObject? youHaventPlayedInSeasonYetHolder;
     public TextLabel? seasonNameText;
-    public TextLabel? usernameText;
-    /// <summary>Shortens a long name on <see cref="usernameText"/>.</summary>
+    private TextLabel? _usernameText;
+    /// <summary>Shortens a long name on <see cref="_usernameText"/>.</summary>
     public TextWrapper_Core? usernameTextWrapper;
     public TextLabel? rankingNumber;
     public TextLabel? pointsNumber;
@@ -167,7 +167,7 @@ public class UserListRankedPanel_core : UserListPanelBase_core
             Owner.Host.Scheduler.Run(requestLoadRecordsAroundUserOfId(authorizationSystem?.UserID() ?? "", OpponentsAroundUser));
         }
         if (authorizationSystem is not null)
-            TextWrapper_Core.Show(usernameTextWrapper, usernameText, authorizationSystem.GetLocalUsername());
+            TextWrapper_Core.Show(usernameTextWrapper, _usernameText, authorizationSystem.GetLocalUsername());
     }
 
     protected override void OnDisable()

@@ -320,14 +320,14 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Ui.Seconds(0.5);
         Assert.Equal("users a", _rig.Season.Calls[^1]);
         Assert.True(card.IsVisible);
-        Assert.Equal("Ada Fern", card.userDisplayName!.Text);
+        Assert.Equal("Ada Fern", card.UserDisplayName!.Text);
         Assert.Same(list.PlayerSlots[5].Transform, card.TargetRow);
         // The name opens the card, not the statistics.
         Assert.Equal(["[Lumberjack]", "#5 ada_fern 1100", "#6 bo_reed 1000"], Lines(list));
 
         list.PlayerSlots[6].nameButton!.OnClick.Invoke();
         _rig.Ui.Seconds(0.5);
-        Assert.Equal("Bo Reed", card.userDisplayName.Text);
+        Assert.Equal("Bo Reed", card.UserDisplayName.Text);
         Assert.Same(list.PlayerSlots[6].Transform, card.TargetRow);
         list.PlayerSlots[6].nameButton!.OnClick.Invoke();
         _rig.Ui.Seconds(0.5);
@@ -359,7 +359,7 @@ public sealed class LeaderboardWindowTests : IDisposable
 
         var card = _rig.Middle.userDetailsPanel!;
         Assert.True(card.IsVisible);
-        Assert.Equal("Kestrel", card.userDisplayName!.Text);
+        Assert.Equal("Kestrel", card.UserDisplayName!.Text);
         Assert.Null(card.TargetRow);
         Assert.False(popup.IsVisbile);
         // Back closes the card first and leaves the window open.

@@ -56,7 +56,7 @@ public sealed class LobbyGamesListTests
         Assert.Same(row, panel.GetRoomListElementWithRoomId("game"));
         Assert.Same(row, lobby.SelectedRow);
         Assert.True(row.IsSelected);
-        Assert.True(row.removeButton!.Owner.ActiveInHierarchy);
+        Assert.True(row.RemoveButton!.Owner.ActiveInHierarchy);
         Assert.Empty(first.RoomListElements);
     }
 }

@@ -80,7 +80,7 @@ public sealed class LobbyNavigationTests
             var i = 0;
             foreach (var row in view.RoomListElements)
             {
-                var selectable = row.multiplayerRoomSlotView!.SelectableComponent!;
+                var selectable = row.MultiplayerRoomSlotView!.SelectableComponent!;
                 names[selectable] = letter + i++;
                 rows.Add(selectable);
             }

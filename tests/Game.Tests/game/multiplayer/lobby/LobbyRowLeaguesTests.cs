@@ -46,7 +46,7 @@ public sealed class LobbyRowLeaguesTests
     {
         using var ui = new UiTestHost();
         var row = OnlineRoomsWindowsBuilder.row(TestUi.Stretch("List"));
-        var view = (MultiplayerRoomSlotView)row.multiplayerRoomSlotView!;
+        var view = (MultiplayerRoomSlotView)row.MultiplayerRoomSlotView!;
         var season = new Season();
         var controller = season.Controller;
         var leaderboards = FakeInterface.Create<ILeaderboardSystem_core>(new()

@@ -27,7 +27,7 @@ public sealed class LobbyRowTimeLeftTests
     {
         using var ui = new UiTestHost();
         var row = OnlineRoomsWindowsBuilder.row(TestUi.Stretch("List"));
-        var view = (MultiplayerRoomSlotView)row.multiplayerRoomSlotView!;
+        var view = (MultiplayerRoomSlotView)row.MultiplayerRoomSlotView!;
         view.now = () => Now;
         ui.Frames(1);
         var saved = new SavedRoom_core("room-1", "Evening", null, limit, 2, 2, false, state, MatchType_core.Invalid, 0, [(1, "Bo")],

@@ -91,7 +91,7 @@ public sealed class ChatControllerTests
         rig.InRoom = inRoom;
         rig.ParentalControl = parental;
         rig.Open(inRoom ? rig.Room! : rig.Lobby!);
-        rig.Parts.Button.showButton!.Press();
+        rig.Parts.Button.ShowButton!.Press();
         rig.Ui.Seconds(0.6);
 
         Assert.Equal(opened, rig.State);
@@ -116,7 +116,7 @@ public sealed class ChatControllerTests
         using var rig = new ChatRig();
         rig.Open(rig.Lobby!);
         rig.Connected = false;
-        rig.Parts.Button.showButton!.Press();
+        rig.Parts.Button.ShowButton!.Press();
         rig.Ui.Seconds(0.6);
         Assert.Equal(ButtonState.HIDDEN, rig.Parts.Button.CurrentState);
         Assert.False(rig.Parts.Window.IsVisible);
@@ -222,7 +222,7 @@ public sealed class ChatControllerTests
 
         medals.UnlockAchievementWithKeyName("first");
         rig.Ui.Seconds(1);
-        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
         Assert.Equal(LanguageManager.GetLocalized("LKey_Achievement Title 01"), body.titleWrappedText!.FullText);
         Assert.True(body.messageText!.Owner.ActiveSelf);
 
@@ -242,17 +242,14 @@ public sealed class ChatControllerTests
         rig.Raise("IRoomSystem_core.OnOtherActorJoined", new ChatRig.Seat(2, "<color=red>Eve</color>", Pelmor.Logic.Enums.PlayerColor.Red));
         rig.Ui.Seconds(0.6);
 
-        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
-        var title = body.titleText!;
-        Assert.True(title.SupportRichText);
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
+        // Too long for the pop-up's title line, the notice is read whole in the body's lines.
+        Assert.False(body.titleText!.Owner.ActiveSelf);
+        var text = body.messageText!;
+        Assert.True(text.SupportRichText);
         // The bold run is the program's; the name's own tag is drawn as typed.
-        var full = body.titleWrappedText!.FullText;
-        Assert.Contains("<b><\u200Bcolor=red>Eve<\u200B/color></b>", full, StringComparison.Ordinal);
-        Assert.Contains("<color=red>Eve</color>", Pelmor.Platform.UI.RichText.StripTags(full).Replace("\u200B", ""), StringComparison.Ordinal);
-        // Too long for the pop-up's title, it is shortened between drawn characters: the escaped brackets stay whole.
-        Assert.EndsWith(TextWrapper_Core.WrappingText, title.Text, StringComparison.Ordinal);
-        Assert.StartsWith(title.Text[..^TextWrapper_Core.WrappingText.Length], full, StringComparison.Ordinal);
-        Assert.DoesNotContain("<" + TextWrapper_Core.WrappingText, title.Text, StringComparison.Ordinal);
+        Assert.Equal(SafeText.Format(LanguageManager.GetLocalized(MultiplayerNotificationsHelper.PlayerEnteredKey), "<b><\u200Bcolor=red>Eve<\u200B/color></b>"), text.Text);
+        Assert.Contains("<color=red>Eve</color>", Pelmor.Platform.UI.RichText.StripTags(text.Text).Replace("\u200B", ""), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -274,8 +271,10 @@ public sealed class ChatControllerTests
         rig.Raise("IRoomSystem_core." + roomEvent, args);
         rig.Ui.Seconds(0.6);
 
-        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
-        Assert.Equal(string.Format(LanguageManager.GetLocalized(key), "Eve"), Pelmor.Platform.UI.RichText.StripTags(body.titleWrappedText!.FullText));
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
+        // A short notice stands in the title line, a longer one in the body's lines: whole either way.
+        var shown = body.titleText!.Owner.ActiveSelf ? body.titleText.Text : body.messageText!.Text;
+        Assert.Equal(string.Format(LanguageManager.GetLocalized(key), "Eve"), Pelmor.Platform.UI.RichText.StripTags(shown));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         public NotificationSystem_core Inbox { get; }
 
         /// <summary>The title and message of every pop-up on the screen now.</summary>
-        public List<string> PopUps => [.. Chat.PopUps.Slots.Select(s => s?.notificationMessageView as UpperNotificationMessageView).OfType<UpperNotificationMessageView>()
+        public List<string> PopUps => [.. Chat.PopUps.Slots.Select(s => s?.NotificationMessageView as UpperNotificationMessageView).OfType<UpperNotificationMessageView>()
             .Where(v => v.Owner.ActiveInHierarchy).Select(v => v.titleText!.Text + ": " + v.messageText!.Text)];
     }
 

@@ -11,7 +11,7 @@ public sealed class PopUpNotificationsTests
     private static Hashtable table(string title) => new() { ["Title"] = title, ["Message"] = "text of " + title };
 
     private static string? titleIn(PopUpNotificationView_core? view) =>
-        (view?.notificationMessageView as UpperNotificationMessageView)?.titleText?.Text;
+        (view?.NotificationMessageView as UpperNotificationMessageView)?.titleText?.Text;
 
     [Fact]
     public void Six_requests_at_once_enter_four_slots_three_quarters_of_a_second_apart_and_the_last_two_wait_for_slot_0_and_1()
@@ -57,7 +57,7 @@ public sealed class PopUpNotificationsTests
         var chat = new MultiplayerNotificationsHelper().GetPopupNotificationSetupParametersForRoomChatMessage(ChatRig.Message("Ada", "hi"), null);
         panel.RequestShowNotification(chat);
         rig.Ui.Seconds(0.6);
-        panel.Slots[0]!.popupButton!.Press();
+        panel.Slots[0]!.PopupButton!.Press();
 
         Assert.Empty(Assert.Single(clicks));
         Assert.NotNull(panel.Slots[0]);

@@ -78,7 +78,7 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
 
         inbox.RefreshNow();
         var popUp = Localization.Get("PushNotificationInvitationTitle", -1) + ": " + Localization.Get("PushNotificationInvitationMessage", -1) + " Fjord evening";
-        until(() => guest.PopUps.Slots.Select(s => s?.notificationMessageView as UpperNotificationMessageView).OfType<UpperNotificationMessageView>()
+        until(() => guest.PopUps.Slots.Select(s => s?.NotificationMessageView as UpperNotificationMessageView).OfType<UpperNotificationMessageView>()
             .Any(v => v.Owner.ActiveInHierarchy && v.titleText!.Text + ": " + v.messageText!.Text == popUp), "the invitation's pop-up");
         guestRig.Time.Advance(LobbyTick);
         guestRig.Run(() => guestRig.Lobby.DoesRoomWithIdExistAndIsOpenGame(roomId, out _), "the room in the guest's lobby");

@@ -38,13 +38,13 @@ public sealed class UserDetailsCardTests
         var card = rig.Card;
         var seen = string.Concat(new (char, bool)[]
         {
-            ('a', card.addFriendButton!.Owner.ActiveSelf), ('d', card.deleteFriendButton!.Owner.ActiveSelf), ('y', card.thatsYouLabel!.ActiveSelf),
-            ('c', card.cantBefriendLabel!.ActiveSelf), ('b', card.blockedPlayerInfoObject!.ActiveSelf),
-            ('r', card.blockAndReportButtonsContainerObject!.ActiveSelf), ('s', card.lastSeenLabel!.Owner.ActiveSelf),
+            ('a', card.AddFriendButton!.Owner.ActiveSelf), ('d', card.DeleteFriendButton!.Owner.ActiveSelf), ('y', card.ThatsYouLabel!.ActiveSelf),
+            ('c', card.CantBefriendLabel!.ActiveSelf), ('b', card.BlockedPlayerInfoObject!.ActiveSelf),
+            ('r', card.BlockAndReportButtonsContainerObject!.ActiveSelf), ('s', card.LastSeenLabel!.Owner.ActiveSelf),
         }.Where(p => p.Item2).Select(p => p.Item1));
         Assert.Equal(visible, seen);
         Assert.Equal(LanguageManager.GetLocalized(blocked ? UserDetailsRankedPanel_core.UnblockKey : UserDetailsRankedPanel_core.BlockKey),
-            card.blockButtonText!.Text);
+            card.BlockButtonText!.Text);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class UserDetailsCardTests
         const string longName = "Bartholomew Wolkenstein-Oberhausen of the Northern Reaches";
         rig.Card.ShowCentered(UsersRig.User("u-1", longName));
         rig.Ui.Frames(2);
-        var label = rig.Card.userDisplayName!;
+        var label = rig.Card.UserDisplayName!;
         Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
         Assert.StartsWith(label.Text[..^TextWrapper_Core.WrappingText.Length], longName, StringComparison.Ordinal);
         Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
@@ -71,10 +71,10 @@ public sealed class UserDetailsCardTests
         var today = DateTime.Now.Date.AddHours(9).AddMinutes(5);
         rig.Card.ShowCentered(UsersRig.User("u-1", "Ada", lastLogin: today));
         rig.Ui.Frames(2);
-        Assert.Contains(today.ToString("t", System.Globalization.CultureInfo.CurrentCulture), rig.Card.lastSeenLabel!.Text, StringComparison.Ordinal);
+        Assert.Contains(today.ToString("t", System.Globalization.CultureInfo.CurrentCulture), rig.Card.LastSeenLabel!.Text, StringComparison.Ordinal);
         rig.Card.ShowCentered(UsersRig.User("u-2", "Bo", online: true, lastLogin: today));
         rig.Ui.Frames(2);
-        Assert.False(rig.Card.lastSeenLabel.Owner.ActiveSelf);
+        Assert.False(rig.Card.LastSeenLabel.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class UserDetailsCardTests
         rig.ReleaseName("Bo");
         rig.ReleaseName("Ada");
 
-        Assert.Equal("Bo", rig.Card.userDisplayName!.Text);
+        Assert.Equal("Bo", rig.Card.UserDisplayName!.Text);
         Assert.Equal("u-bo", rig.Card.ShownUser!.GetUserID());
         rig.Card.OnAddFriendButtonClicked();
         rig.Card.OnBlockButtonClicked();
@@ -101,7 +101,7 @@ public sealed class UserDetailsCardTests
         using var rig = new UsersRig();
         rig.Card.ShowCentered(UsersRig.User("u-1", "<b>Rude</b>"));
         rig.Ui.Frames(2);
-        Assert.False(rig.Card.userDisplayName!.SupportRichText);
+        Assert.False(rig.Card.UserDisplayName!.SupportRichText);
         rig.Card.OnBlockButtonClicked();
         rig.Ui.Seconds(0.6);
         var message = rig.Ui.PopUps.Message!;
@@ -145,7 +145,7 @@ public sealed class UserDetailsCardTests
             Assert.Contains(expected, message.MessageLabel!.Text, StringComparison.Ordinal);
         }
         Assert.Equal(Status.Normal, rig.Card.ShownStatus);
-        Assert.True(rig.Card.addFriendButton!.Owner.ActiveSelf);
+        Assert.True(rig.Card.AddFriendButton!.Owner.ActiveSelf);
     }
 
     private sealed class Sender(Func<Sender, Task> send) : IReportsSender_core
@@ -258,7 +258,7 @@ public sealed class UserDetailsCardTests
     public void The_card_of_a_row_at_the_area_s_top_opens_inside_the_area_and_closes_when_the_row_leaves_it()
     {
         using var rig = new UsersRig();
-        var area = rig.Card.parentTransform!;
+        var area = rig.Card.ParentTransform!;
         // The area the size of the window (the rig's menu root stands alone).
         area.SizeDelta = new System.Numerics.Vector2(1280, 720);
         var row = Pelmor.Flow.MenuLook.At(new Platform.Scene.SceneObject("Row", new RectTransform(), area).AddComponent<Image>(),
@@ -268,10 +268,10 @@ public sealed class UserDetailsCardTests
         rig.Card.Show(UsersRig.User("u-1", "Ada"), row, UserListRankedPanel_core.ListType.LAST_SEEN);
         rig.Ui.Seconds(1);
 
-        Assert.True(rig.Card.IsVisible, $"closed: area {area.Rect}, row {row.GetWorldCorners()[0]}..{row.GetWorldCorners()[2]}, card at {rig.Card.mainWindowTransform!.AnchoredPosition}");
-        Assert.Equal(1f, rig.Card.canvasGroup!.Alpha);
-        Assert.True(rig.Card.canvasGroup.BlocksRaycasts);
-        var card = rig.Card.mainWindowTransform!.GetWorldCorners();
+        Assert.True(rig.Card.IsVisible, $"closed: area {area.Rect}, row {row.GetWorldCorners()[0]}..{row.GetWorldCorners()[2]}, card at {rig.Card.MainWindowTransform!.AnchoredPosition}");
+        Assert.Equal(1f, rig.Card.CanvasGroup!.Alpha);
+        Assert.True(rig.Card.CanvasGroup.BlocksRaycasts);
+        var card = rig.Card.MainWindowTransform!.GetWorldCorners();
         var bounds = area.GetWorldCorners();
         Assert.True(card[2].Y <= bounds[2].Y && card[0].Y >= bounds[0].Y, $"the card runs from {card[0].Y} to {card[2].Y}, the area from {bounds[0].Y} to {bounds[2].Y}");
         Assert.True(card[2].X <= row.GetWorldCorners()[0].X, "the card of a row at the right edge stands on its left");
