@@ -125,8 +125,8 @@ public static class OnlineMenusGallery
                 users.updateUserList([], UserListRankedPanel_core.ListType.OPPONENTS);
             }
         }
-        if (target is RoomSetupWindow setup && setup.roomNameInputField is not null)
-            setup.roomNameInputField.Text = "Ada's Village";
+        if (target is RoomSetupWindow setup && setup.RoomNameInputField is not null)
+            setup.RoomNameInputField.Text = "Ada's Village";
         if (target is OnlineAccountSettingsWindow_core account)
         {
             account.ShowAccount("ada_lovelace", "ada@example.org", "Ada");

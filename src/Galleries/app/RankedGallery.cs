@@ -89,7 +89,7 @@ public static class RankedGallery
         PlayerColor[] colours = [PlayerColor.Blue, PlayerColor.Red, PlayerColor.Green];
         data.PlayersData = ChangesPlayers.Select((n, i) => (Logic.NewPlayerData_core)new Logic.NewPlayerData(n, Logic.PlayerType.Human, colours[i], avatars[i])).ToList();
         var model = new Logic.GameModel(data, 7);
-        popup.gameModel = () => model;
+        popup.GameModel = () => model;
         (int Place, int Score, int Delta, HumanActorGameResultType Type)[] results =
             [(1, 1492, 14, HumanActorGameResultType.NotApplicable), (3, 1128, -23, HumanActorGameResultType.Final), (1, 1311, 9, HumanActorGameResultType.NotApplicable)];
         var changes = results.Select((r, i) => (i, change: (IPlayerLeaderboardScoringChange_core)new ActorGameResult
@@ -122,7 +122,7 @@ public static class RankedGallery
             navigator.SwitchFromDefaultScreenToWindow(leaderboards, null);
             app.Host.RunFrames(20);
             // The league list of the player's own league, with a row opened.
-            leaderboards.leaderboardMiddleWindow?.tabToggles[2].Press();
+            leaderboards.leaderboardMiddleWindow?.TabToggles[2].Press();
             app.Host.RunFrames(5);
             if (leaderboards.leaderboardMiddleWindow?.normalList is { } list && list.PlayerSlots.TryGetValue(7, out var mine))
                 list.onExpandClicked(mine);

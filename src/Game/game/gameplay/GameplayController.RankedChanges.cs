@@ -32,7 +32,7 @@ public sealed partial class GameplayController : IRankedChangesContinuationHandl
             if (_services.RankedChangesPopup?.Invoke() is not { } popup)
                 break;
             if (popup is PopUpWindowWithRankedChanges game)
-                game.gameModel = () => gameModel;
+                game.GameModel = () => gameModel;
             popup.Show(new PopUpParameters
             {
                 [PopUpWithRankingChanges_core.RankedChangesDictParamKey] = result.ChangesByInGameId,

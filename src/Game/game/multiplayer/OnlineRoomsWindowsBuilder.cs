@@ -128,12 +128,15 @@ public static class OnlineRoomsWindowsBuilder
         window.quickGameSelectableComponent.SetSelectableInDirection(NavigationDirection.RIGHT, chain[0]);
         chain[0].SetSelectableInDirection(NavigationDirection.LEFT, window.quickGameSelectableComponent);
         var matchmaking = rect.Owner.AddComponent<MatchmakingController>();
-        matchmaking.quickPlaySetupPopup = QuickPlayPopupsBuilder.BuildSetupPopup(root);
-        matchmaking.quickPlaySearchPopup = QuickPlayPopupsBuilder.BuildSearchPopup(root);
-        matchmaking.quickPlayButton = quick;
-        window.quickPlaySetupPopup = matchmaking.quickPlaySetupPopup;
-        window.quickPlaySearchPopup = matchmaking.quickPlaySearchPopup;
-        matchmaking.quickPlaySetupPopup.lobbyWindow = window;
+        var quickPlaySetupPopup = QuickPlayPopupsBuilder.BuildSetupPopup(root);
+        var quickPlaySearchPopup = QuickPlayPopupsBuilder.BuildSearchPopup(root);
+        matchmaking.Init(
+            quickPlaySetupPopup: quickPlaySetupPopup,
+            quickPlaySearchPopup: quickPlaySearchPopup,
+            quickPlayButton: quick);
+        window.quickPlaySetupPopup = quickPlaySetupPopup;
+        window.quickPlaySearchPopup = quickPlaySearchPopup;
+        quickPlaySetupPopup.lobbyWindow = window;
         open.Owner.SetActive(false);
         return window;
     }
@@ -261,9 +264,9 @@ public static class OnlineRoomsWindowsBuilder
             var leagueImage = MenuLook.Picture("League", holder, null);
             SettingsLook.Place(leagueImage, new Vector2(0.55f, 0), new Vector2(1, 0.45f), Vector2.Zero, Vector2.Zero);
             var league = leagueImage.Owner.AddComponent<LeagueIcon>();
-            league.iconImage = leagueImage;
+            league.Init(iconImage: leagueImage);
             leagueImage.Owner.SetActive(false);
-            view.playerIconsImages[i] = new MultiplayerRoomSlotView.PlayerIconImageHolder { objectHolder = holder.Owner, workerIcon = worker, aiIcon = ai, leagueIcon = league };
+            view.PlayerIconsImages[i] = new MultiplayerRoomSlotView.PlayerIconImageHolder { objectHolder = holder.Owner, workerIcon = worker, aiIcon = ai, leagueIcon = league };
         }
         var leagues = (RectTransform)new SceneObject(markers, "Leagues", new RectTransform()).Transform;
         SettingsLook.Place(leagues, Vector2.Zero, new Vector2(0, 1), new Vector2(276, 2), new Vector2(436, -2));
@@ -273,7 +276,7 @@ public static class OnlineRoomsWindowsBuilder
             var image = MenuLook.Picture("League " + i, leagues, null);
             SettingsLook.Place(image, new Vector2(i * 0.2f, 0), new Vector2(i * 0.2f + 0.2f, 1), Vector2.Zero, Vector2.Zero);
             var leagueIcon = image.Owner.AddComponent<LeagueIcon>();
-            leagueIcon.iconImage = image;
+            leagueIcon.Init(iconImage: image);
             leagueIcons.Add(leagueIcon);
         }
         view.leaguePermisionImages = [.. leagueIcons];
@@ -347,9 +350,8 @@ public static class OnlineRoomsWindowsBuilder
             var image = MenuLook.Picture("League " + i, iconsRow, null);
             SettingsLook.Place(image, new Vector2(i * 0.2f, 0), new Vector2(i * 0.2f + 0.2f, 1), Vector2.Zero, Vector2.Zero);
             var leagueIcon = image.Owner.AddComponent<LeagueIcon>();
-            leagueIcon.iconImage = image;
-            leagueIcon.tooltipTrigger = image.Owner.AddComponent<TextTooltipTrigger>();
-            iconSet.leagueIcons.Add(leagueIcon);
+            leagueIcon.Init(iconImage: image, tooltipTrigger: image.Owner.AddComponent<TextTooltipTrigger>());
+            iconSet.LeagueIcons.Add(leagueIcon);
         }
         leagues.leagueIconsRow = iconSet;
         var live = controls.Toggle("Live Scoring", left, 398, LiveScoringKey);
@@ -374,20 +376,21 @@ public static class OnlineRoomsWindowsBuilder
         window.WindowCanvasGroup = group;
         window.BackButton = back;
         window.ConfirmButton = createButton;
-        window.roomAutoCreationWindow = creation;
-        window.roomNameInputField = name;
-        window.roomTypeCycle = type;
-        window.passwordProtectedToggle = passwordToggle;
-        window.passwordInputField = password;
-        window.timeLimitCycle = time;
-        window.maxPlayerCycle = players;
-        window.leaguePermissionsCycle = leagues;
-        window.liveScoringToggle = live;
-        window.liveGameInfoHolder = info.Owner;
-        window.playerAvatarChooser = avatarChooser;
-        window.workerColorChooser = colourChooser;
-        window.avatarName = avatarName;
-        window.confirmButtonFill = fill;
+        window.Init(
+            roomAutoCreationWindow: creation,
+            roomNameInputField: name,
+            roomTypeCycle: type,
+            passwordProtectedToggle: passwordToggle,
+            passwordInputField: password,
+            timeLimitCycle: time,
+            maxPlayerCycle: players,
+            leaguePermissionsCycle: leagues,
+            liveScoringToggle: live,
+            liveGameInfoHolder: info.Owner,
+            playerAvatarChooser: avatarChooser,
+            workerColorChooser: colourChooser,
+            avatarName: avatarName,
+            confirmButtonFill: fill);
         players.SetValueWithoutNotify(0);
         var chain = SettingsWindowsBuilder.focusChain(name, type.NextButton, passwordToggle, password, time.NextButton, players.NextButton, leagues.NextButton,
             live, createButton, back);
@@ -405,8 +408,7 @@ public static class OnlineRoomsWindowsBuilder
         var avatarButton = frameImage.Owner.AddComponent<Button>();
         avatarButton.TargetGraphic = frameImage;
         var avatar = frameImage.Owner.AddComponent<PlayerAvatarChooser>();
-        avatar.button = avatarButton;
-        avatar.avatarImage = avatarImage;
+        avatar.Init(button: avatarButton, avatarImage: avatarImage);
         var name = SettingsLook.Label("Avatar Name", parent, "", 24, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -304), new Vector2(0, -266));
         var workerFrame = look.Rounded("Worker Frame", parent, SettingsLook.RowSprite, new Color(0.98f, 0.93f, 0.82f, 1f));
@@ -416,8 +418,7 @@ public static class OnlineRoomsWindowsBuilder
         var workerButton = workerFrame.Owner.AddComponent<Button>();
         workerButton.TargetGraphic = workerFrame;
         var colour = workerFrame.Owner.AddComponent<WorkerColorChooser>();
-        colour.button = workerButton;
-        colour.workerImage = workerImage;
+        colour.Init(button: workerButton, workerImage: workerImage);
         return (avatar, colour, name);
     }
 
@@ -491,7 +492,7 @@ public static class OnlineRoomsWindowsBuilder
             var image = MenuLook.Picture("League " + i, details, null);
             SettingsLook.Place(image, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-190 + i * 38, -17), new Vector2(-156 + i * 38, 17));
             var leagueIcon = image.Owner.AddComponent<LeagueIcon>();
-            leagueIcon.iconImage = image;
+            leagueIcon.Init(iconImage: image);
             leagueIcons.Add(leagueIcon);
             image.Owner.SetActive(false);
         }
@@ -525,8 +526,7 @@ public static class OnlineRoomsWindowsBuilder
         var avatarButton = avatarFrame.Owner.AddComponent<Button>();
         avatarButton.TargetGraphic = avatarFrame;
         var avatar = avatarFrame.Owner.AddComponent<PlayerAvatarChooser>();
-        avatar.button = avatarButton;
-        avatar.avatarImage = avatarImage;
+        avatar.Init(button: avatarButton, avatarImage: avatarImage);
         var workerFrame = new SettingsLook().Rounded("Worker Frame", chooserArea, SettingsLook.RowSprite, new Color(0.98f, 0.93f, 0.82f, 1f));
         SettingsLook.Place(workerFrame, new Vector2(0.5f, 0), new Vector2(1, 1), new Vector2(4, 0), Vector2.Zero);
         var workerImage = MenuLook.Picture("Worker", workerFrame.Transform, null);
@@ -534,8 +534,7 @@ public static class OnlineRoomsWindowsBuilder
         var workerButton = workerFrame.Owner.AddComponent<Button>();
         workerButton.TargetGraphic = workerFrame;
         var colour = workerFrame.Owner.AddComponent<WorkerColorChooser>();
-        colour.button = workerButton;
-        colour.workerImage = workerImage;
+        colour.Init(button: workerButton, workerImage: workerImage);
 
         var back = backButton(panel);
         var start = MenuLook.ActionButton("Start Game", panel.Transform, StartGameKey);
@@ -547,20 +546,22 @@ public static class OnlineRoomsWindowsBuilder
         window.WindowCanvasGroup = group;
         window.BackButton = back;
         window.ConfirmButton = start;
-        window.roomTitleText = title;
-        window.timeLimitText = time;
-        window.passwordIndicator = lockMark.Owner;
-        window.rankedIndicator = ranked.Owner;
-        window.liveScoringIndicator = live.Owner;
-        window.leagueIcons = [.. leagueIcons];
-        window.seats = seats;
-        window.consideringPlayersContainer = considering.Owner;
-        window.consideringPlayersText = consideringText;
-        window.hintText = hint;
+        LeagueIcon[] leagueIconsPart = [.. leagueIcons];
         window.gameStatusText = status;
-        window.playerAvatarChooser = avatar;
-        window.workerColorChooser = colour;
-        window.confirmButtonFill = fill;
+        window.Init(
+            roomTitleText: title,
+            timeLimitText: time,
+            passwordIndicator: lockMark.Owner,
+            rankedIndicator: ranked.Owner,
+            liveScoringIndicator: live.Owner,
+            leagueIcons: leagueIconsPart,
+            seats: seats,
+            consideringPlayersContainer: considering.Owner,
+            consideringPlayersText: consideringText,
+            hintText: hint,
+            playerAvatarChooser: avatar,
+            workerColorChooser: colour,
+            confirmButtonFill: fill);
         window.userListPanel = users;
         // Down the seats, each with what its card offers (the hidden ones are passed over): take it, add a computer,
         // its level, remove; across from a seat's button to the next seat's.
@@ -633,10 +634,11 @@ public static class OnlineRoomsWindowsBuilder
         seatView.addAIButton = add;
         seatView.deleteOrLeaveButton = remove;
         seatView.aiLevelCycle = level;
-        seatView.avatarImage = avatarImage;
-        seatView.workerImage = workerImage;
-        seatView.emptyLook = empty.Owner;
-        seatView.localMarker = you.Owner;
+        seatView.Init(
+            avatarImage: avatarImage,
+            workerImage: workerImage,
+            emptyLook: empty.Owner,
+            localMarker: you.Owner);
         return seatView;
     }
 

@@ -27,7 +27,7 @@ public sealed class RankedChangesTests : GameplayFixture
     private PopUpWindowWithRankedChanges popup(GameModel model)
     {
         var shown = Assert.IsType<PopUpWindowWithRankedChanges>(PopUpWithRankingChanges_core.Instance(Host.PopUps));
-        shown.gameModel = () => model;
+        shown.GameModel = () => model;
         return shown;
     }
 
@@ -53,8 +53,8 @@ public sealed class RankedChangesTests : GameplayFixture
         var picture = p.shamanIllustrationObject!;
         var height = panel.SizeDelta.Y;
 
-        foreach (var (type, width, shown) in new[] { (ScreenSizeType.Small, p.smallScreenWidth, false), (ScreenSizeType.Unknown, p.smallScreenWidth, false),
-                     (ScreenSizeType.Regular, p.standardScreenWidth, true), (ScreenSizeType.Unknown, p.standardScreenWidth, true), (ScreenSizeType.Small, p.smallScreenWidth, false) })
+        foreach (var (type, width, shown) in new[] { (ScreenSizeType.Small, p.SmallScreenWidth, false), (ScreenSizeType.Unknown, p.SmallScreenWidth, false),
+                     (ScreenSizeType.Regular, p.StandardScreenWidth, true), (ScreenSizeType.Unknown, p.StandardScreenWidth, true), (ScreenSizeType.Small, p.SmallScreenWidth, false) })
         {
             p.OnScreenBreakpointChanged(type);
             Assert.Equal((width, height, shown), (panel.SizeDelta.X, panel.SizeDelta.Y, picture.ActiveSelf));
@@ -76,13 +76,13 @@ public sealed class RankedChangesTests : GameplayFixture
         p.Show(table(changes, actors("Ada", "Bo", "Cy"), GameResultCreationReason.ActorAbandonGame, MatchType_core.Ranked, 101, handler), null, null);
         Host.Seconds(0.6);
 
-        Assert.Equal(["Bo", "Ada", "Cy"], p.ShownRows.Select(r => r.nicknameText!.Text));
-        Assert.Equal(["+17", "-12", "0"], p.ShownRows.Select(r => r.deltaScoreText!.Text));
+        Assert.Equal(["Bo", "Ada", "Cy"], p.ShownRows.Select(r => r.NicknameText!.Text));
+        Assert.Equal(["+17", "-12", "0"], p.ShownRows.Select(r => r.DeltaScoreText!.Text));
         var rows = p.ShownRows.ToList();
-        Assert.Equal([rows[0].positiveDeltaScoreColor, rows[1].negativeDeltaScoreColor, rows[2].neutralDeltaScoreColor], rows.Select(r => r.deltaScoreText!.Color));
-        Assert.Equal(p.backgroundColorForPlayerWhoWon, rows[0].backgroundImage!.Color);
-        Assert.Equal(p.backgroundColorForPlayerWhoLeft, rows[1].backgroundImage!.Color);
-        Assert.Equal(LanguageManager.GetLocalizedFormat(PopUpWindowWithRankedChanges.playerSurrenderedLKey, "Ada"), rows[1].additionalPromptText!.Text);
+        Assert.Equal([rows[0].PositiveDeltaScoreColor, rows[1].NegativeDeltaScoreColor, rows[2].NeutralDeltaScoreColor], rows.Select(r => r.DeltaScoreText!.Color));
+        Assert.Equal(p.BackgroundColorForPlayerWhoWon, rows[0].BackgroundImage!.Color);
+        Assert.Equal(p.BackgroundColorForPlayerWhoLeft, rows[1].BackgroundImage!.Color);
+        Assert.Equal(LanguageManager.GetLocalizedFormat(PopUpWindowWithRankedChanges.playerSurrenderedLKey, "Ada"), rows[1].AdditionalPromptText!.Text);
         Assert.True(p.rankedHeadersObject!.ActiveSelf);
         Assert.False(p.casualHeadersObject!.ActiveSelf);
         Assert.Equal((true, true, false), buttons(p));
@@ -123,7 +123,7 @@ public sealed class RankedChangesTests : GameplayFixture
         if (prompt is not null)
             Assert.Equal(LanguageManager.GetLocalized(prompt), p.bottomPromptToLocalPlayerText.Text);
         Assert.True(p.casualHeadersObject!.ActiveSelf);
-        Assert.All(p.ShownRows, r => Assert.False(r.scoreText!.Owner.ActiveSelf));
+        Assert.All(p.ShownRows, r => Assert.False(r.ScoreText!.Owner.ActiveSelf));
 
         p.OnBackgroundClicked(p.Owner);
         p.OnCancelButtonClicked();
@@ -150,8 +150,8 @@ public sealed class RankedChangesTests : GameplayFixture
             Assert.True(p.IsVisbile);
             Assert.Equal([3], room.Acknowledged);
             Assert.True(rig.Controller.IsWaitingForRankedChoice);
-            Assert.Equal(["Ada", "Cy", "Bo"], p.ShownRows.Select(r => r.nicknameText!.Text));
-            Assert.Equal(["1016", "1000", "984"], p.ShownRows.Select(r => r.scoreText!.Text));
+            Assert.Equal(["Ada", "Cy", "Bo"], p.ShownRows.Select(r => r.NicknameText!.Text));
+            Assert.Equal(["1016", "1000", "984"], p.ShownRows.Select(r => r.ScoreText!.Text));
             Assert.Equal((true, false, false), buttons(p));
 
             p.continueButton!.OnClick.Invoke();

@@ -140,8 +140,7 @@ public sealed class LeagueRulesTests
         var owner = new SceneObject("Icon", new RectTransform(), null);
         owner.SetActive(false);
         var icon = owner.AddComponent<LeagueIcon>();
-        icon.setOnAwake = true;
-        icon.leagueType = LeagueType.Goldsmith;
+        icon.Init(setOnAwake: true, leagueType: LeagueType.Goldsmith);
         icon.SetLeague(LeagueType.Lumberjack);
         ui.Frames(1);
         Assert.Equal(LeagueType.Lumberjack, icon.ShownLeague);
@@ -149,8 +148,7 @@ public sealed class LeagueRulesTests
         var secondOwner = new SceneObject("Icon 2", new RectTransform(), null);
         secondOwner.SetActive(false);
         var second = secondOwner.AddComponent<LeagueIcon>();
-        second.setOnAwake = true;
-        second.leagueType = LeagueType.Goldsmith;
+        second.Init(setOnAwake: true, leagueType: LeagueType.Goldsmith);
         secondOwner.SetActive(true);
         ui.Frames(1);
         Assert.Equal(LeagueType.Goldsmith, second.ShownLeague);
@@ -171,16 +169,16 @@ public sealed class LeagueRulesTests
         using var ui = new UiTestHost();
         var row = new SceneObject("Row", new RectTransform(), null).AddComponent<LeagueIconsSetController>();
         for (var i = 0; i < 5; i++)
-            row.leagueIcons.Add(newIcon(out _, out _));
+            row.LeagueIcons.Add(newIcon(out _, out _));
 
         row.SetupLeagueIconsSet(league, permission);
-        Assert.Equal(shown, row.leagueIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.ShownLeague));
+        Assert.Equal(shown, row.LeagueIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.ShownLeague));
 
         row.SetupLeagueIconsSet(LeagueType.Invalid, RoomLeaguePermission.All);
         row.SetupLeagueIconsSet(LeagueType.Potter, RoomLeaguePermission.Invalid);
-        Assert.Equal(shown, row.leagueIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.ShownLeague));
+        Assert.Equal(shown, row.LeagueIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.ShownLeague));
         row.DisableAll();
-        Assert.DoesNotContain(row.leagueIcons, i => i.Owner.ActiveSelf);
+        Assert.DoesNotContain(row.LeagueIcons, i => i.Owner.ActiveSelf);
     }
 
     private static LeagueIcon newIcon(out Image image, out TextTooltipTrigger tooltip)
@@ -189,8 +187,7 @@ public sealed class LeagueRulesTests
         image = owner.AddComponent<Image>();
         tooltip = owner.AddComponent<TextTooltipTrigger>();
         var icon = owner.AddComponent<LeagueIcon>();
-        icon.iconImage = image;
-        icon.tooltipTrigger = tooltip;
+        icon.Init(iconImage: image, tooltipTrigger: tooltip);
         return icon;
     }
 }

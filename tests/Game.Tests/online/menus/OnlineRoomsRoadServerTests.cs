@@ -172,11 +172,11 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         var setup = owner.Windows.Setup;
         table.Until(() => owner.Current == setup, "the room setup");
         ui.Seconds(0.5);
-        Assert.Equal(RoomSetupWindow.getUnusedRoomName(ownerRig.User.Username, []), setup.roomNameInputField!.Text);
-        setup.roomNameInputField.Text = "Grumble evening";
-        setup.passwordProtectedToggle!.IsOn = true;
-        setup.passwordInputField!.Text = "sesame-12";
-        setup.maxPlayerCycle!.Next();
+        Assert.Equal(RoomSetupWindow.getUnusedRoomName(ownerRig.User.Username, []), setup.RoomNameInputField!.Text);
+        setup.RoomNameInputField.Text = "Grumble evening";
+        setup.PasswordProtectedToggle!.IsOn = true;
+        setup.PasswordInputField!.Text = "sesame-12";
+        setup.MaxPlayerCycle!.Next();
         table.Click(setup.ConfirmButton);
         table.Until(() => owner.Current == owner.Windows.Room && ownerRig.Room.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
         ui.Seconds(1);
@@ -219,12 +219,12 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => guest.Current == guest.Windows.Room, "the guest in the room window");
         Assert.Equal(JoinRoomTriggerType.Invalid, guestRig.Lobby.JoinRoomTriggerType);
 
-        var guestSeats = guest.Windows.Room.seats;
+        var guestSeats = guest.Windows.Room.Seats;
         table.Until(() => guestSeats[1].takeSeatButton!.Owner.ActiveInHierarchy, "a free seat for the guest");
         Assert.Equal(UserInRoomSlot_core.UserInRoomSlotState.OtherHuman, guestSeats[0].State);
         table.Click(guestSeats[1].takeSeatButton);
         table.Until(() => ownerRig.Room.GetNumberOfPlayersInRoom() == 2, "the guest seated");
-        var ownerSeats = owner.Windows.Room.seats;
+        var ownerSeats = owner.Windows.Room.Seats;
         table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
         table.Click(ownerSeats[2].addAIButton);
@@ -267,10 +267,10 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         var setup = owner.Windows.Setup;
         table.Until(() => owner.Current == setup, "the room setup opened by Start");
         ui.Seconds(0.5);
-        setup.roomNameInputField!.Text = "pier at dawn";
+        setup.RoomNameInputField!.Text = "pier at dawn";
         // Three seats: the cycle's next arrow.
-        table.Press(setup.maxPlayerCycle!.NextButton);
-        Assert.Equal(3, RoomSetupWindow.playerCountCycleIndexToCount(setup.maxPlayerCycle.Index));
+        table.Press(setup.MaxPlayerCycle!.NextButton);
+        Assert.Equal(3, RoomSetupWindow.playerCountCycleIndexToCount(setup.MaxPlayerCycle.Index));
         table.Press(setup.ConfirmButton);
         table.Until(() => owner.Current == owner.Windows.Room && ownerRig.Room.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
         var roomId = ownerRig.Lobby.CurrentRoomID;
@@ -293,12 +293,12 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => guest.Windows.Lobby.ConfirmButton!.IsInteractable(), "the row selected, the join button ready");
         table.Tap(ActionTypeOf.Confirm);
         table.Until(() => guest.Current == guest.Windows.Room, "the guest in the room window");
-        var guestSeats = guest.Windows.Room.seats;
+        var guestSeats = guest.Windows.Room.Seats;
         table.Press(guestSeats[1].takeSeatButton);
         table.Until(() => ownerRig.Room.GetNumberOfPlayersInRoom() == 2, "the guest seated");
 
         // The owner: a computer on the third seat, then the start.
-        var ownerSeats = owner.Windows.Room.seats;
+        var ownerSeats = owner.Windows.Room.Seats;
         table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
         // Both players' windows share this host's one focus: the owner's pad takes it up on the owner's window.

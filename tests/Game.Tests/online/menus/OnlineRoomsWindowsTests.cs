@@ -72,9 +72,9 @@ public sealed class OnlineRoomsWindowsTests
         using var _ = ui;
         navigator.SwitchFromDefaultScreenToWindow(windows.Setup, new ShowParameters { [RoomSetupWindow.openedFromLobbyWindowParamKey] = true });
         ui.Seconds(0.5);
-        windows.Setup.roomNameInputField!.Text = name;
-        windows.Setup.passwordProtectedToggle!.IsOn = password;
-        windows.Setup.passwordInputField!.Text = typed;
+        windows.Setup.RoomNameInputField!.Text = name;
+        windows.Setup.PasswordProtectedToggle!.IsOn = password;
+        windows.Setup.PasswordInputField!.Text = typed;
 
         windows.Setup.OnConfirmButtonClicked();
         ui.Seconds(0.5);
@@ -101,14 +101,14 @@ public sealed class OnlineRoomsWindowsTests
         navigator.SwitchFromDefaultScreenToWindow(windows.Setup, null);
         ui.Seconds(0.5);
         var setup = windows.Setup;
-        setup.roomNameInputField!.Text = "Ranked";
-        setup.passwordProtectedToggle!.IsOn = true;
-        setup.roomTypeCycle!.Next();
-        Assert.False(setup.passwordProtectedToggle.IsOn);
-        Assert.False(setup.passwordProtectedToggle.Interactable);
-        Assert.True(setup.leaguePermissionsCycle!.Interactable);
+        setup.RoomNameInputField!.Text = "Ranked";
+        setup.PasswordProtectedToggle!.IsOn = true;
+        setup.RoomTypeCycle!.Next();
+        Assert.False(setup.PasswordProtectedToggle.IsOn);
+        Assert.False(setup.PasswordProtectedToggle.Interactable);
+        Assert.True(setup.LeaguePermissionsCycle!.Interactable);
         ui.PopUps.Message!.Close();
-        setup.leaguePermissionsCycle.SetValue(4);
+        setup.LeaguePermissionsCycle.SetValue(4);
 
         setup.OnConfirmButtonClicked();
         ui.Seconds(0.5);

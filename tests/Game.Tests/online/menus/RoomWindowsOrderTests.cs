@@ -114,7 +114,7 @@ public sealed class RoomWindowsOrderTests
         ui.Frames(2);
         filter.Answer(0);
         ui.Frames(2);
-        var seats = windows.Room.seats;
+        var seats = windows.Room.Seats;
         Assert.Equal(UserInRoomSlot_core.UserInRoomSlotState.OtherHuman, seats[1].State);
         Assert.Equal("*******", seats[1].playerNameText!.Text);
         Assert.Equal("Ada", seats[0].playerNameText!.Text);
@@ -307,7 +307,7 @@ public sealed class RoomWindowsOrderTests
     {
         var (ui, _, windows) = menus();
         using var _ = ui;
-        var seat = windows.Room.seats[1];
+        var seat = windows.Room.Seats[1];
         IActorData_core? sitting = sitter switch
         {
             Sitter.Nobody => null,

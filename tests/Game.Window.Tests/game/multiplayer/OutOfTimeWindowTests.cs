@@ -56,7 +56,7 @@ public sealed class OutOfTimeWindowTests
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
         while (setup.SelectedTimeLimit != TimeLimit.FiveMinutes)
-            player.Click(setup.timeLimitCycle!.NextButton!);
+            player.Click(setup.TimeLimitCycle!.NextButton!);
         player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
@@ -65,7 +65,7 @@ public sealed class OutOfTimeWindowTests
         player.Signal(RoomCreated);
         // A full room may start its game at once; else its owner starts it.
         bool inGame() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay;
-        player.Until(() => inGame() || (room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.ConfirmButton!.IsInteractable()), "the guest seated, the room ready");
+        player.Until(() => inGame() || (room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.ConfirmButton!.IsInteractable()), "the guest seated, the room ready");
         if (!inGame())
             player.Click(room.ConfirmButton!);
         player.Until(() => inGame() && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null }, "the live game");
@@ -97,9 +97,9 @@ public sealed class OutOfTimeWindowTests
         player.Click(lobby.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
         var roomId = player.Host.ProjectContainer.Resolve<ILobbySystem_core>().CurrentRoomID;
-        player.Click(room.seats[1].takeSeatButton!);
+        player.Click(room.Seats[1].takeSeatButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null },
             "the live game");
         player.Frames(30);
@@ -119,7 +119,7 @@ public sealed class OutOfTimeWindowTests
         bool notified()
         {
             foreach (var view in panel.GetComponentsInChildren<PopUpNotificationView>())
-                if (view.NotificationMessageView is UpperNotificationMessageView { titleWrappedText: { } title } && RichText.StripTags(title.FullText) is var whole
+                if (view.NotificationMessageView is UpperNotificationMessageView { TitleWrappedText: { } title } && RichText.StripTags(title.FullText) is var whole
                     && whole.Contains("ran out of time", StringComparison.Ordinal))
                     notification ??= whole;
             return notification is not null;

@@ -69,14 +69,14 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Tell($"score {left.scoreCurrent!.Text} rank {left.rankPositionCurrent!.Text}");
 
         var middle = leaderboards.leaderboardMiddleWindow!;
-        player.Click(middle.tabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Lumberjack)]);
+        player.Click(middle.TabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Lumberjack)]);
         var list = middle.normalList!;
         List<LeaderboardRankingPlayerListElement> rows() => list.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy).ToList();
         player.Until(() => rows().Count == 2, () => "both players' rows (shown: " + rows().Count + ")");
         foreach (var row in rows())
-            player.Tell($"row {row.playerName!.Text} {row.pointsNumber!.Text}");
-        var mine = rows().Single(r => r.playerName!.Text == player.Arguments.User);
-        player.Click(mine.expandButton!);
+            player.Tell($"row {row.PlayerName!.Text} {row.PointsNumber!.Text}");
+        var mine = rows().Single(r => r.PlayerName!.Text == player.Arguments.User);
+        player.Click(mine.ExpandButton!);
         player.Until(() => list.SelectedPlayerSlot == mine && list.additionalInfoWindow!.Owner.ActiveInHierarchy, "the player's row opened");
         player.Frames(20);
         player.Shot("leaderboard");
@@ -84,7 +84,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         // The other player's name on the ranking opens their card beside the row; Escape closes it.
         var theirs = rows().Single(r => r != mine);
         var card = middle.userDetailsPanel!;
-        player.Click(theirs.nameButton!);
+        player.Click(theirs.NameButton!);
         player.Until(() => card.IsVisible && card.TargetRow == theirs.Transform && card.UserDisplayName!.Text.Length > 0, "the card beside the other player's row");
         player.Frames(20);
         player.Shot("row-card");
@@ -128,7 +128,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
     {
         var matchmaking = player.Find<MatchmakingController>();
         player.Click(lobby.quickPlayButton!);
-        var setup = matchmaking.quickPlaySetupPopup!;
+        var setup = matchmaking.QuickPlaySetupPopup!;
         player.Until(() => setup.IsVisible && setup.canvasGroup!.Alpha >= 1, "the quick-play setup");
         player.Click(setup.GetComponentsInChildren<Toggle>(true).Single(t => t.Owner.Name == "2"));
         Assert.True(setup.rankedToggle!.IsOn);
@@ -137,12 +137,12 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         // The match may come before the answer to its ticket: the search popup then opens on the game found.
         player.Until(() => matchmaking.MatchmakingState is MatchmakingState_core.SearchingForMatch or MatchmakingState_core.MatchFound, "the search");
         searching();
-        var popup = matchmaking.quickPlaySearchPopup!;
-        player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.MatchFound && popup.gameFoundStartGame!.Owner.ActiveInHierarchy,
+        var popup = matchmaking.QuickPlaySearchPopup!;
+        player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.MatchFound && popup.GameFoundStartGame!.Owner.ActiveInHierarchy,
             () => "a game found (state " + matchmaking.MatchmakingState + ")");
         player.Frames(20);
         player.Shot("game-found");
-        player.Click(popup.gameFoundStartGame!);
+        player.Click(popup.GameFoundStartGame!);
         var room = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         // The vote may be over before the first look: the other window accepted within the click's own frames, and the
         // search went back to idle with the room's game started.

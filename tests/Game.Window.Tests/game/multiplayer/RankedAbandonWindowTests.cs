@@ -76,10 +76,10 @@ public sealed class RankedAbandonWindowTests
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
-        player.Click(setup.roomTypeCycle!.NextButton!);
-        player.Until(() => setup.roomTypeCycle.Index == 1, "a ranked room");
+        player.Click(setup.RoomTypeCycle!.NextButton!);
+        player.Until(() => setup.RoomTypeCycle.Index == 1, "a ranked room");
         while (setup.SelectedTimeLimit != TimeLimit.OneDay)
-            player.Click(setup.timeLimitCycle!.NextButton!);
+            player.Click(setup.TimeLimitCycle!.NextButton!);
         player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
@@ -88,7 +88,7 @@ public sealed class RankedAbandonWindowTests
         player.Signal(RoomCreated);
         // A full room may start its game at once; else its owner starts it.
         bool inGame() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay;
-        player.Until(() => inGame() || (room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.ConfirmButton!.IsInteractable()), "the guest seated, the room ready");
+        player.Until(() => inGame() || (room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.ConfirmButton!.IsInteractable()), "the guest seated, the room ready");
         if (!inGame())
             player.Click(room.ConfirmButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller?.IsStarted == true, "the ranked game");
@@ -146,8 +146,8 @@ public sealed class RankedAbandonWindowTests
         player.Frames(20);
         player.Shot("ranked-changes");
         player.Tell("prompt: " + changes!.bottomPromptToLocalPlayerText!.Text);
-        var own = changes.playerRankChangesViewsList.Single(r => r.Owner.ActiveSelf && r.nicknameText!.Text == OwnerName);
-        player.Tell("own row: " + own.nicknameText!.Text + " " + own.scoreText!.Text + " " + own.deltaScoreText!.Text);
+        var own = changes.PlayerRankChangesViewsList.Single(r => r.Owner.ActiveSelf && r.NicknameText!.Text == OwnerName);
+        player.Tell("own row: " + own.NicknameText!.Text + " " + own.ScoreText!.Text + " " + own.DeltaScoreText!.Text);
         player.Tell("ways: " + (changes.goToMenuButton!.Owner.ActiveSelf && !changes.continueButton!.Owner.ActiveSelf && !changes.abandonButton!.Owner.ActiveSelf ? "main menu only" : "more"));
         player.Tell("loading after: " + (popUps.Existing<LoadingPopUpWindow_core>() is { IsVisbile: true } ? "shown" : "none"));
         player.Click(changes.goToMenuButton!);
@@ -178,8 +178,8 @@ public sealed class RankedAbandonWindowTests
         player.Click(lobby.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
-        player.Click(room.seats[1].takeSeatButton!);
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Click(room.Seats[1].takeSeatButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null },
             "the ranked game");
         player.Frames(30);

@@ -54,7 +54,7 @@ public sealed class TwoWindowsChatTests
     }
 
     private static ChatMessageView? line(ChatAndNotificationsWindow chat, string text) =>
-        chat.globalChatMessagesView!.GetComponentsInChildren<ChatMessageView>().FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.messageText?.Text == text);
+        chat.globalChatMessagesView!.GetComponentsInChildren<ChatMessageView>().FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.MessageText?.Text == text);
 
     /// <summary>The sender: types a line to everyone, waits for the block, types another.</summary>
     [WindowPlayerRole(SenderRole)]
@@ -89,9 +89,9 @@ public sealed class TwoWindowsChatTests
         player.Until(() => (row = line(chat, FirstLine)) is not null, "the sender's line in the receiver's list");
         player.Frames(10);
         player.Shot("chat-received");
-        player.Tell("received " + FirstLine + " from " + row!.titleText?.Text);
+        player.Tell("received " + FirstLine + " from " + row!.TitleText?.Text);
 
-        player.Click(row.senderButton!);
+        player.Click(row.SenderButton!);
         var card = (UserDetailsPanel)((NotificationMessagesListView)chat.globalChatMessagesView!).userDetailsPanel!;
         player.Until(() => card.IsVisible && card.ShownUser is not null, "the sender's details card");
         player.Frames(15);

@@ -76,27 +76,27 @@ public sealed class TwoWindowsRoomGameTests
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
         // The name field offers the default name; the player writes their own.
-        var field = setup.roomNameInputField!;
+        var field = setup.RoomNameInputField!;
         player.Click(field);
         for (var i = field.Text.Length; i > 0; i--)
             player.Input.Tap(Platform.Input.Key.Backspace);
         player.Input.TypeKeys(RoomName);
         player.Drain();
         Assert.Equal(RoomName, field.Text);
-        player.Click(setup.passwordProtectedToggle!);
-        Assert.True(setup.passwordProtectedToggle!.IsOn);
-        player.Type(setup.passwordInputField!, RoomPassword);
-        player.Click(setup.maxPlayerCycle!.NextButton!);
+        player.Click(setup.PasswordProtectedToggle!);
+        Assert.True(setup.PasswordProtectedToggle!.IsOn);
+        player.Type(setup.PasswordInputField!, RoomPassword);
+        player.Click(setup.MaxPlayerCycle!.NextButton!);
         player.Shot("setup");
         player.Click(setup.ConfirmButton!);
         var room = player.Find<OnlineRoomWindow>();
         var roomSystem = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && roomSystem.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
         player.Signal(RoomCreated);
-        player.Until(() => room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.seats[2].addAIButton!.Owner.ActiveInHierarchy,
+        player.Until(() => room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.Seats[2].addAIButton!.Owner.ActiveInHierarchy,
             "the guest on the second seat and a free third seat");
-        player.Click(room.seats[2].addAIButton!);
-        player.Until(() => room.seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer && room.ConfirmButton!.IsInteractable(), "the computer on the third seat, the room ready");
+        player.Click(room.Seats[2].addAIButton!);
+        player.Until(() => room.Seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer && room.ConfirmButton!.IsInteractable(), "the computer on the third seat, the room ready");
         player.Frames(20);
         player.Shot("room");
         player.Click(room.ConfirmButton!);
@@ -125,11 +125,11 @@ public sealed class TwoWindowsRoomGameTests
         player.Click(prompt.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
-        player.Click(room.seats[1].takeSeatButton!);
-        player.Until(() => room.seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.LocalPlayer, "the guest on the second seat");
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Click(room.Seats[1].takeSeatButton!);
+        player.Until(() => room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.LocalPlayer, "the guest on the second seat");
         player.Signal(GuestSeated);
-        player.Until(() => room.seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer, "the computer player on the guest's screen");
+        player.Until(() => room.Seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer, "the computer player on the guest's screen");
         player.Frames(10);
         player.Shot("room");
         ReachTheGame(player);

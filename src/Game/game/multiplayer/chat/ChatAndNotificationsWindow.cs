@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
@@ -12,10 +13,23 @@ namespace Pelmor.ControllersAndViews;
 /// it; the tab's default control takes the gamepad focus.</summary>
 public sealed class ChatAndNotificationsWindow : ChatAndNotificationsWindow_core
 {
-    public SceneObject? inputFieldFrame;
-    public RectTransform? viewportRect;
-    public Vector2 viewportTopBottomMarginsWithInput = new(72, 0);
-    public Vector2 viewportTopBottomMarginsWithoutInput = new(8, 0);
+    [Serialized] private SceneObject? _inputFieldFrame;
+    [Serialized] private RectTransform? _viewportRect;
+    [Serialized] private Vector2 _viewportTopBottomMarginsWithInput = new(72, 0);
+    [Serialized] private Vector2 _viewportTopBottomMarginsWithoutInput = new(8, 0);
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        SceneObject? inputFieldFrame,
+        RectTransform? viewportRect,
+        Vector2 viewportTopBottomMarginsWithInput,
+        Vector2 viewportTopBottomMarginsWithoutInput)
+    {
+        _inputFieldFrame = inputFieldFrame;
+        _viewportRect = viewportRect;
+        _viewportTopBottomMarginsWithInput = viewportTopBottomMarginsWithInput;
+        _viewportTopBottomMarginsWithoutInput = viewportTopBottomMarginsWithoutInput;
+    }
 
     public override void SwitchToState(ChatAndNotificationsWindowState target)
     {
@@ -26,12 +40,12 @@ public sealed class ChatAndNotificationsWindow : ChatAndNotificationsWindow_core
                 return;
             case ChatAndNotificationsWindowState.NOTIFICATIONS:
                 selectableOnNotification?.Enter(NavigationDirection.DOWN, true);
-                ChangeViewportMargins(viewportTopBottomMarginsWithoutInput.X, viewportTopBottomMarginsWithoutInput.Y);
+                ChangeViewportMargins(_viewportTopBottomMarginsWithoutInput.X, _viewportTopBottomMarginsWithoutInput.Y);
                 return;
             case ChatAndNotificationsWindowState.ROOM_CHAT:
             case ChatAndNotificationsWindowState.GLOBAL_CHAT:
                 onEnterDefaultSelectable?.Enter(NavigationDirection.DOWN, true);
-                ChangeViewportMargins(viewportTopBottomMarginsWithInput.X, viewportTopBottomMarginsWithInput.Y);
+                ChangeViewportMargins(_viewportTopBottomMarginsWithInput.X, _viewportTopBottomMarginsWithInput.Y);
                 return;
             default:
                 selectableOnNotification?.Enter(NavigationDirection.DOWN, true);
@@ -41,21 +55,21 @@ public sealed class ChatAndNotificationsWindow : ChatAndNotificationsWindow_core
 
     protected override IEnumerator switchToStateCoroutine(ChatAndNotificationsWindowState target)
     {
-        inputFieldFrame?.SetActive(IsStateRequiredInputFiled(target));
+        _inputFieldFrame?.SetActive(IsStateRequiredInputFiled(target));
         return base.switchToStateCoroutine(target);
     }
 
     protected override void switchLists(ChatAndNotificationsWindowState target)
     {
-        inputFieldFrame?.SetActive(IsStateRequiredInputFiled(target));
+        _inputFieldFrame?.SetActive(IsStateRequiredInputFiled(target));
         base.switchLists(target);
     }
 
     public void ChangeViewportMargins(float bottom, float top)
     {
-        if (viewportRect is null)
+        if (_viewportRect is null)
             return;
-        viewportRect.OffsetMin = viewportRect.OffsetMin with { Y = bottom };
-        viewportRect.OffsetMax = viewportRect.OffsetMax with { Y = top };
+        _viewportRect.OffsetMin = _viewportRect.OffsetMin with { Y = bottom };
+        _viewportRect.OffsetMax = _viewportRect.OffsetMax with { Y = top };
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.Logic;
@@ -29,25 +30,25 @@ public class ChatMessageView : MessageBarView_core
     public static readonly Color OnlineColor = new(97 / 255f, 153 / 255f, 8 / 255f, 1f);
     public static readonly Color OfflineColor = new(157 / 255f, 156 / 255f, 156 / 255f, 1f);
 
-    public SceneObject? headerHolder;
-    public TextLabel? titleText;
-    public TextLabel? sendTimeText;
-    /// <summary>Shorten a long sender's name and time on <see cref="titleText"/> and <see cref="sendTimeText"/>.</summary>
-    public TextWrapper_Core? titleTextWrapper;
-    public TextWrapper_Core? sendTimeTextWrapper;
+    [field: Serialized] public SceneObject? HeaderHolder { get; private set; }
+    [field: Serialized] public TextLabel? TitleText { get; private set; }
+    [field: Serialized] public TextLabel? SendTimeText { get; private set; }
+    /// <summary>Shorten a long sender's name and time on <see cref="TitleText"/> and <see cref="SendTimeText"/>.</summary>
+    [Serialized] private TextWrapper_Core? _titleTextWrapper;
+    [Serialized] private TextWrapper_Core? _sendTimeTextWrapper;
     /// <summary>The time's width in the header: as wide as its whole text (the name gives way first).</summary>
-    public LayoutElement? sendTimeSize;
-    public TextLabel? messageText;
-    public Image? onlineIconImage;
-    public SceneObject? workerHolder;
-    public Image? workerImage;
-    public Image? workerGlowImage;
-    public Image? leagueImage;
-    public VerticalLayoutGroup? messageVerticalLayouter;
-    public Button? senderButton;
-    public bool showSendTime = true;
-    public Color onlineColor = OnlineColor;
-    public Color offlineColor = OfflineColor;
+    [Serialized] private LayoutElement? _sendTimeSize;
+    [field: Serialized] public TextLabel? MessageText { get; private set; }
+    [field: Serialized] public Image? OnlineIconImage { get; private set; }
+    [field: Serialized] public SceneObject? WorkerHolder { get; private set; }
+    [field: Serialized] public Image? WorkerImage { get; private set; }
+    [Serialized] private Image? _workerGlowImage;
+    [Serialized] private Image? _leagueImage;
+    [Serialized] private VerticalLayoutGroup? _messageVerticalLayouter;
+    [field: Serialized] public Button? SenderButton { get; private set; }
+    [Serialized] private bool _showSendTime = true;
+    [Serialized] private Color _onlineColor = OnlineColor;
+    [Serialized] private Color _offlineColor = OfflineColor;
 
     /// <summary>The clock of the time text, in Unix milliseconds.</summary>
     public Func<long> Now { get; set; } = () => GlobalConsts_core.NowTimeInMilliseconds;
@@ -57,50 +58,83 @@ public class ChatMessageView : MessageBarView_core
 
     public LeagueType ShownLeague { get; private set; }
 
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        SceneObject? headerHolder,
+        TextLabel? titleText,
+        TextLabel? sendTimeText,
+        TextWrapper_Core? titleTextWrapper,
+        TextWrapper_Core? sendTimeTextWrapper,
+        LayoutElement? sendTimeSize,
+        TextLabel? messageText,
+        Image? onlineIconImage,
+        SceneObject? workerHolder,
+        Image? workerImage,
+        Image? workerGlowImage,
+        Image? leagueImage,
+        VerticalLayoutGroup? messageVerticalLayouter,
+        Button? senderButton)
+    {
+        HeaderHolder = headerHolder;
+        TitleText = titleText;
+        SendTimeText = sendTimeText;
+        _titleTextWrapper = titleTextWrapper;
+        _sendTimeTextWrapper = sendTimeTextWrapper;
+        _sendTimeSize = sendTimeSize;
+        MessageText = messageText;
+        OnlineIconImage = onlineIconImage;
+        WorkerHolder = workerHolder;
+        WorkerImage = workerImage;
+        _workerGlowImage = workerGlowImage;
+        _leagueImage = leagueImage;
+        _messageVerticalLayouter = messageVerticalLayouter;
+        SenderButton = senderButton;
+    }
+
     protected override bool areParametersValid(Hashtable parameters) =>
         !string.IsNullOrWhiteSpace(parameters[TitleParamKey] as string) || !string.IsNullOrWhiteSpace(parameters[MessageParamKey] as string);
 
     protected override void setupView(Hashtable parameters, bool showHeader)
     {
-        headerHolder?.SetActive(showHeader);
+        HeaderHolder?.SetActive(showHeader);
         if (showHeader)
         {
-            if (parameters[TitleParamKey] is string title && titleText is not null)
+            if (parameters[TitleParamKey] is string title && TitleText is not null)
             {
-                TextWrapper_Core.Show(titleTextWrapper, titleText, title);
-                titleText.Owner.SetActive(title.Length > 0);
+                TextWrapper_Core.Show(_titleTextWrapper, TitleText, title);
+                TitleText.Owner.SetActive(title.Length > 0);
             }
             if (parameters.ContainsKey(SendTimeParamKey))
             {
                 SendTime = parameters[SendTimeParamKey] is long time ? time : 0;
                 RefreshSendTimeText();
             }
-            if (parameters[IsOnlineParamKey] is bool online && onlineIconImage is not null)
-                onlineIconImage.Color = online ? onlineColor : offlineColor;
-            workerHolder?.SetActive(false);
+            if (parameters[IsOnlineParamKey] is bool online && OnlineIconImage is not null)
+                OnlineIconImage.Color = online ? _onlineColor : _offlineColor;
+            WorkerHolder?.SetActive(false);
             if (parameters[WorkerColorParamKey] is PlayerColor colour && parameters[ShowHeroDecoratorsParamKey] is bool decorate)
             {
-                workerHolder?.SetActive(decorate);
+                WorkerHolder?.SetActive(decorate);
                 if (decorate)
                 {
-                    if (workerImage is not null)
-                        workerImage.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular);
-                    if (workerGlowImage is not null)
-                        workerGlowImage.Sprite = SpritesManager.GetWorkerGlowSpriteForPlayerColor(colour);
+                    if (WorkerImage is not null)
+                        WorkerImage.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular);
+                    if (_workerGlowImage is not null)
+                        _workerGlowImage.Sprite = SpritesManager.GetWorkerGlowSpriteForPlayerColor(colour);
                 }
             }
         }
-        if (parameters[MessageParamKey] is string message && messageText is not null)
+        if (parameters[MessageParamKey] is string message && MessageText is not null)
         {
-            showUserText(messageText, message);
-            messageText.Owner.SetActive(message.Length > 0);
+            showUserText(MessageText, message);
+            MessageText.Owner.SetActive(message.Length > 0);
         }
         if (parameters.ContainsKey(CustomDataParamKey))
             CustomData = parameters[CustomDataParamKey];
-        if (messageVerticalLayouter is not null)
+        if (_messageVerticalLayouter is not null)
         {
             var left = parameters[IsLocalParamKey] is true ? localMessageOffset : defaultMessageOffset;
-            messageVerticalLayouter.Padding = messageVerticalLayouter.Padding with { Left = left };
+            _messageVerticalLayouter.Padding = _messageVerticalLayouter.Padding with { Left = left };
         }
     }
 
@@ -109,34 +143,34 @@ public class ChatMessageView : MessageBarView_core
     /// <summary>Brings the "time since sent" text up to date; the list does it every 10 seconds while shown.</summary>
     public override void RefreshSendTimeText()
     {
-        if (sendTimeText is null)
+        if (SendTimeText is null)
             return;
         var text = SendTime < 1 ? "" : GlobalConsts_core.GetTimeLeftString(SendTime, Now());
-        if (sendTimeSize is not null)
+        if (_sendTimeSize is not null)
         {
             // "Less than a minute" and its translations are far wider than "5m".
-            sendTimeText.Text = text;
-            var width = Math.Clamp(MathF.Ceiling(sendTimeText.PreferredWidth) + 4, MinSendTimeWidth, MaxSendTimeWidth);
-            if (width != sendTimeSize.PreferredWidth)
+            SendTimeText.Text = text;
+            var width = Math.Clamp(MathF.Ceiling(SendTimeText.PreferredWidth) + 4, MinSendTimeWidth, MaxSendTimeWidth);
+            if (width != _sendTimeSize.PreferredWidth)
             {
-                sendTimeSize.MinWidth = sendTimeSize.PreferredWidth = width;
+                _sendTimeSize.MinWidth = _sendTimeSize.PreferredWidth = width;
                 // The text is shortened to the width the header gives it: the header is laid out first.
-                if (sendTimeText.Transform.Parent is RectTransform header)
+                if (SendTimeText.Transform.Parent is RectTransform header)
                     LayoutRebuilder.ForceRebuildImmediate(header);
             }
         }
-        TextWrapper_Core.Show(sendTimeTextWrapper, sendTimeText, text, sendTimeText.SupportRichText);
-        sendTimeText.Owner.SetActive(!string.IsNullOrWhiteSpace(text) && showSendTime);
+        TextWrapper_Core.Show(_sendTimeTextWrapper, SendTimeText, text, SendTimeText.SupportRichText);
+        SendTimeText.Owner.SetActive(!string.IsNullOrWhiteSpace(text) && _showSendTime);
     }
 
     public void UpdateLeagueImage(LeagueType league)
     {
         ShownLeague = league;
-        if (leagueImage is null)
+        if (_leagueImage is null)
             return;
-        leagueImage.Owner.SetActive(league != LeagueType.Invalid);
+        _leagueImage.Owner.SetActive(league != LeagueType.Invalid);
         if (league != LeagueType.Invalid)
-            leagueImage.Sprite = SpritesManager.GetLeagueIcon(league);
+            _leagueImage.Sprite = SpritesManager.GetLeagueIcon(league);
     }
 
     protected static void showUserText(TextLabel label, string text)

@@ -136,11 +136,13 @@ public static class ChatWindowsBuilder
         window.globalChatMessagesView = lists[1];
         window.notificationsMessagesView = lists[2];
         window.inputField = field;
-        window.inputFieldFrame = frame.Owner;
         window.mainMenuNavigator = navigator;
-        window.viewportRect = viewport;
-        window.viewportTopBottomMarginsWithInput = new Vector2(88, -92);
-        window.viewportTopBottomMarginsWithoutInput = new Vector2(24, -92);
+        var viewportTopBottomMarginsWithInput = new Vector2(88, -92);
+        window.Init(
+            inputFieldFrame: frame.Owner,
+            viewportRect: viewport,
+            viewportTopBottomMarginsWithInput: viewportTopBottomMarginsWithInput,
+            viewportTopBottomMarginsWithoutInput: new Vector2(24, -92));
         send.OnClick.AddListener(() => window.OnInputFieldSubmitted(field.Text));
         return (window, lists, send);
     }
@@ -253,7 +255,6 @@ public static class ChatWindowsBuilder
         var nameButton = name.Owner.AddComponent<Button>();
         nameButton.TargetGraphic = name;
         name.RaycastTarget = true;
-        view.senderButton = nameButton;
         var league = fixedIcon("League", null, 24);
         league.Owner.SetActive(false);
         var time = SettingsLook.Label("Time", header, "", 16, SettingsLook.Ink, TextAnchor.MiddleRight);
@@ -266,19 +267,23 @@ public static class ChatWindowsBuilder
         bodyLayout.ChildForceExpandHeight = false;
         var message = SettingsLook.Label("Message", body, "", 19, SettingsLook.Ink, TextAnchor.UpperLeft);
         message.SupportRichText = false;
-        view.headerHolder = header.Owner;
-        view.titleText = name;
-        view.sendTimeText = time;
-        view.titleTextWrapper = TextWrapper_Core.ShortenOn(name);
-        view.sendTimeTextWrapper = TextWrapper_Core.ShortenOn(time);
-        view.sendTimeSize = timeSize;
-        view.messageText = message;
-        view.onlineIconImage = dot;
-        view.workerHolder = worker.Owner;
-        view.workerImage = figure;
-        view.workerGlowImage = glow;
-        view.leagueImage = league;
-        view.messageVerticalLayouter = bodyLayout;
+        var titleTextWrapper = TextWrapper_Core.ShortenOn(name);
+        var sendTimeTextWrapper = TextWrapper_Core.ShortenOn(time);
+        view.Init(
+            senderButton: nameButton,
+            headerHolder: header.Owner,
+            titleText: name,
+            sendTimeText: time,
+            titleTextWrapper: titleTextWrapper,
+            sendTimeTextWrapper: sendTimeTextWrapper,
+            sendTimeSize: timeSize,
+            messageText: message,
+            onlineIconImage: dot,
+            workerHolder: worker.Owner,
+            workerImage: figure,
+            workerGlowImage: glow,
+            leagueImage: league,
+            messageVerticalLayouter: bodyLayout);
     }
 
     private static SceneObject newsRow(RectTransform parent)
@@ -296,13 +301,13 @@ public static class ChatWindowsBuilder
         stack.Spacing = 4;
         var view = row.Owner.AddComponent<NewsChatMessageView>();
         fillChatRow(row, view);
-        var icon = MenuLook.Picture("Kind", view.headerHolder!.Transform, null);
+        var icon = MenuLook.Picture("Kind", view.HeaderHolder!.Transform, null);
         var iconSize = icon.Owner.AddComponent<LayoutElement>();
         iconSize.PreferredWidth = iconSize.MinWidth = 26;
         icon.Transform.SetSiblingIndex(0);
-        view.onlineIconImage!.Owner.SetActive(false);
-        view.titleText!.SupportRichText = true;
-        view.messageText!.SupportRichText = true;
+        view.OnlineIconImage!.Owner.SetActive(false);
+        view.TitleText!.SupportRichText = true;
+        view.MessageText!.SupportRichText = true;
         var buttonRow = (RectTransform)new SceneObject(row, "Button Row", new RectTransform()).Transform;
         buttonRow.Owner.AddComponent<LayoutElement>().PreferredHeight = 44;
         // A dark backing under the button: its see-through action colours read deep on it, and the white label with them.
@@ -318,12 +323,15 @@ public static class ChatWindowsBuilder
         plate.Color = Color.White;
         var look = enter.Owner.AddComponent<StandardButtonGraphicsChanger>();
         look.Init(colorImage: plate);
-        view.leftHeaderImage = icon;
-        view.buttonContent = buttonRow.Owner;
-        view.button = enter;
-        view.buttonText = enter.GetComponentInChildren<TextLabel>(true);
-        view.selectableComponent = enter.Owner.AddComponent<SelectableComponentUI>();
-        view.standardButtonGraphicsChanger = look;
+        var buttonText = enter.GetComponentInChildren<TextLabel>(true);
+        var selectableComponent = enter.Owner.AddComponent<SelectableComponentUI>();
+        view.Init(
+            leftHeaderImage: icon,
+            buttonContent: buttonRow.Owner,
+            button: enter,
+            buttonText: buttonText,
+            selectableComponent: selectableComponent,
+            standardButtonGraphicsChanger: look);
         buttonRow.Owner.SetActive(false);
         row.Owner.SetActive(false);
         return row.Owner;
@@ -368,13 +376,15 @@ public static class ChatWindowsBuilder
         var message = SettingsLook.Label("Message", panel.Transform, "", 18, new Color(0.95f, 0.9f, 0.8f), TextAnchor.UpperLeft);
         SettingsLook.Place(message, Vector2.Zero, Vector2.One, new Vector2(106, 12), new Vector2(-20, -46));
         var body = panel.Owner.AddComponent<UpperNotificationMessageView>();
-        body.titleText = title;
-        body.titleWrappedText = TextWrapper_Core.ShortenOn(title);
-        body.messageText = message;
-        body.titleLeftSideIconImage = icon;
-        body.mainImage = picture;
-        body.titleAndTimeContainerObject = titleRow.Owner;
-        body.onlineStatusIconImage = dot;
+        var titleWrappedText = TextWrapper_Core.ShortenOn(title);
+        body.Init(
+            titleText: title,
+            titleWrappedText: titleWrappedText,
+            messageText: message,
+            titleLeftSideIconImage: icon,
+            mainImage: picture,
+            titleAndTimeContainerObject: titleRow.Owner,
+            onlineStatusIconImage: dot);
         var button = panel.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = panel;
         var view = rect.Owner.AddComponent<PopUpNotificationView>();

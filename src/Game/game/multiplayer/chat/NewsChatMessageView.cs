@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
@@ -33,19 +34,36 @@ public sealed class NewsChatMessageView : ChatMessageView
         (Colors.Color.PurpleDecentlyTransparent, Colors.Color.PinkMostlyTransparent),
     ];
 
-    public Image? leftHeaderImage;
-    public SceneObject? buttonContent;
-    public Button? button;
-    public TextLabel? buttonText;
-    public SelectableComponent? selectableComponent;
-    public StandardButtonGraphicsChanger? standardButtonGraphicsChanger;
+    [Serialized] private Image? _leftHeaderImage;
+    [field: Serialized] public SceneObject? ButtonContent { get; private set; }
+    [field: Serialized] public Button? Button { get; private set; }
+    [field: Serialized] public TextLabel? ButtonText { get; private set; }
+    [Serialized] private SelectableComponent? _selectableComponent;
+    [field: Serialized] public StandardButtonGraphicsChanger? StandardButtonGraphicsChanger { get; private set; }
 
     private NewsButtonActionTypes currentNewsAction = NewsButtonActionTypes.Invalid;
     private bool _wired;
 
     public event RoomJoinedFromChatNewsEventData? RoomJoinedFromChatNews;
 
-    public SelectableComponent? SelectableComponent => selectableComponent;
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        Image? leftHeaderImage,
+        SceneObject? buttonContent,
+        Button? button,
+        TextLabel? buttonText,
+        SelectableComponent? selectableComponent,
+        StandardButtonGraphicsChanger? standardButtonGraphicsChanger)
+    {
+        _leftHeaderImage = leftHeaderImage;
+        ButtonContent = buttonContent;
+        Button = button;
+        ButtonText = buttonText;
+        _selectableComponent = selectableComponent;
+        StandardButtonGraphicsChanger = standardButtonGraphicsChanger;
+    }
+
+    public SelectableComponent? SelectableComponent => _selectableComponent;
 
     public NewsButtonActionTypes CurrentNewsAction => currentNewsAction;
 
@@ -54,7 +72,7 @@ public sealed class NewsChatMessageView : ChatMessageView
         if (_wired)
             return;
         _wired = true;
-        button?.OnClick.AddListener(triggerNewsAction);
+        Button?.OnClick.AddListener(triggerNewsAction);
     }
 
     protected override void setupView(Hashtable parameters, bool showHeader)
@@ -63,18 +81,18 @@ public sealed class NewsChatMessageView : ChatMessageView
         var kind = parameters[NotificationPushTypeParamKey] is PushNotificationType type ? (int)type : -1;
         if (parameters[ButtonActionTypeParamKey] is NewsButtonActionTypes action)
             currentNewsAction = action;
-        if (buttonContent is not null && buttonText is not null)
+        if (ButtonContent is not null && ButtonText is not null)
         {
-            buttonContent.SetActive(currentNewsAction != NewsButtonActionTypes.Invalid);
+            ButtonContent.SetActive(currentNewsAction != NewsButtonActionTypes.Invalid);
             if (currentNewsAction != NewsButtonActionTypes.Invalid)
             {
-                buttonText.Text = localizeButtonText(currentNewsAction);
+                ButtonText.Text = localizeButtonText(currentNewsAction);
                 if ((int)currentNewsAction < buttonColors.Count)
-                    standardButtonGraphicsChanger?.SetMainColor(buttonColors[(int)currentNewsAction].Normal, buttonColors[(int)currentNewsAction].Selected);
+                    StandardButtonGraphicsChanger?.SetMainColor(buttonColors[(int)currentNewsAction].Normal, buttonColors[(int)currentNewsAction].Selected);
             }
         }
-        if (leftHeaderImage is not null)
-            leftHeaderImage.Sprite = SpritesManager_core.GetSprite(kind is >= 8 and <= 12 ? NewsIconName : GameIconName, SpritesManager_core.UIAtlasName);
+        if (_leftHeaderImage is not null)
+            _leftHeaderImage.Sprite = SpritesManager_core.GetSprite(kind is >= 8 and <= 12 ? NewsIconName : GameIconName, SpritesManager_core.UIAtlasName);
     }
 
     public static string localizeButtonText(NewsButtonActionTypes action) =>

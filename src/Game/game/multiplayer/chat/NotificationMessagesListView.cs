@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.Logic;
@@ -22,7 +23,6 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
     public const int MaxRows = 100;
     public const string NoUserId = "00000000-0000-0000-0000-000000000000";
 
-    public SelectableComponent? selectableOnNotification;
 
     /// <summary>The card a click on a sender's name opens.</summary>
     public UserDetailsRankedPanel_core? userDetailsPanel;
@@ -157,7 +157,7 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
         else
         {
             row.Setup(parameters, showHeader);
-            row.senderButton?.OnClick.AddListener(() => openSenderDetails(row));
+            row.SenderButton?.OnClick.AddListener(() => openSenderDetails(row));
             if (showHeader && parameters[ChatMessageView.UserIDParamKey] is string userId)
             {
                 if (!messagesWithRankingIcon.TryGetValue(userId, out var list))
@@ -269,10 +269,6 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
             target.SetSelectableInDirection(NavigationDirection.UP, i > 0 ? newsMessageViewList[i - 1].SelectableComponent : null);
             target.SetSelectableInDirection(NavigationDirection.DOWN, i + 1 < newsMessageViewList.Count ? newsMessageViewList[i + 1].SelectableComponent : null);
         }
-        var last = newsMessageViewList[^1].SelectableComponent;
-        if (selectableOnNotification is not null && last is not null)
-            foreach (var direction in new[] { NavigationDirection.UP, NavigationDirection.DOWN, NavigationDirection.LEFT, NavigationDirection.RIGHT })
-                selectableOnNotification.SetSelectableInDirection(direction, last);
     }
 
     public void selectLast() => newsMessageViewList.LastOrDefault()?.SelectableComponent?.Enter(NavigationDirection.UP, true);

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.Logic.Enums;
@@ -29,20 +30,37 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
         NoTitleAndImage = 4,
     }
 
-    public TextLabel? titleText;
-    public TextLabel? messageText;
-    /// <summary>Shortens a long title on <see cref="titleText"/>; the message has lines enough of its own.</summary>
-    public TextWrapper_Core? titleWrappedText;
-    public Image? titleLeftSideIconImage;
-    public Image? mainImage;
-    public SceneObject? mainImageContainerObject;
-    public SceneObject? titleAndTimeContainerObject;
-    public Image? onlineStatusIconImage;
-    public Image? leagueImage;
+    [field: Serialized] public TextLabel? TitleText { get; private set; }
+    [field: Serialized] public TextLabel? MessageText { get; private set; }
+    /// <summary>Shortens a long title on <see cref="TitleText"/>; the message has lines enough of its own.</summary>
+    [field: Serialized] public TextWrapper_Core? TitleWrappedText { get; private set; }
+    [Serialized] private Image? _titleLeftSideIconImage;
+    [Serialized] private Image? _mainImage;
+    [Serialized] private SceneObject? _titleAndTimeContainerObject;
+    [Serialized] private Image? _onlineStatusIconImage;
 
     private float? _messageTop;
 
     public NotificationMessageFormat Format { get; private set; }
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? titleText,
+        TextLabel? messageText,
+        TextWrapper_Core? titleWrappedText,
+        Image? titleLeftSideIconImage,
+        Image? mainImage,
+        SceneObject? titleAndTimeContainerObject,
+        Image? onlineStatusIconImage)
+    {
+        TitleText = titleText;
+        MessageText = messageText;
+        TitleWrappedText = titleWrappedText;
+        _titleLeftSideIconImage = titleLeftSideIconImage;
+        _mainImage = mainImage;
+        _titleAndTimeContainerObject = titleAndTimeContainerObject;
+        _onlineStatusIconImage = onlineStatusIconImage;
+    }
 
     protected override bool areParametersValid(Hashtable parameters) =>
         !string.IsNullOrWhiteSpace(parameters[TitleParamKey] as string) || !string.IsNullOrWhiteSpace(parameters[MessageParamKey] as string);
@@ -57,52 +75,44 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
         var icon = parameters[MainIconParamKey] as Sprite;
         var iconColour = parameters[MainIconColorParamKey] is Color c2 ? c2 : Color.White;
         CustomData = parameters[CustomDataParamKey];
-        var league = parameters[LeagueTypeParamKey] is LeagueType l ? l : LeagueType.Invalid;
         // A notice that is all title (a player ran out of time, left, gave up) would lose its end to the title line's
         // "...": longer than that line, it is read whole in the body's wrapped lines instead.
-        if (message.Length == 0 && messageText is not null && !fitsTitleLine(title))
+        if (message.Length == 0 && MessageText is not null && !fitsTitleLine(title))
             (title, message) = ("", title);
         var titleShown = false;
-        if (titleText is not null)
+        if (TitleText is not null)
         {
             titleShown = !string.IsNullOrWhiteSpace(title);
-            titleText.Owner.SetActive(titleShown);
+            TitleText.Owner.SetActive(titleShown);
             if (titleShown)
-                TextWrapper_Core.Show(titleWrappedText, titleText, title, CustomData is not Online.ChatMessageInfo_core);
+                TextWrapper_Core.Show(TitleWrappedText, TitleText, title, CustomData is not Online.ChatMessageInfo_core);
         }
-        titleAndTimeContainerObject?.SetActive(titleShown);
-        if (onlineStatusIconImage is not null)
+        _titleAndTimeContainerObject?.SetActive(titleShown);
+        if (_onlineStatusIconImage is not null)
         {
-            onlineStatusIconImage.Owner.SetActive(parameters[IsOnlineParamKey] is bool);
+            _onlineStatusIconImage.Owner.SetActive(parameters[IsOnlineParamKey] is bool);
             if (parameters[IsOnlineParamKey] is bool online)
-                onlineStatusIconImage.Color = online ? ChatMessageView.OnlineColor : ChatMessageView.OfflineColor;
+                _onlineStatusIconImage.Color = online ? ChatMessageView.OnlineColor : ChatMessageView.OfflineColor;
         }
-        if (leagueImage is not null)
+        if (_titleLeftSideIconImage is not null)
         {
-            leagueImage.Owner.SetActive(league != LeagueType.Invalid);
-            if (league != LeagueType.Invalid)
-                leagueImage.Sprite = SpritesManager.GetLeagueIcon(league);
-        }
-        if (titleLeftSideIconImage is not null)
-        {
-            titleLeftSideIconImage.Owner.SetActive(icon is not null);
+            _titleLeftSideIconImage.Owner.SetActive(icon is not null);
             if (icon is not null)
             {
-                titleLeftSideIconImage.Sprite = icon;
-                titleLeftSideIconImage.Color = iconColour;
+                _titleLeftSideIconImage.Sprite = icon;
+                _titleLeftSideIconImage.Color = iconColour;
             }
         }
-        var imageShown = mainImage is not null && image is not null;
-        if (mainImage is not null)
+        var imageShown = _mainImage is not null && image is not null;
+        if (_mainImage is not null)
         {
-            mainImage.Owner.SetActive(imageShown);
+            _mainImage.Owner.SetActive(imageShown);
             if (imageShown)
             {
-                mainImage.Sprite = image;
-                mainImage.Color = imageColour;
+                _mainImage.Sprite = image;
+                _mainImage.Color = imageColour;
             }
         }
-        mainImageContainerObject?.SetActive(imageShown);
         Format = (titleShown, imageShown) switch
         {
             (true, true) => NotificationMessageFormat.Standard,
@@ -110,35 +120,35 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
             (false, true) => NotificationMessageFormat.NoTitle,
             _ => NotificationMessageFormat.NoTitleAndImage,
         };
-        if (messageText is not null)
+        if (MessageText is not null)
         {
             var shown = !string.IsNullOrWhiteSpace(message);
-            messageText.Owner.SetActive(shown);
+            MessageText.Owner.SetActive(shown);
             if (shown)
             {
                 // A chat line is another player's text; the program's own notices may carry its tags.
-                messageText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
-                messageText.Text = message;
+                MessageText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
+                MessageText.Text = message;
             }
-            messageText.Alignment = getTextAnchorBasedOnNotificationFormat(Format);
+            MessageText.Alignment = getTextAnchorBasedOnNotificationFormat(Format);
             placeMessage(titleShown);
         }
-        if (titleText is not null)
+        if (TitleText is not null)
         {
             // A chat line's title is its sender's name; the program's own notices may carry its tags.
-            if (titleWrappedText.IsAlive())
-                titleWrappedText!.RichText = CustomData is not Online.ChatMessageInfo_core;
+            if (TitleWrappedText.IsAlive())
+                TitleWrappedText!.RichText = CustomData is not Online.ChatMessageInfo_core;
             else
-                titleText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
+                TitleText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
         }
     }
 
     private bool fitsTitleLine(string title)
     {
-        if (titleText is null || string.IsNullOrWhiteSpace(title))
+        if (TitleText is null || string.IsNullOrWhiteSpace(title))
             return true;
-        var width = titleText.RectTransform.Rect.Width;
-        var settings = titleText.GetGenerationSettings(new System.Numerics.Vector2(width, 0f)) with
+        var width = TitleText.RectTransform.Rect.Width;
+        var settings = TitleText.GetGenerationSettings(new System.Numerics.Vector2(width, 0f)) with
         {
             ScaleFactor = 1f,
             RichText = CustomData is not Online.ChatMessageInfo_core,
@@ -149,9 +159,9 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
     // Without a title the body takes the title's line too, so a long notice has room for its lines.
     private void placeMessage(bool titleShown)
     {
-        var rect = messageText!.RectTransform;
+        var rect = MessageText!.RectTransform;
         _messageTop ??= rect.OffsetMax.Y;
-        var top = !titleShown && titleAndTimeContainerObject?.Transform is RectTransform row ? row.OffsetMax.Y : _messageTop.Value;
+        var top = !titleShown && _titleAndTimeContainerObject?.Transform is RectTransform row ? row.OffsetMax.Y : _messageTop.Value;
         if (rect.OffsetMax.Y != top)
             rect.OffsetMax = new System.Numerics.Vector2(rect.OffsetMax.X, top);
     }

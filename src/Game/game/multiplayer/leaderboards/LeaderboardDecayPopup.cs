@@ -16,7 +16,7 @@ public sealed class LeaderboardDecayPopup : Component
     public Button? okButton;
     public Button? backGroundButton;
     public SelectableComponent? okButtonSelectableComponent;
-    public List<LeaderboardDecayPopupLeague> leagues = [];
+    public List<LeaderboardDecayPopupLeague> Leagues { get; } = [];
 
     public TimeProvider time = TimeProvider.System;
 
@@ -71,17 +71,17 @@ public sealed class LeaderboardDecayPopup : Component
         {
             var league = EnumsExtensions.LeagueTypeFromBitmask(definition.BitmaskId);
             var index = (int)league - 1;
-            if (league == LeagueType.Invalid || index < 0 || index >= leagues.Count)
+            if (league == LeagueType.Invalid || index < 0 || index >= Leagues.Count)
                 continue;
-            leagues[index].Setup(definition, banked);
+            Leagues[index].Setup(definition, banked);
         }
     }
 
     public void onLeaderboardLocalPlayerRecordRefreshed(ILeaderboardRecord_core? record)
     {
         var league = record is null ? LeagueType.Invalid : RankedHelper.GetLeagueFromPoints(record.GetScore());
-        for (var i = 0; i < leagues.Count; i++)
-            leagues[i].SetIsYourLeague(league == (LeagueType)(i + 1));
+        for (var i = 0; i < Leagues.Count; i++)
+            Leagues[i].SetIsYourLeague(league == (LeagueType)(i + 1));
     }
 
     private void unsubscribe()

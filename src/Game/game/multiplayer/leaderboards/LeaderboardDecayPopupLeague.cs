@@ -1,4 +1,5 @@
 using Pelmor.Online.Leaderboards;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -8,13 +9,26 @@ namespace Pelmor.ControllersAndViews;
 /// player has banked; the player's own league is marked.</summary>
 public sealed class LeaderboardDecayPopupLeague : Component
 {
-    public TextLabel? maxBankedDaysText;
-    public TextLabel? scoreLostOnDecayText;
-    public TextLabel? bankedDaysText;
-    public SceneObject? yourLeagueHolder;
+    [field: Serialized] public TextLabel? MaxBankedDaysText { get; private set; }
+    [field: Serialized] public TextLabel? ScoreLostOnDecayText { get; private set; }
+    [field: Serialized] public TextLabel? BankedDaysText { get; private set; }
+    [field: Serialized] public SceneObject? YourLeagueHolder { get; private set; }
 
     /// <summary>Told when the row is marked or unmarked, for the row's other texts.</summary>
     public Action<bool>? OnMarked;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? maxBankedDaysText,
+        TextLabel? scoreLostOnDecayText,
+        TextLabel? bankedDaysText,
+        SceneObject? yourLeagueHolder)
+    {
+        MaxBankedDaysText = maxBankedDaysText;
+        ScoreLostOnDecayText = scoreLostOnDecayText;
+        BankedDaysText = bankedDaysText;
+        YourLeagueHolder = yourLeagueHolder;
+    }
 
     public static Platform.Maths.Color YellowLight => Colors.GetColor(Colors.Color.YellowLight);
 
@@ -26,19 +40,19 @@ public sealed class LeaderboardDecayPopupLeague : Component
             return;
         var most = LeaderboardLook.DaysOf(decay.MaxTotalDecayDeferral);
         var none = decay.ScoreLostOnDecay < 1;
-        if (maxBankedDaysText is not null)
-            maxBankedDaysText.Text = none ? LeaderboardLook.Missing : LeaderboardLook.Number(most);
-        if (scoreLostOnDecayText is not null)
-            scoreLostOnDecayText.Text = LeaderboardLook.Number(decay.ScoreLostOnDecay);
-        if (bankedDaysText is not null)
-            bankedDaysText.Text = none ? LeaderboardLook.Missing : LeaderboardLook.Number(Math.Min(localPlayerBankedDays, most));
+        if (MaxBankedDaysText is not null)
+            MaxBankedDaysText.Text = none ? LeaderboardLook.Missing : LeaderboardLook.Number(most);
+        if (ScoreLostOnDecayText is not null)
+            ScoreLostOnDecayText.Text = LeaderboardLook.Number(decay.ScoreLostOnDecay);
+        if (BankedDaysText is not null)
+            BankedDaysText.Text = none ? LeaderboardLook.Missing : LeaderboardLook.Number(Math.Min(localPlayerBankedDays, most));
     }
 
     public void SetIsYourLeague(bool state)
     {
-        yourLeagueHolder?.SetActive(state);
+        YourLeagueHolder?.SetActive(state);
         OnMarked?.Invoke(state);
-        foreach (var text in new[] { maxBankedDaysText, scoreLostOnDecayText, bankedDaysText })
+        foreach (var text in new[] { MaxBankedDaysText, ScoreLostOnDecayText, BankedDaysText })
         {
             if (text is not null)
                 text.Color = state ? YellowLight : Chocolate;

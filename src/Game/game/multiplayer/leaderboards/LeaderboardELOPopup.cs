@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -8,24 +9,37 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The leaderboard's popup that explains the rating; OK or a click beside it closes it.</summary>
 public sealed class LeaderboardELOPopup : Component
 {
-    public SceneObject? popup;
-    public Button? okButton;
-    public Button? backGroundButton;
-    public SelectableComponent? okButtonSelectableComponent;
+    [Serialized] private SceneObject? _popup;
+    [Serialized] private Button? _okButton;
+    [Serialized] private Button? _backGroundButton;
+    [Serialized] private SelectableComponent? _okButtonSelectableComponent;
 
-    public bool IsOpen => popup?.ActiveInHierarchy ?? false;
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        SceneObject? popup,
+        Button? okButton,
+        Button? backGroundButton,
+        SelectableComponent? okButtonSelectableComponent)
+    {
+        _popup = popup;
+        _okButton = okButton;
+        _backGroundButton = backGroundButton;
+        _okButtonSelectableComponent = okButtonSelectableComponent;
+    }
+
+    public bool IsOpen => _popup?.ActiveInHierarchy ?? false;
 
     protected override void Awake()
     {
-        okButton?.OnClick.AddListener(onButtonPressed);
-        backGroundButton?.OnClick.AddListener(onButtonPressed);
+        _okButton?.OnClick.AddListener(onButtonPressed);
+        _backGroundButton?.OnClick.AddListener(onButtonPressed);
     }
 
     public void SetActive(bool state)
     {
-        popup?.SetActive(state);
-        if (state && popup is { ActiveInHierarchy: true })
-            Owner.Host.Scheduler.Run(focusNextFrame(okButtonSelectableComponent), cancelWith: Owner);
+        _popup?.SetActive(state);
+        if (state && _popup is { ActiveInHierarchy: true })
+            Owner.Host.Scheduler.Run(focusNextFrame(_okButtonSelectableComponent), cancelWith: Owner);
     }
 
     public void Close() => SetActive(false);

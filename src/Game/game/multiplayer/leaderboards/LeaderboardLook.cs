@@ -21,7 +21,7 @@ public static class LeaderboardLook
         var image = MenuLook.Picture(name, parent, null);
         MenuLook.At(image, anchor, position, new Vector2(size));
         var icon = image.Owner.AddComponent<LeagueIcon>();
-        icon.iconImage = image;
+        icon.Init(iconImage: image);
         image.Owner.SetActive(false);
         return icon;
     }

@@ -18,13 +18,13 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
 {
     public RectTransform? listElementHolder;
     public RectTransform? temporaryHolder;
-    public List<SceneObject> headers = [];
+    public List<SceneObject> Headers { get; } = [];
     public Func<Transform, LeaderboardRankingPlayerListElement>? listElementPrefab;
     public LeaderboardRankingPlayerAdditionalInfo? additionalInfoWindow;
     public ScrollRect? scrollRect;
 
     /// <summary>The local player's id, to mark their row.</summary>
-    public Func<string>? localUserId;
+    public Func<string>? LocalUserId { get; set; }
 
     /// <summary>A row's player name was clicked: the pane opens that player's card beside it.</summary>
     public event Action<LeaderboardRankingPlayerListElement>? OnPlayerNameClicked;
@@ -88,7 +88,7 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
             return;
         var top = playerSlots.Count > 0 ? playerSlots.First().Value : null;
         var topY = top is null ? 0f : ((RectTransform)top.Transform).AnchoredPosition.Y;
-        foreach (var header in headers)
+        foreach (var header in Headers)
             header.Transform.SetParent(temporaryHolder, false);
         var expandedRecord = selectedPlayerSlot?.LeaderboardRecord;
         if (selectedPlayerSlot is not null)
@@ -100,7 +100,7 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
             playerSlots.Clear();
         }
 
-        var me = localUserId?.Invoke() ?? "";
+        var me = LocalUserId?.Invoke() ?? "";
         foreach (var (rank, record) in records)
         {
             // One row per player: a player listed under another rank moves here.
@@ -183,7 +183,7 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
     public SceneObject? GetHeader(LeagueType league)
     {
         var index = (int)league - 1;
-        return index >= 0 && index < headers.Count ? headers[index] : null;
+        return index >= 0 && index < Headers.Count ? Headers[index] : null;
     }
 
     public LeaderboardRankingPlayerListElement GetSlot()

@@ -42,7 +42,7 @@ public sealed class LeaderboardMiddleWindow : Component
     public static readonly LeaderboardTab[] TabOrder =
         [LeaderboardTab.Friend, LeaderboardTab.Goldsmith, LeaderboardTab.StoneMason, LeaderboardTab.Potter, LeaderboardTab.Lumberjack, LeaderboardTab.Farmers];
 
-    public List<Toggle> tabToggles = [];
+    public List<Toggle> TabToggles { get; } = [];
     public Button? searchButton;
     public ScrollRect? scrollRect;
     public LeaderboardMiddlePlayerSlotHolder? friendsList;
@@ -101,12 +101,12 @@ public sealed class LeaderboardMiddleWindow : Component
                 list.OnPlayerNameClicked += onRowNameClicked;
         }
         scrollRect?.OnValueChanged.AddListener(onScrollRectValueChanged);
-        if (tabToggles.Count != TabOrder.Length)
+        if (TabToggles.Count != TabOrder.Length)
             return;
-        for (var i = 0; i < tabToggles.Count; i++)
+        for (var i = 0; i < TabToggles.Count; i++)
         {
             var tab = TabOrder[i];
-            tabToggles[i].OnValueChanged.AddListener(on =>
+            TabToggles[i].OnValueChanged.AddListener(on =>
             {
                 if (on)
                     onTabToggleChanged(tab);
@@ -173,10 +173,10 @@ public sealed class LeaderboardMiddleWindow : Component
     public void LinkFocus()
     {
         var list = isFriends ? friendsList : normalList;
-        var rows = list?.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()?.selectableComponent)
+        var rows = list?.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()?.SelectableComponent)
             .OfType<SelectableComponent>().ToList() ?? [];
-        var tab = tabToggles.Count == TabOrder.Length ? tabToggles[toggleIndex(currentLeaderboardTab)].GetComponent<SelectableComponent>() : null;
-        foreach (var toggle in tabToggles)
+        var tab = TabToggles.Count == TabOrder.Length ? TabToggles[toggleIndex(currentLeaderboardTab)].GetComponent<SelectableComponent>() : null;
+        foreach (var toggle in TabToggles)
             toggle.GetComponent<SelectableComponent>()?.SetSelectableInDirection(NavigationDirection.DOWN, rows.FirstOrDefault() ?? focusBelow);
         focusBelow?.SetSelectableInDirection(NavigationDirection.UP, tab);
         for (var i = 0; i < rows.Count; i++)
@@ -345,9 +345,9 @@ public sealed class LeaderboardMiddleWindow : Component
 
     private void changeTab(int step)
     {
-        if (tabToggles.Count != TabOrder.Length)
+        if (TabToggles.Count != TabOrder.Length)
             return;
         var target = (toggleIndex(currentLeaderboardTab) + step + TabOrder.Length) % TabOrder.Length;
-        tabToggles[target].IsOn = true;
+        TabToggles[target].IsOn = true;
     }
 }

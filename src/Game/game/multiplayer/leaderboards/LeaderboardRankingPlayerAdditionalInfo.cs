@@ -1,4 +1,5 @@
 using Pelmor.Online.Leaderboards;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -8,12 +9,29 @@ namespace Pelmor.ControllersAndViews;
 /// in all seasons.</summary>
 public sealed class LeaderboardRankingPlayerAdditionalInfo : Component
 {
-    public TextLabel? gameFinishedSeason;
-    public TextLabel? gameResignedSeason;
-    public TextLabel? victoriesSeason;
-    public TextLabel? gameFinishedLifetime;
-    public TextLabel? gameResignedLifetime;
-    public TextLabel? victoriesLifetime;
+    [field: Serialized] public TextLabel? GameFinishedSeason { get; private set; }
+    [field: Serialized] public TextLabel? GameResignedSeason { get; private set; }
+    [field: Serialized] public TextLabel? VictoriesSeason { get; private set; }
+    [field: Serialized] public TextLabel? GameFinishedLifetime { get; private set; }
+    [field: Serialized] public TextLabel? GameResignedLifetime { get; private set; }
+    [field: Serialized] public TextLabel? VictoriesLifetime { get; private set; }
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? gameFinishedSeason,
+        TextLabel? gameResignedSeason,
+        TextLabel? victoriesSeason,
+        TextLabel? gameFinishedLifetime,
+        TextLabel? gameResignedLifetime,
+        TextLabel? victoriesLifetime)
+    {
+        GameFinishedSeason = gameFinishedSeason;
+        GameResignedSeason = gameResignedSeason;
+        VictoriesSeason = victoriesSeason;
+        GameFinishedLifetime = gameFinishedLifetime;
+        GameResignedLifetime = gameResignedLifetime;
+        VictoriesLifetime = victoriesLifetime;
+    }
 
     private static void set(TextLabel? label, int? value)
     {
@@ -24,15 +42,15 @@ public sealed class LeaderboardRankingPlayerAdditionalInfo : Component
     public void SetupSeasonData(ILeaderboardRecord_core? record)
     {
         var statistics = record?.GetCustomData()?.PlayerSeasonalStatistics;
-        set(gameFinishedSeason, statistics?.GamesFinished);
-        set(gameResignedSeason, statistics?.GamesAbandoned);
-        set(victoriesSeason, statistics?.GamesWon);
+        set(GameFinishedSeason, statistics?.GamesFinished);
+        set(GameResignedSeason, statistics?.GamesAbandoned);
+        set(VictoriesSeason, statistics?.GamesWon);
     }
 
     public void SetupLifetimeStatistic(ILifetimePlayerRankedStatistics_core? stats)
     {
-        set(gameFinishedLifetime, stats?.GetGamesFinished());
-        set(gameResignedLifetime, stats?.GetGamesAbandoned());
-        set(victoriesLifetime, stats?.GetGamesWon());
+        set(GameFinishedLifetime, stats?.GetGamesFinished());
+        set(GameResignedLifetime, stats?.GetGamesAbandoned());
+        set(VictoriesLifetime, stats?.GetGamesWon());
     }
 }

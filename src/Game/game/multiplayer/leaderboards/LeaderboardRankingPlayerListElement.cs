@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -14,19 +15,19 @@ public sealed class LeaderboardRankingPlayerListElement : Component
     public const string hideLKey = "LKey_Core_HideDetails";
     public const string moreLKey = "LKey_Core_MoreDetails";
 
-    public TextLabel? rankNumber;
-    public TextLabel? pointsNumber;
-    public TextLabel? expandButtonText;
-    public LeagueIcon? rankIcon;
-    public TextLabel? playerName;
-    /// <summary>Shortens a long name on <see cref="playerName"/>.</summary>
-    public TextWrapper_Core? playerNameWrapper;
-    public Image? leftLaur;
-    public Image? rightLaur;
-    public Button? expandButton;
-    public Button? nameButton;
-    public SelectableComponent? selectableComponent;
-    public Image? youMarker;
+    [field: Serialized] public TextLabel? RankNumber { get; private set; }
+    [field: Serialized] public TextLabel? PointsNumber { get; private set; }
+    [field: Serialized] public TextLabel? ExpandButtonText { get; private set; }
+    [Serialized] private LeagueIcon? _rankIcon;
+    [field: Serialized] public TextLabel? PlayerName { get; private set; }
+    /// <summary>Shortens a long name on <see cref="PlayerName"/>.</summary>
+    [field: Serialized] public TextWrapper_Core? PlayerNameWrapper { get; private set; }
+    [Serialized] private Image? _leftLaur;
+    [Serialized] private Image? _rightLaur;
+    [field: Serialized] public Button? ExpandButton { get; private set; }
+    [field: Serialized] public Button? NameButton { get; private set; }
+    [field: Serialized] public SelectableComponent? SelectableComponent { get; private set; }
+    [field: Serialized] public Image? YouMarker { get; private set; }
 
     private ILeaderboardRecord_core? leaderboardRecord;
 
@@ -34,14 +35,43 @@ public sealed class LeaderboardRankingPlayerListElement : Component
 
     public event Action<LeaderboardRankingPlayerListElement>? OnNameClickedEvent;
 
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? rankNumber,
+        TextLabel? pointsNumber,
+        TextLabel? expandButtonText,
+        LeagueIcon? rankIcon,
+        TextLabel? playerName,
+        TextWrapper_Core? playerNameWrapper,
+        Image? leftLaur,
+        Image? rightLaur,
+        Button? expandButton,
+        Button? nameButton,
+        SelectableComponent? selectableComponent,
+        Image? youMarker)
+    {
+        RankNumber = rankNumber;
+        PointsNumber = pointsNumber;
+        ExpandButtonText = expandButtonText;
+        _rankIcon = rankIcon;
+        PlayerName = playerName;
+        PlayerNameWrapper = playerNameWrapper;
+        _leftLaur = leftLaur;
+        _rightLaur = rightLaur;
+        ExpandButton = expandButton;
+        NameButton = nameButton;
+        SelectableComponent = selectableComponent;
+        YouMarker = youMarker;
+    }
+
     public ILeaderboardRecord_core? LeaderboardRecord => leaderboardRecord;
 
     public bool IsExpanded { get; private set; }
 
     protected override void Awake()
     {
-        expandButton?.OnClick.AddListener(() => OnExpandClickedEvent?.Invoke(this));
-        nameButton?.OnClick.AddListener(() => OnNameClickedEvent?.Invoke(this));
+        ExpandButton?.OnClick.AddListener(() => OnExpandClickedEvent?.Invoke(this));
+        NameButton?.OnClick.AddListener(() => OnNameClickedEvent?.Invoke(this));
     }
 
     protected override void OnEnable() => SetExpandButtonState(IsExpanded);
@@ -49,24 +79,24 @@ public sealed class LeaderboardRankingPlayerListElement : Component
     public void Setup(ILeaderboardRecord_core record, bool isLocalPlayer = false)
     {
         leaderboardRecord = record;
-        if (rankNumber is not null)
-            rankNumber.Text = LeaderboardLook.Number(record.GetRank());
-        rankIcon?.SetLeague(record.GetScore());
-        TextWrapper_Core.Show(playerNameWrapper, playerName, record.GetUsername());
-        if (pointsNumber is not null)
-            pointsNumber.Text = LeaderboardLook.Score(record.GetScore());
+        if (RankNumber is not null)
+            RankNumber.Text = LeaderboardLook.Number(record.GetRank());
+        _rankIcon?.SetLeague(record.GetScore());
+        TextWrapper_Core.Show(PlayerNameWrapper, PlayerName, record.GetUsername());
+        if (PointsNumber is not null)
+            PointsNumber.Text = LeaderboardLook.Score(record.GetScore());
         var colour = RankedHelper.RankedPositionLaurColor[RankedHelper.GetRankedPosition(record)];
-        if (leftLaur is not null)
-            leftLaur.Color = colour;
-        if (rightLaur is not null)
-            rightLaur.Color = colour;
-        youMarker?.Owner.SetActive(isLocalPlayer);
+        if (_leftLaur is not null)
+            _leftLaur.Color = colour;
+        if (_rightLaur is not null)
+            _rightLaur.Color = colour;
+        YouMarker?.Owner.SetActive(isLocalPlayer);
     }
 
     public void SetExpandButtonState(bool shouldBeUp)
     {
         IsExpanded = shouldBeUp;
-        if (expandButtonText is not null)
-            expandButtonText.Text = LanguageManager.GetLocalized(shouldBeUp ? hideLKey : moreLKey);
+        if (ExpandButtonText is not null)
+            ExpandButtonText.Text = LanguageManager.GetLocalized(shouldBeUp ? hideLKey : moreLKey);
     }
 }

@@ -1,5 +1,6 @@
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -10,19 +11,30 @@ namespace Pelmor.ControllersAndViews;
 /// thumbnail follows only the season it shows, so showing the pane again adds nothing and leaks no handler.</remarks>
 public sealed class LeaderboardRightWindowHistory : Component
 {
-    public Func<Transform, SeasonResultsThumbnail>? seasonElementPrefab;
-    public RectTransform? seasonElementHolder;
-    public TextLabel? playerName;
-    /// <summary>Shortens a long name on <see cref="playerName"/>.</summary>
-    public TextWrapper_Core? playerNameWrapper;
-    public TextLabel? playerRank;
-    public Image? playerRankIcon;
-    public SceneObject? noPastSeasonsHolder;
+    [Serialized] private Func<Transform, SeasonResultsThumbnail>? _seasonElementPrefab;
+    [Serialized] private RectTransform? _seasonElementHolder;
+    private readonly TextLabel? _playerName;
+    /// <summary>Shortens a long name on <see cref="_playerName"/>.</summary>
+    private readonly TextWrapper_Core? _playerNameWrapper;
+    private readonly TextLabel? _playerRank;
+    private readonly Image? _playerRankIcon;
+    [Serialized] private SceneObject? _noPastSeasonsHolder;
 
     private readonly SeasonThumbnails instanciatedSeasonSlots = new();
     private ILeaderboardSystem_core? leaderboardSystem;
     private ILeaderboardController_core? currentSeasonData;
     private Func<string> userName = () => "";
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        Func<Transform, SeasonResultsThumbnail>? seasonElementPrefab,
+        RectTransform? seasonElementHolder,
+        SceneObject? noPastSeasonsHolder)
+    {
+        _seasonElementPrefab = seasonElementPrefab;
+        _seasonElementHolder = seasonElementHolder;
+        _noPastSeasonsHolder = noPastSeasonsHolder;
+    }
 
     public IReadOnlyList<SeasonResultsThumbnail> Thumbnails => instanciatedSeasonSlots.Shown;
 
@@ -53,19 +65,19 @@ public sealed class LeaderboardRightWindowHistory : Component
 
     public void SetupFields()
     {
-        TextWrapper_Core.Show(playerNameWrapper, playerName, userName());
+        TextWrapper_Core.Show(_playerNameWrapper, _playerName, userName());
         var record = currentSeasonData?.GetCachedLocalLeaderboardRecord();
-        if (playerRank is not null)
-            playerRank.Text = record is null ? "X" : LeaderboardLook.Number(record.GetRank());
-        if (playerRankIcon is not null)
-            playerRankIcon.Sprite = record is null ? null : SpritesManager.GetLeagueIcon(RankedHelper.GetLeagueFromPoints(record.GetScore()));
+        if (_playerRank is not null)
+            _playerRank.Text = record is null ? "X" : LeaderboardLook.Number(record.GetRank());
+        if (_playerRankIcon is not null)
+            _playerRankIcon.Sprite = record is null ? null : SpritesManager.GetLeagueIcon(RankedHelper.GetLeagueFromPoints(record.GetScore()));
     }
 
     public void Refresh()
     {
         if (leaderboardSystem is null)
             return;
-        var shown = instanciatedSeasonSlots.Show(leaderboardSystem.GetLeaderboardController(ExpectedSeason.AllExcludingCurrent, -1), seasonElementPrefab, seasonElementHolder);
-        noPastSeasonsHolder?.SetActive(shown == 0);
+        var shown = instanciatedSeasonSlots.Show(leaderboardSystem.GetLeaderboardController(ExpectedSeason.AllExcludingCurrent, -1), _seasonElementPrefab, _seasonElementHolder);
+        _noPastSeasonsHolder?.SetActive(shown == 0);
     }
 }

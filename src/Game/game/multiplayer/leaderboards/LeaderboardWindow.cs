@@ -40,7 +40,7 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         {
             list?.injectSystems(systemsProvider);
             if (list is not null)
-                list.localUserId = () => systemsProvider?.AuthorizationSystem?.UserID() ?? "";
+                list.LocalUserId = () => systemsProvider?.AuthorizationSystem?.UserID() ?? "";
         }
         leaderboardRightWindow?.injectSystems(systemsProvider);
         leaderboardRightWindowHistory?.injectSystems(systemsProvider);
@@ -64,7 +64,7 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         {
             list?.useSystems(system);
             if (list is not null)
-                list.localUserId = () => userId;
+                list.LocalUserId = () => userId;
         }
         leaderboardRightWindow?.useSystems(system);
         leaderboardRightWindowHistory?.useSystems(system, () => userName);

@@ -59,12 +59,13 @@ public static partial class LeaderboardWindowBuilder
         scroll.Content = content;
 
         var history = rect.Owner.AddComponent<SeasonsHistoryWindow>();
-        history.thumbnailsContainer = content;
-        history.seasonResultsThumbnailPrefab = thumbnail;
         var none = MenuLook.Text("No Past Seasons", viewport, NoPastSeasonsKey, 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Fill(none);
         none.Owner.SetActive(false);
-        history.noPastSeasonsHolder = none.Owner;
+        history.Init(
+            thumbnailsContainer: content,
+            seasonResultsThumbnailPrefab: thumbnail,
+            noPastSeasonsHolder: none.Owner);
 
         var window = rect.Owner.AddComponent<MainMenuWindowTemplate_core>();
         window.MainMenuNavigator = navigator;

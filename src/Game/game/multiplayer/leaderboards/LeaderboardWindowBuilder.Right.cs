@@ -83,11 +83,9 @@ public static partial class LeaderboardWindowBuilder
         layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = false;
-        history.seasonElementHolder = holder;
-        history.seasonElementPrefab = thumbnail;
         var none = MenuLook.Text("No Past Seasons", rect, NoPastSeasonsKey, 17, SettingsLook.Ink, TextAnchor.UpperCenter);
         SettingsLook.Place(none, Vector2.Zero, Vector2.One, new Vector2(10, 0), new Vector2(-10, -40));
-        history.noPastSeasonsHolder = none.Owner;
+        history.Init(seasonElementHolder: holder, seasonElementPrefab: thumbnail, noPastSeasonsHolder: none.Owner);
         return history;
     }
 
@@ -110,15 +108,15 @@ public static partial class LeaderboardWindowBuilder
         {
             var podium = podiumRow(back.Transform, "Podium " + (i + 1), -40 - i * 30);
             podium.Owner.SetActive(false);
-            view.podiumElements.Add(podium);
+            view.PodiumElements.Add(podium);
         }
         // The gap between the podium and the player's own row: a box as high as its line, or the line is dropped.
         var dots = SettingsLook.Label("More", back.Transform, "…", 16, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(dots, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -146), new Vector2(0, -126));
-        view.optionalYouHolder.Add(dots.Owner);
+        view.OptionalYouHolder.Add(dots.Owner);
         view.optionalYouElement = podiumRow(back.Transform, "You", -144);
-        view.optionalYouHolder.Add(view.optionalYouElement.Owner);
-        foreach (var o in view.optionalYouHolder)
+        view.OptionalYouHolder.Add(view.optionalYouElement.Owner);
+        foreach (var o in view.OptionalYouHolder)
             o.SetActive(false);
         return view;
     }
@@ -172,10 +170,11 @@ public static partial class LeaderboardWindowBuilder
         MenuLook.At(ok, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 60));
         var host = new SceneObject(window, "Rating Popup Logic", new RectTransform());
         var popup = host.AddComponent<LeaderboardELOPopup>();
-        popup.popup = popupObject;
-        popup.okButton = ok;
-        popup.backGroundButton = background;
-        popup.okButtonSelectableComponent = SettingsWindowsBuilder.focusChain(ok)[0];
+        popup.Init(
+            popup: popupObject,
+            okButton: ok,
+            backGroundButton: background,
+            okButtonSelectableComponent: SettingsWindowsBuilder.focusChain(ok)[0]);
         return popup;
     }
 
@@ -198,7 +197,7 @@ public static partial class LeaderboardWindowBuilder
         var popup = host.AddComponent<LeaderboardDecayPopup>();
         var leagues = RankedHelper.GetAllLeagueTypes;
         for (var i = 0; i < leagues.Count; i++)
-            popup.leagues.Add(decayRow(table, leagues[i], -40 - i * 44));
+            popup.Leagues.Add(decayRow(table, leagues[i], -40 - i * 44));
         var ok = MenuLook.ActionButton("OK", panel.Transform, "LKey_Core_OK", fontSize: 24);
         MenuLook.At(ok, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 60));
         popup.popup = popupObject;
@@ -226,10 +225,14 @@ public static partial class LeaderboardWindowBuilder
             return t;
         }
         var row = back.Owner.AddComponent<LeaderboardDecayPopupLeague>();
-        row.maxBankedDaysText = value("Max Banked", 0.4f, 0.6f);
-        row.scoreLostOnDecayText = value("Points Lost", 0.6f, 0.8f);
-        row.bankedDaysText = value("Banked", 0.8f, 1);
-        row.yourLeagueHolder = mark.Owner;
+        var maxBankedDaysText = value("Max Banked", 0.4f, 0.6f);
+        var scoreLostOnDecayText = value("Points Lost", 0.6f, 0.8f);
+        var bankedDaysText = value("Banked", 0.8f, 1);
+        row.Init(
+            maxBankedDaysText: maxBankedDaysText,
+            scoreLostOnDecayText: scoreLostOnDecayText,
+            bankedDaysText: bankedDaysText,
+            yourLeagueHolder: mark.Owner);
         // The marked row's name is light on the dark mark, like its numbers.
         var nameLabel = name;
         row.OnMarked = state => nameLabel.Color = state ? LeaderboardDecayPopupLeague.YellowLight : SettingsLook.Ink;

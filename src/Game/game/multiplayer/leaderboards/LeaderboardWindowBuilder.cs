@@ -93,7 +93,7 @@ public static partial class LeaderboardWindowBuilder
         MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
 
         var middleWindow = window.leaderboardMiddleWindow;
-        var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.tabToggles, window.leaderboardLeftWindow.readMoreAbout, window.leaderboardRightWindow.decayInfoButton,
+        var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.TabToggles, window.leaderboardLeftWindow.readMoreAbout, window.leaderboardRightWindow.decayInfoButton,
             historyButton, search, window.BackButton]);
         link(chain, middleWindow);
         window.defaultSelectableComponent = chain[0];
@@ -227,8 +227,8 @@ public static partial class LeaderboardWindowBuilder
         SettingsLook.Place(tabs, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -58), Vector2.Zero);
         var toggleGroup = tabs.Owner.AddComponent<ToggleGroup>();
         for (var i = 0; i < LeaderboardMiddleWindow.TabOrder.Length; i++)
-            pane.tabToggles.Add(tab(tabs, toggleGroup, LeaderboardMiddleWindow.TabOrder[i], i));
-        pane.tabToggles[0].SetIsOnWithoutNotify(true);
+            pane.TabToggles.Add(tab(tabs, toggleGroup, LeaderboardMiddleWindow.TabOrder[i], i));
+        pane.TabToggles[0].SetIsOnWithoutNotify(true);
 
         var columns = new SettingsLook().Rounded("Column Titles", rect, SettingsLook.RowSprite, SettingsLook.Accent);
         SettingsLook.Place(columns, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -94), new Vector2(0, -64));
@@ -322,7 +322,7 @@ public static partial class LeaderboardWindowBuilder
         hidden.Owner.SetActive(false);
         holder.temporaryHolder = hidden;
         foreach (var league in RankedHelper.GetAllLeagueTypes)
-            holder.headers.Add(header(hidden, league));
+            holder.Headers.Add(header(hidden, league));
         holder.additionalInfoWindow = additionalInfo(hidden);
         holder.listElementPrefab = row;
         return holder;
@@ -355,35 +355,38 @@ public static partial class LeaderboardWindowBuilder
         SettingsLook.Fill(mine);
         mine.RaycastTarget = false;
         mine.Owner.SetActive(false);
-        element.youMarker = mine;
         var (left, right) = LeaderboardLook.Laurels(back.Transform, new Vector2(0.1f, 0.5f), Vector2.Zero, 24, 26);
-        element.leftLaur = left;
-        element.rightLaur = right;
         var rank = SettingsLook.Label("Rank", back.Transform, "", 20, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(rank, new Vector2(0, 0), new Vector2(0.2f, 1), Vector2.Zero, Vector2.Zero);
-        element.rankNumber = rank;
-        element.rankIcon = LeaderboardLook.League("League", back.Transform, new Vector2(0.24f, 0.5f), Vector2.Zero, 30);
+        var rankIcon = LeaderboardLook.League("League", back.Transform, new Vector2(0.24f, 0.5f), Vector2.Zero, 30);
         var name = SettingsLook.Label("Name", back.Transform, "", 19, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(name, new Vector2(0.29f, 0), new Vector2(0.66f, 1), Vector2.Zero, Vector2.Zero);
-        element.playerName = name;
-        element.playerNameWrapper = TextWrapper_Core.ShortenOn(name);
+        var playerNameWrapper = TextWrapper_Core.ShortenOn(name);
         // The name opens the player's card: the label takes the pointer (labels let it through elsewhere).
         var nameButton = name.Owner.AddComponent<Button>();
         nameButton.TargetGraphic = name;
         name.RaycastTarget = true;
-        element.nameButton = nameButton;
         var points = SettingsLook.Label("Points", back.Transform, "", 20, SettingsLook.Accent, TextAnchor.MiddleRight);
         SettingsLook.Place(points, new Vector2(0.64f, 0), new Vector2(0.82f, 1), Vector2.Zero, new Vector2(-8, 0));
-        element.pointsNumber = points;
         var more = new SettingsLook().Rounded("More", back.Transform, SettingsLook.RowSprite, SettingsLook.Accent);
         SettingsLook.Place(more, new Vector2(0.83f, 0.15f), new Vector2(1, 0.85f), Vector2.Zero, new Vector2(-6, 0));
         var moreText = SettingsLook.Label("Label", more.Transform, "", 13, MenuLook.Cream, TextAnchor.MiddleCenter);
         SettingsLook.Fill(moreText, 2);
-        element.expandButtonText = moreText;
         var button = more.Owner.AddComponent<Button>();
         button.TargetGraphic = more;
-        element.expandButton = button;
-        element.selectableComponent = SettingsWindowsBuilder.focusChain(button)[0];
+        element.Init(
+            youMarker: mine,
+            leftLaur: left,
+            rightLaur: right,
+            rankNumber: rank,
+            rankIcon: rankIcon,
+            playerName: name,
+            playerNameWrapper: playerNameWrapper,
+            nameButton: nameButton,
+            pointsNumber: points,
+            expandButtonText: moreText,
+            expandButton: button,
+            selectableComponent: SettingsWindowsBuilder.focusChain(button)[0]);
         back.Owner.SetActive(true);
         return element;
     }
@@ -405,12 +408,18 @@ public static partial class LeaderboardWindowBuilder
         SettingsLook.Place(season, new Vector2(0, 0.5f), new Vector2(0.25f, 1), new Vector2(10, 0), Vector2.Zero);
         var lifetime = MenuLook.Text("Lifetime", back.Transform, AllSeasonsKey, 15, SettingsLook.Accent, TextAnchor.MiddleLeft);
         SettingsLook.Place(lifetime, new Vector2(0, 0), new Vector2(0.25f, 0.5f), new Vector2(10, 0), Vector2.Zero);
-        info.victoriesSeason = line("Won Season", WonKey, 0.5f, 1, 0);
-        info.gameFinishedSeason = line("Finished Season", FinishedKey, 0.5f, 1, 1);
-        info.gameResignedSeason = line("Abandoned Season", AbandonedKey, 0.5f, 1, 2);
-        info.victoriesLifetime = line("Won Lifetime", WonKey, 0, 0.5f, 0);
-        info.gameFinishedLifetime = line("Finished Lifetime", FinishedKey, 0, 0.5f, 1);
-        info.gameResignedLifetime = line("Abandoned Lifetime", AbandonedKey, 0, 0.5f, 2);
+        var victoriesSeason = line("Won Season", WonKey, 0.5f, 1, 0);
+        var gameFinishedSeason = line("Finished Season", FinishedKey, 0.5f, 1, 1);
+        var gameResignedSeason = line("Abandoned Season", AbandonedKey, 0.5f, 1, 2);
+        var victoriesLifetime = line("Won Lifetime", WonKey, 0, 0.5f, 0);
+        var gameFinishedLifetime = line("Finished Lifetime", FinishedKey, 0, 0.5f, 1);
+        info.Init(
+            victoriesSeason: victoriesSeason,
+            gameFinishedSeason: gameFinishedSeason,
+            gameResignedSeason: gameResignedSeason,
+            victoriesLifetime: victoriesLifetime,
+            gameFinishedLifetime: gameFinishedLifetime,
+            gameResignedLifetime: line("Abandoned Lifetime", AbandonedKey, 0, 0.5f, 2));
         back.Owner.SetActive(false);
         return info;
     }

@@ -14,10 +14,9 @@ public sealed class SeasonResultsThumbnail : Component
     public TextLabel? seasonTitle;
     public Image? seasonIcon;
     public Image? seasonBackGround;
-    public List<LeaderboardRightWindowHistorySeasonPodiumElement> podiumElements = [];
-    public List<SceneObject> optionalYouHolder = [];
+    public List<LeaderboardRightWindowHistorySeasonPodiumElement> PodiumElements { get; } = [];
+    public List<SceneObject> OptionalYouHolder { get; } = [];
     public LeaderboardRightWindowHistorySeasonPodiumElement? optionalYouElement;
-    public Image? optionalYouLeagueIcon;
 
     private ILeaderboardController_core? seasonData;
 
@@ -42,21 +41,19 @@ public sealed class SeasonResultsThumbnail : Component
     public void OnLeaderboardRecordsRefreshed(Dictionary<int, ILeaderboardRecord_core> records, (int First, int Last) range)
     {
         var local = seasonData?.GetCachedLocalLeaderboardRecord();
-        for (var rank = 1; rank <= 3 && rank <= podiumElements.Count; rank++)
+        for (var rank = 1; rank <= 3 && rank <= PodiumElements.Count; rank++)
         {
             if (!records.TryGetValue(rank, out var record))
                 continue;
-            podiumElements[rank - 1].Owner.SetActive(true);
-            podiumElements[rank - 1].Set(rank, record.GetUsername(), (long)record.GetScore(), local is not null && local.GetOwnerId() == record.GetOwnerId());
+            PodiumElements[rank - 1].Owner.SetActive(true);
+            PodiumElements[rank - 1].Set(rank, record.GetUsername(), (long)record.GetScore(), local is not null && local.GetOwnerId() == record.GetOwnerId());
         }
         var below = local is not null && local.GetRank() > 3;
-        foreach (var holder in optionalYouHolder)
+        foreach (var holder in OptionalYouHolder)
             holder.SetActive(below);
         if (below && local is not null)
         {
             optionalYouElement?.Set(local.GetRank(), local.GetUsername(), (long)local.GetScore(), true);
-            if (optionalYouLeagueIcon is not null)
-                optionalYouLeagueIcon.Sprite = SpritesManager.GetLeagueIcon(Online.RankedHelper.GetLeagueFromPoints(local.GetScore()));
         }
         if (seasonData?.GetCachedLeaderboardData() is { } data)
             setSeason(RankedSeasonType.Sea, DateTimeOffset.FromUnixTimeMilliseconds(data.GetStartDate()).UtcDateTime.Year);

@@ -1,6 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -12,12 +13,23 @@ namespace Pelmor.ControllersAndViews;
 /// them following their seasons: opening it again adds no thumbnail and leaves no handler behind.</remarks>
 public sealed class SeasonsHistoryWindow : Component
 {
-    public Func<Transform, SeasonResultsThumbnail>? seasonResultsThumbnailPrefab;
-    public RectTransform? thumbnailsContainer;
-    public SceneObject? noPastSeasonsHolder;
+    [Serialized] private Func<Transform, SeasonResultsThumbnail>? _seasonResultsThumbnailPrefab;
+    [Serialized] private RectTransform? _thumbnailsContainer;
+    [Serialized] private SceneObject? _noPastSeasonsHolder;
 
     private readonly SeasonThumbnails seasonResultsThumbnailsList = new();
     private ILeaderboardSystem_core? leaderboardSystem;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        Func<Transform, SeasonResultsThumbnail>? seasonResultsThumbnailPrefab,
+        RectTransform? thumbnailsContainer,
+        SceneObject? noPastSeasonsHolder)
+    {
+        _seasonResultsThumbnailPrefab = seasonResultsThumbnailPrefab;
+        _thumbnailsContainer = thumbnailsContainer;
+        _noPastSeasonsHolder = noPastSeasonsHolder;
+    }
 
     public IReadOnlyList<SeasonResultsThumbnail> Thumbnails => seasonResultsThumbnailsList.Shown;
 
@@ -55,8 +67,8 @@ public sealed class SeasonsHistoryWindow : Component
         var seasons = leaderboardSystem.GetLeaderboardController(ExpectedSeason.AllExcludingCurrent, -1);
         if (seasons.Count == 0)
             DebugLogger_core.Log("SeasonsHistoryWindow: no past seasons", DebugLogType.UI);
-        var shown = seasonResultsThumbnailsList.Show(seasons, seasonResultsThumbnailPrefab, thumbnailsContainer);
-        noPastSeasonsHolder?.SetActive(shown == 0);
+        var shown = seasonResultsThumbnailsList.Show(seasons, _seasonResultsThumbnailPrefab, _thumbnailsContainer);
+        _noPastSeasonsHolder?.SetActive(shown == 0);
     }
 
     protected override void OnDisable() => seasonResultsThumbnailsList.Release();

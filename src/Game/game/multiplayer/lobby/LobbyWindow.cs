@@ -22,9 +22,6 @@ public sealed class LobbyWindow : LobbyWindow_core
     public Toggle? openGamesTabToggle;
     public TextLabel? savedGamesTabText;
     public TextLabel? invitationsAndOpenGamesTabText;
-    public SceneObject? noRoomsAtSavedGamesObject;
-    public SceneObject? noRoomsAtOpenGamesObject;
-    public Button? findPlayerButton;
     public Button? quickPlayButton;
     public SelectableComponent? quickGameSelectableComponent;
     public Image? confirmButtonFill;
@@ -117,8 +114,6 @@ public sealed class LobbyWindow : LobbyWindow_core
     protected override void setActiveContent(LobbyContent content)
     {
         base.setActiveContent(content);
-        noRoomsAtOpenGamesObject?.SetActive(currentContent == LobbyContent.OpenGamesAndInvitations);
-        noRoomsAtSavedGamesObject?.SetActive(currentContent == LobbyContent.SavedGames);
         changeActiveTab(currentContent);
         // A tab picked by the pointer links its own rows too, not only one the pad switched to.
         RefreshSelectables();
@@ -146,13 +141,9 @@ public sealed class LobbyWindow : LobbyWindow_core
         }
         switch (action)
         {
-            // The cross moves the focus here, so the shortcuts have buttons of their own: Start makes a new game, a
-            // press of the left stick finds a player.
+            // The cross moves the focus here, so the shortcut has a button of its own: Start makes a new game.
             case ActionType.StartGame:
                 createNewGameButton?.OnSubmit(new BaseEventData(Events));
-                break;
-            case ActionType.LeftStickPressed:
-                findPlayerButton?.OnSubmit(new BaseEventData(Events));
                 break;
             case ActionType.Confirm when selectedRowIsFocused():
                 OnConfirmButtonClicked();

@@ -29,7 +29,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
 
     public sealed class PlayerIconImageHolder
     {
-        public string playerUserID = "";
+        public string PlayerUserID { get; set; } = "";
         public Image? workerIcon;
         public LeagueIcon? leagueIcon;
         public Image? aiIcon;
@@ -47,13 +47,13 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     public Image? backgroundImage;
     public Image? whoseTurnBackgroundImage;
     public Image? whoseTurnIconImage;
-    public Color localPlayersTurnBackgroundColor = new(0.55f, 0.7f, 0.25f, 0.9f);
-    public Color inviteBackgroundColor = new(0.85f, 0.6f, 0.25f, 0.9f);
-    public PlayerIconImageHolder[] playerIconsImages = [new(), new(), new(), new()];
+    private readonly Color _localPlayersTurnBackgroundColor = new(0.55f, 0.7f, 0.25f, 0.9f);
+    private readonly Color _inviteBackgroundColor = new(0.85f, 0.6f, 0.25f, 0.9f);
+    public PlayerIconImageHolder[] PlayerIconsImages { get; } = [new(), new(), new(), new()];
     public LeagueIcon[] leaguePermisionImages = [];
 
     /// <summary>The current season's leaderboard, whose records give the human players their leagues.</summary>
-    public ILeaderboardController_core? currentSeasonData;
+    private ILeaderboardController_core? _currentSeasonData;
 
     /// <summary>The clock of the time left to move (Unix milliseconds).</summary>
     public Func<long> now = () => GlobalConsts_core.NowTimeInMilliseconds;
@@ -154,7 +154,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         if (whoseTurnBackgroundImage is not null)
         {
             whoseTurnBackgroundImage.Owner.SetActive(yourTurn && started);
-            whoseTurnBackgroundImage.Color = localPlayersTurnBackgroundColor;
+            whoseTurnBackgroundImage.Color = _localPlayersTurnBackgroundColor;
         }
         if (whoseTurnIsItText is not null)
         {
@@ -186,7 +186,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     {
         if (whoseTurnBackgroundImage is not null)
         {
-            whoseTurnBackgroundImage.Color = inviteBackgroundColor;
+            whoseTurnBackgroundImage.Color = _inviteBackgroundColor;
             whoseTurnBackgroundImage.Owner.SetActive(true);
         }
         if (whoseTurnIsItText is not null)
@@ -220,18 +220,18 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         subscribeToSeason(systemsProvider);
         var humans = players.Where(p => p.playerType == PlayerType.Human && !string.IsNullOrEmpty(p.userID)).Select(p => p.userID!).ToList();
         if (humans.Count > 0)
-            currentSeasonData?.RequestLoadOrRefreshRecordsForUsersOfIds(humans);
-        var cached = humans.Count > 0 ? currentSeasonData?.GetAllCachedLeaderboardRecords() : null;
-        for (var i = 0; i < playerIconsImages.Length; i++)
+            _currentSeasonData?.RequestLoadOrRefreshRecordsForUsersOfIds(humans);
+        var cached = humans.Count > 0 ? _currentSeasonData?.GetAllCachedLeaderboardRecords() : null;
+        for (var i = 0; i < PlayerIconsImages.Length; i++)
         {
-            var slot = playerIconsImages[i];
+            var slot = PlayerIconsImages[i];
             if (i < players.Count)
                 setupPlayerSlot(slot, players[i], cached);
             else if (i < maxPlayers)
                 setupAsEmptySlot(slot);
             else
             {
-                slot.playerUserID = "";
+                slot.PlayerUserID = "";
                 slot.objectHolder?.SetActive(false);
             }
         }
@@ -239,18 +239,18 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
 
     private void subscribeToSeason(ISystemsProvider_core? systemsProvider)
     {
-        if (currentSeasonData is not null)
+        if (_currentSeasonData is not null)
             return;
-        currentSeasonData = systemsProvider?.LeaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1) is [{ } current, ..] ? current : null;
-        if (currentSeasonData is not null)
-            currentSeasonData.OnLeaderboardRecordsOfUserIdsRefreshed += onLeaderboardRecordsOfUserIdsRefreshed;
+        _currentSeasonData = systemsProvider?.LeaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1) is [{ } current, ..] ? current : null;
+        if (_currentSeasonData is not null)
+            _currentSeasonData.OnLeaderboardRecordsOfUserIdsRefreshed += onLeaderboardRecordsOfUserIdsRefreshed;
     }
 
     protected override void OnDestroy()
     {
-        if (currentSeasonData is not null)
-            currentSeasonData.OnLeaderboardRecordsOfUserIdsRefreshed -= onLeaderboardRecordsOfUserIdsRefreshed;
-        currentSeasonData = null;
+        if (_currentSeasonData is not null)
+            _currentSeasonData.OnLeaderboardRecordsOfUserIdsRefreshed -= onLeaderboardRecordsOfUserIdsRefreshed;
+        _currentSeasonData = null;
         base.OnDestroy();
     }
 
@@ -259,9 +259,9 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     {
         if (recordsDict is null)
             return;
-        foreach (var slot in playerIconsImages)
+        foreach (var slot in PlayerIconsImages)
         {
-            if (slot.leagueIcon is not null && slot.playerUserID.Length > 0 && recordsDict.TryGetValue(slot.playerUserID, out var record) && record is not null)
+            if (slot.leagueIcon is not null && slot.PlayerUserID.Length > 0 && recordsDict.TryGetValue(slot.PlayerUserID, out var record) && record is not null)
                 slot.leagueIcon.SetLeague(record.GetScore());
         }
     }
@@ -270,7 +270,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     {
         slot.objectHolder?.SetActive(true);
         var human = player.playerType == PlayerType.Human;
-        slot.playerUserID = human ? player.userID ?? "" : "";
+        slot.PlayerUserID = human ? player.userID ?? "" : "";
         if (slot.aiIcon is not null)
         {
             slot.aiIcon.Owner.SetActive(!human);
@@ -282,7 +282,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         else if (slot.leagueIcon is not null)
         {
             // A reused row never shows the league of the player it showed before: the icon waits for this one's record.
-            var record = slot.playerUserID.Length == 0 ? null : cached?.Values.FirstOrDefault(r => r.GetOwnerId() == slot.playerUserID);
+            var record = slot.PlayerUserID.Length == 0 ? null : cached?.Values.FirstOrDefault(r => r.GetOwnerId() == slot.PlayerUserID);
             if (record is not null)
                 slot.leagueIcon.SetLeague(record.GetScore());
             else
@@ -295,7 +295,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
 
     private static void setupAsEmptySlot(PlayerIconImageHolder slot)
     {
-        slot.playerUserID = "";
+        slot.PlayerUserID = "";
         slot.objectHolder?.SetActive(true);
         if (slot.workerIcon is not null)
             slot.workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(PlayerColor.NoColor, SpritesManager.WorkerSpriteSize.Universal)

@@ -2,6 +2,7 @@ using Pelmor.Flow;
 using Pelmor.Logic;
 using Pelmor.Online;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
@@ -21,9 +22,9 @@ public sealed class MatchmakingController : Component
 {
     public const double rejoinDelayInSeconds = 3.0;
 
-    public QuickPlaySetupPopup? quickPlaySetupPopup;
-    public QuickPlaySearchPopup? quickPlaySearchPopup;
-    public Button? quickPlayButton;
+    [field: Serialized] public QuickPlaySetupPopup? QuickPlaySetupPopup { get; private set; }
+    [field: Serialized] public QuickPlaySearchPopup? QuickPlaySearchPopup { get; private set; }
+    [Serialized] private Button? _quickPlayButton;
 
     private MatchmakingState_core _matchmakingState = MatchmakingState_core.Invalid;
     private MatchmakingQueryData_core? _lastUsedQueryData;
@@ -41,6 +42,17 @@ public sealed class MatchmakingController : Component
     private ILobbySystem_core? _lobbySystem;
     private IAuthorizationSystem_core? _authorizationSystem;
     private IRoomTransitionScenes? _scenes;
+
+    /// <summary>Takes the parts its builder made; a part left out keeps what the view has.</summary>
+    public void Init(
+        QuickPlaySetupPopup? quickPlaySetupPopup,
+        QuickPlaySearchPopup? quickPlaySearchPopup,
+        Button? quickPlayButton = null)
+    {
+        QuickPlaySetupPopup = quickPlaySetupPopup;
+        QuickPlaySearchPopup = quickPlaySearchPopup;
+        _quickPlayButton = quickPlayButton ?? _quickPlayButton;
+    }
 
     public MatchmakingState_core MatchmakingState => _matchmakingState;
 
@@ -70,15 +82,15 @@ public sealed class MatchmakingController : Component
 
     protected override void Awake()
     {
-        if (quickPlaySetupPopup is not null)
-            quickPlaySetupPopup.OnFindOpponentsWithGivenQuery += QuickPlaySetupPopup_OnFindOpponentsWithGivenQuery;
-        if (quickPlaySearchPopup is not null)
+        if (QuickPlaySetupPopup is not null)
+            QuickPlaySetupPopup.OnFindOpponentsWithGivenQuery += QuickPlaySetupPopup_OnFindOpponentsWithGivenQuery;
+        if (QuickPlaySearchPopup is not null)
         {
-            quickPlaySearchPopup.OnDecisionMade += QuickPlaySearchPopup_OnDecisionMade;
-            quickPlaySearchPopup.OnCancelSearchClicked += QuickPlaySearchPopup_OnCancelSearchClicked;
-            quickPlaySearchPopup.OnEditSetupClicked += QuickPlaySearchPopup_OnEditSetupClicked;
+            QuickPlaySearchPopup.OnDecisionMade += QuickPlaySearchPopup_OnDecisionMade;
+            QuickPlaySearchPopup.OnCancelSearchClicked += QuickPlaySearchPopup_OnCancelSearchClicked;
+            QuickPlaySearchPopup.OnEditSetupClicked += QuickPlaySearchPopup_OnEditSetupClicked;
         }
-        quickPlayButton?.OnClick.AddListener(OnQuickPlayButtonClick);
+        _quickPlayButton?.OnClick.AddListener(OnQuickPlayButtonClick);
     }
 
     protected override void OnEnable() => subscribe();
@@ -127,7 +139,7 @@ public sealed class MatchmakingController : Component
             lobby.OnMatchmakingJoinedError -= LobbySystem_OnMatchmakingJoinedError;
     }
 
-    public void OnQuickPlayButtonClick() => quickPlaySetupPopup?.Open();
+    public void OnQuickPlayButtonClick() => QuickPlaySetupPopup?.Open();
 
     public void QuickPlaySetupPopup_OnFindOpponentsWithGivenQuery(MatchmakingQueryData_core query)
     {
@@ -157,8 +169,8 @@ public sealed class MatchmakingController : Component
             return;
         }
         _matchmakingState = MatchmakingState_core.SearchingForMatch;
-        quickPlaySetupPopup?.Close();
-        quickPlaySearchPopup?.Open(hook, _lastUsedQueryData, _matchmakingState);
+        QuickPlaySetupPopup?.Close();
+        QuickPlaySearchPopup?.Open(hook, _lastUsedQueryData, _matchmakingState);
     }
 
     private bool isAutomatchRoom => _roomSystem?.GetRoomCreationType() == RoomCreationType.Automatchmaking;
@@ -178,8 +190,8 @@ public sealed class MatchmakingController : Component
             if (_matchmakingState is MatchmakingState_core.Invalid or MatchmakingState_core.Idle)
             {
                 // Matched before the ticket's answer came: the search popup was never opened.
-                quickPlaySetupPopup?.Close();
-                quickPlaySearchPopup?.Open(null, _lastUsedQueryData, MatchmakingState_core.MatchFound);
+                QuickPlaySetupPopup?.Close();
+                QuickPlaySearchPopup?.Open(null, _lastUsedQueryData, MatchmakingState_core.MatchFound);
             }
             return true;
         }
@@ -202,11 +214,11 @@ public sealed class MatchmakingController : Component
         var voted = _matchmakingState == MatchmakingState_core.YouAccepted;
         if (!voted)
             _matchmakingState = MatchmakingState_core.MatchFound;
-        if (quickPlaySearchPopup is null)
+        if (QuickPlaySearchPopup is null)
             return;
-        quickPlaySearchPopup.SetupDecisionInfo(endvoteTimestamp, customData);
+        QuickPlaySearchPopup.SetupDecisionInfo(endvoteTimestamp, customData);
         if (!voted)
-            quickPlaySearchPopup.SetupForState(MatchmakingState_core.MatchFound);
+            QuickPlaySearchPopup.SetupForState(MatchmakingState_core.MatchFound);
     }
 
     public void QuickPlaySearchPopup_OnDecisionMade(DecisionVoteType voteType)
@@ -221,8 +233,8 @@ public sealed class MatchmakingController : Component
         _matchmakingSystem?.RequestLeaveCurrentMatchmakingRoom();
         // The player declined: nothing of this match may bring the search back.
         endSearch();
-        quickPlaySearchPopup?.Close();
-        quickPlaySetupPopup?.Close();
+        QuickPlaySearchPopup?.Close();
+        QuickPlaySetupPopup?.Close();
     }
 
     public void RoomSystem_OnSuccesfullyVotedForDecisionOfID(int decisionID, DecisionVote_core vote)
@@ -230,7 +242,7 @@ public sealed class MatchmakingController : Component
         if (!isAutomatchRoom || _matchmakingState != MatchmakingState_core.MatchFound || vote?.voteType != DecisionVoteType.Approve)
             return;
         _matchmakingState = MatchmakingState_core.YouAccepted;
-        quickPlaySearchPopup?.SetupForState(MatchmakingState_core.YouAccepted);
+        QuickPlaySearchPopup?.SetupForState(MatchmakingState_core.YouAccepted);
     }
 
     public void RoomSystem_OnPlayerVotedForDecision(string userId, int decisionID, DecisionVote_core vote, int actorId)
@@ -241,15 +253,15 @@ public sealed class MatchmakingController : Component
         switch (vote.voteType)
         {
             case DecisionVoteType.Approve:
-                quickPlaySearchPopup?.UpdatePlayersVotes(1, 0);
+                QuickPlaySearchPopup?.UpdatePlayersVotes(1, 0);
                 break;
             case DecisionVoteType.Reject:
                 _matchmakingState = MatchmakingState_core.SomeoneRejected;
-                quickPlaySearchPopup?.SetupForState(MatchmakingState_core.SomeoneRejected);
-                quickPlaySearchPopup?.UpdatePlayersVotes(0, 1);
+                QuickPlaySearchPopup?.SetupForState(MatchmakingState_core.SomeoneRejected);
+                QuickPlaySearchPopup?.UpdatePlayersVotes(0, 1);
                 break;
             default:
-                quickPlaySearchPopup?.UpdatePlayersVotes(0, 0);
+                QuickPlaySearchPopup?.UpdatePlayersVotes(0, 0);
                 break;
         }
     }
@@ -259,7 +271,7 @@ public sealed class MatchmakingController : Component
         if (_matchmakingState is not (MatchmakingState_core.MatchFound or MatchmakingState_core.YouAccepted))
             return;
         _matchmakingState = MatchmakingState_core.SomeoneRejected;
-        quickPlaySearchPopup?.SetupForState(MatchmakingState_core.SomeoneRejected);
+        QuickPlaySearchPopup?.SetupForState(MatchmakingState_core.SomeoneRejected);
         killDelayedRejoin();
         _delayedRejoinCoroutineHandle = Owner.Host.Scheduler.CallDelayed(rejoinDelayInSeconds, _DelayedRejoinToMatchamking, cancelWith: Owner);
     }
@@ -292,15 +304,15 @@ public sealed class MatchmakingController : Component
         if (_matchmakingState == MatchmakingState_core.YouAccepted)
         {
             _matchmakingState = MatchmakingState_core.SomeoneRejected;
-            quickPlaySearchPopup?.SetupForState(MatchmakingState_core.SomeoneRejected);
+            QuickPlaySearchPopup?.SetupForState(MatchmakingState_core.SomeoneRejected);
         }
         if (_lastUsedQueryData is { } query)
         {
             requestTicket(query);
             return;
         }
-        quickPlaySearchPopup?.Close();
-        quickPlaySetupPopup?.Open();
+        QuickPlaySearchPopup?.Close();
+        QuickPlaySetupPopup?.Open();
     }
 
     public void RoomSystem_OnGameHasStarted()
@@ -308,7 +320,7 @@ public sealed class MatchmakingController : Component
         if (_matchmakingState != MatchmakingState_core.YouAccepted || _systemsProvider is null)
             return;
         _matchmakingState = MatchmakingState_core.Idle;
-        quickPlaySearchPopup?.Close();
+        QuickPlaySearchPopup?.Close();
         _scenes?.LoadMultiplayerGame();
     }
 
@@ -324,8 +336,8 @@ public sealed class MatchmakingController : Component
             requestTicket(query);
             return;
         }
-        quickPlaySearchPopup?.Close();
-        quickPlaySetupPopup?.Open();
+        QuickPlaySearchPopup?.Close();
+        QuickPlaySetupPopup?.Open();
     }
 
     public void QuickPlaySearchPopup_OnCancelSearchClicked()
@@ -337,8 +349,8 @@ public sealed class MatchmakingController : Component
             return;
         _matchmakingSystem.RequestCancelMatchmakingTicket(ticket);
         endSearch();
-        quickPlaySearchPopup?.Close();
-        quickPlaySetupPopup?.Close();
+        QuickPlaySearchPopup?.Close();
+        QuickPlaySetupPopup?.Close();
     }
 
     public void QuickPlaySearchPopup_OnEditSetupClicked()
@@ -354,8 +366,8 @@ public sealed class MatchmakingController : Component
         if (!accepted)
             return;
         endSearch();
-        quickPlaySearchPopup?.Close();
-        quickPlaySetupPopup?.Open();
+        QuickPlaySearchPopup?.Close();
+        QuickPlaySetupPopup?.Open();
     }
 
     private void requestTicket(MatchmakingQueryData_core query)

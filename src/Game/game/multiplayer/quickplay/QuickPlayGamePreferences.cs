@@ -21,17 +21,17 @@ public sealed class QuickPlayGamePreferences : Component
     public const string playersFoundLKey = "LKey_Core_PlayersFound";
     public const string readyPlayersLKey = "LKey_Core_ReadyPlayers";
 
-    public List<Image> maxPlayersIconList = [];
-    public List<Image> maxPlayersGlowIconList = [];
+    public List<Image> MaxPlayersIconList { get; } = [];
+    public List<Image> MaxPlayersGlowIconList { get; } = [];
     public TextLabel? maxPlayerText;
     public SceneObject? liveScoringObject;
     public SceneObject? rankedObject;
-    public List<LeagueIcon> rankPemissions = [];
+    public List<LeagueIcon> RankPemissions { get; } = [];
 
     private readonly Color whiteHalfTransparent = new(1, 1, 1, 0.5f);
 
     /// <summary>How many seats are lit.</summary>
-    public int LitSeats => maxPlayersGlowIconList.Count(g => g.Enabled && g.Owner.ActiveInHierarchy);
+    public int LitSeats => MaxPlayersGlowIconList.Count(g => g.Enabled && g.Owner.ActiveInHierarchy);
 
     public void Setup(State state, int maxPlayers, bool liveScoring, bool ranked, List<LeagueType>? leaguesPermissions, int playersReady)
     {
@@ -44,21 +44,21 @@ public sealed class QuickPlayGamePreferences : Component
 
     public void SetMaxPlayer(int maxPlayers, State state, int playersReady)
     {
-        for (var i = 0; i < maxPlayersIconList.Count; i++)
-            maxPlayersIconList[i].Owner.SetActive(i < maxPlayers);
-        for (var i = 0; i < maxPlayersGlowIconList.Count; i++)
+        for (var i = 0; i < MaxPlayersIconList.Count; i++)
+            MaxPlayersIconList[i].Owner.SetActive(i < maxPlayers);
+        for (var i = 0; i < MaxPlayersGlowIconList.Count; i++)
         {
-            maxPlayersGlowIconList[i].Owner.SetActive(i < maxPlayers);
-            maxPlayersGlowIconList[i].Enabled = false;
+            MaxPlayersGlowIconList[i].Owner.SetActive(i < maxPlayers);
+            MaxPlayersGlowIconList[i].Enabled = false;
         }
         if (state != State.PlayersReadyingUp)
             return;
-        for (var i = 0; i < maxPlayers && i < maxPlayersIconList.Count; i++)
+        for (var i = 0; i < maxPlayers && i < MaxPlayersIconList.Count; i++)
         {
             var ready = i < playersReady;
-            maxPlayersIconList[i].Color = ready ? Color.White : whiteHalfTransparent;
-            if (ready && i < maxPlayersGlowIconList.Count)
-                maxPlayersGlowIconList[i].Enabled = true;
+            MaxPlayersIconList[i].Color = ready ? Color.White : whiteHalfTransparent;
+            if (ready && i < MaxPlayersGlowIconList.Count)
+                MaxPlayersGlowIconList[i].Enabled = true;
         }
     }
 
@@ -71,8 +71,8 @@ public sealed class QuickPlayGamePreferences : Component
         if (leagues is null || leagues.Count == 0)
             return;
         var distinct = leagues.Distinct().ToList();
-        for (var i = 0; i < rankPemissions.Count; i++)
-            rankPemissions[i].SetLeague(i < distinct.Count ? distinct[i] : LeagueType.Invalid);
+        for (var i = 0; i < RankPemissions.Count; i++)
+            RankPemissions[i].SetLeague(i < distinct.Count ? distinct[i] : LeagueType.Invalid);
     }
 
     public void SetMaxPlayerText(State state)
@@ -89,15 +89,15 @@ public sealed class QuickPlayGamePreferences : Component
 
     public void UpdatePlayersStatus(int additionalPlayersReady, int additionalPlayersRefused)
     {
-        if (additionalPlayersReady < 1 || maxPlayersGlowIconList.Count == 0)
+        if (additionalPlayersReady < 1 || MaxPlayersGlowIconList.Count == 0)
             return;
         var lit = 0;
-        for (var i = 0; i < maxPlayersIconList.Count && lit < additionalPlayersReady; i++)
+        for (var i = 0; i < MaxPlayersIconList.Count && lit < additionalPlayersReady; i++)
         {
-            var icon = maxPlayersIconList[i];
-            if (!icon.Owner.ActiveInHierarchy || i >= maxPlayersGlowIconList.Count || maxPlayersGlowIconList[i].Enabled)
+            var icon = MaxPlayersIconList[i];
+            if (!icon.Owner.ActiveInHierarchy || i >= MaxPlayersGlowIconList.Count || MaxPlayersGlowIconList[i].Enabled)
                 continue;
-            maxPlayersGlowIconList[i].Enabled = true;
+            MaxPlayersGlowIconList[i].Enabled = true;
             icon.Color = Color.White;
             lit++;
         }

@@ -57,8 +57,6 @@ public static partial class QuickPlayPopupsBuilder
     {
         var (group, background, panel) = shell(root, "Quick Play Search Popup", SearchTitleKey, new Vector2(760, 500));
         var popup = group.Owner.AddComponent<QuickPlaySearchPopup>();
-        popup.canvasGroup = group;
-        popup.backgroundClickDetector = background;
 
         // The searching face: the player's own preferences and a spinning wait.
         var searching = holder("Active Search", panel.Transform);
@@ -69,17 +67,13 @@ public static partial class QuickPlayPopupsBuilder
         var spinner = MenuLook.Picture("Spinner", searching, "ic_time", SettingsLook.Accent);
         MenuLook.At(spinner, new Vector2(0.5f, 1), new Vector2(0, -186), new Vector2(48, 48));
         spinner.Owner.AddComponent<QuickPlaySpinner>();
-        popup.loadingTextCanvasGroup = loading;
         var mine = MenuLook.Text("Your Preferences Title", searching, YourPreferencesKey, 22, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(mine, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -250), new Vector2(0, -216));
-        popup.yourPreferences = preferences("Your Preferences", searching, -300);
+        var yourPreferences = preferences("Your Preferences", searching, -300);
         var cancel = MenuLook.PlateButton<Button>("Cancel", searching, CancelKey, "_medium", 24);
         SettingsLook.Place(cancel, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 32), new Vector2(288, 96));
         var edit = MenuLook.PlateButton<Button>("Edit Setup", searching, EditSetupKey, "_medium", 24);
         SettingsLook.Place(edit, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-288, 32), new Vector2(-48, 96));
-        popup.activeSearchHolder = searching.Owner;
-        popup.activeSearchCancel = cancel;
-        popup.activeSearchEditSetup = edit;
 
         // The match-found face: the found game, the deadline and the two choices.
         var found = holder("Found Game", panel.Transform);
@@ -87,30 +81,21 @@ public static partial class QuickPlayPopupsBuilder
         SettingsLook.Place(foundTitle, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -140), new Vector2(0, -94));
         var slide = (RectTransform)new SceneObject(found, "Found Preferences Holder", new RectTransform()).Transform;
         SettingsLook.Fill(slide);
-        popup.foundGamePreferencesHolder = slide;
-        popup.foundGamePreferences = preferences("Found Preferences", slide, -200);
+        var foundGamePreferences = preferences("Found Preferences", slide, -200);
         var timerGroup = new SceneObject(found, "Timer", new RectTransform()).AddComponent<CanvasGroup>();
         SettingsLook.Place(timerGroup, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -344), new Vector2(0, -300));
         var clock = MenuLook.Picture("Clock", timerGroup.Transform, "ic_time", SettingsLook.Accent);
         MenuLook.At(clock, new Vector2(0.5f), new Vector2(-60, 0), new Vector2(36, 36));
         var timer = MenuLook.Text("Time", timerGroup.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleLeft);
         MenuLook.At(timer, new Vector2(0.5f), new Vector2(30, 0), new Vector2(120, 44));
-        popup.gameFoundTimer = timer;
-        popup.timerAndLoadingIconCanvasGroup = timerGroup;
         var waiting = MenuLook.Text("Waiting For You", found, WaitingForYouKey, 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(waiting, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -388), new Vector2(-40, -350));
-        popup.waitingForYourReadyHolder = waiting.Owner;
         var prompt = MenuLook.Text("Decision Prompt", found, "", 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(prompt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -388), new Vector2(-40, -350));
-        popup.decisionStatusPromptHolder = prompt.Owner;
-        popup.decisionStatusPromptText = prompt;
         var reject = MenuLook.ActionButton("Reject", found, RejectKey, red: true, fontSize: 24);
         SettingsLook.Place(reject, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 32), new Vector2(288, 96));
         var accept = MenuLook.ActionButton("Accept", found, AcceptKey, fontSize: 24);
         SettingsLook.Place(accept, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-288, 32), new Vector2(-48, 96));
-        popup.foundGameHolder = found.Owner;
-        popup.gameFoundCancel = reject;
-        popup.gameFoundStartGame = accept;
         found.Owner.SetActive(false);
 
         var searchChain = SettingsWindowsBuilder.focusChain(edit, cancel);
@@ -119,8 +104,27 @@ public static partial class QuickPlayPopupsBuilder
         var foundChain = SettingsWindowsBuilder.focusChain(accept, reject);
         foundChain[0].SetSelectableInDirection(Input.NavigationDirection.LEFT, foundChain[1]);
         foundChain[1].SetSelectableInDirection(Input.NavigationDirection.RIGHT, foundChain[0]);
-        popup.defaultSelectableComponentSearchingForMatch = searchChain[0];
-        popup.defaultSelectableComponentMatchFound = foundChain[0];
+        var defaultSelectableComponentSearchingForMatch = searchChain[0];
+        popup.Init(
+            canvasGroup: group,
+            backgroundClickDetector: background,
+            loadingTextCanvasGroup: loading,
+            yourPreferences: yourPreferences,
+            activeSearchHolder: searching.Owner,
+            activeSearchCancel: cancel,
+            activeSearchEditSetup: edit,
+            foundGamePreferencesHolder: slide,
+            foundGamePreferences: foundGamePreferences,
+            gameFoundTimer: timer,
+            timerAndLoadingIconCanvasGroup: timerGroup,
+            waitingForYourReadyHolder: waiting.Owner,
+            decisionStatusPromptHolder: prompt.Owner,
+            decisionStatusPromptText: prompt,
+            foundGameHolder: found.Owner,
+            gameFoundCancel: reject,
+            gameFoundStartGame: accept,
+            defaultSelectableComponentSearchingForMatch: defaultSelectableComponentSearchingForMatch,
+            defaultSelectableComponentMatchFound: foundChain[0]);
         return popup;
     }
 
@@ -151,8 +155,8 @@ public static partial class QuickPlayPopupsBuilder
             glow.Enabled = false;
             var seat = MenuLook.Picture("Seat " + i, row, "ic_human", SettingsLook.Accent);
             MenuLook.At(seat, new Vector2(0, 0.5f), new Vector2(44 + i * 52, -24), new Vector2(36, 36));
-            view.maxPlayersIconList.Add(seat);
-            view.maxPlayersGlowIconList.Add(glow);
+            view.MaxPlayersIconList.Add(seat);
+            view.MaxPlayersGlowIconList.Add(glow);
         }
         var live = MenuLook.Text("Live Scoring", row, LiveScoringKey, 20, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(live, new Vector2(0.38f, 0.5f), new Vector2(0.62f, 1), Vector2.Zero, Vector2.Zero);
@@ -165,7 +169,7 @@ public static partial class QuickPlayPopupsBuilder
         var leagues = MenuLook.Text("Leagues", row, LeaguesKey, 18, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(leagues, new Vector2(0.64f, 0.5f), new Vector2(1, 1), Vector2.Zero, new Vector2(-10, 0));
         for (var i = 0; i < 5; i++)
-            view.rankPemissions.Add(LeaderboardLook.League("League " + i, row, new Vector2(1, 0.5f), new Vector2(-214 + i * 42, -24), 36));
+            view.RankPemissions.Add(LeaderboardLook.League("League " + i, row, new Vector2(1, 0.5f), new Vector2(-214 + i * 42, -24), 36));
         return view;
     }
 }

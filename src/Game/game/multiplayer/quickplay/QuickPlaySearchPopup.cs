@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Globalization;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic.Enums;
@@ -28,33 +29,78 @@ public sealed class QuickPlaySearchPopup : Component
     public event Action? OnEditSetupClicked;
     public event Action? OnBackgroundClick;
 
-    public CanvasGroup? canvasGroup;
-    public UIOnClickEventDetector? backgroundClickDetector;
-    public SelectableComponent? defaultSelectableComponentSearchingForMatch;
-    public SelectableComponent? defaultSelectableComponentMatchFound;
-    public SceneObject? activeSearchHolder;
-    public SceneObject? foundGameHolder;
-    public SceneObject? waitingForYourReadyHolder;
-    public SceneObject? decisionStatusPromptHolder;
-    public TextLabel? decisionStatusPromptText;
-    public QuickPlayGamePreferences? yourPreferences;
-    public QuickPlayGamePreferences? foundGamePreferences;
-    public Button? activeSearchCancel;
-    public Button? activeSearchEditSetup;
-    public Button? gameFoundCancel;
-    public Button? gameFoundStartGame;
-    public TextLabel? gameFoundTimer;
-    public RectTransform? foundGamePreferencesHolder;
-    public CanvasGroup? loadingTextCanvasGroup;
-    public CanvasGroup? timerAndLoadingIconCanvasGroup;
+    [Serialized] private CanvasGroup? _canvasGroup;
+    [Serialized] private UIOnClickEventDetector? _backgroundClickDetector;
+    [Serialized] private SelectableComponent? _defaultSelectableComponentSearchingForMatch;
+    [Serialized] private SelectableComponent? _defaultSelectableComponentMatchFound;
+    [field: Serialized] public SceneObject? ActiveSearchHolder { get; private set; }
+    [field: Serialized] public SceneObject? FoundGameHolder { get; private set; }
+    [field: Serialized] public SceneObject? WaitingForYourReadyHolder { get; private set; }
+    [field: Serialized] public SceneObject? DecisionStatusPromptHolder { get; private set; }
+    [field: Serialized] public TextLabel? DecisionStatusPromptText { get; private set; }
+    [field: Serialized] public QuickPlayGamePreferences? YourPreferences { get; private set; }
+    [field: Serialized] public QuickPlayGamePreferences? FoundGamePreferences { get; private set; }
+    [field: Serialized] public Button? ActiveSearchCancel { get; private set; }
+    [field: Serialized] public Button? ActiveSearchEditSetup { get; private set; }
+    [field: Serialized] public Button? GameFoundCancel { get; private set; }
+    [field: Serialized] public Button? GameFoundStartGame { get; private set; }
+    [field: Serialized] public TextLabel? GameFoundTimer { get; private set; }
+    [Serialized] private RectTransform? _foundGamePreferencesHolder;
+    [Serialized] private CanvasGroup? _loadingTextCanvasGroup;
+    [Serialized] private CanvasGroup? _timerAndLoadingIconCanvasGroup;
 
     /// <summary>The wall clock of the voting deadline (the server's times are UTC milliseconds).</summary>
-    public TimeProvider time = TimeProvider.System;
+    [Serialized] private TimeProvider _time = TimeProvider.System;
 
     private bool isVisible;
     private long endVoteTimestamp;
     private Tween? _fade;
     private Sequence? _slide;
+
+    /// <summary>Takes the parts its builder made; a part left out keeps what the view has.</summary>
+    public void Init(
+        CanvasGroup? canvasGroup = null,
+        UIOnClickEventDetector? backgroundClickDetector = null,
+        SelectableComponent? defaultSelectableComponentSearchingForMatch = null,
+        SelectableComponent? defaultSelectableComponentMatchFound = null,
+        SceneObject? activeSearchHolder = null,
+        SceneObject? foundGameHolder = null,
+        SceneObject? waitingForYourReadyHolder = null,
+        SceneObject? decisionStatusPromptHolder = null,
+        TextLabel? decisionStatusPromptText = null,
+        QuickPlayGamePreferences? yourPreferences = null,
+        QuickPlayGamePreferences? foundGamePreferences = null,
+        Button? activeSearchCancel = null,
+        Button? activeSearchEditSetup = null,
+        Button? gameFoundCancel = null,
+        Button? gameFoundStartGame = null,
+        TextLabel? gameFoundTimer = null,
+        RectTransform? foundGamePreferencesHolder = null,
+        CanvasGroup? loadingTextCanvasGroup = null,
+        CanvasGroup? timerAndLoadingIconCanvasGroup = null,
+        TimeProvider? time = null)
+    {
+        _canvasGroup = canvasGroup ?? _canvasGroup;
+        _backgroundClickDetector = backgroundClickDetector ?? _backgroundClickDetector;
+        _defaultSelectableComponentSearchingForMatch = defaultSelectableComponentSearchingForMatch ?? _defaultSelectableComponentSearchingForMatch;
+        _defaultSelectableComponentMatchFound = defaultSelectableComponentMatchFound ?? _defaultSelectableComponentMatchFound;
+        ActiveSearchHolder = activeSearchHolder ?? ActiveSearchHolder;
+        FoundGameHolder = foundGameHolder ?? FoundGameHolder;
+        WaitingForYourReadyHolder = waitingForYourReadyHolder ?? WaitingForYourReadyHolder;
+        DecisionStatusPromptHolder = decisionStatusPromptHolder ?? DecisionStatusPromptHolder;
+        DecisionStatusPromptText = decisionStatusPromptText ?? DecisionStatusPromptText;
+        YourPreferences = yourPreferences ?? YourPreferences;
+        FoundGamePreferences = foundGamePreferences ?? FoundGamePreferences;
+        ActiveSearchCancel = activeSearchCancel ?? ActiveSearchCancel;
+        ActiveSearchEditSetup = activeSearchEditSetup ?? ActiveSearchEditSetup;
+        GameFoundCancel = gameFoundCancel ?? GameFoundCancel;
+        GameFoundStartGame = gameFoundStartGame ?? GameFoundStartGame;
+        GameFoundTimer = gameFoundTimer ?? GameFoundTimer;
+        _foundGamePreferencesHolder = foundGamePreferencesHolder ?? _foundGamePreferencesHolder;
+        _loadingTextCanvasGroup = loadingTextCanvasGroup ?? _loadingTextCanvasGroup;
+        _timerAndLoadingIconCanvasGroup = timerAndLoadingIconCanvasGroup ?? _timerAndLoadingIconCanvasGroup;
+        _time = time ?? _time;
+    }
 
     public bool IsVisible => isVisible;
 
@@ -62,11 +108,11 @@ public sealed class QuickPlaySearchPopup : Component
 
     protected override void Awake()
     {
-        activeSearchCancel?.OnClick.AddListener(() => OnCancelSearchClicked?.Invoke());
-        activeSearchEditSetup?.OnClick.AddListener(() => OnEditSetupClicked?.Invoke());
-        gameFoundCancel?.OnClick.AddListener(() => OnDecisionMade?.Invoke(DecisionVoteType.Reject));
-        gameFoundStartGame?.OnClick.AddListener(() => OnDecisionMade?.Invoke(DecisionVoteType.Approve));
-        backgroundClickDetector?.OnClick.AddListener(_ => OnBackgroundClick?.Invoke());
+        ActiveSearchCancel?.OnClick.AddListener(() => OnCancelSearchClicked?.Invoke());
+        ActiveSearchEditSetup?.OnClick.AddListener(() => OnEditSetupClicked?.Invoke());
+        GameFoundCancel?.OnClick.AddListener(() => OnDecisionMade?.Invoke(DecisionVoteType.Reject));
+        GameFoundStartGame?.OnClick.AddListener(() => OnDecisionMade?.Invoke(DecisionVoteType.Approve));
+        _backgroundClickDetector?.OnClick.AddListener(_ => OnBackgroundClick?.Invoke());
     }
 
     public void Open(IMatchmakingTicketHook_core? currentTicketHook, MatchmakingQueryData_core? localUserQuery, MatchmakingState_core state)
@@ -74,20 +120,20 @@ public sealed class QuickPlaySearchPopup : Component
         SetupForState(state);
         if (localUserQuery is TarnvikMatchmakingQueryData query)
         {
-            yourPreferences?.Setup(QuickPlayGamePreferences.State.YourPreferences, query.MaxPlayers, query.LiveScoring == LiveScoring.Enabled,
+            YourPreferences?.Setup(QuickPlayGamePreferences.State.YourPreferences, query.MaxPlayers, query.LiveScoring == LiveScoring.Enabled,
                 query.MatchType == MatchType_core.Ranked, RankedHelper.GetLeaguePermissions((query.MinEloRating, query.MaxEloRating)).ToList(), 0);
         }
         isVisible = true;
-        _fade = QuickPlayFade.Show(canvasGroup, _fade, SelectDefaultSelectable);
+        _fade = QuickPlayFade.Show(_canvasGroup, _fade, SelectDefaultSelectable);
     }
 
     public void Close()
     {
         isVisible = false;
-        _fade = QuickPlayFade.Hide(canvasGroup, _fade, null);
+        _fade = QuickPlayFade.Hide(_canvasGroup, _fade, null);
     }
 
-    public void SelectDefaultSelectable() => defaultSelectableComponentSearchingForMatch?.Enter(NavigationDirection.DOWN, true);
+    public void SelectDefaultSelectable() => _defaultSelectableComponentSearchingForMatch?.Enter(NavigationDirection.DOWN, true);
 
     public void SetupForState(MatchmakingState_core state)
     {
@@ -96,82 +142,82 @@ public sealed class QuickPlaySearchPopup : Component
         if (state == MatchmakingState_core.MatchFound)
         {
             MoveFromSearchingToGameFound();
-            defaultSelectableComponentMatchFound?.Enter(NavigationDirection.DOWN, true);
+            _defaultSelectableComponentMatchFound?.Enter(NavigationDirection.DOWN, true);
         }
         else if (state == MatchmakingState_core.SearchingForMatch)
         {
             _slide?.Kill();
-            activeSearchHolder?.SetActive(true);
-            if (loadingTextCanvasGroup is not null)
-                loadingTextCanvasGroup.Alpha = 1;
-            foundGameHolder?.SetActive(false);
-            if (gameFoundTimer is not null)
-                gameFoundTimer.Text = "";
-            defaultSelectableComponentSearchingForMatch?.Enter(NavigationDirection.DOWN, true);
+            ActiveSearchHolder?.SetActive(true);
+            if (_loadingTextCanvasGroup is not null)
+                _loadingTextCanvasGroup.Alpha = 1;
+            FoundGameHolder?.SetActive(false);
+            if (GameFoundTimer is not null)
+                GameFoundTimer.Text = "";
+            _defaultSelectableComponentSearchingForMatch?.Enter(NavigationDirection.DOWN, true);
         }
-        waitingForYourReadyHolder?.SetActive(state == MatchmakingState_core.MatchFound);
+        WaitingForYourReadyHolder?.SetActive(state == MatchmakingState_core.MatchFound);
         var prompt = state is MatchmakingState_core.YouAccepted or MatchmakingState_core.SomeoneRejected;
-        if (prompt && decisionStatusPromptText is not null)
-            decisionStatusPromptText.Text = LanguageManager.GetLocalized(allPlayersMustAcceptLKey);
-        decisionStatusPromptHolder?.SetActive(prompt);
+        if (prompt && DecisionStatusPromptText is not null)
+            DecisionStatusPromptText.Text = LanguageManager.GetLocalized(allPlayersMustAcceptLKey);
+        DecisionStatusPromptHolder?.SetActive(prompt);
     }
 
     public void SetupDecisionInfo(long endvoteTimestamp, DecisionInRoomDefinitionCustomData_core? decisionCustomData)
     {
         endVoteTimestamp = endvoteTimestamp;
-        if (decisionCustomData is TarnvikDecisionInRoomDefinitionCustomData found && foundGamePreferences is not null)
+        if (decisionCustomData is TarnvikDecisionInRoomDefinitionCustomData found && FoundGamePreferences is not null)
         {
-            foundGamePreferences.Setup(QuickPlayGamePreferences.State.PlayersReadyingUp, found.maxPlayers, found.liveScoring == LiveScoring.Enabled,
+            FoundGamePreferences.Setup(QuickPlayGamePreferences.State.PlayersReadyingUp, found.maxPlayers, found.liveScoring == LiveScoring.Enabled,
                 found.matchType == MatchType_core.Ranked, found.leagueTypes, 0);
         }
         Update();
     }
 
-    public void UpdatePlayersVotes(int acceptsCount, int refusesCount) => foundGamePreferences?.UpdatePlayersStatus(acceptsCount, refusesCount);
+    public void UpdatePlayersVotes(int acceptsCount, int refusesCount) => FoundGamePreferences?.UpdatePlayersStatus(acceptsCount, refusesCount);
 
     public void SetupYourPreferences(QuickPlayGamePreferences.State state, int maxPlayers, bool liveScoring, bool ranked, List<LeagueType> leagues, int playersReady) =>
-        yourPreferences?.Setup(state, maxPlayers, liveScoring, ranked, leagues, playersReady);
+        YourPreferences?.Setup(state, maxPlayers, liveScoring, ranked, leagues, playersReady);
 
     public void MoveFromSearchingToGameFound()
     {
         _slide?.Kill();
         setSlide(foundGameSlideHeight);
-        if (loadingTextCanvasGroup is not null)
-            loadingTextCanvasGroup.Alpha = 1;
-        if (timerAndLoadingIconCanvasGroup is not null)
-            timerAndLoadingIconCanvasGroup.Alpha = 0;
-        activeSearchHolder?.SetActive(true);
-        foundGameHolder?.SetActive(false);
-        decisionStatusPromptHolder?.SetActive(false);
+        if (_loadingTextCanvasGroup is not null)
+            _loadingTextCanvasGroup.Alpha = 1;
+        if (_timerAndLoadingIconCanvasGroup is not null)
+            _timerAndLoadingIconCanvasGroup.Alpha = 0;
+        ActiveSearchHolder?.SetActive(true);
+        FoundGameHolder?.SetActive(false);
+        DecisionStatusPromptHolder?.SetActive(false);
 
         var sequence = _slide = Tweens.Sequence();
-        if (loadingTextCanvasGroup is not null)
-            sequence.Append(loadingTextCanvasGroup.DoFade(0f, 0.5f).SetEase(Ease.Linear));
+        if (_loadingTextCanvasGroup is not null)
+            sequence.Append(_loadingTextCanvasGroup.DoFade(0f, 0.5f).SetEase(Ease.Linear));
         sequence.AppendCallback(() =>
         {
-            activeSearchHolder?.SetActive(false);
-            foundGameHolder?.SetActive(true);
+            ActiveSearchHolder?.SetActive(false);
+            FoundGameHolder?.SetActive(true);
         });
-        if (foundGamePreferencesHolder is not null)
-            sequence.Append(foundGamePreferencesHolder.DoAnchorPos(foundGamePreferencesHolder.AnchoredPosition with { Y = 0 }, 0.5f).SetEase(Ease.Linear));
-        if (timerAndLoadingIconCanvasGroup is not null)
-            sequence.Join(timerAndLoadingIconCanvasGroup.DoFade(1f, 0.5f).SetEase(Ease.Linear));
+        if (_foundGamePreferencesHolder is not null)
+            sequence.Append(_foundGamePreferencesHolder.DoAnchorPos(_foundGamePreferencesHolder.AnchoredPosition with { Y = 0 }, 0.5f).SetEase(Ease.Linear));
+        if (_timerAndLoadingIconCanvasGroup is not null)
+            sequence.Join(_timerAndLoadingIconCanvasGroup.DoFade(1f, 0.5f).SetEase(Ease.Linear));
         sequence.OnComplete(() =>
         {
             setSlide(0);
-            if (loadingTextCanvasGroup is not null)
-                loadingTextCanvasGroup.Alpha = 0;
-            if (timerAndLoadingIconCanvasGroup is not null)
-                timerAndLoadingIconCanvasGroup.Alpha = 1;
-            activeSearchHolder?.SetActive(false);
-            foundGameHolder?.SetActive(true);
+            if (_loadingTextCanvasGroup is not null)
+                _loadingTextCanvasGroup.Alpha = 0;
+            if (_timerAndLoadingIconCanvasGroup is not null)
+                _timerAndLoadingIconCanvasGroup.Alpha = 1;
+            ActiveSearchHolder?.SetActive(false);
+            FoundGameHolder?.SetActive(true);
         });
     }
 
     private void setSlide(float height)
     {
-        if (foundGamePreferencesHolder is not null)
-            foundGamePreferencesHolder.AnchoredPosition = foundGamePreferencesHolder.AnchoredPosition with { Y = height };
+        if (_foundGamePreferencesHolder is not null)
+            _foundGamePreferencesHolder.AnchoredPosition = _foundGamePreferencesHolder.AnchoredPosition with { Y = height };
     }
 
     /// <summary>The deadline as mm:ss: "00:00" once passed; minutes past 59 wrap.</summary>
@@ -186,8 +232,8 @@ public sealed class QuickPlaySearchPopup : Component
 
     protected override void Update()
     {
-        if (gameFoundTimer is null || !gameFoundTimer.Owner.ActiveInHierarchy || endVoteTimestamp <= 0)
+        if (GameFoundTimer is null || !GameFoundTimer.Owner.ActiveInHierarchy || endVoteTimestamp <= 0)
             return;
-        gameFoundTimer.Text = DeadlineText(endVoteTimestamp, time.GetUtcNow().ToUnixTimeMilliseconds());
+        GameFoundTimer.Text = DeadlineText(endVoteTimestamp, _time.GetUtcNow().ToUnixTimeMilliseconds());
     }
 }

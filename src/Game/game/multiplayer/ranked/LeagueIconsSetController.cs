@@ -8,13 +8,13 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A row of league icons showing the leagues a room league permission admits around the player's league.</summary>
 public sealed class LeagueIconsSetController : Component
 {
-    public List<LeagueIcon> leagueIcons = [];
+    public List<LeagueIcon> LeagueIcons { get; } = [];
 
     public void SetupLeagueIconsSet(LeagueType playerLeague, RoomLeaguePermission roomLeaguePermission)
     {
         if (playerLeague == LeagueType.Invalid || roomLeaguePermission == RoomLeaguePermission.Invalid)
             return;
-        if (!DevExtensions_Core.PelmorCollectionNullOrEmptyCheck(leagueIcons))
+        if (!DevExtensions_Core.PelmorCollectionNullOrEmptyCheck(LeagueIcons))
             return;
         DisableAll();
         var admitted = RankedHelper.GetLeagueTypesFromPremissions(playerLeague, roomLeaguePermission);
@@ -24,18 +24,18 @@ public sealed class LeagueIconsSetController : Component
             return;
         }
         // With fewer icons than leagues the row shows the lowest ones it has room for.
-        for (var i = 0; i < admitted.Count && i < leagueIcons.Count; i++)
+        for (var i = 0; i < admitted.Count && i < LeagueIcons.Count; i++)
         {
-            leagueIcons[i].SetLeague(admitted[i]);
-            leagueIcons[i].Owner.SetActive(true);
+            LeagueIcons[i].SetLeague(admitted[i]);
+            LeagueIcons[i].Owner.SetActive(true);
         }
     }
 
     public void DisableAll()
     {
-        if (!DevExtensions_Core.PelmorCollectionNullOrEmptyCheck(leagueIcons))
+        if (!DevExtensions_Core.PelmorCollectionNullOrEmptyCheck(LeagueIcons))
             return;
-        foreach (var icon in leagueIcons)
+        foreach (var icon in LeagueIcons)
             icon.Owner.SetActive(false);
     }
 }

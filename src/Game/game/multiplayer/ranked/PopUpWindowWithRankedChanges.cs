@@ -3,6 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -34,7 +35,7 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
     public const string youDidntMakeAMoveLKey = "LKey_YouDidNotMakeAMove";
     public const string youWonLKey = "LKey_YourVictory";
 
-    public List<PlayerRankChangesView> playerRankChangesViewsList = [];
+    [field: Serialized] public List<PlayerRankChangesView> PlayerRankChangesViewsList { get; private set; } = [];
     public TextLabel? subheaderText;
     public TextLabel? bottomPromptToLocalPlayerText;
     public Button? continueButton;
@@ -42,19 +43,19 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
     public Button? abandonButton;
     public SceneObject? rankedHeadersObject;
     public SceneObject? casualHeadersObject;
-    public Color backgroundColorForPlayerInGamePositiveDelta = new(1f, 0.97f, 0.86f);
-    public Color backgroundColorForPlayerWhoLeft = new(0.82f, 0.76f, 0.68f);
-    public Color backgroundColorForPlayerWhoWon = new(1f, 0.88f, 0.5f);
+    [Serialized] private Color _backgroundColorForPlayerInGamePositiveDelta = new(1f, 0.97f, 0.86f);
+    [field: Serialized] public Color BackgroundColorForPlayerWhoLeft { get; private set; } = new(0.82f, 0.76f, 0.68f);
+    [field: Serialized] public Color BackgroundColorForPlayerWhoWon { get; private set; } = new(1f, 0.88f, 0.5f);
     /// <summary>The main panel, as wide as the screen class allows, and the picture beside it on regular screens.</summary>
     public RectTransform? mainInfoRect;
-    public int standardScreenWidth = 900;
-    public int smallScreenWidth = 820;
+    [field: Serialized] public int StandardScreenWidth { get; private set; } = 900;
+    [field: Serialized] public int SmallScreenWidth { get; private set; } = 820;
     public SceneObject? shamanIllustrationObject;
     /// <summary>The screen class's source: the canvas manager above the popup, when there is one.</summary>
-    public MainCanvasManager? mainCanvasManager;
+    [Serialized] private MainCanvasManager? _mainCanvasManager;
 
     /// <summary>The running game, whose players' avatars the rows show; its controller sets it before showing.</summary>
-    public Func<GameModel?> gameModel = () => null;
+    [field: Serialized] public Func<GameModel?> GameModel { get; set; } = () => null;
 
     private IRankedChangesContinuationHandler_core? cachedContinuationHandler;
     private BreakpointSubscription? _breakpoints;
@@ -66,21 +67,21 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
     public const float ContinueBesideAbandonX = 140;
 
     /// <summary>The rows in use, top to bottom.</summary>
-    public IEnumerable<PlayerRankChangesView> ShownRows => playerRankChangesViewsList.Where(r => r.Owner.ActiveSelf);
+    public IEnumerable<PlayerRankChangesView> ShownRows => PlayerRankChangesViewsList.Where(r => r.Owner.ActiveSelf);
 
     protected override void Awake()
     {
         base.Awake();
-        _breakpoints = new BreakpointSubscription(this, OnScreenBreakpointChanged) { Manager = mainCanvasManager };
-        mainCanvasManager = _breakpoints.Find();
+        _breakpoints = new BreakpointSubscription(this, OnScreenBreakpointChanged) { Manager = _mainCanvasManager };
+        _mainCanvasManager = _breakpoints.Find();
         _breakpoints.Subscribe();
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (mainCanvasManager is not null)
-            OnScreenBreakpointChanged(mainCanvasManager.CurrentScreenSizeType);
+        if (_mainCanvasManager is not null)
+            OnScreenBreakpointChanged(_mainCanvasManager.CurrentScreenSizeType);
     }
 
     protected override void OnDestroy()
@@ -99,7 +100,7 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
             DebugLogger_core.Log("The ranking-changes popup has no main panel or picture.");
             return;
         }
-        mainInfoRect.SizeDelta = mainInfoRect.SizeDelta with { X = type == ScreenSizeType.Regular ? standardScreenWidth : smallScreenWidth };
+        mainInfoRect.SizeDelta = mainInfoRect.SizeDelta with { X = type == ScreenSizeType.Regular ? StandardScreenWidth : SmallScreenWidth };
         shamanIllustrationObject.SetActive(type == ScreenSizeType.Regular);
     }
 
@@ -143,7 +144,7 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
     public override void Show(PopUpParameters parameters, OnCloseWindowWithConfirmOptionHandler? onConfirm, OnCloseWindowOptionHandler? onClose)
     {
         cachedContinuationHandler = null;
-        foreach (var row in playerRankChangesViewsList)
+        foreach (var row in PlayerRankChangesViewsList)
             row.Owner.SetActive(false);
         if (parameters is not null)
         {
@@ -181,7 +182,7 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
         GameResultCreationReason reason, MatchType_core matchType, int localActorId)
     {
         // Without a game (a leaver rated in the menus) the avatars are the seats' own.
-        var model = gameModel();
+        var model = GameModel();
         if (changes is not { Count: > 0 } || actors is not { Count: > 0 })
         {
             DebugLogger_core.Log("The ranking-changes popup got no changes, actors or game.");
@@ -196,7 +197,7 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
         HumanActorGameResultType? local = null;
         foreach (var (inGameId, change) in Sorted(changes))
         {
-            var row = playerRankChangesViewsList.FirstOrDefault(r => !r.Owner.ActiveSelf);
+            var row = PlayerRankChangesViewsList.FirstOrDefault(r => !r.Owner.ActiveSelf);
             var actor = actors.Values.FirstOrDefault(a => a.ActorInGameID == inGameId);
             var type = ResultType(change, changes);
             if (row is null || actor is null)
@@ -208,7 +209,7 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
                 var avatar = model is null
                     ? actor.ActorCustomData is TarnvikActorCustomData seat ? SpritesManager.GetPlayerAvatarSprite(seat.PlayerAvatar) : null
                     : model.GetPlayerWithId(actor.ActorInGameID) is { } player ? SpritesManager.GetPlayerAvatarSprite(player.PlayerAvatar) : null;
-                var background = stillPlaying(type) ? onlyOneLeft ? backgroundColorForPlayerWhoWon : backgroundColorForPlayerInGamePositiveDelta : backgroundColorForPlayerWhoLeft;
+                var background = stillPlaying(type) ? onlyOneLeft ? BackgroundColorForPlayerWhoWon : _backgroundColorForPlayerInGamePositiveDelta : BackgroundColorForPlayerWhoLeft;
                 var prompt = stillPlaying(type) ? "" : reason switch
                 {
                     GameResultCreationReason.ActorAbandonGame => LanguageManager.GetLocalizedFormat(playerSurrenderedLKey, actor.ActorName),

@@ -65,7 +65,7 @@ public static class RankedChangesPopupTemplate
         popup.rankedHeadersObject = headers(panel.Transform, "Ranked Headers", [(PlayerKey, 0.12f, 0.46f), (ScoreKey, 0.46f, 0.6f), (ChangeKey, 0.6f, 0.72f), (RankKey, 0.72f, 0.84f), (LeagueKey, 0.84f, 1f)]);
         popup.casualHeadersObject = headers(panel.Transform, "Casual Headers", [(PlayerKey, 0.12f, 0.7f)]);
         for (var i = 0; i < Rows; i++)
-            popup.playerRankChangesViewsList.Add(row(panel.Transform, i));
+            popup.PlayerRankChangesViewsList.Add(row(panel.Transform, i));
 
         var prompt = SettingsLook.Label("Prompt", panel.Transform, "", 22, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(prompt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(40, 112), new Vector2(-40, 150));
@@ -104,17 +104,12 @@ public static class RankedChangesPopupTemplate
         var back = new SettingsLook().Rounded("Row " + index, panel, SettingsLook.RowSprite, Color.White);
         SettingsLook.Place(back, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, top - 68), new Vector2(-40, top));
         var view = back.Owner.AddComponent<PlayerRankChangesView>();
-        view.backgroundImage = back;
         var avatar = MenuLook.Picture("Avatar", back.Transform, null);
         SettingsLook.Place(avatar, new Vector2(0, 0), new Vector2(0.1f, 1), new Vector2(6, 4), new Vector2(0, -4));
-        view.avatarImage = avatar;
         var name = SettingsLook.Label("Name", back.Transform, "", 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
         SettingsLook.Place(name, new Vector2(0.12f, 0.42f), new Vector2(0.46f, 1), Vector2.Zero, Vector2.Zero);
-        view.nicknameText = name;
         var prompt = SettingsLook.Label("Prompt", back.Transform, "", 15, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(prompt, new Vector2(0.12f, 0), new Vector2(0.6f, 0.45f), Vector2.Zero, Vector2.Zero);
-        view.additionalPromptText = prompt;
-        view.promptHolderObject = prompt.Owner;
         TextLabel value(string label, float from, float to)
         {
             var t = SettingsLook.Label(label, back.Transform, "", 22, SettingsLook.Accent, TextAnchor.MiddleCenter);
@@ -123,13 +118,22 @@ public static class RankedChangesPopupTemplate
         }
         var laurel = MenuLook.Picture("Rank Laurel", back.Transform, "scoring_laurel", new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.35f));
         MenuLook.At(laurel, new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(52, 52));
-        view.rankIconObject = laurel.Owner;
-        view.scoreText = value("Score", 0.46f, 0.6f);
-        view.deltaScoreText = value("Delta", 0.6f, 0.72f);
-        view.rankText = value("Rank", 0.72f, 0.84f);
+        var scoreText = value("Score", 0.46f, 0.6f);
+        var deltaScoreText = value("Delta", 0.6f, 0.72f);
+        var rankText = value("Rank", 0.72f, 0.84f);
         var league = MenuLook.Picture("League", back.Transform, null);
         MenuLook.At(league, new Vector2(0.92f, 0.5f), Vector2.Zero, new Vector2(44, 44));
-        view.leagueIconImage = league;
+        view.Init(
+            backgroundImage: back,
+            avatarImage: avatar,
+            nicknameText: name,
+            additionalPromptText: prompt,
+            promptHolderObject: prompt.Owner,
+            rankIconObject: laurel.Owner,
+            scoreText: scoreText,
+            deltaScoreText: deltaScoreText,
+            rankText: rankText,
+            leagueIconImage: league);
         back.Owner.SetActive(false);
         return view;
     }

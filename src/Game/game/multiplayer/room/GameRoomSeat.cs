@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -10,28 +11,37 @@ namespace Pelmor.Online.Menus;
 /// <summary>The game's seat: the player's avatar portrait and worker, or an empty chair.</summary>
 public sealed class GameRoomSeat : UserInRoomSlot_core
 {
-    public Image? avatarImage;
-    public Image? workerImage;
-    public SceneObject? emptyLook;
-    public SceneObject? localMarker;
+    [Serialized] private Image? _avatarImage;
+    [Serialized] private Image? _workerImage;
+    [Serialized] private SceneObject? _emptyLook;
+    [Serialized] private SceneObject? _localMarker;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(Image? avatarImage, Image? workerImage, SceneObject? emptyLook, SceneObject? localMarker)
+    {
+        _avatarImage = avatarImage;
+        _workerImage = workerImage;
+        _emptyLook = emptyLook;
+        _localMarker = localMarker;
+    }
 
     public override void SetPlayerInfo(IActorData_core? actorData, string shownName, bool isLocal, bool localPlayerIsRoomOwner, bool localSeated, bool roomFull)
     {
         base.SetPlayerInfo(actorData, shownName, isLocal, localPlayerIsRoomOwner, localSeated, roomFull);
         var data = actorData?.ActorCustomData as TarnvikActorCustomData;
-        emptyLook?.SetActive(actorData is null);
-        localMarker?.SetActive(isLocal);
-        if (avatarImage is not null)
+        _emptyLook?.SetActive(actorData is null);
+        _localMarker?.SetActive(isLocal);
+        if (_avatarImage is not null)
         {
-            avatarImage.Owner.SetActive(data is not null);
+            _avatarImage.Owner.SetActive(data is not null);
             if (data is not null)
-                avatarImage.Sprite = SpritesManager.GetPlayerAvatarSprite(data.PlayerAvatar);
+                _avatarImage.Sprite = SpritesManager.GetPlayerAvatarSprite(data.PlayerAvatar);
         }
-        if (workerImage is not null)
+        if (_workerImage is not null)
         {
-            workerImage.Owner.SetActive(data is not null);
+            _workerImage.Owner.SetActive(data is not null);
             if (data is not null)
-                workerImage.Sprite = SpritesManager.GetWorkerIconForPlayerColor(data.PlayerColor);
+                _workerImage.Sprite = SpritesManager.GetWorkerIconForPlayerColor(data.PlayerColor);
         }
         if (deleteOrLeaveButton?.GetComponentInChildren<TextLabel>(true) is { } caption)
         {

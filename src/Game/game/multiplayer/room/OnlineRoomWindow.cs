@@ -5,6 +5,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -29,37 +30,68 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
     private static readonly PlayerAvatar[] avatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
     private static readonly PlayerColor[] colours = [PlayerColor.Blue, PlayerColor.Green, PlayerColor.Red, PlayerColor.Yellow];
 
-    public List<GameRoomSeat> seats = [];
-    public TextLabel? roomTitleText;
-    public TextLabel? timeLimitText;
-    public SceneObject? passwordIndicator;
-    public SceneObject? rankedIndicator;
-    public SceneObject? liveScoringIndicator;
-    public LeagueIcon[] leagueIcons = [];
-    public SceneObject? consideringPlayersContainer;
-    public TextLabel? consideringPlayersText;
-    public TextLabel? hintText;
-    public PlayerAvatarChooser? playerAvatarChooser;
-    public WorkerColorChooser? workerColorChooser;
-    public Image? confirmButtonFill;
+    [field: Serialized] public List<GameRoomSeat> Seats { get; private set; } = [];
+    [Serialized] private TextLabel? _roomTitleText;
+    [Serialized] private TextLabel? _timeLimitText;
+    [Serialized] private SceneObject? _passwordIndicator;
+    [Serialized] private SceneObject? _rankedIndicator;
+    [Serialized] private SceneObject? _liveScoringIndicator;
+    [Serialized] private LeagueIcon[] _leagueIcons = [];
+    [Serialized] private SceneObject? _consideringPlayersContainer;
+    [Serialized] private TextLabel? _consideringPlayersText;
+    [Serialized] private TextLabel? _hintText;
+    [Serialized] private PlayerAvatarChooser? _playerAvatarChooser;
+    [Serialized] private WorkerColorChooser? _workerColorChooser;
+    [Serialized] private Image? _confirmButtonFill;
 
     /// <summary>Draws the random looks of added computer players.</summary>
-    public Random random = new();
+    private readonly Random _random = new();
 
     private readonly HoldToConfirm _hold = new();
     private int cachedSeatId = -1;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
 
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        List<GameRoomSeat> seats,
+        TextLabel? roomTitleText,
+        TextLabel? timeLimitText,
+        SceneObject? passwordIndicator,
+        SceneObject? rankedIndicator,
+        SceneObject? liveScoringIndicator,
+        LeagueIcon[] leagueIcons,
+        SceneObject? consideringPlayersContainer,
+        TextLabel? consideringPlayersText,
+        TextLabel? hintText,
+        PlayerAvatarChooser? playerAvatarChooser,
+        WorkerColorChooser? workerColorChooser,
+        Image? confirmButtonFill)
+    {
+        Seats = seats;
+        _roomTitleText = roomTitleText;
+        _timeLimitText = timeLimitText;
+        _passwordIndicator = passwordIndicator;
+        _rankedIndicator = rankedIndicator;
+        _liveScoringIndicator = liveScoringIndicator;
+        _leagueIcons = leagueIcons;
+        _consideringPlayersContainer = consideringPlayersContainer;
+        _consideringPlayersText = consideringPlayersText;
+        _hintText = hintText;
+        _playerAvatarChooser = playerAvatarChooser;
+        _workerColorChooser = workerColorChooser;
+        _confirmButtonFill = confirmButtonFill;
+    }
+
     public HoldToConfirm Hold => _hold;
 
     protected override void Awake()
     {
         base.Awake();
-        _hold.Fill = confirmButtonFill;
-        for (var i = 0; i < seats.Count; i++)
+        _hold.Fill = _confirmButtonFill;
+        for (var i = 0; i < Seats.Count; i++)
         {
-            var seat = seats[i];
+            var seat = Seats[i];
             seat.SeatId = i;
             seat.OnTakeSeatClicked += TakeSeat;
             seat.OnAddAIClicked += AddAi;
@@ -101,7 +133,7 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
         {
             var data = look(actor);
             var hasLook = data is { PlayerAvatar: not PlayerAvatar.Invalid, PlayerColor: not PlayerColor.Invalid };
-            if (data is not null && hasLook && data.SeatID >= 0 && data.SeatID < seats.Count && !bySeat.ContainsKey(data.SeatID))
+            if (data is not null && hasLook && data.SeatID >= 0 && data.SeatID < Seats.Count && !bySeat.ContainsKey(data.SeatID))
                 bySeat[data.SeatID] = actor;
             else if (data is null || hasLook)
                 considering.Add(shownNames.GetValueOrDefault(actor.ActorID, actor.ActorName ?? ""));
@@ -109,9 +141,9 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
         // Members in the room who have no actor yet are considering too.
         var localSeated = actors?.IsLocalPlayerReadyToPlay() == true;
         var full = playersInfoList.Count >= maxPlayersNumber;
-        for (var i = 0; i < seats.Count; i++)
+        for (var i = 0; i < Seats.Count; i++)
         {
-            var seat = seats[i];
+            var seat = Seats[i];
             seat.Owner.SetActive(i < maxPlayersNumber);
             var actor = bySeat.GetValueOrDefault(i);
             var isLocal = actor is not null && actors?.IsPlayerWithIDLocal(actor.ActorID) == true;
@@ -125,37 +157,37 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
     {
         var takenAvatars = actors.Select(look).OfType<TarnvikActorCustomData>().Select(d => d.PlayerAvatar).ToHashSet();
         var takenColours = actors.Select(look).OfType<TarnvikActorCustomData>().Select(d => d.PlayerColor).ToHashSet();
-        if (playerAvatarChooser is not null)
+        if (_playerAvatarChooser is not null)
         {
-            playerAvatarChooser.taken = takenAvatars;
-            playerAvatarChooser.Owner.SetActive(!localSeated);
-            if (takenAvatars.Contains(playerAvatarChooser.Current))
-                playerAvatarChooser.Next();
+            _playerAvatarChooser.Taken = takenAvatars;
+            _playerAvatarChooser.Owner.SetActive(!localSeated);
+            if (takenAvatars.Contains(_playerAvatarChooser.Current))
+                _playerAvatarChooser.Next();
         }
-        if (workerColorChooser is not null)
+        if (_workerColorChooser is not null)
         {
-            workerColorChooser.taken = takenColours;
-            workerColorChooser.Owner.SetActive(!localSeated);
-            if (takenColours.Contains(workerColorChooser.Current))
-                workerColorChooser.Next();
+            _workerColorChooser.Taken = takenColours;
+            _workerColorChooser.Owner.SetActive(!localSeated);
+            if (takenColours.Contains(_workerColorChooser.Current))
+                _workerColorChooser.Next();
         }
     }
 
     /// <summary>"Considering: Ada Bo " — every name followed by a blank; hidden with nobody.</summary>
     public void setConsideringPlayersInfo(List<string> names)
     {
-        if (consideringPlayersContainer is null || consideringPlayersText is null)
+        if (_consideringPlayersContainer is null || _consideringPlayersText is null)
             return;
-        consideringPlayersText.SupportRichText = false;
+        _consideringPlayersText.SupportRichText = false;
         var joined = string.Concat(names.Select(n => n + " "));
         if (names.Count == 0 || string.IsNullOrWhiteSpace(joined))
         {
-            consideringPlayersContainer.SetActive(false);
-            consideringPlayersText.Text = "";
+            _consideringPlayersContainer.SetActive(false);
+            _consideringPlayersText.Text = "";
             return;
         }
-        consideringPlayersContainer.SetActive(true);
-        consideringPlayersText.Text = string.Format("{0}: {1}", LanguageManager.GetLocalized(ConsideringKey), joined);
+        _consideringPlayersContainer.SetActive(true);
+        _consideringPlayersText.Text = string.Format("{0}: {1}", LanguageManager.GetLocalized(ConsideringKey), joined);
     }
 
     protected override void refreshWindowDetails()
@@ -163,59 +195,59 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
         if (roomSystem is not { } room)
             return;
         var label = room.GetRoomLabel();
-        if (roomTitleText is not null && label?.GetRoomName() is { Length: > 0 } name)
+        if (_roomTitleText is not null && label?.GetRoomName() is { Length: > 0 } name)
         {
-            roomTitleText.SupportRichText = false;
-            roomTitleText.Text = name;
+            _roomTitleText.SupportRichText = false;
+            _roomTitleText.Text = name;
         }
-        passwordIndicator?.SetActive(label?.IsPasswordProtected() == true);
-        if (timeLimitText is not null)
+        _passwordIndicator?.SetActive(label?.IsPasswordProtected() == true);
+        if (_timeLimitText is not null)
         {
             var limit = room.GetTimeLimitInRoom();
             var key = limit == TimeLimit.FiveMinutes ? liveGameLKey : string.Format(timeLimitLKeyFormat, limit);
             if (LanguageManager.GetLocalized(key) is { Length: > 0 } text)
-                timeLimitText.Text = text;
+                _timeLimitText.Text = text;
         }
         var data = room.GetRoomPublicCustomData() as TarnvikRoomPublicCustomData;
-        rankedIndicator?.SetActive(data?.RoomType == MatchType_core.Ranked);
-        liveScoringIndicator?.SetActive(data?.LiveScoring == LiveScoring.Enabled);
+        _rankedIndicator?.SetActive(data?.RoomType == MatchType_core.Ranked);
+        _liveScoringIndicator?.SetActive(data?.LiveScoring == LiveScoring.Enabled);
         var leagues = data?.RoomType == MatchType_core.Ranked ? data.LeaguePermissions ?? [] : [];
-        for (var i = 0; i < leagueIcons.Length; i++)
+        for (var i = 0; i < _leagueIcons.Length; i++)
         {
             if (i < leagues.Count)
-                leagueIcons[i].SetLeague(leagues[i]);
+                _leagueIcons[i].SetLeague(leagues[i]);
             else
-                leagueIcons[i].Owner.SetActive(false);
+                _leagueIcons[i].Owner.SetActive(false);
         }
     }
 
     /// <summary>Shows a room without the online systems (the gallery's sample room).</summary>
     public void ShowRoom(string name, TimeLimit limit, bool password, IReadOnlyList<IActorData_core> actors, int maxPlayers, int localActorId, bool owner)
     {
-        if (roomTitleText is not null)
-            roomTitleText.Text = name;
-        passwordIndicator?.SetActive(password);
-        rankedIndicator?.SetActive(false);
-        liveScoringIndicator?.SetActive(false);
-        if (timeLimitText is not null)
-            timeLimitText.Text = LanguageManager.GetLocalized(limit == TimeLimit.FiveMinutes ? liveGameLKey : string.Format(timeLimitLKeyFormat, limit));
+        if (_roomTitleText is not null)
+            _roomTitleText.Text = name;
+        _passwordIndicator?.SetActive(password);
+        _rankedIndicator?.SetActive(false);
+        _liveScoringIndicator?.SetActive(false);
+        if (_timeLimitText is not null)
+            _timeLimitText.Text = LanguageManager.GetLocalized(limit == TimeLimit.FiveMinutes ? liveGameLKey : string.Format(timeLimitLKeyFormat, limit));
         var localSeated = actors.Any(a => a.ActorID == localActorId);
-        for (var i = 0; i < seats.Count; i++)
+        for (var i = 0; i < Seats.Count; i++)
         {
             var actor = actors.FirstOrDefault(a => look(a)?.SeatID == i);
-            seats[i].Owner.SetActive(i < maxPlayers);
-            seats[i].SetPlayerInfo(actor, actor?.ActorName ?? "", actor?.ActorID == localActorId, owner, localSeated, actors.Count >= maxPlayers);
+            Seats[i].Owner.SetActive(i < maxPlayers);
+            Seats[i].SetPlayerInfo(actor, actor?.ActorName ?? "", actor?.ActorID == localActorId, owner, localSeated, actors.Count >= maxPlayers);
         }
         setConsideringPlayersInfo([]);
-        playerAvatarChooser?.Owner.SetActive(!localSeated);
-        workerColorChooser?.Owner.SetActive(!localSeated);
+        _playerAvatarChooser?.Owner.SetActive(!localSeated);
+        _workerColorChooser?.Owner.SetActive(!localSeated);
         if (ConfirmButton is not null)
         {
             ConfirmButton.Owner.SetActive(owner);
             ConfirmButton.Interactable = actors.Count >= maxPlayers;
         }
-        if (hintText is not null)
-            hintText.Text = actors.Count >= maxPlayers ? "" : LanguageManager.GetLocalized(WaitingForPlayersKey);
+        if (_hintText is not null)
+            _hintText.Text = actors.Count >= maxPlayers ? "" : LanguageManager.GetLocalized(WaitingForPlayersKey);
     }
 
     protected override string getGameStatusIfGameCantBeStarted(string key) => "";
@@ -223,16 +255,16 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
     protected override string updateButtonsStatusifLocalRoomOwner(string key, bool gameCanBeStarted, int amountOfPlayersInRoom)
     {
         base.updateButtonsStatusifLocalRoomOwner(key, gameCanBeStarted, amountOfPlayersInRoom);
-        if (hintText is not null)
-            hintText.Text = gameCanBeStarted ? "" : LanguageManager.GetLocalized(WaitingForPlayersKey);
+        if (_hintText is not null)
+            _hintText.Text = gameCanBeStarted ? "" : LanguageManager.GetLocalized(WaitingForPlayersKey);
         return gameCanBeStarted ? "" : key;
     }
 
     protected override void updateButtonsStatusifLocalNotRoomOwner()
     {
         base.updateButtonsStatusifLocalNotRoomOwner();
-        if (hintText is not null)
-            hintText.Text = LanguageManager.GetLocalized(actorsSystem?.IsLocalPlayerReadyToPlay() == true ? WaitingForOwnerKey : TakeSeatHintKey);
+        if (_hintText is not null)
+            _hintText.Text = LanguageManager.GetLocalized(actorsSystem?.IsLocalPlayerReadyToPlay() == true ? WaitingForOwnerKey : TakeSeatHintKey);
     }
 
     /// <summary>The local player takes a free seat with the avatar and colour of the choosers.</summary>
@@ -244,8 +276,8 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
         var custom = new TarnvikActorCustomData
         {
             SeatID = cachedSeatId,
-            PlayerAvatar = playerAvatarChooser?.Current ?? PlayerAvatar.Random,
-            PlayerColor = workerColorChooser?.Current ?? PlayerColor.Random,
+            PlayerAvatar = _playerAvatarChooser?.Current ?? PlayerAvatar.Random,
+            PlayerColor = _workerColorChooser?.Current ?? PlayerColor.Random,
             PlayerType = PlayerType.Human,
         };
         var name = systemsProvider?.AccountManagementSystem?.GetLocalDisplayName() ?? "";
@@ -264,8 +296,8 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
         var freeColours = colours.Except(list.Select(look).OfType<TarnvikActorCustomData>().Select(d => d.PlayerColor)).ToList();
         if (freeAvatars.Count == 0 || freeColours.Count == 0)
             return;
-        var avatar = freeAvatars[random.Next(freeAvatars.Count)];
-        var colour = freeColours[random.Next(freeColours.Count)];
+        var avatar = freeAvatars[_random.Next(freeAvatars.Count)];
+        var colour = freeColours[_random.Next(freeColours.Count)];
         var name = string.Format(AINameFormat, AvatarNames.GetLocalizedAvatarName(avatar));
         if (actors.AddAIPlayerToRoom(PlayerType.AIEasy, name, new TarnvikActorCustomData { SeatID = seat.SeatId, PlayerAvatar = avatar, PlayerColor = colour, PlayerType = PlayerType.AIEasy }))
             refreshWindowDetails();

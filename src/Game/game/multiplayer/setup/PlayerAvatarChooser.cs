@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -10,17 +11,24 @@ public sealed class PlayerAvatarChooser : Component
 {
     private static readonly PlayerAvatar[] avatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
 
-    public Button? button;
-    public Image? avatarImage;
-    public HashSet<PlayerAvatar> taken = [];
+    [Serialized] private Button? _button;
+    [Serialized] private Image? _avatarImage;
+    public HashSet<PlayerAvatar> Taken { get; set; } = [];
 
     public PlayerAvatar Current { get; private set; } = PlayerAvatar.Adam;
 
     public event Action<PlayerAvatar>? OnValueChanged;
 
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(Button? button, Image? avatarImage)
+    {
+        _button = button;
+        _avatarImage = avatarImage;
+    }
+
     protected override void Awake()
     {
-        button?.OnClick.AddListener(Next);
+        _button?.OnClick.AddListener(Next);
         show();
     }
 
@@ -30,7 +38,7 @@ public sealed class PlayerAvatarChooser : Component
         for (var n = 1; n <= avatars.Length; n++)
         {
             var candidate = avatars[(at + n) % avatars.Length];
-            if (taken.Contains(candidate))
+            if (Taken.Contains(candidate))
                 continue;
             Set(candidate);
             return;
@@ -48,7 +56,7 @@ public sealed class PlayerAvatarChooser : Component
 
     private void show()
     {
-        if (avatarImage is not null)
-            avatarImage.Sprite = SpritesManager.GetPlayerAvatarSprite(Current);
+        if (_avatarImage is not null)
+            _avatarImage.Sprite = SpritesManager.GetPlayerAvatarSprite(Current);
     }
 }

@@ -5,6 +5,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Online.Leaderboards;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -30,20 +31,20 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
 
     public enum RoomSettingCategory { Invalid = 0, RoomName = 1, Password = 2 }
 
-    public MultiplayerWindowTemplate_core? roomAutoCreationWindow;
-    public InputField? roomNameInputField;
-    public CycleUI? roomTypeCycle;
-    public InputField? passwordInputField;
-    public Toggle? passwordProtectedToggle;
-    public CycleUI? timeLimitCycle;
-    public CycleUI? maxPlayerCycle;
-    public LeaguePermissionsCycleUI? leaguePermissionsCycle;
-    public Toggle? liveScoringToggle;
-    public SceneObject? liveGameInfoHolder;
-    public PlayerAvatarChooser? playerAvatarChooser;
-    public WorkerColorChooser? workerColorChooser;
-    public TextLabel? avatarName;
-    public Image? confirmButtonFill;
+    [Serialized] private MultiplayerWindowTemplate_core? _roomAutoCreationWindow;
+    [field: Serialized] public InputField? RoomNameInputField { get; private set; }
+    [field: Serialized] public CycleUI? RoomTypeCycle { get; private set; }
+    [field: Serialized] public InputField? PasswordInputField { get; private set; }
+    [field: Serialized] public Toggle? PasswordProtectedToggle { get; private set; }
+    [field: Serialized] public CycleUI? TimeLimitCycle { get; private set; }
+    [field: Serialized] public CycleUI? MaxPlayerCycle { get; private set; }
+    [field: Serialized] public LeaguePermissionsCycleUI? LeaguePermissionsCycle { get; private set; }
+    [Serialized] private Toggle? _liveScoringToggle;
+    [Serialized] private SceneObject? _liveGameInfoHolder;
+    [Serialized] private PlayerAvatarChooser? _playerAvatarChooser;
+    [Serialized] private WorkerColorChooser? _workerColorChooser;
+    [Serialized] private TextLabel? _avatarName;
+    [Serialized] private Image? _confirmButtonFill;
 
     private List<ISavedRoom_core> cachedUserRoomList = [];
     private PlayerSlotData? playerSlotData;
@@ -55,6 +56,39 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
     private int _nameRequest;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        MultiplayerWindowTemplate_core? roomAutoCreationWindow,
+        InputField? roomNameInputField,
+        CycleUI? roomTypeCycle,
+        InputField? passwordInputField,
+        Toggle? passwordProtectedToggle,
+        CycleUI? timeLimitCycle,
+        CycleUI? maxPlayerCycle,
+        LeaguePermissionsCycleUI? leaguePermissionsCycle,
+        Toggle? liveScoringToggle,
+        SceneObject? liveGameInfoHolder,
+        PlayerAvatarChooser? playerAvatarChooser,
+        WorkerColorChooser? workerColorChooser,
+        TextLabel? avatarName,
+        Image? confirmButtonFill)
+    {
+        _roomAutoCreationWindow = roomAutoCreationWindow;
+        RoomNameInputField = roomNameInputField;
+        RoomTypeCycle = roomTypeCycle;
+        PasswordInputField = passwordInputField;
+        PasswordProtectedToggle = passwordProtectedToggle;
+        TimeLimitCycle = timeLimitCycle;
+        MaxPlayerCycle = maxPlayerCycle;
+        LeaguePermissionsCycle = leaguePermissionsCycle;
+        _liveScoringToggle = liveScoringToggle;
+        _liveGameInfoHolder = liveGameInfoHolder;
+        _playerAvatarChooser = playerAvatarChooser;
+        _workerColorChooser = workerColorChooser;
+        _avatarName = avatarName;
+        _confirmButtonFill = confirmButtonFill;
+    }
 
     public TimeLimit SelectedTimeLimit => selectedTimeLimitForMove;
 
@@ -93,14 +127,14 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        _hold.Fill = confirmButtonFill;
-        if (timeLimitCycle is not null)
-            timeLimitCycle.onValueChanged += onTimeLimitValueChanged;
-        if (playerAvatarChooser is not null)
-            playerAvatarChooser.OnValueChanged += onPlayerAvatarValueChanged;
-        if (roomTypeCycle is not null)
-            roomTypeCycle.onValueChanged += _ => onRoomTypeValueChanged();
-        passwordProtectedToggle?.OnValueChanged.AddListener(onPasswordToggleChanged);
+        _hold.Fill = _confirmButtonFill;
+        if (TimeLimitCycle is not null)
+            TimeLimitCycle.onValueChanged += onTimeLimitValueChanged;
+        if (_playerAvatarChooser is not null)
+            _playerAvatarChooser.OnValueChanged += onPlayerAvatarValueChanged;
+        if (RoomTypeCycle is not null)
+            RoomTypeCycle.onValueChanged += _ => onRoomTypeValueChanged();
+        PasswordProtectedToggle?.OnValueChanged.AddListener(onPasswordToggleChanged);
     }
 
     protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.WebOpener? webOpener)
@@ -125,18 +159,18 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
             currentSeasonData.RequestRefreshLocalPlayerData();
         }
         onLocalPlayerSeasonDataRefreshed(null);
-        if (roomNameInputField is not null)
+        if (RoomNameInputField is not null)
         {
             setupDefaultRoomName();
             showParameters?.Remove(openedFromLobbyWindowParamKey);
         }
-        passwordProtectedToggle?.SetIsOnWithoutNotify(false);
-        if (passwordInputField is not null)
+        PasswordProtectedToggle?.SetIsOnWithoutNotify(false);
+        if (PasswordInputField is not null)
         {
-            passwordInputField.Text = "";
-            passwordInputField.Interactable = false;
+            PasswordInputField.Text = "";
+            PasswordInputField.Interactable = false;
         }
-        onTimeLimitValueChanged(timeLimitCycle?.Index ?? 0);
+        onTimeLimitValueChanged(TimeLimitCycle?.Index ?? 0);
         refreshPasswordToggleInteractability(false);
         refreshLeaguesSelectorInteractability();
         if (_input is not null)
@@ -144,7 +178,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
             _input.OnButtonPressed += onControllerButtonHold;
             _input.OnButtonUp += onControllerButtonUp;
         }
-        onPlayerAvatarValueChanged(playerAvatarChooser?.Current ?? PlayerAvatar.Adam);
+        onPlayerAvatarValueChanged(_playerAvatarChooser?.Current ?? PlayerAvatar.Adam);
     }
 
     protected override void OnDisable()
@@ -169,12 +203,12 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
     private void setupDefaultRoomName()
     {
         var fromLobby = showParameters?.ContainsKey(openedFromLobbyWindowParamKey) == true;
-        if (!string.IsNullOrWhiteSpace(roomNameInputField!.Text) && !fromLobby)
+        if (!string.IsNullOrWhiteSpace(RoomNameInputField!.Text) && !fromLobby)
             return;
         var player = systemsProvider?.AccountManagementSystem?.GetLocalDisplayName() is { Length: > 0 } display ? display
             : systemsProvider?.AuthorizationSystem?.GetLocalUsername() is { Length: > 0 } user ? user : "Player";
         var candidate = getUnusedRoomName(player, cachedUserRoomList);
-        roomNameInputField.Text = candidate;
+        RoomNameInputField.Text = candidate;
         var request = ++_nameRequest;
         if (OnlineProfanity.Of(systemsProvider) is not { } profanity)
             return;
@@ -185,8 +219,8 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
     private System.Collections.IEnumerator awaitName(Task<Profanity.ProfanityCheckResult_core> task, int request)
     {
         yield return Platform.Routines.Wait.Until(() => task.IsCompleted);
-        if (task.IsCompletedSuccessfully && request == _nameRequest && roomNameInputField is not null)
-            roomNameInputField.Text = task.Result.Result;
+        if (task.IsCompletedSuccessfully && request == _nameRequest && RoomNameInputField is not null)
+            RoomNameInputField.Text = task.Result.Result;
     }
 
     private void onLocalPlayerSeasonDataRefreshed(ILeaderboardRecord_core? record)
@@ -195,12 +229,12 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
             localPlayerLeague = RankedHelper.GetLeagueFromPoints(record.GetScore());
         if (localPlayerLeague == LeagueType.Invalid)
             localPlayerLeague = LeagueType.Lumberjack;
-        if (leaguePermissionsCycle is null)
+        if (LeaguePermissionsCycle is null)
             return;
-        leaguePermissionsCycle.SetPlayerLeague(localPlayerLeague);
-        leaguePermissionsCycle.SetOptionEnabled(3, !RankedHelper.IsLeagueHighest(localPlayerLeague));
-        leaguePermissionsCycle.SetOptionEnabled(2, !RankedHelper.IsLeagueLowest(localPlayerLeague));
-        leaguePermissionsCycle.SetOptionEnabled(4, !RankedHelper.IsLeagueHighest(localPlayerLeague) && !RankedHelper.IsLeagueLowest(localPlayerLeague));
+        LeaguePermissionsCycle.SetPlayerLeague(localPlayerLeague);
+        LeaguePermissionsCycle.SetOptionEnabled(3, !RankedHelper.IsLeagueHighest(localPlayerLeague));
+        LeaguePermissionsCycle.SetOptionEnabled(2, !RankedHelper.IsLeagueLowest(localPlayerLeague));
+        LeaguePermissionsCycle.SetOptionEnabled(4, !RankedHelper.IsLeagueHighest(localPlayerLeague) && !RankedHelper.IsLeagueLowest(localPlayerLeague));
     }
 
     private void onRoomTypeValueChanged()
@@ -211,44 +245,44 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
 
     private void refreshPasswordToggleInteractability(bool allowShowWarningPopup)
     {
-        if (passwordProtectedToggle is null)
+        if (PasswordProtectedToggle is null)
             return;
-        var normal = (roomTypeCycle?.Index ?? 0) == 0;
-        passwordProtectedToggle.Interactable = normal;
+        var normal = (RoomTypeCycle?.Index ?? 0) == 0;
+        PasswordProtectedToggle.Interactable = normal;
         if (normal)
             return;
-        var wasOn = passwordProtectedToggle.IsOn;
-        passwordProtectedToggle.IsOn = false;
+        var wasOn = PasswordProtectedToggle.IsOn;
+        PasswordProtectedToggle.IsOn = false;
         if (wasOn && allowShowWarningPopup)
             PopUps.Message?.ShowRankedGamesCannotBePrivate();
     }
 
     private void refreshLeaguesSelectorInteractability()
     {
-        if (leaguePermissionsCycle is null)
+        if (LeaguePermissionsCycle is null)
             return;
-        var ranked = (roomTypeCycle?.Index ?? 0) == 1;
-        leaguePermissionsCycle.Interactable = ranked;
+        var ranked = (RoomTypeCycle?.Index ?? 0) == 1;
+        LeaguePermissionsCycle.Interactable = ranked;
         if (!ranked)
-            leaguePermissionsCycle.SetValueWithoutNotify(0);
+            LeaguePermissionsCycle.SetValueWithoutNotify(0);
     }
 
     private void onPasswordToggleChanged(bool state)
     {
-        if (passwordInputField is not null)
-            passwordInputField.Interactable = state;
+        if (PasswordInputField is not null)
+            PasswordInputField.Interactable = state;
     }
 
     private void onTimeLimitValueChanged(int index)
     {
         selectedTimeLimitForMove = timeLimitCycleIndexToEnum(index);
-        liveGameInfoHolder?.SetActive(selectedTimeLimitForMove == TimeLimit.FiveMinutes);
+        _liveGameInfoHolder?.SetActive(selectedTimeLimitForMove == TimeLimit.FiveMinutes);
     }
 
     private void onPlayerAvatarValueChanged(PlayerAvatar avatar)
     {
-        if (avatarName is not null)
-            avatarName.Text = Flow.AvatarNames.GetLocalizedAvatarName(avatar);
+        if (_avatarName is not null)
+            _avatarName.Text = Flow.AvatarNames.GetLocalizedAvatarName(avatar);
     }
 
     private void onUserRoomListUpdate(List<ISavedRoom_core>? list)
@@ -261,12 +295,12 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
     public bool checkFilling()
     {
         var ok = true;
-        if (roomNameInputField is not null && string.IsNullOrWhiteSpace(roomNameInputField.Text))
+        if (RoomNameInputField is not null && string.IsNullOrWhiteSpace(RoomNameInputField.Text))
         {
             showSettingsFillingError(RoomSettingCategory.RoomName);
             ok = false;
         }
-        if (passwordProtectedToggle is { IsOn: true } && string.IsNullOrWhiteSpace(passwordInputField?.Text))
+        if (PasswordProtectedToggle is { IsOn: true } && string.IsNullOrWhiteSpace(PasswordInputField?.Text))
         {
             showSettingsFillingError(RoomSettingCategory.Password);
             ok = false;
@@ -290,24 +324,24 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
         base.OnConfirmButtonClicked();
         if (IsGated || !checkFilling())
             return;
-        playerSlotData = new PlayerSlotData(playerAvatarChooser?.Current ?? PlayerAvatar.Random, workerColorChooser?.Current ?? PlayerColor.Random, PlayerType.Human);
-        var password = passwordInputField?.Text ?? "";
-        var protectedRoom = passwordProtectedToggle is { IsOn: true } && password.Length > 0;
+        playerSlotData = new PlayerSlotData(_playerAvatarChooser?.Current ?? PlayerAvatar.Random, _workerColorChooser?.Current ?? PlayerColor.Random, PlayerType.Human);
+        var password = PasswordInputField?.Text ?? "";
+        var protectedRoom = PasswordProtectedToggle is { IsOn: true } && password.Length > 0;
         var creation = new RoomCreationData
         {
-            maxPlayers = playerCountCycleIndexToCount(maxPlayerCycle?.Index ?? 0),
-            timeLimit = timeLimitCycleIndexToEnum(timeLimitCycle?.Index ?? 0),
+            maxPlayers = playerCountCycleIndexToCount(MaxPlayerCycle?.Index ?? 0),
+            timeLimit = timeLimitCycleIndexToEnum(TimeLimitCycle?.Index ?? 0),
             passwordProtected = protectedRoom,
             password = protectedRoom ? password : "",
-            matchType_Core = roomTypeCycle is null ? MatchType_core.Invalid : getMatchType(roomTypeCycle.Index),
+            matchType_Core = RoomTypeCycle is null ? MatchType_core.Invalid : getMatchType(RoomTypeCycle.Index),
         };
-        if (roomNameInputField?.Text is { Length: > 0 } name)
+        if (RoomNameInputField?.Text is { Length: > 0 } name)
             creation.displayName = name.Trim();
-        var live = liveScoringToggle?.IsOn == true ? LiveScoring.Enabled : LiveScoring.Disabled;
-        var roomType = roomTypeCycleIndexToEnum(roomTypeCycle?.Index ?? 0);
+        var live = _liveScoringToggle?.IsOn == true ? LiveScoring.Enabled : LiveScoring.Disabled;
+        var roomType = roomTypeCycleIndexToEnum(RoomTypeCycle?.Index ?? 0);
         // The server admits a ranked room's leagues by the joiners' ratings it keeps itself.
         if (roomType == MatchType_core.Ranked)
-            creation.league = (League)RankedHelper.ToSeverTypePermissions(localPlayerLeague, leaguePermissionCycleIndexToEnum(leaguePermissionsCycle?.Index ?? 0));
+            creation.league = (League)RankedHelper.ToSeverTypePermissions(localPlayerLeague, leaguePermissionCycleIndexToEnum(LeaguePermissionsCycle?.Index ?? 0));
         var custom = new TarnvikRoomPublicCustomData
         {
             HashedGameRulesData = new RuleData(live, SetupMode.Invalid, FirstGameMode.Invalid).GetHashedValue(),
@@ -315,10 +349,10 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
             LiveScoring = live,
             RoomType = roomType,
             LeaguePermissions = roomType == MatchType_core.Ranked
-                ? [.. RankedHelper.GetLeagueTypesFromPremissions(localPlayerLeague, leaguePermissionCycleIndexToEnum(leaguePermissionsCycle?.Index ?? 0))]
+                ? [.. RankedHelper.GetLeagueTypesFromPremissions(localPlayerLeague, leaguePermissionCycleIndexToEnum(LeaguePermissionsCycle?.Index ?? 0))]
                 : [.. RankedHelper.GetAllLeagueTypes],
         };
-        switchToWindow(roomAutoCreationWindow, new ShowParameters
+        switchToWindow(_roomAutoCreationWindow, new ShowParameters
         {
             [RoomCreationDataParamKey] = creation,
             [RoomCustomDataParamKey] = custom,

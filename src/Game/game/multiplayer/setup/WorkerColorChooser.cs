@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -10,17 +11,24 @@ public sealed class WorkerColorChooser : Component
 {
     private static readonly PlayerColor[] colours = [PlayerColor.Blue, PlayerColor.Green, PlayerColor.Red, PlayerColor.Yellow];
 
-    public Button? button;
-    public Image? workerImage;
-    public HashSet<PlayerColor> taken = [];
+    [Serialized] private Button? _button;
+    [Serialized] private Image? _workerImage;
+    public HashSet<PlayerColor> Taken { get; set; } = [];
 
     public PlayerColor Current { get; private set; } = PlayerColor.Blue;
 
     public event Action<PlayerColor>? OnValueChanged;
 
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(Button? button, Image? workerImage)
+    {
+        _button = button;
+        _workerImage = workerImage;
+    }
+
     protected override void Awake()
     {
-        button?.OnClick.AddListener(Next);
+        _button?.OnClick.AddListener(Next);
         show();
     }
 
@@ -30,7 +38,7 @@ public sealed class WorkerColorChooser : Component
         for (var n = 1; n <= colours.Length; n++)
         {
             var candidate = colours[(at + n) % colours.Length];
-            if (taken.Contains(candidate))
+            if (Taken.Contains(candidate))
                 continue;
             Set(candidate);
             return;
@@ -48,7 +56,7 @@ public sealed class WorkerColorChooser : Component
 
     private void show()
     {
-        if (workerImage is not null)
-            workerImage.Sprite = SpritesManager.GetWorkerIconForPlayerColor(Current);
+        if (_workerImage is not null)
+            _workerImage.Sprite = SpritesManager.GetWorkerIconForPlayerColor(Current);
     }
 }

@@ -2,6 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -15,12 +16,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class UserListPanelLeaderboards : Component
 {
-    public Button[] leagueFilterButtons = [];
-    public SceneObject? friendsHeaderContent;
-    public RectTransform? friendsContent;
-    public SceneObject? lastSeenHeaderContent;
-    public RectTransform? lastSeenContent;
-    public SceneObject? userListElementPrefab;
+    [Serialized] private Button[] _leagueFilterButtons = [];
 
     private ISystemsProvider_core? systemsProvider;
     private IProfanitySystem_core? profanitySystem;
@@ -34,6 +30,12 @@ public sealed class UserListPanelLeaderboards : Component
     private IAuthorizationSystem_core? authorizationSystem;
     private ILeaderboardSystem_core? leaderboardSystem;
     private ILeaderboardController_core? currentSeasonData;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(Button[] leagueFilterButtons)
+    {
+        _leagueFilterButtons = leagueFilterButtons;
+    }
 
     public IUsersSystem_core? UsersSystem => usersSystem;
 
@@ -80,10 +82,10 @@ public sealed class UserListPanelLeaderboards : Component
         if (_created)
             return;
         _created = true;
-        for (var i = 0; i < leagueFilterButtons.Length; i++)
+        for (var i = 0; i < _leagueFilterButtons.Length; i++)
         {
             var league = i + 1;
-            leagueFilterButtons[i]?.OnClick.AddListener(() => onLeagueFilterButtonClicked(league));
+            _leagueFilterButtons[i]?.OnClick.AddListener(() => onLeagueFilterButtonClicked(league));
         }
     }
 

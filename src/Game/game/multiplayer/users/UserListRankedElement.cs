@@ -1,12 +1,19 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Online.Menus;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A user row with the user's league.</summary>
 public sealed class UserListRankedElement : UserListRankedElement_core
 {
-    public LeagueIcon? leagueIcon;
+    [field: Serialized] public LeagueIcon? LeagueIcon { get; private set; }
 
-    public void UpdateLeagueImage(LeagueType leagueType) => leagueIcon?.SetLeague(leagueType);
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(LeagueIcon? leagueIcon)
+    {
+        LeagueIcon = leagueIcon;
+    }
+
+    public void UpdateLeagueImage(LeagueType leagueType) => LeagueIcon?.SetLeague(leagueType);
 }

@@ -5,6 +5,7 @@ using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Online.Menus;
+using Pelmor.Platform;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
@@ -22,28 +23,32 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
         InRoom = 1,
     }
 
-    public SelectableComponent? selectableToRightNavigation;
-    public UserListType userListType = UserListType.Normal;
-    public Toggle[] playersLeagueFilterButtons = [];
-    public SelectableComponent[] leagueFilters = [];
-    public Image? leftLaur;
-    public Image? rightLaur;
+    [Serialized] private UserListType _userListType = UserListType.Normal;
+    [field: Serialized] public Toggle[] PlayersLeagueFilterButtons { get; private set; } = [];
+    [Serialized] private SelectableComponent[] _leagueFilters = [];
 
     private LeagueType currentLeagueFilter = LeagueType.Invalid;
     private readonly Dictionary<string, List<UserListRankedElement>> userWithRankingIcon = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (LeagueType League, UserListRankedElement Row)> listForLeagueFiltering = new(StringComparer.Ordinal);
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(Toggle[] playersLeagueFilterButtons, SelectableComponent[] leagueFilters)
+    {
+        PlayersLeagueFilterButtons = playersLeagueFilterButtons;
+        _leagueFilters = leagueFilters;
+    }
 
     public LeagueType CurrentLeagueFilter => currentLeagueFilter;
 
     protected override void onCreated()
     {
         base.onCreated();
-        for (var i = 0; i < playersLeagueFilterButtons.Length; i++)
+        for (var i = 0; i < PlayersLeagueFilterButtons.Length; i++)
         {
             var league = (LeagueType)(i + 1);
             if (!Enum.IsDefined(league))
                 continue;
-            playersLeagueFilterButtons[i].OnValueChanged.AddListener(on => onLeagueFilterSelected(league, on));
+            PlayersLeagueFilterButtons[i].OnValueChanged.AddListener(on => onLeagueFilterSelected(league, on));
         }
     }
 
@@ -151,36 +156,19 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
                 row.Owner.SetActive(currentLeagueFilter == LeagueType.Invalid || KnownLeagueOf(row) == currentLeagueFilter);
     }
 
-    protected override void updateRankedInformationPanel(ILeaderboardRecord_core? record)
-    {
-        base.updateRankedInformationPanel(record);
-        if (record is not null)
-            setPlayerRankPosition(RankedHelper.GetRankedPosition(record));
-    }
-
-    public void setPlayerRankPosition(RankedPosition_core rankedPosition)
-    {
-        if (!RankedHelper.RankedPositionLaurColor.TryGetValue(rankedPosition, out var colour))
-            return;
-        if (leftLaur is not null)
-            leftLaur.Color = colour;
-        if (rightLaur is not null)
-            rightLaur.Color = colour;
-    }
-
     public override void RefreshSelectables()
     {
-        SelectableComponent? sel(UserListRankedElement_core row) => userListType == UserListType.InRoom ? row.invadeButtonSelectableComponent : row.selectableComponent;
+        SelectableComponent? sel(UserListRankedElement_core row) => _userListType == UserListType.InRoom ? row.invadeButtonSelectableComponent : row.selectableComponent;
         var find = findFriendButton?.GetComponent<SelectableComponent>();
         var rank = rankingButton?.GetComponent<SelectableComponent>();
-        var firstFilter = leagueFilters.FirstOrDefault();
+        var firstFilter = _leagueFilters.FirstOrDefault();
         if (find is not null && rank is not null)
         {
             var down = friendsList.Count > 0 ? sel(friendsList[0]) : firstFilter;
             find.SetSelectableInDirection(NavigationDirection.DOWN, down);
             rank.SetSelectableInDirection(NavigationDirection.DOWN, down);
             if (friendsList.Count == 0)
-                foreach (var filter in leagueFilters)
+                foreach (var filter in _leagueFilters)
                     filter.SetSelectableInDirection(NavigationDirection.UP, find);
         }
         for (var i = 0; i < friendsList.Count; i++)
@@ -190,11 +178,9 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
                 continue;
             own.SetSelectableInDirection(NavigationDirection.UP, i == 0 ? find : sel(friendsList[i - 1]));
             own.SetSelectableInDirection(NavigationDirection.DOWN, i + 1 < friendsList.Count ? sel(friendsList[i + 1]) : firstFilter);
-            if (selectableToRightNavigation is not null)
-                own.SetSelectableInDirection(NavigationDirection.RIGHT, selectableToRightNavigation);
         }
         if (friendsList.Count > 0 && firstFilter is not null)
-            foreach (var filter in leagueFilters)
+            foreach (var filter in _leagueFilters)
                 filter.SetSelectableInDirection(NavigationDirection.UP, sel(friendsList[^1]));
         for (var i = 0; i < lastSeenList.Count; i++)
         {
@@ -203,11 +189,9 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
                 continue;
             own.SetSelectableInDirection(NavigationDirection.UP, i == 0 ? firstFilter : sel(lastSeenList[i - 1]));
             own.SetSelectableInDirection(NavigationDirection.DOWN, i + 1 < lastSeenList.Count ? sel(lastSeenList[i + 1]) : null);
-            if (selectableToRightNavigation is not null)
-                own.SetSelectableInDirection(NavigationDirection.RIGHT, selectableToRightNavigation);
         }
         if (lastSeenList.Count > 0)
-            foreach (var filter in leagueFilters)
+            foreach (var filter in _leagueFilters)
                 filter.SetSelectableInDirection(NavigationDirection.DOWN, sel(lastSeenList[0]));
     }
 }

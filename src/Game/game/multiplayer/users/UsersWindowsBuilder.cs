@@ -258,8 +258,9 @@ public static class UsersWindowsBuilder
         list.friendsHeaderContent = friends.Header;
         list.friendsContent = friends.Content;
         list.lastSeenHeaderContent = seen.Header;
-        list.playersLeagueFilterButtons = filters;
-        list.leagueFilters = [.. filters.Select(f => f.GetComponent<SelectableComponent>()!)];
+        list.Init(
+            playersLeagueFilterButtons: filters,
+            leagueFilters: [.. filters.Select(f => f.GetComponent<SelectableComponent>()!)]);
         list.lastSeenContent = seen.Content;
         list.opponenstHeaderContent = opponents.Header;
         list.opponenstContent = opponents.Content;
@@ -327,7 +328,7 @@ public static class UsersWindowsBuilder
         var leagueImage = MenuLook.Picture("Icon", leagueRect, null);
         SettingsLook.Fill(leagueImage);
         var league = leagueRect.Owner.AddComponent<LeagueIcon>();
-        league.iconImage = leagueImage;
+        league.Init(iconImage: leagueImage);
         leagueRect.Owner.SetActive(false);
         var invite = MenuLook.IconButton("Invite", row.Transform, "ic_plus", 30);
         MenuLook.At(invite, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(30, 30));
@@ -346,7 +347,7 @@ public static class UsersWindowsBuilder
         element.addImageEnabled = invite.GetComponentInChildren<Image>(true) is { } icon && icon != invite.TargetGraphic ? icon : null;
         element.loadingLastSeenContent = pending.Owner;
         element.loadingIcon = pending;
-        element.leagueIcon = league;
+        element.Init(leagueIcon: league);
         element.selectableComponent = row.Owner.AddComponent<SelectableComponentUI>();
         element.invadeButtonSelectableComponent = invite.Owner.AddComponent<SelectableComponentUI>();
         row.Owner.SetActive(false);

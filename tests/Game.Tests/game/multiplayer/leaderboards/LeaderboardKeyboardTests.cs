@@ -52,7 +52,7 @@ public sealed class LeaderboardKeyboardTests : IDisposable
     private string focused => _input.CurrentSelectedComponent?.Owner.Name ?? "(none)";
 
     /// <summary>The rank of the row whose button has the focus, or none.</summary>
-    private string? focusedRow => _input.CurrentSelectedComponent?.Owner.Transform.Parent?.Owner.GetComponent<LeaderboardRankingPlayerListElement>()?.rankNumber!.Text;
+    private string? focusedRow => _input.CurrentSelectedComponent?.Owner.Transform.Parent?.Owner.GetComponent<LeaderboardRankingPlayerListElement>()?.RankNumber!.Text;
 
     [Fact]
     public void The_keys_walk_the_tabs_into_the_rows_open_a_row_and_the_decay_popup_and_leave_the_window()
@@ -78,7 +78,7 @@ public sealed class LeaderboardKeyboardTests : IDisposable
         tap(Key.DownArrow);
         Assert.Equal("2", focusedRow);
         tap(Key.Return);
-        Assert.Equal("2", middle.normalList!.SelectedPlayerSlot?.rankNumber!.Text);
+        Assert.Equal("2", middle.normalList!.SelectedPlayerSlot?.RankNumber!.Text);
         tap(Key.Return);
         Assert.Null(middle.normalList.SelectedPlayerSlot);
         tap(Key.UpArrow);

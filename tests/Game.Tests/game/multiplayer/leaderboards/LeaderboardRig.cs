@@ -166,7 +166,7 @@ public sealed class LeaderboardRig : IDisposable
     /// <summary>The texts the list shows, top to bottom: "#rank name score" for rows, "[league]" for headers, "+stats" for the block.</summary>
     public static List<string> Lines(LeaderboardMiddlePlayerSlotHolder list) => list.Shown.Select(t =>
         t.Owner.GetComponent<LeaderboardRankingPlayerListElement>() is { } row
-            ? $"#{row.rankNumber!.Text} {row.playerName!.Text} {row.pointsNumber!.Text}"
+            ? $"#{row.RankNumber!.Text} {row.PlayerName!.Text} {row.PointsNumber!.Text}"
             : t.Owner.GetComponent<LeaderboardRankingPlayerAdditionalInfo>() is not null ? "+stats" : "[" + t.Owner.Name.Replace(" Header", "") + "]").ToList();
 
     public void Dispose() => Ui.Dispose();

@@ -30,7 +30,7 @@ public sealed class LeaderboardWindowTests : IDisposable
     {
         _rig.Open();
         Assert.Contains("friends", _rig.Season.Calls);
-        _rig.Middle.tabToggles[3].IsOn = true;
+        _rig.Middle.TabToggles[3].IsOn = true;
         Assert.Equal(LeaderboardMiddleWindow.LeaderboardTab.Potter, _rig.Middle.CurrentLeaderboardTab);
         Assert.Equal("from 1450 20 5", _rig.Season.Calls[^1]);
         records(Record(40, 1460, "a"), Record(41, 1451, "b"), Record(42, 1450, "c"), Record(43, 1300, "d"));
@@ -56,22 +56,22 @@ public sealed class LeaderboardWindowTests : IDisposable
     {
         const string longName = "Bartholomew Wolkenstein-Oberhausen of the Northern Reaches";
         _rig.Open();
-        _rig.Middle.tabToggles[3].IsOn = true;
+        _rig.Middle.TabToggles[3].IsOn = true;
         records(Record(40, 1460, "a", longName), Record(41, 1451, "b", "<b>Bo</b>"));
 
         var rows = _rig.Middle.normalList!.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()).OfType<LeaderboardRankingPlayerListElement>().ToList();
-        var label = rows[0].playerName!;
+        var label = rows[0].PlayerName!;
         Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
         Assert.StartsWith(label.Text[..^TextWrapper_Core.WrappingText.Length], longName, StringComparison.Ordinal);
         Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
-        Assert.Equal(("<b>Bo</b>", false), (rows[1].playerName!.Text, rows[1].playerName!.SupportRichText));
+        Assert.Equal(("<b>Bo</b>", false), (rows[1].PlayerName!.Text, rows[1].PlayerName!.SupportRichText));
     }
 
     [Fact]
     public void Each_edge_of_the_view_asks_once_until_the_view_leaves_it_and_a_short_list_tops_itself_up_once_per_visit()
     {
         _rig.Open();
-        _rig.Middle.tabToggles[4].IsOn = true;
+        _rig.Middle.TabToggles[4].IsOn = true;
         _rig.Season.Calls.Clear();
         var middle = _rig.Middle;
         middle.onScrollRectValueChanged(new Vector2(0, 0.99f));
@@ -110,20 +110,20 @@ public sealed class LeaderboardWindowTests : IDisposable
     public void Shown_ranks_take_newer_records_and_a_player_has_one_row_in_either_list()
     {
         _rig.Open();
-        _rig.Middle.tabToggles[4].IsOn = true;
+        _rig.Middle.TabToggles[4].IsOn = true;
         records(Record(5, 1100, "a"), Record(6, 1000, "b"), Record(7, 990, "c"));
         _rig.Middle.onScrollRectValueChanged(new Vector2(0, 0.5f));
         // b won a game: a later page shows b at rank 5, a at rank 6.
         records(Record(5, 1120, "b"), Record(6, 1100, "a"));
         Assert.Equal(["[Lumberjack]", "#5 b 1120", "#6 a 1100", "#7 c 990"], Lines(_rig.Middle.normalList!));
 
-        _rig.Middle.tabToggles[0].IsOn = true;
+        _rig.Middle.TabToggles[0].IsOn = true;
         _rig.LocalRecord = Record(9, 1000, "me", "ada_lovelace");
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core> { ["f"] = Record(3, 1300, "f") });
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core> { ["f"] = Record(2, 1350, "f") });
         _rig.Ui.Frames(2);
         Assert.Equal(["[Potter]", "#2 f 1350", "[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
-        Assert.True(_rig.Middle.friendsList!.PlayerSlots[9].youMarker!.Owner.ActiveSelf);
+        Assert.True(_rig.Middle.friendsList!.PlayerSlots[9].YouMarker!.Owner.ActiveSelf);
         Assert.False(_rig.Middle.noFriendsHolder!.ActiveSelf);
 
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core>());
@@ -155,29 +155,29 @@ public sealed class LeaderboardWindowTests : IDisposable
     public void Expanding_a_row_shows_its_season_at_once_and_its_lifetime_when_it_arrives_and_a_second_click_folds_it()
     {
         _rig.Open();
-        _rig.Middle.tabToggles[4].IsOn = true;
+        _rig.Middle.TabToggles[4].IsOn = true;
         records(Record(5, 1100, "a", custom: Statistics(4, 6, 1)), Record(6, 1000, "b"));
         var list = _rig.Middle.normalList!;
         var row = list.PlayerSlots[5];
-        row.expandButton!.OnClick.Invoke();
+        row.ExpandButton!.OnClick.Invoke();
         Assert.Equal(["[Lumberjack]", "#5 a 1100", "+stats", "#6 b 1000"], Lines(list));
         var info = list.additionalInfoWindow!;
-        Assert.Equal(("4", "6", "1"), (info.victoriesSeason!.Text, info.gameFinishedSeason!.Text, info.gameResignedSeason!.Text));
-        Assert.Equal("-", info.victoriesLifetime!.Text);
+        Assert.Equal(("4", "6", "1"), (info.VictoriesSeason!.Text, info.GameFinishedSeason!.Text, info.GameResignedSeason!.Text));
+        Assert.Equal("-", info.VictoriesLifetime!.Text);
         Assert.Contains("lifetime a", _rig.Season.Calls);
-        Assert.Equal(LanguageManager.GetLocalized(LeaderboardRankingPlayerListElement.hideLKey), row.expandButtonText!.Text);
+        Assert.Equal(LanguageManager.GetLocalized(LeaderboardRankingPlayerListElement.hideLKey), row.ExpandButtonText!.Text);
         _rig.Season.Raise("OnPlayersLifetimeLeaderboardStatsRefreshed", new Dictionary<string, ILifetimePlayerRankedStatistics_core>
         {
             ["a"] = new LifetimePlayerRankedStatistics_core { gamesWon = 9, gamesFinished = 20, gamesAbandoned = 2 },
         });
-        Assert.Equal(("9", "20", "2"), (info.victoriesLifetime.Text, info.gameFinishedLifetime!.Text, info.gameResignedLifetime!.Text));
+        Assert.Equal(("9", "20", "2"), (info.VictoriesLifetime.Text, info.GameFinishedLifetime!.Text, info.GameResignedLifetime!.Text));
 
         // A page that arrives keeps the expanded row open under its rank.
         records(Record(7, 990, "c"));
         Assert.Equal(["[Lumberjack]", "#5 a 1100", "+stats", "#6 b 1000", "#7 c 990"], Lines(list));
-        row.expandButton.OnClick.Invoke();
+        row.ExpandButton.OnClick.Invoke();
         Assert.Equal(["[Lumberjack]", "#5 a 1100", "#6 b 1000", "#7 c 990"], Lines(list));
-        Assert.Equal(LanguageManager.GetLocalized(LeaderboardRankingPlayerListElement.moreLKey), row.expandButtonText.Text);
+        Assert.Equal(LanguageManager.GetLocalized(LeaderboardRankingPlayerListElement.moreLKey), row.ExpandButtonText.Text);
     }
 
     [Fact]
@@ -262,12 +262,12 @@ public sealed class LeaderboardWindowTests : IDisposable
         Assert.True(popup.IsOpen);
         Assert.Contains("local", _rig.Season.Calls);
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", _rig.LocalRecord);
-        Assert.Equal(("-", "0", "-"), (popup.leagues[0].maxBankedDaysText!.Text, popup.leagues[0].scoreLostOnDecayText!.Text, popup.leagues[0].bankedDaysText!.Text));
-        Assert.Equal(("14", "25", "3"), (popup.leagues[1].maxBankedDaysText!.Text, popup.leagues[1].scoreLostOnDecayText!.Text, popup.leagues[1].bankedDaysText!.Text));
-        Assert.Equal("10", popup.leagues[4].maxBankedDaysText!.Text);
-        Assert.True(popup.leagues[1].yourLeagueHolder!.ActiveSelf);
-        Assert.False(popup.leagues[0].yourLeagueHolder!.ActiveSelf);
-        Assert.Equal(LeaderboardDecayPopupLeague.YellowLight, popup.leagues[1].bankedDaysText!.Color);
+        Assert.Equal(("-", "0", "-"), (popup.Leagues[0].MaxBankedDaysText!.Text, popup.Leagues[0].ScoreLostOnDecayText!.Text, popup.Leagues[0].BankedDaysText!.Text));
+        Assert.Equal(("14", "25", "3"), (popup.Leagues[1].MaxBankedDaysText!.Text, popup.Leagues[1].ScoreLostOnDecayText!.Text, popup.Leagues[1].BankedDaysText!.Text));
+        Assert.Equal("10", popup.Leagues[4].MaxBankedDaysText!.Text);
+        Assert.True(popup.Leagues[1].YourLeagueHolder!.ActiveSelf);
+        Assert.False(popup.Leagues[0].YourLeagueHolder!.ActiveSelf);
+        Assert.Equal(LeaderboardDecayPopupLeague.YellowLight, popup.Leagues[1].BankedDaysText!.Color);
 
         // Back closes the popup first, then leaves the window.
         _rig.Window.OnBackButtonClicked();
@@ -296,8 +296,8 @@ public sealed class LeaderboardWindowTests : IDisposable
 
         _rig.PastFakes[0].Raise("OnLeaderboardRecordsRefreshed", page(Record(1, 2000, "x"), Record(2, 1900, "me")), (1, 2));
         var thumbnail = history.Thumbnails[0];
-        Assert.Equal(["1 x 2000", "2 me 1900"], thumbnail.podiumElements.Where(p => p.Owner.ActiveSelf).Select(p => $"{p.rankText!.Text} {p.playerNameText!.Text} {p.scoreText!.Text}"));
-        Assert.False(thumbnail.podiumElements[2].Owner.ActiveSelf);
+        Assert.Equal(["1 x 2000", "2 me 1900"], thumbnail.PodiumElements.Where(p => p.Owner.ActiveSelf).Select(p => $"{p.rankText!.Text} {p.playerNameText!.Text} {p.scoreText!.Text}"));
+        Assert.False(thumbnail.PodiumElements[2].Owner.ActiveSelf);
 
         _rig.Window.OnBackButtonClicked();
         _rig.Ui.Seconds(0.5);
@@ -311,12 +311,12 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Middle.userDetailsPanel!.UseProfanitySystem(null);
         _rig.Users["a"] = "Ada Fern";
         _rig.Users["b"] = "Bo Reed";
-        _rig.Middle.tabToggles[4].IsOn = true;
+        _rig.Middle.TabToggles[4].IsOn = true;
         records(Record(5, 1100, "a", "ada_fern"), Record(6, 1000, "b", "bo_reed"));
         var list = _rig.Middle.normalList!;
         var card = _rig.Middle.userDetailsPanel!;
 
-        list.PlayerSlots[5].nameButton!.OnClick.Invoke();
+        list.PlayerSlots[5].NameButton!.OnClick.Invoke();
         _rig.Ui.Seconds(0.5);
         Assert.Equal("users a", _rig.Season.Calls[^1]);
         Assert.True(card.IsVisible);
@@ -325,17 +325,17 @@ public sealed class LeaderboardWindowTests : IDisposable
         // The name opens the card, not the statistics.
         Assert.Equal(["[Lumberjack]", "#5 ada_fern 1100", "#6 bo_reed 1000"], Lines(list));
 
-        list.PlayerSlots[6].nameButton!.OnClick.Invoke();
+        list.PlayerSlots[6].NameButton!.OnClick.Invoke();
         _rig.Ui.Seconds(0.5);
         Assert.Equal("Bo Reed", card.UserDisplayName.Text);
         Assert.Same(list.PlayerSlots[6].Transform, card.TargetRow);
-        list.PlayerSlots[6].nameButton!.OnClick.Invoke();
+        list.PlayerSlots[6].NameButton!.OnClick.Invoke();
         _rig.Ui.Seconds(0.5);
         Assert.False(card.IsVisible);
 
         // A player the users system does not know opens nothing.
         records(Record(7, 990, "c"));
-        list.PlayerSlots[7].nameButton!.OnClick.Invoke();
+        list.PlayerSlots[7].NameButton!.OnClick.Invoke();
         _rig.Ui.Seconds(0.5);
         Assert.False(card.IsVisible);
     }
@@ -448,7 +448,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Ui.Seconds(0.5);
         _rig.PastFakes[1].Raise("OnLeaderboardRecordsRefreshed", page(Record(1, 2000, "x", "Moss"), Record(2, 1900, "y", "Wren"), Record(3, 1800, "me", "ada_lovelace")), (1, 3));
         Assert.Equal(["1 Moss 2000", "2 Wren 1900", "3 ada_lovelace 1800"],
-            window.Thumbnails[1].podiumElements.Select(p => $"{p.rankText!.Text} {p.playerNameText!.Text} {p.scoreText!.Text}"));
+            window.Thumbnails[1].PodiumElements.Select(p => $"{p.rankText!.Text} {p.playerNameText!.Text} {p.scoreText!.Text}"));
         Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.StoneMason)), news.yourCurrentLeagueIsText!.Text);
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", Record(30, 1000, "me", "ada_lovelace"));
         Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.Lumberjack)), news.yourCurrentLeagueIsText.Text);

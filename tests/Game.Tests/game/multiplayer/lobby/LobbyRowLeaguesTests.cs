@@ -55,15 +55,15 @@ public sealed class LobbyRowLeaguesTests
         });
         var provider = FakeInterface.Create<ISystemsProvider_core>(new() { ["get_LeaderboardSystem"] = _ => leaderboards });
         ui.Frames(1);
-        bool shows(int seat) => view.playerIconsImages[seat].leagueIcon!.Owner.ActiveSelf;
-        LeagueType league(int seat) => view.playerIconsImages[seat].leagueIcon!.ShownLeague;
+        bool shows(int seat) => view.PlayerIconsImages[seat].leagueIcon!.Owner.ActiveSelf;
+        LeagueType league(int seat) => view.PlayerIconsImages[seat].leagueIcon!.ShownLeague;
 
         view.Setup(room(human("ada"), new RoomPlayerData { playerType = PlayerType.AIHard, workerColor = PlayerColor.Red }, human("bo")), provider,
             MultiplayerRoomSlotView_core.MultiplayerRoomSlotType.OpenRoom);
         Assert.Equal([["ada", "bo"]], season.Asked);
         Assert.False(shows(0));
         Assert.False(shows(2));
-        Assert.True(view.playerIconsImages[1].aiIcon!.Owner.ActiveSelf);
+        Assert.True(view.PlayerIconsImages[1].aiIcon!.Owner.ActiveSelf);
 
         // Bo's record comes (another row's player in the same answer changes nothing here); Ada has none this season.
         season.Refreshed!.Invoke(new() { ["bo"] = record("bo", 1451f), ["cy"] = record("cy", 100f), ["ada"] = null });

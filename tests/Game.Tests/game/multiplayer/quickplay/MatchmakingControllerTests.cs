@@ -34,8 +34,7 @@ public sealed class MatchmakingControllerTests : IDisposable
         var host = new SceneObject("Quick Play", new RectTransform(), root);
         host.SetActive(false);
         _controller = host.AddComponent<MatchmakingController>();
-        _controller.quickPlaySearchPopup = _search;
-        _controller.quickPlaySetupPopup = _setup;
+        _controller.Init(quickPlaySearchPopup: _search, quickPlaySetupPopup: _setup);
         host.SetActive(true);
 
         var matchmaking = _fakes.Fake<IMatchmakingSystem_core>(new()
@@ -127,25 +126,25 @@ public sealed class MatchmakingControllerTests : IDisposable
         Assert.Equal(MatchmakingState_core.SearchingForMatch, _controller.MatchmakingState);
         Assert.False(_setup.IsVisible);
         Assert.True(_search.IsVisible);
-        Assert.True(_search.activeSearchHolder!.ActiveSelf);
+        Assert.True(_search.ActiveSearchHolder!.ActiveSelf);
 
         matched();
         _ui.Seconds(1.5);
         Assert.Equal(MatchmakingState_core.MatchFound, _controller.MatchmakingState);
-        Assert.True(_search.foundGameHolder!.ActiveSelf);
-        Assert.False(_search.activeSearchHolder.ActiveSelf);
-        Assert.True(_search.waitingForYourReadyHolder!.ActiveSelf);
+        Assert.True(_search.FoundGameHolder!.ActiveSelf);
+        Assert.False(_search.ActiveSearchHolder.ActiveSelf);
+        Assert.True(_search.WaitingForYourReadyHolder!.ActiveSelf);
 
-        _search.gameFoundStartGame!.OnClick.Invoke();
+        _search.GameFoundStartGame!.OnClick.Invoke();
         Assert.Contains("vote 7 Approve", _fakes.Calls);
         _fakes.Raise("OnSuccesfullyVotedForDecisionOfID", 7, vote(DecisionVoteType.Approve));
         Assert.Equal(MatchmakingState_core.YouAccepted, _controller.MatchmakingState);
-        Assert.True(_search.decisionStatusPromptHolder!.ActiveSelf);
+        Assert.True(_search.DecisionStatusPromptHolder!.ActiveSelf);
         // The player's own vote lights a seat like anyone's.
         _fakes.Raise("OnPlayerVotedForDecision", "me", 7, vote(DecisionVoteType.Approve), 0);
         _fakes.Raise("OnPlayerVotedForDecision", "other", 7, vote(DecisionVoteType.Approve), 1);
-        Assert.Equal(2, _search.foundGamePreferences!.LitSeats);
-        Assert.Equal(3, _search.foundGamePreferences.maxPlayersIconList.Count(i => i.Owner.ActiveSelf));
+        Assert.Equal(2, _search.FoundGamePreferences!.LitSeats);
+        Assert.Equal(3, _search.FoundGamePreferences.MaxPlayersIconList.Count(i => i.Owner.ActiveSelf));
 
         _fakes.Raise("OnGameHasStarted");
         Assert.Equal(MatchmakingState_core.Idle, _controller.MatchmakingState);
@@ -161,7 +160,7 @@ public sealed class MatchmakingControllerTests : IDisposable
         matched();
         _fakes.Raise("OnPlayerVotedForDecision", "other", 7, vote(DecisionVoteType.Reject), 1);
         Assert.Equal(MatchmakingState_core.SomeoneRejected, _controller.MatchmakingState);
-        Assert.Equal(_search.decisionStatusPromptText!.Text, Managers.LanguageManager.GetLocalized(QuickPlaySearchPopup.allPlayersMustAcceptLKey));
+        Assert.Equal(_search.DecisionStatusPromptText!.Text, Managers.LanguageManager.GetLocalized(QuickPlaySearchPopup.allPlayersMustAcceptLKey));
 
         _fakes.Raise("OnPlayerLeftMMRoom");
         Assert.Equal(MatchmakingState_core.SomeoneRejected, _controller.MatchmakingState);
@@ -203,21 +202,21 @@ public sealed class MatchmakingControllerTests : IDisposable
         Assert.Equal(MatchmakingState_core.MatchFound, _controller.MatchmakingState);
         Assert.False(_setup.IsVisible);
         Assert.True(_search.IsVisible);
-        Assert.True(_search.foundGameHolder!.ActiveSelf);
+        Assert.True(_search.FoundGameHolder!.ActiveSelf);
 
         var late = ticket();
         _ui.Seconds(0.5);
         Assert.Same(late, _controller.CurrentMatchmakingTicket);
         Assert.Equal(MatchmakingState_core.MatchFound, _controller.MatchmakingState);
-        Assert.True(_search.foundGameHolder.ActiveSelf);
-        Assert.False(_search.activeSearchHolder!.ActiveSelf);
+        Assert.True(_search.FoundGameHolder.ActiveSelf);
+        Assert.False(_search.ActiveSearchHolder!.ActiveSelf);
 
-        _search.gameFoundStartGame!.OnClick.Invoke();
+        _search.GameFoundStartGame!.OnClick.Invoke();
         _fakes.Raise("OnSuccesfullyVotedForDecisionOfID", 7, vote(DecisionVoteType.Approve));
         matched();
         _ui.Seconds(0.5);
         Assert.Equal(MatchmakingState_core.YouAccepted, _controller.MatchmakingState);
-        Assert.True(_search.decisionStatusPromptHolder!.ActiveSelf);
+        Assert.True(_search.DecisionStatusPromptHolder!.ActiveSelf);
 
         _fakes.Raise("OnGameHasStarted");
         Assert.Equal("load game", _fakes.Calls[^1]);
@@ -231,14 +230,14 @@ public sealed class MatchmakingControllerTests : IDisposable
         find();
         ticket();
         matched();
-        _search.gameFoundStartGame!.OnClick.Invoke();
+        _search.GameFoundStartGame!.OnClick.Invoke();
         _fakes.Raise("OnSuccesfullyVotedForDecisionOfID", 7, vote(DecisionVoteType.Approve));
         _fakes.Raise("OnMMVotingForMatchEnded", false);
         Assert.Equal(2, creates);
         matched();
         _ui.Seconds(1.5);
         Assert.Equal(MatchmakingState_core.MatchFound, _controller.MatchmakingState);
-        Assert.True(_search.waitingForYourReadyHolder!.ActiveSelf);
+        Assert.True(_search.WaitingForYourReadyHolder!.ActiveSelf);
         _fakes.Raise("OnGameHasStarted");
         Assert.DoesNotContain("load game", _fakes.Calls);
     }
@@ -252,7 +251,7 @@ public sealed class MatchmakingControllerTests : IDisposable
         find();
         ticket();
         matched();
-        _search.gameFoundCancel!.OnClick.Invoke();
+        _search.GameFoundCancel!.OnClick.Invoke();
         Assert.Contains("vote 7 Reject", _fakes.Calls);
         Assert.Contains("leave matched room", _fakes.Calls);
         _ui.Seconds(0.5);
@@ -272,7 +271,7 @@ public sealed class MatchmakingControllerTests : IDisposable
     {
         find();
         ticket();
-        _search.activeSearchCancel!.OnClick.Invoke();
+        _search.ActiveSearchCancel!.OnClick.Invoke();
         Assert.Contains("cancel t1", _fakes.Calls);
         _ui.Seconds(0.5);
         Assert.False(_search.IsVisible);
@@ -335,7 +334,7 @@ public sealed class MatchmakingControllerTests : IDisposable
         _inRoom = true;
         _fakes.Raise("OnJoinedGame");
         Assert.Equal(MatchmakingState_core.MatchFound, _controller.MatchmakingState);
-        _search.activeSearchEditSetup!.OnClick.Invoke();
+        _search.ActiveSearchEditSetup!.OnClick.Invoke();
         _ui.Seconds(0.5);
         Assert.Contains("abandon room-1", _fakes.Calls);
         Assert.Equal(MatchmakingState_core.Idle, _controller.MatchmakingState);
@@ -350,7 +349,7 @@ public sealed class MatchmakingControllerTests : IDisposable
         ticket();
         matched();
         _decision = null;
-        _search.gameFoundStartGame!.OnClick.Invoke();
+        _search.GameFoundStartGame!.OnClick.Invoke();
         Assert.DoesNotContain(_fakes.Calls, c => c.StartsWith("vote", StringComparison.Ordinal));
         _fakes.Raise("OnGameHasStarted");
         Assert.DoesNotContain("load game", _fakes.Calls);
@@ -361,15 +360,15 @@ public sealed class MatchmakingControllerTests : IDisposable
     public void The_deadline_counts_down_as_minutes_and_seconds_on_the_clock()
     {
         var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
-        _search.time = clock;
+        _search.Init(time: clock);
         find();
         ticket();
         matched(1_800_000_000_000 + 90_500);
         _ui.Seconds(1.2);
-        Assert.Equal("01:30", _search.gameFoundTimer!.Text);
+        Assert.Equal("01:30", _search.GameFoundTimer!.Text);
         clock.Advance(TimeSpan.FromSeconds(91));
         _ui.Frames(1);
-        Assert.Equal("00:00", _search.gameFoundTimer.Text);
+        Assert.Equal("00:00", _search.GameFoundTimer.Text);
         Assert.Equal("00:00", QuickPlaySearchPopup.DeadlineText(5, 10));
         Assert.Equal("05:01", QuickPlaySearchPopup.DeadlineText(3_901_999, 0));
     }

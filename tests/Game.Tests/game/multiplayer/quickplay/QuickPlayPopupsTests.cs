@@ -87,10 +87,10 @@ public sealed class QuickPlayPopupsTests : IDisposable
     {
         _search.Open(null, new TarnvikMatchmakingQueryData(MatchType_core.Normal, 2, 3, LiveScoring.Enabled, 1000, 0, 9999), MatchmakingState_core.SearchingForMatch);
         _ui.Seconds(0.5);
-        var mine = _search.yourPreferences!;
+        var mine = _search.YourPreferences!;
         Assert.Equal([LeagueType.Farmers, LeagueType.Lumberjack, LeagueType.Potter, LeagueType.StoneMason, LeagueType.Invalid],
-            mine.rankPemissions.Select(i => i.ShownLeague));
-        Assert.Equal(3, mine.maxPlayersIconList.Count(i => i.Owner.ActiveSelf));
+            mine.RankPemissions.Select(i => i.ShownLeague));
+        Assert.Equal(3, mine.MaxPlayersIconList.Count(i => i.Owner.ActiveSelf));
         Assert.True(mine.liveScoringObject!.ActiveSelf);
         Assert.False(mine.rankedObject!.ActiveSelf);
 
@@ -100,8 +100,8 @@ public sealed class QuickPlayPopupsTests : IDisposable
         });
         _search.SetupForState(MatchmakingState_core.MatchFound);
         _ui.Seconds(1.2);
-        var found = _search.foundGamePreferences!;
-        Assert.Equal([LeagueType.Potter, LeagueType.Farmers, LeagueType.Invalid], found.rankPemissions.Take(3).Select(i => i.ShownLeague));
+        var found = _search.FoundGamePreferences!;
+        Assert.Equal([LeagueType.Potter, LeagueType.Farmers, LeagueType.Invalid], found.RankPemissions.Take(3).Select(i => i.ShownLeague));
         Assert.Equal(Managers.LanguageManager.GetLocalized(QuickPlayGamePreferences.readyPlayersLKey), found.maxPlayerText!.Text);
         found.UpdatePlayersStatus(2, 0);
         Assert.Equal(2, found.LitSeats);
@@ -110,7 +110,7 @@ public sealed class QuickPlayPopupsTests : IDisposable
         Assert.Equal(3, found.LitSeats);
 
         _search.SetupForState(MatchmakingState_core.Idle);
-        Assert.False(_search.waitingForYourReadyHolder!.ActiveSelf);
-        Assert.False(_search.decisionStatusPromptHolder!.ActiveSelf);
+        Assert.False(_search.WaitingForYourReadyHolder!.ActiveSelf);
+        Assert.False(_search.DecisionStatusPromptHolder!.ActiveSelf);
     }
 }

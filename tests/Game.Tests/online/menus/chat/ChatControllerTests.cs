@@ -223,8 +223,8 @@ public sealed class ChatControllerTests
         medals.UnlockAchievementWithKeyName("first");
         rig.Ui.Seconds(1);
         var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
-        Assert.Equal(LanguageManager.GetLocalized("LKey_Achievement Title 01"), body.titleWrappedText!.FullText);
-        Assert.True(body.messageText!.Owner.ActiveSelf);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Achievement Title 01"), body.TitleWrappedText!.FullText);
+        Assert.True(body.MessageText!.Owner.ActiveSelf);
 
         // Gone from the screen, the controller no longer follows the unlocks.
         controller.Owner.SetActive(false);
@@ -244,8 +244,8 @@ public sealed class ChatControllerTests
 
         var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
         // Too long for the pop-up's title line, the notice is read whole in the body's lines.
-        Assert.False(body.titleText!.Owner.ActiveSelf);
-        var text = body.messageText!;
+        Assert.False(body.TitleText!.Owner.ActiveSelf);
+        var text = body.MessageText!;
         Assert.True(text.SupportRichText);
         // The bold run is the program's; the name's own tag is drawn as typed.
         Assert.Equal(SafeText.Format(LanguageManager.GetLocalized(MultiplayerNotificationsHelper.PlayerEnteredKey), "<b><\u200Bcolor=red>Eve<\u200B/color></b>"), text.Text);
@@ -273,7 +273,7 @@ public sealed class ChatControllerTests
 
         var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
         // A short notice stands in the title line, a longer one in the body's lines: whole either way.
-        var shown = body.titleText!.Owner.ActiveSelf ? body.titleText.Text : body.messageText!.Text;
+        var shown = body.TitleText!.Owner.ActiveSelf ? body.TitleText.Text : body.MessageText!.Text;
         Assert.Equal(string.Format(LanguageManager.GetLocalized(key), "Eve"), Pelmor.Platform.UI.RichText.StripTags(shown));
     }
 

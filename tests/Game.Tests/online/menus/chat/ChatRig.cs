@@ -214,7 +214,7 @@ public sealed class ChatRig : IDisposable
 
     /// <summary>The texts a list's active rows show, top to bottom ("name: text", or "  text" under a shared header).</summary>
     public static List<string> Lines(NotificationMessagesListView list) =>
-        list.Messages.Where(r => r.Owner.ActiveSelf).Select(r => (r.headerHolder!.ActiveSelf ? r.titleText!.Text + ": " : "  ") + r.messageText!.Text).ToList();
+        list.Messages.Where(r => r.Owner.ActiveSelf).Select(r => (r.HeaderHolder!.ActiveSelf ? r.TitleText!.Text + ": " : "  ") + r.MessageText!.Text).ToList();
 
     private static OnlineWindow window(RectTransform root, string name)
     {

@@ -35,7 +35,7 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
 
         /// <summary>The title and message of every pop-up on the screen now.</summary>
         public List<string> PopUps => [.. Chat.PopUps.Slots.Select(s => s?.NotificationMessageView as UpperNotificationMessageView).OfType<UpperNotificationMessageView>()
-            .Where(v => v.Owner.ActiveInHierarchy).Select(v => v.titleText!.Text + ": " + v.messageText!.Text)];
+            .Where(v => v.Owner.ActiveInHierarchy).Select(v => v.TitleText!.Text + ": " + v.MessageText!.Text)];
     }
 
     [Fact]
@@ -83,10 +83,10 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         until(() => guest.PopUps.Any(p => p.EndsWith(": shall we trade <b>wood</b>?", StringComparison.Ordinal)), "the line's pop-up at the guest");
         guest.Chat.Controller.OnShowChatAndNotificationsButtonClicked();
         until(() => guest.Chat.Window.CurrentState == ChatAndNotificationsWindowState.ROOM_CHAT
-            && guest.Chat.RoomList.Messages.Any(m => m.messageText!.Text == "shall we trade <b>wood</b>?"), "the line in the guest's room chat");
-        var row = guest.Chat.RoomList.Messages.Last(m => m.messageText!.Text == "shall we trade <b>wood</b>?");
-        Assert.False(row.messageText!.SupportRichText);
-        Assert.Contains(guest.Chat.RoomList.Messages, m => m.titleText!.Owner.ActiveSelf && m.titleText.Text.Length > 0);
+            && guest.Chat.RoomList.Messages.Any(m => m.MessageText!.Text == "shall we trade <b>wood</b>?"), "the line in the guest's room chat");
+        var row = guest.Chat.RoomList.Messages.Last(m => m.MessageText!.Text == "shall we trade <b>wood</b>?");
+        Assert.False(row.MessageText!.SupportRichText);
+        Assert.Contains(guest.Chat.RoomList.Messages, m => m.TitleText!.Owner.ActiveSelf && m.TitleText.Text.Length > 0);
         Assert.Empty(owner.PopUps.Where(p => p.Contains("wood", StringComparison.Ordinal)));
     }
 }

@@ -75,12 +75,12 @@ public sealed class MessageListTests
         rig.Raise("IChatSystem_core.OnRoomChatMessageArrived", ChatRig.Message("Guest", "standing", 2_000, actor: 7));
 
         var rows = rig.Parts.RoomList.Messages;
-        Assert.True(rows[0].workerHolder!.ActiveSelf);
-        Assert.Equal(SpritesManager.GetWorkerSpriteForPlayerColor(PlayerColor.Green, SpritesManager.WorkerSpriteSize.Regular), rows[0].workerImage!.Sprite);
-        Assert.False(rows[1].workerHolder!.ActiveSelf);
+        Assert.True(rows[0].WorkerHolder!.ActiveSelf);
+        Assert.Equal(SpritesManager.GetWorkerSpriteForPlayerColor(PlayerColor.Green, SpritesManager.WorkerSpriteSize.Regular), rows[0].WorkerImage!.Sprite);
+        Assert.False(rows[1].WorkerHolder!.ActiveSelf);
         // Another player's name and text are drawn as typed.
-        Assert.False(rows[0].titleText!.SupportRichText);
-        Assert.False(rows[0].messageText!.SupportRichText);
+        Assert.False(rows[0].TitleText!.SupportRichText);
+        Assert.False(rows[0].MessageText!.SupportRichText);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class MessageListTests
         var list = rig.Parts.RoomList;
         Assert.Equal(NotificationMessagesListView.MaxRows, list.Messages.Count);
         Assert.Equal(NotificationMessagesListView.MaxRows, list.MessagesHashes.Count);
-        Assert.Equal("line 50", list.Messages[0].messageText!.Text);
+        Assert.Equal("line 50", list.Messages[0].MessageText!.Text);
         Assert.Equal(NotificationMessagesListView.MaxRows, list.RemembereredLeagueRows);
         Assert.Equal(NotificationMessagesListView.MaxRows, list.messagesContainerRectTransfrom!.ChildCount);
     }
@@ -125,7 +125,7 @@ public sealed class MessageListTests
         rig.GlobalHistory.Add(ChatRig.Message("Ada", "hello", 10 * Minute));
         rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
         rig.Ui.Seconds(0.6);
-        var time = rig.Parts.GlobalList.Messages[0].sendTimeText!;
+        var time = rig.Parts.GlobalList.Messages[0].SendTimeText!;
         var first = time.Text;
         now += 5 * Minute;
         rig.Ui.Seconds(10);
@@ -141,7 +141,7 @@ public sealed class MessageListTests
         rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
         rig.Ui.Seconds(0.6);
 
-        var time = rig.Parts.GlobalList.Messages[0].sendTimeText!;
+        var time = rig.Parts.GlobalList.Messages[0].SendTimeText!;
         Assert.Equal(LanguageManager.GetLocalized(GlobalConsts_core.LessThanMinuteKey), time.Text);
         Assert.True(time.Fits, "the time is cut: " + time.Text);
     }
@@ -168,7 +168,7 @@ public sealed class MessageListTests
         rig.Ui.Seconds(0.6);
 
         var row = Assert.IsType<NewsChatMessageView>(Assert.Single(rig.Parts.NewsList.Messages));
-        Assert.Equal(type is PushNotificationType.InviteToRoom, row.buttonContent!.ActiveSelf);
+        Assert.Equal(type is PushNotificationType.InviteToRoom, row.ButtonContent!.ActiveSelf);
         row.triggerNewsAction();
         Assert.Equal(joins ? ["abc"] : [], asked);
     }
@@ -190,8 +190,8 @@ public sealed class MessageListTests
         rig.Ui.Seconds(0.6);
 
         var row = Assert.IsType<NewsChatMessageView>(Assert.Single(rig.Parts.NewsList.Messages));
-        Assert.Equal(shown, row.messageText!.Text);
-        Assert.False(row.messageText.SupportRichText);
+        Assert.Equal(shown, row.MessageText!.Text);
+        Assert.False(row.MessageText.SupportRichText);
         Assert.Equal(shown, MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForInviteOrRoomPropmt(notice)[MultiplayerNotificationsHelper.MessageKey]);
     }
 
@@ -208,9 +208,9 @@ public sealed class MessageListTests
         rig.Ui.Seconds(0.6);
 
         var row = Assert.IsType<NewsChatMessageView>(Assert.Single(rig.Parts.NewsList.Messages));
-        Assert.Equal("Friend request", row.titleText!.Text);
-        Assert.Equal("A friend request from: ada_lovelace", row.messageText!.Text);
-        Assert.False(row.buttonContent!.ActiveSelf);
+        Assert.Equal("Friend request", row.TitleText!.Text);
+        Assert.Equal("A friend request from: ada_lovelace", row.MessageText!.Text);
+        Assert.False(row.ButtonContent!.ActiveSelf);
     }
 
     [Fact]
@@ -227,7 +227,7 @@ public sealed class MessageListTests
         rig.Ui.Seconds(1.5);
 
         var row = Assert.IsType<NewsChatMessageView>(Assert.Single(rig.Parts.NewsList.Messages));
-        var look = row.standardButtonGraphicsChanger!;
+        var look = row.StandardButtonGraphicsChanger!;
         Assert.Equal(NewsChatMessageView.NewsButtonActionTypes.EnterRoom, row.CurrentNewsAction);
         static void near(Colors.Color expected, Pelmor.Platform.Maths.Color actual)
         {

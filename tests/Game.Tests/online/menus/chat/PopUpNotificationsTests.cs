@@ -11,7 +11,7 @@ public sealed class PopUpNotificationsTests
     private static Hashtable table(string title) => new() { ["Title"] = title, ["Message"] = "text of " + title };
 
     private static string? titleIn(PopUpNotificationView_core? view) =>
-        (view?.NotificationMessageView as UpperNotificationMessageView)?.titleText?.Text;
+        (view?.NotificationMessageView as UpperNotificationMessageView)?.TitleText?.Text;
 
     [Fact]
     public void Six_requests_at_once_enter_four_slots_three_quarters_of_a_second_apart_and_the_last_two_wait_for_slot_0_and_1()

@@ -79,7 +79,7 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         inbox.RefreshNow();
         var popUp = Localization.Get("PushNotificationInvitationTitle", -1) + ": " + Localization.Get("PushNotificationInvitationMessage", -1) + " Fjord evening";
         until(() => guest.PopUps.Slots.Select(s => s?.NotificationMessageView as UpperNotificationMessageView).OfType<UpperNotificationMessageView>()
-            .Any(v => v.Owner.ActiveInHierarchy && v.titleText!.Text + ": " + v.messageText!.Text == popUp), "the invitation's pop-up");
+            .Any(v => v.Owner.ActiveInHierarchy && v.TitleText!.Text + ": " + v.MessageText!.Text == popUp), "the invitation's pop-up");
         guestRig.Time.Advance(LobbyTick);
         guestRig.Run(() => guestRig.Lobby.DoesRoomWithIdExistAndIsOpenGame(roomId, out _), "the room in the guest's lobby");
 
@@ -89,8 +89,8 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         NewsChatMessageView? entry() => guest.NewsList.Messages.OfType<NewsChatMessageView>()
             .FirstOrDefault(m => m.CurrentNewsAction == NewsChatMessageView.NewsButtonActionTypes.EnterRoom && m.Owner.ActiveInHierarchy);
         until(() => entry() is not null, "the invitation among the guest's news");
-        Assert.Equal(LanguageManager.GetLocalized(NewsChatMessageView.EnterTheRoomKey), entry()!.buttonText!.Text);
-        entry()!.button!.Press();
+        Assert.Equal(LanguageManager.GetLocalized(NewsChatMessageView.EnterTheRoomKey), entry()!.ButtonText!.Text);
+        entry()!.Button!.Press();
         guestRig.RunUntilEvent("joinedToRoom " + roomId);
         Assert.Equal(roomId, guestRig.Lobby.CurrentRoomID);
 

@@ -122,7 +122,7 @@ public sealed class RoomUserListTests : IDisposable
         // Beside, not over, what the room's players press, and wide enough for a name.
         var (left, _, right, _) = box(panel);
         Assert.True(right - left > 200, $"the list is {right - left} wide");
-        Component[] controls = [.. _windows.Room.seats, _windows.Room.ConfirmButton!, _windows.Room.BackButton!];
+        Component[] controls = [.. _windows.Room.Seats, _windows.Room.ConfirmButton!, _windows.Room.BackButton!];
         Assert.DoesNotContain(controls, c => overlap(panel, c));
         Assert.True(panel.InvitationMode);
         Assert.Equal(["u-ada", "u-bo"], invitable());
@@ -201,7 +201,7 @@ public sealed class RoomUserListTests : IDisposable
         Assert.Equal(2, headings.Count);
         // Every heading keeps the height its text needs, else its text does not show.
         Assert.All(headings, h => Assert.True(h.RectTransform.Rect.Height >= h.FontSize, $"{h.Owner.Name} is {h.RectTransform.Rect.Height} high"));
-        Component[] parts = [.. headings, .. list.playersLeagueFilterButtons, .. list.FriendsRows, .. list.LastSeenRows];
+        Component[] parts = [.. headings, .. list.PlayersLeagueFilterButtons, .. list.FriendsRows, .. list.LastSeenRows];
         for (var i = 0; i < parts.Length; i++)
             for (var j = i + 1; j < parts.Length; j++)
                 Assert.False(overlap(parts[i], parts[j]), $"{parts[i].Owner.Name} overlaps {parts[j].Owner.Name}");

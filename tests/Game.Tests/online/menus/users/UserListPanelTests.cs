@@ -84,7 +84,7 @@ public sealed class UserListPanelTests : IDisposable
 
     private static ILeaderboardRecord_core score(float points) => FakeInterface.Create<ILeaderboardRecord_core>(new() { ["GetScore"] = _ => points });
 
-    private LeagueType leagueOf(int row) => ((UserListRankedElement)_panel.LastSeenRows[row]).leagueIcon!.ShownLeague;
+    private LeagueType leagueOf(int row) => ((UserListRankedElement)_panel.LastSeenRows[row]).LeagueIcon!.ShownLeague;
 
     [Fact]
     public void A_row_reused_for_another_user_drops_the_old_users_league_and_filter_entry_and_asks_for_the_new_users_record()
@@ -122,7 +122,7 @@ public sealed class UserListPanelTests : IDisposable
         _friendsEvent!([user("u-a", "Ada")]);
         _ui.Frames(1);
         _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-a"] = scoreIn(LeagueType.Farmers), ["u-b"] = scoreIn(LeagueType.Potter) });
-        var toggles = _panel.playersLeagueFilterButtons;
+        var toggles = _panel.PlayersLeagueFilterButtons;
         Assert.True(toggles.All(t => t.Owner.ActiveInHierarchy));
         Assert.Equal(["u-a", "u-b", "u-c"], seenShown());
 
@@ -153,7 +153,7 @@ public sealed class UserListPanelTests : IDisposable
     public void Players_who_swap_places_keep_their_leagues_under_the_filter()
     {
         _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-a"] = scoreIn(LeagueType.Farmers), ["u-b"] = scoreIn(LeagueType.Potter) });
-        _panel.playersLeagueFilterButtons[0].Press();
+        _panel.PlayersLeagueFilterButtons[0].Press();
         Assert.Equal(["u-a"], seenShown());
 
         _lastSeenEvent!([user("u-b", "Bo"), user("u-a", "Ada")]);
@@ -202,7 +202,7 @@ public sealed class UserListPanelTests : IDisposable
         root.Owner.SetActive(false);
         var buttons = Enumerable.Range(0, 6).Select(i => UiBuild.Rect("League " + i, root, new System.Numerics.Vector2(40, 40)).Owner.AddComponent<Button>()).ToArray();
         var list = root.Owner.AddComponent<UserListPanelLeaderboards>();
-        list.leagueFilterButtons = buttons;
+        list.Init(leagueFilterButtons: buttons);
         list.injectSystems(_provider, _filter);
         root.Owner.SetActive(true);
 

@@ -162,17 +162,17 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
             var left = window.leaderboardLeftWindow!;
             table.PlayUntil(() => left.scoreCurrent!.Text == "784", "the loser's rating in the left pane");
             var middle = window.leaderboardMiddleWindow!;
-            middle.tabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Farmers)].IsOn = true;
+            middle.TabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Farmers)].IsOn = true;
             string row(RoomRig rig, int score) => $"{rig.User.Username} {score}";
             // A row's name is shortened to its column; the row keeps the whole name it was given.
-            static string name(LeaderboardRankingPlayerListElement r) => r.playerNameWrapper!.FullText;
+            static string name(LeaderboardRankingPlayerListElement r) => r.PlayerNameWrapper!.FullText;
             List<string> rows() => middle.normalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy)
-                .Select(r => $"{name(r)} {r.pointsNumber!.Text}").ToList();
+                .Select(r => $"{name(r)} {r.PointsNumber!.Text}").ToList();
             table.PlayUntil(() => rows().Contains(row(winner, 816)) && rows().Contains(row(loser, 784)), "both players' rows in the Farmers list");
             var ranks = middle.normalList!.PlayerSlots.Where(p => name(p.Value) == winner.User.Username || name(p.Value) == loser.User.Username)
                 .OrderBy(p => p.Key).Select(p => name(p.Value)).ToList();
             Assert.All(middle.normalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy),
-                r => Assert.StartsWith(r.playerName!.Text.Replace(TextWrapper_Core.WrappingText, ""), name(r), StringComparison.Ordinal));
+                r => Assert.StartsWith(r.PlayerName!.Text.Replace(TextWrapper_Core.WrappingText, ""), name(r), StringComparison.Ordinal));
             Assert.Equal([winner.User.Username, loser.User.Username], ranks);
         }
         finally
