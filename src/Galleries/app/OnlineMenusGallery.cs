@@ -63,6 +63,18 @@ public static class OnlineMenusGallery
         return shot is null ? null : (shot, title, texts);
     }
 
+    /// <summary>Opens the window in a hidden window and leaves it open, settled; null without a display.</summary>
+    public static GalleryPage? OpenPage(Language language, string window)
+    {
+        var clock = new ManualClock();
+        if (open(clock, language, hidden: true, (PelmorApp.WindowWidth, PelmorApp.WindowHeight), window) is not (var app, var shown, var data))
+            return null;
+        var page = new GalleryPage(app, clock, data, shown ?? throw new InvalidOperationException("The menu has no " + window + " window."),
+            () => fill(shown));
+        page.Settle(ScreenshotFrames);
+        return page;
+    }
+
     private static (RaylibHost App, MainMenuWindowTemplate_core? Shown, GalleryDataFolder Data)? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size,
         string window)
     {
@@ -92,6 +104,15 @@ public static class OnlineMenusGallery
         if (target is not null)
             navigator.SwitchFromDefaultScreenToWindow(target, null);
         app.Host.RunFrames(20);
+        fill(target);
+        return (app, target ?? navigator.MainMenu, folder);
+    }
+
+    // The page's samples, written in the language selected.
+    private static void fill(MainMenuWindowTemplate_core? target)
+    {
+        foreach (var cycle in target?.Owner.GetComponentsInChildren<CycleUI>(true) ?? [])
+            cycle.SetValueWithoutNotify(cycle.Index);
         if (target is LobbyWindow lobby)
             OnlineRoomsSamples.Fill(lobby, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         if (target is OnlineRoomWindow room)
@@ -112,6 +133,5 @@ public static class OnlineMenusGallery
             account.EmailNotificationToggleNew?.SetIsOnWithoutNotify(true);
             account.InformAboutNewsToggleNew?.SetIsOnWithoutNotify(true);
         }
-        return (app, target ?? navigator.MainMenu, folder);
     }
 }

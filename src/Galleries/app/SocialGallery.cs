@@ -22,7 +22,8 @@ public static class SocialGallery
 {
     public const string Name = "social";
     public static readonly string[] Windows = ["chat", "news", "popup", "details", "report"];
-    public const int ScreenshotFrames = 90;
+    // The pop-up page's third pop-up enters 1.5 s in and slides for 0.45 s.
+    public const int ScreenshotFrames = 150;
 
     private static readonly long SampleNow = new DateTimeOffset(2026, 12, 29, 20, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
@@ -69,6 +70,29 @@ public static class SocialGallery
             folder.Dispose();
             throw new InvalidOperationException("The menu has no chat.");
         }
+        var shown = show(app, chat, window);
+        app.Host.RunFrames(20);
+        return (app, shown, folder);
+    }
+
+    /// <summary>Opens the page in a hidden window and leaves it open, settled; null without a display. Written again,
+    /// the pop-up page queues its pop-ups once more.</summary>
+    public static GalleryPage? OpenPage(Language language, string window)
+    {
+        var clock = new ManualClock();
+        if (open(clock, language, hidden: true, window) is not (var app, var shown, var data))
+            return null;
+        var chat = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<ChatAndNotificationsController>(true)).First(c => c is not null)!;
+        var page = new GalleryPage(app, clock, data, shown, () => show(app, chat, window));
+        page.Settle(ScreenshotFrames);
+        return page;
+    }
+
+    /// <summary>The notice the pop-up page shows of a player whose seat went to the computer.</summary>
+    public const string NoticePlayerName = "Ada Clock";
+
+    private static Platform.Scene.Component show(RaylibHost app, ChatAndNotificationsController chat, string window)
+    {
         var window_ = chat.chatAndNotificationsWindow!;
         var lists = window_.GetComponentsInChildren<NotificationMessagesListView>(true);
         foreach (var list in lists)
@@ -119,11 +143,12 @@ public static class SocialGallery
                     sampleChat()[2], null));
                 panel.RequestShowNotification(MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(
                     new SampleActor("Maja <3"), Online.Menus.ChatAndNotificationsController_core.ActorRoomTransitionStatus.Joined));
+                panel.RequestShowNotification(MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerNotice(
+                    new SampleActor(NoticePlayerName), MultiplayerNotificationsHelper.PlayerReplacedByComputerKey));
                 shown = panel;
                 break;
         }
-        app.Host.RunFrames(20);
-        return (app, shown, folder);
+        return shown;
     }
 
     private static List<ChatMessageInfo_core> sampleChat() =>

@@ -48,6 +48,62 @@ internal static class PlayedByInput
     public static List<(int Player, string Hint)> PlayToTheFinalScoring(WindowAppHost app, bool keys, string? shotsName = null, bool throughFeeding = true, bool everyView = true,
         Action<GameplayController>? atHandOver = null, int seed = 0)
     {
+        var played = playUntil(app, keys, WindowAppHost.ShowsTheEnd, shotsName, atHandOver, seed);
+        var controller = played.Controller;
+        var scene = app.Root;
+        Assert.True(WindowAppHost.ShowsTheEnd(controller), "ended in " + controller.CurrentPrompt.GetType().Name + "; " + string.Join(" | ", played.Player.Trail));
+        assertMet(played, app, keys, throughFeeding, everyView);
+
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
+        app.Frames(60);
+        Assert.Equal(ViewState.OPENED, scoring.State);
+        // Once the count has ended, every row of the scoring and every panel shows the rules engine's total.
+        bool counting() => scoring.scoringWindowAnimation?.MainAnimation is { IsAnimating: true };
+        for (var frame = 0; frame < 400 && !counting(); frame++)
+            app.Frames(1);
+        for (var frame = 0; frame < 2000 && counting(); frame++)
+            app.Frames(1);
+        Assert.False(counting(), "the scoring never finished counting");
+        var model = controller.gameModel!;
+        var totals = model.GetScoring();
+        var rows = scoring.scoringWindowAnimation!.Rows;
+        for (var i = 0; i < totals.Count; i++)
+            Assert.Equal(totals[i].TotalVPs, rows[i]!.Points);
+        var shown = scene.Panels!.PlayerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
+            .Select(p => p!.GetViewOfType<PlayerPortraitViewController>()!.PointsShown).Order();
+        Assert.Equal(totals.Select(t => t.TotalVPs).Order(), shown);
+        var final = Screenshot.Capture(1);
+        Assert.NotNull(final);
+        final.SavePng(Path.Combine(played.Shots, "99-final-scoring.png"));
+        // The scoring window's light paper covers the board across the top of the screen.
+        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
+        Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
+        return played.HandOvers;
+    }
+
+    /// <summary>
+    /// Plays the game's rounds before <paramref name="round"/> and stops where the local player is first asked to place
+    /// workers in it; checks what the rounds showed on the way as <see cref="PlayToTheFinalScoring"/> does for a game's
+    /// rest: every state and location view of a turn, a feeding, and no move the rules refused.
+    /// </summary>
+    public static void PlayToRound(WindowAppHost app, bool keys, int round, string shotsName, int seed = 0)
+    {
+        bool reached(GameplayController controller) =>
+            controller.gameModel?.CurrentRoundNumber >= round && WindowAppHost.AskedOf(controller) is SendWorkersPrompt;
+        var played = playUntil(app, keys, reached, shotsName, atHandOver: null, seed);
+        Assert.True(reached(played.Controller), "stopped in round " + played.Controller.gameModel?.CurrentRoundNumber + " at "
+            + played.Controller.CurrentPrompt.GetType().Name + "; " + string.Join(" | ", played.Player.Trail));
+        assertMet(played, app, keys, throughFeeding: true, everyView: true);
+    }
+
+    /// <summary>What a game played by input met on its way.</summary>
+    private sealed record Played(GameplayController Controller, GamepadPlayer Player, HashSet<string> Seen, HashSet<string> PhasesShot,
+        IReadOnlyCollection<string> Errors, List<(int Player, string Hint)> HandOvers, string Shots);
+
+    // Plays by input until what is asked for is shown (or the game is stuck), picturing each phase the first time it shows.
+    private static Played playUntil(WindowAppHost app, bool keys, Func<GameplayController, bool> reached, string? shotsName,
+        Action<GameplayController>? atHandOver, int seed)
+    {
         var handOvers = new List<(int Player, string Hint)>();
         _ = app.Host.ProjectContainer.Resolve<ArtLibrary>();
         if (!keys)
@@ -69,7 +125,7 @@ internal static class PlayedByInput
         (string, int) last = (string.Empty, -1);
         var lastActed = last;
         int lastProgress = 0;
-        for (var step = 0; step < 40_000 && !WindowAppHost.ShowsTheEnd(controller); step++)
+        for (var step = 0; step < 40_000 && !reached(controller); step++)
         {
             app.Frames(1);
             var now = (controller.CurrentPrompt.GetType().Name, controller.gameModel?.Timeline.DoneActions.Count ?? -1);
@@ -82,7 +138,7 @@ internal static class PlayedByInput
                 Assert.Fail("stuck in " + now.Item1 + " expecting " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "; "
                     + string.Join(" | ", player.Trail));
             }
-            if (WindowAppHost.ShowsTheEnd(controller))
+            if (reached(controller))
                 break;
             if (WindowAppHost.AskedOf(controller) is not { } prompt)
                 continue;
@@ -105,9 +161,15 @@ internal static class PlayedByInput
             player.Act(prompt, scene.Views!, input, scene.Board?.Board, now != lastActed);
             lastActed = now;
         }
+        return new Played(controller, player, seen, phasesShot, errors.Lines, handOvers, shots);
+    }
 
-        Assert.True(WindowAppHost.ShowsTheEnd(controller), "ended in " + controller.CurrentPrompt.GetType().Name + "; " + string.Join(" | ", player.Trail));
-        Assert.Equal(keys ? ControllType.KEYBOARD : ControllType.CONTROLLER, input.CurrentControllType);
+    // What the player met and did by input on the way: the states and location views of a turn, the feeding, each
+    // pictured, the controls pressed in them, the input device the game took, and no move the rules refused.
+    private static void assertMet(Played played, WindowAppHost app, bool keys, bool throughFeeding, bool everyView)
+    {
+        var (player, seen) = (played.Player, played.Seen);
+        Assert.Equal(keys ? ControllType.KEYBOARD : ControllType.CONTROLLER, app.Host.ProjectContainer.Resolve<PelmorInputManager>().CurrentControllType);
         string[] feeding = throughFeeding ? [nameof(FeedingPrompt)] : [];
         string[] turn = everyView ? [nameof(SendWorkersPrompt), nameof(ChoosePlacePrompt), nameof(CollectPrompt)] : [nameof(ChoosePlacePrompt)];
         foreach (var name in turn.Concat(feeding))
@@ -121,34 +183,9 @@ internal static class PlayedByInput
             Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
 
         // Every move the player made by input was one the rules asked for: nothing reached a state that was not asking.
-        Assert.DoesNotContain(errors.Lines, line => line.Contains("not legal", StringComparison.Ordinal));
-        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
-        app.Frames(60);
-        Assert.Equal(ViewState.OPENED, scoring.State);
-        // Once the count has ended, every row of the scoring and every panel shows the rules engine's total.
-        bool counting() => scoring.scoringWindowAnimation?.MainAnimation is { IsAnimating: true };
-        for (var frame = 0; frame < 400 && !counting(); frame++)
-            app.Frames(1);
-        for (var frame = 0; frame < 2000 && counting(); frame++)
-            app.Frames(1);
-        Assert.False(counting(), "the scoring never finished counting");
-        var model = controller.gameModel!;
-        var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.Rows;
-        for (var i = 0; i < totals.Count; i++)
-            Assert.Equal(totals[i].TotalVPs, rows[i]!.Points);
-        var shown = scene.Panels!.PlayerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
-            .Select(p => p!.GetViewOfType<PlayerPortraitViewController>()!.PointsShown).Order();
-        Assert.Equal(totals.Select(t => t.TotalVPs).Order(), shown);
-        var final = Screenshot.Capture(1);
-        Assert.NotNull(final);
-        final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
-        // The scoring window's light paper covers the board across the top of the screen.
-        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
-        Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
+        Assert.DoesNotContain(played.Errors, line => line.Contains("not legal", StringComparison.Ordinal));
         foreach (var phase in (everyView ? ["Phase1-SendWorkersPrompt"] : Array.Empty<string>()).Append("Phase2-ChoosePlacePrompt").Concat(throughFeeding ? ["Phase3-FeedingPrompt-FeedingWindow"] : []))
-            Assert.Contains(phase, phasesShot);
-        return handOvers;
+            Assert.Contains(phase, played.PhasesShot);
     }
 
     private sealed class BudgetedSearch(int iterations) : IInstaller

@@ -28,6 +28,21 @@ public sealed class TextGeneratorTests
         Assert.Equal(starts.Select((_, i) => -10f * i), g.Lines.Select(l => l.TopY));
     }
 
+    [Theory]
+    [InlineData("あいうえお", true)]
+    [InlineData("漢字とカナ", true)]
+    [InlineData("日本", true)]
+    [InlineData("あい。", false)]
+    [InlineData("한국어문장", false)]
+    [InlineData("abcde", false)]
+    public void JapaneseAndChineseWrapBetweenAnyCharactersButNotBeforeAClosingMarkAndOtherScriptsOnlyAtBlanks(string text, bool fits)
+    {
+        // Two characters a line.
+        var g = new TextGenerator();
+        Assert.Equal(fits, g.Populate(text, Settings(10, 1000)));
+        Assert.Equal((text.Length + 1) / 2, g.LineCount);
+    }
+
     [Fact]
     public void TruncateDropsLinesPastTheBottomAndOverflowKeepsThem()
     {

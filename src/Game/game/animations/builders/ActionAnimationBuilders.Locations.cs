@@ -8,6 +8,8 @@ public sealed partial class ActionAnimationBuilders
 {
     private IAnimationSequence_core? _exitFromLocationAnimationSeq;
     private IAnimationSequence_core? _enterToLocationAnimationSeq;
+    // The exit of a view whose exit sequence an entry cut short; entering that view again stops it.
+    private (ILocationViewAnimations View, IAnimationSequenceElement_core Exit)? _viewLeavingApart;
 
     /// <summary>The location view that played the last exit sequence; every enter sequence clears it.</summary>
     public ILocationViewAnimations? LastUsedLocationControllerForExitAnimation { get; private set; }
@@ -20,9 +22,20 @@ public sealed partial class ActionAnimationBuilders
     /// </summary>
     public void PlayEnterAnimationForLocationState(ILocationViewAnimations? locationController, int placeId, AnimationSequenceDelegate? onFinish)
     {
+        // An exit this entry cuts short (the turn went straight on to another location) ends where it stands, so its
+        // view takes its own exit again, apart; the camera goes on to the new location with this entry.
+        var cutShort = _exitFromLocationAnimationSeq is AnimationSequence_core { IsAnimating: true } ? LastUsedLocationControllerForExitAnimation : null;
         LastUsedLocationControllerForExitAnimation = null;
         killExitFromLocationSequenceIfNeeded();
         killEnterToLocationSequenceIfNeeded();
+        if (_viewLeavingApart is { } apart && Equals(apart.View, locationController))
+            apart.Exit.Kill();
+        _viewLeavingApart = null;
+        if (cutShort is not null && !Equals(cutShort, locationController) && cutShort.GetExtitAnimation() is { } exit)
+        {
+            _viewLeavingApart = (cutShort, exit);
+            exit.Play(Sequences, 0f);
+        }
         if (!DevExtensions_Core.PelmorNullCheck(locationController) || !DevExtensions_Core.PelmorNullCheck(Views.Zoom))
             return;
         var sequence = new AnimationSequence_core(Views.Zoom!.GetZoomInAndEnterAnimation(placeId));

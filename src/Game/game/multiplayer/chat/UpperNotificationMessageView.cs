@@ -40,6 +40,8 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
     public Image? onlineStatusIconImage;
     public Image? leagueImage;
 
+    private float? _messageTop;
+
     public NotificationMessageFormat Format { get; private set; }
 
     protected override bool areParametersValid(Hashtable parameters) =>
@@ -56,6 +58,10 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
         var iconColour = parameters[MainIconColorParamKey] is Color c2 ? c2 : Color.White;
         CustomData = parameters[CustomDataParamKey];
         var league = parameters[LeagueTypeParamKey] is LeagueType l ? l : LeagueType.Invalid;
+        // A notice that is all title (a player ran out of time, left, gave up) would lose its end to the title line's
+        // "...": longer than that line, it is read whole in the body's wrapped lines instead.
+        if (message.Length == 0 && messageText is not null && !fitsTitleLine(title))
+            (title, message) = ("", title);
         var titleShown = false;
         if (titleText is not null)
         {
@@ -115,6 +121,7 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
                 messageText.Text = message;
             }
             messageText.Alignment = getTextAnchorBasedOnNotificationFormat(Format);
+            placeMessage(titleShown);
         }
         if (titleText is not null)
         {
@@ -124,6 +131,29 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
             else
                 titleText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
         }
+    }
+
+    private bool fitsTitleLine(string title)
+    {
+        if (titleText is null || string.IsNullOrWhiteSpace(title))
+            return true;
+        var width = titleText.RectTransform.Rect.Width;
+        var settings = titleText.GetGenerationSettings(new System.Numerics.Vector2(width, 0f)) with
+        {
+            ScaleFactor = 1f,
+            RichText = CustomData is not Online.ChatMessageInfo_core,
+        };
+        return width <= 0f || TextGenerator.GetPreferredWidth(title, settings) <= width;
+    }
+
+    // Without a title the body takes the title's line too, so a long notice has room for its lines.
+    private void placeMessage(bool titleShown)
+    {
+        var rect = messageText!.RectTransform;
+        _messageTop ??= rect.OffsetMax.Y;
+        var top = !titleShown && titleAndTimeContainerObject?.Transform is RectTransform row ? row.OffsetMax.Y : _messageTop.Value;
+        if (rect.OffsetMax.Y != top)
+            rect.OffsetMax = new System.Numerics.Vector2(rect.OffsetMax.X, top);
     }
 
     public static TextAnchor getTextAnchorBasedOnNotificationFormat(NotificationMessageFormat format) => format switch

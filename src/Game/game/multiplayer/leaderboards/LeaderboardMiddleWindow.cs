@@ -55,7 +55,7 @@ public sealed class LeaderboardMiddleWindow : Component
     public SelectableComponent? focusRight;
     public SelectableComponent? focusBelow;
 
-    [Inject(Optional = true)] private IPopUps? _popUps;
+    [Inject(Optional = true)] private IPopUps? _popUps = null;
 
     private LoadingRecordsCourse scrollRectLoadFlag = LoadingRecordsCourse.Previous;
     private bool isFriends;

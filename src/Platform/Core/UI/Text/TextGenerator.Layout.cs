@@ -128,6 +128,12 @@ public sealed partial class TextGenerator
                     start = lastBlank + 1;
                     brokeWord = false;
                 }
+                else if (MayBreakBetween(_chars[k - 1].Codepoint, cp))
+                {
+                    _spans.Add(new LineSpan(start, k, VisibleWidth(s, size, px, unit, start, k), brokeWord));
+                    start = k;
+                    brokeWord = false;
+                }
                 else
                 {
                     // A word longer than the line breaks at its last fitting character.
@@ -144,6 +150,22 @@ public sealed partial class TextGenerator
         }
         _spans.Add(new LineSpan(start, _chars.Count, VisibleWidth(s, size, px, unit, start, _chars.Count), brokeWord));
     }
+
+    /// <summary>Japanese and Chinese run without blanks and break between any two of their characters, except before
+    /// a closing mark; Korean puts blanks between its words like the Latin scripts.</summary>
+    private static bool MayBreakBetween(int before, int after) =>
+        (IsIdeographicScript(before) || IsIdeographicScript(after)) && !IsClosingMark(after);
+
+    private static bool IsIdeographicScript(int cp) =>
+        cp is >= 0x3000 and <= 0x30FF or >= 0x31F0 and <= 0x31FF or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF
+            or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
+
+    private static bool IsClosingMark(int cp) =>
+        cp is 0x3001 or 0x3002 or 0x3009 or 0x300B or 0x300D or 0x300F or 0x3011 or 0x3015 or 0x3017 or 0x3019 or 0x301B
+            or 0x30FC or 0x3005 or 0x309D or 0x309E or 0x30FD or 0x30FE or 0x3041 or 0x3043 or 0x3045 or 0x3047 or 0x3049
+            or 0x3063 or 0x3083 or 0x3085 or 0x3087 or 0x30A1 or 0x30A3 or 0x30A5 or 0x30A7 or 0x30A9 or 0x30C3 or 0x30E3
+            or 0x30E5 or 0x30E7 or 0xFF01 or 0xFF09 or 0xFF0C or 0xFF0E or 0xFF1A or 0xFF1B or 0xFF1F or 0xFF3D or 0xFF5D
+            or ')' or ']' or '}' or ',' or '.' or '!' or '?' or ':' or ';';
 
     private float RangeWidth(TextGenerationSettings s, int size, int px, float unit, int from, int to)
     {

@@ -243,16 +243,13 @@ public sealed class ChatControllerTests
         rig.Ui.Seconds(0.6);
 
         var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
-        var title = body.titleText!;
-        Assert.True(title.SupportRichText);
+        // Too long for the pop-up's title line, the notice is read whole in the body's lines.
+        Assert.False(body.titleText!.Owner.ActiveSelf);
+        var text = body.messageText!;
+        Assert.True(text.SupportRichText);
         // The bold run is the program's; the name's own tag is drawn as typed.
-        var full = body.titleWrappedText!.FullText;
-        Assert.Contains("<b><\u200Bcolor=red>Eve<\u200B/color></b>", full, StringComparison.Ordinal);
-        Assert.Contains("<color=red>Eve</color>", Pelmor.Platform.UI.RichText.StripTags(full).Replace("\u200B", ""), StringComparison.Ordinal);
-        // Too long for the pop-up's title, it is shortened between drawn characters: the escaped brackets stay whole.
-        Assert.EndsWith(TextWrapper_Core.WrappingText, title.Text, StringComparison.Ordinal);
-        Assert.StartsWith(title.Text[..^TextWrapper_Core.WrappingText.Length], full, StringComparison.Ordinal);
-        Assert.DoesNotContain("<" + TextWrapper_Core.WrappingText, title.Text, StringComparison.Ordinal);
+        Assert.Equal(SafeText.Format(LanguageManager.GetLocalized(MultiplayerNotificationsHelper.PlayerEnteredKey), "<b><\u200Bcolor=red>Eve<\u200B/color></b>"), text.Text);
+        Assert.Contains("<color=red>Eve</color>", Pelmor.Platform.UI.RichText.StripTags(text.Text).Replace("\u200B", ""), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -275,7 +272,9 @@ public sealed class ChatControllerTests
         rig.Ui.Seconds(0.6);
 
         var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.NotificationMessageView!;
-        Assert.Equal(string.Format(LanguageManager.GetLocalized(key), "Eve"), Pelmor.Platform.UI.RichText.StripTags(body.titleWrappedText!.FullText));
+        // A short notice stands in the title line, a longer one in the body's lines: whole either way.
+        var shown = body.titleText!.Owner.ActiveSelf ? body.titleText.Text : body.messageText!.Text;
+        Assert.Equal(string.Format(LanguageManager.GetLocalized(key), "Eve"), Pelmor.Platform.UI.RichText.StripTags(shown));
     }
 
     [Fact]

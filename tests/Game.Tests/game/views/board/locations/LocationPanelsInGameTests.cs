@@ -300,10 +300,17 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         Assert.Equal(owned + 1, count.CachedBuildingsCount);
     }
 
+    /// <summary>
+    /// After a dice card is bought its roll is played at the dice location: undone back to the choice of a place, or
+    /// rolled and confirmed (the turn goes straight from the card panel to the dice location and on), no card panel
+    /// stays over the board.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_dice_card_bought_and_undone_back_to_choosing_a_place_leaves_no_card_panel_over_the_board(bool zoom)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void A_dice_card_bought_then_undone_or_rolled_leaves_no_card_panel_over_the_board(bool zoom, bool undo)
     {
         using var rig = new StatesRig(Host, NewGame(11, PlayerType.Human, PlayerType.AIEasy));
         Assert.True(rig.RunUntil(() => rig.Controller.GameplayHelper is not null, 50));
@@ -353,15 +360,30 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
             "no roll for the card; at " + rig.Controller.currentState?.GetType().Name);
         rig.Step();
 
-        // Back undoes the roll's start and the purchase, to the choice of the next place.
-        Assert.True(rig.RunUntil(() =>
+        if (undo)
+            // Back undoes the roll's start and the purchase, to the choice of the next place.
+            Assert.True(rig.RunUntil(() =>
+            {
+                if (rig.Controller.currentState is ChoosePlaceToMakeAnActionState)
+                    return true;
+                if (!rig.Controller.animationsController!.IsAnimating)
+                    rig.Buttons.Back();
+                return false;
+            }, 400), "never back at choosing a place; at " + rig.Controller.currentState?.GetType().Name);
+        else
         {
-            if (rig.Controller.currentState is ChoosePlaceToMakeAnActionState)
-                return true;
-            if (!rig.Controller.animationsController!.IsAnimating)
-                rig.Buttons.Back();
-            return false;
-        }, 400), "never back at choosing a place; at " + rig.Controller.currentState?.GetType().Name);
+            // The card's roll on the dice location, confirmed: the turn goes on past both locations.
+            Host.Seconds(2.0);
+            panels.Location.RollDiceButton!.OnClick.Invoke();
+            Assert.True(rig.RunUntil(() =>
+            {
+                if (rig.Controller.currentState is not (CollectWorkersFromLocationState or BuyCardState))
+                    return true;
+                if (!rig.Controller.animationsController!.IsAnimating)
+                    rig.Buttons.Confirm();
+                return false;
+            }, 400), "the card's roll never ended; at " + rig.Controller.currentState?.GetType().Name);
+        }
         // Long enough for every way in that was under way to have ended.
         Host.Seconds(2.0);
 
@@ -370,5 +392,8 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         var cardPanelShown = panels.BuyCard.Owner.ActiveInHierarchy && panels.BuyCard.MainCanvasGroup is { Alpha: > 0.01f };
         Assert.False(cardPanelShown, "the card panel is still over the board");
         Assert.False(panels.Location.Owner.ActiveInHierarchy && panels.Location.CanvasGroup is { Alpha: > 0.01f }, "the dice location is still over the board");
+        // The camera is back on the board, every location it entered left.
+        if (zoom)
+            Assert.Empty(((ActionAnimationBuilders)animations!.Builders!).Views.Zoom!.LocationStack);
     }
 }

@@ -1,0 +1,45 @@
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.App;
+
+/// <summary>A gallery page kept open in a hidden window on a manual clock, so a test can change what it shows (its
+/// language, its samples) and read it again without opening a window each time.</summary>
+public sealed class GalleryPage : IDisposable
+{
+    private readonly ManualClock _clock;
+    private readonly GalleryDataFolder _data;
+    private readonly Action _fill;
+
+    internal GalleryPage(RaylibHost app, ManualClock clock, GalleryDataFolder data, Component shown, Action fill)
+    {
+        App = app;
+        _clock = clock;
+        _data = data;
+        Shown = shown;
+        _fill = fill;
+    }
+
+    public RaylibHost App { get; }
+
+    /// <summary>The window or panel the page shows.</summary>
+    public Component Shown { get; }
+
+    /// <summary>Puts the page's samples in again, in the language now selected (the texts code writes are not
+    /// localized labels, so they follow a language change only when written again).</summary>
+    public void Refill() => _fill();
+
+    /// <summary>Steps the frames, drawing only the last.</summary>
+    public void Settle(int frames) => Screenshot.Settle(App.Host, _clock, frames);
+
+    /// <summary>The screen as the last frame drew it; null when headless.</summary>
+    public PixelImage? Shot() => Screenshot.Capture(App.Host, 1);
+
+    public void Dispose()
+    {
+        App.Dispose();
+        _data.Dispose();
+    }
+}
