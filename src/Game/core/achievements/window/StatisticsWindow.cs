@@ -28,7 +28,7 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
     public StatisticsWindowPlayer? statisticsWindowPlayer;
     public StatisticsWindowSeasonEndPopup? seasonEndPopup;
 
-    public List<AchievementCellView> achievementCells = [];
+    public List<AchievementCellView> AchievementCells { get; } = [];
     public TextLabel? achievementsCountText;
     public Localize? selectedTitle;
     public Localize? selectedDescription;
@@ -54,7 +54,7 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        foreach (var cell in achievementCells)
+        foreach (var cell in AchievementCells)
             cell.button?.OnClick.AddListener(() => Select(cell.AchievementId));
     }
 
@@ -78,9 +78,9 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
 
         var ids = _definitions?.Achievements.Select(a => a.id).ToList() ?? [];
         int earned = 0;
-        for (int i = 0; i < achievementCells.Count; i++)
+        for (int i = 0; i < AchievementCells.Count; i++)
         {
-            var cell = achievementCells[i];
+            var cell = AchievementCells[i];
             cell.Owner.SetActive(i < ids.Count);
             if (i >= ids.Count)
                 continue;
@@ -90,14 +90,14 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
         }
         if (achievementsCountText is not null)
             achievementsCountText.Text = Managers.LanguageManager.GetLocalizedFormat(AchievementsCountKey, earned, ids.Count);
-        Select(SelectedAchievement >= 0 ? SelectedAchievement : ids.Cast<int?>().FirstOrDefault(id => achievementCells.Any(c => c.AchievementId == id && c.IsEarned)) ?? (ids.Count > 0 ? ids[0] : -1));
+        Select(SelectedAchievement >= 0 ? SelectedAchievement : ids.Cast<int?>().FirstOrDefault(id => AchievementCells.Any(c => c.AchievementId == id && c.IsEarned)) ?? (ids.Count > 0 ? ids[0] : -1));
     }
 
     /// <summary>Shows the details of one achievement.</summary>
     public void Select(int achievementId)
     {
         SelectedAchievement = achievementId;
-        foreach (var cell in achievementCells)
+        foreach (var cell in AchievementCells)
             cell.selectionFrame?.SetActive(cell.Owner.ActiveSelf && cell.AchievementId == achievementId);
         if (achievementId < 0)
             return;

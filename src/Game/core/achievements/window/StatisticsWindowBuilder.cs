@@ -17,7 +17,7 @@ public static class StatisticsWindowBuilder
     public const int AchievementColumns = 6;
     public const int AchievementCells = 30;
 
-    private static readonly (string Name, string Key)[] Lines =
+    private static readonly (string Name, string Key)[] _lines =
     [
         ("Games Completed", "LKey_Stats_GamesCompleted"),
         ("Longest Game", "LKey_Stats_LongestGame"),
@@ -36,7 +36,7 @@ public static class StatisticsWindowBuilder
 
     /// <summary>Every key the window shows, for the table's check.</summary>
     public static IEnumerable<string> Keys =>
-        Lines.Select(l => l.Key).Concat([StatisticsWindow.TitleKey, StatisticsWindow.AchievementsCountKey, StatisticsWindow.EarnedOnKey,
+        _lines.Select(l => l.Key).Concat([StatisticsWindow.TitleKey, StatisticsWindow.AchievementsCountKey, StatisticsWindow.EarnedOnKey,
             StatisticsWindow.NotEarnedKey, StatisticsWindow.EndByCardsKey, StatisticsWindow.EndByBuildingsKey, StatisticsWindow.NoGamesKey,
             "LKey_Stats_Player", "LKey_Stats_Achievements", "LKey_Stats_EndedMost", "LKey_Stats_NotInSeason", "LKey_Stats_SeasonResults",
             "LKey_Stats_SeasonEnd", "LKey_Stats_Congratulations", "LKey_Stats_SeasonPlayers"]);
@@ -94,8 +94,8 @@ public static class StatisticsWindowBuilder
         SettingsLook.Place(listObject.Transform, Vector2.Zero, Vector2.One, new Vector2(14, 6), new Vector2(-14, -128));
         var list = listObject.AddComponent<StatisticsWindowList>();
         var elements = new List<StatisticsWindowListElement>();
-        for (int i = 0; i < Lines.Length; i++)
-            elements.Add(line(listObject.Transform, i, Lines[i].Name, Lines[i].Key));
+        for (int i = 0; i < _lines.Length; i++)
+            elements.Add(line(listObject.Transform, i, _lines[i].Name, _lines[i].Key));
         (list.numberOfGamesCompleted, list.theLongestGameInRounds, list.theShortestGameInRounds, list.averageNumberOfPointsEarnedInGames,
             list.numberOfBuildingsBuildInSeason, list.numberOfDiceUsedInSeason, list.numberOfAllResourcesCollected) =
             (elements[0], elements[1], elements[2], elements[3], elements[4], elements[5], elements[6]);
@@ -171,7 +171,7 @@ public static class StatisticsWindowBuilder
         SettingsLook.Place(grid.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-cell * AchievementColumns / 2, -72 - cell * 5),
             new Vector2(cell * AchievementColumns / 2, -72));
         for (int i = 0; i < AchievementCells; i++)
-            window.achievementCells.Add(medal(grid.Transform, i, cell));
+            window.AchievementCells.Add(medal(grid.Transform, i, cell));
 
         var details = box("Details", column.Transform);
         SettingsLook.Place(details, new Vector2(0, 0), new Vector2(1, 0), new Vector2(14, 8), new Vector2(-14, 112));
