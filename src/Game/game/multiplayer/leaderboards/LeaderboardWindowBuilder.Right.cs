@@ -112,8 +112,9 @@ public static partial class LeaderboardWindowBuilder
             podium.Owner.SetActive(false);
             view.podiumElements.Add(podium);
         }
+        // The gap between the podium and the player's own row: a box as high as its line, or the line is dropped.
         var dots = SettingsLook.Label("More", back.Transform, "…", 16, SettingsLook.Ink, TextAnchor.MiddleCenter);
-        SettingsLook.Place(dots, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -144), new Vector2(0, -130));
+        SettingsLook.Place(dots, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -146), new Vector2(0, -126));
         view.optionalYouHolder.Add(dots.Owner);
         view.optionalYouElement = podiumRow(back.Transform, "You", -144);
         view.optionalYouHolder.Add(view.optionalYouElement.Owner);
