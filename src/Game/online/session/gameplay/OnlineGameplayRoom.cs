@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Online.Data;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Online;
 
