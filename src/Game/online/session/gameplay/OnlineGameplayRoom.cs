@@ -173,6 +173,8 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         _gameplay.OnlineGameModelManager?.SetGameModel(copy);
         _gameplay.ForgetReadSave();
         _gameplay.SaveGameModelToServerIfAllowed(Online.ModelOperationResult_core.NoUpdateTimeLimitRequired, null);
+        // Moves the others made before this start waited for it; the scene hears them as missed moves.
+        _gameplay.MakeAllCachedMoveInfosIfNeeded();
     }
 
     public bool SendMove(MoveInfo_core move) => _gameplay.SendMoveInfo(move);
