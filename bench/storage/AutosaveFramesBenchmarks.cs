@@ -125,6 +125,6 @@ public class AutosaveFramesBenchmarks
     private sealed class ModeAsset(SaveMode_core mode) : ITextAssets
     {
         public string? LoadText(string resourcePath) =>
-            resourcePath == GameDataManager_core.saveModeDataPath ? "{\"defaultSaveMode\":\"" + mode + "\",\"saveModesPerPlatform\":[]}" : null;
+            resourcePath == GameDataManager_core.SaveModeDataPath ? "{\"defaultSaveMode\":\"" + mode + "\",\"saveModesPerPlatform\":[]}" : null;
     }
 }

@@ -14,7 +14,7 @@ public sealed class GalleryPage : IDisposable
     private readonly GalleryDataFolder _data;
     private readonly Action _fill;
 
-    internal GalleryPage(RaylibHost app, ManualClock clock, GalleryDataFolder data, Component shown, Action fill)
+    internal GalleryPage(RaylibHost app, ManualClock clock, GalleryDataFolder data, IReadOnlyList<SceneObject> shown, Action fill)
     {
         App = app;
         _clock = clock;
@@ -25,15 +25,36 @@ public sealed class GalleryPage : IDisposable
 
     public RaylibHost App { get; }
 
-    /// <summary>The window or panel the page shows.</summary>
-    public Component Shown { get; }
+    /// <summary>The windows, panels or pop-ups the page shows.</summary>
+    public IReadOnlyList<SceneObject> Shown { get; }
 
     /// <summary>Puts the page's samples in again, in the language now selected (the texts code writes are not
     /// localized labels, so they follow a language change only when written again).</summary>
     public void Refill() => _fill();
 
-    /// <summary>Steps the frames, drawing only the last.</summary>
-    public void Settle(int frames) => Screenshot.Settle(App.Host, _clock, frames);
+    /// <summary>Steps the frames, drawing only the last, or none: <see cref="Shot"/> draws the last one when asked.</summary>
+    public void Settle(int frames, bool draw = true)
+    {
+        if (draw)
+        {
+            Screenshot.Settle(App.Host, _clock, frames);
+            return;
+        }
+        var ui = Platform.UI.UiSystem.For(App.Host);
+        ui.DrawsFrames = false;
+        try
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                _clock.Advance(1.0 / 60.0);
+                App.Host.Step();
+            }
+        }
+        finally
+        {
+            ui.DrawsFrames = true;
+        }
+    }
 
     /// <summary>The screen as the last frame drew it; null when headless.</summary>
     public PixelImage? Shot() => Screenshot.Capture(App.Host, 1);

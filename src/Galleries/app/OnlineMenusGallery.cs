@@ -71,7 +71,7 @@ public static class OnlineMenusGallery
         var clock = new ManualClock();
         if (open(clock, language, hidden: true, (PelmorApp.WindowWidth, PelmorApp.WindowHeight), window) is not (var app, var shown, var data))
             return null;
-        var page = new GalleryPage(app, clock, data, shown ?? throw new InvalidOperationException("The menu has no " + window + " window."),
+        var page = new GalleryPage(app, clock, data, [(shown ?? throw new InvalidOperationException("The menu has no " + window + " window.")).Owner],
             () => fill(shown));
         page.Settle(ScreenshotFrames);
         return page;

@@ -66,6 +66,18 @@ public static class RankedGallery
         return shot is null ? null : (shot, texts);
     }
 
+    /// <summary>Opens the page in a hidden window and leaves it open, settled; null without a display. The page's
+    /// samples are written once: its localized labels follow a language change, the texts code wrote stay.</summary>
+    public static GalleryPage? OpenPage(Language language, string window)
+    {
+        var clock = new ManualClock();
+        if (open(clock, language, hidden: true, window) is not (var app, var shown, var data))
+            return null;
+        var page = new GalleryPage(app, clock, data, shown, () => { });
+        page.Settle(ScreenshotFrames);
+        return page;
+    }
+
     /// <summary>A ranked game of three in which the second player abandoned: the local player, first, plays on.</summary>
     private static PopUpWindowWithRankedChanges? showRankedChanges(Platform.Core.Host host)
     {

@@ -84,7 +84,7 @@ public static class SocialGallery
         if (open(clock, language, hidden: true, window) is not (var app, var shown, var data))
             return null;
         var chat = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<ChatAndNotificationsController>(true)).First(c => c is not null)!;
-        var page = new GalleryPage(app, clock, data, shown, () => show(app, chat, window));
+        var page = new GalleryPage(app, clock, data, [shown.Owner], () => show(app, chat, window));
         page.Settle(ScreenshotFrames);
         return page;
     }

@@ -131,6 +131,10 @@ public sealed class Room
         actor.UserId.Length == 0 || actor.ActorState is ActorState.ConvertedIntoAI or ActorState.PernamentlyLeft
         || HandedToComputer.Contains(actor.ActorId);
 
+    /// <summary>The players' order the master client sent last, as read, and the message the members heard of it.
+    /// Under the room's lock.</summary>
+    public KeptOrder? LastOrder { get; set; }
+
     /// <summary>Whether the room's move deadline has been written since the server last set it.</summary>
     public bool DeadlineStored { get; set; } = true;
 

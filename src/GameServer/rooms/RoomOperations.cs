@@ -528,6 +528,21 @@ public sealed partial class RoomOperations
 
     private string? UpdateOrder(Room room, UserPresence sender, string text)
     {
+        // The master sends the same order after most moves: the text it sent last, still the room's order, is taken
+        // as it was read then, and the members hear the very message they heard then.
+        if (room.LastOrder is { } last && last.Text == text && room.DeadlineStored && ReferenceEquals(last.Order, room.State.HumanActorsOrder))
+        {
+            if (!last.Order.TrueForAll(o => room.State.ActorsData.Actors.ContainsKey(o.ActorId)))
+                return Malformed;
+            var again = last.MessageFor(sender, room.State.MoveLimitTimestamp) ?? (room.LastOrder = last.Told(sender, room.State.MoveLimitTimestamp, OrderMessage(room, sender))).Message;
+            var hearing = room.Members.Values.ToArray();
+            _rooms.AfterQueuedWrites(room, () =>
+            {
+                foreach (var member in hearing)
+                    member.Send(again);
+            });
+            return null;
+        }
         var order = RoomJson.Read<OrderUpdate>(text);
         if (order?.HumanActorsOrder is null || order.HumanActorsOrder.Any(o => o is null || !room.State.ActorsData.Actors.ContainsKey(o.ActorId)))
             return Malformed;
@@ -538,8 +553,8 @@ public sealed partial class RoomOperations
         var hadTheTurn = changed ? Social.RoomSocialHooks.TurnHolders(room.State) : [];
         room.State.HumanActorsOrder = order.HumanActorsOrder;
         room.DeadlineStored = true;
-        var told = RoomService.DataMessage(room.Id, sender, RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER,
-            RoomJson.WriteUtf8(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
+        var told = OrderMessage(room, sender);
+        room.LastOrder = new KeptOrder(text, order.HumanActorsOrder, sender, room.State.MoveLimitTimestamp, told);
         var members = room.Members.Values.ToArray();
         void Tell()
         {
@@ -565,6 +580,10 @@ public sealed partial class RoomOperations
         }, Tell, "the players' order");
         return null;
     }
+
+    private static byte[] OrderMessage(Room room, UserPresence sender) =>
+        RoomService.DataMessage(room.Id, sender, RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER,
+            RoomJson.WriteUtf8(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
 
     private string? UpdateAiActorsList(Room room, UserPresence sender, string text)
     {

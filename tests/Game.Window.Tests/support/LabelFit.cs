@@ -30,6 +30,43 @@ public static class LabelFit
         return misfits;
     }
 
+    /// <summary>Each page opened once, then shown in every language of the table (its localized labels and its samples
+    /// written again, the layout settled): the labels that do not show their text whole. A page with misfits leaves
+    /// its picture in the screenshots' folder.</summary>
+    public static List<string> InEveryLanguage(IEnumerable<(string Name, Func<Pelmor.App.GalleryPage?> Open)> pages, string screenshots)
+    {
+        var languages = LanguageManager.GetSupportedLangugages();
+        Assert.True(languages.Count >= 14, $"{languages.Count} languages");
+        var misfits = new List<string>();
+        var selected = Localization.language;
+        try
+        {
+            foreach (var (window, open) in pages)
+            {
+                using var page = open();
+                Assert.NotNull(page);
+                foreach (var language in languages)
+                {
+                    var name = LanguageManager.GetEnglishLanguageName(language);
+                    Localization.language = name;
+                    foreach (var root in page!.Shown)
+                        Relocalize(root);
+                    page.Refill();
+                    page.Settle(4, draw: false);
+                    var found = page.Shown.SelectMany(root => Misfits(root, window, name)).ToList();
+                    if (found.Count > 0)
+                        page.Shot()?.SavePng(Path.Combine(WindowAppHost.Screenshots(screenshots), $"{window}-{name}.png"));
+                    misfits.AddRange(found);
+                }
+            }
+        }
+        finally
+        {
+            Localization.language = selected;
+        }
+        return misfits;
+    }
+
     /// <summary>Writes every localized label under the root in the language selected now, as the labels do when they start.</summary>
     public static void Relocalize(SceneObject root)
     {

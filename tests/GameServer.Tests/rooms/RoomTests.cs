@@ -262,6 +262,43 @@ public sealed class RoomTests(ServerFixture fixture)
         Assert.False(state.GetProperty("presences").TryGetProperty(guest.UserId, out _));
     }
 
+    [Fact]
+    public async Task TheSameOrderSentAgainIsHeardAsBeforeAndRefusedOnceItNamesAnActorNoLongerInTheRoom()
+    {
+        var (roomId, owner, guest, third) = await ThreeSeatedAsync();
+        await using (owner)
+        await using (guest)
+        await using (third)
+        {
+            await owner.SendAsync(roomId, 1003, new { actorName = "Bot", playerType = 2, actorCustomData = new { }, actorUniques = new { } });
+            var bot = JsonDocument.Parse((await guest.NextAsync(1003)).Text).RootElement.GetProperty("actorData").GetProperty("actorId").GetInt32();
+            var first = "{\"humanActorsOrder\":[{\"actorId\":" + bot + ",\"order\":0},{\"actorId\":0,\"order\":1}],\"updateTimeLimitTimestamp\":false}";
+            var other = "{\"humanActorsOrder\":[{\"actorId\":0,\"order\":0},{\"actorId\":" + bot + ",\"order\":1}],\"updateTimeLimitTimestamp\":false}";
+            // The master sends the same order after most moves; a repeat must tell what the first did, and another
+            // order between two repeats must not be taken for either.
+            var heard = new List<string>();
+            foreach (var order in new[] { first, first, other, first, first })
+            {
+                await owner.SendAsync(roomId, 2004, order);
+                heard.Add((await guest.NextAsync(2004)).Text);
+            }
+            await owner.SendAsync(roomId, 1005, new { actorId = bot });
+            await guest.NextAsync(1005);
+            await owner.SendAsync(roomId, 2004, first);
+            var refusal = JsonDocument.Parse((await owner.NextAsync(3006)).Text).RootElement;
+            await owner.SendAsync(roomId, 3003, new { chatMessage = "after", chatCustomData = new { } });
+            await guest.NextAsync(3003);
+
+            string[] expected = [Told(bot, 0), Told(bot, 0), Told(0, bot), Told(bot, 0), Told(bot, 0)];
+            Assert.Equal(expected, heard);
+            Assert.Equal(2004, refusal.GetProperty("roomOpCode").GetInt64());
+            Assert.DoesNotContain(RoomCodesSeen(guest), c => c == 2004);
+        }
+
+        static string Told(int firstActor, int secondActor) =>
+            "{\"humanActorsOrder\":[{\"actorId\":" + firstActor + ",\"order\":0},{\"actorId\":" + secondActor + ",\"order\":1}],\"moveLimitTimestamp\":0}";
+    }
+
     private static List<long> RoomCodesSeen(RoomPlayer player)
     {
         var codes = new List<long>();

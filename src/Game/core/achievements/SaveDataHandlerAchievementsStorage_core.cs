@@ -9,21 +9,21 @@ namespace Pelmor.AchievementsAndStatistics.Client;
 /// </summary>
 public sealed class SaveDataHandlerAchievementsStorage_core(DefaultSaveDataHandlerBase_core handler, GlobalPrefs_core prefs) : IAchievementStorage_core
 {
-    public const string invalidDateString = "-1";
-    public const long invalidDate = -1;
+    public const string InvalidDateString = "-1";
+    public const long InvalidDate = -1;
 
     public IAchievementUnlockState_core GetAchievementState(int achievementId)
     {
-        var state = new AchievementState_core(achievementId, invalidDate, IAchievementUnlockStateType_core.Locked);
+        var state = new AchievementState_core(achievementId, InvalidDate, IAchievementUnlockStateType_core.Locked);
         var key = AchievementsUtils_core.GetAchievementKey(achievementId);
         var check = handler.GetString(key, "");
         if (check.Length == 0 || !prefs.VerifyHash(key, check, true))
             return state;
-        var text = handler.GetString(AchievementsUtils_core.GetAchievementDateKey(achievementId), invalidDateString);
+        var text = handler.GetString(AchievementsUtils_core.GetAchievementDateKey(achievementId), InvalidDateString);
         // A date that is not a number (edited by hand) counts as none.
-        long date = text.Length == 0 || text == invalidDateString || !long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) || parsed < 0
-            ? invalidDate : parsed;
-        if (date != invalidDate)
+        long date = text.Length == 0 || text == InvalidDateString || !long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) || parsed < 0
+            ? InvalidDate : parsed;
+        if (date != InvalidDate)
         {
             state.SetUnlockDate(date);
             state.SetState(IAchievementUnlockStateType_core.Unlocked);

@@ -12,92 +12,92 @@ namespace Pelmor.AchievementsAndStatistics.Client;
 /// <remarks>Main thread only.</remarks>
 public sealed class SaveDataHandlerStatsCache_core : IStatsCache_core
 {
-    public const string fileName = "statsCache";
+    public const string FileName = "statsCache";
     private const int CurrentVersion = 1;
 
     // A file far beyond any number of games is not read whole.
     private const long MaxFileBytes = 4 * 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions _options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    private readonly List<IStatChange_core> cache = [];
-    private readonly IStatsConsolidator_core? statsConsolidator;
-    private readonly string path;
+    private readonly List<IStatChange_core> _cache = [];
+    private readonly IStatsConsolidator_core? _statsConsolidator;
+    private readonly string _path;
 
     public SaveDataHandlerStatsCache_core(string dataFolder, IStatsConsolidator_core? statsConsolidator = null)
     {
-        path = Path.Combine(dataFolder, fileName);
-        this.statsConsolidator = statsConsolidator;
+        _path = Path.Combine(dataFolder, FileName);
+        this._statsConsolidator = statsConsolidator;
         load();
     }
 
-    public string FilePath => path;
+    public string FilePath => _path;
 
     public void Add(List<IStatChange_core>? changes)
     {
         if (changes is not { Count: > 0 })
             return;
-        cache.AddRange(changes.OfType<IStatChange_core>());
-        if (statsConsolidator is not null)
+        _cache.AddRange(changes.OfType<IStatChange_core>());
+        if (_statsConsolidator is not null)
         {
-            var list = cache.ToList();
-            statsConsolidator.ConsolidateStats(ref list);
-            cache.Clear();
-            cache.AddRange(list ?? []);
+            var list = _cache.ToList();
+            _statsConsolidator.ConsolidateStats(ref list);
+            _cache.Clear();
+            _cache.AddRange(list ?? []);
         }
         save();
     }
 
     public void Clear()
     {
-        cache.Clear();
+        _cache.Clear();
         save();
     }
 
-    public List<IStatChange_core> Get() => [.. cache];
+    public List<IStatChange_core> Get() => [.. _cache];
 
     public void RemoveFirst(int count)
     {
         if (count <= 0)
             return;
-        cache.RemoveRange(0, Math.Min(count, cache.Count));
+        _cache.RemoveRange(0, Math.Min(count, _cache.Count));
         save();
     }
 
     private void load()
     {
-        if (!File.Exists(path))
+        if (!File.Exists(_path))
             return;
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes)
+            if (new FileInfo(_path).Length > MaxFileBytes)
                 throw new InvalidDataException("the file is too large");
-            var text = File.ReadAllText(path);
+            var text = File.ReadAllText(_path);
             if (text.Trim().Length == 0)
                 return;
-            var file = JsonSerializer.Deserialize<StatsCacheFile>(text, Options) ?? throw new InvalidDataException("the file is empty");
+            var file = JsonSerializer.Deserialize<StatsCacheFile>(text, _options) ?? throw new InvalidDataException("the file is empty");
             if (file.Version != CurrentVersion || file.Changes is null)
                 throw new InvalidDataException("the file has version " + file.Version);
             foreach (var change in file.Changes)
             {
                 if (change is null || !float.IsFinite(change.DeltaValue))
                     throw new InvalidDataException("a change is not a number");
-                cache.Add(new StatChange_core(change.StatId, change.OwnerId, change.DeltaValue));
+                _cache.Add(new StatChange_core(change.StatId, change.OwnerId, change.DeltaValue));
             }
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            cache.Clear();
+            _cache.Clear();
             setAside(e.Message);
         }
     }
 
     private void setAside(string reason)
     {
-        var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = _path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside, overwrite: true);
+            File.Move(_path, aside, overwrite: true);
             ServiceLog.Warning("The statistics waiting to be sent could not be read (" + reason + "); the file was set aside as " + Path.GetFileName(aside) + ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -108,14 +108,14 @@ public sealed class SaveDataHandlerStatsCache_core : IStatsCache_core
 
     private void save()
     {
-        var file = new StatsCacheFile(CurrentVersion, cache.Select(c => new CachedStatChange(c.GetStatId(), c.GetOwnerId(), c.GetDeltaValue())).ToList());
+        var file = new StatsCacheFile(CurrentVersion, _cache.Select(c => new CachedStatChange(c.GetStatId(), c.GetOwnerId(), c.GetDeltaValue())).ToList());
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             // Replaced whole through a temporary file, so a crash leaves the old list or the new one, never half of it.
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(file, Options));
-            File.Move(temporary, path, overwrite: true);
+            var temporary = _path + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(file, _options));
+            File.Move(temporary, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -9,12 +9,12 @@ namespace Pelmor.ControllersAndViews;
 public static class DeveloperKeys
 {
 #if DEBUG
-    private const bool isDevelopmentBuild = true;
+    private const bool IsDevelopmentBuild = true;
 #else
     private const bool isDevelopmentBuild = false;
 #endif
 
-    public static bool AreAllowedByDefault => AreAllowed(isDevelopmentBuild, TestSettings_core.TestingDeveloper);
+    public static bool AreAllowedByDefault => AreAllowed(IsDevelopmentBuild, TestSettings_core.TestingDeveloper);
 
     public static bool AreAllowed(bool developmentBuild, TestingDeveloper testingDeveloper) =>
         developmentBuild || testingDeveloper != TestingDeveloper.NoTests;

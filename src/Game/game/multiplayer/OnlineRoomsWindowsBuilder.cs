@@ -613,11 +613,7 @@ public static class OnlineRoomsWindowsBuilder
         // A seat is a quarter of the row: a long word of the seat's buttons shrinks rather than losing its end.
         foreach (var button in new Component[] { take, add, remove })
             if (button.GetComponentInChildren<TextLabel>(true) is { } label)
-            {
-                label.ResizeTextForBestFit = true;
-                label.ResizeTextMinSize = 12;
-                label.ResizeTextMaxSize = label.FontSize;
-            }
+                MenuLook.ShrinkToFit(label, 12);
         var levelRow = (RectTransform)new SceneObject(card.Transform, "Level", new RectTransform()).Transform;
         SettingsLook.Place(levelRow, new Vector2(0, 0.16f), new Vector2(1, 0.28f), new Vector2(10, 0), new Vector2(-10, 0));
         var level = levelRow.Owner.AddComponent<CycleUI>();

@@ -228,7 +228,7 @@ public static class TutorialChapterLoader
     /// <summary>A building tile named by its definition file, read from the game's own definitions.</summary>
     private sealed class BuildingTileByName(string assetsRoot) : JsonConverter<ScriptableBuildingTile>
     {
-        private static readonly JsonSerializerOptions s_definitionOptions = new()
+        private static readonly JsonSerializerOptions _definitionOptions = new()
         {
             Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
@@ -242,7 +242,7 @@ public static class TutorialChapterLoader
             var file = System.IO.Path.Combine(assetsRoot, BuildingTilesFolder, name + ".json");
             if (!System.IO.File.Exists(file))
                 throw new TutorialContentException($"no building definition '{name}' in {BuildingTilesFolder}");
-            return JsonSerializer.Deserialize<ScriptableBuildingTile>(System.IO.File.ReadAllText(file), s_definitionOptions)
+            return JsonSerializer.Deserialize<ScriptableBuildingTile>(System.IO.File.ReadAllText(file), _definitionOptions)
                 ?? throw new TutorialContentException($"the building definition '{name}' is empty");
         }
 

@@ -10,13 +10,13 @@ public sealed partial class TutorialController
     public string GetCurrentChapterName()
     {
         var prefix = LanguageManager.GetLocalized(ChapterPrefixKey) + " ";
-        if (chapterNameKeys.Count == 0)
+        if (_chapterNameKeys.Count == 0)
             return prefix;
-        var name = LanguageManager.GetLocalized(chapterNameKeys.Peek());
-        if (chapterNameParamsKeys.Count > 0 && chapterNameParamsKeys.Peek().Count > 0)
-            name = format(name, chapterNameParamsKeys.Peek());
-        if (chpaterNumberOfPhase.Count > 0 && chpaterNumberOfPhase.Peek().Count > 0)
-            name = format(name, chpaterNumberOfPhase.Peek());
+        var name = LanguageManager.GetLocalized(_chapterNameKeys.Peek());
+        if (_chapterNameParamsKeys.Count > 0 && _chapterNameParamsKeys.Peek().Count > 0)
+            name = format(name, _chapterNameParamsKeys.Peek());
+        if (_chpaterNumberOfPhase.Count > 0 && _chpaterNumberOfPhase.Peek().Count > 0)
+            name = format(name, _chpaterNumberOfPhase.Peek());
         // The number tells the learner which of the menu's chapters runs now: chained chapters change only the title.
         var number = gameModel?.TutorialData is { } tutorial ? TutorialChapterCatalogue.GetTutorialVisualChapter(tutorial.Chapter) : 0;
         return number > 0
@@ -26,16 +26,16 @@ public sealed partial class TutorialController
 
     public void SetChapterName(string chapterNameKey, IReadOnlyList<string>? formatParams, IReadOnlyList<string>? phaseNumber)
     {
-        chapterNameKeys.Push(chapterNameKey);
-        chapterNameParamsKeys.Push(formatParams ?? []);
-        chpaterNumberOfPhase.Push(phaseNumber ?? []);
+        _chapterNameKeys.Push(chapterNameKey);
+        _chapterNameParamsKeys.Push(formatParams ?? []);
+        _chpaterNumberOfPhase.Push(phaseNumber ?? []);
     }
 
     public void UndoChapterName()
     {
-        chapterNameKeys.TryPop(out _);
-        chapterNameParamsKeys.TryPop(out _);
-        chpaterNumberOfPhase.TryPop(out _);
+        _chapterNameKeys.TryPop(out _);
+        _chapterNameParamsKeys.TryPop(out _);
+        _chpaterNumberOfPhase.TryPop(out _);
     }
 
     /// <summary>Shows the hint of <paramref name="key"/>; the empty key hides it. Undo restores the one before.</summary>
@@ -43,13 +43,13 @@ public sealed partial class TutorialController
     // hint bar stands at the same place and would show behind it.
     public void SetGameplayHint(string key, bool animated)
     {
-        hintHistory.Push(key);
+        _hintHistory.Push(key);
         gameplayController?.RefreshTutorialHint();
     }
 
     public void UndoGameplayHint(bool animated)
     {
-        if (!hintHistory.TryPop(out _))
+        if (!_hintHistory.TryPop(out _))
             return;
         gameplayController?.RefreshTutorialHint();
     }
@@ -57,27 +57,27 @@ public sealed partial class TutorialController
     public string GetGameplayHint() => CurrentHintKey.Length == 0 ? string.Empty : LanguageManager.GetLocalized(CurrentHintKey);
 
     /// <summary>The hint key shown now; empty for none.</summary>
-    public string CurrentHintKey => hintHistory.TryPeek(out var key) ? key : string.Empty;
+    public string CurrentHintKey => _hintHistory.TryPeek(out var key) ? key : string.Empty;
 
     public void SetConfirmButton(ConfirmButtonIcon icon, ButtonInteractableResult interactable)
     {
-        confirmButtonIconHistory.Push(icon);
-        confirmButtonInteractableHistory.Push(interactable);
+        _confirmButtonIconHistory.Push(icon);
+        _confirmButtonInteractableHistory.Push(interactable);
     }
 
     public void UndoSetConfirmButton()
     {
-        if (confirmButtonIconHistory.Count == 0)
+        if (_confirmButtonIconHistory.Count == 0)
             return;
-        confirmButtonIconHistory.Pop();
-        confirmButtonInteractableHistory.TryPop(out _);
+        _confirmButtonIconHistory.Pop();
+        _confirmButtonInteractableHistory.TryPop(out _);
     }
 
-    public ConfirmButtonIcon GetConfirmButtonIcon() => confirmButtonIconHistory.TryPeek(out var icon) ? icon : ConfirmButtonIcon.Invalid;
+    public ConfirmButtonIcon GetConfirmButtonIcon() => _confirmButtonIconHistory.TryPeek(out var icon) ? icon : ConfirmButtonIcon.Invalid;
 
     /// <summary>TRUE, FALSE, or NOT_IMPLEMENTED (the button stays off) while no step has set it.</summary>
     public ButtonInteractableResult GetConfirmButtonInteractableResult() =>
-        confirmButtonInteractableHistory.TryPeek(out var result) ? result : ButtonInteractableResult.NOT_IMPLEMENTED;
+        _confirmButtonInteractableHistory.TryPeek(out var result) ? result : ButtonInteractableResult.NOT_IMPLEMENTED;
 
     public bool GetConfirmButtonInteractable() => GetConfirmButtonInteractableResult() == ButtonInteractableResult.TRUE;
 

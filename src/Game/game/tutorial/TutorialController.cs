@@ -24,16 +24,16 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     public const string NumberedChapterKey = "LKey_Chapter_Numbered";
     public const string PhaseUpperWindowID = "Phase_Upper_Window";
 
-    private readonly Stack<string> chapterNameKeys = new();
-    private readonly Stack<IReadOnlyList<string>> chapterNameParamsKeys = new();
-    private readonly Stack<IReadOnlyList<string>> chpaterNumberOfPhase = new();
-    private readonly Stack<string> hintHistory = new();
-    private readonly Stack<ConfirmButtonIcon> confirmButtonIconHistory = new();
-    private readonly Stack<ButtonInteractableResult> confirmButtonInteractableHistory = new();
-    private readonly List<Pelmor.Platform.Tweening.Tween> cachedAnimations = [];
-    private readonly List<AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core> cachedSequences = [];
-    private bool areAutomaticActionsAreAnimated;
-    private Action? decideCurrentState;
+    private readonly Stack<string> _chapterNameKeys = new();
+    private readonly Stack<IReadOnlyList<string>> _chapterNameParamsKeys = new();
+    private readonly Stack<IReadOnlyList<string>> _chpaterNumberOfPhase = new();
+    private readonly Stack<string> _hintHistory = new();
+    private readonly Stack<ConfirmButtonIcon> _confirmButtonIconHistory = new();
+    private readonly Stack<ButtonInteractableResult> _confirmButtonInteractableHistory = new();
+    private readonly List<Pelmor.Platform.Tweening.Tween> _cachedAnimations = [];
+    private readonly List<AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core> _cachedSequences = [];
+    private bool _areAutomaticActionsAreAnimated;
+    private Action? _decideCurrentState;
 
     [Inject(Optional = true)] private TutorialProgressManager? _progress = null;
     [Inject(Optional = true)] private AnalyticsHelper_core? _analytics = null;
@@ -84,7 +84,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     }
 
     /// <summary>True while the loop of automatic steps runs; tutorial states let the player act only when it is false.</summary>
-    public bool AreAutomaticActionsAreAnimating => areAutomaticActionsAreAnimated;
+    public bool AreAutomaticActionsAreAnimating => _areAutomaticActionsAreAnimated;
 
     public ViewController? ViewThatShouldBeOpened { get; private set; }
 
@@ -100,7 +100,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     {
         gameplayController = controller;
         viewControllerManager = viewControllersManager;
-        decideCurrentState = decide;
+        _decideCurrentState = decide;
         // The panels' part ids carry each panel's index, known only now.
         (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.InjectTutorialData();
         initializeSceneIds();
@@ -110,7 +110,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     /// <summary>Without a game screen (tests, tools): performs on the model itself and decides with <paramref name="decide"/>.</summary>
     public void InitializeTutorial(GameModel_core model, Action? decide)
     {
-        decideCurrentState = decide;
+        _decideCurrentState = decide;
         base.InitializeTutorial(model);
     }
 
@@ -133,7 +133,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     /// </summary>
     public IEnumerator PerformAutomaticActionsIfNeed(Action? onFinished)
     {
-        areAutomaticActionsAreAnimated = true;
+        _areAutomaticActionsAreAnimated = true;
         var current = firstStep();
         while (current is { } cur && cur.Step.executionType == TutorialElementExecutionType.Automatic)
         {
@@ -175,7 +175,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
             // Whatever is in front now is no step of the script: the ordinary decision takes it.
             break;
         }
-        areAutomaticActionsAreAnimated = false;
+        _areAutomaticActionsAreAnimated = false;
         onFinished?.Invoke();
     }
 
@@ -195,7 +195,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
                 break;
         }
         undoNewest();
-        decideCurrentState?.Invoke();
+        _decideCurrentState?.Invoke();
     }
 
     public void CompleteChapter(int arc, int chapter)
@@ -216,19 +216,19 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     public void SetViewThatShouldBeOpened(ViewController? view) => ViewThatShouldBeOpened = view;
 
     /// <summary>Keeps a step's animation so that it can be stopped with <see cref="ClearCachedAnimations"/>.</summary>
-    public void CacheAnimation(Pelmor.Platform.Tweening.Tween animation) => cachedAnimations.Add(animation);
+    public void CacheAnimation(Pelmor.Platform.Tweening.Tween animation) => _cachedAnimations.Add(animation);
 
     /// <summary>Keeps a step's looping sequence (the dice idles of a roll) so that <see cref="ClearCachedAnimations"/> stops it.</summary>
-    public void CacheAnimation(AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core animation) => cachedSequences.Add(animation);
+    public void CacheAnimation(AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core animation) => _cachedSequences.Add(animation);
 
     public void ClearCachedAnimations()
     {
-        foreach (var animation in cachedAnimations)
+        foreach (var animation in _cachedAnimations)
             animation.Kill();
-        cachedAnimations.Clear();
-        foreach (var sequence in cachedSequences)
+        _cachedAnimations.Clear();
+        foreach (var sequence in _cachedSequences)
             sequence.Kill();
-        cachedSequences.Clear();
+        _cachedSequences.Clear();
     }
 
     /// <summary>The phase the tutorial's phase banner shows; Invalid without one.</summary>

@@ -20,7 +20,7 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
     public Button? searchButton;
     public TextLabel? tutorialDescriptionText;
     public PageIndicator? pageIndicator;
-    private TutorialMenuChapterButton? currentSelected;
+    private TutorialMenuChapterButton? _currentSelected;
     private CustomInteractabilityButton_core? _confirm;
 
     [Inject(Optional = true)] private TutorialStarter? _starter = null;
@@ -32,7 +32,7 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
         set => _starter = value;
     }
 
-    public TutorialMenuChapterButton? CurrentSelected => currentSelected;
+    public TutorialMenuChapterButton? CurrentSelected => _currentSelected;
 
     public static string GetTitleForTutorial(TutorialChapter chapter) => LanguageManager.GetLocalized(TutorialChapterCatalogue.TitleKey(chapter));
 
@@ -64,13 +64,13 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
         refreshConfirmButton();
         pageIndicator?.SetNumberOfPages(tutorialButtons.Length);
         makeDotsChoose();
-        if (currentSelected is not null && pageIndicator is not null)
-            pageIndicator.ActivePageId = currentSelected.ChapterButtonId;
+        if (_currentSelected is not null && pageIndicator is not null)
+            pageIndicator.ActivePageId = _currentSelected.ChapterButtonId;
         if (rectMask is not null && scrollRect is not null)
         {
             foreach (var card in tutorialButtons)
                 card.SetupParticleMask((RectTransform)rectMask.Transform, scrollRect);
-            scrollRect.HorizontalNormalizedPosition = currentSelected is null ? 0 : Math.Clamp(currentSelected.ChapterButtonId / (float)Math.Max(1, tutorialButtons.Length - 1), 0f, 1f);
+            scrollRect.HorizontalNormalizedPosition = _currentSelected is null ? 0 : Math.Clamp(_currentSelected.ChapterButtonId / (float)Math.Max(1, tutorialButtons.Length - 1), 0f, 1f);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
 
     public void OnChapterButtonClicked(TutorialMenuChapterButton? card)
     {
-        if (card is not null && card != currentSelected)
+        if (card is not null && card != _currentSelected)
             select(card);
         refreshConfirmButton();
     }
@@ -91,7 +91,7 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
     public override void OnConfirmButtonClicked()
     {
         base.OnConfirmButtonClicked();
-        if (currentSelected is not { } card)
+        if (_currentSelected is not { } card)
         {
             DebugLogger_core.LogError("TutorialMenuWindow: no chapter chosen");
             return;
@@ -118,8 +118,8 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
 
     private void select(TutorialMenuChapterButton? card)
     {
-        currentSelected?.OnSelect(false);
-        currentSelected = card;
+        _currentSelected?.OnSelect(false);
+        _currentSelected = card;
         if (card is null)
             return;
         card.OnSelect(true);
@@ -154,6 +154,6 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
     private void refreshConfirmButton()
     {
         if (_confirm is not null)
-            _confirm.CustomInteractable = currentSelected is not null;
+            _confirm.CustomInteractable = _currentSelected is not null;
     }
 }

@@ -27,11 +27,12 @@ public sealed class AddTwoLocalizationKeysTests
         var label = TestUi.Stretch("Label").Owner.AddComponent<TextLabel>();
         label.Text = "untouched";
         var composer = label.Owner.AddComponent<AddTwoLocalizationKeys>();
-        composer.label = label;
-        composer.keyWithGap = format;
-        composer.keytToInsert = insert;
-        composer.addEnter = enter;
-        composer.keyToAdd = add;
+        composer.Init(
+            label: label,
+            keyWithGap: format,
+            keytToInsert: insert,
+            addEnter: enter,
+            keyToAdd: add);
         composer.Model = () => game;
         ui.Frames(2);
         Assert.Equal(expected, label.Text);
@@ -47,8 +48,7 @@ public sealed class AddTwoLocalizationKeysTests
         game.TurnOwnerPlayerId = game.Players.Count - 1;
         var label = TestUi.Stretch("Label").Owner.AddComponent<TextLabel>();
         var composer = label.Owner.AddComponent<AddTwoLocalizationKeys>();
-        composer.label = label;
-        composer.keyWithGap = "LKey_Core_Controller";
+        composer.Init(label: label, keyWithGap: "LKey_Core_Controller");
         composer.Model = () => game;
         ui.Frames(2);
         Assert.Equal("Controller " + name(0), label.Text);

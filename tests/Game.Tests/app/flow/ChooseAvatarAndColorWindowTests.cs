@@ -23,12 +23,11 @@ public sealed class ChooseAvatarAndColorWindowTests : IDisposable, IOnAvatarAndC
         var avatar = new SceneObject("Avatar", new RectTransform(), root.Transform);
         var colour = new SceneObject("Colour", new RectTransform(), root.Transform);
         var avatarChooser = avatar.AddComponent<PlayerAvatarChooser>();
-        avatarChooser.button = avatar.AddComponent<Button>();
+        avatarChooser.Init(button: avatar.AddComponent<Button>());
         var colourChooser = colour.AddComponent<WorkerColorChooser>();
-        colourChooser.button = colour.AddComponent<Button>();
+        colourChooser.Init(button: colour.AddComponent<Button>());
         _window = root.AddComponent<ChooseAvatarAndColorWindow>();
-        _window.playerAvatarChooser = avatarChooser;
-        _window.workerColorChooser = colourChooser;
+        _window.Init(playerAvatarChooser: avatarChooser, workerColorChooser: colourChooser);
     }
 
     public void OnAvatarAndColorChoosen(PlayerSlotData choice) => _choices.Add(choice);
@@ -57,7 +56,7 @@ public sealed class ChooseAvatarAndColorWindowTests : IDisposable, IOnAvatarAndC
         var seen = new List<T> { chooser.Current };
         for (var i = 0; i < 4; i++)
         {
-            chooser.button!.Press();
+            chooser.Button!.Press();
             seen.Add(chooser.Current);
         }
         return seen;
@@ -67,22 +66,22 @@ public sealed class ChooseAvatarAndColorWindowTests : IDisposable, IOnAvatarAndC
     public void Only_the_values_nobody_holds_are_offered_then_Random()
     {
         open([PlayerAvatar.Adam], [PlayerColor.Red]);
-        Assert.Equal([PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana, PlayerAvatar.Random, PlayerAvatar.Maya], cycle(_window.playerAvatarChooser!));
-        Assert.Equal([PlayerColor.Blue, PlayerColor.Green, PlayerColor.Yellow, PlayerColor.Random, PlayerColor.Blue], cycle(_window.workerColorChooser!));
+        Assert.Equal([PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana, PlayerAvatar.Random, PlayerAvatar.Maya], cycle(_window.PlayerAvatarChooser!));
+        Assert.Equal([PlayerColor.Blue, PlayerColor.Green, PlayerColor.Yellow, PlayerColor.Random, PlayerColor.Blue], cycle(_window.WorkerColorChooser!));
     }
 
     [Fact]
     public void With_every_avatar_taken_only_Random_is_offered()
     {
         open(Enums.GetAllPlayerAvatars(), []);
-        Assert.All(cycle(_window.playerAvatarChooser!), a => Assert.Equal(PlayerAvatar.Random, a));
+        Assert.All(cycle(_window.PlayerAvatarChooser!), a => Assert.Equal(PlayerAvatar.Random, a));
     }
 
     [Fact]
     public void Opening_on_Random_steps_through_the_free_values_from_the_second_one()
     {
         open([PlayerAvatar.Adam], [PlayerColor.Red], new PlayerSlotData(PlayerAvatar.Random, PlayerColor.Random, PlayerType.Human));
-        Assert.Equal([PlayerAvatar.Random, PlayerAvatar.Kamui, PlayerAvatar.Mwana, PlayerAvatar.Maya, PlayerAvatar.Random], cycle(_window.playerAvatarChooser!));
+        Assert.Equal([PlayerAvatar.Random, PlayerAvatar.Kamui, PlayerAvatar.Mwana, PlayerAvatar.Maya, PlayerAvatar.Random], cycle(_window.PlayerAvatarChooser!));
     }
 
     [Fact]

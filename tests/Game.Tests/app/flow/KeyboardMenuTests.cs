@@ -99,7 +99,7 @@ public sealed class KeyboardMenuTests : IDisposable
     public void In_the_set_up_the_arrows_reach_a_seat_s_controls_and_Return_presses_them()
     {
         var screen = openSetupByKeys();
-        var seat = screen.slots[0];
+        var seat = screen.Slots[0];
         var visited = new List<SceneObject?>();
         // From Start, up and left reach the cards; every step lands on a control of the screen.
         for (var i = 0; i < 12 && focused != seat.nameInputField!.Owner; i++)

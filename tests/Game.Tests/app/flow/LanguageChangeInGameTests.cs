@@ -91,7 +91,7 @@ public sealed class LanguageChangeInGameTests : IDisposable
         var pause = (PauseMenuWindow)oldRoot.Views!.pauseMenu!;
         pause.Show(multiplayerGame: false, replayAvailable: false, startAgainAvailable: true);
         frames(30);
-        var navigator = pause.GetComponent<PauseMenuController>()!.menuWindowsGameplayNavigator!;
+        var navigator = pause.GetComponent<PauseMenuController>()!.MenuWindowsGameplayNavigator!;
         navigator.Show(WindowToLoad.Settings);
         frames(30);
         var settings = (SettingsWindow_core)navigator.SettingsWindow!;

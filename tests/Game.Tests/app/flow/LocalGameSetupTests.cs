@@ -83,8 +83,8 @@ public sealed class LocalGameSetupTests : IDisposable
     {
         var screen = openSetup();
         Assert.Equal([true, true, true, false], screen.Model.Select(s => s.IsOccupied()));
-        Assert.Equal(PlayerType.Human, screen.slots[0].Type);
-        Assert.Equal(PlayerType.AIEasy, screen.slots[1].Type);
+        Assert.Equal(PlayerType.Human, screen.Slots[0].Type);
+        Assert.Equal(PlayerType.AIEasy, screen.Slots[1].Type);
         Assert.True(screen.CanStart);
         screen.ConfirmButton!.Press();
         var data = Assert.Single(_started);
@@ -110,7 +110,7 @@ public sealed class LocalGameSetupTests : IDisposable
         var random = new Random(7);
         for (var step = 0; step < 400; step++)
         {
-            var seat = screen.slots[random.Next(4)];
+            var seat = screen.Slots[random.Next(4)];
             switch (random.Next(5))
             {
                 case 0: seat.addButton!.Press(); break;
@@ -128,9 +128,9 @@ public sealed class LocalGameSetupTests : IDisposable
     public void The_seats_survive_a_restart_through_the_stored_state()
     {
         var screen = openSetup();
-        screen.slots[3].addButton!.Press();
-        screen.slots[0].changePlayerButton!.Press();
-        screen.slots[0].PlayerName = "Ola";
+        screen.Slots[3].addButton!.Press();
+        screen.Slots[0].changePlayerButton!.Press();
+        screen.Slots[0].PlayerName = "Ola";
         screen.ConfirmButton!.Press();
         var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
         var data = SeatRules.Read(prefs, out var error);
@@ -163,11 +163,11 @@ public sealed class LocalGameSetupTests : IDisposable
     public void The_first_seat_cannot_be_removed_and_one_player_cannot_start()
     {
         var screen = openSetup();
-        screen.slots[0].removeButton!.Press();
+        screen.Slots[0].removeButton!.Press();
         Assert.True(screen.Model[0].IsOccupied());
-        Assert.False(screen.slots[0].removeButton!.Owner.ActiveSelf);
-        screen.slots[1].removeButton!.Press();
-        screen.slots[2].removeButton!.Press();
+        Assert.False(screen.Slots[0].removeButton!.Owner.ActiveSelf);
+        screen.Slots[1].removeButton!.Press();
+        screen.Slots[2].removeButton!.Press();
         Assert.False(screen.CanStart);
         screen.ConfirmButton!.Press();
         Assert.Empty(_started);
@@ -177,12 +177,12 @@ public sealed class LocalGameSetupTests : IDisposable
     public void A_human_keeps_a_typed_name_when_the_avatar_changes_and_a_computer_player_takes_the_new_one()
     {
         var screen = openSetup();
-        var human = screen.slots[0];
+        var human = screen.Slots[0];
         human.PlayerName = "Ola";
         human.OnEndEdit("Ola");
         human.changePlayerButton!.Press();
         Assert.Equal("Ola", human.PlayerName);
-        var computer = screen.slots[1];
+        var computer = screen.Slots[1];
         computer.changePlayerButton!.Press();
         Assert.Equal(AvatarNames.GetLocalizedAvatarName(computer.SelectedAvatar), computer.PlayerName);
     }
@@ -198,7 +198,7 @@ public sealed class LocalGameSetupTests : IDisposable
             var occupied = screen.Model.Count(s => s.IsOccupied());
             Assert.InRange(occupied, 2, 4);
             Assert.Equal((first.Avatar, first.Color), (screen.Model[0].Avatar, screen.Model[0].Color));
-            Assert.All(screen.slots.Skip(1).Where(s => s.State == PlayerSlotViewController.PlayerSlotState.WithPlayer), s => Assert.NotEqual(PlayerType.Human, s.Type));
+            Assert.All(screen.Slots.Skip(1).Where(s => s.State == PlayerSlotViewController.PlayerSlotState.WithPlayer), s => Assert.NotEqual(PlayerType.Human, s.Type));
         }
     }
 

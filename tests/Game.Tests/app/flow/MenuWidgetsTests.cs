@@ -25,14 +25,13 @@ public sealed class MenuWidgetsTests : IDisposable
         var root = new SceneObject("Counter", new RectTransform(), null);
         var label = new SceneObject("Label", new RectTransform(), root.Transform).AddComponent<TextLabel>();
         var counter = root.AddComponent<InputFieldCounter>();
-        counter.targetText = label;
-        counter.exceedFraction = fraction;
+        counter.Init(targetText: label, exceedFraction: fraction);
         counter.OnInputFieldChange(new string('a', length));
         Assert.Equal(shown, label.Owner.ActiveSelf);
         if (!shown)
             return;
         Assert.Equal(text, label.Text);
-        Assert.Equal(exceeding ? counter.exceedingColor : counter.defaultColor, label.Color);
+        Assert.Equal(exceeding ? counter.ExceedingColor : counter.DefaultColor, label.Color);
     }
 
     [Theory]
@@ -45,19 +44,20 @@ public sealed class MenuWidgetsTests : IDisposable
         var on = Sprite.Create(new Pelmor.Platform.Render.Texture2D(2, 2), "on");
         var off = Sprite.Create(new Pelmor.Platform.Render.Texture2D(2, 2), "off");
         var toggle = root.AddComponent<IconToggle>();
-        toggle.targetIcon = icon;
-        toggle.button = root.AddComponent<CustomInteractabilityButton_core>();
-        toggle.onStateSprite = on;
-        toggle.offStateSprite = off;
-        toggle.useFlippedOnAsOff = flipped;
-        toggle.setOnStateOnStart = false;
+        toggle.Init(
+            targetIcon: icon,
+            button: root.AddComponent<CustomInteractabilityButton_core>(),
+            onStateSprite: on,
+            offStateSprite: off,
+            useFlippedOnAsOff: flipped,
+            setOnStateOnStart: false);
         _ui.Frames(1);
         bool looksOff() => flipped ? icon.Transform.LocalScale == new Vector3(-1, 1, 1) : icon.Sprite == off;
         Assert.True(looksOff());
-        toggle.button.Press();
+        toggle.Button!.Press();
         Assert.Equal(IconToggle.State.On, toggle.state);
         Assert.False(looksOff());
-        toggle.button.Press();
+        toggle.Button.Press();
         Assert.Equal(IconToggle.State.Off, toggle.state);
         Assert.True(looksOff());
     }
@@ -68,7 +68,7 @@ public sealed class MenuWidgetsTests : IDisposable
         var root = new SceneObject("Element", new RectTransform(), null);
         var group = root.AddComponent<CanvasGroup>();
         var element = root.AddComponent<FoldableLayoutElement>();
-        element.fadeGroup = group;
+        element.Init(fadeGroup: group);
         _ui.Frames(1);
         element.Hide(animate: true);
         _ui.Seconds(0.1);

@@ -52,7 +52,7 @@ public sealed class PauseMenuTests : IDisposable
             pause.rankingButton.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
 
         // Not built with the game: only when a signed-in player first asks for it, under the windows over the game.
-        var navigator = controller.menuWindowsGameplayNavigator!;
+        var navigator = controller.MenuWindowsGameplayNavigator!;
         Assert.Null(navigator.leaderboardWindow);
         var leaderboard = controller.BuildLeaderboard!();
         Assert.IsType<LeaderboardWindow>(leaderboard);

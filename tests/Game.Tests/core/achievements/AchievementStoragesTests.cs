@@ -96,14 +96,14 @@ public sealed class AchievementStoragesTests : IDisposable
     [InlineData("""{"version":1,"changes":[null]}""")]
     public void An_unreadable_cache_is_set_aside_with_a_log_line_and_the_cache_starts_empty(string content)
     {
-        File.WriteAllText(Path.Combine(_folder.Path, SaveDataHandlerStatsCache_core.fileName), content);
+        File.WriteAllText(Path.Combine(_folder.Path, SaveDataHandlerStatsCache_core.FileName), content);
         using var log = new LogCapture();
 
         var cache = new SaveDataHandlerStatsCache_core(_folder.Path);
 
         Assert.Empty(cache.Get());
         Assert.True(log.Contains(ServiceLogLevel.Warning, "set aside"));
-        var aside = Assert.Single(Directory.GetFiles(_folder.Path, SaveDataHandlerStatsCache_core.fileName + ".unreadable-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, SaveDataHandlerStatsCache_core.FileName + ".unreadable-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         cache.Add([new StatChange_core(1, 0, 1)]);
         Assert.Single(new SaveDataHandlerStatsCache_core(_folder.Path).Get());

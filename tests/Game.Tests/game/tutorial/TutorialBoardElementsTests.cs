@@ -43,14 +43,14 @@ public sealed class TutorialBoardElementsTests : IDisposable
         Assert.IsType<TutorialBoardPlateVisualElement>(_registry.Get("Board_Plate_Forest"));
         Assert.IsType<TutorialBoardPlateBuildingVisualElement>(_registry.Get("Board_Plate_BuildingsTrack_1"));
 
-        Assert.Same(_board.Board.GetFirstControllerOfType(BoardPlaceType.Forest), _container.ForestWorkerPlaceGlows!.boardSpaceController);
+        Assert.Same(_board.Board.GetFirstControllerOfType(BoardPlaceType.Forest), _container.ForestWorkerPlaceGlows!.BoardSpaceController);
         Assert.Same(_board.Board.GetComponent<BoardTutorialGlowsVisualElementsContainer>(), _container);
         var forest = _registry.Get<TutorialBoardSpaceVisualElement>("Board_Space_Forest")!;
         Assert.Same(forest, _container.Get(BlinkingElements.TutorialBoardWorkerTileBlink.Forest));
-        Assert.Equal(forest.boardSpaceController!.workerSpaces, forest.GetListOfWorkSpaces().Select(w => w.boardSpace));
+        Assert.Equal(forest.BoardSpaceController!.workerSpaces, forest.GetListOfWorkSpaces().Select(w => w.BoardSpace));
         // The harbour's spaces are those of its four card slots.
         var harbour = (HarbourSpaceController)_board.Board.GetFirstControllerOfType(BoardPlaceType.CardsTrack)!;
-        Assert.Equal(harbour.harbourSpaces.SelectMany(s => s.workerSpaces), _container.HarbourWorkerPlaceGlows!.GetListOfWorkSpaces().Select(w => w.boardSpace));
+        Assert.Equal(harbour.harbourSpaces.SelectMany(s => s.workerSpaces), _container.HarbourWorkerPlaceGlows!.GetListOfWorkSpaces().Select(w => w.BoardSpace));
         Assert.Equal(forest.GetListOfWorkSpaces(), _registry.Get<TutorialWorkerSpacesVisualElement>("Worker_Spaces_Forest")!.workerSpaces);
     }
 
@@ -58,7 +58,7 @@ public sealed class TutorialBoardElementsTests : IDisposable
     public void Plate_buttons_follow_each_setting_and_undo_steps_back_to_the_one_before_then_hides_them()
     {
         var plate = _registry.Get<TutorialBoardPlateVisualElement>("Board_Plate_Forest")!;
-        var buttons = plate.boardPlate!.Buttons!;
+        var buttons = plate.BoardPlate!.Buttons!;
         plate.Enable(false);
 
         plate.SetButtonsInteractability(true, true, false);
@@ -88,12 +88,12 @@ public sealed class TutorialBoardElementsTests : IDisposable
         int clicks = 0;
         Action onClick = () => clicks++;
         plate.AttachListener(onClick);
-        plate.plusButton!.ForceClick();
+        plate.PlusButton!.ForceClick();
         plate.DetachListener(onClick);
-        plate.plusButton.ForceClick();
+        plate.PlusButton.ForceClick();
         Assert.Equal(1, clicks);
 
-        var overlays = plate.boardPlate!.Overlays!;
+        var overlays = plate.BoardPlate!.Overlays!;
         ITutorialBoardPlate asPlate = plate;
         asPlate.SetInactiveOverlay(true);
         Assert.True(overlays.IsInactiveOverlayVisible());
@@ -108,19 +108,19 @@ public sealed class TutorialBoardElementsTests : IDisposable
         Assert.False(overlays.IsInactiveOverlayVisible());
 
         plate.Disable(false);
-        Assert.False(plate.boardPlate.Owner.ActiveSelf);
+        Assert.False(plate.BoardPlate.Owner.ActiveSelf);
     }
 
     [Fact]
     public void A_plate_shown_animated_grows_back_to_its_size_and_calls_back_once()
     {
         var plate = _registry.Get<TutorialBoardPlateVisualElement>("Board_Plate_Forest")!;
-        var background = plate.boardPlate!.background!.Transform;
-        var rest = plate.boardPlate.BackgroundRestScale;
+        var background = plate.BoardPlate!.background!.Transform;
+        var rest = plate.BoardPlate.BackgroundRestScale;
         plate.Disable(false);
         int calls = 0;
         plate.SetupAndShowAnimated(() => calls++);
-        Assert.True(plate.boardPlate.Owner.ActiveSelf);
+        Assert.True(plate.BoardPlate.Owner.ActiveSelf);
         Assert.True(background.LocalScale.X < rest.X * 0.5f);
         seconds(1.5);
         Assert.Equal(1, calls);
@@ -141,19 +141,19 @@ public sealed class TutorialBoardElementsTests : IDisposable
         space.Disable(true);
         seconds(0.45);
         Assert.Equal(0f, space.Alpha);
-        Assert.True(space.boardSpace!.Owner.ActiveSelf);
+        Assert.True(space.BoardSpace!.Owner.ActiveSelf);
         space.Disable(false);
-        Assert.False(space.boardSpace.Owner.ActiveSelf);
+        Assert.False(space.BoardSpace.Owner.ActiveSelf);
         space.Enable(false);
         Assert.Equal(1f, space.Alpha);
-        Assert.True(space.boardSpace.Owner.ActiveSelf);
+        Assert.True(space.BoardSpace.Owner.ActiveSelf);
     }
 
     [Fact]
     public void A_locations_glow_switches_at_once_or_lets_the_next_step_in_after_its_overlap_time()
     {
         var forest = _container.ForestWorkerPlaceGlows!;
-        var glow = forest.boardSpaceController!.tutorialGlow!;
+        var glow = forest.BoardSpaceController!.tutorialGlow!;
         int calls = 0;
         forest.SetBoardSpaceGlow(true, false, () => calls++);
         Assert.Equal(1, calls);
@@ -168,9 +168,9 @@ public sealed class TutorialBoardElementsTests : IDisposable
         Assert.True(glow.Owner.ActiveSelf);
 
         forest.SetWorkersSpacesGlow(true);
-        Assert.All(forest.GetListOfWorkSpaces(), s => Assert.True(s.boardSpace!.tutorialGlow!.Owner.ActiveSelf));
+        Assert.All(forest.GetListOfWorkSpaces(), s => Assert.True(s.BoardSpace!.tutorialGlow!.Owner.ActiveSelf));
         forest.SetWorkersSpacesGlow(false);
-        Assert.All(forest.GetListOfWorkSpaces(), s => Assert.False(s.boardSpace!.tutorialGlow!.Owner.ActiveSelf));
+        Assert.All(forest.GetListOfWorkSpaces(), s => Assert.False(s.BoardSpace!.tutorialGlow!.Owner.ActiveSelf));
     }
 
     [Fact]
@@ -181,7 +181,7 @@ public sealed class TutorialBoardElementsTests : IDisposable
         var loop = o.AddComponent<TutorialBlinkingGlowLoopAnimation>();
         loop.BoardGlows = _container;
         var entry = new BlinkingElements { boardSpaceVisualElement = BlinkingElements.TutorialBoardWorkerTileBlink.Forest };
-        loop.blinkingVisualElementsToLoop = [entry];
+        loop.Init(blinkingVisualElementsToLoop: [entry]);
         o.SetActive(true);
         var spaces = _container.ForestWorkerPlaceGlows!.GetListOfWorkSpaces();
         Assert.Equal(spaces, entry.visualElements);
@@ -220,24 +220,23 @@ public sealed class TutorialBoardElementsTests : IDisposable
     {
         var target = new SceneObject("Tinted").AddComponent<ChangeMeshColor_core>();
         var element = new SceneObject("Colour").AddComponent<TutorialChangeMeshColor_core>();
-        element.changeMeshColor = target;
-        element.changeObjectActive = false;
+        element.Init(changeMeshColor: target, changeObjectActive: false);
 
         element.Enable(true);
         seconds(0.2);
         Assert.InRange(target.GetColor().R, 0.3f, 0.7f);
         seconds(0.25);
-        Assert.Equal(element.enableColor, target.GetColor());
+        Assert.Equal(element.EnableColor, target.GetColor());
         Assert.False(element.IsChanging);
 
         element.Disable(false);
-        Assert.Equal(element.disableColor, target.GetColor());
+        Assert.Equal(element.DisableColor, target.GetColor());
         Assert.True(target.Owner.ActiveSelf);
         element.Enable(false);
         element.Disable(true);
         Assert.True(target.Owner.ActiveSelf);
         seconds(0.45);
-        Assert.Equal(element.disableColor, target.GetColor());
+        Assert.Equal(element.DisableColor, target.GetColor());
         Assert.False(target.Owner.ActiveSelf);
     }
 
@@ -248,9 +247,9 @@ public sealed class TutorialBoardElementsTests : IDisposable
         var faded = UiBuild.Rect("Faded", canvas, new System.Numerics.Vector2(10, 10));
         var group = faded.Owner.AddComponent<CanvasGroup>();
         var fade = new SceneObject("Fade").AddComponent<TutorialEnableDisableObject_core>();
-        fade.objectToDisable = faded.Owner;
+        fade.Init(objectToDisable: faded.Owner);
         var plain = new SceneObject("Plain switch").AddComponent<TutorialEnableDisableObject_core>();
-        plain.objectToDisable = new SceneObject("Plain");
+        plain.Init(objectToDisable: new SceneObject("Plain"));
 
         fade.Disable(true);
         seconds(0.2);
@@ -267,15 +266,15 @@ public sealed class TutorialBoardElementsTests : IDisposable
         array.AddElement(plain);
         array.AddElement(fade);
         array.Disable(false);
-        Assert.False(plain.objectToDisable.ActiveSelf);
+        Assert.False(plain.ObjectToDisable!.ActiveSelf);
         Assert.False(faded.Owner.ActiveSelf);
         array.Enable(false);
-        Assert.True(plain.objectToDisable.ActiveSelf);
+        Assert.True(plain.ObjectToDisable.ActiveSelf);
         Assert.Equal(1f, group.Alpha);
 
         var button = UiBuild.Rect("Button", canvas, new System.Numerics.Vector2(10, 10)).Owner.AddComponent<CustomInteractabilityButton_core>();
         var toggle = new SceneObject("Toggle").AddComponent<TutorialSetButtonInteractabillity_core>();
-        toggle.button = button;
+        toggle.Init(button: button);
         toggle.Disable(true);
         Assert.False(button.Interactable);
         toggle.Enable(false);

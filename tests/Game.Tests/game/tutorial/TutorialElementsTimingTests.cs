@@ -44,7 +44,8 @@ public sealed class TutorialElementsTimingTests : IDisposable
         var o = new SceneObject("Loop");
         o.SetActive(false);
         var loop = o.AddComponent<TutorialBlinkingGlowLoopAnimation>();
-        loop.blinkingVisualElementsToLoop = [new BlinkingElements { visualElements = [.. glows] }];
+        loop.Init(
+            blinkingVisualElementsToLoop: [new BlinkingElements { visualElements = [.. glows] }]);
         o.SetActive(true);
         float blink = glows[0].SingleBlinkDuration;
 
@@ -87,8 +88,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         var points = new[] { new Vector2(0, 0), new Vector2(100, 0) }.Select((p, i) => UiBuild.Rect("Waypoint " + i, _canvas, Vector2.Zero, p)).ToList();
         var o = new SceneObject("Flying Glow", new RectTransform(), _canvas);
         var glow = o.AddComponent<FlyingGlowVisualElement>();
-        glow.movedObject = moved;
-        glow.waypoints = points;
+        glow.Init(movedObject: moved, waypoints: points);
 
         glow.Enable(false);
         _host.Seconds(1.0);
@@ -125,7 +125,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         var button = new SceneObject("Cards Button", new RectTransform(), _canvas);
         button.SetActive(false);
         var cards = button.AddComponent<CardsPanelButtonTutorialVisualElement>();
-        cards.cardsPanel = panelRect;
+        cards.Init(cardsPanel: panelRect);
         cards.Enable(true);
         Assert.Equal(200f, cards.Height);
         _host.Seconds(0.8);
@@ -133,7 +133,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
 
         var workersRect = UiBuild.Rect("Workers", _canvas, new Vector2(100, 40));
         var workers = new SceneObject("Workers Element", new RectTransform(), _canvas).AddComponent<PlayerWorkersPanelVisualElement>();
-        workers.movedRect = workersRect;
+        workers.Init(movedRect: workersRect);
         workers.Disable(true);
         _host.Seconds(0.6);
         Assert.Equal(new Vector2(0, -160), workers.Position);
@@ -214,8 +214,8 @@ public sealed class TutorialElementsTimingTests : IDisposable
     public void The_feeding_demonstration_takes_one_good_to_the_frame_brings_it_back_and_starts_again_and_disabling_restores_the_count()
     {
         var demo = TutorialViewsBuilder.FeedingDemo(_canvas, Vector2.Zero, null);
-        var count = (ImageNumber_Core)demo.shownNumber!;
-        var additional = demo.destination!.additionalGood!;
+        var count = (ImageNumber_Core)demo.ShownNumber!;
+        var additional = demo.Destination!.additionalGood!;
         var rest = ((RectTransform)additional.Transform).AnchoredPosition;
         demo.Enable(true);
         Assert.True(demo.Owner.ActiveSelf);
@@ -223,7 +223,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         _host.Seconds(0.2);
         Assert.Equal(4, count.Number);
         Assert.True(additional.Owner.ActiveSelf);
-        Assert.True(demo.goldGlow!.Owner.ActiveSelf);
+        Assert.True(demo.GoldGlow!.Owner.ActiveSelf);
         _host.Seconds(0.4);
         Assert.Equal(rest, ((RectTransform)additional.Transform).AnchoredPosition);
         // A second after the glow arrived, both go back and the count comes back.
@@ -236,7 +236,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         demo.Disable(true);
         Assert.Equal(5, count.Number);
         Assert.False(additional.Owner.ActiveSelf);
-        Assert.False(demo.goldGlow.Owner.ActiveSelf);
+        Assert.False(demo.GoldGlow.Owner.ActiveSelf);
         Assert.False(demo.IsRunning);
         Assert.False(demo.Owner.ActiveSelf);
         Assert.Equal(rest, ((RectTransform)additional.Transform).AnchoredPosition);
@@ -250,7 +250,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         adam.Owner.SetActive(false);
         maia.Owner.SetActive(false);
         var talk = new SceneObject("Group Talk").AddComponent<TutorialGroupTalkVisualElement>();
-        talk.group = [adam, maia];
+        talk.Init(group: [adam, maia]);
         int rounds = 0;
         talk.Enable(true);
         Assert.False(talk.IsTalking);
@@ -293,7 +293,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         var skeletal = portrait.Owner.AddComponent<SkeletalAnimationController_core>();
         skeletal.SkeletonGraphic = graphic;
         var looping = portrait.Owner.AddComponent<TutorialDialogElementSkeletal>();
-        looping.skeletalAnimationController = skeletal;
+        looping.Init(skeletalAnimationController: skeletal);
         portrait.Owner.SetActive(true);
         _host.Seconds(GameSkeletons.IdleDuration * 1.5);
 

@@ -55,17 +55,17 @@ public sealed class TutorialMenuTests : IDisposable
     {
         var window = open();
         Assert.Equal(9, window.tutorialButtons.Length);
-        Assert.All(window.tutorialButtons, b => Assert.False(b.completedBadge!.ActiveSelf || b.inProgressBadge!.ActiveSelf));
+        Assert.All(window.tutorialButtons, b => Assert.False(b.CompletedBadge!.ActiveSelf || b.InProgressBadge!.ActiveSelf));
 
         _progress.SetChapterAsComplete(0, 2);
         _progress.SetChapterAsInProgress(0, 4);
         window.Owner.SetActive(false);
         window.Owner.SetActive(true);
 
-        Assert.True(window.tutorialButtons[1].completedBadge!.ActiveSelf);
-        Assert.False(window.tutorialButtons[1].inProgressBadge!.ActiveSelf);
-        Assert.True(window.tutorialButtons[3].inProgressBadge!.ActiveSelf);
-        Assert.False(window.tutorialButtons[0].completedBadge!.ActiveSelf);
+        Assert.True(window.tutorialButtons[1].CompletedBadge!.ActiveSelf);
+        Assert.False(window.tutorialButtons[1].InProgressBadge!.ActiveSelf);
+        Assert.True(window.tutorialButtons[3].InProgressBadge!.ActiveSelf);
+        Assert.False(window.tutorialButtons[0].CompletedBadge!.ActiveSelf);
     }
 
     private static Pelmor.Platform.Maths.Rect screen(Pelmor.Platform.Scene.Component c)
@@ -80,7 +80,7 @@ public sealed class TutorialMenuTests : IDisposable
         _progress.SetChapterAsComplete(0, 1);
         _progress.SetChapterAsInProgress(0, 2);
         var window = open();
-        foreach (var (card, badge) in new[] { (window.tutorialButtons[0], window.tutorialButtons[0].completedBadge!), (window.tutorialButtons[1], window.tutorialButtons[1].inProgressBadge!) })
+        foreach (var (card, badge) in new[] { (window.tutorialButtons[0], window.tutorialButtons[0].CompletedBadge!), (window.tutorialButtons[1], window.tutorialButtons[1].InProgressBadge!) })
         {
             Assert.True(badge.ActiveInHierarchy);
             var number = card.Owner.GetComponentsInChildren<Pelmor.Platform.UI.TextLabel>().Single(l => l.Owner.Name == "Number");
@@ -129,8 +129,8 @@ public sealed class TutorialMenuTests : IDisposable
         window.OnChapterButtonClicked(window.tutorialButtons[8]);
         Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_Scoring"), window.tutorialDescriptionText.Text);
         Assert.Equal(8, window.pageIndicator!.ActivePageId);
-        Assert.True(window.tutorialButtons[8].horizontalCardListElement!.IsSelected);
-        Assert.False(window.tutorialButtons[0].horizontalCardListElement!.IsSelected);
+        Assert.True(window.tutorialButtons[8].HorizontalCardListElement!.IsSelected);
+        Assert.False(window.tutorialButtons[0].HorizontalCardListElement!.IsSelected);
     }
 
     [Theory]

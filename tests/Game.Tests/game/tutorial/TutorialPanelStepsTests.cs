@@ -351,8 +351,8 @@ public sealed class TutorialPanelStepsTests : IDisposable
         _host.RunSeconds(0.5, Frame);
         Assert.True(loop.IsRunning);
         // One loop per location, each pulsing one of its own worker spaces.
-        Assert.Equal(loop.blinkingVisualElementsToLoop.Count, loop.CurrentElements.Count(e => e is TutorialWorkerSpaceVisualElement));
-        Assert.True(loop.blinkingVisualElementsToLoop.Count >= 8);
+        Assert.Equal(loop.BlinkingVisualElementsToLoop.Count, loop.CurrentElements.Count(e => e is TutorialWorkerSpaceVisualElement));
+        Assert.True(loop.BlinkingVisualElementsToLoop.Count >= 8);
 
         step.viewChangesOnAutomaticUndo(_tutorial, false);
         Assert.False(loop.IsRunning);

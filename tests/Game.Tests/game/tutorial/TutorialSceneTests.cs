@@ -245,8 +245,8 @@ public sealed class TutorialSceneTests
         var location = root.Locations!.Location;
         var roll = location.RollDiceButton!;
         var element = Assert.IsType<TutorialButtonVisualElement>(root.Tutorial!.Registry.Get(TutorialClickVisualElementState.RollDiceButtonId));
-        Assert.Same(roll, element.button);
-        Assert.Same(root.Locations.BuyCard.ConfirmRollButton, Assert.IsType<TutorialButtonVisualElement>(root.Tutorial.Registry.Get(TutorialClickVisualElementState.CardBuyPanelRollButtonId)).button);
+        Assert.Same(roll, element.Button);
+        Assert.Same(root.Locations.BuyCard.ConfirmRollButton, Assert.IsType<TutorialButtonVisualElement>(root.Tutorial.Registry.Get(TutorialClickVisualElementState.CardBuyPanelRollButtonId)).Button);
 
         // The location's view is open with its roll button ready, and the learner plays with the gamepad.
         for (var t = location.Transform; t is not null; t = t.Parent)

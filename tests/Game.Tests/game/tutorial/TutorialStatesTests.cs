@@ -360,7 +360,7 @@ public sealed class TutorialStatesTests : GameplayFixture
         var buttonObject = new SceneObject("Roll", new RectTransform(), canvas);
         _rollButton = buttonObject.AddComponent<Button>();
         var element = buttonObject.AddComponent<TutorialButtonVisualElement>();
-        element.button = _rollButton;
+        element.Init(button: _rollButton);
         TutorialViewsBuilder.Register(buttonObject, element, TutorialClickVisualElementState.RollDiceButtonId, tutorial.Registry);
         tutorial.tutorialChapters = [new ScriptableTutorialChapter_core(0, 1, [Click("first"), .. steps, Click("end")])];
         var rig = new GameplayRig(Host, model, tutorial: tutorial, pauseMenu: pauseMenu, gamepad: pad);

@@ -96,11 +96,11 @@ public sealed class MenuWindowTests : IDisposable
         var screen = _app.Find<LocalGameSettingsScreenController>();
         Assert.True(screen.Owner.ActiveInHierarchy);
         var setup = _app.Shot("local-game-setup");
-        var avatar = (RectTransform)screen.slots[0].changePlayerButton!.Transform;
+        var avatar = (RectTransform)screen.Slots[0].changePlayerButton!.Transform;
         var corners = avatar.GetWorldCorners();
         Assert.True(colours(setup, (int)corners[0].X, setup.Height - (int)corners[2].Y, (int)(corners[2].X - corners[0].X), (int)(corners[2].Y - corners[0].Y)) > 12,
             "the first seat shows its hero");
-        Assert.Equal("Adam", screen.slots[0].PlayerName);
+        Assert.Equal("Adam", screen.Slots[0].PlayerName);
         // Back and Randomize read on their wood: light letters on a dark enough plate, no grain line across the letters.
         foreach (var button in new[] { screen.randomizeButton!, (Button)screen.BackButton! })
             readableOnWood(setup, (RectTransform)button.Transform, button.Owner.Name);
@@ -209,7 +209,7 @@ public sealed class MenuWindowTests : IDisposable
         _app.Frames(30);
         var full = _app.Shot("local-game-setup-1920");
         var screen = _app.Find<LocalGameSettingsScreenController>();
-        var seat = ScreenBlobs.ScreenRect((RectTransform)screen.slots[0].Transform);
+        var seat = ScreenBlobs.ScreenRect((RectTransform)screen.Slots[0].Transform);
         var size = seat.Max - seat.Min;
         Assert.InRange(size.Y / size.X, 1.3f, 1.9f);
         Assert.True(size.X > 300f, $"a seat of {size} on the full-HD screen");
@@ -220,7 +220,7 @@ public sealed class MenuWindowTests : IDisposable
     {
         for (var i = 0; i < 3; i++)
         {
-            var band = plainBand(shot, screen.slots[i]);
+            var band = plainBand(shot, screen.Slots[i]);
             Assert.True(band < 0.08f, $"at {name} seat {i + 1} keeps an empty band of {band:P0} of its height between portrait and name");
         }
     }

@@ -249,19 +249,19 @@ internal sealed class ProgramRun : IDisposable
         frames(30);
         var setup = find<LocalGameSettingsScreenController>();
         require(setup.Owner.ActiveInHierarchy, "the local game set-up did not open");
-        click(setup.slots[3].addButton);
+        click(setup.Slots[3].addButton);
         frames(10);
-        require(setup.slots[3].State == PlayerSlotViewController.PlayerSlotState.WithPlayer, "the fourth seat was not added");
-        for (var i = 0; i < 4 && setup.slots[3].Type != PlayerType.AIHard; i++)
+        require(setup.Slots[3].State == PlayerSlotViewController.PlayerSlotState.WithPlayer, "the fourth seat was not added");
+        for (var i = 0; i < 4 && setup.Slots[3].Type != PlayerType.AIHard; i++)
         {
-            click(setup.slots[3].playerTypeController!.nextButton);
+            click(setup.Slots[3].playerTypeController!.nextButton);
             frames(5);
         }
-        var types = setup.slots.Select(s => s.Type).ToArray();
+        var types = setup.Slots.Select(s => s.Type).ToArray();
         require(types[0] == PlayerType.Human && types.Skip(1).All(t => t is PlayerType.AIEasy or PlayerType.AIMedium or PlayerType.AIHard)
                 && types[3] == PlayerType.AIHard, "the seats are " + string.Join(", ", types));
         var picture = shoot("02-local-game-setup");
-        var hero = rectOnShot(picture, setup.slots[3].changePlayerButton!);
+        var hero = rectOnShot(picture, setup.Slots[3].changePlayerButton!);
         require(colours(picture, hero.X, hero.Y, hero.W, hero.H) > 12, "the fourth seat shows no hero");
 
         click(setup.ConfirmButton);

@@ -110,10 +110,10 @@ public sealed class GameplayGamepadTests : IDisposable
         _app.Frames(2);
         var seats = Assert.IsType<Pelmor.Flow.ChooseChieftainController>(_app.Root.Views!.chooseChieftainController);
         Assert.True(seats.Owner.ActiveInHierarchy);
-        var shown = seats.playerSlots.Where(s => s.Root!.ActiveSelf).ToList();
+        var shown = seats.PlayerSlots.Where(s => s.Root!.ActiveSelf).ToList();
         Assert.Equal(humans.Select(h => h.Name), shown.Select(s => s.Name!.Text));
         string[] pads = [Pelmor.Flow.ChooseChieftainController.PadName(0), Pelmor.Flow.ChooseChieftainController.PadName(1)];
-        Assert.Equal(pads, seats.gamepadElements.Where(e => e.Owner.ActiveInHierarchy).Select(e => e.Text));
+        Assert.Equal(pads, seats.GamepadElements.Where(e => e.Owner.ActiveInHierarchy).Select(e => e.Text));
         var shots = WindowAppHost.Screenshots("seats");
         // The pads plugged in as the screen opened were never lost: no reconnection popup covers the seats window.
         var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
@@ -134,7 +134,7 @@ public sealed class GameplayGamepadTests : IDisposable
         _app.Play(60);
         Assert.True(shown[0].Check!.Owner.ActiveSelf);
         Assert.Equal(pads[0], shown[0].Pads!.Text);
-        Assert.Equal([pads[1]], seats.gamepadElements.Where(e => e.Owner.ActiveInHierarchy).Select(e => e.Text));
+        Assert.Equal([pads[1]], seats.GamepadElements.Where(e => e.Owner.ActiveInHierarchy).Select(e => e.Text));
         Assert.NotNull(Assert.IsType<ChooseChieftainPrompt>(controller.CurrentPrompt).Window);
         Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "02-first-seat-taken.png"));
 

@@ -28,7 +28,7 @@ public sealed class SetupNameFieldWindowTests : IDisposable
         var screen = _app.Find<LocalGameSettingsScreenController>();
         Assert.True(screen.Owner.ActiveInHierarchy);
         var names = new[] { "Liisa", "Aino" };
-        var seats = screen.slots.Where(s => s.nameInputField is { } f && f.Owner.ActiveInHierarchy).Take(names.Length).ToList();
+        var seats = screen.Slots.Where(s => s.nameInputField is { } f && f.Owner.ActiveInHierarchy).Take(names.Length).ToList();
         Assert.Equal(names.Length, seats.Count);
         for (var i = 0; i < seats.Count; i++)
         {

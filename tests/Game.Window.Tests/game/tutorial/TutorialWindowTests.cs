@@ -69,7 +69,7 @@ public sealed class TutorialWindowTests : IDisposable
         var board = WindowAppHost.Centre((RectTransform)controller.TutorialHelpView!.Transform.Parent!);
 
         // The location view's roll button stands in the scene under its tutorial id.
-        var roll = Assert.IsType<TutorialButtonVisualElement>(tutorial.Registry.Get(TutorialClickVisualElementState.RollDiceButtonId)).button!;
+        var roll = Assert.IsType<TutorialButtonVisualElement>(tutorial.Registry.Get(TutorialClickVisualElementState.RollDiceButtonId)).Button!;
 
         var hands = new PointerPlayer(_app.Input, n => _app.Frames(n), () => root, _app.Host.ProjectContainer.Resolve<IPopUps>());
         var help = controller.TutorialHelpView;

@@ -17,34 +17,10 @@ public sealed class OnlineTextsFitWindowTests
     [WindowFact]
     public void Every_label_of_the_online_windows_fits_its_box_in_every_language()
     {
-        var languages = LanguageManager.GetSupportedLangugages();
-        Assert.True(languages.Count >= 14, $"{languages.Count} languages");
-        var misfits = new List<string>();
-        var shown = Localization.language;
-        try
-        {
-            foreach (var window in OnlineMenusGallery.Windows)
-            {
-                using var page = OnlineMenusGallery.OpenPage(Language.English, window);
-                Assert.NotNull(page);
-                foreach (var language in languages)
-                {
-                    var name = LanguageManager.GetEnglishLanguageName(language);
-                    Localization.language = name;
-                    LabelFit.Relocalize(page!.Shown.Owner);
-                    page.Refill();
-                    page.Settle(4);
-                    var found = LabelFit.Misfits(page.Shown.Owner, window, name);
-                    if (found.Count > 0)
-                        page.Shot()?.SavePng(Path.Combine(WindowAppHost.Screenshots("online-texts"), $"{window}-{name}.png"));
-                    misfits.AddRange(found);
-                }
-            }
-        }
-        finally
-        {
-            Localization.language = shown;
-        }
+        var pages = OnlineMenusGallery.Windows.Select(w => (w, (Func<GalleryPage?>)(() => OnlineMenusGallery.OpenPage(Language.English, w))))
+            // The pop-up page's texts are read by the notice's own test: a pop-up written again queues behind the others.
+            .Concat(SocialGallery.Windows.Where(w => w != "popup").Select(w => (w, (Func<GalleryPage?>)(() => SocialGallery.OpenPage(Language.English, w)))));
+        var misfits = LabelFit.InEveryLanguage(pages, "online-texts");
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 
@@ -53,7 +29,7 @@ public sealed class OnlineTextsFitWindowTests
     {
         using var page = SocialGallery.OpenPage(Language.English, "popup");
         Assert.NotNull(page);
-        var panel = (PopUpNotificationsPanel_core)page!.Shown;
+        var panel = page!.Shown[0].GetComponent<PopUpNotificationsPanel_core>()!;
         var shownTexts = () => panel.Slots.OfType<PopUpNotificationView_core>()
             .SelectMany(s => s.Owner.GetComponentsInChildren<TextLabel>(false)).Where(l => l.Enabled && l.Text.Length > 0).Select(l => l.Text).ToList();
         var notice = whole(MultiplayerNotificationsHelper.PlayerReplacedByComputerKey);

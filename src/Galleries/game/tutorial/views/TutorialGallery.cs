@@ -106,15 +106,17 @@ public static class TutorialGallery
         var loopObject = new SceneObject(canvas, "Glow Loop", new RectTransform());
         loopObject.SetActive(false);
         var loop = loopObject.AddComponent<TutorialBlinkingGlowLoopAnimation>();
-        loop.blinkingVisualElementsToLoop = [new BlinkingElements { visualElements = [.. glows] }];
+        loop.Init(
+            blinkingVisualElementsToLoop: [new BlinkingElements { visualElements = [.. glows] }]);
         loopObject.SetActive(true);
 
         // A glow that travels along the shelf under the goods.
         var flying = TutorialViewsBuilder.Glow(canvas, "Flying Glow", new Vector2(60, 30), Spots.Goods[0] + new Vector2(0, -60));
-        flying.canvasGroup!.Alpha = 1f;
+        flying.CanvasGroup!.Alpha = 1f;
         var fly = new SceneObject(canvas, "Flight", new RectTransform()).AddComponent<FlyingGlowVisualElement>();
-        fly.movedObject = (RectTransform)flying.Transform;
-        fly.waypoints = [.. Spots.Goods.Select((g, i) => UiBuild.Rect("Waypoint " + i, canvas, Vector2.Zero, g + new Vector2(0, -60)))];
+        fly.Init(
+            movedObject: (RectTransform)flying.Transform,
+            waypoints: [.. Spots.Goods.Select((g, i) => UiBuild.Rect("Waypoint " + i, canvas, Vector2.Zero, g + new Vector2(0, -60)))]);
         fly.Enable(false);
 
         var carousel = carouselView(canvas);

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 
 namespace Pelmor.Flow;
 
@@ -16,15 +17,22 @@ public sealed class ChooseAvatarAndColorWindow : MainMenuWindowTemplate_core
     public const string InitiallySelectedAvatarAndColorParamKey = "InitiallySelectedColor";
     public const string PlayerTypeParamKey = "PlayerType";
 
-    public PlayerAvatarChooser? playerAvatarChooser;
-    public WorkerColorChooser? workerColorChooser;
+    [field: Serialized] public PlayerAvatarChooser? PlayerAvatarChooser { get; private set; }
+    [field: Serialized] public WorkerColorChooser? WorkerColorChooser { get; private set; }
 
-    private IOnAvatarAndColorChoosen? requester;
-    private readonly PlayerSlotData choosenHeroData = new();
-    private PlayerSlotData? initialySelectedAvatarAndColor;
-    private PlayerType initialPlayerType;
-    private List<PlayerAvatar>? alreadyChoosenAvatarsList;
-    private List<PlayerColor>? alreadyChoosenColorsList;
+    private IOnAvatarAndColorChoosen? _requester;
+    private readonly PlayerSlotData _choosenHeroData = new();
+    private PlayerSlotData? _initialySelectedAvatarAndColor;
+    private PlayerType _initialPlayerType;
+    private List<PlayerAvatar>? _alreadyChoosenAvatarsList;
+    private List<PlayerColor>? _alreadyChoosenColorsList;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(PlayerAvatarChooser? playerAvatarChooser, WorkerColorChooser? workerColorChooser)
+    {
+        PlayerAvatarChooser = playerAvatarChooser;
+        WorkerColorChooser = workerColorChooser;
+    }
 
     protected override void OnEnable()
     {
@@ -36,21 +44,21 @@ public sealed class ChooseAvatarAndColorWindow : MainMenuWindowTemplate_core
     public override void OnConfirmButtonClicked()
     {
         base.OnConfirmButtonClicked();
-        if (requester is { } r)
+        if (_requester is { } r)
         {
-            choosenHeroData.PlayerAvatarType = playerAvatarChooser?.Current ?? choosenHeroData.PlayerAvatarType;
-            choosenHeroData.PlayerColorType = workerColorChooser?.Current ?? choosenHeroData.PlayerColorType;
-            choosenHeroData.PlayerType = initialPlayerType;
-            r.OnAvatarAndColorChoosen(new PlayerSlotData(choosenHeroData.PlayerAvatarType, choosenHeroData.PlayerColorType, choosenHeroData.PlayerType));
+            _choosenHeroData.PlayerAvatarType = PlayerAvatarChooser?.Current ?? _choosenHeroData.PlayerAvatarType;
+            _choosenHeroData.PlayerColorType = WorkerColorChooser?.Current ?? _choosenHeroData.PlayerColorType;
+            _choosenHeroData.PlayerType = _initialPlayerType;
+            r.OnAvatarAndColorChoosen(new PlayerSlotData(_choosenHeroData.PlayerAvatarType, _choosenHeroData.PlayerColorType, _choosenHeroData.PlayerType));
         }
-        requester = null;
+        _requester = null;
         BackToPreviousWindow();
     }
 
     public override void OnBackButtonClicked()
     {
         base.OnBackButtonClicked();
-        requester = null;
+        _requester = null;
     }
 
     private void unpackHashtableParameters()
@@ -61,48 +69,48 @@ public sealed class ChooseAvatarAndColorWindow : MainMenuWindowTemplate_core
         if (p.TryGetValue(AvatarAndColorChooseRequesterParamKey, out var r))
         {
             if (r is IOnAvatarAndColorChoosen choosen)
-                requester = choosen;
+                _requester = choosen;
             else
                 DebugLogger_core.LogWarning("Requester does not implement required interface IOnAvatarAndColorChoosen!");
         }
         if (p.TryGetValue(AlreadyChosenAvatarListParamKey, out var avatars))
         {
             if (avatars?.GetType() == typeof(List<PlayerAvatar>))
-                alreadyChoosenAvatarsList = (List<PlayerAvatar>)avatars;
+                _alreadyChoosenAvatarsList = (List<PlayerAvatar>)avatars;
             else
                 DebugLogger_core.LogWarning("Wrong format of IllegalAvatarsToChoose! Required List<PlayerCharacterType>!");
         }
         if (p.TryGetValue(AlreadyChosenColorListParamKey, out var colours))
         {
             if (colours?.GetType() == typeof(List<PlayerColor>))
-                alreadyChoosenColorsList = (List<PlayerColor>)colours;
+                _alreadyChoosenColorsList = (List<PlayerColor>)colours;
             else
                 DebugLogger_core.LogWarning("Wrong format of IllegalColorsToChoose! Required List<PlayerCharacterType>!");
         }
         if (p.TryGetValue(InitiallySelectedAvatarAndColorParamKey, out var initial) && initial is PlayerSlotData slot)
-            initialySelectedAvatarAndColor = slot;
+            _initialySelectedAvatarAndColor = slot;
         if (p.TryGetValue(PlayerTypeParamKey, out var type) && type is PlayerType t)
-            initialPlayerType = t;
+            _initialPlayerType = t;
     }
 
     private void initializeWindow()
     {
-        if (alreadyChoosenAvatarsList is { } takenAvatars && playerAvatarChooser is { } avatars)
+        if (_alreadyChoosenAvatarsList is { } takenAvatars && PlayerAvatarChooser is { } avatars)
         {
             avatars.SetExternalQueue(Enums.GetAllPlayerAvatars().Where(a => !takenAvatars.Contains(a)).Append(PlayerAvatar.Random));
-            choosenHeroData.PlayerAvatarType = avatars.Current;
+            _choosenHeroData.PlayerAvatarType = avatars.Current;
         }
-        if (alreadyChoosenColorsList is { } takenColours && workerColorChooser is { } colours)
+        if (_alreadyChoosenColorsList is { } takenColours && WorkerColorChooser is { } colours)
         {
             colours.SetExternalQueue(Enums.GetAllPlayerColors().Where(c => !takenColours.Contains(c)).Append(PlayerColor.Random));
-            choosenHeroData.PlayerColorType = colours.Current;
+            _choosenHeroData.PlayerColorType = colours.Current;
         }
-        if (initialySelectedAvatarAndColor is { } initial)
+        if (_initialySelectedAvatarAndColor is { } initial)
         {
-            playerAvatarChooser?.SetCurrent(initial.PlayerAvatarType);
-            workerColorChooser?.SetCurrent(initial.PlayerColorType);
-            choosenHeroData.PlayerAvatarType = initial.PlayerAvatarType;
-            choosenHeroData.PlayerColorType = initial.PlayerColorType;
+            PlayerAvatarChooser?.SetCurrent(initial.PlayerAvatarType);
+            WorkerColorChooser?.SetCurrent(initial.PlayerColorType);
+            _choosenHeroData.PlayerAvatarType = initial.PlayerAvatarType;
+            _choosenHeroData.PlayerColorType = initial.PlayerColorType;
         }
     }
 }

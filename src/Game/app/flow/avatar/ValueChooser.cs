@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,10 +7,16 @@ namespace Pelmor.Flow;
 /// <summary>A button that steps through a queue of free values: each press sends the current value to the tail and takes the head.</summary>
 public abstract class ValueChooser<T> : Component where T : struct, Enum
 {
-    public Button? button;
+    [field: Serialized] public Button? Button { get; private set; }
     public Image? image;
 
     private Queue<T> _queue = new();
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Button? button)
+    {
+        Button = button;
+    }
 
     public T Current { get; private set; }
 
@@ -49,7 +56,7 @@ public abstract class ValueChooser<T> : Component where T : struct, Enum
         show();
     }
 
-    protected override void Awake() => button?.OnClick.AddListener(Step);
+    protected override void Awake() => Button?.OnClick.AddListener(Step);
 
     private void show()
     {

@@ -15,7 +15,7 @@ public sealed class CreditsWindow : MainMenuWindowTemplate_core
     public Button? discordButton;
 
     /// <summary>The achievement unlocked each time the window is shown.</summary>
-    public int creditsAchievementId = 23;
+    private readonly int _creditsAchievementId = 23;
 
     [Inject(Optional = true)] private WebOpener? _web = null;
     [Inject(Optional = true)] private AchievementsAndStatistics.IAchievementUnlocker_core? _achievements = null;
@@ -32,7 +32,7 @@ public sealed class CreditsWindow : MainMenuWindowTemplate_core
     protected override void OnEnable()
     {
         base.OnEnable();
-        _achievements?.UnlockAchievement(creditsAchievementId);
+        _achievements?.UnlockAchievement(_creditsAchievementId);
     }
 
     public void OnWebsiteButtonClicked() => _web?.OpenConfiguredLink(SocialLinks.Home);

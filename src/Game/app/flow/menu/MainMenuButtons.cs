@@ -69,26 +69,26 @@ public sealed class MainMenuButtons : Component
     [Inject(Optional = true)] private IPopUps? _popups = null;
     [Inject(Optional = true)] private WebOpener? _web = null;
     [Inject(Optional = true)] private AnalyticsHelper_core? _analytics = null;
-    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider = null;
-    private IAuthorizationSystem_core? authorizationSystem;
-    private bool updateRequired;
-    private OnlineMultiplayerState onlineMultiplayerState;
+    [Inject(Optional = true)] private ISystemsProvider_core? _onlineSystemsProvider = null;
+    private IAuthorizationSystem_core? _authorizationSystem;
+    private bool _updateRequired;
+    private OnlineMultiplayerState _onlineMultiplayerState;
 
     public DynamicButtonState dynamicButtonState { get; private set; }
 
     public OnlineButtonState onlineButtonState { get; private set; }
 
-    private bool signedIn => authorizationSystem?.IsConnectedAndSignedIn() == true;
+    private bool signedIn => _authorizationSystem?.IsConnectedAndSignedIn() == true;
 
     protected override void Awake()
     {
         try
         {
-            authorizationSystem = onlineSystemsProvider?.AuthorizationSystem;
+            _authorizationSystem = _onlineSystemsProvider?.AuthorizationSystem;
         }
         catch (InvalidOperationException)
         {
-            authorizationSystem = null;
+            _authorizationSystem = null;
         }
         foreach (var (button, handler) in handlers())
             button?.OnClick.AddListener(handler);
@@ -157,8 +157,8 @@ public sealed class MainMenuButtons : Component
 
     private void onVersionDataCheckedWithServer()
     {
-        updateRequired = _versions?.IsOnlinePlayAvailable == false;
-        onlineMultiplayerState = _versions?.OnlineMultiplayerState ?? default;
+        _updateRequired = _versions?.IsOnlinePlayAvailable == false;
+        _onlineMultiplayerState = _versions?.OnlineMultiplayerState ?? default;
         onlineIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState(_versions);
     }
 

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.Platform;
 
 namespace Pelmor.Flow;
 
@@ -14,14 +15,20 @@ public class MainMenuNavigator : MainMenuNavigator_core
         SeasonStatistics = 13,
     }
 
-    public MainMenuWindowTemplate_core? localGameSettingsWindow;
+    [Serialized] private MainMenuWindowTemplate_core? _localGameSettingsWindow;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(MainMenuWindowTemplate_core? localGameSettingsWindow)
+    {
+        _localGameSettingsWindow = localGameSettingsWindow;
+    }
 
     public override void SwitchToWindow(int windowToLoad, MainMenuWindowTemplate_core? sourceWindow, ShowParameters? parameters)
     {
         var target = (Window)windowToLoad switch
         {
             Window.MainMenu => MainMenu,
-            Window.LocalGameSettings => localGameSettingsWindow,
+            Window.LocalGameSettings => _localGameSettingsWindow,
             Window.Lobby => LobbyWindow,
             Window.Leaderboard => leaderboardWindow,
             Window.SeasonStatistics => SeasonStatisticsWindow,

@@ -81,7 +81,7 @@ public static class MenuSceneBuilder
         seeOther.crosspromotionWindow = promotionWindow;
         navigator.PromotionWindow = promotionWindow;
         navigator.MainMenu = mainMenu;
-        navigator.localGameSettingsWindow = setup;
+        navigator.Init(localGameSettingsWindow: setup);
         navigator.CreditsWindow = credits;
         navigator.TutorialWindow = TutorialMenuBuilder.Build(root, navigator);
         buttons.menuNavigator = navigator;
@@ -302,13 +302,15 @@ public static class MenuSceneBuilder
         var picture = MenuLook.Picture("Picture", frame.Transform, null);
         SettingsLook.Fill(picture, 8);
         var card = frame.Owner.AddComponent<PromotionCard>();
-        card.mainImage = picture.Owner.AddComponent<DownloadImageFromURL>();
-        card.glow = glow.Owner;
-        card.newLabel = badge(frame.Transform, "New", "LKey_Core_New", new Color(0.3f, 0.6f, 0.2f));
-        card.soonLabel = badge(frame.Transform, "Soon", "LKey_Core_Soon", new Color(0.25f, 0.45f, 0.7f));
-        card.saleLabel = badge(frame.Transform, "Sale", "LKey_Core_PushSaleTitle", new Color(0.75f, 0.25f, 0.2f));
-        card.button = frame.Owner.AddComponent<Button>();
-        card.button.TargetGraphic = frame;
+        var button = frame.Owner.AddComponent<Button>();
+        button.TargetGraphic = frame;
+        card.Init(
+            mainImage: picture.Owner.AddComponent<DownloadImageFromURL>(),
+            glow: glow.Owner,
+            newLabel: badge(frame.Transform, "New", "LKey_Core_New", new Color(0.3f, 0.6f, 0.2f)),
+            soonLabel: badge(frame.Transform, "Soon", "LKey_Core_Soon", new Color(0.25f, 0.45f, 0.7f)),
+            saleLabel: badge(frame.Transform, "Sale", "LKey_Core_PushSaleTitle", new Color(0.75f, 0.25f, 0.2f)),
+            button: button);
         return card;
     }
 

@@ -19,7 +19,7 @@ public static class TutorialMenuBuilder
     public static readonly Vector2 CardSize = new(196, 232);
 
     // The picture of each chapter card, from the game's icons.
-    private static readonly Dictionary<TutorialChapter, string> icons = new()
+    private static readonly Dictionary<TutorialChapter, string> _icons = new()
     {
         [TutorialChapter.Welcome] = "hut",
         [TutorialChapter.Basics] = "info",
@@ -101,7 +101,7 @@ public static class TutorialMenuBuilder
         var number = MenuLook.Text("Number", face.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleCenter, ((int)chapter).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The number stands under the ribbon a badge lays across the card's top edge, never under the badge itself.
         MenuLook.At(number, new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(60, 40));
-        var picture = MenuLook.Picture("Picture", face.Transform, "ic_" + icons[chapter] + "_big");
+        var picture = MenuLook.Picture("Picture", face.Transform, "ic_" + _icons[chapter] + "_big");
         MenuLook.At(picture, new Vector2(0.5f, 1), new Vector2(0, -106), new Vector2(92, 92));
         var label = MenuLook.Text("Title", face.Transform, "", 20, SettingsLook.Ink, TextAnchor.MiddleCenter);
         label.ResizeTextForBestFit = true;
@@ -117,12 +117,13 @@ public static class TutorialMenuBuilder
         look.cardLayout = (RectTransform)face.Transform;
         var card = holder.Owner.AddComponent<TutorialMenuChapterButton>();
         card.ChapterButtonId = index;
-        card.chapter = chapter;
-        card.completedBadge = done;
-        card.inProgressBadge = going;
-        card.button = button;
-        card.horizontalCardListElement = look;
-        card.text = label;
+        card.Init(
+            chapter: chapter,
+            completedBadge: done,
+            inProgressBadge: going,
+            button: button,
+            horizontalCardListElement: look,
+            text: label);
         return card;
     }
 

@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Platform;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.Flow;
@@ -9,12 +10,18 @@ public class MenuWindowsGameplayNavigator : MainMenuNavigator
 {
     public const float FadeTime = 0.2f;
 
-    public CanvasGroup? mainCanvasGroup;
+    [Serialized] private CanvasGroup? _mainCanvasGroup;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? mainCanvasGroup)
+    {
+        _mainCanvasGroup = mainCanvasGroup;
+    }
 
     /// <summary>The message shown for a window the game scene does not have.</summary>
     public Action? ShowNotImplemented { get; set; }
 
-    protected override void Awake() => mainCanvasGroup ??= GetComponent<CanvasGroup>();
+    protected override void Awake() => _mainCanvasGroup ??= GetComponent<CanvasGroup>();
 
     public MainMenuWindowTemplate_core? GetWindowObject(int windowToLoad) => (WindowToLoad)windowToLoad switch
     {
@@ -37,12 +44,12 @@ public class MenuWindowsGameplayNavigator : MainMenuNavigator
             ShowNotImplemented?.Invoke();
             return;
         }
-        if (mainCanvasGroup is not null)
+        if (_mainCanvasGroup is not null)
         {
-            mainCanvasGroup.Owner.SetActive(true);
-            mainCanvasGroup.Interactable = true;
-            mainCanvasGroup.BlocksRaycasts = true;
-            StartRoutine(TweenUI.FadeInCanvasGroup(mainCanvasGroup, FadeTime, this));
+            _mainCanvasGroup.Owner.SetActive(true);
+            _mainCanvasGroup.Interactable = true;
+            _mainCanvasGroup.BlocksRaycasts = true;
+            StartRoutine(TweenUI.FadeInCanvasGroup(_mainCanvasGroup, FadeTime, this));
         }
         SwitchFromDefaultScreenToWindow(window, parameters);
     }
@@ -59,11 +66,11 @@ public class MenuWindowsGameplayNavigator : MainMenuNavigator
     public void Close()
     {
         CloseCurrentlyOpenedWindow();
-        if (mainCanvasGroup is null)
+        if (_mainCanvasGroup is null)
             return;
-        mainCanvasGroup.Interactable = false;
-        mainCanvasGroup.BlocksRaycasts = false;
-        StartRoutine(TweenUI.FadeOutCanvasGroup(mainCanvasGroup, FadeTime, this));
+        _mainCanvasGroup.Interactable = false;
+        _mainCanvasGroup.BlocksRaycasts = false;
+        StartRoutine(TweenUI.FadeOutCanvasGroup(_mainCanvasGroup, FadeTime, this));
     }
 
     public override void SwitchToDefaultScreenFromWindow(MainMenuWindowTemplate_core? window)

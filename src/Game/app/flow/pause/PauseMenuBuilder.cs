@@ -95,7 +95,7 @@ public static class PauseMenuBuilder
         cover.Alpha = 0f;
         cover.BlocksRaycasts = false;
         var navigator = canvasObject.AddComponent<MenuWindowsGameplayNavigator>();
-        navigator.mainCanvasGroup = cover;
+        navigator.Init(mainCanvasGroup: cover);
         SettingsWindowsBuilder.BuildWindows((RectTransform)canvasObject.Transform, navigator, settings);
         // The rulebook has no window over a game.
         var popups = services?.TryResolve<IPopUps>();
@@ -111,8 +111,7 @@ public static class PauseMenuBuilder
 
         var controller = root.Owner.AddComponent<PauseMenuController>();
         controller.Game = game;
-        controller.pauseMenuWindow = window;
-        controller.menuWindowsGameplayNavigator = navigator;
+        controller.Init(pauseMenuWindow: window, menuWindowsGameplayNavigator: navigator);
         // Built on first use: most games never open it, and it is a large window.
         controller.BuildLeaderboard = () => LeaderboardWindowBuilder.Build((RectTransform)canvasObject.Transform, navigator);
         if (registry is not null)

@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 
@@ -13,14 +14,21 @@ public sealed class PauseMenuController : Component
 {
     public const string StartAgainConfirmKey = "LKey_Core_StartAgainConfirm";
 
-    public PauseMenuWindow? pauseMenuWindow;
-    public MenuWindowsGameplayNavigator? menuWindowsGameplayNavigator;
+    [Serialized] private PauseMenuWindow? _pauseMenuWindow;
+    [field: Serialized] public MenuWindowsGameplayNavigator? MenuWindowsGameplayNavigator { get; private set; }
 
     [Inject(Optional = true)] private SceneLoader_core? _loader = null;
     [Inject(Optional = true)] private IPopUps? _popups = null;
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
-    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider = null;
-    private IAuthorizationSystem_core? authorizationSystem;
+    [Inject(Optional = true)] private ISystemsProvider_core? _onlineSystemsProvider = null;
+    private IAuthorizationSystem_core? _authorizationSystem;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(PauseMenuWindow? pauseMenuWindow, MenuWindowsGameplayNavigator? menuWindowsGameplayNavigator)
+    {
+        _pauseMenuWindow = pauseMenuWindow;
+        MenuWindowsGameplayNavigator = menuWindowsGameplayNavigator;
+    }
 
     /// <summary>The local players of the game and the one whose turn it is, for handing the controls back on resume.</summary>
     public Func<(IReadOnlyList<int> LocalPlayers, int CurrentLocalPlayer)>? LocalPlayers { get; set; }
@@ -29,17 +37,17 @@ public sealed class PauseMenuController : Component
     {
         try
         {
-            authorizationSystem = onlineSystemsProvider?.AuthorizationSystem;
+            _authorizationSystem = _onlineSystemsProvider?.AuthorizationSystem;
         }
         catch (InvalidOperationException)
         {
-            authorizationSystem = null;
+            _authorizationSystem = null;
         }
     }
 
     protected override void OnEnable()
     {
-        if (pauseMenuWindow is not { } w)
+        if (_pauseMenuWindow is not { } w)
             return;
         w.OnStartAgainClicked += onStartAgainClicked;
         w.OnRulebookClicked += onRulebookClicked;
@@ -48,12 +56,12 @@ public sealed class PauseMenuController : Component
         w.OnRankingClicked += onRankingClicked;
         w.OnShowed += onShowed;
         w.OnCancelClicked += onCancelClicked;
-        w.SetRankingButtonInteractable(authorizationSystem?.IsConnectedAndSignedIn() == true);
+        w.SetRankingButtonInteractable(_authorizationSystem?.IsConnectedAndSignedIn() == true);
     }
 
     protected override void OnDisable()
     {
-        if (pauseMenuWindow is not { } w)
+        if (_pauseMenuWindow is not { } w)
             return;
         w.OnStartAgainClicked -= onStartAgainClicked;
         w.OnRulebookClicked -= onRulebookClicked;
@@ -90,21 +98,21 @@ public sealed class PauseMenuController : Component
     /// <summary>The game the menu is over: "start again" starts a fresh one of its players and rules.</summary>
     public Func<GameModel?> Game { get; set; } = () => null;
 
-    private void onRulebookClicked() => menuWindowsGameplayNavigator?.Show(WindowToLoad.Rulebook);
+    private void onRulebookClicked() => MenuWindowsGameplayNavigator?.Show(WindowToLoad.Rulebook);
 
-    private void onFeedbackClicked() => menuWindowsGameplayNavigator?.Show(WindowToLoad.Feedback);
+    private void onFeedbackClicked() => MenuWindowsGameplayNavigator?.Show(WindowToLoad.Feedback);
 
-    private void onSettingsClicked() => menuWindowsGameplayNavigator?.Show(WindowToLoad.Settings);
+    private void onSettingsClicked() => MenuWindowsGameplayNavigator?.Show(WindowToLoad.Settings);
 
     /// <summary>Makes the leaderboard window the in-game navigator shows, the first time it is asked for.</summary>
     public Func<MainMenuWindowTemplate_core>? BuildLeaderboard { get; set; }
 
     private void onRankingClicked()
     {
-        var navigator = menuWindowsGameplayNavigator;
+        var navigator = MenuWindowsGameplayNavigator;
         if (navigator is null)
             return;
-        if (authorizationSystem?.IsConnectedAndSignedIn() == true)
+        if (_authorizationSystem?.IsConnectedAndSignedIn() == true)
         {
             navigator.leaderboardWindow ??= BuildLeaderboard?.Invoke();
             // Through the navigator's cover, which the windows over the game stand on.

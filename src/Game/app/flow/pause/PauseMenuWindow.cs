@@ -27,7 +27,7 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
     public Button? settingsButton;
     public Button? rankingButton;
     public Button? exitButton;
-    public List<Canvas> canvasesToHideWhenPauseIsActive = [];
+    private readonly List<Canvas> _canvasesToHideWhenPauseIsActive = [];
     public SelectableComponent? defaultSelectableComponent;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
@@ -102,7 +102,7 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
         mainMenuButton?.Owner.SetActive(!multiplayerGame);
         startAgainButton?.Owner.SetActive(!multiplayerGame);
         _hidden.Clear();
-        foreach (var canvas in canvasesToHideWhenPauseIsActive)
+        foreach (var canvas in _canvasesToHideWhenPauseIsActive)
         {
             if (canvas is null || canvas.IsDestroyed || !canvas.Enabled)
                 continue;

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -13,12 +14,23 @@ public sealed class PromotionCard : Component
 {
     public const string AtlasName = "CrossPromotion";
 
-    public DownloadImageFromURL? mainImage;
-    public SceneObject? newLabel;
-    public SceneObject? soonLabel;
-    public SceneObject? saleLabel;
-    public SceneObject? glow;
-    public Button? button;
+    [field: Serialized] public DownloadImageFromURL? MainImage { get; private set; }
+    [field: Serialized] public SceneObject? NewLabel { get; private set; }
+    [Serialized] private SceneObject? _soonLabel;
+    [field: Serialized] public SceneObject? SaleLabel { get; private set; }
+    [field: Serialized] public SceneObject? Glow { get; private set; }
+    [field: Serialized] public Button? Button { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(DownloadImageFromURL? mainImage, SceneObject? newLabel, SceneObject? soonLabel, SceneObject? saleLabel, SceneObject? glow, Button? button)
+    {
+        MainImage = mainImage;
+        NewLabel = newLabel;
+        _soonLabel = soonLabel;
+        SaleLabel = saleLabel;
+        Glow = glow;
+        Button = button;
+    }
 
     public event Action<PromotionCard>? OnPromotionTKClicked;
 
@@ -28,21 +40,21 @@ public sealed class PromotionCard : Component
 
     public bool IsSelected { get; private set; }
 
-    protected override void Awake() => button?.OnClick.AddListener(() => OnPromotionTKClicked?.Invoke(this));
+    protected override void Awake() => Button?.OnClick.AddListener(() => OnPromotionTKClicked?.Invoke(this));
 
     public void Setup(PromotionInfo info)
     {
         PromotionInfo = info;
-        ShowPicture(mainImage, info.MainImageURL);
-        newLabel?.SetActive(info.CrossPromoType == CrossPromoType.New);
-        soonLabel?.SetActive(info.CrossPromoType == CrossPromoType.Soon);
-        saleLabel?.SetActive(info.CrossPromoType == CrossPromoType.Sale);
+        ShowPicture(MainImage, info.MainImageURL);
+        NewLabel?.SetActive(info.CrossPromoType == CrossPromoType.New);
+        _soonLabel?.SetActive(info.CrossPromoType == CrossPromoType.Soon);
+        SaleLabel?.SetActive(info.CrossPromoType == CrossPromoType.Sale);
     }
 
     public void SetSelected(bool selected)
     {
         IsSelected = selected;
-        glow?.SetActive(selected);
+        Glow?.SetActive(selected);
     }
 
     /// <summary>

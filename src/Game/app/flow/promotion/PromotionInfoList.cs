@@ -12,7 +12,7 @@ public sealed class PromotionInfoList
 {
     public const int MaxEntries = 32;
 
-    private static readonly JsonSerializerOptions options = new() { MaxDepth = 8 };
+    private static readonly JsonSerializerOptions _options = new() { MaxDepth = 8 };
 
     [JsonPropertyName("PromotionsList")] public List<PromotionInfo> PromotionsList { get; set; } = [];
 
@@ -24,7 +24,7 @@ public sealed class PromotionInfoList
         PromotionInfoList? list;
         try
         {
-            list = JsonSerializer.Deserialize<PromotionInfoList>(json, options);
+            list = JsonSerializer.Deserialize<PromotionInfoList>(json, _options);
         }
         catch (JsonException)
         {
@@ -36,7 +36,7 @@ public sealed class PromotionInfoList
         return list;
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, options);
+    public string ToJson() => JsonSerializer.Serialize(this, _options);
 
     private static bool isValid(PromotionInfo e, Func<string?, bool> linkAllowed)
     {

@@ -21,26 +21,26 @@ public class DefaultGameplayToOnlineRoomTransitionController_core : IGameplayToO
         WaitingForGameList = 3,
     }
 
-    private readonly ISystemsProvider_core? systemsProvider;
+    private readonly ISystemsProvider_core? _systemsProvider;
     private readonly IRoomTransitionScenes _scenes;
-    private readonly IClientStateSystem_core? clientStateSystem;
-    private readonly IRoomSystem_core? roomSystem;
-    private readonly ILobbySystem_core? lobbySystem;
-    private readonly IChatSystem_core? chatSystem;
-    private readonly IRenewSessionSystem_core? renewSessionSystem;
-    private readonly IAuthorizationSystem_core? authorizationSystem;
+    private readonly IClientStateSystem_core? _clientStateSystem;
+    private readonly IRoomSystem_core? _roomSystem;
+    private readonly ILobbySystem_core? _lobbySystem;
+    private readonly IChatSystem_core? _chatSystem;
+    private readonly IRenewSessionSystem_core? _renewSessionSystem;
+    private readonly IAuthorizationSystem_core? _authorizationSystem;
     private bool _subscribed;
 
     public DefaultGameplayToOnlineRoomTransitionController_core(ISystemsProvider_core? systemsProvider, IRoomTransitionScenes scenes)
     {
-        this.systemsProvider = systemsProvider;
+        this._systemsProvider = systemsProvider;
         _scenes = scenes;
-        clientStateSystem = take(() => systemsProvider?.ClientStateSystem, nameof(clientStateSystem));
-        roomSystem = take(() => systemsProvider?.RoomSystem, nameof(roomSystem));
-        lobbySystem = take(() => systemsProvider?.LobbySystem, nameof(lobbySystem));
-        chatSystem = take(() => systemsProvider?.ChatSystem, nameof(chatSystem));
-        renewSessionSystem = take(() => systemsProvider?.RenewSessionSystem, nameof(renewSessionSystem));
-        authorizationSystem = take(() => systemsProvider?.AuthorizationSystem, nameof(authorizationSystem));
+        _clientStateSystem = take(() => systemsProvider?.ClientStateSystem, nameof(_clientStateSystem));
+        _roomSystem = take(() => systemsProvider?.RoomSystem, nameof(_roomSystem));
+        _lobbySystem = take(() => systemsProvider?.LobbySystem, nameof(_lobbySystem));
+        _chatSystem = take(() => systemsProvider?.ChatSystem, nameof(_chatSystem));
+        _renewSessionSystem = take(() => systemsProvider?.RenewSessionSystem, nameof(_renewSessionSystem));
+        _authorizationSystem = take(() => systemsProvider?.AuthorizationSystem, nameof(_authorizationSystem));
         currentTransitionStage = RoomTransitionStage.Idle;
         subscribe();
     }
@@ -52,25 +52,25 @@ public class DefaultGameplayToOnlineRoomTransitionController_core : IGameplayToO
     /// <summary>Whether the handlers are still attached to the online systems.</summary>
     public bool IsListening => _subscribed;
 
-    private bool signedIn => authorizationSystem?.IsConnectedAndSignedIn() == true;
+    private bool signedIn => _authorizationSystem?.IsConnectedAndSignedIn() == true;
 
     public virtual void ProceedJoinToRoom(IReadOnlyDictionary<string, string>? parameters)
     {
         if (parameters is not null && parameters.TryGetValue(SceneLoader_core.RoomIdParameter, out var id))
             RoomToJoinId = id ?? "";
-        if (string.IsNullOrEmpty(RoomToJoinId) || lobbySystem is null)
+        if (string.IsNullOrEmpty(RoomToJoinId) || _lobbySystem is null)
         {
             emergencyExit();
             return;
         }
-        if (!lobbySystem.IsRoomWithIdUserRoom(RoomToJoinId, out _) && !lobbySystem.DoesRoomWithIdExistAndIsOpenGame(RoomToJoinId, out _))
+        if (!_lobbySystem.IsRoomWithIdUserRoom(RoomToJoinId, out _) && !_lobbySystem.DoesRoomWithIdExistAndIsOpenGame(RoomToJoinId, out _))
         {
             emergencyExit();
             return;
         }
-        if (signedIn && lobbySystem.IsInRoom)
+        if (signedIn && _lobbySystem.IsInRoom)
         {
-            var currentId = roomSystem?.GetRoomLabel()?.GetRoomId() ?? "";
+            var currentId = _roomSystem?.GetRoomLabel()?.GetRoomId() ?? "";
             if (string.IsNullOrEmpty(currentId))
             {
                 // The lobby says the user is in a room the room system does not know yet: nothing would move the user on.
@@ -83,7 +83,7 @@ public class DefaultGameplayToOnlineRoomTransitionController_core : IGameplayToO
                 return;
             }
             currentTransitionStage = RoomTransitionStage.LeavingRoom;
-            if (!lobbySystem.LeaveRoom(currentId))
+            if (!_lobbySystem.LeaveRoom(currentId))
             {
                 currentTransitionStage = RoomTransitionStage.Idle;
                 emergencyExit();
@@ -126,9 +126,9 @@ public class DefaultGameplayToOnlineRoomTransitionController_core : IGameplayToO
 
     protected virtual void proceedEitherToCurrentRoomWindowOrGameplay()
     {
-        if (signedIn && lobbySystem?.IsInRoom == true && roomSystem?.GetRoomLabel() is not null)
+        if (signedIn && _lobbySystem?.IsInRoom == true && _roomSystem?.GetRoomLabel() is not null)
         {
-            if (roomSystem.IsGameStartedInRoomProps())
+            if (_roomSystem.IsGameStartedInRoomProps())
                 finish(() => _scenes.LoadMultiplayerGame());
             else
                 finish(() => _scenes.LoadMainMenu(false, (int)WindowToLoad.OnlineRoomWindow));
@@ -144,7 +144,7 @@ public class DefaultGameplayToOnlineRoomTransitionController_core : IGameplayToO
             emergencyExit();
     }
 
-    private bool joinTarget() => lobbySystem?.JoinToRoom(RoomToJoinId, null, RoomCreationType.CreatedByUser) == true;
+    private bool joinTarget() => _lobbySystem?.JoinToRoom(RoomToJoinId, null, RoomCreationType.CreatedByUser) == true;
 
     // The transition is over once it asks for a scene change: later events of the systems must not start another.
     private void finish(Func<bool> change)
@@ -155,16 +155,16 @@ public class DefaultGameplayToOnlineRoomTransitionController_core : IGameplayToO
 
     private void subscribe()
     {
-        if (roomSystem is not null)
-            roomSystem.OnJoinedToRoom += OnJoinedToRoom;
-        if (lobbySystem is not null)
+        if (_roomSystem is not null)
+            _roomSystem.OnJoinedToRoom += OnJoinedToRoom;
+        if (_lobbySystem is not null)
         {
-            lobbySystem.OnJoinedError += OnJoinedError;
-            lobbySystem.OnRoomLeft += OnRoomLeft;
-            lobbySystem.OnRoomListsRecived += OnGamesListReceived;
+            _lobbySystem.OnJoinedError += OnJoinedError;
+            _lobbySystem.OnRoomLeft += OnRoomLeft;
+            _lobbySystem.OnRoomListsRecived += OnGamesListReceived;
         }
-        if (renewSessionSystem is not null)
-            renewSessionSystem.OnDisconnected += OnDisconnected;
+        if (_renewSessionSystem is not null)
+            _renewSessionSystem.OnDisconnected += OnDisconnected;
         _subscribed = true;
     }
 
@@ -173,16 +173,16 @@ public class DefaultGameplayToOnlineRoomTransitionController_core : IGameplayToO
         if (!_subscribed)
             return;
         _subscribed = false;
-        if (roomSystem is not null)
-            roomSystem.OnJoinedToRoom -= OnJoinedToRoom;
-        if (lobbySystem is not null)
+        if (_roomSystem is not null)
+            _roomSystem.OnJoinedToRoom -= OnJoinedToRoom;
+        if (_lobbySystem is not null)
         {
-            lobbySystem.OnJoinedError -= OnJoinedError;
-            lobbySystem.OnRoomLeft -= OnRoomLeft;
-            lobbySystem.OnRoomListsRecived -= OnGamesListReceived;
+            _lobbySystem.OnJoinedError -= OnJoinedError;
+            _lobbySystem.OnRoomLeft -= OnRoomLeft;
+            _lobbySystem.OnRoomListsRecived -= OnGamesListReceived;
         }
-        if (renewSessionSystem is not null)
-            renewSessionSystem.OnDisconnected -= OnDisconnected;
+        if (_renewSessionSystem is not null)
+            _renewSessionSystem.OnDisconnected -= OnDisconnected;
     }
 
     private static T? take<T>(Func<T?> get, string name) where T : class

@@ -24,18 +24,18 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     public const string NoOnlineModelMessageKey = "LKey_Core_UnkownError";
 
     private readonly SceneFlowServices _services;
-    private GameModelBase_core? newGameModel;
-    private bool autosaveFlag;
+    private GameModelBase_core? _newGameModel;
+    private bool _autosaveFlag;
     private bool _cleanupSubscribed;
 
     public DefaultSceneManager_core(SceneLoader_core requester, LoadingSceneView_core? loadingSceneView, SceneFlowServices services)
         : base(requester, loadingSceneView) => _services = services;
 
     /// <summary>Whether the next clean-up will autosave (tests, diagnostics).</summary>
-    public bool AutosaveFlag => autosaveFlag;
+    public bool AutosaveFlag => _autosaveFlag;
 
     /// <summary>The model the next clean-up makes the current game (tests, diagnostics).</summary>
-    public GameModelBase_core? PendingGameModel => newGameModel;
+    public GameModelBase_core? PendingGameModel => _newGameModel;
 
     private SceneManager scenes => requester.Owner.Host.SceneManager;
 
@@ -47,7 +47,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         setBackgroundService(systemsProvider, true);
         yield return showLoadingScreen();
         if (!tutorialGame)
-            newGameModel = createModel<T>(newGameData, _services.NewGameSeed);
+            _newGameModel = createModel<T>(newGameData, _services.NewGameSeed);
         subscribeCleanup();
         yield return loadScene(gameplaySceneName);
         setBackgroundService(systemsProvider, false);
@@ -64,7 +64,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         refreshLocalization();
         yield return showLoadingScreen();
         if (_services.Game.Model is { } current)
-            newGameModel = current;
+            _newGameModel = current;
         subscribeCleanup();
         yield return loadScene(gameplaySceneName);
         yield return hideLoadingScreen();
@@ -76,7 +76,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         if (gameModel is null)
             yield break;
         beginChange(nameof(LoadGameplaySceneWithGameModel));
-        newGameModel = gameModel;
+        _newGameModel = gameModel;
         refreshLocalization();
         setBackgroundService(systemsProvider, true);
         if (!IsLoadingScreenVisible())
@@ -176,7 +176,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         yield return showLoadingScreen();
         if (makeAutoSave && _services.Game.Model is not null)
             yield return saveBeforeLeaving();
-        autosaveFlag = makeAutoSave;
+        _autosaveFlag = makeAutoSave;
         subscribeCleanup();
         yield return loadScene(mainMenuSceneName);
         EnteringMenuOnlineInitializingProcedure(systemsProvider);
@@ -229,17 +229,17 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     {
         Platform.Core.Log.Info("Scene Cleanup");
         unsubscribeCleanup();
-        if (_services.Game.Model is not null && autosaveFlag)
+        if (_services.Game.Model is not null && _autosaveFlag)
         {
             _services.Autosave?.SaveLeftGame();
             _services.Saves?.ResetCurrentOpenedId();
         }
-        autosaveFlag = false;
+        _autosaveFlag = false;
         _services.Game.Clear();
-        if (newGameModel is { } next)
+        if (_newGameModel is { } next)
         {
             _services.Game.Set(next);
-            newGameModel = null;
+            _newGameModel = null;
         }
     }
 
@@ -257,8 +257,8 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     private void beginChange(string name)
     {
         // A change starts from a clean slate: nothing decided by an earlier change that did not finish carries over.
-        newGameModel = null;
-        autosaveFlag = false;
+        _newGameModel = null;
+        _autosaveFlag = false;
         _services.OnChangeStarted?.Invoke(name);
     }
 

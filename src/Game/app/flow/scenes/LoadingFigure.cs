@@ -8,7 +8,7 @@ namespace Pelmor.Flow;
 /// <summary>Four workers in the players' colours that hop in turn while the cover is up.</summary>
 public sealed class LoadingFigure : Component
 {
-    private static readonly Logic.Enums.PlayerColor[] colours =
+    private static readonly Logic.Enums.PlayerColor[] _colours =
         [Logic.Enums.PlayerColor.Blue, Logic.Enums.PlayerColor.Green, Logic.Enums.PlayerColor.Red, Logic.Enums.PlayerColor.Yellow];
 
     private readonly List<RectTransform> _workers = [];
@@ -16,7 +16,7 @@ public sealed class LoadingFigure : Component
 
     public void Build(Transform parent)
     {
-        for (var i = 0; i < colours.Length; i++)
+        for (var i = 0; i < _colours.Length; i++)
         {
             var rect = (RectTransform)new SceneObject(parent, "Worker " + i, new RectTransform()).Transform;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
@@ -38,7 +38,7 @@ public sealed class LoadingFigure : Component
         {
             var image = _workers[i].Owner.GetComponent<Image>()!;
             // The art is loaded lazily; the figures appear once it is.
-            image.Sprite ??= SpritesManager.GetWorkerSpriteForPlayerColor(colours[i], SpritesManager.WorkerSpriteSize.Regular);
+            image.Sprite ??= SpritesManager.GetWorkerSpriteForPlayerColor(_colours[i], SpritesManager.WorkerSpriteSize.Regular);
             image.Enabled = image.Sprite is not null;
             var phase = (_time * 2.2 - i * 0.25) % 1.0;
             var hop = phase is > 0 and < 0.4 ? Math.Sin(phase / 0.4 * Math.PI) * 18 : 0;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -14,18 +15,24 @@ public class LoadingSceneView_core : Component
 {
     public const float FadeTime = 0.4f;
 
-    public CanvasGroup? canvasGroup;
+    [Serialized] private CanvasGroup? _canvasGroup;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? canvasGroup)
+    {
+        _canvasGroup = canvasGroup;
+    }
 
     /// <summary>True from the start of a fade-in until the end of a fade-out and the pause after it.</summary>
     public bool IsVisible { get; private set; }
 
     protected override void Awake()
     {
-        canvasGroup ??= GetComponent<CanvasGroup>();
-        if (canvasGroup is not null)
+        _canvasGroup ??= GetComponent<CanvasGroup>();
+        if (_canvasGroup is not null)
         {
-            canvasGroup.Alpha = 0f;
-            canvasGroup.BlocksRaycasts = false;
+            _canvasGroup.Alpha = 0f;
+            _canvasGroup.BlocksRaycasts = false;
         }
         IsVisible = false;
     }
@@ -34,22 +41,22 @@ public class LoadingSceneView_core : Component
     {
         Owner.SetActive(true);
         IsVisible = true;
-        if (canvasGroup is not null)
+        if (_canvasGroup is not null)
         {
-            canvasGroup.BlocksRaycasts = true;
-            canvasGroup.Alpha = 0f;
-            yield return TweenUI.FadeInCanvasGroup(canvasGroup, FadeTime, this);
+            _canvasGroup.BlocksRaycasts = true;
+            _canvasGroup.Alpha = 0f;
+            yield return TweenUI.FadeInCanvasGroup(_canvasGroup, FadeTime, this);
         }
         yield return Wait.EndOfFrame;
     }
 
     public IEnumerator HideLoadingScreen()
     {
-        if (canvasGroup is not null)
-            yield return TweenUI.FadeOutCanvasGroup(canvasGroup, FadeTime, this);
+        if (_canvasGroup is not null)
+            yield return TweenUI.FadeOutCanvasGroup(_canvasGroup, FadeTime, this);
         yield return Wait.EndOfFrame;
-        if (canvasGroup is not null)
-            canvasGroup.BlocksRaycasts = false;
+        if (_canvasGroup is not null)
+            _canvasGroup.BlocksRaycasts = false;
         yield return Wait.Seconds(FadeTime);
         IsVisible = false;
         Owner.SetActive(false);

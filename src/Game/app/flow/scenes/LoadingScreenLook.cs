@@ -24,7 +24,7 @@ public static class LoadingScreenLook
         var figure = cover.Owner.AddComponent<LoadingFigure>();
         figure.Build(cover);
         var view = cover.Owner.AddComponent<LoadingSceneView_core>();
-        view.canvasGroup = group;
+        view.Init(canvasGroup: group);
         cover.Owner.SetActive(false);
         return view;
     }

@@ -26,9 +26,9 @@ public class SceneLoader_core : Component, IOnlineScenes
     /// <summary>Seconds the room transition may keep the loading screen up before the user is taken back to the menu.</summary>
     public const double RoomTransitionTimeoutSeconds = 20;
 
-    public LoadingSceneView_core? loadingSceneView;
+    private LoadingSceneView_core? _loadingSceneView;
 
-    private PlatformSceneManager_core? platformSpecificSceneManager;
+    private PlatformSceneManager_core? _platformSpecificSceneManager;
     private SceneFlowServices _services = new();
     private Func<ISystemsProvider_core?, IGameplayToOnlineRoomTransitionController_core?>? _transitionFactory;
     private IReadOnlyDictionary<string, string>? _pendingTransition;
@@ -39,7 +39,7 @@ public class SceneLoader_core : Component, IOnlineScenes
     public bool IsSceneLoading { get; set; }
 
     /// <summary>The manager that performs the changes.</summary>
-    public PlatformSceneManager_core? SceneManager => platformSpecificSceneManager;
+    public PlatformSceneManager_core? SceneManager => _platformSpecificSceneManager;
 
     /// <summary>The scene changes accepted so far in this run.</summary>
     public int AcceptedChanges => _changes;
@@ -55,7 +55,7 @@ public class SceneLoader_core : Component, IOnlineScenes
         root.Host.Objects.DontDestroyOnLoad(root);
         var view = LoadingScreenLook.Build(root.Transform);
         var loader = root.AddComponent<SceneLoaderTarnvik>();
-        loader.loadingSceneView = view;
+        loader._loadingSceneView = view;
         loader.Configure(services, transitionFactory);
         return loader;
     }
@@ -81,15 +81,15 @@ public class SceneLoader_core : Component, IOnlineScenes
     }
 
     protected virtual void initPlatformSpecificSceneManager() =>
-        platformSpecificSceneManager = new DefaultSceneManager_core(this, loadingSceneView, _services);
+        _platformSpecificSceneManager = new DefaultSceneManager_core(this, _loadingSceneView, _services);
 
-    public bool IsLoadingScreenVisible() => loadingSceneView is { IsVisible: true };
+    public bool IsLoadingScreenVisible() => _loadingSceneView is { IsVisible: true };
 
-    public bool IsInGameplayScene() => platformSpecificSceneManager?.IsGameplaySceneActive() == true;
+    public bool IsInGameplayScene() => _platformSpecificSceneManager?.IsGameplaySceneActive() == true;
 
     private ISystemsProvider_core? provider => _services.Online?.Invoke();
 
-    private PlatformSceneManager_core manager => platformSpecificSceneManager ?? throw new InvalidOperationException("The scene loader has no scene manager.");
+    private PlatformSceneManager_core manager => _platformSpecificSceneManager ?? throw new InvalidOperationException("The scene loader has no scene manager.");
 
     public bool LoadNewGame<T>(NewGameData_core newGameData, Action? callbackOnGameLoad = null) where T : GameModelBase_core =>
         run(nameof(LoadNewGame), () => manager.LoadNewGame<T>(newGameData, provider, callbackOnGameLoad, false));

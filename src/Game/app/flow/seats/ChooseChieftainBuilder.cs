@@ -55,7 +55,7 @@ public static class ChooseChieftainBuilder
             var check = MenuLook.Picture("Check", card.Transform, "ic_confirm");
             MenuLook.At(check, new Vector2(0, 1), new Vector2(34, -34), new Vector2(44, 44));
             check.Owner.SetActive(false);
-            window.playerSlots.Add(new ChooseChieftainController.SeatView
+            window.PlayerSlots.Add(new ChooseChieftainController.SeatView
             {
                 Root = card.Owner, Avatar = avatar, Worker = worker, Name = name, Check = check, Pads = pads, Gauge = gauge,
             });
@@ -65,7 +65,7 @@ public static class ChooseChieftainBuilder
             var pad = SettingsLook.Label("Waiting Pad " + (i + 1), panel.Transform, "", 20, SettingsLook.Ink, TextAnchor.MiddleCenter);
             SettingsLook.Place(pad, new Vector2(i / 4f, 0), new Vector2((i + 1) / 4f, 0), new Vector2(10, 96), new Vector2(-10, 132));
             pad.Owner.SetActive(false);
-            window.gamepadElements.Add(pad);
+            window.GamepadElements.Add(pad);
         }
         // The hint names the pad's button by its icon.
         var hint = new SceneObject(panel.Transform, "Hint", new RectTransform()).AddComponent<TextWithIcon_Core>();

@@ -21,8 +21,8 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
     public const string controllerUnassignedKey = "LKey_Core_ControllerUnassigned";
     public const string consoleIconA = "<icon=ic_console_a>";
 
-    public List<SeatView> playerSlots = [];
-    public List<TextLabel> gamepadElements = [];
+    public List<SeatView> PlayerSlots { get; } = [];
+    public List<TextLabel> GamepadElements { get; } = [];
     public TextLabel? lowerHint;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
@@ -84,9 +84,9 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
             return;
         var players = model.Players.OfType<Player>().ToList();
         Assignment.SetupSeats(players.Select(p => (p.Id, p.PlayerType == PlayerType.Human)));
-        for (var i = 0; i < playerSlots.Count; i++)
+        for (var i = 0; i < PlayerSlots.Count; i++)
         {
-            var view = playerSlots[i];
+            var view = PlayerSlots[i];
             var player = i < players.Count ? players[i] : null;
             var shown = player is { PlayerType: PlayerType.Human };
             view.Root?.SetActive(shown);
@@ -106,14 +106,14 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
     // The humans' seats stand side by side in the middle of the row, whatever seats the computers leave out.
     private void centreSeats()
     {
-        var shown = playerSlots.Where(v => v.Root is { ActiveSelf: true }).ToList();
-        var first = (playerSlots.Count - shown.Count) / 2f;
+        var shown = PlayerSlots.Where(v => v.Root is { ActiveSelf: true }).ToList();
+        var first = (PlayerSlots.Count - shown.Count) / 2f;
         for (var k = 0; k < shown.Count; k++)
         {
             if (shown[k].Root!.Transform is not RectTransform rect)
                 continue;
-            rect.AnchorMin = new Vector2((first + k) / playerSlots.Count, rect.AnchorMin.Y);
-            rect.AnchorMax = new Vector2((first + k + 1) / playerSlots.Count, rect.AnchorMax.Y);
+            rect.AnchorMin = new Vector2((first + k) / PlayerSlots.Count, rect.AnchorMin.Y);
+            rect.AnchorMax = new Vector2((first + k + 1) / PlayerSlots.Count, rect.AnchorMax.Y);
         }
     }
 
@@ -135,9 +135,9 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
     public void SetupWaitingControllers(IReadOnlyList<int> controllerIds)
     {
         var waiting = Assignment.Waiting.Select(c => c.ControllerId).Where(controllerIds.Contains).ToList();
-        for (var i = 0; i < gamepadElements.Count; i++)
+        for (var i = 0; i < GamepadElements.Count; i++)
         {
-            var element = gamepadElements[i];
+            var element = GamepadElements[i];
             element.Owner.SetActive(i < waiting.Count);
             if (i < waiting.Count)
                 element.Text = PadName(waiting[i]);
@@ -148,10 +148,10 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
 
     public void RefreshControllersIcons()
     {
-        for (var i = 0; i < playerSlots.Count && i < Assignment.Seats.Count; i++)
+        for (var i = 0; i < PlayerSlots.Count && i < Assignment.Seats.Count; i++)
         {
             var seat = Assignment.Seats[i];
-            var view = playerSlots[i];
+            var view = PlayerSlots[i];
             var confirmed = seat.ConfirmedControllerId != -1;
             view.Check?.Owner.SetActive(confirmed);
             if (view.Pads is not null)

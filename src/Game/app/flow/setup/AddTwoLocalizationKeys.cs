@@ -1,5 +1,6 @@
 using Pelmor.Logic;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -12,44 +13,54 @@ namespace Pelmor.Flow;
 /// </summary>
 public sealed class AddTwoLocalizationKeys : Component
 {
-    public TextLabel? label;
-    public string keyWithGap = "";
-    public string keytToInsert = "";
-    public string? keyToAdd;
-    public bool addEnter;
+    [Serialized] private TextLabel? _label;
+    [Serialized] private string _keyWithGap = "";
+    [Serialized] private string _keytToInsert = "";
+    [Serialized] private string? _keyToAdd;
+    [Serialized] private bool _addEnter;
 
-    private bool mStarted;
+    private bool _mStarted;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextLabel? label, string keyWithGap, string keytToInsert = "", string? keyToAdd = default, bool addEnter = default)
+    {
+        _label = label;
+        _keyWithGap = keyWithGap;
+        _keytToInsert = keytToInsert;
+        _keyToAdd = keyToAdd;
+        _addEnter = addEnter;
+    }
 
     /// <summary>The game whose next player is named, given by whoever composes the label; none names nobody.</summary>
     public Func<GameModel?> Model { get; set; } = () => null;
 
     protected override void Start()
     {
-        mStarted = true;
+        _mStarted = true;
         OnLocalize();
     }
 
     protected override void OnEnable()
     {
-        if (mStarted)
+        if (_mStarted)
             OnLocalize();
     }
 
     public void OnLocalize()
     {
-        if (string.IsNullOrEmpty(keyWithGap) || label is null)
+        if (string.IsNullOrEmpty(_keyWithGap) || _label is null)
             return;
-        var format = LanguageManager.GetLocalized(keyWithGap);
+        var format = LanguageManager.GetLocalized(_keyWithGap);
         string value;
-        if (string.IsNullOrEmpty(keytToInsert))
+        if (string.IsNullOrEmpty(_keytToInsert))
             value = nextPlayerName();
         else
-            value = LanguageManager.GetLocalized(keytToInsert) + (addEnter ? "\n" : "");
+            value = LanguageManager.GetLocalized(_keytToInsert) + (_addEnter ? "\n" : "");
         // A player's name is typed text: it fills the gap and is never read as a format itself.
         var text = SafeText.FormatUserText(format, value);
-        if (keyToAdd is not null)
-            text += " " + LanguageManager.GetLocalized(keyToAdd);
-        label.Text = text;
+        if (_keyToAdd is not null)
+            text += " " + LanguageManager.GetLocalized(_keyToAdd);
+        _label.Text = text;
     }
 
     private string nextPlayerName()

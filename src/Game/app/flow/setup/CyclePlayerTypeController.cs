@@ -22,14 +22,14 @@ public sealed class CyclePlayerTypeController : Component
     public PlayerSlotViewController? parentSlot;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
-    private int selectedPlayerTypeIndex = 1;
+    private int _selectedPlayerTypeIndex = 1;
 
     /// <summary>The cosmetic generator of randomize; the rules never draw from it.</summary>
     public Random Random { get; set; } = Random.Shared;
 
-    public PlayerType SelectedPlayerType => playerTypes[selectedPlayerTypeIndex];
+    public PlayerType SelectedPlayerType => playerTypes[_selectedPlayerTypeIndex];
 
-    public int SelectedIndex => selectedPlayerTypeIndex;
+    public int SelectedIndex => _selectedPlayerTypeIndex;
 
     public void SetPlayerType(PlayerType type)
     {
@@ -37,7 +37,7 @@ public sealed class CyclePlayerTypeController : Component
         {
             if (playerTypes[i] != type)
                 continue;
-            selectedPlayerTypeIndex = i;
+            _selectedPlayerTypeIndex = i;
             refresh();
             return;
         }
@@ -45,25 +45,25 @@ public sealed class CyclePlayerTypeController : Component
 
     public void Randomize(bool includeHuman)
     {
-        selectedPlayerTypeIndex = Random.Next(includeHuman ? 0 : 1, playerTypes.Count);
+        _selectedPlayerTypeIndex = Random.Next(includeHuman ? 0 : 1, playerTypes.Count);
         refresh();
     }
 
     public void HandleNextButtonClick()
     {
-        selectedPlayerTypeIndex = (selectedPlayerTypeIndex + 1) % playerTypes.Count;
+        _selectedPlayerTypeIndex = (_selectedPlayerTypeIndex + 1) % playerTypes.Count;
         refresh();
     }
 
     public void HandlePrevbuttonClick()
     {
-        selectedPlayerTypeIndex = selectedPlayerTypeIndex == 0 ? playerTypes.Count - 1 : selectedPlayerTypeIndex - 1;
+        _selectedPlayerTypeIndex = _selectedPlayerTypeIndex == 0 ? playerTypes.Count - 1 : _selectedPlayerTypeIndex - 1;
         refresh();
     }
 
     public void Reset()
     {
-        selectedPlayerTypeIndex = 1;
+        _selectedPlayerTypeIndex = 1;
         refresh();
     }
 
@@ -106,7 +106,7 @@ public sealed class CyclePlayerTypeController : Component
     private void refresh()
     {
         if (aiTypeText is not null)
-            aiTypeText.Text = LanguageManager.GetLocalized(playerTypeNames[selectedPlayerTypeIndex]);
+            aiTypeText.Text = LanguageManager.GetLocalized(playerTypeNames[_selectedPlayerTypeIndex]);
         if (aiTypeIcon is not null)
         {
             aiTypeIcon.Sprite = SpritesManager.GetIconForPlayerType(SelectedPlayerType);

@@ -44,7 +44,7 @@ public static class LocalGameSettingsScreenBuilder
             rect.AnchorMax = new Vector2((i + 1) / 4f, 1);
             rect.OffsetMin = new Vector2(10, 0);
             rect.OffsetMax = new Vector2(-10, 0);
-            screen.slots.Add(seat);
+            screen.Slots.Add(seat);
         }
 
         var controls = new SettingsControls(new SettingsLook());
@@ -73,7 +73,7 @@ public static class LocalGameSettingsScreenBuilder
         // Keyboard and gamepad walk every control of the cards and the bottom row by where it lies on the screen;
         // the focus starts on Start.
         var focusable = new List<Component?>();
-        foreach (var seat in screen.slots)
+        foreach (var seat in screen.Slots)
             focusable.AddRange([seat.addButton, seat.removeButton, seat.changePlayerButton, seat.changeWorkerButton, seat.nameInputField,
                 seat.playerTypeController?.prevButton, seat.playerTypeController?.nextButton]);
         focusable.AddRange([back, liveScoring, screen.randomizeButton, start]);

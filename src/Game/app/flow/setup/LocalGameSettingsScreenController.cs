@@ -24,7 +24,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     public Button? randomizeButton;
     public Toggle? liveScoringToggle;
     public InputField? localPlayerInputField;
-    public List<PlayerSlotViewController> slots = [];
+    public List<PlayerSlotViewController> Slots { get; } = [];
     public Image? confirmButtonFill;
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
@@ -32,12 +32,12 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     [Inject(Optional = true)] private SceneLoader_core? _loader = null;
     [Inject(Optional = true)] private SavedGamesManager_core? _saves = null;
 
-    private List<SlotDataModel> model = [];
-    private Queue<PlayerAvatar> availableAvatars = new();
-    private Queue<PlayerColor> availableColors = new();
-    private NewGameData? newGameData;
-    private float totalTimePressed;
-    private bool alreadyClicked;
+    private List<SlotDataModel> _model = [];
+    private Queue<PlayerAvatar> _availableAvatars = new();
+    private Queue<PlayerColor> _availableColors = new();
+    private NewGameData? _newGameData;
+    private float _totalTimePressed;
+    private bool _alreadyClicked;
     private bool _started;
 
     /// <summary>The cosmetic generator of randomize and of the draws for Random seats; the rules never use it.</summary>
@@ -49,15 +49,15 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     /// <summary>The new-game data of the last confirm (tests, the end-to-end driver).</summary>
     public NewGameData? LastStartedGameData { get; private set; }
 
-    public IReadOnlyList<SlotDataModel> Model => model;
+    public IReadOnlyList<SlotDataModel> Model => _model;
 
-    public IReadOnlyCollection<PlayerAvatar> AvailableAvatars => availableAvatars;
+    public IReadOnlyCollection<PlayerAvatar> AvailableAvatars => _availableAvatars;
 
-    public IReadOnlyCollection<PlayerColor> AvailableColors => availableColors;
+    public IReadOnlyCollection<PlayerColor> AvailableColors => _availableColors;
 
-    public float ConfirmFill => confirmButtonFill?.FillAmount ?? totalTimePressed / timeToFillConfirmButton;
+    public float ConfirmFill => confirmButtonFill?.FillAmount ?? _totalTimePressed / timeToFillConfirmButton;
 
-    public bool CanStart => ConfirmButton?.CustomInteractable ?? model.Count(s => s.IsOccupied()) > 1;
+    public bool CanStart => ConfirmButton?.CustomInteractable ?? _model.Count(s => s.IsOccupied()) > 1;
 
     protected override void Awake()
     {
@@ -69,7 +69,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     protected override void OnEnable()
     {
         base.OnEnable();
-        foreach (var slot in slots)
+        foreach (var slot in Slots)
         {
             slot.AddSlotRequested += onAddSlotRequested;
             slot.RemoveSlotRequested += onRemoveSlotRequested;
@@ -87,7 +87,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     protected override void OnDisable()
     {
         base.OnDisable();
-        foreach (var slot in slots)
+        foreach (var slot in Slots)
         {
             slot.AddSlotRequested -= onAddSlotRequested;
             slot.RemoveSlotRequested -= onRemoveSlotRequested;
@@ -164,9 +164,9 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     private void init()
     {
-        model = [];
-        availableAvatars = new Queue<PlayerAvatar>([PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana]);
-        availableColors = new Queue<PlayerColor>([PlayerColor.Red, PlayerColor.Green, PlayerColor.Blue, PlayerColor.Yellow]);
+        _model = [];
+        _availableAvatars = new Queue<PlayerAvatar>([PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana]);
+        _availableColors = new Queue<PlayerColor>([PlayerColor.Red, PlayerColor.Green, PlayerColor.Blue, PlayerColor.Yellow]);
     }
 
     private void receiveNewGameDataFromParameters()
@@ -174,18 +174,18 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         var parameters = showParameters;
         if (parameters is not null && parameters.TryGetValue(NewGameDataParamKey, out var value) && value is NewGameData data)
         {
-            newGameData = data;
+            _newGameData = data;
             return;
         }
         if (parameters is not null)
         {
-            newGameData = null;
+            _newGameData = null;
             DebugLogger_core.LogError("The NewGameData passed in the parameters could not be read; a fallback NewGameData is used");
         }
         useFallbackNewGameData();
     }
 
-    private void useFallbackNewGameData() => newGameData = new NewGameData();
+    private void useFallbackNewGameData() => _newGameData = new NewGameData();
 
     private bool loadAndSetScreenData()
     {
@@ -195,9 +195,9 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
             DebugLogger_core.LogWarning("The stored local game set-up is not used: " + error);
             return false;
         }
-        model = data.model.Select(s => s.Copy()).ToList();
-        availableAvatars = new Queue<PlayerAvatar>(data.availableAvatars);
-        availableColors = new Queue<PlayerColor>(data.availableColors);
+        _model = data.model.Select(s => s.Copy()).ToList();
+        _availableAvatars = new Queue<PlayerAvatar>(data.availableAvatars);
+        _availableColors = new Queue<PlayerColor>(data.availableColors);
         if (liveScoringToggle is not null)
             liveScoringToggle.IsOn = data.liveScoring;
         return true;
@@ -206,7 +206,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     private void setDefaultSettings()
     {
         init();
-        model =
+        _model =
         [
             SeatRules.Seat(getNextPlayerAvatarFromAvailable(), getNextPlayerColorFromAvailable(), PlayerType.Human),
             SeatRules.Seat(getNextPlayerAvatarFromAvailable(), getNextPlayerColorFromAvailable(), PlayerType.AIEasy),
@@ -217,13 +217,13 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     private void updateSlotsToFitModel(bool overrideNamesAndTypes)
     {
-        if (model.Count != slots.Count)
+        if (_model.Count != Slots.Count)
             DebugLogger_core.LogError("The slot list and its data differ in length");
-        var count = Math.Min(model.Count, slots.Count);
+        var count = Math.Min(_model.Count, Slots.Count);
         for (var i = 0; i < count; i++)
         {
-            var seat = model[i];
-            var view = slots[i];
+            var seat = _model[i];
+            var view = Slots[i];
             if (!seat.IsOccupied())
             {
                 view.MakeEmpty();
@@ -248,37 +248,37 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         }
         setAvatarAndWorkerGraphicsInteractability(true);
         if (ConfirmButton is not null)
-            ConfirmButton.CustomInteractable = model.Count(s => s.IsOccupied()) > 1;
+            ConfirmButton.CustomInteractable = _model.Count(s => s.IsOccupied()) > 1;
     }
 
     private void setAvatarAndWorkerGraphicsInteractability(bool interactable)
     {
-        foreach (var slot in slots)
+        foreach (var slot in Slots)
         {
             slot.SetAvatarGraphicsInteractability(interactable);
             slot.SetWorkerGraphicsInteractability(interactable);
         }
     }
 
-    private int indexOf(PlayerSlotViewController slot) => slots.IndexOf(slot);
+    private int indexOf(PlayerSlotViewController slot) => Slots.IndexOf(slot);
 
     private void onAddSlotRequested(PlayerSlotViewController slot)
     {
         var i = indexOf(slot);
-        if (i < 0 || i >= model.Count || slot.State != PlayerSlotViewController.PlayerSlotState.Empty)
+        if (i < 0 || i >= _model.Count || slot.State != PlayerSlotViewController.PlayerSlotState.Empty)
             return;
-        model[i].Avatar = PlayerAvatar.Random;
-        model[i].Color = PlayerColor.Random;
-        model[i].Type = slot.Type;
+        _model[i].Avatar = PlayerAvatar.Random;
+        _model[i].Color = PlayerColor.Random;
+        _model[i].Type = slot.Type;
         updateSlotsToFitModel(false);
     }
 
     private void onRemoveSlotRequested(PlayerSlotViewController slot)
     {
         var i = indexOf(slot);
-        if (i <= 0 || i >= model.Count || slot.State != PlayerSlotViewController.PlayerSlotState.WithPlayer)
+        if (i <= 0 || i >= _model.Count || slot.State != PlayerSlotViewController.PlayerSlotState.WithPlayer)
             return;
-        var seat = model[i];
+        var seat = _model[i];
         makeAvatarAvailable(seat.Avatar);
         makeColorAvailable(seat.Color);
         seat.Avatar = PlayerAvatar.Invalid;
@@ -289,82 +289,82 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     private void makeAvatarAvailable(PlayerAvatar avatar)
     {
         if (avatar != PlayerAvatar.Random && avatar != PlayerAvatar.Invalid)
-            availableAvatars.Enqueue(avatar);
+            _availableAvatars.Enqueue(avatar);
     }
 
     private void makeColorAvailable(PlayerColor colour)
     {
         if (colour != PlayerColor.Random && colour != PlayerColor.Invalid)
-            availableColors.Enqueue(colour);
+            _availableColors.Enqueue(colour);
     }
 
     private void onChangePlayerAvatarRequested(PlayerSlotViewController slot)
     {
         var i = indexOf(slot);
-        if (i < 0 || i >= model.Count)
+        if (i < 0 || i >= _model.Count)
             return;
         var next = getNextPlayerAvatarFromAvailable();
         if (next != PlayerAvatar.Invalid)
         {
-            makeAvatarAvailable(model[i].Avatar);
-            model[i].Avatar = next;
+            makeAvatarAvailable(_model[i].Avatar);
+            _model[i].Avatar = next;
             updateSlotsToFitModel(false);
-            if (next == PlayerAvatar.Random && availableAvatars.TryPeek(out var head) && head == PlayerAvatar.Random)
-                availableAvatars.Dequeue();
+            if (next == PlayerAvatar.Random && _availableAvatars.TryPeek(out var head) && head == PlayerAvatar.Random)
+                _availableAvatars.Dequeue();
         }
-        if (!availableAvatars.Contains(PlayerAvatar.Random))
-            availableAvatars.Enqueue(PlayerAvatar.Random);
+        if (!_availableAvatars.Contains(PlayerAvatar.Random))
+            _availableAvatars.Enqueue(PlayerAvatar.Random);
     }
 
-    private PlayerAvatar getNextPlayerAvatarFromAvailable() => availableAvatars.Count > 0 ? availableAvatars.Dequeue() : PlayerAvatar.Invalid;
+    private PlayerAvatar getNextPlayerAvatarFromAvailable() => _availableAvatars.Count > 0 ? _availableAvatars.Dequeue() : PlayerAvatar.Invalid;
 
     private void onChangePlayerColorRequested(PlayerSlotViewController slot)
     {
         var i = indexOf(slot);
-        if (i < 0 || i >= model.Count)
+        if (i < 0 || i >= _model.Count)
             return;
         var next = getNextPlayerColorFromAvailable();
         if (next != PlayerColor.Invalid)
         {
-            makeColorAvailable(model[i].Color);
-            model[i].Color = next;
+            makeColorAvailable(_model[i].Color);
+            _model[i].Color = next;
             updateSlotsToFitModel(false);
-            if (next == PlayerColor.Random && availableColors.TryPeek(out var head) && head == PlayerColor.Random)
-                availableColors.Dequeue();
+            if (next == PlayerColor.Random && _availableColors.TryPeek(out var head) && head == PlayerColor.Random)
+                _availableColors.Dequeue();
         }
-        if (!availableColors.Contains(PlayerColor.Random))
-            availableColors.Enqueue(PlayerColor.Random);
+        if (!_availableColors.Contains(PlayerColor.Random))
+            _availableColors.Enqueue(PlayerColor.Random);
     }
 
-    private PlayerColor getNextPlayerColorFromAvailable() => availableColors.Count > 0 ? availableColors.Dequeue() : PlayerColor.Invalid;
+    private PlayerColor getNextPlayerColorFromAvailable() => _availableColors.Count > 0 ? _availableColors.Dequeue() : PlayerColor.Invalid;
 
     private void onRandomizeButtonClicked() => randomizeSlots();
 
     /// <summary>Two to four players: the first seat stays as it is, the others become computer players with Random looks.</summary>
     public void randomizeSlots()
     {
-        if (model.Count == 0)
+        if (_model.Count == 0)
             return;
         var n = Random.Next(2, 5);
-        var first = model[0];
-        availableAvatars = new Queue<PlayerAvatar>(Enums.GetAllPlayerAvatars().Where(a => a != first.Avatar));
-        availableColors = new Queue<PlayerColor>(Enums.GetAllPlayerColors().Where(c => c != first.Color));
-        for (var i = 1; i < model.Count; i++)
+        var first = _model[0];
+        _availableAvatars = new Queue<PlayerAvatar>(Enums.GetAllPlayerAvatars().Where(a => a != first.Avatar));
+        _availableColors = new Queue<PlayerColor>(Enums.GetAllPlayerColors().Where(c => c != first.Color));
+        for (var i = 1; i < _model.Count; i++)
         {
             if (i < n)
             {
-                model[i].Avatar = PlayerAvatar.Random;
-                model[i].Color = PlayerColor.Random;
-                if (i < slots.Count)
+                _model[i].Avatar = PlayerAvatar.Random;
+                _model[i].Color = PlayerColor.Random;
+                if (i < Slots.Count)
                 {
-                    slots[i].RandomizePlayerType(false);
-                    model[i].Type = slots[i].Type;
+                    Slots[i].RandomizePlayerType(false);
+                    _model[i].Type = Slots[i].Type;
                 }
             }
             else
             {
-                model[i].Avatar = PlayerAvatar.Invalid;
-                model[i].Color = PlayerColor.Invalid;
+                _model[i].Avatar = PlayerAvatar.Invalid;
+                _model[i].Color = PlayerColor.Invalid;
             }
         }
         updateSlotsToFitModel(false);
@@ -373,12 +373,12 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     private void createAndSaveScreenData()
     {
         updateSlotsToFitModel(false);
-        _prefs?.SaveLocalGameSettingsScreenData(SeatRules.State(model, availableAvatars, availableColors, liveScoringToggle?.IsOn ?? true));
+        _prefs?.SaveLocalGameSettingsScreenData(SeatRules.State(_model, _availableAvatars, _availableColors, liveScoringToggle?.IsOn ?? true));
     }
 
     private NewGameData? fillNewGameDataWithLocalGameDetails()
     {
-        var data = newGameData;
+        var data = _newGameData;
         if (data is null)
         {
             DebugLogger_core.LogError("newGameData was not unpacked from this window's parameters.");
@@ -388,11 +388,11 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         data.RuleData = new RuleData(liveScoringToggle?.IsOn ?? true ? LiveScoring.Enabled : LiveScoring.Disabled,
             firstGame ? SetupMode.LocalHumanPlayerFirst : SetupMode.Normal, firstGame ? FirstGameMode.Enabled : FirstGameMode.Disabled);
         data.PlayersData = [];
-        var held = model.Where(s => s.IsOccupied()).ToList();
+        var held = _model.Where(s => s.IsOccupied()).ToList();
         var avatars = new RandomElementGetter<PlayerAvatar>(Enums.GetAllPlayerAvatars().Where(a => held.All(s => s.Avatar != a)).ToList(), Random);
         var colours = new RandomElementGetter<PlayerColor>(Enums.GetAllPlayerColors().Where(c => held.All(s => s.Color != c)).ToList(), Random);
         var randomName = Managers.LanguageManager.GetLocalized(AvatarNames.RandomCharacterKey);
-        foreach (var slot in slots)
+        foreach (var slot in Slots)
         {
             if (slot.GetNewPlayerData() is not { } player)
                 continue;
@@ -454,13 +454,13 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     private void onConfirmButtonHold()
     {
-        totalTimePressed += Owner.Host.Time.UnscaledDeltaTime;
-        var fill = Math.Min(1f, totalTimePressed / timeToFillConfirmButton);
+        _totalTimePressed += Owner.Host.Time.UnscaledDeltaTime;
+        var fill = Math.Min(1f, _totalTimePressed / timeToFillConfirmButton);
         if (confirmButtonFill is not null)
             confirmButtonFill.FillAmount = fill;
-        if (fill >= 1f && !alreadyClicked)
+        if (fill >= 1f && !_alreadyClicked)
         {
-            alreadyClicked = true;
+            _alreadyClicked = true;
             ConfirmButton?.OnSubmit(new BaseEventData(Events));
         }
     }
@@ -468,8 +468,8 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     // Releasing the button empties the gauge and arms the gesture again, so each completed hold submits once.
     private void onConfirmButtonUp()
     {
-        totalTimePressed = 0f;
-        alreadyClicked = false;
+        _totalTimePressed = 0f;
+        _alreadyClicked = false;
         if (confirmButtonFill is not null)
             confirmButtonFill.FillAmount = 0f;
     }

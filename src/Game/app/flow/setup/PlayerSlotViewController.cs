@@ -40,9 +40,9 @@ public sealed class PlayerSlotViewController : Component
     public SceneObject? hoverGraphicForEmptySlot;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
-    private bool hasPlayerEditedName;
-    private bool hasNameBeenEditedExternally;
-    private List<string> reservedPlayerNames = [];
+    private bool _hasPlayerEditedName;
+    private bool _hasNameBeenEditedExternally;
+    private List<string> _reservedPlayerNames = [];
 
     public event Action<PlayerSlotViewController>? AddSlotRequested;
     public event Action<PlayerSlotViewController>? RemoveSlotRequested;
@@ -56,7 +56,7 @@ public sealed class PlayerSlotViewController : Component
     public PlayerColor SelectedWorkerColor { get; private set; }
 
     /// <summary>The default names of the language in force when this seat woke (its scene's language).</summary>
-    public IReadOnlyList<string> ReservedPlayerNames => reservedPlayerNames;
+    public IReadOnlyList<string> ReservedPlayerNames => _reservedPlayerNames;
 
     public string PlayerName
     {
@@ -64,7 +64,7 @@ public sealed class PlayerSlotViewController : Component
         set
         {
             nameInputField?.SetTextWithoutNotify(value);
-            hasNameBeenEditedExternally = !reservedPlayerNames.Contains(value);
+            _hasNameBeenEditedExternally = !_reservedPlayerNames.Contains(value);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class PlayerSlotViewController : Component
         frameWithPlayer?.SetActive(false);
         emptyFrame?.SetActive(true);
         playerTypeController?.Reset();
-        hasPlayerEditedName = false;
+        _hasPlayerEditedName = false;
     }
 
     public void SetPlayerAvatarGraphic(PlayerAvatar avatar)
@@ -110,7 +110,7 @@ public sealed class PlayerSlotViewController : Component
 
     public void SetAvatarNameToPlayerIfNeeded(bool forceChangeName)
     {
-        if (forceChangeName || string.IsNullOrEmpty(PlayerName) || (!hasPlayerEditedName && !hasNameBeenEditedExternally))
+        if (forceChangeName || string.IsNullOrEmpty(PlayerName) || (!_hasPlayerEditedName && !_hasNameBeenEditedExternally))
             setAvatarNameToPlayer();
     }
 
@@ -135,11 +135,11 @@ public sealed class PlayerSlotViewController : Component
     /// <summary>The end of editing the name field.</summary>
     public void OnEndEdit(string text)
     {
-        hasPlayerEditedName = true;
+        _hasPlayerEditedName = true;
         if (string.IsNullOrEmpty(text))
             setAvatarNameToPlayer();
-        else if (reservedPlayerNames.Contains(text))
-            hasPlayerEditedName = false;
+        else if (_reservedPlayerNames.Contains(text))
+            _hasPlayerEditedName = false;
     }
 
     protected override void Awake()
@@ -160,7 +160,7 @@ public sealed class PlayerSlotViewController : Component
             _input.OnControllTypeChanged += onControllTypeChanged;
         }
         // Built per seat and per scene, so a language chosen since the last menu is the one that counts.
-        reservedPlayerNames = AvatarNames.ReservedNames();
+        _reservedPlayerNames = AvatarNames.ReservedNames();
     }
 
     protected override void OnDestroy()
@@ -197,8 +197,8 @@ public sealed class PlayerSlotViewController : Component
     private void setAvatarNameToPlayer()
     {
         nameInputField?.SetTextWithoutNotify(AvatarNames.GetLocalizedAvatarName(SelectedAvatar));
-        hasPlayerEditedName = false;
-        hasNameBeenEditedExternally = false;
+        _hasPlayerEditedName = false;
+        _hasNameBeenEditedExternally = false;
     }
 
     private static void set(Image? image, Sprite? sprite, bool hideWhenMissing)

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.Foldable;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -10,17 +11,23 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
 {
     public const float tweenTime = 0.35f;
 
-    public CanvasGroup? fadeGroup;
+    [Serialized] private CanvasGroup? _fadeGroup;
 
-    private Tween? showTween;
-    private Tween? hideTween;
+    private Tween? _showTween;
+    private Tween? _hideTween;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? fadeGroup)
+    {
+        _fadeGroup = fadeGroup;
+    }
 
     public override void Show(bool animate)
     {
-        hideTween?.Kill();
-        hideTween = null;
+        _hideTween?.Kill();
+        _hideTween = null;
         Owner.SetActive(true);
-        if (fadeGroup is not { } group)
+        if (_fadeGroup is not { } group)
             return;
         if (!animate)
         {
@@ -30,25 +37,25 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
             return;
         }
         group.Interactable = true;
-        showTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, tweenTime).OnComplete(() => group.BlocksRaycasts = true);
+        _showTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, tweenTime).OnComplete(() => group.BlocksRaycasts = true);
     }
 
     public override void Hide(bool animate)
     {
-        if (fadeGroup is not { } group)
+        if (_fadeGroup is not { } group)
         {
             Owner.SetActive(false);
             return;
         }
         group.BlocksRaycasts = false;
-        showTween?.Kill();
-        showTween = null;
+        _showTween?.Kill();
+        _showTween = null;
         if (!animate)
         {
             group.Alpha = 0f;
             Owner.SetActive(false);
             return;
         }
-        hideTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, tweenTime).OnComplete(() => Owner.SetActive(false));
+        _hideTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, tweenTime).OnComplete(() => Owner.SetActive(false));
     }
 }

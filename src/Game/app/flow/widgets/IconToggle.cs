@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -15,22 +16,33 @@ public sealed class IconToggle : Component
         Off = 2,
     }
 
-    public Image? targetIcon;
-    public CustomInteractabilityButton_core? button;
-    public Sprite? onStateSprite;
-    public Sprite? offStateSprite;
-    public bool setOnStateOnStart = true;
-    public bool useFlippedOnAsOff;
-    public Vector3 normalScale = Vector3.One;
-    public Vector3 flippedScale = new(-1, 1, 1);
+    [Serialized] private Image? _targetIcon;
+    [field: Serialized] public CustomInteractabilityButton_core? Button { get; private set; }
+    [Serialized] private Sprite? _onStateSprite;
+    [Serialized] private Sprite? _offStateSprite;
+    [Serialized] private bool _setOnStateOnStart = true;
+    [Serialized] private bool _useFlippedOnAsOff;
+    private readonly Vector3 _normalScale = Vector3.One;
+    private readonly Vector3 _flippedScale = new(-1, 1, 1);
 
     private Button? _listened;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Image? targetIcon, CustomInteractabilityButton_core? button, Sprite? onStateSprite, Sprite? offStateSprite, bool setOnStateOnStart, bool useFlippedOnAsOff)
+    {
+        _targetIcon = targetIcon;
+        Button = button;
+        _onStateSprite = onStateSprite;
+        _offStateSprite = offStateSprite;
+        _setOnStateOnStart = setOnStateOnStart;
+        _useFlippedOnAsOff = useFlippedOnAsOff;
+    }
 
     public State state { get; private set; }
 
     protected override void Start()
     {
-        state = setOnStateOnStart ? State.On : State.Off;
+        state = _setOnStateOnStart ? State.On : State.Off;
         look();
         listen();
     }
@@ -46,10 +58,10 @@ public sealed class IconToggle : Component
     // Built in code, the button may be set after the toggle was first enabled.
     private void listen()
     {
-        if (_listened is not null || button is null)
+        if (_listened is not null || Button is null)
             return;
-        button.OnClick.AddListener(ToggleIcon);
-        _listened = button;
+        Button.OnClick.AddListener(ToggleIcon);
+        _listened = Button;
     }
 
     public void ToggleIcon()
@@ -65,12 +77,12 @@ public sealed class IconToggle : Component
 
     private void look()
     {
-        if (targetIcon is null || state == State.Invalid)
+        if (_targetIcon is null || state == State.Invalid)
             return;
         var on = state == State.On;
-        if (useFlippedOnAsOff)
-            targetIcon.Transform.LocalScale = on ? normalScale : flippedScale;
+        if (_useFlippedOnAsOff)
+            _targetIcon.Transform.LocalScale = on ? _normalScale : _flippedScale;
         else
-            targetIcon.Sprite = on ? onStateSprite : offStateSprite;
+            _targetIcon.Sprite = on ? _onStateSprite : _offStateSprite;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -8,13 +9,20 @@ namespace Pelmor.Flow;
 /// <summary>Used against allowed characters beside a text field, shown once the text nears its limit.</summary>
 public sealed class InputFieldCounter : Component
 {
-    public string format = "{0}/1000";
-    public int maxCharacters = 1000;
-    public float exceedFraction = 0.8f;
+    private readonly string _format = "{0}/1000";
+    private readonly int _maxCharacters = 1000;
+    [Serialized] private float _exceedFraction = 0.8f;
     public InputField? inputField;
-    public TextLabel? targetText;
-    public Color defaultColor = Color.White;
-    public Color exceedingColor = new(0.85f, 0.2f, 0.15f);
+    [Serialized] private TextLabel? _targetText;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(float exceedFraction, TextLabel? targetText)
+    {
+        _exceedFraction = exceedFraction;
+        _targetText = targetText;
+    }
+    public Color DefaultColor { get; } = Color.White;
+    public Color ExceedingColor { get; } = new(0.85f, 0.2f, 0.15f);
 
     protected override void Awake() => inputField?.OnValueChanged.AddListener(OnInputFieldChange);
 
@@ -22,14 +30,14 @@ public sealed class InputFieldCounter : Component
 
     public void OnInputFieldChange(string text)
     {
-        if (targetText is null)
+        if (_targetText is null)
             return;
         var n = text.Length;
-        var shown = exceedFraction * maxCharacters <= n;
-        targetText.Owner.SetActive(shown);
+        var shown = _exceedFraction * _maxCharacters <= n;
+        _targetText.Owner.SetActive(shown);
         if (!shown)
             return;
-        targetText.Text = string.Format(CultureInfo.InvariantCulture, format, n, maxCharacters);
-        targetText.Color = n < maxCharacters ? defaultColor : exceedingColor;
+        _targetText.Text = string.Format(CultureInfo.InvariantCulture, _format, n, _maxCharacters);
+        _targetText.Color = n < _maxCharacters ? DefaultColor : ExceedingColor;
     }
 }

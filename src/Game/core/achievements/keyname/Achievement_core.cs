@@ -12,8 +12,8 @@ public abstract class Achievement_core
         Locked = 2,
     }
 
-    public const string achievementTitleLocalizationFormat = "LKey_Achievement Title {0}";
-    public const string achievementDescriptionLocalizationFormat = "LKey_Achievement Description {0}";
+    public const string AchievementTitleLocalizationFormat = "LKey_Achievement Title {0}";
+    public const string AchievementDescriptionLocalizationFormat = "LKey_Achievement Description {0}";
 
     protected int achievementID;
     protected string achievementKeyName = "";
@@ -41,15 +41,15 @@ public abstract class Achievement_core
     public long UnlockDate => unlockDate;
 
     /// <summary>"LKey_Achievement Title 07" for 7, "… 12" for 12; the empty text without a key name.</summary>
-    public virtual string GetLocalizedTitle() => localized(achievementTitleLocalizationFormat);
+    public virtual string GetLocalizedTitle() => localized(AchievementTitleLocalizationFormat);
 
-    public virtual string GetLocalizedDescription() => localized(achievementDescriptionLocalizationFormat);
+    public virtual string GetLocalizedDescription() => localized(AchievementDescriptionLocalizationFormat);
 
     /// <summary>The picture of the unlocked achievement; none unless a game's achievement has one.</summary>
     public virtual Pelmor.Platform.UI.Sprite? GetUnlockedSprite() => null;
 
     /// <summary>The localization key (not translated) of the title.</summary>
-    public string TitleKey => string.Format(CultureInfo.InvariantCulture, achievementTitleLocalizationFormat, number());
+    public string TitleKey => string.Format(CultureInfo.InvariantCulture, AchievementTitleLocalizationFormat, number());
 
     public virtual void UpdateUnlockDateAndTime(AchievementController_core? controller)
     {

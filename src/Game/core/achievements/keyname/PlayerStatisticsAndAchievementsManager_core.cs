@@ -11,7 +11,7 @@ public abstract class PlayerStatisticsAndAchievementsManager_core
 {
     public delegate void AchievementUnlockedEventHandler(Achievement_core achievement);
 
-    public const string playerStatisticsManagerClassName = "PlayerStatisticsAndAchievementsManager";
+    public const string PlayerStatisticsManagerClassName = "PlayerStatisticsAndAchievementsManager";
 
     protected AchievementController_core? achievementsController;
     protected StatisticsController_core? statisticsController;

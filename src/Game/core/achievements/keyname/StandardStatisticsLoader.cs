@@ -3,10 +3,10 @@ namespace Pelmor.Managers;
 /// <summary>The key-name statistics of the asset "Scriptables/Statistics/StatisticsCollection"; none when it is missing or unreadable.</summary>
 public sealed class StandardStatisticsLoader(ITextAssets assets) : IStatisticsLoader
 {
-    public const string statsPath = "Scriptables/Statistics/";
-    public const string statisticsCollectionName = "StatisticsCollection";
+    public const string StatsPath = "Scriptables/Statistics/";
+    public const string StatisticsCollectionName = "StatisticsCollection";
 
-    private static readonly System.Text.Json.JsonSerializerOptions Options = new()
+    private static readonly System.Text.Json.JsonSerializerOptions _options = new()
     {
         IncludeFields = true,
         Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
@@ -14,12 +14,12 @@ public sealed class StandardStatisticsLoader(ITextAssets assets) : IStatisticsLo
 
     public List<StatisticStruct> GetStatisticStructs()
     {
-        var text = assets.LoadText(statsPath + statisticsCollectionName);
+        var text = assets.LoadText(StatsPath + StatisticsCollectionName);
         if (string.IsNullOrWhiteSpace(text))
             return [];
         try
         {
-            var collection = System.Text.Json.JsonSerializer.Deserialize<ScriptableStatisticsCollection>(text, Options);
+            var collection = System.Text.Json.JsonSerializer.Deserialize<ScriptableStatisticsCollection>(text, _options);
             return (collection?.scriptableStatistics ?? []).OfType<ScriptableStatistic>()
                 .Select(s => new StatisticStruct(s.statID, s.statKeyName, s.valueBaseType, s.statVariabilityConditions)).ToList();
         }

@@ -11,13 +11,13 @@ public sealed record StatisticsWindowSummary(int GamesCompleted, int LongestGame
     public const int FinishedGames = 1, Points = 3, BuiltBuildings = 4, RolledDice = 6, GainedResources = 7, Wood_ = 8, Clay_ = 9, Stone_ = 10, Gold_ = 11,
         Longest = 23, Shortest = 24, LongestRun = 26, FirstAvatar = 27, EndedByCards = 31, EndedByBuildings = 32;
 
-    private static readonly PlayerAvatar[] Avatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
+    private static readonly PlayerAvatar[] _avatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
 
     public static StatisticsWindowSummary Read(IStatsStorage_core totals)
     {
         int get(int id) => (int)Math.Max(0, Math.Round(totals.GetStatValue(id)));
         int games = get(FinishedGames);
-        var played = Avatars.Select((a, i) => (Avatar: a, Games: get(FirstAvatar + i))).ToList();
+        var played = _avatars.Select((a, i) => (Avatar: a, Games: get(FirstAvatar + i))).ToList();
         var hero = played.Max(p => p.Games) > 0 ? played.MaxBy(p => p.Games).Avatar : PlayerAvatar.Invalid;
         int byCards = get(EndedByCards), byBuildings = get(EndedByBuildings);
         var end = byCards == 0 && byBuildings == 0 ? EndGameReason.Invalid

@@ -9,19 +9,19 @@ public class CoroutineASE_core : ASEBase_core
 {
     public delegate IEnumerator EnumeratorDelegate();
 
-    private readonly EnumeratorDelegate? enumeratorDelegate;
-    private RoutineScheduler? scheduler;
-    private RoutineScheduler? delayScheduler;
-    private RoutineHandle delayCoroutine;
-    private RoutineHandle mainCoroutine;
-    private RoutineHandle onFinishedWatchdogCoroutine;
-    private bool isAnimating;
+    private readonly EnumeratorDelegate? _enumeratorDelegate;
+    private RoutineScheduler? _scheduler;
+    private RoutineScheduler? _delayScheduler;
+    private RoutineHandle _delayCoroutine;
+    private RoutineHandle _mainCoroutine;
+    private RoutineHandle _onFinishedWatchdogCoroutine;
+    private bool _isAnimating;
 
     public CoroutineASE_core(EnumeratorDelegate? enumeratorDelegate, float overlapDelay, AnimationScaleType animationScaleType)
         : base(overlapDelay, enumeratorDelegate is null ? AnimationScaleType.DefaultScale : animationScaleType) =>
-        this.enumeratorDelegate = enumeratorDelegate;
+        this._enumeratorDelegate = enumeratorDelegate;
 
-    public override bool IsAnimating => isAnimating;
+    public override bool IsAnimating => _isAnimating;
 
     /// <summary>
     /// Whether a play's delay passes on the clock of the element's scale type, as the element's routine does; otherwise
@@ -32,14 +32,14 @@ public class CoroutineASE_core : ASEBase_core
     protected override void play(SequencePlayer player, float delay)
     {
         killRoutines();
-        scheduler = AnimationClock.Routines(player, animationScaleType);
-        delayScheduler = DelayFollowsSpeed ? scheduler : player.Host.Scheduler;
+        _scheduler = AnimationClock.Routines(player, animationScaleType);
+        _delayScheduler = DelayFollowsSpeed ? _scheduler : player.Host.Scheduler;
         if (delay > 0f)
-            delayCoroutine = delayScheduler.CallDelayed(delay, () => start(player), Segment.Update, CoroutineDelay_core.GetAnimationContainer_core(player));
+            _delayCoroutine = _delayScheduler.CallDelayed(delay, () => start(player), Segment.Update, CoroutineDelay_core.GetAnimationContainer_core(player));
         else
             start(player);
         startOverlapTimer(player);
-        isAnimating = true;
+        _isAnimating = true;
     }
 
     public override void Kill() => killRoutines();
@@ -47,28 +47,28 @@ public class CoroutineASE_core : ASEBase_core
     private void start(SequencePlayer player)
     {
         var container = CoroutineDelay_core.GetAnimationContainer_core(player);
-        mainCoroutine = scheduler!.Run(enumeratorDelegate?.Invoke() ?? empty(), Segment.Update, container);
-        onFinishedWatchdogCoroutine = scheduler.Run(watchdog(mainCoroutine), Segment.Update, container);
+        _mainCoroutine = _scheduler!.Run(_enumeratorDelegate?.Invoke() ?? empty(), Segment.Update, container);
+        _onFinishedWatchdogCoroutine = _scheduler.Run(watchdog(_mainCoroutine), Segment.Update, container);
         raiseStart();
     }
 
     private IEnumerator watchdog(RoutineHandle routine)
     {
         yield return routine;
-        isAnimating = false;
+        _isAnimating = false;
         raiseFinished();
     }
 
     private void killRoutines()
     {
-        if (delayCoroutine.IsValid)
-            delayScheduler?.Kill(delayCoroutine);
-        delayCoroutine = default;
-        if (mainCoroutine.IsValid)
-            scheduler?.Kill(mainCoroutine);
-        if (onFinishedWatchdogCoroutine.IsValid)
-            scheduler?.Kill(onFinishedWatchdogCoroutine);
-        isAnimating = false;
+        if (_delayCoroutine.IsValid)
+            _delayScheduler?.Kill(_delayCoroutine);
+        _delayCoroutine = default;
+        if (_mainCoroutine.IsValid)
+            _scheduler?.Kill(_mainCoroutine);
+        if (_onFinishedWatchdogCoroutine.IsValid)
+            _scheduler?.Kill(_onFinishedWatchdogCoroutine);
+        _isAnimating = false;
     }
 
     private static IEnumerator empty()

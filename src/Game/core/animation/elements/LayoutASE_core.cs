@@ -11,7 +11,7 @@ public class LayoutASE_core : ASEBase_core
     protected readonly RectTransform? layout;
     protected readonly Action? animAction;
     protected readonly float animationDuration;
-    private IDelay_core? onStartDelay;
+    private IDelay_core? _onStartDelay;
 
     public LayoutASE_core(RectTransform? layout, Action? animAction, float animationDuration, float overlapDelay, AnimationScaleType animationScaleType)
         : base(overlapDelay, animationScaleType)
@@ -33,7 +33,7 @@ public class LayoutASE_core : ASEBase_core
         if (!layout.IsAlive() || animAction is null)
             return;
         animate(AnimationClock.Tweens(player, animationScaleType), animationDuration, delay);
-        onStartDelay = startAfter(player, delay);
+        _onStartDelay = startAfter(player, delay);
     }
 
     public override void Kill()

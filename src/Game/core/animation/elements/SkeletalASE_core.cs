@@ -7,36 +7,36 @@ namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 /// <summary>A named skeletal animation on one track; the first completion on its animation state finishes it.</summary>
 public sealed class SkeletalASE_core : ASEBase_core
 {
-    private readonly AnimationState? animationState;
-    private readonly string animationName = "";
-    private readonly int trackId;
-    private RoutineScheduler? scheduler;
-    private RoutineHandle startDelay;
+    private readonly AnimationState? _animationState;
+    private readonly string _animationName = "";
+    private readonly int _trackId;
+    private RoutineScheduler? _scheduler;
+    private RoutineHandle _startDelay;
 
     public SkeletalASE_core(AnimationState? animationState, int trackId, string animationName, float overlapDelay, AnimationScaleType animationScaleType)
         : base(overlapDelay, animationScaleType)
     {
         if (animationState is null)
             return;
-        this.animationState = animationState;
-        this.animationName = animationName ?? "";
-        this.trackId = trackId;
+        this._animationState = animationState;
+        this._animationName = animationName ?? "";
+        this._trackId = trackId;
     }
 
     public bool SetEmptyAnimationOnKill { get; set; } = true;
 
-    public override bool IsAnimating => animationState?.Data is not null
-        && animationState.GetCurrent(trackId)?.Animation?.Name == animationName;
+    public override bool IsAnimating => _animationState?.Data is not null
+        && _animationState.GetCurrent(_trackId)?.Animation?.Name == _animationName;
 
     protected override void play(SequencePlayer player, float delay)
     {
-        if (animationState is null)
+        if (_animationState is null)
             return;
-        animationState.Complete += onComplete;
+        _animationState.Complete += onComplete;
         // The delay is plain seconds; the animation's own rate follows the speed.
-        scheduler = player.Host.Scheduler;
+        _scheduler = player.Host.Scheduler;
         if (delay > 0f)
-            startDelay = scheduler.CallDelayed(delay, () => start(player));
+            _startDelay = _scheduler.CallDelayed(delay, () => start(player));
         else
             start(player);
         startOverlapTimer(player);
@@ -44,27 +44,27 @@ public sealed class SkeletalASE_core : ASEBase_core
 
     public override void Kill()
     {
-        if (startDelay.IsValid)
-            scheduler?.Kill(startDelay);
-        if (animationState is not null)
+        if (_startDelay.IsValid)
+            _scheduler?.Kill(_startDelay);
+        if (_animationState is not null)
         {
-            animationState.Complete -= onComplete;
+            _animationState.Complete -= onComplete;
             if (SetEmptyAnimationOnKill)
-                animationState.SetEmptyAnimation(trackId, 0f);
+                _animationState.SetEmptyAnimation(_trackId, 0f);
         }
         overlapDelay.Kill();
     }
 
     private void start(SequencePlayer player)
     {
-        animationState!.TimeScale = AnimationClock.Rate(player, animationScaleType);
-        animationState.SetAnimation(trackId, animationName, false);
+        _animationState!.TimeScale = AnimationClock.Rate(player, animationScaleType);
+        _animationState.SetAnimation(_trackId, _animationName, false);
         raiseStart();
     }
 
     private void onComplete(TrackEntry entry)
     {
-        animationState!.Complete -= onComplete;
+        _animationState!.Complete -= onComplete;
         raiseFinished();
     }
 }

@@ -7,53 +7,53 @@ namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 /// <summary>A tween or tween sequence as an element: kept and replayed, or made fresh at every play.</summary>
 public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
 {
-    private readonly Func<SequencePlayer, T>? make;
-    private readonly string missingTweenError;
-    private T? tween;
-    private IDelay_core? onStartDelay;
-    private SceneObject? scene;
+    private readonly Func<SequencePlayer, T>? _make;
+    private readonly string _missingTweenError;
+    private T? _tween;
+    private IDelay_core? _onStartDelay;
+    private SceneObject? _scene;
 
     protected TweenElementBase_core(T? tween, Func<SequencePlayer, T>? make, string missingTweenError, float overlapDelay, AnimationScaleType animationScaleType)
         : base(overlapDelay, animationScaleType)
     {
-        this.make = make;
-        this.missingTweenError = missingTweenError;
+        this._make = make;
+        this._missingTweenError = missingTweenError;
         if (tween is not null)
-            this.tween = prepare(tween, autoKill: false);
+            this._tween = prepare(tween, autoKill: false);
     }
 
-    public override bool IsAnimating => tween is { IsActive: true, IsPlaying: true };
+    public override bool IsAnimating => _tween is { IsActive: true, IsPlaying: true };
 
     protected override void play(SequencePlayer player, float delay)
     {
-        if (make is not null)
-            tween = prepare(make(player), autoKill: true);
-        if (tween is null)
+        if (_make is not null)
+            _tween = prepare(_make(player), autoKill: true);
+        if (_tween is null)
         {
-            DebugLogger_core.LogError(missingTweenError);
+            DebugLogger_core.LogError(_missingTweenError);
             return;
         }
-        scene = CoroutineDelay_core.GetAnimationContainer_core(player);
-        tween.PlaybackRate = AnimationClock.RateFor(player, tween, animationScaleType);
-        tween.Delay = delay;
-        tween.Rewind(includeDelay: true);
-        tween.Play();
+        _scene = CoroutineDelay_core.GetAnimationContainer_core(player);
+        _tween.PlaybackRate = AnimationClock.RateFor(player, _tween, animationScaleType);
+        _tween.Delay = delay;
+        _tween.Rewind(includeDelay: true);
+        _tween.Play();
         startOverlapTimer(player);
-        onStartDelay = startAfter(player, delay);
+        _onStartDelay = startAfter(player, delay);
     }
 
     public override void Kill()
     {
         // A tween made for one play is of no further use: killed, it leaves the host's tweens. Paused, it stayed there
         // for good, and with it all its callbacks reach (a whole game scene, once the game was left mid-animation).
-        if (make is not null)
+        if (_make is not null)
         {
-            tween?.Kill();
-            tween = null;
+            _tween?.Kill();
+            _tween = null;
         }
         else
-            tween?.Pause();
-        onStartDelay?.Kill();
+            _tween?.Pause();
+        _onStartDelay?.Kill();
         overlapDelay.Kill();
     }
 
@@ -66,7 +66,7 @@ public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
         // waiting for good. A scene left takes its sequences along, and nothing more is raised.
         newTween.OnAbandon(() =>
         {
-            if (scene is { IsDestroyed: false })
+            if (_scene is { IsDestroyed: false })
                 raiseFinished();
         });
         newTween.AutoKill = autoKill;

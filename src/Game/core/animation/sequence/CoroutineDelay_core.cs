@@ -11,17 +11,17 @@ public sealed class CoroutineDelay_core : IDelay_core
 {
     public const string AnimationContainerName = "AnimationDelayContainer";
 
-    private readonly bool killOnSceneChange = true;
-    private readonly AnimationScaleType animationScaleType;
-    private RoutineHandle overlapDelayCoroutine;
-    private RoutineScheduler? scheduler;
-    private float overlapDelay = -1f;
+    private readonly bool _killOnSceneChange = true;
+    private readonly AnimationScaleType _animationScaleType;
+    private RoutineHandle _overlapDelayCoroutine;
+    private RoutineScheduler? _scheduler;
+    private float _overlapDelay = -1f;
 
     /// <summary>A delay that follows the player's animation speed for DefaultScale, read when it starts.</summary>
     public CoroutineDelay_core(float delay, AnimationScaleType animationScaleType, bool killOnSceneChange)
     {
-        this.animationScaleType = animationScaleType;
-        this.killOnSceneChange = killOnSceneChange;
+        this._animationScaleType = animationScaleType;
+        this._killOnSceneChange = killOnSceneChange;
         SetDelay(delay);
     }
 
@@ -31,11 +31,11 @@ public sealed class CoroutineDelay_core : IDelay_core
     {
     }
 
-    public bool IsValid => overlapDelay > 0f;
+    public bool IsValid => _overlapDelay > 0f;
 
     public void SetDelay(float delay)
     {
-        overlapDelay = delay;
+        _overlapDelay = delay;
         if (delay < 0f)
             DebugLogger_core.LogError("An invalid delay was given");
     }
@@ -44,16 +44,16 @@ public sealed class CoroutineDelay_core : IDelay_core
     {
         if (!DevExtensions_Core.PelmorNullCheck(onFinished) || !IsValid)
             return;
-        scheduler = AnimationClock.Routines(player, animationScaleType);
-        var cancelWith = killOnSceneChange ? GetAnimationContainer_core(player) : null;
-        overlapDelayCoroutine = scheduler.Run(wait(overlapDelay, onFinished), Segment.FixedUpdate, cancelWith);
+        _scheduler = AnimationClock.Routines(player, _animationScaleType);
+        var cancelWith = _killOnSceneChange ? GetAnimationContainer_core(player) : null;
+        _overlapDelayCoroutine = _scheduler.Run(wait(_overlapDelay, onFinished), Segment.FixedUpdate, cancelWith);
     }
 
     public void Kill()
     {
-        if (overlapDelayCoroutine.IsValid)
-            scheduler?.Kill(overlapDelayCoroutine);
-        overlapDelayCoroutine = default;
+        if (_overlapDelayCoroutine.IsValid)
+            _scheduler?.Kill(_overlapDelayCoroutine);
+        _overlapDelayCoroutine = default;
     }
 
     /// <summary>The player's delay container of the active scene, made on first request and again after its scene went away.</summary>

@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews.AnimationSequence;
 /// <summary>A placeholder element that only raises its three moments.</summary>
 public sealed class EmptyASE_core : IAnimationSequenceElement_core
 {
-    private IDelay_core? delayObject;
+    private IDelay_core? _delayObject;
 
     public EmptyASE_core()
     {
@@ -29,14 +29,14 @@ public sealed class EmptyASE_core : IAnimationSequenceElement_core
     {
         if (delay > 0f)
         {
-            delayObject = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
-            delayObject.Start(player, raiseAll);
+            _delayObject = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
+            _delayObject.Start(player, raiseAll);
             return;
         }
         raiseAll();
     }
 
-    public void Kill() => delayObject?.Kill();
+    public void Kill() => _delayObject?.Kill();
 
     public void Finish()
     {

@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenSpriteColorAnimator : TweenUIAnimator<Color>
 {
-    private SpriteRenderer? target;
+    private SpriteRenderer? _target;
 
     public override string TweenAnimantionNameId => "SpriteColor";
 
@@ -16,9 +16,9 @@ public sealed class TweenSpriteColorAnimator : TweenUIAnimator<Color>
 
     public void ChangeSpriteColorToColor(Color value)
     {
-        if (target is not null)
-            target.Color = value;
+        if (_target is not null)
+            _target.Color = value;
     }
 
-    protected override void Awake() => target = GetComponent<SpriteRenderer>();
+    protected override void Awake() => _target = GetComponent<SpriteRenderer>();
 }

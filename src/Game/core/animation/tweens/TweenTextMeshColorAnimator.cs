@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of the colour of a text drawn in the world (see its name id).</summary>
 public sealed class TweenTextMeshColorAnimator : TweenUIAnimator<Color>
 {
-    private WorldText? target;
+    private WorldText? _target;
 
     public override string TweenAnimantionNameId => "TextMeshColor";
 
@@ -16,9 +16,9 @@ public sealed class TweenTextMeshColorAnimator : TweenUIAnimator<Color>
 
     public void ChangeTextMeshColorToColor(Color value)
     {
-        if (target is not null)
-            target.Color = value;
+        if (_target is not null)
+            _target.Color = value;
     }
 
-    protected override void Awake() => target = GetComponent<WorldText>();
+    protected override void Awake() => _target = GetComponent<WorldText>();
 }

@@ -11,7 +11,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 public static partial class TweenUI
 {
     // The colour last requested per world text, as for the sprites.
-    private static readonly ConditionalWeakTable<WorldText, StrongBox<Color>> textMeshesToChangeColor = new();
+    private static readonly ConditionalWeakTable<WorldText, StrongBox<Color>> _textMeshesToChangeColor = new();
 
     public static IEnumerator ChangeTextMeshColorToColor(WorldText? textMesh, Color color, float animationDuration, Component? requester, float delay = 0f)
     {
@@ -42,9 +42,9 @@ public static partial class TweenUI
         var sprites = parent!.GetComponentsInChildren<SpriteRenderer>().Where(s => s.IsActiveAndEnabled).ToList();
         var texts = parent.GetComponentsInChildren<WorldText>().Where(t => t.IsActiveAndEnabled).ToList();
         foreach (var sprite in sprites)
-            spritesToChangeColor.AddOrUpdate(sprite, new StrongBox<Color>(requestedFrom(sprite.Color)));
+            _spritesToChangeColor.AddOrUpdate(sprite, new StrongBox<Color>(requestedFrom(sprite.Color)));
         foreach (var text in texts)
-            textMeshesToChangeColor.AddOrUpdate(text, new StrongBox<Color>(requestedFrom(text.Color)));
+            _textMeshesToChangeColor.AddOrUpdate(text, new StrongBox<Color>(requestedFrom(text.Color)));
         // Every old animation goes first, one element at a time, before any new tween starts.
         foreach (var sprite in sprites)
             yield return requester!.StartRoutine(removeOldAnimationfromObjectIfExist<TweenSpriteColorAnimator>(sprite.Owner));
@@ -52,13 +52,13 @@ public static partial class TweenUI
             yield return requester!.StartRoutine(removeOldAnimationfromObjectIfExist<TweenTextMeshColorAnimator>(text.Owner));
         var started = false;
         foreach (var sprite in sprites)
-            if (sprite.IsAlive() && spritesToChangeColor.TryGetValue(sprite, out var requested) && !isAt(sprite.Color, requested.Value))
+            if (sprite.IsAlive() && _spritesToChangeColor.TryGetValue(sprite, out var requested) && !isAt(sprite.Color, requested.Value))
             {
                 startValue<TweenSpriteColorAnimator>(sprite.Owner, sprite.Color, requested.Value, easeType, delay, animationDuration);
                 started = true;
             }
         foreach (var text in texts)
-            if (text.IsAlive() && textMeshesToChangeColor.TryGetValue(text, out var requested) && !isAt(text.Color, requested.Value))
+            if (text.IsAlive() && _textMeshesToChangeColor.TryGetValue(text, out var requested) && !isAt(text.Color, requested.Value))
             {
                 startValue<TweenTextMeshColorAnimator>(text.Owner, text.Color, requested.Value, easeType, delay, animationDuration);
                 started = true;

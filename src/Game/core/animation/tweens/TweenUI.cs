@@ -20,7 +20,7 @@ public static partial class TweenUI
     private const float AtTargetEpsilon = 9.99999944E-11f;
 
     // The colour last requested per sprite: a routine that waited tweens to the newest request.
-    private static readonly ConditionalWeakTable<SpriteRenderer, StrongBox<Color>> spritesToChangeColor = new();
+    private static readonly ConditionalWeakTable<SpriteRenderer, StrongBox<Color>> _spritesToChangeColor = new();
 
     public static IEnumerator FadeCanvasGroupToAlpha(CanvasGroup? canvasGroup, float alpha, float animationDuration, Component? requester,
         Ease easeType = Ease.Linear, float delay = 0f, Action? onFinished = null)
@@ -152,9 +152,9 @@ public static partial class TweenUI
     {
         if (!sprite.IsAlive() || !requester.IsAlive())
             yield break;
-        spritesToChangeColor.AddOrUpdate(sprite!, new StrongBox<Color>(color));
+        _spritesToChangeColor.AddOrUpdate(sprite!, new StrongBox<Color>(color));
         yield return requester!.StartRoutine(removeOldAnimationfromObjectIfExist<TweenSpriteColorAnimator>(sprite!.Owner));
-        if (!spritesToChangeColor.TryGetValue(sprite, out var requested))
+        if (!_spritesToChangeColor.TryGetValue(sprite, out var requested))
             yield break;
         if (isAt(sprite.Color, requested.Value))
         {

@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUICanvasGroupAlphaAnimator : TweenUIAnimator<float>
 {
-    private CanvasGroup? target;
+    private CanvasGroup? _target;
 
     public override string TweenAnimantionNameId => "CanvasGroupAlpha";
 
@@ -15,9 +15,9 @@ public sealed class TweenUICanvasGroupAlphaAnimator : TweenUIAnimator<float>
 
     public void ChangeCanvasGroupAlpha(float value)
     {
-        if (target is not null)
-            target.Alpha = value;
+        if (_target is not null)
+            _target.Alpha = value;
     }
 
-    protected override void Awake() => target = GetComponent<CanvasGroup>();
+    protected override void Awake() => _target = GetComponent<CanvasGroup>();
 }

@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUIColorAnimator : TweenUIAnimator<Color>
 {
-    private Image? target;
+    private Image? _target;
 
     public override string TweenAnimantionNameId => "ImageColor";
 
@@ -16,9 +16,9 @@ public sealed class TweenUIColorAnimator : TweenUIAnimator<Color>
 
     public void ChangeImageColorToColor(Color value)
     {
-        if (target is not null)
-            target.Color = value;
+        if (_target is not null)
+            _target.Color = value;
     }
 
-    protected override void Awake() => target = GetComponent<Image>();
+    protected override void Awake() => _target = GetComponent<Image>();
 }

@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUILayoutElementMinSizeAnimator : TweenUIAnimator<Vector2>
 {
-    private LayoutElement? target;
+    private LayoutElement? _target;
 
     public override string TweenAnimantionNameId => "LayoutElementMinSize";
 
@@ -16,9 +16,9 @@ public sealed class TweenUILayoutElementMinSizeAnimator : TweenUIAnimator<Vector
 
     public void ChangeLayoutElementMinSizeToSize(Vector2 value)
     {
-        if (target is not null)
-            (target.MinWidth, target.MinHeight) = (value.X, value.Y);
+        if (_target is not null)
+            (_target.MinWidth, _target.MinHeight) = (value.X, value.Y);
     }
 
-    protected override void Awake() => target = GetComponent<LayoutElement>();
+    protected override void Awake() => _target = GetComponent<LayoutElement>();
 }

@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUILayoutElementPrefferedSizeAnimator : TweenUIAnimator<Vector2>
 {
-    private LayoutElement? target;
+    private LayoutElement? _target;
 
     public override string TweenAnimantionNameId => "LayoutElementPrefferedSize";
 
@@ -16,9 +16,9 @@ public sealed class TweenUILayoutElementPrefferedSizeAnimator : TweenUIAnimator<
 
     public void ChangeLayoutElementPreferredSizeToSize(Vector2 value)
     {
-        if (target is not null)
-            (target.PreferredWidth, target.PreferredHeight) = (value.X, value.Y);
+        if (_target is not null)
+            (_target.PreferredWidth, _target.PreferredHeight) = (value.X, value.Y);
     }
 
-    protected override void Awake() => target = GetComponent<LayoutElement>();
+    protected override void Awake() => _target = GetComponent<LayoutElement>();
 }

@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUIScaleAnimator : TweenUIAnimator<Vector3>
 {
-    private Transform? target;
+    private Transform? _target;
 
     public override string TweenAnimantionNameId => "UIScale";
 
@@ -16,9 +16,9 @@ public sealed class TweenUIScaleAnimator : TweenUIAnimator<Vector3>
 
     public void ChangeTransformScaleToScale(Vector3 value)
     {
-        if (target is not null)
-            target.LocalScale = value;
+        if (_target is not null)
+            _target.LocalScale = value;
     }
 
-    protected override void Awake() => target = Transform;
+    protected override void Awake() => _target = Transform;
 }

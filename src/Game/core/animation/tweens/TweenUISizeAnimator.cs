@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUISizeAnimator : TweenUIAnimator<Vector2>
 {
-    private RectTransform? target;
+    private RectTransform? _target;
 
     public override string TweenAnimantionNameId => "RectTransformSize";
 
@@ -16,9 +16,9 @@ public sealed class TweenUISizeAnimator : TweenUIAnimator<Vector2>
 
     public void ChangeSize(Vector2 value)
     {
-        if (target is not null)
-            target.SizeDelta = value;
+        if (_target is not null)
+            _target.SizeDelta = value;
     }
 
-    protected override void Awake() => target = Transform as RectTransform;
+    protected override void Awake() => _target = Transform as RectTransform;
 }

@@ -5,7 +5,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUISoundVolumeAnimator : TweenUIAnimator<float>
 {
-    private AudioSource? target;
+    private AudioSource? _target;
 
     public override string TweenAnimantionNameId => "AudioVolume";
 
@@ -15,9 +15,9 @@ public sealed class TweenUISoundVolumeAnimator : TweenUIAnimator<float>
 
     public void ChangeAudioVolume(float value)
     {
-        if (target is not null)
-            target.Volume = value;
+        if (_target is not null)
+            _target.Volume = value;
     }
 
-    protected override void Awake() => target = GetComponent<AudioSource>();
+    protected override void Awake() => _target = GetComponent<AudioSource>();
 }

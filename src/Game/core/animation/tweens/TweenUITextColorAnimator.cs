@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.TweenHelpers;
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUITextColorAnimator : TweenUIAnimator<Color>
 {
-    private TextLabel? target;
+    private TextLabel? _target;
 
     public override string TweenAnimantionNameId => "TextColor";
 
@@ -16,9 +16,9 @@ public sealed class TweenUITextColorAnimator : TweenUIAnimator<Color>
 
     public void ChangeTextColorToColor(Color value)
     {
-        if (target is not null)
-            target.Color = value;
+        if (_target is not null)
+            _target.Color = value;
     }
 
-    protected override void Awake() => target = GetComponent<TextLabel>();
+    protected override void Awake() => _target = GetComponent<TextLabel>();
 }

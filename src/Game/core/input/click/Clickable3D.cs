@@ -18,7 +18,7 @@ public class Clickable3D : Component
 
     public delegate void OnClickDelegate(Clickable3D sender);
 
-    public const float dragMaxIgnore = 5f;
+    public const float DragMaxIgnore = 5f;
 
     private Vector3? _clickMousePosition;
 
@@ -49,7 +49,7 @@ public class Clickable3D : Component
     {
         if (_clickMousePosition is not { } pressed)
             return;
-        if ((pressed - new Vector3(MousePosition(), 0f)).Length() > dragMaxIgnore)
+        if ((pressed - new Vector3(MousePosition(), 0f)).Length() > DragMaxIgnore)
             return;
         OnClicked?.Invoke(this);
         if (Interactable)

@@ -11,15 +11,15 @@ public class PlaySoundOnClick : Component
 
     /// <summary>The sound id (0, "SOUND_CLICK", unless set).</summary>
     public int SoundId;
-    public bool silentButton;
+    private bool _silentButton;
 
     private Button? _button;
     private UIOnClickEventDetector? _clickEventDetector;
 
     public bool SilentButton
     {
-        get => silentButton;
-        set => silentButton = value;
+        get => _silentButton;
+        set => _silentButton = value;
     }
 
     protected override void Awake()
@@ -48,7 +48,7 @@ public class PlaySoundOnClick : Component
 
     private void play()
     {
-        if (!silentButton && IsActiveAndEnabled)
+        if (!_silentButton && IsActiveAndEnabled)
             _soundFx.PlayFx(SoundId);
     }
 }

@@ -16,22 +16,22 @@ public class GamepadMapCursorController_core : Component
 {
     [Inject] private PelmorInputManager _inputManager = null!;
 
-    private const float hoverRadius = 0.5f;
-    private const float minStickLength = 0.00001f;
+    private const float HoverRadius = 0.5f;
+    private const float MinStickLength = 0.00001f;
     private GamepadMapCursorShared? _shared;
     private CameraZoomLimits? _zoomLimits;
 
     public RectTransform? cursor;
     public Image? cursorMainImage;
     public Image? cursorButtonImage;
-    public Color regularCursorColor = new(245f / 255f, 234f / 255f, 204f / 255f, 1f);
-    public Color onHoverCursorColor = new(102f / 255f, 160f / 255f, 29f / 255f, 1f);
+    public Color RegularCursorColor { get; } = new(245f / 255f, 234f / 255f, 204f / 255f, 1f);
+    public Color OnHoverCursorColor { get; } = new(102f / 255f, 160f / 255f, 29f / 255f, 1f);
     public ViewControllersManager_core? viewControllersManager;
     public GamepadSelectableController_core? gamepadSelectableController;
-    public PelmorInputManager? input;
+    private PelmorInputManager? _input;
     public Vector3 tagPosition = new(2f, 2f, 0f);
-    public bool cursorHovered;
-    public List<Collider2D> overlapedColliders = [];
+    private bool _cursorHovered;
+    private List<Collider2D> _overlapedColliders = [];
 
     /// <summary>The tuning and the hovered clickable shared by the map cursors of the host (the cursor's own without the composition root).</summary>
     public GamepadMapCursorShared Shared
@@ -83,13 +83,13 @@ public class GamepadMapCursorController_core : Component
         if (!cursor.IsAlive())
             return;
         cursor!.Position = new Vector3(tagPosition.X, tagPosition.Y + Shared.worldYOffset, tagPosition.Z);
-        var scale = Shared.rowsScaleAtMaxZoom;
+        var scale = Shared.RowsScaleAtMaxZoom;
         var range = ZoomLimits.MaxCameraSizeOrHeight - ZoomLimits.MinCameraSizeOrHeight;
         // Without zoom limits in force the cursor keeps its closest-zoom size.
         if (camera is not null && range > 0f)
         {
             var t = (zoomOf(camera) - ZoomLimits.MinCameraSizeOrHeight) / range;
-            scale = Shared.rowsScaleAtMinZoom + (1f - t) * (Shared.rowsScaleAtMaxZoom - Shared.rowsScaleAtMinZoom);
+            scale = Shared.RowsScaleAtMinZoom + (1f - t) * (Shared.RowsScaleAtMaxZoom - Shared.RowsScaleAtMinZoom);
         }
         cursor.LocalScale = new Vector3(scale, scale, scale);
         if (cursorButtonImage.IsAlive())
@@ -99,25 +99,25 @@ public class GamepadMapCursorController_core : Component
 
     protected override void OnEnable()
     {
-        input = _inputManager.IsAlive() ? _inputManager : null;
-        if (input is not null)
+        _input = _inputManager.IsAlive() ? _inputManager : null;
+        if (_input is not null)
         {
-            input.OnButtonDown += onClick;
-            input.GamepadMapCursorController = this;
+            _input.OnButtonDown += onClick;
+            _input.GamepadMapCursorController = this;
         }
-        ImageProcessing.ChangeImageColor(cursorMainImage, regularCursorColor);
+        ImageProcessing.ChangeImageColor(cursorMainImage, RegularCursorColor);
         ImageProcessing.ChangeAlpha(cursorButtonImage, 0f);
     }
 
     protected override void OnDisable()
     {
-        if (input is not null && _inputManager.IsAlive())
-            input.OnButtonDown -= onClick;
+        if (_input is not null && _inputManager.IsAlive())
+            _input.OnButtonDown -= onClick;
     }
 
     protected override void Update()
     {
-        if (input is null)
+        if (_input is null)
             return;
         if (isDrivingMap())
         {
@@ -126,13 +126,13 @@ public class GamepadMapCursorController_core : Component
                 cursor!.Owner.SetActive(true);
                 detectHover();
             }
-            var stick = input.LeftStick;
+            var stick = _input.LeftStick;
             var length = stick.Length();
             if (length != 0f)
             {
-                var direction = length <= minStickLength ? Vector2.Zero : stick / length;
+                var direction = length <= MinStickLength ? Vector2.Zero : stick / length;
                 var deflection = MathF.Min(length, 1f);
-                var step = direction * Shared.cursorSpeed * deflection * deflection * deflection * getCursorSpeedModifer();
+                var step = direction * Shared.CursorSpeed * deflection * deflection * deflection * getCursorSpeedModifer();
                 tagPosition += new Vector3(step, 0f);
             }
             tagPosition = clampCursorToCamera(tagPosition);
@@ -148,13 +148,13 @@ public class GamepadMapCursorController_core : Component
 
     protected override void LateUpdate()
     {
-        if (input is not null && isDrivingMap())
+        if (_input is not null && isDrivingMap())
             detectHover();
     }
 
     protected virtual void onClick(ActionType buttonType, int controllerId)
     {
-        if (input is not { CurrentControllType: ControllType.CONTROLLER })
+        if (_input is not { CurrentControllType: ControllType.CONTROLLER })
             return;
         if (buttonType == ActionType.Confirm && isFocusedOnMap() && Shared.lastHoveredClickable3D.IsAlive())
             Shared.lastHoveredClickable3D!.PerformClick();
@@ -165,19 +165,19 @@ public class GamepadMapCursorController_core : Component
 
     protected virtual void setOnHover(bool onHover, bool animate)
     {
-        if (onHover == cursorHovered)
+        if (onHover == _cursorHovered)
             return;
-        cursorHovered = onHover;
+        _cursorHovered = onHover;
         // The fade runs whatever animate says: the hover change is always eased in.
         if (cursorMainImage.IsAlive() && cursorMainImage!.Transform is RectTransform mainRect)
-            LayoutAnimation.Animate(mainRect, Shared.fadeTime, () => cursorMainImage.Color = onHover ? onHoverCursorColor : regularCursorColor);
+            LayoutAnimation.Animate(mainRect, Shared.FadeTime, () => cursorMainImage.Color = onHover ? OnHoverCursorColor : RegularCursorColor);
         if (cursorButtonImage.IsAlive() && cursorButtonImage!.Transform is RectTransform glyphRect)
-            LayoutAnimation.Animate(glyphRect, Shared.fadeTime, () => ImageProcessing.ChangeAlpha(cursorButtonImage, onHover ? 1f : 0f));
+            LayoutAnimation.Animate(glyphRect, Shared.FadeTime, () => ImageProcessing.ChangeAlpha(cursorButtonImage, onHover ? 1f : 0f));
     }
 
     protected virtual float getCursorSpeedModifer() => 1f;
 
-    private bool isDrivingMap() => input is { CurrentControllType: ControllType.CONTROLLER } && isFocusedOnMap();
+    private bool isDrivingMap() => _input is { CurrentControllType: ControllType.CONTROLLER } && isFocusedOnMap();
 
     private bool isFocusedOnMap() => gamepadSelectableController.IsAlive() && gamepadSelectableController!.IsFocusedOnMap();
 
@@ -190,10 +190,10 @@ public class GamepadMapCursorController_core : Component
 
     private void detectHover()
     {
-        overlapedColliders.Clear();
-        overlapedColliders.AddRange(Physics.OverlapSphere(Host, GetCursorWorldPosition(), hoverRadius));
+        _overlapedColliders.Clear();
+        _overlapedColliders.AddRange(Physics.OverlapSphere(Host, GetCursorWorldPosition(), HoverRadius));
         Clickable3D? hit = null;
-        foreach (var collider in overlapedColliders)
+        foreach (var collider in _overlapedColliders)
         {
             if (collider.GetComponentInParent<Clickable3D>() is { Interactable: true } clickable)
             {

@@ -4,10 +4,10 @@ namespace Pelmor.ControllersAndViews.Input;
 public sealed class GamepadMapCursorShared
 {
     public float worldYOffset = -0.4f;
-    public float cursorSpeed = 10f;
-    public float fadeTime = 0.5f;
-    public float rowsScaleAtMinZoom = 0.25f;
-    public float rowsScaleAtMaxZoom = 0.5f;
+    public float CursorSpeed { get; } = 10f;
+    public float FadeTime { get; } = 0.5f;
+    public float RowsScaleAtMinZoom { get; } = 0.25f;
+    public float RowsScaleAtMaxZoom { get; } = 0.5f;
     public bool init;
     public Clickable3D? lastHoveredClickable3D;
 }

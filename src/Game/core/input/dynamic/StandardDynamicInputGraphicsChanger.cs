@@ -11,23 +11,23 @@ public class StandardDynamicInputGraphicsChanger : CustomInteractabilityGraphics
     [Serializable]
     public sealed class ElementsColors
     {
-        public string name = "";
-        public Graphic? image;
-        public Colors.Color normalColor;
-        public Colors.Color hoverColor;
-        public Colors.Color pressedColor;
-        public Colors.Color selectedColor;
-        public Colors.Color disabledColor;
+        public string Name = "";
+        public Graphic? Image;
+        public Colors.Color NormalColor;
+        public Colors.Color HoverColor;
+        public Colors.Color PressedColor;
+        public Colors.Color SelectedColor;
+        public Colors.Color DisabledColor;
 
         public Colors.Color GetColorForState(CustomInteractabiltySelectionState state)
         {
             switch (state)
             {
-                case CustomInteractabiltySelectionState.Normal: return normalColor;
-                case CustomInteractabiltySelectionState.Highlighted: return hoverColor;
-                case CustomInteractabiltySelectionState.Pressed: return pressedColor;
-                case CustomInteractabiltySelectionState.Selected: return selectedColor;
-                case CustomInteractabiltySelectionState.Disabled: return disabledColor;
+                case CustomInteractabiltySelectionState.Normal: return NormalColor;
+                case CustomInteractabiltySelectionState.Highlighted: return HoverColor;
+                case CustomInteractabiltySelectionState.Pressed: return PressedColor;
+                case CustomInteractabiltySelectionState.Selected: return SelectedColor;
+                case CustomInteractabiltySelectionState.Disabled: return DisabledColor;
                 default:
                     DebugLogger_core.Log("Unknown state: " + state);
                     return Colors.Color.Invisible;
@@ -36,12 +36,12 @@ public class StandardDynamicInputGraphicsChanger : CustomInteractabilityGraphics
     }
 
     public ElementsColors[] imagesArray = [];
-    public Selectable? selectable;
+    private Selectable? _selectable;
     protected readonly List<Tween> colorTwneens = [];
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
-        if (selectable.IsAlive() && !selectable!.IsInteractable())
+        if (_selectable.IsAlive() && !_selectable!.IsInteractable())
             state = CustomInteractabiltySelectionState.Disabled;
         LoadColors(state, instant);
     }
@@ -54,17 +54,17 @@ public class StandardDynamicInputGraphicsChanger : CustomInteractabilityGraphics
         killColorTweensIfNeeded();
         foreach (var element in imagesArray)
         {
-            if (element is null || !element.image.IsAlive())
+            if (element is null || !element.Image.IsAlive())
                 continue;
             var color = element.GetColorForState(state);
             if (instant)
-                element.image!.Color = Colors.GetColor(color);
-            else if (AnimationHelper.SetGraphicColorAnimated(element.image, color) is { } tween)
+                element.Image!.Color = Colors.GetColor(color);
+            else if (AnimationHelper.SetGraphicColorAnimated(element.Image, color) is { } tween)
                 colorTwneens.Add(tween);
         }
     }
 
-    protected override void Awake() => selectable = GetComponent<Selectable>();
+    protected override void Awake() => _selectable = GetComponent<Selectable>();
 
     protected override void OnDestroy() => killColorTweensIfNeeded();
 

@@ -12,47 +12,39 @@ public class StandardDynamicInputSizeChanger : CustomInteractabilityGraphicsChan
     [Serializable]
     public sealed class ElementsScales
     {
-        public string name = "";
-        public RectTransform? image;
-        public float normalScale = 1f;
-        public float hoverScale = 1f;
-        public float pressedScale = 1f;
-        public float selectedScale = 1f;
-        public float disabledScale = 1f;
-        public Vector2 normalSize;
-
-        public RectTransform? Image => image;
-
-        public Vector2 NormalSize
-        {
-            get => normalSize;
-            set => normalSize = value;
-        }
+        public string Name = "";
+        public RectTransform? Image;
+        public float NormalScale = 1f;
+        public float HoverScale = 1f;
+        public float PressedScale = 1f;
+        public float SelectedScale = 1f;
+        public float DisabledScale = 1f;
+        public Vector2 NormalSize;
 
         public Vector2 GetSizeForState(CustomInteractabiltySelectionState state)
         {
             switch (state)
             {
-                case CustomInteractabiltySelectionState.Normal: return normalSize * normalScale;
-                case CustomInteractabiltySelectionState.Highlighted: return normalSize * hoverScale;
-                case CustomInteractabiltySelectionState.Pressed: return normalSize * pressedScale;
-                case CustomInteractabiltySelectionState.Selected: return normalSize * selectedScale;
-                case CustomInteractabiltySelectionState.Disabled: return normalSize * disabledScale;
+                case CustomInteractabiltySelectionState.Normal: return NormalSize * NormalScale;
+                case CustomInteractabiltySelectionState.Highlighted: return NormalSize * HoverScale;
+                case CustomInteractabiltySelectionState.Pressed: return NormalSize * PressedScale;
+                case CustomInteractabiltySelectionState.Selected: return NormalSize * SelectedScale;
+                case CustomInteractabiltySelectionState.Disabled: return NormalSize * DisabledScale;
                 default:
                     DebugLogger_core.Log("Unknown state: " + state);
-                    return normalSize;
+                    return NormalSize;
             }
         }
     }
 
     public ElementsScales[] imagesArray = [];
-    public Selectable? selectable;
-    private readonly List<Tween> sizeTweens = [];
-    private bool isInitialized;
+    private Selectable? _selectable;
+    private readonly List<Tween> _sizeTweens = [];
+    private bool _isInitialized;
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
-        if (selectable.IsAlive() && !selectable!.IsInteractable())
+        if (_selectable.IsAlive() && !_selectable!.IsInteractable())
             state = CustomInteractabiltySelectionState.Disabled;
         LoadSize(state);
     }
@@ -66,14 +58,14 @@ public class StandardDynamicInputSizeChanger : CustomInteractabilityGraphicsChan
         killSizeTweens();
         foreach (var element in imagesArray)
         {
-            if (element is null || !element.image.IsAlive())
+            if (element is null || !element.Image.IsAlive())
                 continue;
-            if (AnimationHelper.SetRectTransformSizeAnimated(element.image, element.GetSizeForState(state)) is { } tween)
-                sizeTweens.Add(tween);
+            if (AnimationHelper.SetRectTransformSizeAnimated(element.Image, element.GetSizeForState(state)) is { } tween)
+                _sizeTweens.Add(tween);
         }
     }
 
-    protected override void Awake() => selectable = GetComponent<Selectable>();
+    protected override void Awake() => _selectable = GetComponent<Selectable>();
 
     protected override void Start() => initialize();
 
@@ -82,21 +74,21 @@ public class StandardDynamicInputSizeChanger : CustomInteractabilityGraphicsChan
     // A new size starts from where the running tween stands instead of fighting it.
     private void killSizeTweens()
     {
-        foreach (var tween in sizeTweens)
+        foreach (var tween in _sizeTweens)
             tween.Kill(complete: false);
-        sizeTweens.Clear();
+        _sizeTweens.Clear();
     }
 
     // Sizes are taken once per life of the changer; later layout changes are not picked up.
     private void initialize()
     {
-        if (isInitialized)
+        if (_isInitialized)
             return;
-        isInitialized = true;
+        _isInitialized = true;
         foreach (var element in imagesArray)
         {
-            if (element?.image.IsAlive() == true)
-                element.normalSize = element.image!.SizeDelta;
+            if (element?.Image.IsAlive() == true)
+                element.NormalSize = element.Image!.SizeDelta;
         }
     }
 }

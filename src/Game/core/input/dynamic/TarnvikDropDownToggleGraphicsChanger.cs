@@ -9,23 +9,23 @@ public class TarnvikDropDownToggleGraphicsChanger : CustomInteractabilityGraphic
     [Serializable]
     public sealed class ElementsColors
     {
-        public string name = "";
-        public Colors.Color backgroundColor;
-        public Colors.Color frameColor;
+        public string Name = "";
+        public Colors.Color BackgroundColor;
+        public Colors.Color FrameColor;
     }
 
     public Graphic? toggleBackground;
     public Graphic? toggleFrame;
-    public ElementsColors[] colorsArray = [new(), new(), new(), new(), new()];
+    public ElementsColors[] ColorsArray { get; } = [new(), new(), new(), new(), new()];
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
         if (!toggleBackground.IsAlive() || !toggleFrame.IsAlive())
             return;
-        if ((uint)state >= (uint)colorsArray.Length || colorsArray[(int)state] is not { } colors)
+        if ((uint)state >= (uint)ColorsArray.Length || ColorsArray[(int)state] is not { } colors)
             return;
-        toggleBackground!.Color = Colors.GetColor(colors.backgroundColor);
-        toggleFrame!.Color = Colors.GetColor(colors.frameColor);
+        toggleBackground!.Color = Colors.GetColor(colors.BackgroundColor);
+        toggleFrame!.Color = Colors.GetColor(colors.FrameColor);
     }
 
     public override void RefreshCustomInteractabilityGraphics(bool customInteractable) =>

@@ -41,10 +41,10 @@ public class TarnvikInputFieldGraphicsChanger : CustomInteractabilityGraphicsCha
     public Colors.Color glowForControllerDisabledColor;
     public Colors.Color writingDisabledColor;
 
-    private SelectableComponent? selectableComponent;
-    private bool isPointerInside;
+    private SelectableComponent? _selectableComponent;
+    private bool _isPointerInside;
 
-    public bool IsPointerInside => isPointerInside;
+    public bool IsPointerInside => _isPointerInside;
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
@@ -62,27 +62,27 @@ public class TarnvikInputFieldGraphicsChanger : CustomInteractabilityGraphicsCha
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        isPointerInside = true;
+        _isPointerInside = true;
         if (currentMode() == ControllType.CONTROLLER && isCustomInteractable())
             setHoverVisuals();
     }
 
-    public void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
+    public void OnPointerExit(PointerEventData eventData) => _isPointerInside = false;
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (isCustomInteractable())
         {
-            if (isPointerInside)
+            if (_isPointerInside)
                 setHoverVisuals();
             else
                 setNormalVisuals();
         }
-        if (selectableComponent.IsAlive() && (selectableComponent!.Selected || isPointerInside))
+        if (_selectableComponent.IsAlive() && (_selectableComponent!.Selected || _isPointerInside))
             DynamicInputPointer.DeselectSelectedObject(eventData);
     }
 
-    protected override void Awake() => selectableComponent = GetComponent<SelectableComponent>();
+    protected override void Awake() => _selectableComponent = GetComponent<SelectableComponent>();
 
     private bool isCustomInteractable() => customInteractableComponent?.CustomInteractable ?? true;
 

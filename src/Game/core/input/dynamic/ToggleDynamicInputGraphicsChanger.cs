@@ -7,14 +7,14 @@ namespace Pelmor.ControllersAndViews.Input.Interactability;
 public class ToggleDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChanger
 {
     public Toggle? toggle;
-    private CustomInteractabiltySelectionState lastCachedState = CustomInteractabiltySelectionState.Disabled;
-    private Toggle? subscribedToggle;
+    private CustomInteractabiltySelectionState _lastCachedState = CustomInteractabiltySelectionState.Disabled;
+    private Toggle? _subscribedToggle;
 
-    public CustomInteractabiltySelectionState LastCachedState => lastCachedState;
+    public CustomInteractabiltySelectionState LastCachedState => _lastCachedState;
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
-        lastCachedState = state;
+        _lastCachedState = state;
         if (!toggle.IsAlive())
             return;
         if (toggle!.IsOn)
@@ -29,15 +29,15 @@ public class ToggleDynamicInputGraphicsChanger : StandardDynamicInputGraphicsCha
     {
         if (!toggle.IsAlive())
             return;
-        subscribedToggle = toggle;
+        _subscribedToggle = toggle;
         toggle!.OnValueChanged.AddListener(onToggleValueChanged);
     }
 
     protected override void OnDestroy()
     {
-        subscribedToggle?.OnValueChanged.RemoveListener(onToggleValueChanged);
+        _subscribedToggle?.OnValueChanged.RemoveListener(onToggleValueChanged);
         base.OnDestroy();
     }
 
-    private void onToggleValueChanged(bool isOn) => DoStateTransition(lastCachedState, true);
+    private void onToggleValueChanged(bool isOn) => DoStateTransition(_lastCachedState, true);
 }

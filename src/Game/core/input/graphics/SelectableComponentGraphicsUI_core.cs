@@ -14,21 +14,21 @@ public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGrap
 {
     [Inject] private PelmorInputManager _inputManager = null!;
 
-    [Serialized] private List<RectTransform?> animatingElemetnts = [];
-    [Serialized] private List<SceneObject?> staticElemetnts = [];
-    [Serialized] private float maxAlpha = 1f;
-    [Serialized] private float cycleDuration = 2.2f;
-    [Serialized] private float minAlpha = 0.25f;
+    [Serialized] private List<RectTransform?> _animatingElemetnts = [];
+    [Serialized] private List<SceneObject?> _staticElemetnts = [];
+    [Serialized] private float _maxAlpha = 1f;
+    [Serialized] private float _cycleDuration = 2.2f;
+    [Serialized] private float _minAlpha = 0.25f;
 
-    public List<RectTransform?> AnimatingElements => animatingElemetnts;
+    public List<RectTransform?> AnimatingElements => _animatingElemetnts;
 
-    public List<SceneObject?> StaticElements => staticElemetnts;
+    public List<SceneObject?> StaticElements => _staticElemetnts;
 
     public bool IsVisible { get; private set; }
 
-    public bool IsAnimating => animatingElemetnts.Any(r => r.IsAlive() && LayoutAnimator.IsAnimating(r!));
+    public bool IsAnimating => _animatingElemetnts.Any(r => r.IsAlive() && LayoutAnimator.IsAnimating(r!));
 
-    private float halfCycle => cycleDuration / 2f;
+    private float halfCycle => _cycleDuration / 2f;
 
     public override void Show(bool isFirstShow)
     {
@@ -40,15 +40,15 @@ public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGrap
         {
             if (isFirstShow)
             {
-                setAlpha(rect, maxAlpha);
+                setAlpha(rect, _maxAlpha);
                 pulseDown(rect);
             }
             else
             {
-                animateAlpha(rect, maxAlpha, halfCycle, () => pulseDown(rect));
+                animateAlpha(rect, _maxAlpha, halfCycle, () => pulseDown(rect));
             }
         }
-        foreach (var item in staticElemetnts)
+        foreach (var item in _staticElemetnts)
             item?.SetActive(true);
     }
 
@@ -57,8 +57,8 @@ public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGrap
         IsVisible = false;
         CancelAnimation();
         foreach (var rect in present())
-            animateAlpha(rect, 0f, cycleDuration / 4f, null);
-        foreach (var item in staticElemetnts)
+            animateAlpha(rect, 0f, _cycleDuration / 4f, null);
+        foreach (var item in _staticElemetnts)
             item?.SetActive(false);
     }
 
@@ -66,7 +66,7 @@ public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGrap
     {
         CancelAnimation();
         foreach (var rect in present())
-            animateAlpha(rect, maxAlpha, halfCycle, () =>
+            animateAlpha(rect, _maxAlpha, halfCycle, () =>
             {
                 LayoutAnimator.Cancel(rect);
                 animateAlpha(rect, 0f, halfCycle, null);
@@ -108,10 +108,10 @@ public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGrap
     private void pulseDown(RectTransform rect)
     {
         LayoutAnimator.Cancel(rect);
-        animateAlpha(rect, minAlpha, halfCycle, () => Show(isFirstShow: false));
+        animateAlpha(rect, _minAlpha, halfCycle, () => Show(isFirstShow: false));
     }
 
-    private IEnumerable<RectTransform> present() => animatingElemetnts.Where(r => r.IsAlive()).Select(r => r!);
+    private IEnumerable<RectTransform> present() => _animatingElemetnts.Where(r => r.IsAlive()).Select(r => r!);
 
     private static void animateAlpha(RectTransform rect, float alpha, float duration, Action? onComplete) =>
         LayoutAnimator.Animate(rect, duration, 0f, () => setAlpha(rect, alpha), onComplete);

@@ -7,18 +7,18 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>Turns a pair of named axes into a navigation direction with its own auto-repeat, without the input manager.</summary>
 public sealed class AnalogStickInputManager_Core
 {
-    private NavigationDirection currentNavigationDirection;
-    private NavigationDirection previousNavigationDirection;
-    private NavigationDirection realNavigationDirection;
-    private readonly string horizontalAxisName;
-    private readonly string verticalAxisName;
-    private readonly float inputThreshold = 0.1f;
-    private float navigationCounter;
-    private float navigationDelay = 0.3f;
-    private readonly float defaultNavigationDelay = 0.3f;
-    private readonly float minNavigationDelay = 0.1f;
-    private readonly float navigationDelayDecrementationSpeed = 0.05f;
-    private Vector2 stickValue;
+    private NavigationDirection _currentNavigationDirection;
+    private NavigationDirection _previousNavigationDirection;
+    private NavigationDirection _realNavigationDirection;
+    private readonly string _horizontalAxisName;
+    private readonly string _verticalAxisName;
+    private readonly float _inputThreshold = 0.1f;
+    private float _navigationCounter;
+    private float _navigationDelay = 0.3f;
+    private readonly float _defaultNavigationDelay = 0.3f;
+    private readonly float _minNavigationDelay = 0.1f;
+    private readonly float _navigationDelayDecrementationSpeed = 0.05f;
+    private Vector2 _stickValue;
     // The owner's frame clock, for the steps that read the frame time themselves.
     private readonly FrameTime? _frameTime;
 
@@ -26,25 +26,25 @@ public sealed class AnalogStickInputManager_Core
         float defaultNavigationDelay, float minNavigationDelay, float navigationDelayDecrementationSpeed, FrameTime? frameTime = null)
     {
         _frameTime = frameTime;
-        this.horizontalAxisName = horizontalAxisName;
-        this.verticalAxisName = verticalAxisName;
-        this.inputThreshold = inputThreshold;
-        this.navigationDelayDecrementationSpeed = navigationDelayDecrementationSpeed;
-        this.defaultNavigationDelay = defaultNavigationDelay;
-        navigationDelay = defaultNavigationDelay;
+        this._horizontalAxisName = horizontalAxisName;
+        this._verticalAxisName = verticalAxisName;
+        this._inputThreshold = inputThreshold;
+        this._navigationDelayDecrementationSpeed = navigationDelayDecrementationSpeed;
+        this._defaultNavigationDelay = defaultNavigationDelay;
+        _navigationDelay = defaultNavigationDelay;
         if (minNavigationDelay > 0f)
-            this.minNavigationDelay = minNavigationDelay;
+            this._minNavigationDelay = minNavigationDelay;
     }
 
-    public NavigationDirection CurrentDirection => realNavigationDirection;
+    public NavigationDirection CurrentDirection => _realNavigationDirection;
 
-    public Vector2 StickValue => stickValue;
+    public Vector2 StickValue => _stickValue;
 
     /// <summary>Reads the two axes by name from the host's input maps and steps with them.</summary>
     public void CalculateCurrentNavigationDirection(Host host)
     {
         var player = InputMapper.For(host).Player();
-        CalculateCurrentNavigationDirection(new Vector2(player.GetAxis(horizontalAxisName), player.GetAxis(verticalAxisName)));
+        CalculateCurrentNavigationDirection(new Vector2(player.GetAxis(_horizontalAxisName), player.GetAxis(_verticalAxisName)));
     }
 
     /// <summary>One step, once per frame; read <see cref="CurrentDirection"/> afterwards.</summary>
@@ -54,32 +54,32 @@ public sealed class AnalogStickInputManager_Core
 
     public void CalculateCurrentNavigationDirection(Vector2 stickValue, float frameTime)
     {
-        currentNavigationDirection = NavigationDirection.INVALID;
-        this.stickValue = stickValue;
-        if (MathF.Abs(stickValue.X) < inputThreshold && MathF.Abs(stickValue.Y) < inputThreshold)
+        _currentNavigationDirection = NavigationDirection.INVALID;
+        this._stickValue = stickValue;
+        if (MathF.Abs(stickValue.X) < _inputThreshold && MathF.Abs(stickValue.Y) < _inputThreshold)
         {
-            previousNavigationDirection = realNavigationDirection = NavigationDirection.INVALID;
-            navigationCounter = 0f;
-            navigationDelay = defaultNavigationDelay;
+            _previousNavigationDirection = _realNavigationDirection = NavigationDirection.INVALID;
+            _navigationCounter = 0f;
+            _navigationDelay = _defaultNavigationDelay;
             return;
         }
-        currentNavigationDirection = MathF.Abs(stickValue.X) > MathF.Abs(stickValue.Y)
+        _currentNavigationDirection = MathF.Abs(stickValue.X) > MathF.Abs(stickValue.Y)
             ? stickValue.X > 0f ? NavigationDirection.RIGHT : NavigationDirection.LEFT
             : stickValue.Y > 0f ? NavigationDirection.UP : NavigationDirection.DOWN;
-        if (currentNavigationDirection != previousNavigationDirection)
+        if (_currentNavigationDirection != _previousNavigationDirection)
         {
-            previousNavigationDirection = realNavigationDirection = currentNavigationDirection;
-            navigationCounter = 0f;
-            navigationDelay = defaultNavigationDelay;
+            _previousNavigationDirection = _realNavigationDirection = _currentNavigationDirection;
+            _navigationCounter = 0f;
+            _navigationDelay = _defaultNavigationDelay;
             return;
         }
-        realNavigationDirection = NavigationDirection.INVALID;
-        navigationCounter += frameTime;
-        if (navigationCounter >= navigationDelay)
+        _realNavigationDirection = NavigationDirection.INVALID;
+        _navigationCounter += frameTime;
+        if (_navigationCounter >= _navigationDelay)
         {
-            realNavigationDirection = currentNavigationDirection;
-            navigationCounter = 0f;
-            navigationDelay = MathF.Max(navigationDelay - navigationDelayDecrementationSpeed, minNavigationDelay);
+            _realNavigationDirection = _currentNavigationDirection;
+            _navigationCounter = 0f;
+            _navigationDelay = MathF.Max(_navigationDelay - _navigationDelayDecrementationSpeed, _minNavigationDelay);
         }
     }
 }

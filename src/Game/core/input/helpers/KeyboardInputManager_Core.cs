@@ -6,25 +6,25 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>Answers whether a swipe key went down; each key names the swipe whose movement it imitates.</summary>
 public sealed class KeyboardInputManager_Core : Component
 {
-    private readonly List<Key> swipeUpKeys = [];
-    private readonly List<Key> swipeDownKeys = [];
-    private readonly List<Key> swipeLeftKeys = [];
-    private readonly List<Key> swipeRightKeys = [];
+    private readonly List<Key> _swipeUpKeys = [];
+    private readonly List<Key> _swipeDownKeys = [];
+    private readonly List<Key> _swipeLeftKeys = [];
+    private readonly List<Key> _swipeRightKeys = [];
 
-    public bool IsSwipeUpKeyDown() => anyDown(swipeUpKeys);
+    public bool IsSwipeUpKeyDown() => anyDown(_swipeUpKeys);
 
-    public bool IsSwipeDownKeyDown() => anyDown(swipeDownKeys);
+    public bool IsSwipeDownKeyDown() => anyDown(_swipeDownKeys);
 
-    public bool IsSwipeLeftKeyDown() => anyDown(swipeLeftKeys);
+    public bool IsSwipeLeftKeyDown() => anyDown(_swipeLeftKeys);
 
-    public bool IsSwipeRightKeyDown() => anyDown(swipeRightKeys);
+    public bool IsSwipeRightKeyDown() => anyDown(_swipeRightKeys);
 
     protected override void Start()
     {
-        swipeUpKeys.AddRange([Key.DownArrow, Key.S]);
-        swipeDownKeys.AddRange([Key.UpArrow, Key.W]);
-        swipeLeftKeys.AddRange([Key.RightArrow, Key.D]);
-        swipeRightKeys.AddRange([Key.LeftArrow, Key.A]);
+        _swipeUpKeys.AddRange([Key.DownArrow, Key.S]);
+        _swipeDownKeys.AddRange([Key.UpArrow, Key.W]);
+        _swipeLeftKeys.AddRange([Key.RightArrow, Key.D]);
+        _swipeRightKeys.AddRange([Key.LeftArrow, Key.A]);
     }
 
     private bool anyDown(List<Key> keys) => keys.Any(Owner.Host.Input.GetKeyDown);

@@ -15,10 +15,10 @@ public sealed class CustomInteractabilityElement_core : Component, IPointerEnter
 
     public delegate void OnCustomInteractabilityElementChangedStateDelegate(CustomInteractabilityElement_core element, CustomInteractabiltySelectionState state);
 
-    private bool customInteractable = true;
-    private PlaySoundOnClick? playSoundOnClick;
-    private int originalSoundId;
-    private CustomInteractabilityGraphicsChangerBase_core[]? graphicsChangers;
+    private bool _customInteractable = true;
+    private PlaySoundOnClick? _playSoundOnClick;
+    private int _originalSoundId;
+    private CustomInteractabilityGraphicsChangerBase_core[]? _graphicsChangers;
 
     public event OnPointerDelegate? OnPointerEntered;
     public event OnPointerDelegate? OnPointerExited;
@@ -30,12 +30,12 @@ public sealed class CustomInteractabilityElement_core : Component, IPointerEnter
 
     public bool CustomInteractable
     {
-        get => customInteractable;
+        get => _customInteractable;
         set
         {
-            if (customInteractable == value)
+            if (_customInteractable == value)
                 return;
-            customInteractable = value;
+            _customInteractable = value;
             refreshSoundId();
             refreshCustomInteractabilityGraphics();
         }
@@ -59,18 +59,18 @@ public sealed class CustomInteractabilityElement_core : Component, IPointerEnter
 
     protected override void Awake()
     {
-        playSoundOnClick = GetComponent<PlaySoundOnClick>();
-        if (playSoundOnClick is not null)
-            originalSoundId = playSoundOnClick.SoundId;
+        _playSoundOnClick = GetComponent<PlaySoundOnClick>();
+        if (_playSoundOnClick is not null)
+            _originalSoundId = _playSoundOnClick.SoundId;
     }
 
     private CustomInteractabilityGraphicsChangerBase_core[] changers() =>
-        graphicsChangers is { Length: > 0 } ? graphicsChangers : graphicsChangers = [.. GetComponents<CustomInteractabilityGraphicsChangerBase_core>()];
+        _graphicsChangers is { Length: > 0 } ? _graphicsChangers : _graphicsChangers = [.. GetComponents<CustomInteractabilityGraphicsChangerBase_core>()];
 
     private void refreshCustomInteractabilityGraphics()
     {
         foreach (var changer in changers())
-            changer.RefreshCustomInteractabilityGraphics(customInteractable);
+            changer.RefreshCustomInteractabilityGraphics(_customInteractable);
     }
 
     // The sound switch lands at the end of the frame, so a click handled in this frame still plays the old sound.
@@ -90,7 +90,7 @@ public sealed class CustomInteractabilityElement_core : Component, IPointerEnter
 
     private void setInactiveSoundIdIfNeeded()
     {
-        if (playSoundOnClick is not null)
-            playSoundOnClick.SoundId = customInteractable ? originalSoundId : InactiveSoundId;
+        if (_playSoundOnClick is not null)
+            _playSoundOnClick.SoundId = _customInteractable ? _originalSoundId : InactiveSoundId;
     }
 }

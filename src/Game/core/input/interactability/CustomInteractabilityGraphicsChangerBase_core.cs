@@ -6,18 +6,18 @@ namespace Pelmor.ControllersAndViews.Input.Interactability;
 /// <summary>Redraws part of a custom-interactable control when its visual state or its switch changes.</summary>
 public abstract class CustomInteractabilityGraphicsChangerBase_core : Component
 {
-    private ICustomInteractable? cachedCustomInteractableComponent;
+    private ICustomInteractable? _cachedCustomInteractableComponent;
 
     protected ICustomInteractable? customInteractableComponent
     {
         get
         {
-            if (cachedCustomInteractableComponent is not null)
-                return cachedCustomInteractableComponent;
-            cachedCustomInteractableComponent = GetComponent<ICustomInteractable>();
-            if (cachedCustomInteractableComponent is null)
+            if (_cachedCustomInteractableComponent is not null)
+                return _cachedCustomInteractableComponent;
+            _cachedCustomInteractableComponent = GetComponent<ICustomInteractable>();
+            if (_cachedCustomInteractableComponent is null)
                 DebugLogger_core.Log("Couldn't find custom interactable component");
-            return cachedCustomInteractableComponent;
+            return _cachedCustomInteractableComponent;
         }
     }
 

@@ -6,13 +6,13 @@ namespace Pelmor.ControllersAndViews.Input.Interactability;
 /// <summary>Tints the control's graphics by its colour block; a control whose switch is off takes the disabled colour.</summary>
 public class DefaultCustomInteractabilityGraphicsChanger_core : CustomInteractabilityGraphicsChangerBase_core
 {
-    private Selectable? selectable;
-    private Graphic[]? graphics;
+    private Selectable? _selectable;
+    private Graphic[]? _graphics;
 
     public Graphic[]? Graphics
     {
-        get => graphics;
-        set => graphics = value;
+        get => _graphics;
+        set => _graphics = value;
     }
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
@@ -26,14 +26,14 @@ public class DefaultCustomInteractabilityGraphicsChanger_core : CustomInteractab
 
     protected void tintFor(CustomInteractabiltySelectionState state, bool instant)
     {
-        selectable ??= GetComponent<Selectable>();
-        if (graphics is not { Length: > 0 })
-            graphics = [.. GetComponentsInChildren<Graphic>()];
-        var colors = selectable?.Colors ?? Pelmor.Platform.UI.ColorBlock.Default;
+        _selectable ??= GetComponent<Selectable>();
+        if (_graphics is not { Length: > 0 })
+            _graphics = [.. GetComponentsInChildren<Graphic>()];
+        var colors = _selectable?.Colors ?? Pelmor.Platform.UI.ColorBlock.Default;
         var colour = getColorForState(colors, state);
         var m = colors.ColorMultiplier;
         var target = new Color(colour.R * m, colour.G * m, colour.B * m, colour.A * m);
-        foreach (var graphic in graphics)
+        foreach (var graphic in _graphics)
             graphic?.CrossFadeColor(target, instant ? 0f : colors.FadeDuration, ignoreTimeScale: true, useAlpha: true);
     }
 

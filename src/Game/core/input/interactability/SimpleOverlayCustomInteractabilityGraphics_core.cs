@@ -6,7 +6,7 @@ namespace Pelmor.ControllersAndViews.Input.Interactability;
 /// <summary>Tints by state like the default changer but shows a dimming overlay while the custom switch is off.</summary>
 public sealed class SimpleOverlayCustomInteractabilityGraphics_core : DefaultCustomInteractabilityGraphicsChanger_core
 {
-    public const float fadeDuration = 0.1f;
+    public const float FadeDuration = 0.1f;
 
     public RectTransform? Overlay { get; set; }
 
@@ -22,11 +22,11 @@ public sealed class SimpleOverlayCustomInteractabilityGraphics_core : DefaultCus
         if (!customInteractable)
         {
             overlay.Owner.SetActive(true);
-            LayoutAnimator.Animate(overlay, fadeDuration, 0f, () => group.Alpha = 1f);
+            LayoutAnimator.Animate(overlay, FadeDuration, 0f, () => group.Alpha = 1f);
         }
         else
         {
-            LayoutAnimator.Animate(overlay, fadeDuration, 0f, () => group.Alpha = 0f, () => overlay.Owner.SetActive(false));
+            LayoutAnimator.Animate(overlay, FadeDuration, 0f, () => group.Alpha = 0f, () => overlay.Owner.SetActive(false));
         }
     }
 }

@@ -4,10 +4,10 @@ namespace Pelmor.ControllersAndViews.Input;
 
 public partial class PelmorInputManager
 {
-    public const float defaultVibrationForce = 0.25f;
-    public const float defaultVibrationTime = 0.25f;
+    public const float DefaultVibrationForce = 0.25f;
+    public const float DefaultVibrationTime = 0.25f;
 
-    private readonly List<PlayerWithController> playersWithController = [];
+    private readonly List<PlayerWithController> _playersWithController = [];
 
     public int MasterControllerId { get; private set; } = -1;
 
@@ -15,7 +15,7 @@ public partial class PelmorInputManager
 
     public bool ManyControllersAllowed { get; set; }
 
-    public IReadOnlyList<PlayerWithController> PlayersWithController => playersWithController;
+    public IReadOnlyList<PlayerWithController> PlayersWithController => _playersWithController;
 
     public int GetNumerOfConnectedControllers() => joysticks().Count;
 
@@ -44,28 +44,28 @@ public partial class PelmorInputManager
             CurrentControllerId = MasterControllerId;
     }
 
-    public void SetControllerToPlayer(int playerId, int controllerId) => playersWithController.Add(new PlayerWithController(playerId, controllerId));
+    public void SetControllerToPlayer(int playerId, int controllerId) => _playersWithController.Add(new PlayerWithController(playerId, controllerId));
 
     public void SetNavigationByPlayer(int playerId)
     {
-        var pair = playersWithController.FirstOrDefault(p => p.PlayerId == playerId);
+        var pair = _playersWithController.FirstOrDefault(p => p.PlayerId == playerId);
         CurrentControllerId = pair?.ControllerId ?? masterOrAny();
     }
 
     public void SetNavigationByController(int controllerId) =>
-        CurrentControllerId = playersWithController.Any(p => p.ControllerId == controllerId) ? controllerId : masterOrAny();
+        CurrentControllerId = _playersWithController.Any(p => p.ControllerId == controllerId) ? controllerId : masterOrAny();
 
     public void Vibrate(float force, float time, int controllerId) => setupVibration(force, time, controllerId);
 
     public void VibrateAll(float force, float time) => setupVibration(force, time, -1);
 
-    public void VibrateDefault(int controllerId) => setupVibration(defaultVibrationForce, defaultVibrationTime, controllerId);
+    public void VibrateDefault(int controllerId) => setupVibration(DefaultVibrationForce, DefaultVibrationTime, controllerId);
 
-    public void VibrateAllDefault() => setupVibration(defaultVibrationForce, defaultVibrationTime, -1);
+    public void VibrateAllDefault() => setupVibration(DefaultVibrationForce, DefaultVibrationTime, -1);
 
-    public void VibrateCurrentDefault() => setupVibration(defaultVibrationForce, defaultVibrationTime, CurrentControllerId);
+    public void VibrateCurrentDefault() => setupVibration(DefaultVibrationForce, DefaultVibrationTime, CurrentControllerId);
 
-    private int masterOrAny() => playersWithController.Any(p => p.ControllerId == MasterControllerId) ? MasterControllerId : -1;
+    private int masterOrAny() => _playersWithController.Any(p => p.ControllerId == MasterControllerId) ? MasterControllerId : -1;
 
     private bool isLeftJoyConOfCurrent(Joystick joystick) =>
         joystick.Info.SplitHalf == JoystickInfo.Half.Left && (CurrentControllerId == -1 || CurrentControllerId == joystick.Id + 1);
@@ -88,19 +88,19 @@ public partial class PelmorInputManager
     {
         refreshJoysticks();
         // Gamepad maps are per controller id, so each new pad gets its own copy of the default map.
-        if (player is not null && player.GetMaps(ControllerKind.Joystick, joystick.Id).Count == 0)
-            player.AddMap(DefaultInputMaps.Joystick(joystick.Id));
+        if (_player is not null && _player.GetMaps(ControllerKind.Joystick, joystick.Id).Count == 0)
+            _player.AddMap(DefaultInputMaps.Joystick(joystick.Id));
         OnControllerConnected?.Invoke(joystick.Id);
-        if (player is not null && joysticks().Count == 1)
+        if (_player is not null && joysticks().Count == 1)
             OnFirstControllerConnected?.Invoke();
     }
 
     private void onControllerDisconnected(Joystick joystick)
     {
         refreshJoysticks();
-        if (OnLastControllerDisconnected is not null && (player is null || joysticks().Count == 0))
+        if (OnLastControllerDisconnected is not null && (_player is null || joysticks().Count == 0))
             OnLastControllerDisconnected.Invoke();
-        playersWithController.Clear();
+        _playersWithController.Clear();
         if (joystick.Id == MasterControllerId)
             MasterControllerId = -1;
         if (joystick.Id == CurrentControllerId)
@@ -110,7 +110,7 @@ public partial class PelmorInputManager
 
     private void setupVibration(float force, float time, int controllerId)
     {
-        if (player is null)
+        if (_player is null)
             return;
         var level = MathF.Min(force, 1f);
         foreach (var joystick in joysticks())

@@ -25,14 +25,14 @@ public partial class PelmorInputManager
         refreshJoysticks();
         fetchPlayerIfNeeded();
         var handled = isInputNotCapturedByTextField();
-        var handledAsController = player is not null && CurrentControllType == ControllType.CONTROLLER && handled;
+        var handledAsController = _player is not null && CurrentControllType == ControllType.CONTROLLER && handled;
         if (handledAsController)
             handleAllInput();
         runFocusWatchdog();
         runInputModeTest();
         // A key that switches the gamepad mode to the keyboard was read in the pass above already; a second pass
         // in the same frame would move the focus twice for one press.
-        if (player is not null && handled && !handledAsController && CurrentControllType == ControllType.KEYBOARD)
+        if (_player is not null && handled && !handledAsController && CurrentControllType == ControllType.KEYBOARD)
             handleAllInput();
         _fieldHadKeys = !isInputNotCapturedByTextField();
     }
@@ -65,9 +65,9 @@ public partial class PelmorInputManager
 
     private void fetchPlayerIfNeeded()
     {
-        if (player is not null || _mapper is null || !_mapper.IsReady)
+        if (_player is not null || _mapper is null || !_mapper.IsReady)
             return;
-        player = InputMapper.For(Host).Player();
+        _player = InputMapper.For(Host).Player();
         loadLibraryDefaults();
         loadStoredKeyboardMap();
         if (joysticks().Count > 1)
@@ -77,32 +77,32 @@ public partial class PelmorInputManager
 
     // The mapper builds a new list per query; the frame step reads it many times, so it is taken once a frame
     // (and again on every connection change).
-    private IReadOnlyList<Joystick> joysticks() => frameJoysticks ??= _mapper?.Joysticks ?? [];
+    private IReadOnlyList<Joystick> joysticks() => _frameJoysticks ??= _mapper?.Joysticks ?? [];
 
-    private void refreshJoysticks() => frameJoysticks = null;
+    private void refreshJoysticks() => _frameJoysticks = null;
 
     private Vector2 directionalPad()
     {
         var pad = Vector2.Zero;
-        if (!DPadIsDirectionalInput || player is null)
+        if (!DPadIsDirectionalInput || _player is null)
             return pad;
-        if (player.GetButton(nameof(ActionType.NavigationDown))) pad.Y -= 1f;
-        if (player.GetButton(nameof(ActionType.NavigationUp))) pad.Y += 1f;
-        if (player.GetButton(nameof(ActionType.NavigationLeft))) pad.X -= 1f;
-        if (player.GetButton(nameof(ActionType.NavigationRight))) pad.X += 1f;
+        if (_player.GetButton(nameof(ActionType.NavigationDown))) pad.Y -= 1f;
+        if (_player.GetButton(nameof(ActionType.NavigationUp))) pad.Y += 1f;
+        if (_player.GetButton(nameof(ActionType.NavigationLeft))) pad.X -= 1f;
+        if (_player.GetButton(nameof(ActionType.NavigationRight))) pad.X += 1f;
         return pad;
     }
 
     private void handleDirectionalInput()
     {
-        if (!canHandleDirectionalInput)
+        if (!_canHandleDirectionalInput)
         {
-            directionalInputTimer += frameTime;
-            if (directionalInputTimer >= currentDirectionalInputPauseTime)
+            _directionalInputTimer += frameTime;
+            if (_directionalInputTimer >= _currentDirectionalInputPauseTime)
             {
-                directionalInputTimer = 0f;
-                currentDirectionalInputPauseTime = MathF.Max(currentDirectionalInputPauseTime - DIRECTIONAL_INPUT_PAUSE_TIME_DELTA, MIN_DIRECTIONAL_INPUT_PAUSE_TIME);
-                canHandleDirectionalInput = true;
+                _directionalInputTimer = 0f;
+                _currentDirectionalInputPauseTime = MathF.Max(_currentDirectionalInputPauseTime - DIRECTIONAL_INPUT_PAUSE_TIME_DELTA, MIN_DIRECTIONAL_INPUT_PAUSE_TIME);
+                _canHandleDirectionalInput = true;
             }
         }
         var pad = directionalPad();
@@ -117,7 +117,7 @@ public partial class PelmorInputManager
 
     private void handleDirectionalInputPerJoystick(Vector2 pad)
     {
-        if (!canHandleDirectionalInput)
+        if (!_canHandleDirectionalInput)
             return;
         foreach (var joystick in joysticks())
         {
@@ -128,9 +128,9 @@ public partial class PelmorInputManager
             NavigationDirectionVector = pad + LeftStick;
             if (OnDirectionSelected is not null)
             {
-                canHandleDirectionalInput = false;
+                _canHandleDirectionalInput = false;
                 var reportedId = partnerOfCurrent ? joystick.Id + 1 : joystick.Id;
-                foreach (var direction in directionOrder)
+                foreach (var direction in _directionOrder)
                 {
                     if (!points(NavigationDirectionVector, direction))
                         continue;
@@ -162,10 +162,10 @@ public partial class PelmorInputManager
         }
         LeftStick = stick ?? playerStick(nameof(ActionType.LeftStickHorizontal), nameof(ActionType.LeftStickVertical));
         NavigationDirectionVector = pad + LeftStick;
-        if (OnDirectionSelected is not null && canHandleDirectionalInput)
+        if (OnDirectionSelected is not null && _canHandleDirectionalInput)
         {
-            canHandleDirectionalInput = false;
-            foreach (var direction in directionOrder)
+            _canHandleDirectionalInput = false;
+            foreach (var direction in _directionOrder)
             {
                 if (!points(NavigationDirectionVector, direction))
                     continue;
@@ -174,8 +174,8 @@ public partial class PelmorInputManager
             }
         }
         releaseTest();
-        LeftTrigger = player!.GetAxis(nameof(ActionType.LeftTrigger));
-        RightTrigger = player.GetAxis(nameof(ActionType.RightTrigger));
+        LeftTrigger = _player!.GetAxis(nameof(ActionType.LeftTrigger));
+        RightTrigger = _player.GetAxis(nameof(ActionType.RightTrigger));
         TriggersAsAxis = RightTrigger - LeftTrigger;
     }
 
@@ -183,9 +183,9 @@ public partial class PelmorInputManager
     {
         if (MathF.Abs(NavigationDirectionVector.X) < RIGHT_STICK_AS_DIRECTION_THRESHOLD && MathF.Abs(NavigationDirectionVector.Y) < RIGHT_STICK_AS_DIRECTION_THRESHOLD)
         {
-            canHandleDirectionalInput = true;
-            directionalInputTimer = 0f;
-            currentDirectionalInputPauseTime = MAX_DIRECTIONAL_INPUT_PAUSE_TIME;
+            _canHandleDirectionalInput = true;
+            _directionalInputTimer = 0f;
+            _currentDirectionalInputPauseTime = MAX_DIRECTIONAL_INPUT_PAUSE_TIME;
         }
     }
 
@@ -203,7 +203,7 @@ public partial class PelmorInputManager
                 RightStick = joystick.GetAxis2D(2, 3);
             if (OnRightStickDirectionSelected is null)
                 return;
-            foreach (var direction in directionOrder)
+            foreach (var direction in _directionOrder)
             {
                 if (!points(RightStick, direction))
                     continue;
@@ -213,7 +213,7 @@ public partial class PelmorInputManager
             return;
         }
         RightStick = playerStick(nameof(ActionType.RightStickHorizontal), nameof(ActionType.RightStickVertical));
-        foreach (var direction in directionOrder)
+        foreach (var direction in _directionOrder)
         {
             if (points(RightStick, direction))
                 OnRightStickDirectionSelected?.Invoke(direction);
@@ -222,7 +222,7 @@ public partial class PelmorInputManager
 
     private void handleButtonInput()
     {
-        if (OnButtonDown is null || player is null)
+        if (OnButtonDown is null || _player is null)
             return;
         foreach (var joystick in joysticks())
         {
@@ -238,12 +238,12 @@ public partial class PelmorInputManager
             }
         }
         // Actions sent to the mapper rather than pressed on a device act as the current pad's.
-        if (player.AnyInjectedHeld)
+        if (_player.AnyInjectedHeld)
         {
             raiseHeldButtons(null);
             return;
         }
-        if (player.AnyInjectedUp)
+        if (_player.AnyInjectedUp)
         {
             raiseReleasedButtons(null);
             return;
@@ -261,24 +261,24 @@ public partial class PelmorInputManager
 
     private void raiseHeldButtons(Joystick? joystick)
     {
-        for (var i = 0; i < allButtons.Length; i++)
+        for (var i = 0; i < _allButtons.Length; i++)
         {
-            var action = allButtons[i];
-            if (player!.GetButtonDown(allButtonsStrings[i]))
+            var action = _allButtons[i];
+            if (_player!.GetButtonDown(_allButtonsStrings[i]))
             {
                 raiseForController(action, joystick, OnButtonDown, OnNotCurrentControllerButtonDown);
                 if (action == ActionType.SwitchFocus && joystick is null && CurrentControllType == ControllType.KEYBOARD)
                     tabToNext();
                 if (joystick is not null)
                     setMasterControllerIdIfNeeded(joystick.Id);
-                if (action == tooltipToggleButton && CanChangeTooltipsVisabilityOnGamepad)
+                if (action == _tooltipToggleButton && CanChangeTooltipsVisabilityOnGamepad)
                 {
                     TooltipsAlwaysVisible = !TooltipsAlwaysVisible;
                     DebugLogger_core.Log("Tooltips are now " + (TooltipsAlwaysVisible ? "visible" : "not visible"));
                     OnTooltipsToggleValueChanged?.Invoke(TooltipsAlwaysVisible);
                 }
             }
-            if (player.GetButton(allButtonsStrings[i]))
+            if (_player.GetButton(_allButtonsStrings[i]))
                 raiseForController(action, joystick, OnButtonPressed, OnNotCurrentControllerButtonPressed);
         }
     }
@@ -297,10 +297,10 @@ public partial class PelmorInputManager
 
     private void raiseReleasedButtons(Joystick? joystick)
     {
-        for (var i = 0; i < allButtons.Length; i++)
+        for (var i = 0; i < _allButtons.Length; i++)
         {
-            if (player!.GetButtonUp(allButtonsStrings[i]))
-                raiseForController(allButtons[i], joystick, OnButtonUp, OnNotCurrentControllerButtonUp);
+            if (_player!.GetButtonUp(_allButtonsStrings[i]))
+                raiseForController(_allButtons[i], joystick, OnButtonUp, OnNotCurrentControllerButtonUp);
         }
     }
 
@@ -316,16 +316,16 @@ public partial class PelmorInputManager
             other?.Invoke(action, joystick.Id);
     }
 
-    private Vector2 keyboardStick() => player is null ? Vector2.Zero
-        : new Vector2(player.GetAxis(nameof(ActionType.LeftStickHorizontal), ControllerKind.Keyboard),
-            player.GetAxis(nameof(ActionType.LeftStickVertical), ControllerKind.Keyboard));
+    private Vector2 keyboardStick() => _player is null ? Vector2.Zero
+        : new Vector2(_player.GetAxis(nameof(ActionType.LeftStickHorizontal), ControllerKind.Keyboard),
+            _player.GetAxis(nameof(ActionType.LeftStickVertical), ControllerKind.Keyboard));
 
     private Vector2 playerStick(string horizontal, string vertical)
     {
-        var x = player!.GetAxis(horizontal);
-        var y = player.GetAxis(vertical);
-        if (MathF.Abs(x) < customStickDeadzone) x = 0f;
-        if (MathF.Abs(y) < customStickDeadzone) y = 0f;
+        var x = _player!.GetAxis(horizontal);
+        var y = _player.GetAxis(vertical);
+        if (MathF.Abs(x) < _customStickDeadzone) x = 0f;
+        if (MathF.Abs(y) < _customStickDeadzone) y = 0f;
         return new Vector2(x, y);
     }
 

@@ -17,17 +17,17 @@ public partial class PelmorInputManager
     }
 
     public ControllerMap? GetCurrentKeyboardMap() =>
-        player?.GetMaps(ControllerKind.Keyboard, _mapper!.Keyboard.Id).FirstOrDefault();
+        _player?.GetMaps(ControllerKind.Keyboard, _mapper!.Keyboard.Id).FirstOrDefault();
 
     /// <summary>Puts a map in force for the keyboard in place of the present one.</summary>
     public void SetNewKeyboardMap(ControllerMap? map)
     {
-        if (map is null || player is null)
+        if (map is null || _player is null)
             return;
         map.Kind = ControllerKind.Keyboard;
         map.ControllerId = _mapper!.Keyboard.Id;
-        player.ClearMaps(ControllerKind.Keyboard);
-        player.AddMap(map);
+        _player.ClearMaps(ControllerKind.Keyboard);
+        _player.AddMap(map);
         CustomKeyboardMapIsBeingUsed = true;
     }
 
@@ -40,7 +40,7 @@ public partial class PelmorInputManager
 
     public void SetDefaultMaps()
     {
-        if (player is null)
+        if (_player is null)
             return;
         loadDefaultKeyboardMap();
         CustomKeyboardMapIsBeingUsed = false;
@@ -51,18 +51,18 @@ public partial class PelmorInputManager
         loadDefaultKeyboardMap();
         foreach (var joystick in joysticks())
         {
-            if (player!.GetMaps(ControllerKind.Joystick, joystick.Id).Count == 0)
-                player.AddMap(DefaultInputMaps.Joystick(joystick.Id));
+            if (_player!.GetMaps(ControllerKind.Joystick, joystick.Id).Count == 0)
+                _player.AddMap(DefaultInputMaps.Joystick(joystick.Id));
         }
     }
 
     private void loadDefaultKeyboardMap()
     {
         // A map asset, when shipped, overrides the built-in keyboard map.
-        if (player!.LoadDefaultMaps(ControllerKind.Keyboard))
+        if (_player!.LoadDefaultMaps(ControllerKind.Keyboard))
             return;
-        player.ClearMaps(ControllerKind.Keyboard);
-        player.AddMap(DefaultInputMaps.Keyboard());
+        _player.ClearMaps(ControllerKind.Keyboard);
+        _player.AddMap(DefaultInputMaps.Keyboard());
     }
 
     private void loadStoredKeyboardMap()

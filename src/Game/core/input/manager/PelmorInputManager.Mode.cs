@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews.Input;
 
 public partial class PelmorInputManager
 {
-    private static readonly NavigationDirection[] panicDirections =
+    private static readonly NavigationDirection[] _panicDirections =
         [NavigationDirection.DOWN, NavigationDirection.UP, NavigationDirection.LEFT, NavigationDirection.RIGHT];
 
     /// <summary>Switches the mode as the input would (cursor, selection display, event); for tools and tests.</summary>
@@ -18,28 +18,28 @@ public partial class PelmorInputManager
             return;
         switchControllType(mode);
         OnControllTypeChanged?.Invoke(mode);
-        prevMousePosition = Owner.Host.Input.MousePosition;
+        _prevMousePosition = Owner.Host.Input.MousePosition;
     }
 
     private void runInputModeTest()
     {
         var input = Owner.Host.Input;
         var pointer = input.MousePosition;
-        var pointerUsed = input.GetMouseButtonDown(0) || Vector2.Distance(pointer, prevMousePosition) > 1f || input.GetMouseButtonDown(1);
+        var pointerUsed = input.GetMouseButtonDown(0) || Vector2.Distance(pointer, _prevMousePosition) > 1f || input.GetMouseButtonDown(1);
         var keyboardKeyDown = _mapper?.Keyboard.GetAnyButtonDown() ?? false;
         var candidate = CurrentControllType switch
         {
             ControllType.CONTROLLER => pointerUsed ? ControllType.MOUSE_OR_TOUCH
-                : player is null ? ControllType.CONTROLLER
+                : _player is null ? ControllType.CONTROLLER
                 : keyboardKeyDown ? (isDesktopPlatform() ? ControllType.KEYBOARD : ControllType.CONTROLLER)
                 : ControllType.CONTROLLER,
             ControllType.KEYBOARD => pointerUsed ? ControllType.MOUSE_OR_TOUCH
                 : input.AnyKeyDown ? ControllType.KEYBOARD
-                : player is not null && (joysticks().Any(j => j.GetAnyButtonDown()) || player.AnyInjectedDown) ? ControllType.CONTROLLER
+                : _player is not null && (joysticks().Any(j => j.GetAnyButtonDown()) || _player.AnyInjectedDown) ? ControllType.CONTROLLER
                 : ControllType.KEYBOARD,
             // Injected actions stand for a pad's.
-            _ => player is null ? ControllType.MOUSE_OR_TOUCH
-                : (joysticks().Any(j => j.GetAnyButton()) || player.AnyInjectedHeld) && !keyboardKeyDown ? ControllType.CONTROLLER
+            _ => _player is null ? ControllType.MOUSE_OR_TOUCH
+                : (joysticks().Any(j => j.GetAnyButton()) || _player.AnyInjectedHeld) && !keyboardKeyDown ? ControllType.CONTROLLER
                 : keyboardKeyDown ? (isDesktopPlatform() ? ControllType.KEYBOARD : ControllType.MOUSE_OR_TOUCH)
                 : ControllType.MOUSE_OR_TOUCH,
         };
@@ -51,7 +51,7 @@ public partial class PelmorInputManager
             OnControllTypeChanged?.Invoke(candidate);
             DebugLogger_core.Log("Controller type changed: " + candidate, DebugLogType.Controller);
         }
-        prevMousePosition = pointer;
+        _prevMousePosition = pointer;
     }
 
     private void switchControllType(ControllType mode)
@@ -60,12 +60,12 @@ public partial class PelmorInputManager
         switch (mode)
         {
             case ControllType.KEYBOARD:
-                canHandleDirectionalInput = true;
+                _canHandleDirectionalInput = true;
                 ShouldShowSelection = false;
                 break;
             case ControllType.MOUSE_OR_TOUCH:
                 Cursor.Visible = CursorCanBeVisible() && DesktopPlatformOverride != false;
-                canHandleDirectionalInput = true;
+                _canHandleDirectionalInput = true;
                 ShouldShowSelection = false;
                 if (TooltipsAlwaysVisible)
                 {
@@ -74,7 +74,7 @@ public partial class PelmorInputManager
                 }
                 break;
             default:
-                canHandleDirectionalInput = false;
+                _canHandleDirectionalInput = false;
                 ShouldShowSelection = true;
                 Cursor.Visible = false;
                 break;
@@ -90,22 +90,22 @@ public partial class PelmorInputManager
     private void runFocusWatchdog()
     {
         var focused = CurrentSelectedComponent;
-        if (focused.IsAlive() && !focused!.Owner.ActiveInHierarchy && !watchdogTimerRunning && CurrentControllType != ControllType.MOUSE_OR_TOUCH)
+        if (focused.IsAlive() && !focused!.Owner.ActiveInHierarchy && !_watchdogTimerRunning && CurrentControllType != ControllType.MOUSE_OR_TOUCH)
         {
-            watchdogTimerRunning = true;
-            watchdogTimer = 0f;
+            _watchdogTimerRunning = true;
+            _watchdogTimer = 0f;
         }
-        if (!watchdogTimerRunning)
+        if (!_watchdogTimerRunning)
             return;
-        watchdogTimer += frameTime;
-        if (watchdogTimer <= WATCHDOG_THRESHOLD)
+        _watchdogTimer += frameTime;
+        if (_watchdogTimer <= WATCHDOG_THRESHOLD)
             return;
-        watchdogTimerRunning = false;
-        watchdogTimer = 0f;
+        _watchdogTimerRunning = false;
+        _watchdogTimer = 0f;
         focused = CurrentSelectedComponent;
         if (!focused.IsAlive() || focused!.Owner.ActiveInHierarchy)
             return;
-        foreach (var direction in panicDirections)
+        foreach (var direction in _panicDirections)
         {
             if (focused.Enter(direction, animating: true))
                 return;

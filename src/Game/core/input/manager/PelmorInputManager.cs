@@ -25,25 +25,25 @@ public partial class PelmorInputManager : Component
     public const float RIGHT_STICK_AS_DIRECTION_THRESHOLD = 0.5f;
     public const string ObjectName = "InputMapper";
 
-    private readonly ActionType[] allButtons = [.. Enum.GetValues<ActionType>().Where(a => a != ActionType.INVALID).OrderBy(a => (int)a)];
-    private readonly string[] allButtonsStrings;
+    private readonly ActionType[] _allButtons = [.. Enum.GetValues<ActionType>().Where(a => a != ActionType.INVALID).OrderBy(a => (int)a)];
+    private readonly string[] _allButtonsStrings;
     [Inject(Optional = true)] private IPopUps? _popUps;
     [Inject(Optional = true)] private EventSystem? _events;
     private InputMapper? _mapper;
-    private MapperPlayer? player;
-    private IReadOnlyList<Joystick>? frameJoysticks;
-    private static readonly NavigationDirection[] directionOrder =
+    private MapperPlayer? _player;
+    private IReadOnlyList<Joystick>? _frameJoysticks;
+    private static readonly NavigationDirection[] _directionOrder =
         [NavigationDirection.RIGHT, NavigationDirection.LEFT, NavigationDirection.DOWN, NavigationDirection.UP];
-    private bool canHandleDirectionalInput = true;
-    private float directionalInputTimer;
-    private float currentDirectionalInputPauseTime = MAX_DIRECTIONAL_INPUT_PAUSE_TIME;
-    private bool watchdogTimerRunning;
-    private float watchdogTimer;
-    private Vector2 prevMousePosition;
-    [Serialized] private ActionType tooltipToggleButton = ActionType.Help;
-    [Serialized] private float customStickDeadzone;
+    private bool _canHandleDirectionalInput = true;
+    private float _directionalInputTimer;
+    private float _currentDirectionalInputPauseTime = MAX_DIRECTIONAL_INPUT_PAUSE_TIME;
+    private bool _watchdogTimerRunning;
+    private float _watchdogTimer;
+    private Vector2 _prevMousePosition;
+    [Serialized] private ActionType _tooltipToggleButton = ActionType.Help;
+    [Serialized] private float _customStickDeadzone;
 
-    public PelmorInputManager() => allButtonsStrings = [.. allButtons.Select(a => a.ToString())];
+    public PelmorInputManager() => _allButtonsStrings = [.. _allButtons.Select(a => a.ToString())];
 
     public event InputManagerDirectionEventHandler? OnDirectionSelected;
     public event InputManagerDirectionWithControllerIdEventHandler? OnDirectionSelectedWithControllerId;
@@ -98,8 +98,8 @@ public partial class PelmorInputManager : Component
     /// <summary>Dead zone applied per component to the player-level stick axes (0: the maps' own dead zone only).</summary>
     public float CustomStickDeadzone
     {
-        get => customStickDeadzone;
-        set => customStickDeadzone = value;
+        get => _customStickDeadzone;
+        set => _customStickDeadzone = value;
     }
 
     public bool CustomKeyboardMapIsBeingUsed { get; private set; }
@@ -122,7 +122,7 @@ public partial class PelmorInputManager : Component
     /// <summary>Tests pretend another platform kind; null asks the running system.</summary>
     internal bool? DesktopPlatformOverride { get; set; }
 
-    internal bool IsPlayerKnown => player is not null;
+    internal bool IsPlayerKnown => _player is not null;
 
     /// <summary>Makes the run's manager on its own object, which outlives scene changes (the composition root calls it once).</summary>
     public static PelmorInputManager Create(SceneObjects objects) => objects.Create(ObjectName).AddComponent<PelmorInputManager>();
@@ -133,7 +133,7 @@ public partial class PelmorInputManager : Component
     /// <summary>Whether a mode steers a focus: the gamepad's and the keyboard's do, the pointer's does not.</summary>
     public static bool MovesFocus(ControllType mode) => mode is ControllType.CONTROLLER or ControllType.KEYBOARD;
 
-    public bool ShouldGamepadIconsBeVisible() => player is not null && CurrentControllType == ControllType.CONTROLLER;
+    public bool ShouldGamepadIconsBeVisible() => _player is not null && CurrentControllType == ControllType.CONTROLLER;
 
     /// <summary>Sets the tooltips toggle as the toggle button would, announcing a change.</summary>
     public void SetTooltipsAlwaysVisible(bool value)

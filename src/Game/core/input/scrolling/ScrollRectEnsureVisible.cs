@@ -19,8 +19,8 @@ public class ScrollRectEnsureVisible : Component
         DOWN = 5,
     }
 
-    public RectTransform? maskTransform;
-    public EnsureVisibleType visibleType = EnsureVisibleType.CENTER;
+    private RectTransform? _maskTransform;
+    private EnsureVisibleType _visibleType = EnsureVisibleType.CENTER;
     public float offset;
 
     private ScrollRect? _scrollRect;
@@ -39,12 +39,12 @@ public class ScrollRectEnsureVisible : Component
 
     public Vector2 GetNormalizedPosition(RectTransform target, EnsureVisibleType newVisibleType = EnsureVisibleType.NO_TYPE)
     {
-        if (!_scrollTransform.IsAlive() || !_content.IsAlive() || !maskTransform.IsAlive())
+        if (!_scrollTransform.IsAlive() || !_content.IsAlive() || !_maskTransform.IsAlive())
             return Vector2.Zero;
-        var type = newVisibleType == EnsureVisibleType.NO_TYPE ? visibleType : newVisibleType;
+        var type = newVisibleType == EnsureVisibleType.NO_TYPE ? _visibleType : newVisibleType;
         var t = GetWorldPointInWidget(_scrollTransform!, GetWidgetWorldPoint(target) + new Vector3(offset));
-        var m = GetWorldPointInWidget(_scrollTransform!, GetWidgetWorldPoint(maskTransform!));
-        var mask = maskTransform!.Size;
+        var m = GetWorldPointInWidget(_scrollTransform!, GetWidgetWorldPoint(_maskTransform!));
+        var mask = _maskTransform!.Size;
         switch (type)
         {
             case EnsureVisibleType.LEFT: m.X -= mask.X / 2f; break;
@@ -102,8 +102,8 @@ public class ScrollRectEnsureVisible : Component
             _content = _scrollRect.Content;
         }
         // Without a mask the viewport is what shows the content.
-        if (!maskTransform.IsAlive())
-            maskTransform = (RectTransform?)(GetComponentInChildren<Mask>(true)?.Transform ?? GetComponentInChildren<RectMask>(true)?.Transform) ?? _scrollRect?.Viewport;
+        if (!_maskTransform.IsAlive())
+            _maskTransform = (RectTransform?)(GetComponentInChildren<Mask>(true)?.Transform ?? GetComponentInChildren<RectMask>(true)?.Transform) ?? _scrollRect?.Viewport;
     }
 
     private IEnumerator centreLater(RectTransform target, EnsureVisibleType type)

@@ -7,8 +7,8 @@ namespace Pelmor.ControllersAndViews.Input;
 public sealed class ScrollviewSlider : Component
 {
     public const float LABDA = 0.0001f;
-    private Action<float>? onScrollbar;
-    private Action<float>? onSlider;
+    private Action<float>? _onScrollbar;
+    private Action<float>? _onSlider;
 
     public Scrollbar? Scrollbar { get; set; }
 
@@ -19,10 +19,10 @@ public sealed class ScrollviewSlider : Component
         if (Slider is null || Scrollbar is null)
             return;
         Slider.Owner.SetActive(true);
-        onScrollbar = scrollbarChanged;
-        onSlider = sliderChanged;
-        Scrollbar.OnValueChanged.AddListener(onScrollbar);
-        Slider.OnValueChanged.AddListener(onSlider);
+        _onScrollbar = scrollbarChanged;
+        _onSlider = sliderChanged;
+        Scrollbar.OnValueChanged.AddListener(_onScrollbar);
+        Slider.OnValueChanged.AddListener(_onSlider);
         scrollbarChanged(Scrollbar.Value);
     }
 
@@ -31,10 +31,10 @@ public sealed class ScrollviewSlider : Component
         if (Slider is null || Scrollbar is null)
             return;
         Slider.Owner.SetActive(false);
-        if (onScrollbar is not null)
-            Scrollbar.OnValueChanged.RemoveListener(onScrollbar);
-        if (onSlider is not null)
-            Slider.OnValueChanged.RemoveListener(onSlider);
+        if (_onScrollbar is not null)
+            Scrollbar.OnValueChanged.RemoveListener(_onScrollbar);
+        if (_onSlider is not null)
+            Slider.OnValueChanged.RemoveListener(_onSlider);
     }
 
     private void scrollbarChanged(float value)

@@ -12,9 +12,9 @@ public sealed class SelectableScroll : Component
 {
     [Inject] private PelmorInputManager _inputManager = null!;
 
-    [Serialized] private float scrollSpeed = 2f;
-    [Serialized] private float lerpSmoothnesss = 5f;
-    private Vector2 targetScrollNormilizedPostition;
+    [Serialized] private float _scrollSpeed = 2f;
+    [Serialized] private float _lerpSmoothnesss = 5f;
+    private Vector2 _targetScrollNormilizedPostition;
 
     public event Action? OnScrollPositionChanged;
 
@@ -31,7 +31,7 @@ public sealed class SelectableScroll : Component
 
     public bool ScrollIsAnimating { get; private set; }
 
-    public Vector2 TargetScrollNormalizedPosition => targetScrollNormilizedPostition;
+    public Vector2 TargetScrollNormalizedPosition => _targetScrollNormilizedPostition;
 
     private bool scrollsHorizontally => ScrollRect is { Horizontal: true, Vertical: false };
 
@@ -52,7 +52,7 @@ public sealed class SelectableScroll : Component
         if (!outOfView)
             return;
         var ensureVisible = ScrollRectEnsureVisible ??= ScrollRect!.GetComponent<ScrollRectEnsureVisible>() ?? ScrollRect.Owner.AddComponent<ScrollRectEnsureVisible>();
-        targetScrollNormilizedPostition = ensureVisible.GetNormalizedPosition(selected, ScrollRectEnsureVisible.EnsureVisibleType.CENTER);
+        _targetScrollNormilizedPostition = ensureVisible.GetNormalizedPosition(selected, ScrollRectEnsureVisible.EnsureVisibleType.CENTER);
         ScrollIsAnimating = true;
     }
 
@@ -87,7 +87,7 @@ public sealed class SelectableScroll : Component
         if (allowed && length > 0f)
         {
             var position = ScrollRect.NormalizedPosition;
-            var step = manager.RightStick * dt * scrollSpeed / (0.001f * length);
+            var step = manager.RightStick * dt * _scrollSpeed / (0.001f * length);
             var moved = new Vector2(
                 PelmorMath.Clamp01(position.X + (ScrollRect.Horizontal ? step.X : 0f)),
                 PelmorMath.Clamp01(position.Y + (ScrollRect.Vertical ? step.Y : 0f)));
@@ -101,10 +101,10 @@ public sealed class SelectableScroll : Component
         if (!ScrollIsAnimating)
             return;
         var current = ScrollRect.NormalizedPosition;
-        var next = Vector2.Lerp(current, targetScrollNormilizedPostition, PelmorMath.Clamp01(lerpSmoothnesss * dt));
-        if (content.Size.Y <= 0f || Vector2.Distance(next, targetScrollNormilizedPostition) < 1f / content.Size.Y)
+        var next = Vector2.Lerp(current, _targetScrollNormilizedPostition, PelmorMath.Clamp01(_lerpSmoothnesss * dt));
+        if (content.Size.Y <= 0f || Vector2.Distance(next, _targetScrollNormilizedPostition) < 1f / content.Size.Y)
         {
-            next = targetScrollNormilizedPostition;
+            next = _targetScrollNormilizedPostition;
             ScrollIsAnimating = false;
         }
         ScrollRect.NormalizedPosition = next;

@@ -12,7 +12,7 @@ public class CustomInputField_core : InputField
 {
     public delegate void OnInputFieldEndEditHandler(CustomInputField_core sender);
 
-    private Graphic[]? m_graphics;
+    private Graphic[]? _graphics;
     private bool _submitted;
 
     public event OnInputFieldEndEditHandler? OnInputFieldSubmit;
@@ -27,9 +27,9 @@ public class CustomInputField_core : InputField
     protected bool touchScreenKeyboardCanceled;
     protected bool touchScreenKeyboardDone;
 
-    public Graphic[] graphics => m_graphics ??= GetComponentsInChildren<Graphic>().ToArray();
+    public Graphic[] graphics => _graphics ??= GetComponentsInChildren<Graphic>().ToArray();
 
-    public void RefreshGraphics() => m_graphics = GetComponentsInChildren<Graphic>().ToArray();
+    public void RefreshGraphics() => _graphics = GetComponentsInChildren<Graphic>().ToArray();
 
     public override void OnSelect(BaseEventData eventData)
     {

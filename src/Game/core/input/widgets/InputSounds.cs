@@ -8,9 +8,9 @@ public static class InputSounds
     public const string OnEnterInGamepad = "SOUND_ON_ENTER_IN_GAMEPAD";
 
     /// <summary>Plays a named sound; set once by the audio layer at start-up.</summary>
-    public static Action<string>? Player { get => s_player.Value; set => s_player.Value = value; }
+    public static Action<string>? Player { get => _player.Value; set => _player.Value = value; }
 
-    private static readonly RunLocal<Action<string>?> s_player = new((Action<string>?)null);
+    private static readonly RunLocal<Action<string>?> _player = new((Action<string>?)null);
 
     public static void Play(string sound) => Player?.Invoke(sound);
 }

@@ -27,8 +27,8 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     protected InputField? inputField;
     protected CustomInputField_core? customInputField;
     protected bool ignoreSubmitOnceOnKeyboard;
-    private TextTooltipTrigger? tooltipTrigger;
-    private bool tooltipTriggerLookedUp;
+    private TextTooltipTrigger? _tooltipTrigger;
+    private bool _tooltipTriggerLookedUp;
 
     public bool HoverEventEnabled { get; set; } = true;
 
@@ -99,10 +99,10 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
 
     protected override void onEnter()
     {
-        if (!tooltipTriggerLookedUp)
+        if (!_tooltipTriggerLookedUp)
         {
-            tooltipTriggerLookedUp = true;
-            tooltipTrigger = GetComponent<TextTooltipTrigger>() ?? GetComponentInChildren<TextTooltipTrigger>(includeInactive: true);
+            _tooltipTriggerLookedUp = true;
+            _tooltipTrigger = GetComponent<TextTooltipTrigger>() ?? GetComponentInChildren<TextTooltipTrigger>(includeInactive: true);
         }
         if (_inputManager.IsAlive() && _inputManager.TooltipsAlwaysVisible)
             showOwnTooltip();
@@ -122,15 +122,15 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     {
         if (value)
             showOwnTooltip();
-        else if (tooltipTrigger is not null)
+        else if (_tooltipTrigger is not null)
             _tooltip.Value?.Dismiss();
     }
 
     // The focused element's own tooltip, or none: a tooltip left by the element before is dismissed.
     private void showOwnTooltip()
     {
-        if (tooltipTrigger is not null)
-            tooltipTrigger.Show();
+        if (_tooltipTrigger is not null)
+            _tooltipTrigger.Show();
         else
             _tooltip.Value?.Dismiss();
     }

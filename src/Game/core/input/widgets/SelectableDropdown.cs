@@ -9,35 +9,35 @@ namespace Pelmor.ControllersAndViews.Input;
 /// </summary>
 public sealed class SelectableDropdown : Component
 {
-    public const string dropdownListPath = "Dropdown List/Viewport/Content";
-    private SelectableComponentUI? selectable;
-    private Dropdown? dropdown;
+    public const string DropdownListPath = "Dropdown List/Viewport/Content";
+    private SelectableComponentUI? _selectable;
+    private Dropdown? _dropdown;
 
     public bool Active() => listContent() is not null;
 
-    public void Close() => dropdown?.Hide();
+    public void Close() => _dropdown?.Hide();
 
     protected override void Awake()
     {
-        selectable = GetComponent<SelectableComponentUI>();
-        dropdown = GetComponent<Dropdown>();
+        _selectable = GetComponent<SelectableComponentUI>();
+        _dropdown = GetComponent<Dropdown>();
     }
 
     protected override void OnEnable()
     {
-        if (selectable is not null)
-            selectable.OnClicked += attachReferences;
+        if (_selectable is not null)
+            _selectable.OnClicked += attachReferences;
     }
 
     protected override void OnDisable()
     {
-        if (selectable is not null)
-            selectable.OnClicked -= attachReferences;
+        if (_selectable is not null)
+            _selectable.OnClicked -= attachReferences;
     }
 
     private void attachReferences(bool autoClick)
     {
-        if (selectable is null || dropdown is null || !dropdown.Interactable)
+        if (_selectable is null || _dropdown is null || !_dropdown.Interactable)
             return;
         var content = listContent();
         if (content is null)
@@ -68,10 +68,10 @@ public sealed class SelectableDropdown : Component
     // The toolkit opens the list under the root canvas (so that it draws above everything), not below the dropdown.
     private Transform? listContent()
     {
-        var below = Transform.Find(dropdownListPath);
-        if (below is not null || dropdown is not { IsExpanded: true })
+        var below = Transform.Find(DropdownListPath);
+        if (below is not null || _dropdown is not { IsExpanded: true })
             return below;
-        return Owner.GetComponentInParent<Canvas>()?.RootCanvas.Transform.Find(dropdownListPath);
+        return Owner.GetComponentInParent<Canvas>()?.RootCanvas.Transform.Find(DropdownListPath);
     }
 
     // The toolkit builds the list items itself, so they get their focus element here.
@@ -80,7 +80,7 @@ public sealed class SelectableDropdown : Component
         if (item.GetComponent<SelectableComponent>() is { } existing)
             return existing;
         var element = item.AddComponent<SelectableDropdownListElement>();
-        element.ParentDropDown = selectable;
+        element.ParentDropDown = _selectable;
         return element;
     }
 }

@@ -8,10 +8,10 @@ public sealed class SelectableSlider_core : SelectableComponentUI
 {
     [Inject] private PelmorInputManager _inputManager = null!;
 
-    public const float incrementationStep = 0.02f;
-    private Slider? slider;
+    public const float IncrementationStep = 0.02f;
+    private Slider? _slider;
 
-    protected override void Start() => slider = GetComponent<Slider>();
+    protected override void Start() => _slider = GetComponent<Slider>();
 
     protected override void OnEnable()
     {
@@ -28,11 +28,11 @@ public sealed class SelectableSlider_core : SelectableComponentUI
 
     private void onLeftStickMoved(NavigationDirection direction)
     {
-        if (!Selected || slider is null)
+        if (!Selected || _slider is null)
             return;
         if (direction == NavigationDirection.RIGHT)
-            slider.Value += incrementationStep;
+            _slider.Value += IncrementationStep;
         else if (direction == NavigationDirection.LEFT)
-            slider.Value -= incrementationStep;
+            _slider.Value -= IncrementationStep;
     }
 }

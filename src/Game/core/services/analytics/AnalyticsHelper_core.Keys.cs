@@ -65,11 +65,11 @@ public sealed partial class AnalyticsHelper_core
         {
             foreach (var (key, value) in list)
             {
-                var index = AnalitycsKeys.FindIndex(pair => pair.Key == key);
+                var index = _analitycsKeys.FindIndex(pair => pair.Key == key);
                 if (index >= 0)
-                    AnalitycsKeys[index] = new KeyValuePair<string, string>(key, value);
+                    _analitycsKeys[index] = new KeyValuePair<string, string>(key, value);
                 else
-                    AnalitycsKeys.Add(new KeyValuePair<string, string>(key, value));
+                    _analitycsKeys.Add(new KeyValuePair<string, string>(key, value));
             }
         }
         if (!CheckDependencies())
@@ -102,14 +102,14 @@ public sealed partial class AnalyticsHelper_core
             if (reportCrash)
                 ReportLoggedError(logString, stackTrace);
             lock (_bufferLock)
-                FeedbackErrorLogBuffer.Add(now + " " + logString + "\nStacktrace: " + stackTrace);
+                _feedbackErrorLogBuffer.Add(now + " " + logString + "\nStacktrace: " + stackTrace);
             return;
         }
         lock (_bufferLock)
         {
-            FeedbackLogBuffer.Add(now + " " + type + ": " + logString + "\nStacktrace: " + stackTrace);
-            if (FeedbackLogBuffer.Count > FeedbackLogBufferSize)
-                FeedbackLogBuffer.RemoveAt(0);
+            _feedbackLogBuffer.Add(now + " " + type + ": " + logString + "\nStacktrace: " + stackTrace);
+            if (_feedbackLogBuffer.Count > FeedbackLogBufferSize)
+                _feedbackLogBuffer.RemoveAt(0);
         }
     }
 
@@ -121,7 +121,7 @@ public sealed partial class AnalyticsHelper_core
         var text = new StringBuilder("Keys: \n");
         lock (_bufferLock)
         {
-            foreach (var (key, value) in AnalitycsKeys)
+            foreach (var (key, value) in _analitycsKeys)
                 text.Append(key).Append(": ").Append(value).Append('\n');
         }
         return text.ToString();
@@ -132,11 +132,11 @@ public sealed partial class AnalyticsHelper_core
         var text = new StringBuilder("Errors: \n");
         lock (_bufferLock)
         {
-            for (var i = FeedbackErrorLogBuffer.Count - 1; i >= 0; i--)
-                text.Append(FeedbackErrorLogBuffer[i]).Append('\n');
+            for (var i = _feedbackErrorLogBuffer.Count - 1; i >= 0; i--)
+                text.Append(_feedbackErrorLogBuffer[i]).Append('\n');
             text.Append("\nOther Logs: \n");
-            for (var i = FeedbackLogBuffer.Count - 1; i >= 0; i--)
-                text.Append(FeedbackLogBuffer[i]).Append('\n');
+            for (var i = _feedbackLogBuffer.Count - 1; i >= 0; i--)
+                text.Append(_feedbackLogBuffer[i]).Append('\n');
         }
         return text.ToString();
     }

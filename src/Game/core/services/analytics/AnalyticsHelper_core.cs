@@ -14,9 +14,9 @@ public sealed partial class AnalyticsHelper_core
     public const int FeedbackLogBufferSize = 40;
 
     private readonly object _bufferLock = new();
-    private readonly List<string> FeedbackLogBuffer = new();
-    private readonly List<string> FeedbackErrorLogBuffer = new();
-    private readonly List<KeyValuePair<string, string>> AnalitycsKeys = new();
+    private readonly List<string> _feedbackLogBuffer = new();
+    private readonly List<string> _feedbackErrorLogBuffer = new();
+    private readonly List<KeyValuePair<string, string>> _analitycsKeys = new();
     private readonly GlobalPrefs_core _prefs;
     private readonly Func<AnalyticsServiceHelper_core> _bridge;
     private readonly ICrashReporter _crashReporter;

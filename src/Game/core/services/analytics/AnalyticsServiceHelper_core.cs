@@ -9,9 +9,9 @@ public sealed class AnalyticsServiceHelper_core
 
     private readonly object _lock = new();
     private readonly IAnalyticsSdk _sdk;
-    private readonly List<(string Name, List<KeyValuePair<string, object>> Parameters)> pendingList = new();
-    private readonly List<(string Key, object Value)> userDataPendingList = new();
-    private bool isInitialized;
+    private readonly List<(string Name, List<KeyValuePair<string, object>> Parameters)> _pendingList = new();
+    private readonly List<(string Key, object Value)> _userDataPendingList = new();
+    private bool _isInitialized;
 
     public AnalyticsServiceHelper_core(IAnalyticsSdk sdk) => _sdk = sdk;
 
@@ -20,7 +20,7 @@ public sealed class AnalyticsServiceHelper_core
         get
         {
             lock (_lock)
-                return isInitialized;
+                return _isInitialized;
         }
     }
 
@@ -41,9 +41,9 @@ public sealed class AnalyticsServiceHelper_core
         var typed = (parameters ?? new Dictionary<string, string>()).Select(pair => new KeyValuePair<string, object>(pair.Key, typedParameter(pair.Value))).ToList();
         lock (_lock)
         {
-            if (!isInitialized)
+            if (!_isInitialized)
             {
-                pendingList.Add((eventName, typed));
+                _pendingList.Add((eventName, typed));
                 return;
             }
         }
@@ -55,9 +55,9 @@ public sealed class AnalyticsServiceHelper_core
     {
         lock (_lock)
         {
-            if (!isInitialized)
+            if (!_isInitialized)
             {
-                userDataPendingList.Add((key, value));
+                _userDataPendingList.Add((key, value));
                 return;
             }
         }
@@ -73,7 +73,7 @@ public sealed class AnalyticsServiceHelper_core
     private void onInitialized()
     {
         lock (_lock)
-            isInitialized = true;
+            _isInitialized = true;
         sendPending();
     }
 
@@ -83,12 +83,12 @@ public sealed class AnalyticsServiceHelper_core
         List<(string Key, object Value)> values;
         lock (_lock)
         {
-            if (!isInitialized)
+            if (!_isInitialized)
                 return;
-            events = [.. pendingList];
-            values = [.. userDataPendingList];
-            pendingList.Clear();
-            userDataPendingList.Clear();
+            events = [.. _pendingList];
+            values = [.. _userDataPendingList];
+            _pendingList.Clear();
+            _userDataPendingList.Clear();
         }
         foreach (var (name, parameters) in events)
             _sdk.CustomEvent(name, parameters);

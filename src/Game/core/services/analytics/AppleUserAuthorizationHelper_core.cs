@@ -25,7 +25,7 @@ public sealed class AppleUserAuthorizationHelper_core
 
     public AppleUserCredentialState UserCredentialState { get; private set; } = AppleUserCredentialState.Revoked;
 
-    public bool WereUserAuthorizedAtLeastOnce => !string.IsNullOrWhiteSpace(UserInfo.userId);
+    public bool WereUserAuthorizedAtLeastOnce => !string.IsNullOrWhiteSpace(UserInfo.UserId);
 
     public bool LogIn() => false;
 
@@ -36,7 +36,7 @@ public sealed class AppleUserAuthorizationHelper_core
     {
         UserInfo = info;
         _prefs.AppleUserInfo = info;
-        var error = info.error;
+        var error = info.Error;
         if (result == 1)
             ServiceLog.Log("Apple Auth - OK.");
         else
@@ -45,7 +45,7 @@ public sealed class AppleUserAuthorizationHelper_core
                 error = "Unkown error";
             ServiceLog.Error(SafeText.Format("Apple Auth - Error: {0}.", error));
         }
-        OnUserSignedIn?.Invoke(this, result == 1, info.idToken ?? "", error ?? "");
+        OnUserSignedIn?.Invoke(this, result == 1, info.IdToken ?? "", error ?? "");
     }
 
     public void OnGetCredentialStateCompleted(AppleUserCredentialState state)

@@ -7,11 +7,10 @@ namespace Pelmor.Managers;
 public static partial class LanguageManager
 {
     public const string BetaPrefix = "LKey_";
-    public const string pcPlatformSuffix = "_PC";
-    public const string nintendoPlatformSuffix = "_Nintendo";
-    public const string xboxPlatformSuffix = "_Xbox";
-    public const string defaultPlatformSuffix = "";
-    private const LocalizationKeyType currentLocalizationType = LocalizationKeyType.Beta;
+    public const string PcPlatformSuffix = "_PC";
+    public const string NintendoPlatformSuffix = "_Nintendo";
+    public const string XboxPlatformSuffix = "_Xbox";
+    public const string DefaultPlatformSuffix = "";
 
     private static readonly string[] _englishNames =
     [
@@ -25,18 +24,18 @@ public static partial class LanguageManager
         "日本語", "한국어", "简体中文", "繁體中文",
     ];
 
-    private static readonly RunLocal<LanguageManagerData_core> s_languageManagerData = new(() => new LanguageManagerData_core());
+    private static readonly RunLocal<LanguageManagerData_core> _languageManagerDataLocal = new(() => new LanguageManagerData_core());
 
-    private static LanguageManagerData_core _languageManagerData { get => s_languageManagerData.Value; set => s_languageManagerData.Value = value; }
+    private static LanguageManagerData_core _languageManagerData { get => _languageManagerDataLocal.Value; set => _languageManagerDataLocal.Value = value; }
 
     /// <summary>The platform type whose suffix the keys take; the build's platform unless a test changes it.</summary>
-    internal static PlatformVerifier.PlatformType KeyPlatform { get => s_keyPlatform.Value; set => s_keyPlatform.Value = value; }
+    internal static PlatformVerifier.PlatformType KeyPlatform { get => _keyPlatform.Value; set => _keyPlatform.Value = value; }
 
-    private static readonly RunLocal<PlatformVerifier.PlatformType> s_keyPlatform = new(PlatformVerifier.CurrentPlatformType);
+    private static readonly RunLocal<PlatformVerifier.PlatformType> _keyPlatform = new(PlatformVerifier.CurrentPlatformType);
 
     public static LanguageManagerData_core LanguageManagerData => _languageManagerData;
 
-    public static LocalizationKeyType CurrentLocalizationType => currentLocalizationType;
+    public static LocalizationKeyType CurrentLocalizationType => LocalizationKeyType.Beta;
 
     public static int LaguagesCount => Localization.knownLanguages.Length;
 
@@ -84,7 +83,7 @@ public static partial class LanguageManager
     {
         if (string.IsNullOrEmpty(key))
             return "";
-        var prefix = GetPrefixForType(currentLocalizationType);
+        var prefix = GetPrefixForType(CurrentLocalizationType);
         if (prefix.Length == 0)
             key = RemoveAnyPrefix(key);
         else if (!key.StartsWith(prefix, StringComparison.Ordinal))
@@ -129,10 +128,10 @@ public static partial class LanguageManager
 
     public static string GetPlatformSpecificSuffix(PlatformVerifier.PlatformType platformType) => platformType switch
     {
-        PlatformVerifier.PlatformType.WindowsStore or PlatformVerifier.PlatformType.Steam or PlatformVerifier.PlatformType.MacAppStore => pcPlatformSuffix,
-        PlatformVerifier.PlatformType.NintendoSwitch => nintendoPlatformSuffix,
-        PlatformVerifier.PlatformType.Xbox => xboxPlatformSuffix,
-        _ => defaultPlatformSuffix,
+        PlatformVerifier.PlatformType.WindowsStore or PlatformVerifier.PlatformType.Steam or PlatformVerifier.PlatformType.MacAppStore => PcPlatformSuffix,
+        PlatformVerifier.PlatformType.NintendoSwitch => NintendoPlatformSuffix,
+        PlatformVerifier.PlatformType.Xbox => XboxPlatformSuffix,
+        _ => DefaultPlatformSuffix,
     };
 
     public static string GetEnglishLanguageName(Language language) => nameOf(_englishNames, language);

@@ -3,9 +3,9 @@ namespace Pelmor.Managers;
 /// <summary>The languages this build offers, read from "Configuration Data/SupportedLanguages".</summary>
 public sealed class LanguageManagerData_core
 {
-    public const string supportedLanguagesPath = "Configuration Data/SupportedLanguages";
+    public const string SupportedLanguagesPath = "Configuration Data/SupportedLanguages";
     private readonly ITextAssets? _assets;
-    private readonly List<Language> supporttedLanguages = new();
+    private readonly List<Language> _supporttedLanguages = new();
 
     public LanguageManagerData_core(ITextAssets? assets = null) => _assets = assets;
 
@@ -15,13 +15,13 @@ public sealed class LanguageManagerData_core
     {
         if (!IsLoaded)
             loadData();
-        return supporttedLanguages;
+        return _supporttedLanguages;
     }
 
     private void loadData()
     {
-        supporttedLanguages.Clear();
-        var text = (_assets ?? AppEnvironment.ShippedAssets()).LoadText(supportedLanguagesPath);
+        _supporttedLanguages.Clear();
+        var text = (_assets ?? AppEnvironment.ShippedAssets()).LoadText(SupportedLanguagesPath);
         IsLoaded = true;
         if (text == null)
         {
@@ -33,7 +33,7 @@ public sealed class LanguageManagerData_core
         {
             if (Enum.TryParse<Language>(piece, ignoreCase: false, out var language) && Enum.IsDefined(language)
                 && !int.TryParse(piece, out _))
-                supporttedLanguages.Add(language);
+                _supporttedLanguages.Add(language);
             else
             {
                 IsLoaded = false;

@@ -59,7 +59,7 @@ public static partial class Localization
             mLanguages = headerLanguages;
             if (!loaded)
             {
-                mLanguage = settings.GetString(languageKey, mLanguages[0]);
+                mLanguage = settings.GetString(LanguageKey, mLanguages[0]);
                 localizationHasBeenSet = true;
             }
             var index = Array.IndexOf(mLanguages, mLanguage);
@@ -88,10 +88,10 @@ public static partial class Localization
         else
             ServiceLog.Warning("The sheet does not end with its check key: it may be cut short");
 
-        if (!mMerging && s_onLocalize.Value is { } handlers)
+        if (!mMerging && _onLocalize.Value is { } handlers)
         {
             mMerging = true;
-            s_onLocalize.Value = null;
+            _onLocalize.Value = null;
             try
             {
                 handlers();
@@ -100,7 +100,7 @@ public static partial class Localization
             {
                 ServiceLog.Error("onLocalize handler failed: " + e.Message);
             }
-            s_onLocalize.Value = handlers;
+            _onLocalize.Value = handlers;
             mMerging = false;
         }
         return true;
@@ -152,7 +152,7 @@ public static partial class Localization
         mOldDictionary.Clear();
         mDictionary.Clear();
         if (string.IsNullOrEmpty(value))
-            settings.DeleteKey(languageKey);
+            settings.DeleteKey(LanguageKey);
         return false;
     }
 
@@ -167,7 +167,7 @@ public static partial class Localization
         mOldDictionary.Clear();
         mLanguageIndex = index;
         mLanguage = language;
-        settings.SetString(languageKey, language);
+        settings.SetString(LanguageKey, language);
         raiseOnLocalize();
         return true;
     }

@@ -8,8 +8,8 @@ namespace Pelmor.Managers;
 /// <remarks>Main thread only, like the rest of the interface.</remarks>
 public static partial class Localization
 {
-    public const string languageKey = "Language";
-    public const string defaultLanguage = "English";
+    public const string LanguageKey = "Language";
+    public const string DefaultLanguage = "English";
     public const string LocalizationFileNameFormat = "Localization {0} - ForImport";
     public const string VersionKey = "LKey_LocalizationVersion";
     public const string TestKey = "LKey_TEST";
@@ -19,36 +19,36 @@ public static partial class Localization
 
     // The table and the chosen language belong to the run (one in the program; one per test where tests run side by
     // side, so a test that picks a language does not change the texts of the tests beside it).
-    private static readonly RunLocal<bool> s_localizationHasBeenSet = new(false);
-    private static readonly RunLocal<string[]?> s_languages = new((string[]?)null);
-    private static readonly RunLocal<Dictionary<string, string[]>> s_dictionary = new(() => new Dictionary<string, string[]>(StringComparer.Ordinal));
-    private static readonly RunLocal<Dictionary<string, string>> s_oldDictionary = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
-    private static readonly RunLocal<Dictionary<string, string>> s_replacement = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
-    private static readonly RunLocal<int> s_languageIndex = new(-1);
-    private static readonly RunLocal<string?> s_language = new((string?)null);
-    private static readonly RunLocal<bool> s_merging = new(false);
-    private static readonly RunLocal<IPreferences?> s_settings = new((IPreferences?)null);
-    private static readonly RunLocal<ITextAssets?> s_assets = new((ITextAssets?)null);
-    private static readonly RunLocal<Func<ILocalizationFileSource?>?> s_downloads = new((Func<ILocalizationFileSource?>?)null);
-    private static readonly RunLocal<Action?> s_onLocalize = new((Action?)null);
+    private static readonly RunLocal<bool> _localizationHasBeenSet = new(false);
+    private static readonly RunLocal<string[]?> _languages = new((string[]?)null);
+    private static readonly RunLocal<Dictionary<string, string[]>> _dictionary = new(() => new Dictionary<string, string[]>(StringComparer.Ordinal));
+    private static readonly RunLocal<Dictionary<string, string>> _oldDictionary = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
+    private static readonly RunLocal<Dictionary<string, string>> _replacement = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
+    private static readonly RunLocal<int> _languageIndex = new(-1);
+    private static readonly RunLocal<string?> _language = new((string?)null);
+    private static readonly RunLocal<bool> _merging = new(false);
+    private static readonly RunLocal<IPreferences?> _settingsLocal = new((IPreferences?)null);
+    private static readonly RunLocal<ITextAssets?> _assetsLocal = new((ITextAssets?)null);
+    private static readonly RunLocal<Func<ILocalizationFileSource?>?> _downloadsLocal = new((Func<ILocalizationFileSource?>?)null);
+    private static readonly RunLocal<Action?> _onLocalize = new((Action?)null);
 
-    private static bool localizationHasBeenSet { get => s_localizationHasBeenSet.Value; set => s_localizationHasBeenSet.Value = value; }
-    private static string[]? mLanguages { get => s_languages.Value; set => s_languages.Value = value; }
-    private static Dictionary<string, string[]> mDictionary { get => s_dictionary.Value; set => s_dictionary.Value = value; }
-    private static Dictionary<string, string> mOldDictionary { get => s_oldDictionary.Value; set => s_oldDictionary.Value = value; }
-    private static int mLanguageIndex { get => s_languageIndex.Value; set => s_languageIndex.Value = value; }
-    private static string? mLanguage { get => s_language.Value; set => s_language.Value = value; }
-    private static bool mMerging { get => s_merging.Value; set => s_merging.Value = value; }
-    private static IPreferences? _settings { get => s_settings.Value; set => s_settings.Value = value; }
-    private static ITextAssets? _assets { get => s_assets.Value; set => s_assets.Value = value; }
-    private static Func<ILocalizationFileSource?>? _downloads { get => s_downloads.Value; set => s_downloads.Value = value; }
-    private static Dictionary<string, string> mReplacement => s_replacement.Value;
+    private static bool localizationHasBeenSet { get => _localizationHasBeenSet.Value; set => _localizationHasBeenSet.Value = value; }
+    private static string[]? mLanguages { get => _languages.Value; set => _languages.Value = value; }
+    private static Dictionary<string, string[]> mDictionary { get => _dictionary.Value; set => _dictionary.Value = value; }
+    private static Dictionary<string, string> mOldDictionary { get => _oldDictionary.Value; set => _oldDictionary.Value = value; }
+    private static int mLanguageIndex { get => _languageIndex.Value; set => _languageIndex.Value = value; }
+    private static string? mLanguage { get => _language.Value; set => _language.Value = value; }
+    private static bool mMerging { get => _merging.Value; set => _merging.Value = value; }
+    private static IPreferences? _settings { get => _settingsLocal.Value; set => _settingsLocal.Value = value; }
+    private static ITextAssets? _assets { get => _assetsLocal.Value; set => _assetsLocal.Value = value; }
+    private static Func<ILocalizationFileSource?>? _downloads { get => _downloadsLocal.Value; set => _downloadsLocal.Value = value; }
+    private static Dictionary<string, string> mReplacement => _replacement.Value;
 
     /// <summary>Raised after a language is selected or a table is loaded.</summary>
     public static event Action? onLocalize
     {
-        add => s_onLocalize.Update(handlers => handlers + value);
-        remove => s_onLocalize.Update(handlers => handlers - value);
+        add => _onLocalize.Update(handlers => handlers + value);
+        remove => _onLocalize.Update(handlers => handlers - value);
     }
 
     public static bool isActive => true;
@@ -119,7 +119,7 @@ public static partial class Localization
         }
     }
 
-    public static string GetSelectedLanguage() => settings.GetString(languageKey, defaultLanguage);
+    public static string GetSelectedLanguage() => settings.GetString(LanguageKey, DefaultLanguage);
 
     public static void Refresh()
     {
@@ -242,7 +242,7 @@ public static partial class Localization
     private static void Set(string languageName, Dictionary<string, string> table)
     {
         mLanguage = languageName;
-        settings.SetString(languageKey, languageName);
+        settings.SetString(LanguageKey, languageName);
         mOldDictionary = table;
         localizationHasBeenSet = true;
         mLanguageIndex = -1;
@@ -254,7 +254,7 @@ public static partial class Localization
     {
         try
         {
-            s_onLocalize.Value?.Invoke();
+            _onLocalize.Value?.Invoke();
         }
         catch (Exception e)
         {

@@ -6,22 +6,22 @@ namespace Pelmor.Managers;
 /// <summary>Fetches the localization table at most every thirty minutes and keeps it as "Localization.csv" in the data folder.</summary>
 public sealed class LocalizationDownloader : PelmorServerConnectionManager_core, ILocalizationFileSource
 {
-    public const string localizationVersionKey = "LKey_LocalizationVersion";
-    public const string localizationFileUrlPath = "Configuration Data/LocalizationURL";
-    public const int maxRow = 50;
-    public const string fileName = "Localization.csv";
-    public const long downloadInterval = 1800000;
+    public const string LocalizationVersionKey = "LKey_LocalizationVersion";
+    public const string LocalizationFileUrlPath = "Configuration Data/LocalizationURL";
+    public const int MaxRow = 50;
+    public const string FileName = "Localization.csv";
+    public const long DownloadInterval = 1800000;
 
 
     private readonly DefaultSaveDataHandlerBase_core? _handler;
     private readonly GlobalPrefs_core _prefs;
     private readonly AnalyticsHelper_core? _analytics;
     private readonly Func<string?> _urlSource;
-    private string? localizationFileUrl;
-    private bool urlLoaded;
-    private bool downloading;
-    private bool saving;
-    private bool newLocalizationFileDownloaded;
+    private string? _localizationFileUrl;
+    private bool _urlLoaded;
+    private bool _downloading;
+    private bool _saving;
+    private bool _newLocalizationFileDownloaded;
     private Task _lastRequest = Task.CompletedTask;
 
     public LocalizationDownloader(WebContext? context = null, DefaultSaveDataHandlerBase_core? handler = null, GlobalPrefs_core? prefs = null,
@@ -31,14 +31,14 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
         // Without the run's preferences the download times are kept over the same store.
         _prefs = prefs ?? new GlobalPrefs_core(handler);
         _analytics = analytics;
-        _urlSource = urlSource ?? (() => AppEnvironment.ShippedAssets().LoadText(localizationFileUrlPath));
+        _urlSource = urlSource ?? (() => AppEnvironment.ShippedAssets().LoadText(LocalizationFileUrlPath));
     }
 
-    public bool NewLocalizationFileDownloaded => newLocalizationFileDownloaded;
+    public bool NewLocalizationFileDownloaded => _newLocalizationFileDownloaded;
 
-    public bool Downloading => downloading;
+    public bool Downloading => _downloading;
 
-    public bool Saving => saving;
+    public bool Saving => _saving;
 
     /// <summary>The request started by the last <see cref="DownloadLocalizationFile"/>, for whoever wants to await it.</summary>
     public Task LastRequest => _lastRequest;
@@ -47,32 +47,32 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
 
     private GlobalPrefs_core prefs => _prefs;
 
-    public string DownloadedLocalizationFilePath() => handler.GetPathForFile(fileName);
+    public string DownloadedLocalizationFilePath() => handler.GetPathForFile(FileName);
 
     public void DownloadLocalizationFile()
     {
         var now = Context.NowTimeInMilliseconds;
-        if (downloading || now - prefs.LastLocalizationDownloadTime < downloadInterval)
+        if (_downloading || now - prefs.LastLocalizationDownloadTime < DownloadInterval)
             return;
         prefs.LastLocalizationDownloadTime = now;
         _lastRequest = SendRequestToServer(true);
-        newLocalizationFileDownloaded = true;
+        _newLocalizationFileDownloaded = true;
         _analytics?.UpdateProperties();
     }
 
     public string? GetLocalizationFileUrl()
     {
-        if (urlLoaded)
-            return localizationFileUrl;
+        if (_urlLoaded)
+            return _localizationFileUrl;
         var text = _urlSource();
         if (text == null)
         {
             ServiceLog.Error("No file with the address to download the localization from");
             return null;
         }
-        localizationFileUrl = text.Trim();
-        urlLoaded = true;
-        return localizationFileUrl;
+        _localizationFileUrl = text.Trim();
+        _urlLoaded = true;
+        return _localizationFileUrl;
     }
 
     public int GetStoredLocalizationVersion() => GetLocalizationVersion(DownloadedLocalizationFilePath());
@@ -101,10 +101,10 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
         var lines = splitOnLineFeedOnly ? text.Split('\n') : text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None);
         if (splitOnLineFeedOnly && lines.Length < 2)
             return 0;
-        foreach (var line in lines.Take(maxRow))
+        foreach (var line in lines.Take(MaxRow))
         {
             var parts = line.Split(',');
-            if (parts.Length >= 2 && parts[0] == localizationVersionKey)
+            if (parts.Length >= 2 && parts[0] == LocalizationVersionKey)
                 return int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var version) ? version : 0;
         }
         return 0;
@@ -112,7 +112,7 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
 
     public byte[]? GetLocalizationFileBytes()
     {
-        if (saving)
+        if (_saving)
             return null;
         string text;
         try
@@ -126,13 +126,13 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
         }
         if (text.Length == 0)
             return null;
-        newLocalizationFileDownloaded = false;
+        _newLocalizationFileDownloaded = false;
         return Encoding.UTF8.GetBytes(text);
     }
 
     protected override async Task WWWRequest()
     {
-        downloading = true;
+        _downloading = true;
         try
         {
             var url = GetLocalizationFileUrl();
@@ -147,20 +147,20 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
                 ServiceLog.Warning("WWW Localization Download Error: " + response.Error);
                 return;
             }
-            saving = true;
+            _saving = true;
             try
             {
                 saveLocalizationInfo(response.Body);
             }
             finally
             {
-                saving = false;
+                _saving = false;
             }
             ServiceLog.Log("The localization file was stored");
         }
         finally
         {
-            downloading = false;
+            _downloading = false;
             Localization.Refresh();
         }
     }

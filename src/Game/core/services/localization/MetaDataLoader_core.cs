@@ -3,9 +3,9 @@ namespace Pelmor.Managers;
 /// <summary>Loads the metadata asset once and gives the game title.</summary>
 public static class MetaDataLoader_core
 {
-    public const string metaPath = "Configuration Data/MetaData";
+    public const string MetaPath = "Configuration Data/MetaData";
     private static readonly object _lock = new();
-    private static ScriptableMetaData? metaDataCache;
+    private static ScriptableMetaData? _metaDataCache;
 
     public static ScriptableMetaData? MetaData
     {
@@ -18,13 +18,13 @@ public static class MetaDataLoader_core
 
     private static ScriptableMetaData? load()
     {
-        if (metaDataCache == null)
+        if (_metaDataCache == null)
         {
-            metaDataCache = ConfigurationAsset.Load<ScriptableMetaData>(AppEnvironment.ShippedAssets(), metaPath);
-            if (metaDataCache == null)
+            _metaDataCache = ConfigurationAsset.Load<ScriptableMetaData>(AppEnvironment.ShippedAssets(), MetaPath);
+            if (_metaDataCache == null)
                 ServiceLog.Error("The MetaData configuration file does not exist");
         }
-        return metaDataCache;
+        return _metaDataCache;
     }
 
     public static string GameTitle => MetaData?.GameTitle ?? "";

@@ -9,24 +9,24 @@ public abstract class PlatformHelperBase_core
 
     public delegate void ReplaceProfanityResultRecivedEventHandler(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data);
 
-    private static int threadsCreated;
-    private readonly object latch = new();
-    private OnlineFeaturePermissionState basicFeaturesPermissionState;
-    private OnlineFeaturePermissionState multiplayerFeaturesPermissionState;
-    private readonly TaskScheduler wordJobs;
-    private volatile bool threadIsRunning;
+    private static int _threadsCreated;
+    private readonly object _latch = new();
+    private OnlineFeaturePermissionState _basicFeaturesPermissionState;
+    private OnlineFeaturePermissionState _multiplayerFeaturesPermissionState;
+    private readonly TaskScheduler _wordJobs;
+    private volatile bool _threadIsRunning;
 
     /// <param name="wordJobs">Where word checks run: the worker pool unless a test runs them in line.</param>
     protected PlatformHelperBase_core(TaskScheduler? wordJobs = null)
     {
-        this.wordJobs = wordJobs ?? TaskScheduler.Default;
+        this._wordJobs = wordJobs ?? TaskScheduler.Default;
     }
 
     public bool LastValidateUserOnlinePermissonsRequestCancelledByUser { get; protected set; }
 
-    public static int ThreadsCreated => Volatile.Read(ref threadsCreated);
+    public static int ThreadsCreated => Volatile.Read(ref _threadsCreated);
 
-    public bool IsWordJobRunning => threadIsRunning;
+    public bool IsWordJobRunning => _threadIsRunning;
 
     public abstract bool IsParentalControlEnabled();
 
@@ -49,9 +49,9 @@ public abstract class PlatformHelperBase_core
         switch (featureType)
         {
             case OnlineFeatureType.Multiplayer:
-                return multiplayerFeaturesPermissionState;
+                return _multiplayerFeaturesPermissionState;
             case OnlineFeatureType.Basic:
-                return basicFeaturesPermissionState;
+                return _basicFeaturesPermissionState;
             default:
                 ServiceLog.Error("Unkown Feature Type");
                 return OnlineFeaturePermissionState.Forbidden;
@@ -65,13 +65,13 @@ public abstract class PlatformHelperBase_core
         switch (state)
         {
             case OnlineFeaturePermissionState.NetworkNotAvaible when !isConnectedToNetwork():
-                if (backgroundCall || basicFeaturesPermissionState == OnlineFeaturePermissionState.Reconnecting
-                    || multiplayerFeaturesPermissionState == OnlineFeaturePermissionState.Reconnecting)
+                if (backgroundCall || _basicFeaturesPermissionState == OnlineFeaturePermissionState.Reconnecting
+                    || _multiplayerFeaturesPermissionState == OnlineFeaturePermissionState.Reconnecting)
                     return;
-                basicFeaturesPermissionState = OnlineFeaturePermissionState.Reconnecting;
-                multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.Reconnecting;
+                _basicFeaturesPermissionState = OnlineFeaturePermissionState.Reconnecting;
+                _multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.Reconnecting;
                 await tryToReconnect();
-                if (basicFeaturesPermissionState == OnlineFeaturePermissionState.None && multiplayerFeaturesPermissionState == OnlineFeaturePermissionState.None)
+                if (_basicFeaturesPermissionState == OnlineFeaturePermissionState.None && _multiplayerFeaturesPermissionState == OnlineFeaturePermissionState.None)
                     await VerifyOnlineFeaturePermissionIfNeeded(featureType, backgroundCall);
                 return;
             case OnlineFeaturePermissionState.Veryfing:
@@ -99,15 +99,15 @@ public abstract class PlatformHelperBase_core
     protected virtual Task validateUserOnlinePermissons(OnlineFeatureType featureType, bool backgroundCall)
     {
         LastValidateUserOnlinePermissonsRequestCancelledByUser = false;
-        basicFeaturesPermissionState = OnlineFeaturePermissionState.Allowed;
-        multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.Allowed;
+        _basicFeaturesPermissionState = OnlineFeaturePermissionState.Allowed;
+        _multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.Allowed;
         return Task.CompletedTask;
     }
 
     protected virtual async Task tryToReconnect()
     {
-        basicFeaturesPermissionState = OnlineFeaturePermissionState.NetworkNotAvaible;
-        multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.NetworkNotAvaible;
+        _basicFeaturesPermissionState = OnlineFeaturePermissionState.NetworkNotAvaible;
+        _multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.NetworkNotAvaible;
         await Task.Yield();
     }
 
@@ -116,13 +116,13 @@ public abstract class PlatformHelperBase_core
     protected void setState(OnlineFeatureType featureType, OnlineFeaturePermissionState state)
     {
         if (featureType == OnlineFeatureType.Multiplayer)
-            multiplayerFeaturesPermissionState = state;
+            _multiplayerFeaturesPermissionState = state;
         else if (featureType == OnlineFeatureType.Basic)
-            basicFeaturesPermissionState = state;
+            _basicFeaturesPermissionState = state;
     }
 
     private OnlineFeaturePermissionState stateOf(OnlineFeatureType featureType) =>
-        featureType == OnlineFeatureType.Multiplayer ? multiplayerFeaturesPermissionState : basicFeaturesPermissionState;
+        featureType == OnlineFeatureType.Multiplayer ? _multiplayerFeaturesPermissionState : _basicFeaturesPermissionState;
 
     private async Task waitWhileVerifying(OnlineFeatureType featureType)
     {
@@ -159,12 +159,12 @@ public abstract class PlatformHelperBase_core
 
     private async Task runWordJob<T>(object requester, Func<T> job, T failed, Action<T> callback)
     {
-        Interlocked.Increment(ref threadsCreated);
+        Interlocked.Increment(ref _threadsCreated);
         var result = await Task.Factory.StartNew(() =>
         {
-            lock (latch)
+            lock (_latch)
             {
-                threadIsRunning = true;
+                _threadIsRunning = true;
                 try
                 {
                     return job();
@@ -175,10 +175,10 @@ public abstract class PlatformHelperBase_core
                 }
                 finally
                 {
-                    threadIsRunning = false;
+                    _threadIsRunning = false;
                 }
             }
-        }, CancellationToken.None, TaskCreationOptions.DenyChildAttach, wordJobs);
+        }, CancellationToken.None, TaskCreationOptions.DenyChildAttach, _wordJobs);
         if (!isGone(requester))
             callback(result);
     }

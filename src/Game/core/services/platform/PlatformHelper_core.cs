@@ -7,14 +7,14 @@ public sealed class PlatformHelper_core
     public const bool CrossPromotionAllowed = true;
     public const bool ExitButtonRequired = true;
 
-    private readonly PlatformHelperBase_core currentPlatform;
+    private readonly PlatformHelperBase_core _currentPlatform;
 
-    public PlatformHelper_core(PlatformHelperBase_core? platform = null) => currentPlatform = platform ?? new DefaultPlatformHelper();
+    public PlatformHelper_core(PlatformHelperBase_core? platform = null) => _currentPlatform = platform ?? new DefaultPlatformHelper();
 
-    public PlatformHelperBase_core CurrentPlatform => currentPlatform;
+    public PlatformHelperBase_core CurrentPlatform => _currentPlatform;
 
     public bool IsCurrentPlatformHelperIntilialized() => true;
 
     /// <summary>Called once per frame by the frame loop.</summary>
-    public void Update() => currentPlatform.Update();
+    public void Update() => _currentPlatform.Update();
 }

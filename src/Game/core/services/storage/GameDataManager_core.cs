@@ -14,8 +14,8 @@ namespace Pelmor.Managers;
 /// <see cref="Flush"/> writes what is still waiting before the program ends.</remarks>
 public sealed class GameDataManager_core
 {
-    public const string saveModeDataPath = "Configuration Data/SaveModeData";
-    public const SaveMode_core defaultSaveMode = SaveMode_core.Synchronous;
+    public const string SaveModeDataPath = "Configuration Data/SaveModeData";
+    public const SaveMode_core DefaultSaveMode = SaveMode_core.Synchronous;
 
     private static readonly Stopwatch _engineTime = Stopwatch.StartNew();
 
@@ -28,9 +28,9 @@ public sealed class GameDataManager_core
     private readonly ITextAssets? _assets;
     private readonly Func<GameModelBase_core?> _currentModel;
     private readonly ModelMirror? _mirror;
-    private ScriptableSaveMode? scriptableSaveMode;
-    private bool scriptableSaveModeLoaded;
-    private float saveTime;
+    private ScriptableSaveMode? _scriptableSaveMode;
+    private bool _scriptableSaveModeLoaded;
+    private float _saveTime;
     private float _lastStamp;
     private bool _converting;
     private PendingSave? _queued;
@@ -140,13 +140,13 @@ public sealed class GameDataManager_core
     {
         lock (_modeLock)
         {
-            if (!scriptableSaveModeLoaded)
+            if (!_scriptableSaveModeLoaded)
             {
                 SaveModeLoads++;
-                scriptableSaveMode = ConfigurationAsset.Load<ScriptableSaveMode>(_assets ?? AppEnvironment.ShippedAssets(), saveModeDataPath);
-                scriptableSaveModeLoaded = true;
+                _scriptableSaveMode = ConfigurationAsset.Load<ScriptableSaveMode>(_assets ?? AppEnvironment.ShippedAssets(), SaveModeDataPath);
+                _scriptableSaveModeLoaded = true;
             }
-            return scriptableSaveMode?.GetSaveModeForPlatform(platformType) ?? defaultSaveMode;
+            return _scriptableSaveMode?.GetSaveModeForPlatform(platformType) ?? DefaultSaveMode;
         }
     }
 
@@ -174,7 +174,7 @@ public sealed class GameDataManager_core
             return;
         lock (_writeLock)
         {
-            saveTime = nextStamp(EngineTime);
+            _saveTime = nextStamp(EngineTime);
             dropQueued();
             var saves = _saves();
             var saved = model.GameNetworkMode switch
@@ -403,9 +403,9 @@ public sealed class GameDataManager_core
             {
                 if (gameModelCopy != null && (save is null || save.IsEmpty))
                     failed("The game could not be turned into save text");
-                if (gameModelCopy == null || save is null || save.IsEmpty || conversionSaveTime <= saveTime)
+                if (gameModelCopy == null || save is null || save.IsEmpty || conversionSaveTime <= _saveTime)
                     return;
-                saveTime = conversionSaveTime;
+                _saveTime = conversionSaveTime;
                 lock (_lock)
                     _lastStamp = Math.Max(_lastStamp, conversionSaveTime);
                 // A new game's first save takes a free slot; the saves after it (asked for before it was written) go to that slot.

@@ -7,7 +7,6 @@ namespace Pelmor.Managers;
 /// <summary>Shared constants, the millisecond clock, "time since" texts and small text conversions.</summary>
 public static class GlobalConsts_core
 {
-    public static readonly DateTime timeCountStartDate = DateTime.UnixEpoch;
     public static readonly Vector3 InvalidVector = new(2147483648f, 2147483648f, 2147483648f);
     public const float MusicDefaultVolume = 0.7f;
     public const float FxDefaultVolume = 0.95f;
@@ -22,7 +21,7 @@ public static class GlobalConsts_core
         (5, "V"), (4, "IV"), (1, "I"),
     ];
 
-    public static DateTime TimeCountStartDate => timeCountStartDate;
+    public static DateTime TimeCountStartDate => DateTime.UnixEpoch;
 
     /// <summary>Now, in whole milliseconds since 1970-01-01 UTC.</summary>
     public static long NowTimeInMilliseconds => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();

@@ -26,21 +26,21 @@ public sealed partial class GlobalPrefs_core
     {
         get => new()
         {
-            userId = getProtected("appleUserID"),
-            email = getProtected("appleEmail"),
-            displayName = getProtected("appleDisplayName"),
-            idToken = getProtected("appleIDToken"),
-            error = getProtected("appleError"),
-            userDetectionStatus = Enum.IsDefined((AppleUserDetectionStatus)handler.GetInt("appleUserDetection", 0)) ? (AppleUserDetectionStatus)handler.GetInt("appleUserDetection", 0) : default,
+            UserId = getProtected("appleUserID"),
+            Email = getProtected("appleEmail"),
+            DisplayName = getProtected("appleDisplayName"),
+            IdToken = getProtected("appleIDToken"),
+            Error = getProtected("appleError"),
+            UserDetectionStatus = Enum.IsDefined((AppleUserDetectionStatus)handler.GetInt("appleUserDetection", 0)) ? (AppleUserDetectionStatus)handler.GetInt("appleUserDetection", 0) : default,
         };
         set
         {
-            setProtected("appleUserID", value.userId);
-            setProtected("appleEmail", value.email);
-            setProtected("appleDisplayName", value.displayName);
-            setProtected("appleIDToken", value.idToken);
-            setProtected("appleError", value.error);
-            handler.SetInt("appleUserDetection", (int)value.userDetectionStatus);
+            setProtected("appleUserID", value.UserId);
+            setProtected("appleEmail", value.Email);
+            setProtected("appleDisplayName", value.DisplayName);
+            setProtected("appleIDToken", value.IdToken);
+            setProtected("appleError", value.Error);
+            handler.SetInt("appleUserDetection", (int)value.UserDetectionStatus);
         }
     }
 

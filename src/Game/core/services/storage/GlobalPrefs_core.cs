@@ -12,7 +12,7 @@ public sealed partial class GlobalPrefs_core
     private readonly DefaultSaveDataHandlerBase_core? _handler;
     private readonly Lazy<ProtectionSettings> _protection;
     private readonly Lazy<ISecretStore> _secrets;
-    private float animationTimeScaleCache = -1;
+    private float _animationTimeScaleCache = -1;
 
     public GlobalPrefs_core(DefaultSaveDataHandlerBase_core? handler = null, ProtectionSettings? protection = null, ISecretStore? secrets = null)
     {
@@ -177,15 +177,15 @@ public sealed partial class GlobalPrefs_core
     {
         get
         {
-            if (animationTimeScaleCache == -1)
-                animationTimeScaleCache = animationScale(handler.GetFloat("AnimationTimeScale", 1f));
-            return animationTimeScaleCache;
+            if (_animationTimeScaleCache == -1)
+                _animationTimeScaleCache = animationScale(handler.GetFloat("AnimationTimeScale", 1f));
+            return _animationTimeScaleCache;
         }
         set
         {
             value = animationScale(value);
             handler.SetFloat("AnimationTimeScale", value);
-            animationTimeScaleCache = value;
+            _animationTimeScaleCache = value;
         }
     }
 

@@ -11,7 +11,7 @@ public static class SaveDataHandler_core
 {
     private static readonly object _lock = new();
     // The run's handler (one in the program; one per test where tests run side by side).
-    private static readonly RunLocal<DefaultSaveDataHandlerBase_core?> saveDataHandlerCached = new((DefaultSaveDataHandlerBase_core?)null);
+    private static readonly RunLocal<DefaultSaveDataHandlerBase_core?> _saveDataHandlerCached = new((DefaultSaveDataHandlerBase_core?)null);
 
     /// <summary>The handler: the latest host's, else one made on first use over the process's data folder.</summary>
     public static DefaultSaveDataHandlerBase_core Handler
@@ -19,7 +19,7 @@ public static class SaveDataHandler_core
         get
         {
             lock (_lock)
-                return saveDataHandlerCached.Value ??= AppEnvironment.ForProcess().SaveData;
+                return _saveDataHandlerCached.Value ??= AppEnvironment.ForProcess().SaveData;
         }
     }
 
@@ -27,7 +27,7 @@ public static class SaveDataHandler_core
     public static void UseHandler(DefaultSaveDataHandlerBase_core handler)
     {
         lock (_lock)
-            saveDataHandlerCached.Value = handler;
+            _saveDataHandlerCached.Value = handler;
     }
 
     public static string GetPersistentDataPath() => Handler.PersistentDataPath;

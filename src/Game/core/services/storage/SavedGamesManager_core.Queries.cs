@@ -89,7 +89,7 @@ public abstract partial class SavedGamesManager_core
     /// <summary>Loads a slot and makes it current; null (with <see cref="LastLoadError"/>) when it cannot be read. The file is never touched.</summary>
     public GameModelBase_core? GetLocalSavedGameModel(int slotId)
     {
-        if (ReadsFeedbackSave && slotId == FeedbackSaveDownloader.feedbackSaveSlotId)
+        if (ReadsFeedbackSave && slotId == FeedbackSaveDownloader.FeedbackSaveSlotId)
         {
             var feedbackModel = loadSavedGameModelFromFile(FeedbackSaveFileName, out var feedbackError);
             LastLoadError = feedbackError;

@@ -14,18 +14,18 @@ public sealed class ScriptableSaveMode
     }
 
     [JsonProperty("defaultSaveMode")]
-    private SaveMode_core defaultSaveMode = SaveMode_core.Synchronous;
+    private SaveMode_core _defaultSaveMode = SaveMode_core.Synchronous;
 
     [JsonProperty("saveModesPerPlatform")]
-    private List<SaveModeData> saveModesPerPlatform = new();
+    private List<SaveModeData> _saveModesPerPlatform = new();
 
     [JsonIgnore]
-    public SaveMode_core DefaultSaveMode => defaultSaveMode;
+    public SaveMode_core DefaultSaveMode => _defaultSaveMode;
 
     /// <summary>A new list, so callers cannot change the asset.</summary>
     [JsonIgnore]
-    public List<SaveModeData> SaveModesPerPlatform => [.. saveModesPerPlatform];
+    public List<SaveModeData> SaveModesPerPlatform => [.. _saveModesPerPlatform];
 
     public SaveMode_core GetSaveModeForPlatform(PlatformVerifier.PlatformType platformType) =>
-        saveModesPerPlatform.FirstOrDefault(entry => entry.PlatformType == platformType)?.SaveMode ?? defaultSaveMode;
+        _saveModesPerPlatform.FirstOrDefault(entry => entry.PlatformType == platformType)?.SaveMode ?? _defaultSaveMode;
 }

@@ -18,7 +18,7 @@ public sealed class SwitchManager_core : Component
     // The one of the host that flushes; a later one finds it among the host's objects and removes itself.
     private bool _kept;
 
-    [Serialized] private float saveCycleDuration = 9f;
+    [Serialized] private float _saveCycleDuration = 9f;
 
     /// <summary>The storage whose buffer is flushed; the run's default one when none is given.</summary>
     public DefaultSaveDataHandlerBase_core? Handler { get; set; }
@@ -26,7 +26,7 @@ public sealed class SwitchManager_core : Component
     /// <summary>True while the flush loop runs; clearing it ends the loop after its current wait and one more flush.</summary>
     public bool SaveCycleRunning { get; set; }
 
-    public float SaveCycleDuration => saveCycleDuration;
+    public float SaveCycleDuration => _saveCycleDuration;
 
     private DefaultSaveDataHandlerBase_core handler => Handler ?? SaveDataHandler_core.Handler;
 
@@ -43,7 +43,7 @@ public sealed class SwitchManager_core : Component
     public void SetSaveCycleDuration(float newDuration)
     {
         if (newDuration > 0f)
-            saveCycleDuration = newDuration;
+            _saveCycleDuration = newDuration;
     }
 
     protected override void Awake()
@@ -82,7 +82,7 @@ public sealed class SwitchManager_core : Component
     {
         do
         {
-            yield return saveCycleDuration;
+            yield return _saveCycleDuration;
             handler.SaveLatestBytesArrayFromBuffer();
         }
         while (SaveCycleRunning);

@@ -9,7 +9,7 @@ public sealed class GameVersionDisplayer : Component
     // The one of the host that stays; a later one finds it among the host's objects and removes itself.
     private bool _kept;
 
-    public TextLabel? versionLabel;
+    private TextLabel? _versionLabel;
 
     public static string VersionText => "v" + GameVersionManager.ClientAppVersion;
 
@@ -22,7 +22,7 @@ public sealed class GameVersionDisplayer : Component
         }
         _kept = true;
         Objects.DontDestroyOnLoad(Owner);
-        versionLabel ??= GetComponent<TextLabel>();
+        _versionLabel ??= GetComponent<TextLabel>();
         show();
     }
 
@@ -30,7 +30,7 @@ public sealed class GameVersionDisplayer : Component
 
     private void show()
     {
-        if (versionLabel is not null)
-            versionLabel.Text = VersionText;
+        if (_versionLabel is not null)
+            _versionLabel.Text = VersionText;
     }
 }

@@ -6,7 +6,7 @@ namespace Pelmor.Managers;
 /// <summary>Asks the web server whether this client version may play online, and keeps the answer.</summary>
 public sealed class GameVersionManager : PelmorServerConnectionManager_core
 {
-    public const long downloadInterval = 600000;
+    public const long DownloadInterval = 600000;
     public const string FirstStoreReleaseAppVersion = "1.0.0";
 
     public delegate void OnGameVersionCheckedHandler();
@@ -14,9 +14,9 @@ public sealed class GameVersionManager : PelmorServerConnectionManager_core
     private static readonly JsonSerializerSettings _jsonSettings = new() { TypeNameHandling = TypeNameHandling.None, MaxDepth = 8 };
 
     private readonly Func<Language> _language;
-    private VersionData versionData = new();
-    private bool dataFromServerProcessed;
-    private long lastDownloadTime;
+    private VersionData _versionData = new();
+    private bool _dataFromServerProcessed;
+    private long _lastDownloadTime;
 
     public GameVersionManager(WebContext? context = null, Func<Language>? language = null) : base(context)
     {
@@ -29,17 +29,17 @@ public sealed class GameVersionManager : PelmorServerConnectionManager_core
     /// <summary>The application's own version string, as set in the build.</summary>
     public static string ClientAppVersion { get; } = readClientVersion();
 
-    public bool IsOnlinePlayAvailable => versionData.IsOnlinePlayAvailable;
+    public bool IsOnlinePlayAvailable => _versionData.IsOnlinePlayAvailable;
 
-    public OnlineMultiplayerState OnlineMultiplayerState => versionData.OnlineMultiplayerState;
+    public OnlineMultiplayerState OnlineMultiplayerState => _versionData.OnlineMultiplayerState;
 
-    public ClientVersionState GameClientVersionState => versionData.ClientVersionState;
+    public ClientVersionState GameClientVersionState => _versionData.ClientVersionState;
 
-    public VersionData VersionData => versionData.GetCopy();
+    public VersionData VersionData => _versionData.GetCopy();
 
-    public bool IsDataFromServer => dataFromServerProcessed;
+    public bool IsDataFromServer => _dataFromServerProcessed;
 
-    public long LastDownloadTime => lastDownloadTime;
+    public long LastDownloadTime => _lastDownloadTime;
 
     /// <summary>The start-up check: logs the version and asks the server whatever the interval.</summary>
     public Task StartAsync()
@@ -51,7 +51,7 @@ public sealed class GameVersionManager : PelmorServerConnectionManager_core
     /// <summary>Asks again when more than 599,999 ms have passed since the last stored answer.</summary>
     public Task CheckVersionWithServer()
     {
-        if (Context.NowTimeInMilliseconds - lastDownloadTime > downloadInterval - 1)
+        if (Context.NowTimeInMilliseconds - _lastDownloadTime > DownloadInterval - 1)
             return SendRequestToServer(true);
         return Task.CompletedTask;
     }
@@ -60,8 +60,8 @@ public sealed class GameVersionManager : PelmorServerConnectionManager_core
     {
         if (versionDataToProcess == null)
             return;
-        versionData = versionDataToProcess;
-        dataFromServerProcessed = true;
+        _versionData = versionDataToProcess;
+        _dataFromServerProcessed = true;
         OnVersionDataCheckedWithServer?.Invoke();
     }
 
@@ -96,7 +96,7 @@ public sealed class GameVersionManager : PelmorServerConnectionManager_core
             ServiceLog.Warning("Version data from the server is not valid JSON: " + e.Message);
             return;
         }
-        lastDownloadTime = Context.NowTimeInMilliseconds;
+        _lastDownloadTime = Context.NowTimeInMilliseconds;
         processVersionData(parsed);
     }
 

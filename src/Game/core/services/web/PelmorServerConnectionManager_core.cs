@@ -11,10 +11,10 @@ public abstract class PelmorServerConnectionManager_core
     public const string BannerTypePOSTParameterName = "bannerType";
 
     private static readonly object _dataLock = new();
-    private static WebServerData? pelmorServerConnectionManagerData;
+    private static WebServerData? _pelmorServerConnectionManagerData;
 
     private Task? _inFlight;
-    private bool inConnection;
+    private bool _inConnection;
 
     protected PelmorServerConnectionManager_core(WebContext? context)
     {
@@ -23,7 +23,7 @@ public abstract class PelmorServerConnectionManager_core
 
     protected WebContext Context { get; }
 
-    public bool InConnection => inConnection;
+    public bool InConnection => _inConnection;
 
     /// <summary>The shipped configuration's game identifier; empty while the configuration cannot be loaded.</summary>
     public static string GamePostParameterValue => loadPelmorServerConnectionManagerData()?.GameName ?? "";
@@ -40,31 +40,31 @@ public abstract class PelmorServerConnectionManager_core
     {
         lock (_dataLock)
         {
-            if (pelmorServerConnectionManagerData != null)
-                return pelmorServerConnectionManagerData;
+            if (_pelmorServerConnectionManagerData != null)
+                return _pelmorServerConnectionManagerData;
             var text = AppEnvironment.ShippedAssets().LoadText(DataAssetPath);
             if (text == null)
             {
                 ServiceLog.Error("The game data for PelmorServerConnectionManager could not be read. Perhaps a file is missing: " + DataAssetPath + "?");
                 return null;
             }
-            pelmorServerConnectionManagerData = ConfigurationAsset.Load<WebServerData>(AppEnvironment.ShippedAssets(), DataAssetPath);
-            if (pelmorServerConnectionManagerData == null)
+            _pelmorServerConnectionManagerData = ConfigurationAsset.Load<WebServerData>(AppEnvironment.ShippedAssets(), DataAssetPath);
+            if (_pelmorServerConnectionManagerData == null)
                 ServiceLog.Error("The game data for PelmorServerConnectionManager could not be read: the file's format is invalid.");
-            return pelmorServerConnectionManagerData;
+            return _pelmorServerConnectionManagerData;
         }
     }
 
     /// <summary>Sends this component's request; a call while one is in flight waits for it and sends nothing.</summary>
     public async Task SendRequestToServer(bool backgroundCall)
     {
-        if (inConnection)
+        if (_inConnection)
         {
             if (_inFlight != null)
                 await _inFlight;
             return;
         }
-        inConnection = true;
+        _inConnection = true;
         var run = sendAsync(backgroundCall);
         _inFlight = run;
         await run;
@@ -88,17 +88,17 @@ public abstract class PelmorServerConnectionManager_core
                     // A request must never leave the component stuck in flight.
                     ServiceLog.Error(GetType().Name + " request failed: " + e.Message);
                 }
-                inConnection = false;
+                _inConnection = false;
             }
             else
             {
-                inConnection = false;
+                _inConnection = false;
                 OnConnectionNotAllowed(state);
             }
         }
         finally
         {
-            inConnection = false;
+            _inConnection = false;
         }
     }
 

@@ -27,6 +27,16 @@ public static class MenuLook
         return root;
     }
 
+    /// <summary>Lets a label in a narrow box shrink a long word or a wordy translation, down to a size still read,
+    /// rather than lose its end; a text that fits keeps the label's size.</summary>
+    public static TextLabel ShrinkToFit(TextLabel label, int smallest)
+    {
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = Math.Min(smallest, label.FontSize);
+        label.ResizeTextMaxSize = label.FontSize;
+        return label;
+    }
+
     public static Image Picture(string name, Transform parent, string? sprite, Color? colour = null, bool sliced = false)
     {
         var image = new SceneObject(parent, name, new RectTransform()).AddComponent<Image>();

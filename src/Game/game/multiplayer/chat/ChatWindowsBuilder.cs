@@ -155,7 +155,7 @@ public static class ChatWindowsBuilder
         var on = look.Rounded("On", back.Transform, SettingsLook.RowSprite, SettingsLook.Accent);
         SettingsLook.Fill(on);
         on.RaycastTarget = false;
-        var label = MenuLook.Text("Label", back.Transform, key, 20, MenuLook.Cream, TextAnchor.MiddleCenter);
+        var label = MenuLook.ShrinkToFit(MenuLook.Text("Label", back.Transform, key, 20, MenuLook.Cream, TextAnchor.MiddleCenter), 12);
         SettingsLook.Fill(label, 4);
         label.Owner.AddComponent<Outline>().EffectColor = new Color(0.2f, 0.1f, 0.05f, 0.6f);
         var toggle = back.Owner.AddComponent<Toggle>();

@@ -41,7 +41,7 @@ public static class LeaderboardLook
     {
         var box = new SettingsLook().Rounded(name, parent, SettingsLook.RowSprite, Tint);
         SettingsLook.Place(box, anchorMin, anchorMax, new Vector2(4), new Vector2(-4));
-        var caption = MenuLook.Text("Caption", box.Transform, captionKey, 16, SettingsLook.Ink, TextAnchor.MiddleCenter);
+        var caption = MenuLook.ShrinkToFit(MenuLook.Text("Caption", box.Transform, captionKey, 16, SettingsLook.Ink, TextAnchor.MiddleCenter), 11);
         SettingsLook.Place(caption, new Vector2(0, 0.55f), Vector2.One, new Vector2(4, 0), new Vector2(-4, -2));
         var value = SettingsLook.Label("Value", box.Transform, Missing, valueSize, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(value, Vector2.Zero, new Vector2(1, 0.58f), new Vector2(4, 2), new Vector2(-4, 0));

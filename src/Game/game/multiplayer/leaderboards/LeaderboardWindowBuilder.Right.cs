@@ -113,8 +113,9 @@ public static partial class LeaderboardWindowBuilder
             podium.Owner.SetActive(false);
             view.podiumElements.Add(podium);
         }
+        // The gap between the podium and the player's own row: a box as high as its line, or the line is dropped.
         var dots = SettingsLook.Label("More", back.Transform, "…", 16, SettingsLook.Ink, TextAnchor.MiddleCenter);
-        SettingsLook.Place(dots, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -144), new Vector2(0, -130));
+        SettingsLook.Place(dots, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -146), new Vector2(0, -126));
         view.optionalYouHolder.Add(dots.Owner);
         view.optionalYouElement = podiumRow(back.Transform, "You", -144);
         view.optionalYouHolder.Add(view.optionalYouElement.Owner);
@@ -137,11 +138,7 @@ public static partial class LeaderboardWindowBuilder
         var score = SettingsLook.Label("Score", rect, "", 16, SettingsLook.Accent, TextAnchor.MiddleRight);
         SettingsLook.Place(score, new Vector2(0.72f, 0), Vector2.One, Vector2.Zero, new Vector2(-6, 0));
         var row = rect.Owner.AddComponent<LeaderboardRightWindowHistorySeasonPodiumElement>();
-        row.rankText = rank;
-        row.playerNameText = player;
-        row.playerName = TextWrapper_Core.ShortenOn(player);
-        row.scoreText = score;
-        row.youMarker = mark.Owner;
+        row.Init(rank, player, score, TextWrapper_Core.ShortenOn(player), mark.Owner);
         return row;
     }
 

@@ -287,7 +287,8 @@ public static partial class LeaderboardWindowBuilder
             MenuLook.At(icon, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(30, 30));
         }
         var key = tab == LeaderboardMiddleWindow.LeaderboardTab.Friend ? FriendsKey : RankedHelper.GetLKeyForLeague((LeagueType)((int)tab - 1));
-        var label = MenuLook.Text("Label", back.Transform, key, 13, SettingsLook.Ink, TextAnchor.LowerCenter);
+        // Six tabs share the pane: a long league name shrinks.
+        var label = MenuLook.ShrinkToFit(MenuLook.Text("Label", back.Transform, key, 13, SettingsLook.Ink, TextAnchor.LowerCenter), 9);
         SettingsLook.Place(label, Vector2.Zero, new Vector2(1, 0.4f), new Vector2(2, 2), new Vector2(-2, 0));
         var toggle = back.Owner.AddComponent<Toggle>();
         toggle.TargetGraphic = back;

@@ -1,17 +1,25 @@
 using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 
-/// <summary>Tints a group of world renderers from one colour to another over <see cref="changeTime"/>, frame by frame.</summary>
+/// <summary>Tints a group of world renderers from one colour to another over <see cref="_changeTime"/>, frame by frame.</summary>
 public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
 {
-    public Color disableColor = new(0, 0, 0, 0);
-    public Color enableColor = new(0, 0, 0, 1);
-    public bool changeObjectActive = true;
-    public float changeTime = 0.4f;
-    public ChangeMeshColor_core? changeMeshColor;
+    public Color DisableColor { get; } = new(0, 0, 0, 0);
+    public Color EnableColor { get; } = new(0, 0, 0, 1);
+    [Serialized] private bool _changeObjectActive = true;
+    private float _changeTime = 0.4f;
+    [Serialized] private ChangeMeshColor_core? _changeMeshColor;
     private Change? _change;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(bool changeObjectActive, ChangeMeshColor_core? changeMeshColor)
+    {
+        _changeObjectActive = changeObjectActive;
+        _changeMeshColor = changeMeshColor;
+    }
 
     private sealed class Change(Color from, Color to, Action? onEnd)
     {
@@ -25,43 +33,43 @@ public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
 
     public override void Enable(bool animated)
     {
-        if (changeMeshColor is not { } target)
+        if (_changeMeshColor is not { } target)
             return;
         _change = null;
         target.Owner.SetActive(true);
         // Under an inactive parent the tint starts from the disabled colour, so the change shows once the parent is on.
-        if (changeObjectActive && !target.Owner.ActiveInHierarchy)
-            target.SetMeshColor(disableColor);
+        if (_changeObjectActive && !target.Owner.ActiveInHierarchy)
+            target.SetMeshColor(DisableColor);
         if (animated)
-            _change = new Change(target.GetColor(), enableColor, null);
+            _change = new Change(target.GetColor(), EnableColor, null);
         else
-            target.SetMeshColor(enableColor);
+            target.SetMeshColor(EnableColor);
     }
 
     public override void Disable(bool animated)
     {
-        if (changeMeshColor is not { } target)
+        if (_changeMeshColor is not { } target)
             return;
         _change = null;
         if (animated)
         {
             target.Owner.SetActive(true);
-            _change = new Change(target.GetColor(), disableColor, () => target.Owner.SetActive(false));
+            _change = new Change(target.GetColor(), DisableColor, () => target.Owner.SetActive(false));
             return;
         }
-        target.SetMeshColor(disableColor);
-        if (changeObjectActive)
+        target.SetMeshColor(DisableColor);
+        if (_changeObjectActive)
             target.Owner.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (_change is not { } change || changeMeshColor is not { } target)
+        if (_change is not { } change || _changeMeshColor is not { } target)
             return;
-        change.Timer = Math.Min(changeTime, change.Timer + Owner.Host.Time.DeltaTime);
-        float t = changeTime <= 0f ? 1f : Math.Clamp(change.Timer / changeTime, 0f, 1f);
+        change.Timer = Math.Min(_changeTime, change.Timer + Owner.Host.Time.DeltaTime);
+        float t = _changeTime <= 0f ? 1f : Math.Clamp(change.Timer / _changeTime, 0f, 1f);
         target.SetMeshColor(Color.Lerp(change.From, change.To, t));
-        if (change.Timer < changeTime)
+        if (change.Timer < _changeTime)
             return;
         _change = null;
         change.OnEnd?.Invoke();

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -9,12 +10,18 @@ public sealed class TutorialEnableDisableObject_core : TutorialAnimatedElement
 {
     public const float FadeTime = 0.4f;
 
-    public SceneObject? objectToDisable;
+    [field: Serialized] public SceneObject? ObjectToDisable { get; private set; }
     private TutorialMotion? _fade;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SceneObject? objectToDisable)
+    {
+        ObjectToDisable = objectToDisable;
+    }
 
     public override void Enable(bool animated)
     {
-        if (objectToDisable is not { } target)
+        if (ObjectToDisable is not { } target)
             return;
         stop(ref _fade);
         if (target.GetComponent<CanvasGroup>() is not { } group)
@@ -35,7 +42,7 @@ public sealed class TutorialEnableDisableObject_core : TutorialAnimatedElement
 
     public override void Disable(bool animated)
     {
-        if (objectToDisable is not { } target)
+        if (ObjectToDisable is not { } target)
             return;
         stop(ref _fade);
         if (target.GetComponent<CanvasGroup>() is not { } group)

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
@@ -6,28 +7,35 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>A glow that travels from waypoint to waypoint in a loop, resting at each.</summary>
 public sealed class FlyingGlowVisualElement : TutorialAnimatedElement
 {
-    public RectTransform? movedObject;
-    public List<RectTransform> waypoints = [];
-    public float moveTime = 0.6f;
-    public float delayTime = 1f;
+    [Serialized] private RectTransform? _movedObject;
+    [Serialized] private List<RectTransform> _waypoints = [];
+    private readonly float _moveTime = 0.6f;
+    private readonly float _delayTime = 1f;
     private TutorialMotion? _loop;
     private TutorialMotion? _fade;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? movedObject, List<RectTransform> waypoints)
+    {
+        _movedObject = movedObject;
+        _waypoints = waypoints;
+    }
 
     public bool IsFlying => _loop?.IsAlive == true;
 
     public override void Enable(bool animated)
     {
-        if (movedObject is not { } moved || waypoints.Count == 0)
+        if (_movedObject is not { } moved || _waypoints.Count == 0)
             return;
         stop(ref _loop);
         stop(ref _fade);
         moved.Owner.SetActive(true);
-        moved.AnchoredPosition = waypoints[0].AnchoredPosition;
+        moved.AnchoredPosition = _waypoints[0].AnchoredPosition;
         var loop = new TutorialMotion { Loop = true };
-        for (int i = 0; i < waypoints.Count; i++)
+        for (int i = 0; i < _waypoints.Count; i++)
         {
-            var target = waypoints[(i + 1) % waypoints.Count];
-            loop.Then(moveTime, Ease.InOutSine, () => TutorialMotion.Vector(() => moved.AnchoredPosition, v => moved.AnchoredPosition = v, target.AnchoredPosition)(), delay: delayTime);
+            var target = _waypoints[(i + 1) % _waypoints.Count];
+            loop.Then(_moveTime, Ease.InOutSine, () => TutorialMotion.Vector(() => moved.AnchoredPosition, v => moved.AnchoredPosition = v, target.AnchoredPosition)(), delay: _delayTime);
         }
         _loop = play(loop);
         if (moved.Owner.GetComponent<CanvasGroup>() is { } group)
@@ -44,7 +52,7 @@ public sealed class FlyingGlowVisualElement : TutorialAnimatedElement
 
     public override void Disable(bool animated)
     {
-        if (movedObject is not { } moved)
+        if (_movedObject is not { } moved)
             return;
         stop(ref _fade);
         var group = moved.Owner.GetComponent<CanvasGroup>();

@@ -12,9 +12,9 @@ public sealed class PhaseUpperWindowVisualElement : ATutorialVisualElement_core,
 {
     private PhaseUpperWindowController? _banner;
     private DayCycleController? _dayCycle;
-    private readonly Stack<GamePhase> phasesHistory = new();
+    private readonly Stack<GamePhase> _phasesHistory = new();
 
-    public IReadOnlyCollection<GamePhase> PhasesHistory => phasesHistory;
+    public IReadOnlyCollection<GamePhase> PhasesHistory => _phasesHistory;
 
     /// <summary>Hands the element the banner it moves and the board's day cycle (none without a board); once, by the
     /// screen's builder.</summary>
@@ -31,7 +31,7 @@ public sealed class PhaseUpperWindowVisualElement : ATutorialVisualElement_core,
     /// <summary>Shows <paramref name="phase"/>; with <paramref name="fullAnimation"/> the whole phase change, day cycle included.</summary>
     public void SetPhase(GamePhase phase, bool animated, bool fullAnimation, Action? onFinished)
     {
-        phasesHistory.Push(phase);
+        _phasesHistory.Push(phase);
         var banner = _banner;
         if (banner is null)
         {
@@ -67,12 +67,12 @@ public sealed class PhaseUpperWindowVisualElement : ATutorialVisualElement_core,
     /// <summary>Steps back to the phase shown before the last <see cref="SetPhase"/>, at once.</summary>
     public void UndoPhaseChange()
     {
-        if (phasesHistory.Count == 0)
+        if (_phasesHistory.Count == 0)
         {
             DebugLogger_core.LogError("PhaseUpperWindowVisualElement.UndoPhaseChange: no phase change to undo");
             return;
         }
-        phasesHistory.Pop();
+        _phasesHistory.Pop();
         var phase = GetPhase();
         if (phase == GamePhase.Invalid)
             DebugLogger_core.Log("PhaseUpperWindowVisualElement.UndoPhaseChange: the banner shows no phase any more");
@@ -80,5 +80,5 @@ public sealed class PhaseUpperWindowVisualElement : ATutorialVisualElement_core,
         _dayCycle?.SetPhase(phase, false, null);
     }
 
-    public GamePhase GetPhase() => phasesHistory.Count > 0 ? phasesHistory.Peek() : GamePhase.Invalid;
+    public GamePhase GetPhase() => _phasesHistory.Count > 0 ? _phasesHistory.Peek() : GamePhase.Invalid;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
@@ -11,11 +12,17 @@ public sealed class PlayerWorkersPanelVisualElement : TutorialAnimatedElement
     public const float WorkersFadeTime = 0.4f;
     public const float HiddenHeight = -160f;
 
-    public RectTransform? movedRect;
+    [Serialized] private RectTransform? _movedRect;
     public WorkersPanelViewController? workersPanel;
     private TutorialMotion? _tween;
 
-    public Vector2 Position => movedRect?.AnchoredPosition ?? Vector2.Zero;
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? movedRect)
+    {
+        _movedRect = movedRect;
+    }
+
+    public Vector2 Position => _movedRect?.AnchoredPosition ?? Vector2.Zero;
 
     public override void Enable(bool animated) => moveTo(Vector2.Zero, animated, null);
 
@@ -46,7 +53,7 @@ public sealed class PlayerWorkersPanelVisualElement : TutorialAnimatedElement
     {
         stop(ref _tween);
         Owner.SetActive(true);
-        if (movedRect is not { } moved)
+        if (_movedRect is not { } moved)
             return;
         moved.Owner.SetActive(true);
         if (!animated || !Owner.ActiveInHierarchy)

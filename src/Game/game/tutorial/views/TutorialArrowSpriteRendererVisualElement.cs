@@ -9,8 +9,8 @@ public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedE
     public const float Amplitude = -0.3f;
 
     public SpriteRenderer? spriteRenderer;
-    public float fadeAnimationTime = 1f;
-    public Ease animationEase = Ease.InOutSine;
+    private readonly float _fadeAnimationTime = 1f;
+    private readonly Ease _animationEase = Ease.InOutSine;
     private TutorialMotion? _fade;
     private float _timer;
     private int _moveDirection = 1;
@@ -21,7 +21,7 @@ public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedE
         if (spriteRenderer is not { } renderer)
             return;
         renderer.Owner.SetActive(true);
-        _fade = play(new TutorialMotion().Then(fadeAnimationTime, animationEase, TutorialMotion.Float(() => renderer.Color.A, a => renderer.Color = renderer.Color with { A = a }, 1f)));
+        _fade = play(new TutorialMotion().Then(_fadeAnimationTime, _animationEase, TutorialMotion.Float(() => renderer.Color.A, a => renderer.Color = renderer.Color with { A = a }, 1f)));
     }
 
     public override void Disable(bool animated)
@@ -29,18 +29,18 @@ public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedE
         stop(ref _fade);
         if (spriteRenderer is not { } renderer)
             return;
-        _fade = play(new TutorialMotion().Then(fadeAnimationTime, animationEase, TutorialMotion.Float(() => renderer.Color.A, a => renderer.Color = renderer.Color with { A = a }, 0f),
+        _fade = play(new TutorialMotion().Then(_fadeAnimationTime, _animationEase, TutorialMotion.Float(() => renderer.Color.A, a => renderer.Color = renderer.Color with { A = a }, 0f),
             onEnd: () => renderer.Owner.SetActive(false)));
     }
 
     protected override void onUpdate(float deltaTime)
     {
-        if (spriteRenderer is null || fadeAnimationTime <= 0)
+        if (spriteRenderer is null || _fadeAnimationTime <= 0)
             return;
         _timer += deltaTime * _moveDirection;
-        if (_timer > fadeAnimationTime)
+        if (_timer > _fadeAnimationTime)
         {
-            _timer = fadeAnimationTime;
+            _timer = _fadeAnimationTime;
             _moveDirection = -_moveDirection;
         }
         else if (_timer < 0)
@@ -49,6 +49,6 @@ public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedE
             _moveDirection = -_moveDirection;
         }
         var t = spriteRenderer.Transform;
-        t.LocalPosition = t.LocalPosition with { Y = Eases.Evaluate(animationEase, _timer / fadeAnimationTime) * Amplitude };
+        t.LocalPosition = t.LocalPosition with { Y = Eases.Evaluate(_animationEase, _timer / _fadeAnimationTime) * Amplitude };
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
@@ -8,18 +9,25 @@ public sealed class TutorialArrowVisualElement : TutorialAnimatedElement
 {
     public const float Amplitude = -10f;
 
-    public RectTransform? image;
-    public CanvasGroup? canvasGroup;
-    public float fadeAnimationTime = 1f;
-    public Ease animationEase = Ease.InOutSine;
+    [Serialized] private RectTransform? _image;
+    [Serialized] private CanvasGroup? _canvasGroup;
+    private readonly float _fadeAnimationTime = 1f;
+    private readonly Ease _animationEase = Ease.InOutSine;
     private TutorialMotion? _fade;
     private float _timer;
     private int _moveDirection = 1;
 
-    public float Alpha => canvasGroup?.Alpha ?? 0f;
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? image, CanvasGroup? canvasGroup)
+    {
+        _image = image;
+        _canvasGroup = canvasGroup;
+    }
+
+    public float Alpha => _canvasGroup?.Alpha ?? 0f;
 
     /// <summary>The arrow's height below its rest position, between 0 and <see cref="Amplitude"/>.</summary>
-    public float Offset => image?.LocalPosition.Y ?? 0f;
+    public float Offset => _image?.LocalPosition.Y ?? 0f;
 
     public override void Enable(bool animated) => fadeTo(1f);
 
@@ -28,19 +36,19 @@ public sealed class TutorialArrowVisualElement : TutorialAnimatedElement
     private void fadeTo(float alpha)
     {
         stop(ref _fade);
-        if (canvasGroup is not { } group)
+        if (_canvasGroup is not { } group)
             return;
-        _fade = play(new TutorialMotion().Then(fadeAnimationTime, animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, alpha)));
+        _fade = play(new TutorialMotion().Then(_fadeAnimationTime, _animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, alpha)));
     }
 
     protected override void onUpdate(float deltaTime)
     {
-        if (image is null || fadeAnimationTime <= 0)
+        if (_image is null || _fadeAnimationTime <= 0)
             return;
         _timer += deltaTime * _moveDirection;
-        if (_timer > fadeAnimationTime)
+        if (_timer > _fadeAnimationTime)
         {
-            _timer = fadeAnimationTime;
+            _timer = _fadeAnimationTime;
             _moveDirection = -_moveDirection;
         }
         else if (_timer < 0)
@@ -48,7 +56,7 @@ public sealed class TutorialArrowVisualElement : TutorialAnimatedElement
             _timer = -_timer;
             _moveDirection = -_moveDirection;
         }
-        var p = image.LocalPosition;
-        image.LocalPosition = p with { Y = Eases.Evaluate(animationEase, _timer / fadeAnimationTime) * Amplitude };
+        var p = _image.LocalPosition;
+        _image.LocalPosition = p with { Y = Eases.Evaluate(_animationEase, _timer / _fadeAnimationTime) * Amplitude };
     }
 }

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
@@ -9,9 +10,15 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// </summary>
 public sealed class TutorialBlinkingGlowLoopAnimation : Component
 {
-    public List<BlinkingElements> blinkingVisualElementsToLoop = [];
-    private readonly List<Loop> glowLoops = [];
-    private TutorialController? tutorialController;
+    [field: Serialized] public List<BlinkingElements> BlinkingVisualElementsToLoop { get; private set; } = [];
+    private readonly List<Loop> _glowLoops = [];
+    private TutorialController? _tutorialController;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(List<BlinkingElements> blinkingVisualElementsToLoop)
+    {
+        BlinkingVisualElementsToLoop = blinkingVisualElementsToLoop;
+    }
 
     private sealed class Loop(List<ATutorialVisualElement_core> items)
     {
@@ -21,23 +28,23 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
         public AnimationSequence_core? CurrentPulse { get; set; }
     }
 
-    public bool IsRunning => glowLoops.Count > 0;
+    public bool IsRunning => _glowLoops.Count > 0;
 
     /// <summary>The glow that blinks now in each entry's loop (none while a worker space pulses).</summary>
     public IReadOnlyList<TutorialBlinkingGlowVisualElement?> CurrentGlows => CurrentElements.Select(e => e as TutorialBlinkingGlowVisualElement).ToList();
 
     /// <summary>The element that blinks now in each entry's loop.</summary>
     public IReadOnlyList<ATutorialVisualElement_core?> CurrentElements =>
-        glowLoops.Select(l => l.Index >= 0 && l.Index < l.Items.Count ? l.Items[l.Index] : null).ToList();
+        _glowLoops.Select(l => l.Index >= 0 && l.Index < l.Items.Count ? l.Items[l.Index] : null).ToList();
 
     /// <summary>Where the locations named by the entries come from; the game's controller gives the board's.</summary>
     public BoardTutorialGlowsVisualElementsContainer? BoardGlows { get; set; }
 
-    public void SetBlinkingVisualElementsToLoop(List<BlinkingElements> list) => blinkingVisualElementsToLoop = list;
+    public void SetBlinkingVisualElementsToLoop(List<BlinkingElements> list) => BlinkingVisualElementsToLoop = list;
 
     public void InjectTutorialController(TutorialController controller)
     {
-        tutorialController = controller;
+        _tutorialController = controller;
         BoardGlows ??= controller.BoardGlows;
     }
 
@@ -45,9 +52,9 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
     public void SetupAndStartAnimation()
     {
         KillAnimation();
-        if (BoardGlows is null && tutorialController is null && Owner.Scene?.RootObjects.SelectMany(r => r.GetComponentsInChildren<TutorialController>(true)).FirstOrDefault() is { } found)
+        if (BoardGlows is null && _tutorialController is null && Owner.Scene?.RootObjects.SelectMany(r => r.GetComponentsInChildren<TutorialController>(true)).FirstOrDefault() is { } found)
             InjectTutorialController(found);
-        foreach (var entry in blinkingVisualElementsToLoop)
+        foreach (var entry in BlinkingVisualElementsToLoop)
         {
             if (entry.boardSpaceVisualElement != BlinkingElements.TutorialBoardWorkerTileBlink.None && entry.visualElements.Count == 0)
             {
@@ -64,19 +71,19 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
             foreach (var glow in items.OfType<TutorialBlinkingGlowVisualElement>())
                 glow.Disable(true);
             var loop = new Loop(items);
-            glowLoops.Add(loop);
+            _glowLoops.Add(loop);
             next(loop);
         }
     }
 
     public void KillAnimation()
     {
-        foreach (var loop in glowLoops)
+        foreach (var loop in _glowLoops)
         {
             loop.Current?.Kill();
             loop.CurrentPulse?.Kill();
         }
-        glowLoops.Clear();
+        _glowLoops.Clear();
     }
 
     protected override void OnEnable() => SetupAndStartAnimation();
@@ -84,7 +91,7 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
     protected override void OnDisable()
     {
         KillAnimation();
-        foreach (var entry in blinkingVisualElementsToLoop)
+        foreach (var entry in BlinkingVisualElementsToLoop)
         {
             foreach (var glow in entry.visualElements.OfType<TutorialBlinkingGlowVisualElement>())
                 glow.Disable(true);
@@ -95,7 +102,7 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
 
     private void next(Loop loop)
     {
-        if (loop.Items.Count == 0 || !glowLoops.Contains(loop))
+        if (loop.Items.Count == 0 || !_glowLoops.Contains(loop))
             return;
         loop.Index = (loop.Index + 1) % loop.Items.Count;
         switch (loop.Items[loop.Index])

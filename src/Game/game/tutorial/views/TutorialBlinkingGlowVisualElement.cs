@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
@@ -6,35 +7,41 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>A glow over an interface element that blinks in a loop while enabled.</summary>
 public sealed class TutorialBlinkingGlowVisualElement : TutorialAnimatedElement
 {
-    public CanvasGroup? canvasGroup;
-    public Ease animationEase = Ease.InOutSine;
-    public float blinkingElementMaxAlpha = 0.95f;
-    public float blinkingTime = 1f;
-    public float timeBetweenFadeInFadeOut = 0.25f;
+    [field: Serialized] public CanvasGroup? CanvasGroup { get; private set; }
+    private readonly Ease _animationEase = Ease.InOutSine;
+    private readonly float _blinkingElementMaxAlpha = 0.95f;
+    private float _blinkingTime = 1f;
+    private readonly float _timeBetweenFadeInFadeOut = 0.25f;
     private TutorialMotion? _blink;
 
-    public float Alpha => canvasGroup?.Alpha ?? 0f;
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(CanvasGroup? canvasGroup)
+    {
+        CanvasGroup = canvasGroup;
+    }
+
+    public float Alpha => CanvasGroup?.Alpha ?? 0f;
 
     public bool IsBlinking => _blink is { IsAlive: true, Loop: true };
 
-    /// <summary>One blink: up over <see cref="blinkingTime"/>, a hold, down again.</summary>
-    public float SingleBlinkDuration => 2 * blinkingTime + timeBetweenFadeInFadeOut;
+    /// <summary>One blink: up over <see cref="_blinkingTime"/>, a hold, down again.</summary>
+    public float SingleBlinkDuration => 2 * _blinkingTime + _timeBetweenFadeInFadeOut;
 
     public override void Enable(bool animated)
     {
         stop(ref _blink);
-        if (canvasGroup is null)
+        if (CanvasGroup is null)
             return;
-        canvasGroup.Alpha = 0f;
+        CanvasGroup.Alpha = 0f;
         _blink = play(buildBlink(loop: true));
     }
 
     public override void Disable(bool animated)
     {
         stop(ref _blink);
-        if (canvasGroup is not { } group)
+        if (CanvasGroup is not { } group)
             return;
-        _blink = play(new TutorialMotion().Then(blinkingTime, animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f)));
+        _blink = play(new TutorialMotion().Then(_blinkingTime, _animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f)));
     }
 
     public void Toggle(bool value, bool animated)
@@ -58,10 +65,10 @@ public sealed class TutorialBlinkingGlowVisualElement : TutorialAnimatedElement
     // The ease runs over the whole blink, not over each of its parts.
     private TutorialMotion buildBlink(bool loop)
     {
-        var group = canvasGroup;
+        var group = CanvasGroup;
         float total = SingleBlinkDuration;
-        float up = blinkingTime, hold = timeBetweenFadeInFadeOut, max = blinkingElementMaxAlpha;
-        return new TutorialMotion { Loop = loop }.Then(total, animationEase, () => p =>
+        float up = _blinkingTime, hold = _timeBetweenFadeInFadeOut, max = _blinkingElementMaxAlpha;
+        return new TutorialMotion { Loop = loop }.Then(total, _animationEase, () => p =>
         {
             if (group is null)
                 return;

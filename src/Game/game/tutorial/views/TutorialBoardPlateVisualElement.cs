@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.Board;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 
@@ -9,19 +10,26 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// </summary>
 public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_core, ITutorialVisualClickableElement_core, ITutorialBoardPlate
 {
-    public BoardSpacePlateView? boardPlate;
-    public PlateButton? plusButton;
+    [field: Serialized] public BoardSpacePlateView? BoardPlate { get; private set; }
+    [field: Serialized] public PlateButton? PlusButton { get; private set; }
     private readonly Stack<bool> _buttonsVisible = new();
     private readonly Stack<bool> _plusInteractable = new();
     private readonly Stack<bool> _minusInteractable = new();
     private readonly Dictionary<Action, Action<PlateButton>> _listeners = [];
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(BoardSpacePlateView? boardPlate, PlateButton? plusButton)
+    {
+        BoardPlate = boardPlate;
+        PlusButton = plusButton;
+    }
 
     /// <summary>The setting now applied: an empty history counts as hidden and unusable.</summary>
     public (bool Visible, bool Plus, bool Minus) Buttons => (top(_buttonsVisible), top(_plusInteractable), top(_minusInteractable));
 
     public override void Enable(bool animated)
     {
-        if (boardPlate is not { } plate)
+        if (BoardPlate is not { } plate)
             return;
         plate.Owner.SetActive(true);
         plate.SetupAfterGameLoad();
@@ -30,7 +38,7 @@ public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_cor
         plate.Overlays?.HideMaskOverlay();
     }
 
-    public override void Disable(bool animated) => boardPlate?.Owner.SetActive(false);
+    public override void Disable(bool animated) => BoardPlate?.Owner.SetActive(false);
 
     public void SetButtonsInteractability(bool visible, bool plusInteractable, bool minusInteractable)
     {
@@ -48,29 +56,27 @@ public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_cor
         apply();
     }
 
-    /// <summary>Shows or hides the plate's gain button (the board's plates collect with their collect button).</summary>
+    /// <summary>Shows or hides the plate's gain button.</summary>
     public void SetGainButtonEnabled(bool enable)
     {
-        if (boardPlate?.gainButton is not null)
-            boardPlate.SetGainButtonVisable(enable);
-        else
-            boardPlate?.Buttons?.collectButton?.Owner.SetActive(enable);
+        if (BoardPlate?.gainButton is not null)
+            BoardPlate.SetGainButtonVisable(enable);
     }
 
     /// <summary>An enabled plate shows no inactive overlay; a disabled one is greyed out.</summary>
     public void SetPlateEnabled(bool enable)
     {
         if (enable)
-            boardPlate?.Overlays?.HideInactiveOverlay();
+            BoardPlate?.Overlays?.HideInactiveOverlay();
         else
-            boardPlate?.Overlays?.ShowInactiveOverlay();
+            BoardPlate?.Overlays?.ShowInactiveOverlay();
     }
 
     /// <summary>Shows the plate at once and plays its appear animation; the action runs once the next animation may start.</summary>
     public void SetupAndShowAnimated(Action? action)
     {
         Enable(false);
-        TutorialAnimationPlayback.PlayThen(Sequences, boardPlate?.GetAppearAnimation(), action);
+        TutorialAnimationPlayback.PlayThen(Sequences, BoardPlate?.GetAppearAnimation(), action);
     }
 
     public void PlayAppear(Action? onFinished) => SetupAndShowAnimated(onFinished);
@@ -83,24 +89,24 @@ public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_cor
 
     public void AttachListener(Action onClick)
     {
-        if (plusButton is null || _listeners.ContainsKey(onClick))
+        if (PlusButton is null || _listeners.ContainsKey(onClick))
             return;
         Action<PlateButton> handler = _ => onClick();
         _listeners[onClick] = handler;
-        plusButton.OnClick += handler;
+        PlusButton.OnClick += handler;
     }
 
     public void DetachListener(Action onClick)
     {
-        if (plusButton is null || !_listeners.Remove(onClick, out var handler))
+        if (PlusButton is null || !_listeners.Remove(onClick, out var handler))
             return;
-        plusButton.OnClick -= handler;
+        PlusButton.OnClick -= handler;
     }
 
     private void apply()
     {
         var (visible, plus, minus) = Buttons;
-        var buttons = boardPlate?.Buttons;
+        var buttons = BoardPlate?.Buttons;
         buttons?.SetActive(visible);
         buttons?.SetPlusButtonInteractable(plus);
         buttons?.SetMinusButtonInteractable(minus);

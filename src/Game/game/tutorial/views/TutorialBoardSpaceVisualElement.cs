@@ -1,26 +1,33 @@
 using Pelmor.ControllersAndViews.Board;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>A board location with its worker spaces: shown and hidden together, with the location's tutorial glow and the spaces' glows.</summary>
 public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_core, ITutorialBoardSpaceGlow
 {
-    public BoardSpaceController? boardSpaceController;
-    public List<TutorialWorkerSpaceVisualElement> workerSpaces = [];
+    [field: Serialized] public BoardSpaceController? BoardSpaceController { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(BoardSpaceController? boardSpaceController)
+    {
+        BoardSpaceController = boardSpaceController;
+    }
+    public List<TutorialWorkerSpaceVisualElement> WorkerSpaces { get; } = [];
 
     public bool IsGlowOn { get; private set; }
 
     public override void Enable(bool animated)
     {
-        boardSpaceController?.Enable();
-        foreach (var space in workerSpaces)
+        BoardSpaceController?.Enable();
+        foreach (var space in WorkerSpaces)
             space.Enable(animated);
     }
 
     public override void Disable(bool animated)
     {
-        boardSpaceController?.Disable();
-        foreach (var space in workerSpaces)
+        BoardSpaceController?.Disable();
+        foreach (var space in WorkerSpaces)
             space.Disable(animated);
     }
 
@@ -28,27 +35,27 @@ public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_cor
     public void SetBoardSpaceGlow(bool enabled, bool animating, Action? action)
     {
         IsGlowOn = enabled;
-        if (boardSpaceController is null)
+        if (BoardSpaceController is null)
         {
             action?.Invoke();
             return;
         }
         if (!animating)
         {
-            boardSpaceController.SetTutorialGlow(enabled);
+            BoardSpaceController.SetTutorialGlow(enabled);
             action?.Invoke();
             return;
         }
-        TutorialAnimationPlayback.PlayThen(Sequences, boardSpaceController.GetTutorialGlowAnimation(enabled), action);
+        TutorialAnimationPlayback.PlayThen(Sequences, BoardSpaceController.GetTutorialGlowAnimation(enabled), action);
     }
 
     public void SetGlow(bool enable, bool animated, Action? onFinished) => SetBoardSpaceGlow(enable, animated, onFinished);
 
     public void SetWorkersSpacesGlow(bool enabled)
     {
-        foreach (var space in workerSpaces)
+        foreach (var space in WorkerSpaces)
             space.SetGlow(enabled);
     }
 
-    public List<TutorialWorkerSpaceVisualElement> GetListOfWorkSpaces() => workerSpaces;
+    public List<TutorialWorkerSpaceVisualElement> GetListOfWorkSpaces() => WorkerSpaces;
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
@@ -5,14 +6,20 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>A dialog portrait's looping animation, played from its first pose whenever the portrait shows.</summary>
 public sealed class TutorialDialogElementSkeletal : Component
 {
-    public SkeletalAnimationController_core? skeletalAnimationController;
-    public string animationName = "idle";
+    [Serialized] private SkeletalAnimationController_core? _skeletalAnimationController;
+    private readonly string _animationName = "idle";
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SkeletalAnimationController_core? skeletalAnimationController)
+    {
+        _skeletalAnimationController = skeletalAnimationController;
+    }
 
     protected override void OnEnable()
     {
-        if (skeletalAnimationController is not { } skeletal)
+        if (_skeletalAnimationController is not { } skeletal)
             return;
         skeletal.ResetSkeleton();
-        skeletal.PlayAnimation(0, animationName, true, 1f, 0f);
+        skeletal.PlayAnimation(0, _animationName, true, 1f, 0f);
     }
 }

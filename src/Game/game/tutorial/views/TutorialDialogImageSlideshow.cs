@@ -13,14 +13,14 @@ public sealed class TutorialDialogImageSlideshow : TutorialAnimatedElement
     public RectTransform? spritesParentMask;
     public RectTransform? spritesParent;
     public HorizontalLayoutGroup? spritesLayourGroup;
-    public Vector2 maxRectSize;
-    public Ease animationEase = Ease.InOutSine;
-    public float transitionTime = 0.5f;
-    public float timeBetweenTransitions = 2f;
-    private readonly List<Sprite> addedSprites = [];
+    private Vector2 _maxRectSize;
+    private readonly Ease _animationEase = Ease.InOutSine;
+    private readonly float _transitionTime = 0.5f;
+    private readonly float _timeBetweenTransitions = 2f;
+    private readonly List<Sprite> _addedSprites = [];
     private TutorialMotion? _loop;
 
-    public IReadOnlyList<Sprite> AddedSprites => addedSprites;
+    public IReadOnlyList<Sprite> AddedSprites => _addedSprites;
 
     /// <summary>The row's horizontal position (0 shows the first picture).</summary>
     public float RowX => spritesParent?.AnchoredPosition.X ?? 0f;
@@ -56,27 +56,27 @@ public sealed class TutorialDialogImageSlideshow : TutorialAnimatedElement
         var layout = image.Owner.AddComponent<LayoutElement>();
         (layout.MinWidth, layout.MinHeight) = (sprite.Rect.Width, sprite.Rect.Height);
         ((RectTransform)image.Transform).SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
-        if (sprite.Rect.Height > maxRectSize.Y)
+        if (sprite.Rect.Height > _maxRectSize.Y)
         {
-            maxRectSize = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
-            Size = maxRectSize;
+            _maxRectSize = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
+            Size = _maxRectSize;
         }
-        addedSprites.Add(sprite);
+        _addedSprites.Add(sprite);
     }
 
     public void SetupAnimations()
     {
         stop(ref _loop);
-        if (addedSprites.Count <= 1 || spritesParent is not { } row)
+        if (_addedSprites.Count <= 1 || spritesParent is not { } row)
             return;
         float spacing = spritesLayourGroup?.Spacing ?? 0f;
         var loop = new TutorialMotion { Loop = true };
-        for (int i = 1; i < addedSprites.Count; i++)
+        for (int i = 1; i < _addedSprites.Count; i++)
         {
-            float x = -i * (spacing + addedSprites[i - 1].Rect.Width);
-            loop.Then(transitionTime, animationEase, TutorialMotion.Float(() => row.AnchoredPosition.X, v => row.AnchoredPosition = row.AnchoredPosition with { X = v }, x), delay: timeBetweenTransitions);
+            float x = -i * (spacing + _addedSprites[i - 1].Rect.Width);
+            loop.Then(_transitionTime, _animationEase, TutorialMotion.Float(() => row.AnchoredPosition.X, v => row.AnchoredPosition = row.AnchoredPosition with { X = v }, x), delay: _timeBetweenTransitions);
         }
-        loop.Then(transitionTime, TweenManager.DefaultEase, TutorialMotion.Float(() => row.AnchoredPosition.X, v => row.AnchoredPosition = row.AnchoredPosition with { X = v }, 0f), delay: timeBetweenTransitions);
+        loop.Then(_transitionTime, TweenManager.DefaultEase, TutorialMotion.Float(() => row.AnchoredPosition.X, v => row.AnchoredPosition = row.AnchoredPosition with { X = v }, 0f), delay: _timeBetweenTransitions);
         _loop = play(loop);
     }
 }

@@ -24,15 +24,14 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
     public DialogContentElements dialogBoxRight = new();
     public DialogContentElements dialogBoxUp = new();
     public DialogContentElements dialogBoxDown = new();
-    public float resizeAnimationTime = 0.25f;
-    public float fadeAnimationTime = 0.25f;
-    public Ease animationEase = Ease.InOutSine;
-    private List<DialogContentElements>? dialogContentElements;
-    private DialogContentElements? targetDialogBox;
-    private List<object> dialogElements = [];
+    private readonly float _fadeAnimationTime = 0.25f;
+    private readonly Ease _animationEase = Ease.InOutSine;
+    private List<DialogContentElements>? _dialogContentElements;
+    private DialogContentElements? _targetDialogBox;
+    private List<object> _dialogElements = [];
     private TutorialMotion? _animation;
-    private bool allowBackButtonVisibility = true;
-    private bool platformSpecific;
+    private bool _allowBackButtonVisibility = true;
+    private bool _platformSpecific;
     private TutorialController_core? _controller;
     private Action? _undo;
 
@@ -43,20 +42,20 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
 
     public DialogBoxType BoxType { get; private set; } = DialogBoxType.Down;
 
-    public IReadOnlyList<object> DialogElements => dialogElements;
+    public IReadOnlyList<object> DialogElements => _dialogElements;
 
     public bool AnimateOnEnable { get; private set; }
 
     public bool IsAnimating => _animation?.IsAlive == true;
 
     /// <summary>The box in use, after <see cref="Setup"/>.</summary>
-    public DialogContentElements? TargetBox => targetDialogBox;
+    public DialogContentElements? TargetBox => _targetDialogBox;
 
     /// <summary>The text shown in the box in use (what the player reads); empty without text.</summary>
-    public string ShownText => targetDialogBox?.ContentParentGroup?.Owner.GetComponentsInChildren<TextWithIcon_Core>(true)
+    public string ShownText => _targetDialogBox?.ContentParentGroup?.Owner.GetComponentsInChildren<TextWithIcon_Core>(true)
         .Where(t => t.Owner.ActiveSelf).Select(t => t.GetText()).FirstOrDefault() ?? string.Empty;
 
-    public IReadOnlyList<DialogContentElements> Boxes => dialogContentElements ??= [dialogBoxLeft, dialogBoxRight, dialogBoxUp, dialogBoxDown];
+    public IReadOnlyList<DialogContentElements> Boxes => _dialogContentElements ??= [dialogBoxLeft, dialogBoxRight, dialogBoxUp, dialogBoxDown];
 
     public override void Enable(bool animated)
     {
@@ -70,7 +69,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
         {
             stop(ref _animation);
             var groups = Boxes.Select(b => b.BackButtonGroup).Where(g => g is not null).Cast<CanvasGroup>().ToList();
-            _animation = play(new TutorialMotion().Then(fadeAnimationTime, animationEase, () =>
+            _animation = play(new TutorialMotion().Then(_fadeAnimationTime, _animationEase, () =>
             {
                 float from = main.Alpha;
                 var backFrom = groups.Select(g => g.Alpha).ToList();
@@ -93,11 +92,11 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
     {
         _ = Boxes;
         BoxType = boxType is >= 0 and <= 3 ? (DialogBoxType)boxType : DialogBoxType.Down;
-        dialogElements = content?.ToList() ?? [];
-        this.platformSpecific = platformSpecific;
-        allowBackButtonVisibility = true;
+        _dialogElements = content?.ToList() ?? [];
+        this._platformSpecific = platformSpecific;
+        _allowBackButtonVisibility = true;
         _controller = controller;
-        targetDialogBox = boxType switch { 0 => dialogBoxLeft, 1 => dialogBoxRight, 2 => dialogBoxUp, _ => dialogBoxDown };
+        _targetDialogBox = boxType switch { 0 => dialogBoxLeft, 1 => dialogBoxRight, 2 => dialogBoxUp, _ => dialogBoxDown };
         showBoxes(boxType);
         if (animate)
             playChange();
@@ -108,7 +107,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
             setupContent();
             if (mainCanvasGroup is not null)
                 mainCanvasGroup.Alpha = 1f;
-            if (targetDialogBox.ContentParentGroup is { } content1)
+            if (_targetDialogBox.ContentParentGroup is { } content1)
                 content1.Alpha = 1f;
         }
     }
@@ -116,7 +115,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
     /// <summary>Hides every back button until the next <see cref="Setup"/>.</summary>
     public void HideBackButtons()
     {
-        allowBackButtonVisibility = false;
+        _allowBackButtonVisibility = false;
         foreach (var box in Boxes)
             box.BackButtonGroup?.Owner.SetActive(false);
     }
@@ -130,19 +129,19 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
     private void playChange()
     {
         stop(ref _animation);
-        var box = targetDialogBox!;
+        var box = _targetDialogBox!;
         var backGroups = Boxes.Select(b => b.BackButtonGroup).Where(g => g is not null).Cast<CanvasGroup>().ToList();
         var main = mainCanvasGroup;
         var content = box.ContentParentGroup;
         _animation = play(new TutorialMotion()
-            .Then(fadeAnimationTime, animationEase, () => fadeAll(main, content, backGroups, 0f), onEnd: () =>
+            .Then(_fadeAnimationTime, _animationEase, () => fadeAll(main, content, backGroups, 0f), onEnd: () =>
             {
-                if (allowBackButtonVisibility)
+                if (_allowBackButtonVisibility)
                     setupBackButtons();
                 setupContent();
             })
-            .Then(fadeAnimationTime, animationEase, () => fadeAll(main, null, [], 1f))
-            .Then(fadeAnimationTime, animationEase, () => fadeAll(null, content, backGroups, 1f)));
+            .Then(_fadeAnimationTime, _animationEase, () => fadeAll(main, null, [], 1f))
+            .Then(_fadeAnimationTime, _animationEase, () => fadeAll(null, content, backGroups, 1f)));
     }
 
     private static Action<float> fadeAll(CanvasGroup? main, CanvasGroup? content, List<CanvasGroup> others, float to)
@@ -180,11 +179,11 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
 
     private void setupContent()
     {
-        if (targetDialogBox?.ContentParentGroup is not { } group)
+        if (_targetDialogBox?.ContentParentGroup is not { } group)
             return;
         foreach (var child in group.Transform.Children.ToList())
             Objects.Destroy(child.Owner);
-        foreach (var entry in dialogElements)
+        foreach (var entry in _dialogElements)
         {
             switch (entry)
             {
@@ -208,7 +207,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
                 case IEnumerable<DialogTextLine> lines when textTemplate is not null:
                     var text = Objects.Instantiate(textTemplate, group.Transform);
                     text.Owner.SetActive(true);
-                    text.SetText(TutorialDialogText.Build(lines, platformSpecific, ControlType(), IsMobilePlatform));
+                    text.SetText(TutorialDialogText.Build(lines, _platformSpecific, ControlType(), IsMobilePlatform));
                     break;
             }
         }

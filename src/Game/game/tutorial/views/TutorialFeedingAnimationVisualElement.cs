@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
@@ -14,16 +15,26 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
     public const float PauseBeforeReturn = 1f;
     public const float PauseBetweenRuns = 1f;
 
-    public GoodView? sourceGood;
-    public ImageNumber_Core? shownNumber;
-    public FrameWithGoodView? destination;
-    public Image? goldGlow;
+    [Serialized] private GoodView? _sourceGood;
+    [field: Serialized] public ImageNumber_Core? ShownNumber { get; private set; }
+    [field: Serialized] public FrameWithGoodView? Destination { get; private set; }
+    [field: Serialized] public Image? GoldGlow { get; private set; }
 
     /// <summary>The element's own panel shows only while the demonstration plays (a panel of its own, not a game window).</summary>
-    public bool hideWithDemonstration;
+    [Serialized] private bool _hideWithDemonstration;
     private int _rememberedNumber = -1;
     private TutorialMotion? _demonstration;
     private (Vector2 Anchored, Vector2 Size)? _additionalRest;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(GoodView? sourceGood, ImageNumber_Core? shownNumber, FrameWithGoodView? destination, Image? goldGlow, bool hideWithDemonstration)
+    {
+        _sourceGood = sourceGood;
+        ShownNumber = shownNumber;
+        Destination = destination;
+        GoldGlow = goldGlow;
+        _hideWithDemonstration = hideWithDemonstration;
+    }
 
     public bool IsRunning => _demonstration?.IsAlive == true;
 
@@ -34,12 +45,12 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
     {
         if (IsRunning)
             restoreAndFinish();
-        if (hideWithDemonstration)
+        if (_hideWithDemonstration)
             Owner.SetActive(true);
-        if (sourceGood is null || destination?.additionalGood is not { } additional || additional.Transform is not RectTransform flying)
+        if (_sourceGood is null || Destination?.additionalGood is not { } additional || additional.Transform is not RectTransform flying)
             return;
-        _rememberedNumber = shownNumber?.Number ?? -1;
-        var source = (RectTransform)sourceGood.Transform;
+        _rememberedNumber = ShownNumber?.Number ?? -1;
+        var source = (RectTransform)_sourceGood.Transform;
         // Anchored values do not depend on the layout of the moment; world points are read again every frame.
         _additionalRest ??= (flying.AnchoredPosition, flying.SizeDelta);
         var (restAnchored, restSize) = _additionalRest.Value;
@@ -49,9 +60,9 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
             return flying.Position;
         }
         additional.Owner.SetActive(true);
-        destination.goodView?.Owner.SetActive(true);
-        destination.goodView?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
-        var glow = goldGlow;
+        Destination.goodView?.Owner.SetActive(true);
+        Destination.goodView?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
+        var glow = GoldGlow;
         glow?.Owner.SetActive(true);
         var run = new TutorialMotion { Loop = true };
         run.Then(FlightTime, Ease.OutQuad, () => t =>
@@ -65,8 +76,8 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
         }, onStart: () =>
         {
             if (_rememberedNumber >= 0)
-                shownNumber?.SetNumber(Math.Max(0, _rememberedNumber - 1));
-            destination.goodView?.SetVissible(true, GoodView.GoodVissibilityAnimationType.NormalAnimation);
+                ShownNumber?.SetNumber(Math.Max(0, _rememberedNumber - 1));
+            Destination.goodView?.SetVissible(true, GoodView.GoodVissibilityAnimationType.NormalAnimation);
         });
         run.Wait(PauseBeforeReturn);
         run.Then(FlightTime, Ease.Linear, () => t =>
@@ -76,9 +87,9 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
                 glow.Transform.Position = Vector3.Lerp(restPosition(), source.Position, t);
         }, onStart: () =>
         {
-            destination.goodView?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NormalAnimation);
+            Destination.goodView?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NormalAnimation);
             if (_rememberedNumber >= 0)
-                shownNumber?.SetNumber(_rememberedNumber);
+                ShownNumber?.SetNumber(_rememberedNumber);
         });
         run.Wait(FlightTime);
         run.Wait(PauseBetweenRuns);
@@ -89,7 +100,7 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
     {
         if (_demonstration is not null)
             restoreAndFinish();
-        if (hideWithDemonstration)
+        if (_hideWithDemonstration)
             Owner.SetActive(false);
     }
 
@@ -98,8 +109,8 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
         _demonstration?.Kill();
         _demonstration = null;
         if (_rememberedNumber >= 0)
-            shownNumber?.SetNumber(_rememberedNumber);
-        if (destination?.additionalGood is { } additional)
+            ShownNumber?.SetNumber(_rememberedNumber);
+        if (Destination?.additionalGood is { } additional)
         {
             if (_additionalRest is { } rest && additional.Transform is RectTransform flying)
             {
@@ -108,7 +119,7 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
             }
             additional.Owner.SetActive(false);
         }
-        destination?.goodView?.Owner.SetActive(false);
-        goldGlow?.Owner.SetActive(false);
+        Destination?.goodView?.Owner.SetActive(false);
+        GoldGlow?.Owner.SetActive(false);
     }
 }

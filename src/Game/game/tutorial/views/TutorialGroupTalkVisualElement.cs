@@ -1,18 +1,26 @@
+using Pelmor.Platform;
+
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
 /// Several characters say the same thing in turn, in a loop: each one's dialog shows for
-/// <see cref="timeBetweenDialogs"/> and the next appears as it leaves.
+/// <see cref="_timeBetweenDialogs"/> and the next appears as it leaves.
 /// </summary>
 public sealed class TutorialGroupTalkVisualElement : TutorialAnimatedElement
 {
     public const float TimeBetweenCycles = 0.01f;
 
-    public List<TutorialDialogVisualElement> group = [];
-    public float timeBetweenDialogs = 1.5f;
-    public DialogBoxType dialogBoxType = DialogBoxType.Up;
+    [Serialized] private List<TutorialDialogVisualElement> _group = [];
+    private float _timeBetweenDialogs = 1.5f;
+    private readonly DialogBoxType _dialogBoxType = DialogBoxType.Up;
     private TutorialMotion? _cycle;
     private bool _playing;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(List<TutorialDialogVisualElement> group)
+    {
+        _group = group;
+    }
 
     public bool IsTalking => _playing && _cycle?.IsAlive == true;
 
@@ -26,16 +34,16 @@ public sealed class TutorialGroupTalkVisualElement : TutorialAnimatedElement
         _playing = false;
         bool first = true;
         var cycle = new TutorialMotion { Loop = true };
-        foreach (var member in group)
+        foreach (var member in _group)
         {
             var dialog = member;
             cycle.Call(() =>
             {
                 dialog.Enable(true);
-                dialog.Setup(content, (int)dialogBoxType, controller, true, false);
+                dialog.Setup(content, (int)_dialogBoxType, controller, true, false);
                 dialog.HideBackButtons();
             });
-            cycle.Wait(timeBetweenDialogs, () => dialog.Disable(true));
+            cycle.Wait(_timeBetweenDialogs, () => dialog.Disable(true));
         }
         cycle.Call(() =>
         {
@@ -65,7 +73,7 @@ public sealed class TutorialGroupTalkVisualElement : TutorialAnimatedElement
     {
         stop(ref _cycle);
         _playing = false;
-        foreach (var member in group)
+        foreach (var member in _group)
             member.Disable(animated);
     }
 }

@@ -1,3 +1,5 @@
+using Pelmor.Platform;
+
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
@@ -6,12 +8,18 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// </summary>
 public sealed class TutorialPlayerPanelGlowsVisualElement : ATutorialVisualElement_core, ITutorialGlowContainer
 {
-    public int playerId;
+    [Serialized] private int _playerId;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(int playerId)
+    {
+        _playerId = playerId;
+    }
 
     /// <summary>The panel that shows a player now; none when no panel does.</summary>
     public Func<int, PlayerPanelViewController?> PanelOf { get; set; } = _ => null;
 
-    public PlayerPanelVisualElementsContainer? Current => PanelOf(playerId)?.GetComponent<PlayerPanelVisualElementsContainer>();
+    public PlayerPanelVisualElementsContainer? Current => PanelOf(_playerId)?.GetComponent<PlayerPanelVisualElementsContainer>();
 
     public TutorialBlinkingGlowVisualElement? GetGlow(int value) => Current?.GetGlow(value);
 

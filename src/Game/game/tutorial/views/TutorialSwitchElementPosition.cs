@@ -10,8 +10,8 @@ public sealed class TutorialSwitchElementPosition : TutorialAnimatedElement
     public RectTransform? movedRect;
     public RectTransform? enabledPosition;
     public RectTransform? disabledPosition;
-    public float time = 1f;
-    public Ease easeType = Ease.InOutCubic;
+    private readonly float _time = 1f;
+    private readonly Ease _easeType = Ease.InOutCubic;
     private TutorialMotion? _tween;
 
     public override void Enable(bool animated)
@@ -38,6 +38,6 @@ public sealed class TutorialSwitchElementPosition : TutorialAnimatedElement
             moved.AnchoredPosition = target;
             return;
         }
-        _tween = play(new TutorialMotion().Then(time, easeType, TutorialMotion.Vector(() => moved.AnchoredPosition, v => moved.AnchoredPosition = v, target)));
+        _tween = play(new TutorialMotion().Then(_time, _easeType, TutorialMotion.Vector(() => moved.AnchoredPosition, v => moved.AnchoredPosition = v, target)));
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
@@ -5,18 +6,25 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>The strip at the top of a tutorial game: the chapter's title and what to do now.</summary>
 public sealed class TutorialUpperHelpView : Component
 {
-    public TextWithIcon_Core? tutorialChapterTitle;
-    public TextWithIcon_Core? hint;
+    [Serialized] private TextWithIcon_Core? _tutorialChapterTitle;
+    [Serialized] private TextWithIcon_Core? _hint;
 
-    public string ChapterTitle => tutorialChapterTitle?.GetText() ?? string.Empty;
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextWithIcon_Core? tutorialChapterTitle, TextWithIcon_Core? hint)
+    {
+        _tutorialChapterTitle = tutorialChapterTitle;
+        _hint = hint;
+    }
 
-    public string Hint => hint?.GetText() ?? string.Empty;
+    public string ChapterTitle => _tutorialChapterTitle?.GetText() ?? string.Empty;
 
-    public void SetChapterTitle(string text) => tutorialChapterTitle?.SetText(text);
+    public string Hint => _hint?.GetText() ?? string.Empty;
+
+    public void SetChapterTitle(string text) => _tutorialChapterTitle?.SetText(text);
 
     public void SetHint(string text)
     {
-        hint?.SetText(text);
-        hint?.Owner.SetActive(text.Length > 0);
+        _hint?.SetText(text);
+        _hint?.Owner.SetActive(text.Length > 0);
     }
 }

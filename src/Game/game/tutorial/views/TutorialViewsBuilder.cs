@@ -26,13 +26,12 @@ public static class TutorialViewsBuilder
         plate.RaycastTarget = false;
         var title = HudLook.Text<TextWithIcon_Core>("Chapter Title", plate.Transform, new Vector2(490, 40), 22, HudLook.LightText);
         HudLook.Shadowed(title);
-        view.tutorialChapterTitle = title;
         var bar = HudLook.Sprite("Hint Bar", strip, "hint_bar", new Vector2(600, 40), new Vector2(0, -24));
         bar.RaycastTarget = false;
         var hint = HudLook.Text<TextWithIcon_Core>("Hint", bar.Transform, new Vector2(570, 34), 19, HudLook.LightText);
         HudLook.Shadowed(hint);
         hint.SpriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
-        view.hint = hint;
+        view.Init(tutorialChapterTitle: title, hint: hint);
         view.SetHint(string.Empty);
         return view;
     }
@@ -101,7 +100,7 @@ public static class TutorialViewsBuilder
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         var glow = image.Owner.AddComponent<TutorialBlinkingGlowVisualElement>();
-        glow.canvasGroup = group;
+        glow.Init(canvasGroup: group);
         return glow;
     }
 
@@ -115,8 +114,7 @@ public static class TutorialViewsBuilder
         var image = HudLook.Sprite("Arrow", holder, "tutorial_arrow", new Vector2(72, 96));
         image.RaycastTarget = false;
         var arrow = holder.Owner.AddComponent<TutorialArrowVisualElement>();
-        arrow.image = (RectTransform)image.Transform;
-        arrow.canvasGroup = group;
+        arrow.Init(image: (RectTransform)image.Transform, canvasGroup: group);
         return arrow;
     }
 
@@ -135,8 +133,7 @@ public static class TutorialViewsBuilder
         foreach (var (type, plate) in holder.Plates)
         {
             var plateElement = element<TutorialBoardPlateVisualElement>(root, BoardPlateId(type), registry);
-            plateElement.boardPlate = plate;
-            plateElement.plusButton = plate.Buttons?.PlusButton;
+            plateElement.Init(boardPlate: plate, plusButton: plate.Buttons?.PlusButton);
             if (plate.boardSpaceController is not { } controller)
                 continue;
             var name = type.ToString();
@@ -145,10 +142,10 @@ public static class TutorialViewsBuilder
                 for (int i = 0; i < harbour.harbourSpaces.Count; i++)
                 {
                     var slot = boardSpace(root, harbour.harbourSpaces[i], name + "_" + i, registry);
-                    space.workerSpaces.AddRange(slot.workerSpaces);
+                    space.WorkerSpaces.AddRange(slot.WorkerSpaces);
                 }
             var all = element<TutorialWorkerSpacesVisualElement>(root, WorkerSpacesId(type), registry);
-            all.workerSpaces = [.. space.workerSpaces];
+            all.workerSpaces = [.. space.WorkerSpaces];
             assign(container, type, space);
         }
         for (int i = 0; i < holder.Buildings.Count; i++)
@@ -159,7 +156,7 @@ public static class TutorialViewsBuilder
                 continue;
             var name = Logic.Enums.BoardPlaceType.BuildingsTrack + "_" + i;
             var space = boardSpace(root, controller, name, registry);
-            element<TutorialWorkerSpacesVisualElement>(root, "Worker_Spaces_" + name, registry).workerSpaces = [.. space.workerSpaces];
+            element<TutorialWorkerSpacesVisualElement>(root, "Worker_Spaces_" + name, registry).workerSpaces = [.. space.WorkerSpaces];
             if (i == 0)
                 container.buildingsWorkerPlaceGlows = space;
         }
@@ -177,9 +174,10 @@ public static class TutorialViewsBuilder
         holder.SetActive(false);
         var loop = holder.AddComponent<TutorialBlinkingGlowLoopAnimation>();
         loop.BoardGlows = container;
-        loop.blinkingVisualElementsToLoop = [.. Enum.GetValues<BlinkingElements.TutorialBoardWorkerTileBlink>()
+        loop.Init(
+            blinkingVisualElementsToLoop: [.. Enum.GetValues<BlinkingElements.TutorialBoardWorkerTileBlink>()
             .Where(l => l != BlinkingElements.TutorialBoardWorkerTileBlink.None && container.Get(l) is not null)
-            .Select(l => new BlinkingElements { boardSpaceVisualElement = l })];
+            .Select(l => new BlinkingElements { boardSpaceVisualElement = l })]);
         return loop;
     }
 
@@ -192,12 +190,12 @@ public static class TutorialViewsBuilder
     private static TutorialBoardSpaceVisualElement boardSpace(SceneObject root, BoardSpaceController controller, string name, TutorialElementRegistry? registry)
     {
         var space = element<TutorialBoardSpaceVisualElement>(root, "Board_Space_" + name, registry);
-        space.boardSpaceController = controller;
+        space.Init(boardSpaceController: controller);
         for (int k = 0; k < controller.workerSpaces.Count; k++)
         {
             var worker = element<TutorialWorkerSpaceVisualElement>(root, "Worker_Space_" + name + "_" + k, registry);
-            worker.boardSpace = controller.workerSpaces[k];
-            space.workerSpaces.Add(worker);
+            worker.Init(boardSpace: controller.workerSpaces[k]);
+            space.WorkerSpaces.Add(worker);
         }
         return space;
     }
@@ -242,7 +240,7 @@ public static class TutorialViewsBuilder
         group.BlocksRaycasts = false;
         group.Interactable = false;
         var glow = rect.Owner.AddComponent<TutorialBlinkingGlowVisualElement>();
-        glow.canvasGroup = group;
+        glow.Init(canvasGroup: group);
         return glow;
     }
 
@@ -299,7 +297,7 @@ public static class TutorialViewsBuilder
         for (int id = 0; id < Logic.LogicConsts.MaxPlayers; id++)
         {
             var element = element<TutorialPlayerPanelGlowsVisualElement>(root, TutorialElementIds.PlayerPanelGlows(id), registry);
-            element.playerId = id;
+            element.Init(playerId: id);
             element.PanelOf = panels.GetPlayerPanelForPlayerWithId;
         }
     }
@@ -307,7 +305,7 @@ public static class TutorialViewsBuilder
     // The id component waits for its creator (the panel's index comes with the tutorial's set-up).
     private static TutorialBlinkingGlowVisualElement registerWhenReady(ATutorialIdCreator_core creator, RectTransform part, TutorialElementRegistry? registry)
     {
-        if (creator.Owner.GetComponent<TutorialID_core>() is { element: TutorialBlinkingGlowVisualElement existing })
+        if (creator.Owner.GetComponent<TutorialID_core>() is { Element: TutorialBlinkingGlowVisualElement existing })
             return existing;
         var glow = GlowOver(part, "Tutorial Glow", 8f);
         var id = creator.Owner.AddComponent<TutorialID_core>();
@@ -350,31 +348,33 @@ public static class TutorialViewsBuilder
     {
         var rect = (RectTransform)cards.Transform;
         var button = cards.Owner.AddComponent<CardsPanelButtonTutorialVisualElement>();
-        button.cardsPanel = rect;
-        button.button = cards.Button;
-        button.showY = CardsPanelButtonController.VisibleAnchoredPositionY;
-        button.hideY = CardsPanelButtonController.HiddenAnchoredPositionY;
+        button.Init(
+            cardsPanel: rect,
+            button: cards.Button,
+            showY: CardsPanelButtonController.VisibleAnchoredPositionY,
+            hideY: CardsPanelButtonController.HiddenAnchoredPositionY);
         var holder = new SceneObject(cards.Transform, CardsButtonId);
         Register(holder, button, CardsButtonId, registry);
         var container = element<CardsPanelButtonVisualElementsContainer>(holder, TutorialElementIds.CardsPanelButtonGlows, registry);
         TutorialBlinkingGlowVisualElement? over(Transform? part, float margin = 8f) => part is RectTransform r ? GlowOver(r, "Tutorial Glow", margin) : null;
         Transform? card(int i, string? child = null) => cards.Elements.ElementAtOrDefault(i) is { } e ? child is null ? e.Transform : e.Transform.Find(child) : null;
-        container.cardsGlowVisualElement = over(rect, 10);
-        container.cardsPanelHighlightGlow = over(rect, 22);
-        container.cardsNumberVisualElement = over(cards.CardsLeft?.Transform);
-        container.harborIconGlowVisualElement = over(cards.CardsLeft?.Transform.Parent is { } icon && icon != cards.Transform ? icon : cards.CardsLeft?.Transform, 12);
-        container.card1GlowVisualElement = over(card(0));
-        container.card2GlowVisualElement = over(card(1));
-        container.card3GlowVisualElement = over(card(2));
-        container.card4GlowVisualElement = over(card(3));
-        container.card1GoodFromDice = over(card(0, "Bonus From Roll"));
-        container.card1PointsBonusVisualElement = over(card(0, "Multiplier"));
-        container.card2CultureSymbolVisualElement = over(card(1, "Culture Symbol"));
-        container.card2RandomResultVisualElement = over(card(1, "Random Result"));
-        container.card3InstantVPVisualElement = over(card(2, "Points"));
-        container.card3PointsBonusVisualElement = over(card(2, "Multiplier"));
-        container.card4Good = over(card(3, "Bonus"));
-        container.card4PointsBonusVisualElement = over(card(3, "Multiplier"));
+        container.Init(
+            cardsGlowVisualElement: over(rect, 10),
+            cardsPanelHighlightGlow: over(rect, 22),
+            cardsNumberVisualElement: over(cards.CardsLeft?.Transform),
+            harborIconGlowVisualElement: over(cards.CardsLeft?.Transform.Parent is { } icon && icon != cards.Transform ? icon : cards.CardsLeft?.Transform, 12),
+            card1GlowVisualElement: over(card(0)),
+            card2GlowVisualElement: over(card(1)),
+            card3GlowVisualElement: over(card(2)),
+            card4GlowVisualElement: over(card(3)),
+            card1GoodFromDice: over(card(0, "Bonus From Roll")),
+            card1PointsBonusVisualElement: over(card(0, "Multiplier")),
+            card2CultureSymbolVisualElement: over(card(1, "Culture Symbol")),
+            card2RandomResultVisualElement: over(card(1, "Random Result")),
+            card3InstantVPVisualElement: over(card(2, "Points")),
+            card3PointsBonusVisualElement: over(card(2, "Multiplier")),
+            card4Good: over(card(3, "Bonus")),
+            card4PointsBonusVisualElement: over(card(3, "Multiplier")));
         return container;
     }
 
@@ -420,7 +420,7 @@ public static class TutorialViewsBuilder
             if (button is null)
                 continue;
             var element = button.Owner.AddComponent<TutorialButtonVisualElement>();
-            element.button = button;
+            element.Init(button: button);
             Register(button.Owner, element, id, registry);
         }
     }
@@ -432,7 +432,7 @@ public static class TutorialViewsBuilder
     {
         var holder = new SceneObject(parent, "Group Talk");
         var talk = holder.AddComponent<TutorialGroupTalkVisualElement>();
-        talk.group = [.. dialogs];
+        talk.Init(group: [.. dialogs]);
         Register(holder, talk, GroupTalkId, registry);
         return talk;
     }
@@ -467,11 +467,12 @@ public static class TutorialViewsBuilder
         glow.Color = new Color(1f, 0.82f, 0.3f, 0.95f);
         glow.Owner.SetActive(false);
         var demo = plate.Owner.AddComponent<TutorialFeedingAnimationVisualElement>();
-        demo.sourceGood = source;
-        demo.shownNumber = count;
-        demo.destination = frame;
-        demo.goldGlow = glow;
-        demo.hideWithDemonstration = true;
+        demo.Init(
+            sourceGood: source,
+            shownNumber: count,
+            destination: frame,
+            goldGlow: glow,
+            hideWithDemonstration: true);
         Register(plate.Owner, demo, FeedingAnimationId, registry);
         plate.Owner.SetActive(false);
         return demo;
@@ -481,7 +482,7 @@ public static class TutorialViewsBuilder
     public static TutorialID_core Register(SceneObject owner, ATutorialVisualElement_core element, string tutorialId, TutorialElementRegistry? registry)
     {
         var creator = owner.AddComponent<TutorialIDCreatorConst_core>();
-        creator.tutorialID = tutorialId;
+        creator.Init(tutorialID: tutorialId);
         var id = owner.AddComponent<TutorialID_core>();
         id.Registry = registry;
         id.Setup(element, creator);

@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.Board;
+using Pelmor.Platform;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
 
@@ -10,10 +11,16 @@ public sealed class TutorialWorkerSpaceVisualElement : TutorialAnimatedElement
 {
     public const float FadeTime = 0.4f;
 
-    public WorkerSpace? boardSpace;
+    [field: Serialized] public WorkerSpace? BoardSpace { get; private set; }
     private readonly Dictionary<SpriteRenderer, float> _restAlpha = [];
     private TutorialMotion? _fade;
     private float _alpha = 1f;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(WorkerSpace? boardSpace)
+    {
+        BoardSpace = boardSpace;
+    }
 
     /// <summary>How much of the space shows: 0 hidden, 1 at its own look.</summary>
     public float Alpha => _alpha;
@@ -22,7 +29,7 @@ public sealed class TutorialWorkerSpaceVisualElement : TutorialAnimatedElement
 
     public override void Enable(bool animated)
     {
-        if (boardSpace is not { } space)
+        if (BoardSpace is not { } space)
             return;
         stop(ref _fade);
         if (!animated)
@@ -39,7 +46,7 @@ public sealed class TutorialWorkerSpaceVisualElement : TutorialAnimatedElement
     /// <summary>Animated, the space fades out and stays switched on; at once, it is switched off.</summary>
     public override void Disable(bool animated)
     {
-        if (boardSpace is not { } space)
+        if (BoardSpace is not { } space)
             return;
         stop(ref _fade);
         if (animated)
@@ -54,13 +61,13 @@ public sealed class TutorialWorkerSpaceVisualElement : TutorialAnimatedElement
     public void SetGlow(bool enable)
     {
         IsGlowOn = enable;
-        boardSpace?.SetTutorialGlow(enable);
+        BoardSpace?.SetTutorialGlow(enable);
     }
 
     /// <summary>Switches the glow on and gives its pulse, for the glow loop to play in turn with others.</summary>
     public AnimationSequence_core? GetTutorialGlowAnimation()
     {
-        if (boardSpace is not { } space)
+        if (BoardSpace is not { } space)
             return null;
         IsGlowOn = true;
         space.tutorialGlow?.Owner.SetActive(true);
@@ -71,7 +78,7 @@ public sealed class TutorialWorkerSpaceVisualElement : TutorialAnimatedElement
     private void setAlpha(float alpha)
     {
         _alpha = alpha;
-        if (boardSpace is not { } space)
+        if (BoardSpace is not { } space)
             return;
         if (_restAlpha.Count == 0)
             foreach (var renderer in space.GetComponentsInChildren<SpriteRenderer>(true))

@@ -182,7 +182,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         Assert.True(_place.IsPointerOver);
         Assert.Same(_place, _controller.Shared.lastHoveredClickable3D);
         Seconds(0.6);
-        AssertColour(_controller.onHoverCursorColor, _picture.Color);
+        AssertColour(_controller.OnHoverCursorColor, _picture.Color);
         Assert.Equal(1f, _glyph.Color.A, 4);
 
         TapPad(0, PadButton.FaceSouth);
@@ -193,7 +193,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         Assert.False(_place.IsPointerOver);
         Assert.Null(_controller.Shared.lastHoveredClickable3D);
         Seconds(0.6);
-        AssertColour(_controller.regularCursorColor, _picture.Color);
+        AssertColour(_controller.RegularCursorColor, _picture.Color);
         Assert.Equal(0f, _glyph.Color.A, 4);
     }
 
@@ -207,7 +207,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         Seconds(0.6);
 
         Assert.False(_place.IsPointerOver);
-        AssertColour(_controller.regularCursorColor, _picture.Color);
+        AssertColour(_controller.RegularCursorColor, _picture.Color);
         TapPad(0, PadButton.FaceSouth);
         Assert.Equal(0, _clicks);
     }

@@ -19,13 +19,13 @@ public sealed class DynamicInputGraphicsTests : InputFixture
 
     private static StandardDynamicInputGraphicsChanger.ElementsColors record(Graphic image) => new()
     {
-        name = "Background",
-        image = image,
-        normalColor = P.White,
-        hoverColor = P.Black,
-        pressedColor = P.Brown,
-        selectedColor = P.Beige,
-        disabledColor = P.Invisible,
+        Name = "Background",
+        Image = image,
+        NormalColor = P.White,
+        HoverColor = P.Black,
+        PressedColor = P.Brown,
+        SelectedColor = P.Beige,
+        DisabledColor = P.Invisible,
     };
 
     /// <summary>A control whose components wake together once their references are set, as a loaded template does.</summary>
@@ -37,7 +37,7 @@ public sealed class DynamicInputGraphicsTests : InputFixture
         var image = owner.AddComponent<Image>();
         owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = owner.AddComponent<T>();
-        changer.imagesArray = [record(image), new() { name = "Missing" }];
+        changer.imagesArray = [record(image), new() { Name = "Missing" }];
         var button = owner.AddComponent<CustomInteractabilityButton_core>();
         setUp?.Invoke(changer, image);
         owner.SetActive(true);
@@ -197,7 +197,7 @@ public sealed class DynamicInputGraphicsTests : InputFixture
         part.SizeDelta = new Vector2(100, 40);
         owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = owner.AddComponent<StandardDynamicInputSizeChanger>();
-        changer.imagesArray = [new() { name = "Part", image = part, hoverScale = 1.5f, disabledScale = 0.5f }, new() { name = "Missing" }];
+        changer.imagesArray = [new() { Name = "Part", Image = part, HoverScale = 1.5f, DisabledScale = 0.5f }, new() { Name = "Missing" }];
         var button = owner.AddComponent<CustomInteractabilityButton_core>();
         owner.SetActive(true);
         Frames();

@@ -136,7 +136,7 @@ public sealed class InputFieldAndDropdownChangerTests : InputFixture
         var frame = image(owner, "Frame");
         changer.toggleBackground = background;
         changer.toggleFrame = frame;
-        changer.colorsArray[(int)S.Highlighted] = new() { backgroundColor = P.Black, frameColor = P.Beige };
+        changer.ColorsArray[(int)S.Highlighted] = new() { BackgroundColor = P.Black, FrameColor = P.Beige };
 
         changer.DoStateTransition(S.Highlighted, instant: false);
         Assert.Equal((Colors.GetColor(P.Black), Colors.GetColor(P.Beige)), (background.Color, frame.Color));

@@ -65,7 +65,7 @@ public sealed class LanguageManagerTests : IDisposable
     [Fact]
     public void A_supported_languages_list_ending_in_a_line_end_yields_its_languages_but_stays_unloaded()
     {
-        var data = new LanguageManagerData_core(new MemoryTextAssets().Add(LanguageManagerData_core.supportedLanguagesPath, "English\nPolish\n"));
+        var data = new LanguageManagerData_core(new MemoryTextAssets().Add(LanguageManagerData_core.SupportedLanguagesPath, "English\nPolish\n"));
         using var log = new LogCapture();
         Assert.Equal([Language.English, Language.Polish], data.GetSupportedLanguages());
         Assert.False(data.IsLoaded);

@@ -56,7 +56,7 @@ public sealed class PlatformTests
         var helper = new AppleUserAuthorizationHelper_core(prefs);
         string? error = null;
         helper.OnUserSignedIn += (_, ok, _, message) => error = ok ? null : message;
-        helper.OnLoginCompleted(0, new AppleUserInfo { userId = "", error = "" });
+        helper.OnLoginCompleted(0, new AppleUserInfo { UserId = "", Error = "" });
         Assert.Equal("Unkown error", error);
         Assert.False(new AppleUserAuthorizationHelper_core(prefs).WereUserAuthorizedAtLeastOnce);
         Assert.False(AppleUserAuthorizationHelper_core.ISAppleSignInFeatureAvailable);

@@ -55,7 +55,7 @@ public sealed class GameDataManagerTests : IDisposable
     [Fact]
     public void The_first_entry_of_a_platform_decides_its_mode()
     {
-        var assets = new MemoryTextAssets().Add(GameDataManager_core.saveModeDataPath,
+        var assets = new MemoryTextAssets().Add(GameDataManager_core.SaveModeDataPath,
             "{\"defaultSaveMode\":\"Synchronous\",\"saveModesPerPlatform\":[{\"PlatformType\":\"GooglePlay\",\"SaveMode\":\"Asynchronous\"},{\"PlatformType\":\"GooglePlay\",\"SaveMode\":\"Synchronous\"}]}");
         Assert.Equal(SaveMode_core.Asynchronous, manager(assets).GetSaveModeForPlatform(PlatformVerifier.PlatformType.GooglePlay));
         Assert.Equal(SaveMode_core.Synchronous, manager(assets).GetSaveModeForPlatform(PlatformVerifier.PlatformType.Steam));

@@ -273,7 +273,7 @@ public sealed class SavedGamesManagerTests : IDisposable
         _ = new FeedbackSaveDownloader(saves);
         var model = SavedGames.MidGame(moves: 5);
         File.WriteAllText(_folder.File("FEEDBACKSAVE.gam"), saves.GetStringFromGameModel(model));
-        var loaded = (GameModel)saves.GetLocalSavedGameModel(FeedbackSaveDownloader.feedbackSaveSlotId)!;
+        var loaded = (GameModel)saves.GetLocalSavedGameModel(FeedbackSaveDownloader.FeedbackSaveSlotId)!;
         Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(loaded));
         Assert.Equal(-1, saves.CurrentOpenedGameId);
     }

@@ -8,8 +8,8 @@ public partial class AnimationSequence_core
     {
         if (!DevExtensions_Core.PelmorNullCheck(element))
             return -1;
-        sequenceElements.Add(element!);
-        var id = sequenceElements.Count - 1;
+        _sequenceElements.Add(element!);
+        var id = _sequenceElements.Count - 1;
         if (string.IsNullOrEmpty(element!.Name))
             element.Name = "ASE_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return id;
@@ -18,15 +18,15 @@ public partial class AnimationSequence_core
     private int addAfter(int previousAnimID, IAnimationSequenceElement_core? anim, float delay, EventType eventType)
     {
         var isPresent = DevExtensions_Core.PelmorNullCheck(anim);
-        if (previousAnimID < 0 || !isPresent || previousAnimID >= sequenceElements.Count)
+        if (previousAnimID < 0 || !isPresent || previousAnimID >= _sequenceElements.Count)
             return -1;
-        if (eventType == EventType.OnOverlapAllowed && !sequenceElements[previousAnimID].IsOverlapAllowedEventDefined)
+        if (eventType == EventType.OnOverlapAllowed && !_sequenceElements[previousAnimID].IsOverlapAllowedEventDefined)
         {
             DebugLogger_core.LogError("The previous animation defines no OnOverlapAllowed event");
             return -1;
         }
         var id = addElement(anim);
-        eventDefinitions.Add(new EventDefinition { EventType = eventType, IDToAttachTo = previousAnimID, IDToPlay = id, Delay = delay });
+        _eventDefinitions.Add(new EventDefinition { EventType = eventType, IDToAttachTo = previousAnimID, IDToPlay = id, Delay = delay });
         return id;
     }
 
@@ -34,10 +34,10 @@ public partial class AnimationSequence_core
     {
         if (!DevExtensions_Core.PelmorNullCheck(element))
             return;
-        var id = sequenceElements.IndexOf(element!);
+        var id = _sequenceElements.IndexOf(element!);
         if (id < 0)
             return;
-        if (startConditionDelegates.TryGetValue(id, out var condition) && !condition(this))
+        if (_startConditionDelegates.TryGetValue(id, out var condition) && !condition(this))
         {
             onElementStart(element!);
             onElementOverlapAllowed(element!);
@@ -47,15 +47,15 @@ public partial class AnimationSequence_core
         element!.OnASEStart += onElementStart;
         element.OnASEFinished += onElementFinished;
         element.OnASEOverlapAllowed += onElementOverlapAllowed;
-        currentRunning.Add(element);
+        _currentRunning.Add(element);
         if (currentDebugMode() is AnimationSequenceDeubgMode_core.Basic or AnimationSequenceDeubgMode_core.Full)
             DebugLogger_core.Log("Sequence: [" + Name + "], animation element: [" + element.Name + "] started playing.");
-        element.Play(player!, delay);
+        element.Play(_player!, delay);
     }
 
     private void onElementStart(IAnimationSequenceElement_core element)
     {
-        var id = sequenceElements.IndexOf(element);
+        var id = _sequenceElements.IndexOf(element);
         if (id < 0)
             return;
         playSuccessors(id, EventType.OnStart);
@@ -65,22 +65,22 @@ public partial class AnimationSequence_core
 
     private void onElementFinished(IAnimationSequenceElement_core element)
     {
-        var id = sequenceElements.IndexOf(element);
+        var id = _sequenceElements.IndexOf(element);
         if (id < 0)
             return;
-        if (internalDebugMode == AnimationSequenceDeubgMode_core.Full)
+        if (_internalDebugMode == AnimationSequenceDeubgMode_core.Full)
             DebugLogger_core.Log(element.Name + " element finished.");
         playSuccessors(id, EventType.OnFinished);
         element.OnASEFinished -= onElementFinished;
-        finishedAnimating.Add(element);
+        _finishedAnimating.Add(element);
         applyOverlapRule(EventType.OnFinished, id);
-        if (finishedAnimating.Count == sequenceElements.Count)
+        if (_finishedAnimating.Count == _sequenceElements.Count)
             onSequenceFinished();
     }
 
     private void onElementOverlapAllowed(IAnimationSequenceElement_core element)
     {
-        var id = sequenceElements.IndexOf(element);
+        var id = _sequenceElements.IndexOf(element);
         if (id < 0)
             return;
         playSuccessors(id, EventType.OnOverlapAllowed);
@@ -91,22 +91,22 @@ public partial class AnimationSequence_core
     private void playSuccessors(int id, EventType eventType)
     {
         // A snapshot: handlers may add elements while their successors play.
-        foreach (var definition in eventDefinitions.ToArray())
+        foreach (var definition in _eventDefinitions.ToArray())
         {
             if (definition.EventType == eventType && definition.IDToAttachTo == id)
-                playElement(sequenceElements[definition.IDToPlay], definition.Delay);
+                playElement(_sequenceElements[definition.IDToPlay], definition.Delay);
         }
     }
 
     private void applyOverlapRule(EventType eventType, int id)
     {
-        var rule = onOverlapAllowedTriggerDefinition;
+        var rule = _onOverlapAllowedTriggerDefinition;
         if (rule is null || rule.Type != eventType || rule.AnimationId != id)
             return;
         if (rule.Delay > 0f)
         {
-            onOverlapAllowedDelay = new CoroutineDelay_core(rule.Delay, AnimationScaleType.DefaultScale, true);
-            onOverlapAllowedDelay.Start(player!, () => raiseOverlapAllowed(onOverlapAllowedTriggerDefinition?.OnOverlapAllowed));
+            _onOverlapAllowedDelay = new CoroutineDelay_core(rule.Delay, AnimationScaleType.DefaultScale, true);
+            _onOverlapAllowedDelay.Start(_player!, () => raiseOverlapAllowed(_onOverlapAllowedTriggerDefinition?.OnOverlapAllowed));
         }
         else
         {
@@ -116,18 +116,18 @@ public partial class AnimationSequence_core
 
     private void onSequenceFinished()
     {
-        if (internalDebugMode == AnimationSequenceDeubgMode_core.Full)
+        if (_internalDebugMode == AnimationSequenceDeubgMode_core.Full)
             DebugLogger_core.Log(Name + " Finished animating");
-        finishedAnimating.Clear();
-        currentRunning.Clear();
+        _finishedAnimating.Clear();
+        _currentRunning.Clear();
         OnASEFinished?.Invoke(this);
         OnAnimationSequenceFinished?.Invoke(this);
         if (!IsLooping)
             return;
-        var delay = loopDelay;
-        Play(player!, delay);
+        var delay = _loopDelay;
+        Play(_player!, delay);
         IsLooping = true;
-        loopDelay = delay;
+        _loopDelay = delay;
     }
 
     private void raiseStart()
@@ -154,7 +154,7 @@ public partial class AnimationSequence_core
     }
 
     private AnimationSequenceDeubgMode_core currentDebugMode() =>
-        internalDebugMode != AnimationSequenceDeubgMode_core.Invalid ? internalDebugMode : AnimationSequenceDeubgSettings_core.DebugType;
+        _internalDebugMode != AnimationSequenceDeubgMode_core.Invalid ? _internalDebugMode : AnimationSequenceDeubgSettings_core.DebugType;
 
     /// <summary>One trigger: play <see cref="IDToPlay"/> after <see cref="Delay"/> when <see cref="IDToAttachTo"/> reaches the moment.</summary>
     public sealed class EventDefinition

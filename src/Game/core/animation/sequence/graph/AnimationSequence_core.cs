@@ -11,18 +11,18 @@ namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefiniti
 /// </summary>
 public partial class AnimationSequence_core : IAnimationSequence_core, IAnimationSequenceElement_core
 {
-    private readonly List<IAnimationSequenceElement_core> sequenceElements = [];
-    private readonly List<IAnimationSequenceElement_core> finishedAnimating = [];
-    private readonly List<IAnimationSequenceElement_core> currentRunning = [];
-    private readonly List<EventDefinition> eventDefinitions = [];
-    private readonly Dictionary<int, StartConditionDelegate_core> startConditionDelegates = [];
-    private readonly AnimationScaleType animationScaleType = AnimationScaleType.DefaultScale;
-    private float loopDelay;
-    private AnimationSequenceDeubgMode_core internalDebugMode = AnimationSequenceDeubgMode_core.Invalid;
-    private OnOverlapAllowedDefinition_core? onOverlapAllowedTriggerDefinition;
-    private IDelay_core? onOverlapAllowedDelay;
-    private IDelay_core? startDelay;
-    private SequencePlayer? player;
+    private readonly List<IAnimationSequenceElement_core> _sequenceElements = [];
+    private readonly List<IAnimationSequenceElement_core> _finishedAnimating = [];
+    private readonly List<IAnimationSequenceElement_core> _currentRunning = [];
+    private readonly List<EventDefinition> _eventDefinitions = [];
+    private readonly Dictionary<int, StartConditionDelegate_core> _startConditionDelegates = [];
+    private readonly AnimationScaleType _animationScaleType = AnimationScaleType.DefaultScale;
+    private float _loopDelay;
+    private AnimationSequenceDeubgMode_core _internalDebugMode = AnimationSequenceDeubgMode_core.Invalid;
+    private OnOverlapAllowedDefinition_core? _onOverlapAllowedTriggerDefinition;
+    private IDelay_core? _onOverlapAllowedDelay;
+    private IDelay_core? _startDelay;
+    private SequencePlayer? _player;
 
     public AnimationSequence_core() => addElement(new EmptyASE_core());
 
@@ -46,20 +46,20 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
 
     public virtual string Name { get; set; } = "";
 
-    public virtual bool IsAnimating => currentRunning.Count > 0;
+    public virtual bool IsAnimating => _currentRunning.Count > 0;
 
-    public virtual bool IsOverlapAllowedEventDefined => onOverlapAllowedTriggerDefinition is not null;
+    public virtual bool IsOverlapAllowedEventDefined => _onOverlapAllowedTriggerDefinition is not null;
 
-    public virtual AnimationScaleType AnimationScaleType => animationScaleType;
+    public virtual AnimationScaleType AnimationScaleType => _animationScaleType;
 
     public virtual int AddAfterPreviousASEOnFinished(IAnimationSequenceElement_core? anim, float delay) =>
-        AddAfterPreviousASEOnFinished(sequenceElements.Count - 1, anim, delay);
+        AddAfterPreviousASEOnFinished(_sequenceElements.Count - 1, anim, delay);
 
     public virtual int AddAfterPreviousASEOnOverlapAllowed(IAnimationSequenceElement_core? anim, float delay) =>
-        AddAfterPreviousASEOnOverlapAllowed(sequenceElements.Count - 1, anim, delay);
+        AddAfterPreviousASEOnOverlapAllowed(_sequenceElements.Count - 1, anim, delay);
 
     public virtual int AddAfterPreviousASEOnAnimationStart(IAnimationSequenceElement_core? anim, float delay) =>
-        AddAfterPreviousASEOnAnimationStart(sequenceElements.Count - 1, anim, delay);
+        AddAfterPreviousASEOnAnimationStart(_sequenceElements.Count - 1, anim, delay);
 
     public virtual int AddAfterPreviousASEOnFinished(int previousAnimID, IAnimationSequenceElement_core? anim, float delay) =>
         addAfter(previousAnimID, anim, delay, EventType.OnFinished);
@@ -74,20 +74,20 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
     {
         ArgumentNullException.ThrowIfNull(player);
         Kill();
-        this.player = player;
+        this._player = player;
         var mode = currentDebugMode();
         if (mode == AnimationSequenceDeubgMode_core.Basic)
             DebugLogger_core.Log("Started animating sequence: [" + Name + "]");
         else if (mode == AnimationSequenceDeubgMode_core.Full)
             DebugLogger_core.Log("Started animating sequence: " + GetDebugString());
-        playElement(sequenceElements[0], delay);
+        playElement(_sequenceElements[0], delay);
         if (delay == 0f)
             raiseStart();
         else
         {
             // Held so that a kill before it ends also stops the start (its handlers would show what was taken away).
             var pending = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
-            startDelay = pending;
+            _startDelay = pending;
             pending.Start(player, raiseStart);
         }
     }
@@ -102,28 +102,28 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
     {
         Play(player, initialDelay);
         IsLooping = true;
-        this.loopDelay = loopDelay;
+        this._loopDelay = loopDelay;
     }
 
     public virtual void Kill()
     {
         IsLooping = false;
-        foreach (var element in sequenceElements)
+        foreach (var element in _sequenceElements)
             element.Kill();
-        onOverlapAllowedDelay?.Kill();
-        startDelay?.Kill();
-        startDelay = null;
-        finishedAnimating.Clear();
-        currentRunning.Clear();
-        foreach (var element in sequenceElements)
+        _onOverlapAllowedDelay?.Kill();
+        _startDelay?.Kill();
+        _startDelay = null;
+        _finishedAnimating.Clear();
+        _currentRunning.Clear();
+        foreach (var element in _sequenceElements)
             unsubscribe(element);
     }
 
     public virtual void Finish()
     {
         IsLooping = false;
-        if (onOverlapAllowedTriggerDefinition is not null)
-            raiseOverlapAllowed(onOverlapAllowedTriggerDefinition.OnOverlapAllowed);
+        if (_onOverlapAllowedTriggerDefinition is not null)
+            raiseOverlapAllowed(_onOverlapAllowedTriggerDefinition.OnOverlapAllowed);
         OnASEFinished?.Invoke(this);
         OnAnimationSequenceFinished?.Invoke(this);
         Kill();
@@ -134,36 +134,36 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
         if (!DevExtensions_Core.PelmorNullCheck(triggerDefinition))
             return;
         ClearOverlapAllowedDefinition();
-        onOverlapAllowedTriggerDefinition = triggerDefinition;
+        _onOverlapAllowedTriggerDefinition = triggerDefinition;
     }
 
     public virtual void ClearOverlapAllowedDefinition()
     {
-        onOverlapAllowedTriggerDefinition = null;
-        onOverlapAllowedDelay?.Kill();
-        onOverlapAllowedDelay = null;
+        _onOverlapAllowedTriggerDefinition = null;
+        _onOverlapAllowedDelay?.Kill();
+        _onOverlapAllowedDelay = null;
     }
 
     public virtual void AddStartCondition(int animationId, StartConditionDelegate_core del)
     {
-        if (!startConditionDelegates.TryAdd(animationId, del))
+        if (!_startConditionDelegates.TryAdd(animationId, del))
             DebugLogger_core.LogError("Start condition delegate for animation with id " + animationId + " already exists");
     }
 
-    public virtual void SetInternalDebugMode(AnimationSequenceDeubgMode_core deubgMode) => internalDebugMode = deubgMode;
+    public virtual void SetInternalDebugMode(AnimationSequenceDeubgMode_core deubgMode) => _internalDebugMode = deubgMode;
 
     public virtual string GetDebugString()
     {
         var text = new StringBuilder();
         text.Append("[AnimationSequence: ").Append(Name).Append(']');
         text.Append(" [IsLooping: ").Append(IsLooping ? "True" : "False").Append(']');
-        text.Append(" [LoopDelay: ").Append(loopDelay.ToString(CultureInfo.InvariantCulture)).Append(']');
-        text.Append(" [AnimationScaleType: ").Append(animationScaleType.ToString()).Append(']');
-        text.Append(" [SequenceElementsCount: ").Append(sequenceElements.Count).Append(']');
+        text.Append(" [LoopDelay: ").Append(_loopDelay.ToString(CultureInfo.InvariantCulture)).Append(']');
+        text.Append(" [AnimationScaleType: ").Append(_animationScaleType.ToString()).Append(']');
+        text.Append(" [SequenceElementsCount: ").Append(_sequenceElements.Count).Append(']');
         text.Append('\n');
-        text.Append("[Done: ").Append(names(finishedAnimating)).Append(']');
-        text.Append("[Running: ").Append(names(currentRunning)).Append(']');
-        var expected = sequenceElements.Where(e => !finishedAnimating.Contains(e) && !currentRunning.Contains(e));
+        text.Append("[Done: ").Append(names(_finishedAnimating)).Append(']');
+        text.Append("[Running: ").Append(names(_currentRunning)).Append(']');
+        var expected = _sequenceElements.Where(e => !_finishedAnimating.Contains(e) && !_currentRunning.Contains(e));
         text.Append("[Expected: ").Append(names(expected)).Append(']');
         return text.ToString();
     }
@@ -181,9 +181,9 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
 
     private void describeUnfinished(StringBuilder text, string path)
     {
-        foreach (var element in currentRunning)
+        foreach (var element in _currentRunning)
         {
-            if (finishedAnimating.Contains(element))
+            if (_finishedAnimating.Contains(element))
                 continue;
             var name = path + element.Name;
             if (element is AnimationSequence_core nested && nested.IsAnimating)

@@ -3,14 +3,14 @@ namespace Pelmor.Managers;
 /// <summary>Downloads the save attached to one feedback report into "FEEDBACKSAVE.gam", for a developer to open.</summary>
 public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
 {
-    public const string feedbackSaveFileName = "FEEDBACKSAVE.gam";
-    public const int feedbackSaveSlotId = int.MaxValue;
+    public const string FeedbackSaveFileName = "FEEDBACKSAVE.gam";
+    public const int FeedbackSaveSlotId = int.MaxValue;
 
     public delegate void OnFeedbackSaveDownloadedHandler();
 
     private readonly DefaultSaveDataHandlerBase_core? _handler;
-    private bool downloading;
-    private bool saving;
+    private bool _downloading;
+    private bool _saving;
 
     /// <summary>A downloader over <paramref name="saves"/>, whose reserved slot then opens the downloaded save.</summary>
     public FeedbackSaveDownloader(SavedGamesManager_core saves, WebContext? context = null, DefaultSaveDataHandlerBase_core? handler = null) : base(context)
@@ -23,17 +23,17 @@ public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
 
     public string FeedbackId { get; private set; } = "";
 
-    public bool Downloading => downloading;
+    public bool Downloading => _downloading;
 
-    public bool Saving => saving;
+    public bool Saving => _saving;
 
     private DefaultSaveDataHandlerBase_core handler => _handler ?? SaveDataHandler_core.Handler;
 
-    public static string GetFeedbackSaveFileName() => feedbackSaveFileName;
+    public static string GetFeedbackSaveFileName() => FeedbackSaveFileName;
 
-    public static int GetFeedbackSaveSlotId() => feedbackSaveSlotId;
+    public static int GetFeedbackSaveSlotId() => FeedbackSaveSlotId;
 
-    public bool FeedbackSaveExists() => File.Exists(handler.GetPathForFile(feedbackSaveFileName));
+    public bool FeedbackSaveExists() => File.Exists(handler.GetPathForFile(FeedbackSaveFileName));
 
     public Task DownloadFeedbackSave(string feedbackId)
     {
@@ -43,7 +43,7 @@ public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
 
     protected override async Task WWWRequest()
     {
-        downloading = true;
+        _downloading = true;
         try
         {
             var baseUrl = Configuration?.FeedbackSaveUrl() ?? "";
@@ -59,13 +59,13 @@ public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
                 ServiceLog.Warning("FeedbackSaveDownloader: " + response.Error);
                 return;
             }
-            saving = true;
+            _saving = true;
             var stored = false;
             try
             {
                 if (!string.IsNullOrWhiteSpace(response.Body))
                 {
-                    handler.SaveStringToFile(response.Body, handler.GetPathForFile(feedbackSaveFileName));
+                    handler.SaveStringToFile(response.Body, handler.GetPathForFile(FeedbackSaveFileName));
                     stored = true;
                 }
             }
@@ -75,7 +75,7 @@ public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
             }
             finally
             {
-                saving = false;
+                _saving = false;
             }
             if (stored)
             {
@@ -87,7 +87,7 @@ public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
         }
         finally
         {
-            downloading = false;
+            _downloading = false;
         }
     }
 

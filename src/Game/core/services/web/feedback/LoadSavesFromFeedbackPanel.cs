@@ -26,6 +26,6 @@ public sealed class LoadSavesFromFeedbackPanel
     {
         _downloader.OnFeedbackSaveDownloaded -= OpenFeedbackSave;
         if (_downloader.FeedbackSaveExists())
-            _loadSavedGame(FeedbackSaveDownloader.feedbackSaveSlotId);
+            _loadSavedGame(FeedbackSaveDownloader.FeedbackSaveSlotId);
     }
 }

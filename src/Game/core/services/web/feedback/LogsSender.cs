@@ -8,7 +8,7 @@ namespace Pelmor.Managers;
 public sealed class LogsSender : PelmorServerConnectionManager_core, ILogsSender_core
 {
     private readonly Func<ISavedGamesAccess> _saves;
-    private FeedbackRequestData? feedbackRequestData;
+    private FeedbackRequestData? _feedbackRequestData;
 
     public LogsSender(WebContext? context = null, Func<ISavedGamesAccess>? saves = null) : base(context) =>
         _saves = saves ?? (() => NoSavedGames.Instance);
@@ -45,7 +45,7 @@ public sealed class LogsSender : PelmorServerConnectionManager_core, ILogsSender
 
     private Task start(string userMessage, string userEmail, object? model, string gameLog, FeedbackType feedbackType)
     {
-        feedbackRequestData = new FeedbackRequestData
+        _feedbackRequestData = new FeedbackRequestData
         {
             Platform = PlatformVerifier.PlatformName,
             AppVersion = GameVersionManager.ClientAppVersion,
@@ -63,8 +63,8 @@ public sealed class LogsSender : PelmorServerConnectionManager_core, ILogsSender
     protected override async Task WWWRequest()
     {
         var form = new List<KeyValuePair<string, string>>();
-        var data = feedbackRequestData ?? new FeedbackRequestData();
-        feedbackRequestData = null;
+        var data = _feedbackRequestData ?? new FeedbackRequestData();
+        _feedbackRequestData = null;
         LogsSender_core.addLogFields(form, data.UserMessage, data.GameLog, GameParameterValue, "", data.Platform, data.AppVersion, data.DeviceModel,
             data.NetworkMode, data.UserID, data.UserEmail, data.RoomID);
         form.Add(new KeyValuePair<string, string>("feedbackType", data.FeedbackType.ToString(CultureInfo.InvariantCulture)));

@@ -26,11 +26,11 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
 
     private readonly Func<ISavedGamesAccess> _saves;
     private readonly Func<AnalyticsHelper_core?> _analytics;
-    private string issueDescription = "";
-    private string logString = "";
-    private FeedbackRequestData_core? feedbackRequestData;
-    private ReportData_core? cachedReportData;
-    private RequestType currentRequestType = RequestType.None;
+    private string _issueDescription = "";
+    private string _logString = "";
+    private FeedbackRequestData_core? _feedbackRequestData;
+    private ReportData_core? _cachedReportData;
+    private RequestType _currentRequestType = RequestType.None;
 
     public LogsSender_core(WebContext? context = null, Func<ISavedGamesAccess>? saves = null, Func<AnalyticsHelper_core?>? analytics = null)
         : base(context)
@@ -43,7 +43,7 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
 
     public event OnReportSendOperationEndHandler? OnReportSendOperationEnd;
 
-    public RequestType CurrentRequestType => currentRequestType;
+    public RequestType CurrentRequestType => _currentRequestType;
 
     /// <summary>The last form posted, field by field (for the developer log viewer and tests).</summary>
     public IReadOnlyList<KeyValuePair<string, string>> LastForm { get; private set; } = [];
@@ -88,8 +88,8 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
             OnReportSendOperationEnd?.Invoke(SendLogStatus_core.FAILED, "");
             return Task.CompletedTask;
         }
-        cachedReportData = reportData;
-        currentRequestType = RequestType.Report;
+        _cachedReportData = reportData;
+        _currentRequestType = RequestType.Report;
         ServiceLog.Log("Starting sending a feedback to the server:");
         return SendRequestToServer(true);
     }
@@ -102,7 +102,7 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
 
     protected virtual string GetStringFromGameModel(object gameModel) => Saves.GetStringFromGameModel(gameModel);
 
-    protected virtual string getIssueDescription() => issueDescription;
+    protected virtual string getIssueDescription() => _issueDescription;
 
     protected virtual string GetEndpointAddress() => Configuration?.FeedbackUrl() ?? "";
 
@@ -139,10 +139,10 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
 
     private Task startLog(string userMessage, string title, string userEmail, object? model, string gameLog, FeedbackType feedbackType, bool includeDiagnosticData)
     {
-        issueDescription = SafeText.Format("Platfrom: {0}, Version: {1}, Device Model: {2}, Network Mode: {4}, Message: {3}",
+        _issueDescription = SafeText.Format("Platfrom: {0}, Version: {1}, Device Model: {2}, Network Mode: {4}, Message: {3}",
             PlatformVerifier.PlatformName, GameVersionManager.ClientAppVersion, DeviceModel, userMessage, Saves.NetworkModeName(model));
-        feedbackRequestData = createNewFeedbackRequestData(userMessage, title, userEmail, model, gameLog, feedbackType, includeDiagnosticData);
-        currentRequestType = RequestType.Log;
+        _feedbackRequestData = createNewFeedbackRequestData(userMessage, title, userEmail, model, gameLog, feedbackType, includeDiagnosticData);
+        _currentRequestType = RequestType.Log;
         ServiceLog.Log("Starting sending a feedback to the server:");
         return SendRequestToServer(feedbackType == FeedbackType.AutoLog);
     }
@@ -153,8 +153,8 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
         LastForm = form;
         var (status, message) = await postForm(Context, GetEndpointAddress(), form);
         ServiceLog.Log("Feedback server response: " + message + " Status: " + status);
-        var kind = currentRequestType;
-        currentRequestType = RequestType.None;
+        var kind = _currentRequestType;
+        _currentRequestType = RequestType.None;
         if (kind == RequestType.Report)
             OnReportSendOperationEnd?.Invoke(status, message);
         else
@@ -164,8 +164,8 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
     protected override void OnConnectionNotAllowed(OnlineFeaturePermissionState state)
     {
         ServiceLog.Error("Cannot connect due to permissions.");
-        var kind = currentRequestType;
-        currentRequestType = RequestType.None;
+        var kind = _currentRequestType;
+        _currentRequestType = RequestType.None;
         if (kind == RequestType.Report)
             OnReportSendOperationEnd?.Invoke(SendLogStatus_core.CONNECTION_NOT_ALLOWED, "");
         else
@@ -177,10 +177,10 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
         var form = new List<KeyValuePair<string, string>>();
         void add(string name, string? value) => form.Add(new KeyValuePair<string, string>(name, value ?? ""));
         var game = GameParameterValue;
-        if (currentRequestType == RequestType.Report)
+        if (_currentRequestType == RequestType.Report)
         {
-            var report = cachedReportData;
-            cachedReportData = null;
+            var report = _cachedReportData;
+            _cachedReportData = null;
             if (report == null)
                 return form;
             add("desc", report.UserMessage);
@@ -199,12 +199,12 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
             add("feedbackType", ((int)FeedbackType.ReportPlayer).ToString(CultureInfo.InvariantCulture));
             return form;
         }
-        var data = feedbackRequestData;
-        feedbackRequestData = null;
+        var data = _feedbackRequestData;
+        _feedbackRequestData = null;
         if (data == null)
         {
             add("desc", getIssueDescription());
-            add("log", logString);
+            add("log", _logString);
             add("game", game);
             return form;
         }
