@@ -7,6 +7,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.ControllersAndViews;
 

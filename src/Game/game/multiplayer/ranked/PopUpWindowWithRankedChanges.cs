@@ -7,6 +7,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

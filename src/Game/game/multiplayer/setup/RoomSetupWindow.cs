@@ -9,8 +9,10 @@ using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>
 /// Room setup: the room's name (a unique default from the player's name), normal or ranked (ranked rooms cannot have a
@@ -137,7 +139,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
         PasswordProtectedToggle?.OnValueChanged.AddListener(onPasswordToggleChanged);
     }
 
-    protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.WebOpener? webOpener)
+    protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.Common.WebOpener? webOpener)
     {
         base.setSystems(provider, prefs, versions, webOpener);
         if (_lobbyListened is not null)
@@ -145,7 +147,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
         _lobbyListened = provider?.LobbySystem;
         if (_lobbyListened is not null)
             _lobbyListened.OnUserRoomListReceived += onUserRoomListUpdate;
-        currentSeasonData = provider?.LeaderboardSystem?.GetLeaderboardController(Leaderboards.ExpectedSeason.Current, -1)?.FirstOrDefault();
+        currentSeasonData = provider?.LeaderboardSystem?.GetLeaderboardController(Online.Leaderboards.ExpectedSeason.Current, -1)?.FirstOrDefault();
     }
 
     protected override void OnEnable()
@@ -216,7 +218,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
         StartRoutine(awaitName(task, request));
     }
 
-    private System.Collections.IEnumerator awaitName(Task<Profanity.ProfanityCheckResult_core> task, int request)
+    private System.Collections.IEnumerator awaitName(Task<Online.Profanity.ProfanityCheckResult_core> task, int request)
     {
         yield return Platform.Routines.Wait.Until(() => task.IsCompleted);
         if (task.IsCompletedSuccessfully && request == _nameRequest && RoomNameInputField is not null)
@@ -282,7 +284,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
     private void onPlayerAvatarValueChanged(PlayerAvatar avatar)
     {
         if (_avatarName is not null)
-            _avatarName.Text = Flow.AvatarNames.GetLocalizedAvatarName(avatar);
+            _avatarName.Text = Flow.Common.AvatarNames.GetLocalizedAvatarName(avatar);
     }
 
     private void onUserRoomListUpdate(List<ISavedRoom_core>? list)
