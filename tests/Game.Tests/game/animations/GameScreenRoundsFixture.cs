@@ -9,8 +9,9 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Animations;
 
 /// <summary>
-/// Four computers play a whole round on the game screen and every animation calls back by itself: the first round
-/// from the game's start and the second from a game prepared to its start, in two classes that run side by side.
+/// Four computers play a whole round on the game screen and every animation calls back by itself: the opening round
+/// from the game's start, and the first and the second from a game prepared to their start, in classes that run side
+/// by side.
 /// </summary>
 public abstract class GameScreenRoundsFixture : GameScreenFixture
 {
@@ -18,13 +19,13 @@ public abstract class GameScreenRoundsFixture : GameScreenFixture
 
     /// <summary>
     /// Plays round <paramref name="round"/> on the screen at the user's animation <paramref name="speed"/>; the rounds
-    /// before it are played by the rules alone.
+    /// before it are played by the rules alone, and round 0 starts with the game on the screen.
     /// </summary>
     protected void playsRound(int round, float speed = 1f)
     {
         _host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().AnimationTimeScale = speed;
         var model = GameplayScene.MakeCurrent(_host, GameSeats.Seats(PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), seed);
-        if (round > 1)
+        if (round > 0)
         {
             model.StartGame();
             var computers = new RandomAI(seed);

@@ -56,13 +56,11 @@ public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_cor
         apply();
     }
 
-    /// <summary>Shows or hides the plate's gain button (the board's plates collect with their collect button).</summary>
+    /// <summary>Shows or hides the plate's gain button.</summary>
     public void SetGainButtonEnabled(bool enable)
     {
         if (BoardPlate?.gainButton is not null)
             BoardPlate.SetGainButtonVisable(enable);
-        else
-            BoardPlate?.Buttons?.collectButton?.Owner.SetActive(enable);
     }
 
     /// <summary>An enabled plate shows no inactive overlay; a disabled one is greyed out.</summary>

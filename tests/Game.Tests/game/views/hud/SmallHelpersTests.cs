@@ -53,8 +53,7 @@ public sealed class SmallHelpersTests : IDisposable
         element.Setup("Gamepad 2", 1);
         element.RefreshGamepadConfirmIcon(0.4f);
         Assert.Equal((1, "Gamepad 2", 0.4f), (element.ControllerId, element.ControllerName!.Text, element.ConfirmPressFillImage!.FillAmount));
-        element.StartAnimation();
-        element.StopAnimation();
+
     }
 
     [Fact]

@@ -15,11 +15,6 @@ public abstract partial class PerspectiveCameraController_core
             CurrentCameraState = CameraState.None;
         else
             readModes();
-        if (planeTransform is not null)
-        {
-            var normal = Vector3.Normalize(Vector3.Transform(Vector3.UnitY, planeTransform.Rotation));
-            plane = new PPlane(normal, -Vector3.Dot(normal, planeTransform.Position));
-        }
         switch (CurrentCameraState)
         {
             case CameraState.Draging:
@@ -199,15 +194,6 @@ public abstract partial class PerspectiveCameraController_core
         var target = withGround(withHeight(expectedCameraPosition, height), ground);
         if (ground == groundOf(expectedCameraPosition) && height == heightOf(expectedCameraPosition))
             return;
-        if (mainCamera is not null && rotateCameraOnZoom is not null)
-        {
-            var saved = (mainCamera.Transform.Position, mainCamera.Transform.Rotation);
-            mainCamera.Transform.Position = target;
-            mainCamera.Transform.Rotation = EulerAngles.ToQuaternion(rotateCameraOnZoom.GetEulerAnglesForHeight(height));
-            var after = GetPointerPositionOnPlane(centre.X, centre.Y);
-            (mainCamera.Transform.Position, mainCamera.Transform.Rotation) = saved;
-            target += before - after;
-        }
         if (CurrentCameraState == CameraState.InertiaDrag)
             CurrentCameraState = CameraState.None;
         updatePos(target, animation, true);
@@ -239,12 +225,12 @@ public abstract partial class PerspectiveCameraController_core
         if (r.Width == 0f && r.Height == 0f)
             return p;
         p.X = BoardCameraMath.Clamp(p.X, r.XMin, r.XMax);
-        var offset = GetLookAtOffset(heightOf(p));
-        var looked = groundOf(p) - offset;
+        // The camera keeps its pitch, so it looks at the ground point below it.
+        var looked = groundOf(p);
         if (looked < r.YMin)
-            p = withGround(p, r.YMin + offset);
+            p = withGround(p, r.YMin);
         else if (looked > r.YMax)
-            p = withGround(p, r.YMax + offset);
+            p = withGround(p, r.YMax);
         return p;
     }
 
@@ -273,7 +259,7 @@ public abstract partial class PerspectiveCameraController_core
         if (transforms.Count == 1)
         {
             var p = transforms[0];
-            MoveCameraToPosition(withGround(p, groundOf(p) + GetLookAtOffset(heightOf(position))), true);
+            MoveCameraToPosition(p, true);
             return;
         }
         var min = new Vector2(float.MaxValue);
@@ -293,12 +279,11 @@ public abstract partial class PerspectiveCameraController_core
         Vector3 centre = required >= MinCameraSizeOrHeight
             ? new Vector3((min.X + max.X) / 2f, (min.Y + max.Y) / 2f, 0f)
             : transforms.Count == 2 ? (2f * transforms[0] + transforms[1]) / 3f : transforms.Aggregate(Vector3.Zero, (a, b) => a + b) / transforms.Count;
-        var ground = groundOf(centre) + GetLookAtOffset(height) + (_clearView.YMin - _clearView.Height / 2f) / MathF.Max(_clearView.Height, 1f);
+        var ground = groundOf(centre) + (_clearView.YMin - _clearView.Height / 2f) / MathF.Max(_clearView.Height, 1f);
         var x = centre.X + (_clearView.XMin - _clearView.Width / 2f) / MathF.Max(_clearView.Width, 1f);
         if (heightOf(position) > height)
             SetCameraZoom(height, ZoomAnimation.Normal);
-        else
-            ground += GetLookAtOffset(heightOf(position)) - GetLookAtOffset(height);
+
         MoveCameraToPosition(withGround(new Vector3(x, 0, heightOf(position)), ground), true);
     }
 }

@@ -35,9 +35,7 @@ public abstract partial class PerspectiveCameraController_core : CameraControlle
     private readonly float _maxHeightMobile = -5f;
     private readonly float _minHeightMobile = -20f;
     private readonly float _mouseScrollSpeed = 1f;
-    public Transform? planeTransform;
     private readonly Rect _clearView = new(0, 0, 1920, 1080);
-    public RotateCameraOnZoom_core? rotateCameraOnZoom;
     private readonly Curve _cameraMoveAnimationCurve = Curve.Linear(0, 0, 1, 1);
     private readonly Curve _cameraZoomAnimationCurve = Curve.Linear(0, 0, 1, 1);
     private readonly float _cameraHeightAnimationDuration = 0.8f;
@@ -111,12 +109,7 @@ public abstract partial class PerspectiveCameraController_core : CameraControlle
             setCameraPosition(globalWorldPosition);
     }
 
-    /// <summary>The ground distance between the point below the camera and the point it looks at.</summary>
-    public float GetLookAtOffset(float height)
-    {
-        var rotation = rotateCameraOnZoom?.GetRotationForGivenHeight(height) ?? 0f;
-        return MathHelper_core.CheapTanDeg(-rotation) * height;
-    }
+
 
     /// <summary>The ground point under a screen point; zero when the ray runs along the plane or hits behind the camera.</summary>
     public Vector3 GetPointerPositionOnPlane(float x, float y)

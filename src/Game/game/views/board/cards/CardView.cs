@@ -32,7 +32,7 @@ public sealed class CardView : Component
     public TextLabel? lowerDescription;
     public SceneObject? grassGraphic;
     public CardBoughtInfoView? boughtInfo;
-    public SceneObject? gamepadConfirmIcon;
+
     public CardViewBackground? background;
     public CardViewButtonGraphicsChanger? graphicsChanger;
 
@@ -169,7 +169,6 @@ public sealed class CardView : Component
 
     public void ClickHelpButton() => onHelpClicked();
 
-    public void SetGamepadConfirmIconVisable(bool visible) => CardArt.SetShown(gamepadConfirmIcon, visible);
 
     public void RefreshBoughtInfo(Player? player, bool lifeScoring) => boughtInfo?.Refresh(player, lifeScoring);
 

@@ -128,14 +128,9 @@ public sealed partial class GamepadSelectableController
                 break;
             case SelectableArea.PlayersPanels:
                 if (_liveScoring == LiveScoring.Enabled)
-                {
-                    playersPanelSelectableComponent?.Enter(NavigationDirection.DOWN, true);
                     CurrentSelectableArea = SelectableArea.PlayersPanels;
-                }
                 break;
             case SelectableArea.Places:
-                if (huntingGroundsBoardSpaceController is not null)
-                    _boardController?.SelectableBoardSpacesController?.ForceSelectSpace(huntingGroundsBoardSpaceController);
                 CurrentSelectableArea = SelectableArea.Places;
                 break;
             case SelectableArea.Nothing:
@@ -162,9 +157,7 @@ public sealed partial class GamepadSelectableController
         if (_playersPanelGamepadIcon is null)
         {
             playersPanelIcon4?.SetActive(false);
-            playersPanelIcon3?.SetActive(false);
-            playersPanelIcon2?.SetActive(false);
-            _playersPanelGamepadIcon = playersCount switch { 4 => playersPanelIcon4, 3 => playersPanelIcon3, 2 => playersPanelIcon2, _ => null };
+            _playersPanelGamepadIcon = playersCount == 4 ? playersPanelIcon4 : null;
             _playersPanelGamepadIcon?.SetActive(true);
         }
         if (CurrentModel() is not { } model)
@@ -177,7 +170,7 @@ public sealed partial class GamepadSelectableController
     public void RefreshUpperPanelGamepadIconVisability()
     {
         var harbourShown = IsHarbourPanelVisible() && IsHarbourPanelOpened();
-        liveScoringGamepadIcon?.SetActive(CurrentSelectableArea != SelectableArea.UpperPanel && harbourShown);
+
         setVisableUpperPanelGamepadIcon(CurrentSelectableArea != SelectableArea.UpperPanel && !harbourShown);
     }
 

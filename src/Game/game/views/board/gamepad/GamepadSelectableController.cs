@@ -49,15 +49,13 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
 
     public SceneObject? confirmButtonPlainLook;
     public SceneObject? confirmButtonHoldLook;
-    public SelectableComponent? playersPanelSelectableComponent;
-    public BoardSpaceController? huntingGroundsBoardSpaceController;
+
     public SceneObject? playersPanelIcon4;
-    public SceneObject? playersPanelIcon3;
-    public SceneObject? playersPanelIcon2;
+
     private BoardController? _boardController;
     private Button? _mapButton;
     public Button? liveScoringButton;
-    public SceneObject? liveScoringGamepadIcon;
+
     private BoardSpaceController? _spaceToSelect;
     private SceneObject? _playersPanelGamepadIcon;
     private LiveScoring _liveScoring;

@@ -90,7 +90,7 @@ public sealed class HarborAllCardsTab : Component, IModelView
             {
                 view.SetInteractable(false);
                 view.Refresh(cards[i]);
-                view.SetGamepadConfirmIconVisable(false);
+
                 view.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
                 view.RectTransform.AnchoredPosition = CardPosition(i, cards.Count);
                 _cards.Add(view);

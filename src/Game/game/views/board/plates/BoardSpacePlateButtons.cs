@@ -5,18 +5,18 @@ using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
-/// <summary>The plus, minus and collect buttons of a plate; shoulder buttons press plus and minus on a gamepad.</summary>
+/// <summary>The plus and minus buttons of a plate; shoulder buttons press plus and minus on a gamepad.</summary>
 public sealed class BoardSpacePlateButtons : Component
 {
     [field: Serialized] public PlateButton? MinusButton { get; private set; }
     [field: Serialized] public PlateButton? PlusButton { get; private set; }
-    public PlateButton? collectButton;
+
 
     [Inject] private PelmorInputManager? _inputManager = null;
 
     public event Action<BoardSpacePlateButtons>? OnMinusButtonClicked;
     public event Action<BoardSpacePlateButtons>? OnPlusButtonClicked;
-    public event Action<BoardSpacePlateButtons>? OnCollectButtonClicked;
+
 
     /// <summary>True while a menu window is open; the gamepad then leaves the plates alone.</summary>
     public Func<bool> IsAnyMenuWindowVisible { get; set; } = () => false;
@@ -43,7 +43,6 @@ public sealed class BoardSpacePlateButtons : Component
 
     public void SetMinusButtonInteractable(bool interactable) => MinusButton?.SetInteractable(interactable);
 
-    public void SetCollectButtonInteractable(bool interactable) => collectButton?.SetInteractable(interactable);
 
     protected override void OnEnable()
     {
@@ -51,8 +50,7 @@ public sealed class BoardSpacePlateButtons : Component
             PlusButton.OnClick += plus;
         if (MinusButton is not null)
             MinusButton.OnClick += minus;
-        if (collectButton is not null)
-            collectButton.OnClick += collect;
+
         if (_inputManager.IsAlive())
             _inputManager!.OnButtonDown += onControllerButtonDown;
     }
@@ -63,8 +61,7 @@ public sealed class BoardSpacePlateButtons : Component
             PlusButton.OnClick -= plus;
         if (MinusButton is not null)
             MinusButton.OnClick -= minus;
-        if (collectButton is not null)
-            collectButton.OnClick -= collect;
+
         if (_inputManager.IsAlive())
             _inputManager!.OnButtonDown -= onControllerButtonDown;
     }
@@ -73,7 +70,6 @@ public sealed class BoardSpacePlateButtons : Component
 
     private void minus(PlateButton _) => OnMinusButtonClicked?.Invoke(this);
 
-    private void collect(PlateButton _) => OnCollectButtonClicked?.Invoke(this);
 
     /// <summary>Next tab presses plus, previous tab minus. Confirm on the focused place is the place's own click, which
     /// already adds one worker: pressing plus for it too would add two.</summary>

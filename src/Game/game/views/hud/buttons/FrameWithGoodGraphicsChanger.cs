@@ -19,7 +19,7 @@ public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphics
 
     [Serialized] private Image? _goodIcon;
     [Serialized] private Image? _goodBackground;
-    public Image? goodBackgroundDisabled;
+
     private readonly Colors.Color _goodBackgroundNormalColor = Colors.Color.NutSemiTransparent;
     private readonly Colors.Color _goodBackgroundHighlightedColor = Colors.Color.Nut;
     private readonly Colors.Color _goodBackgroundPressedColor = Colors.Color.YellowLight;
@@ -51,7 +51,7 @@ public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphics
     {
         DoStateTransition(State.Normal, false);
         _goodBackground?.Owner.SetActive(customInteractable);
-        goodBackgroundDisabled?.Owner.SetActive(!customInteractable);
+
     }
 
     private void apply(float scale, Colors.Color colour)

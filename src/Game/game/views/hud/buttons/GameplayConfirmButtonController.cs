@@ -22,7 +22,7 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
     public const float ParticlesFadeTime = 0.3f;
 
     public StandardButtonGraphicsChanger? buttonColor;
-    public SkeletalAnimationController_core? skeletalAnimationController;
+
     public Graphic? particlesAnimation;
     public RectTransform? iconRectTransform;
     public Image? mainIcon;
@@ -63,20 +63,12 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
             return;
         }
         _currentIcon = data.icon;
-        clearCurrentIcon();
-        if (data.iconType == ConfirmButtonIconType.Animation && skeletalAnimationController.IsAlive() && data.animation.Length > 0)
-        {
-            skeletalAnimationController!.Owner.SetActive(true);
-            skeletalAnimationController.PlayAnimation(IconTrack, data.animation, data.loop);
-            mainIcon?.Owner.SetActive(false);
-        }
-        else if (mainIcon.IsAlive())
+        if (mainIcon.IsAlive())
         {
             if (data.sprite is not null)
                 mainIcon!.Sprite = data.sprite;
             mainIcon!.Transform.LocalScale = new System.Numerics.Vector3(icon == ConfirmButtonIcon.Replay ? 0.8f : 1f);
             mainIcon.Owner.SetActive(true);
-            skeletalAnimationController?.Owner.SetActive(false);
         }
         if (data.shake)
             shake();
@@ -107,7 +99,6 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
         particlesAnimation.DoFade(on ? 1f : 0f, ParticlesFadeTime);
     }
 
-    private void clearCurrentIcon() => skeletalAnimationController?.ResetSkeleton();
 
     private void shake()
     {

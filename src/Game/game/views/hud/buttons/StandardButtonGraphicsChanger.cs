@@ -9,23 +9,20 @@ namespace Pelmor.ControllersAndViews;
 using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
 
 /// <summary>
-/// The look of the game's standard buttons: outer and inner glow, colour plate, scratches of the inactive look and an
-/// overlay, each tweened to its state's palette colour. A button that is not custom interactable always looks disabled.
+/// The look of the game's standard buttons: a colour plate and an overlay, each tweened to its state's palette colour. A button that is not custom interactable always looks disabled.
 /// </summary>
 public sealed class StandardButtonGraphicsChanger : PaletteGraphicsChangerBase
 {
     public const float FadeTime = AnimationHelper.ColorChangeDuration;
 
-    public Graphic? glowOuter;
-    public Graphic? glowInner;
+
     [field: Serialized] public Graphic? ColorImage { get; private set; }
-    public Graphic? inactiveScratchesImage;
+
     [Serialized] private Graphic? _overlayImage;
 
-    private StatePalette _glowOuterPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.Invisible);
-    private StatePalette _glowInnerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.YellowLight, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible);
+
     public StatePalette ColorPalette { get; private set; } = new(Colors.Color.White, Colors.Color.White, Colors.Color.BeigeDark, Colors.Color.White, Colors.Color.Gray);
-    private StatePalette _inactiveScratchesPalette = new(Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.BrownSemiTransparent);
+
     private StatePalette _overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackMostlyTransparent, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackSemiTransparent);
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
@@ -60,20 +57,14 @@ public sealed class StandardButtonGraphicsChanger : PaletteGraphicsChangerBase
 
     public void SetColorsPalete(StatePalette palette) => ColorPalette = palette;
 
-    public void SetOuterGlowPalete(StatePalette palette) => _glowOuterPalette = palette;
-
-    public void SetInnerGlowPalete(StatePalette palette) => _glowInnerPalette = palette;
-
-    public void SetInactiveScratchesPalete(StatePalette palette) => _inactiveScratchesPalette = palette;
 
     public void SetOverlayPalete(StatePalette palette) => _overlayPalette = palette;
 
     protected override void apply(State state)
     {
-        AnimationHelper.SetGraphicColorAnimated(glowOuter, _glowOuterPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(glowInner, _glowInnerPalette.For(state));
+
         AnimationHelper.SetGraphicColorAnimated(ColorImage, ColorPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(inactiveScratchesImage, _inactiveScratchesPalette.For(state));
+
         AnimationHelper.SetGraphicColorAnimated(_overlayImage, _overlayPalette.For(state));
     }
 }

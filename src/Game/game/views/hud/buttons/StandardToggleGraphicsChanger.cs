@@ -8,24 +8,18 @@ namespace Pelmor.ControllersAndViews;
 using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
 
 /// <summary>
-/// The look of the game's toggles: background, frame, overlay, glow and the gamepad glow in their state's colours. A
+/// The look of the game's toggles: background and the gamepad glow in their state's colours. A
 /// press changes nothing; a toggle that is not custom interactable ends in the disabled look.
 /// </summary>
 public sealed class StandardToggleGraphicsChanger : PaletteGraphicsChangerBase
 {
     public Graphic? background;
-    public Graphic? frame;
-    public Graphic? overlay;
-    public Graphic? glow;
+
     public Graphic? glowForController;
 
     // Toggles have no pressed look: the Pressed entries are never read.
     public StatePalette BackgroundPalette { get; } = new(Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Gray);
-    private readonly StatePalette _framePalette = new(Colors.Color.Brown, Colors.Color.Brown, Colors.Color.Brown, Colors.Color.Brown, Colors.Color.BrownSemiTransparent);
-    private readonly StatePalette _overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent,
-        Colors.Color.BlackSemiTransparent);
-    private readonly StatePalette _glowPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible, Colors.Color.YellowLight,
-        Colors.Color.Invisible);
+
     private readonly StatePalette _glowForControllerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.Invisible, Colors.Color.YellowLight,
         Colors.Color.Invisible);
 
@@ -40,9 +34,7 @@ public sealed class StandardToggleGraphicsChanger : PaletteGraphicsChangerBase
     protected override void apply(State state)
     {
         AnimationHelper.SetGraphicColorAnimated(background, BackgroundPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(frame, _framePalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(overlay, _overlayPalette.For(state));
-        AnimationHelper.SetGraphicColorAnimated(glow, _glowPalette.For(state));
+
         if (controllerMode)
             AnimationHelper.SetGraphicColorAnimated(glowForController, _glowForControllerPalette.For(state));
     }

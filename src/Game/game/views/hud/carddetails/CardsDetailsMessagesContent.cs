@@ -16,7 +16,7 @@ public sealed class CardsDetailsMessagesContent : Component
     [field: Serialized] public TextWithIcon_Core? PermanentBenefitText { get; private set; }
     [Serialized] private Transform? _immediateBenefitIconContainer;
     [Serialized] private Transform? _permanentBenefitIconContainer;
-    public float defaultIconOffset;
+
     private readonly float _goodsListOffset = -15f;
 
     private SceneObject? _immediateBenefitObj;
@@ -46,9 +46,10 @@ public sealed class CardsDetailsMessagesContent : Component
         destroy(ref _immediateBenefitObj);
         destroy(ref _permanentBenefitObj);
         var bonus = CardViewTemplates.GetBonusTemplate(card, out _);
-        _immediateBenefitObj = icon(bonus, _immediateBenefitIconContainer, card, bonus == CardElementTemplate.GoodsList ? _goodsListOffset : defaultIconOffset);
+        _immediateBenefitObj = icon(bonus, _immediateBenefitIconContainer, card, bonus == CardElementTemplate.GoodsList ? _goodsListOffset : 0f);
         var scoring = CardViewTemplates.GetScoringTemplate(card);
-        _permanentBenefitObj = icon(scoring, _permanentBenefitIconContainer, card, defaultIconOffset);
+        _permanentBenefitObj = icon(scoring, _permanentBenefitIconContainer, card, 0f);
+
     }
 
     /// <summary>Centred at the offset, and never narrower than 35.</summary>

@@ -10,7 +10,7 @@ public sealed class ScaleOnReferenceResolutionChange : Component
 {
     private readonly float _scaleAtMinimumCustomHeight = 0.7f;
     private readonly float _customHeigthThreshold = 785f;
-    private readonly List<InverseScale> _inverseScalers = [];
+
     private readonly float _hintHeightThreshold = 95f;
     private readonly float _bigHintScale = 0.65f;
 
@@ -48,8 +48,7 @@ public sealed class ScaleOnReferenceResolutionChange : Component
         var scale = ScreenScaleRules.ShortScreenScale(_cachedMainCanvasManager.ReferenceResolution.Y, _cachedMainCanvasManager.GetMinimalCustomHeight(),
             _customHeigthThreshold, minimum);
         Transform.LocalScale = new Vector3(scale);
-        foreach (var inverse in _inverseScalers)
-            inverse?.Refresh();
+
     }
 
     private void changed(MainCanvasManager _) => Refresh();

@@ -50,7 +50,7 @@ public sealed class HintController : Component, IHintView, IModelView
     [field: Serialized] public RectTransform? MainRectTransform { get; private set; }
     [Serialized] private RectTransform? _testRectTransform;
     [field: Serialized] public LayoutElement? LayoutElement { get; private set; }
-    public RectTransform? horizontalPinTarget;
+
 
     private HintState _currentHintState;
     private AnimationState _currentAnimationState;
@@ -154,13 +154,7 @@ public sealed class HintController : Component, IHintView, IModelView
 
     protected override void Update()
     {
-        if (MainRectTransform.IsAlive() && horizontalPinTarget.IsAlive())
-        {
-            var position = MainRectTransform!.Position;
-            var x = horizontalPinTarget!.Position.X;
-            if (position.X != x)
-                MainRectTransform.Position = position with { X = x };
-        }
+
         if (!_shouldBeWarningPulsing || !_warningGlowLayout.IsAlive())
             return;
         if (!_warningGlowLayout!.Owner.ActiveSelf)

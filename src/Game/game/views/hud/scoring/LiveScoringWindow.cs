@@ -25,7 +25,7 @@ public sealed class LiveScoringWindow : ViewController, IModelView
     public Button? showHideDetailsButton;
     public TextLabel? showHideDetailsText;
     public Transform? playerSlotParent;
-    public ContentSizeFitter? contentSizeFitter;
+
     public ViewControllerManager? viewControllerManager;
 
     /// <summary>The upper panel's high-priority layer, hidden while the window fills a small screen.</summary>
@@ -89,8 +89,7 @@ public sealed class LiveScoringWindow : ViewController, IModelView
     public void OnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
         _fullscreenMode = screenSizeType == ScreenSizeType.Small;
-        if (contentSizeFitter is not null)
-            contentSizeFitter.Enabled = !_fullscreenMode;
+
         if (_isDuringEnabling || upperPanelHighPriorityGroup is null)
             return;
         upperPanelHighPriorityGroup.Alpha = _fullscreenMode ? 0f : 1f;

@@ -14,9 +14,6 @@ public sealed class Phase2ReplayController : Component
     /// <summary>The columns, each with its rows in order.</summary>
     [field: Serialized] public List<NonLocalTransactionColumnAnimationsView> Columns { get; private set; } = [];
 
-    public Image? background;
-    public CanvasGroup? canvasGroup;
-    public RectTransform? transactionAnimationContent;
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
     public void Init(List<NonLocalTransactionColumnAnimationsView> columns)
@@ -47,9 +44,6 @@ public sealed class Phase2ReplayController : Component
     public void Setup(List<Phase2ReplayData>? records)
     {
         clear();
-        background?.Owner.SetActive(true);
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = 0f;
         if (records is null)
             return;
         var places = Layout(records.Count, [.. Columns.Select(c => c.transactionsElements.Count)]);
@@ -71,22 +65,13 @@ public sealed class Phase2ReplayController : Component
         }
     }
 
-    public IAnimationSequenceElement_core GetShowAnimation()
-    {
-        var show = ScoringTweens.Fade(canvasGroup, 1f, 0.6f);
-        show.OnASEStart += _ => transactionAnimationContent?.Owner.SetActive(true);
-        return show;
-    }
+    // The replay has no fade of its own: showing and hiding each take the same time as a fade would.
+    public IAnimationSequenceElement_core GetShowAnimation() => ScoringTweens.Wait(0.6f);
 
-    public IAnimationSequenceElement_core GetHideAnimation() => ScoringTweens.Fade(canvasGroup, 0f, 0.6f);
+    public IAnimationSequenceElement_core GetHideAnimation() => ScoringTweens.Wait(0.6f);
 
-    public void CleanUp()
-    {
-        clear();
-        background?.Owner.SetActive(false);
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = 1f;
-    }
+    public void CleanUp() => clear();
+
 
     private void clear()
     {

@@ -19,8 +19,7 @@ public sealed class SwitchCardsPanelRectTransform : SwitchRectTransformValuesOnB
     }
 
     private readonly float _big4x3CustomHeight = 1000f;
-    public RectTransform? fourByThreeSmallTemplate;
-    public RectTransform? fourByThreeBigTemplate;
+
 
     private MainCanvasManager? _subscribed;
 
@@ -42,11 +41,11 @@ public sealed class SwitchCardsPanelRectTransform : SwitchRectTransformValuesOnB
         if (!BreakpointPlatformFilter.Passes(PlatformSpecific, PlatformTypes) || RegularRectTransform is null || SmallRectTransform is null)
             return;
         var reference = mainCanvasManager?.ReferenceResolution ?? Vector2.Zero;
+        // The 4:3 layouts have no templates of their own: the panel keeps the rectangle it has.
         copyRectTransformValues(Choose(reference, screenSizeType, _big4x3CustomHeight) switch
         {
-            Template.FourByThreeSmall => fourByThreeSmallTemplate,
-            Template.FourByThreeBig => fourByThreeBigTemplate,
-            Template.Small => SmallRectTransform,
+            Template.Small
+ => SmallRectTransform,
             Template.Regular => RegularRectTransform,
             _ => null,
         });

@@ -19,7 +19,7 @@ public sealed class TextTooltipTriggerCollider2D : TooltipTriggerBase
     private string _localizationKey = "";
     private bool _localize = true;
     private readonly Vector2 _pivotPoint = new(0.5f, 0.5f);
-    public Transform? showPoint;
+
 
     public void SetLocalizationKey(string key)
     {
@@ -41,7 +41,8 @@ public sealed class TextTooltipTriggerCollider2D : TooltipTriggerBase
             || _inputManager.CurrentControllType == ControllType.CONTROLLER && !_inputManager.TooltipsAlwaysVisible)
             return false;
         var text = _localize ? LanguageManager.GetLocalized(_localizationKey) : _localizationKey;
-        var world = showPoint?.Position ?? Transform.Position;
+        var world = Transform.Position;
+
         var screen = UiSystem.For(Host).MainCamera?.WorldToScreenPoint(world) ?? world;
         tooltip.Show(text, screen, _pivotPoint, null);
         return true;

@@ -25,7 +25,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
 
     [Serialized] private NonLocalTransactionColumnAnimationsView? _leftColumn;
     [Serialized] private NonLocalTransactionColumnAnimationsView? _rightColumn;
-    public NonLocalTransactionColumnAnimationsView? summaryAdditionalColumn;
+
     [Serialized] private CanvasGroup? _backgroundGroup;
     [field: Serialized] public CanvasGroup? MainCanvasGroup { get; private set; }
 
@@ -78,9 +78,9 @@ public sealed class NonLocalTransactionAnimationsView : Component
     public AnimationSequence_core GetQuickGainAnimations(IReadOnlyDictionary<GoodIcon, int>? gainedGoods, IReadOnlyList<GoodIcon>? paidGoods, int gainedWorkers,
         int gainedPoints, IReadOnlyList<CultureSymbol>? gainedCulture, PlayerColor playerColor)
     {
-        var columns = new[] { _leftColumn, _rightColumn, summaryAdditionalColumn };
-        var plan = PlanQuickSummary(gainedGoods, paidGoods, gainedWorkers, gainedPoints, gainedCulture, height(_leftColumn), height(_rightColumn),
-            height(summaryAdditionalColumn));
+        // The summary has no third column: the plan gets no room there.
+        var columns = new[] { _leftColumn, _rightColumn, null };
+        var plan = PlanQuickSummary(gainedGoods, paidGoods, gainedWorkers, gainedPoints, gainedCulture, height(_leftColumn), height(_rightColumn), 0);
         _used = true;
         var begin = new EmptyASE_core();
         begin.OnASEStart += _ =>
@@ -191,7 +191,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
             MainCanvasGroup!.Alpha = 0f;
         _rightColumn?.PostAnimationCleanup();
         _leftColumn?.PostAnimationCleanup();
-        summaryAdditionalColumn?.PostAnimationCleanup();
+
     }
 
     private static int height(NonLocalTransactionColumnAnimationsView? column) => column?.GetColumnHeight() ?? 0;

@@ -45,7 +45,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     public RectTransform? windowTransform;
     public TextLabel? phaseDescription;
     public List<CanvasGroup> phasesIcons = [];
-    public Image? backgroundGradient;
+
     public Image? plateGlow;
     public Image? sunlight;
     public RectTransform? glowTransform;
@@ -253,12 +253,8 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     private IAnimationSequenceElement_core fadeIn(Image? image)
     {
         var element = fadeImage(image, 1f, BackgroundShowTime);
-        element.OnASEStart += _ =>
-        {
-            if (backgroundGradient is not null)
-                backgroundGradient.Color = backgroundGradient.Color with { A = 0f };
-            image?.Owner.SetActive(true);
-        };
+        element.OnASEStart += _ => image?.Owner.SetActive(true);
+
         return element;
     }
 

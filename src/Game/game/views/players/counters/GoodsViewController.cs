@@ -18,9 +18,8 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
     public GoodViewWithSingleNumberController? goldAmountGoodViewNumbe;
     public GoodView? productionGoodView;
     public ImageNumber_Core? productionNumber;
-    public RectTransform? chalkBorder;
-    private readonly int _widthWithoutAnyGoods = 190;
-    private readonly int _widthWitAnyGoods = 204;
+
+
     public List<GoodView> anyGoods = [];
 
     private Dictionary<GoodType, GoodViewWithSingleNumberController?>? _goodToImageWithNumber;
@@ -51,7 +50,7 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
         AnyGoodsShown = player.PlayerCards.PlayableCards.List.Any(id => model.CardManager.GetCard(id)?.PlayableCardComponent?.GetType() == typeof(GainAnyGoodPlayableCardComponent));
         foreach (var slot in anyGoods)
             slot.Owner.SetActive(AnyGoodsShown);
-        chalkBorder?.SetSizeWithCurrentAnchors(0, AnyGoodsShown ? _widthWitAnyGoods : _widthWithoutAnyGoods);
+
     }
 
     /// <summary>

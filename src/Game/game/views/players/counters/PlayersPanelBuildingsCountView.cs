@@ -10,7 +10,7 @@ public sealed class PlayersPanelBuildingsCountView : Component, IPlayerPanelRefr
 {
     [Serialized] private ImageNumber_Core? _imageNumber;
     [field: Serialized] public RectTransform? IconPositon { get; private set; }
-    public RectTransform? objToAnimate;
+
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
     public void Init(ImageNumber_Core? imageNumber, RectTransform? iconPositon)
@@ -24,7 +24,7 @@ public sealed class PlayersPanelBuildingsCountView : Component, IPlayerPanelRefr
     public void Refresh(Player player)
     {
         SetNumber(player.PlayerBuildingTiles.AcquiredBuildingTiles.List.Count);
-        objToAnimate?.Owner.SetActive(false);
+
     }
 
     public void SetNumber(int count)

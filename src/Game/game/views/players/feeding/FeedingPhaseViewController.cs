@@ -32,8 +32,7 @@ public sealed class FeedingPhaseViewController : Component
     [field: Serialized] public CanvasGroup? PenaltyButtonCanvasGroup { get; private set; }
     [field: Serialized] public Button? PayWithVPButton { get; private set; }
     [field: Serialized] public TextLabel? PayWithVPText { get; private set; }
-    public SceneObject? helpButton;
-    public SceneObject? foodOverproductionView;
+
     [Serialized] private FeedingStateVPPenaltyView? _feedingStateVPPenaltyView;
 
     public Action<GoodType>? OnPayButtonClick;
@@ -73,10 +72,10 @@ public sealed class FeedingPhaseViewController : Component
             RefreshPayingButtons(storehouseGoods);
         FeedingTrackView?.SetupAsFeedingTrack(workersCount, workersFeedByProduction, workersFeedByStorehouse, paidGoods);
         SurplusProduction = Math.Max(0, workersFeedByProduction - workersCount);
-        foodOverproductionView?.SetActive(SurplusProduction > 0);
+
         if (PayWithVPText is not null)
             PayWithVPText.Text = LocalizationHelper.GetVpCountString(-vpToPay);
-        helpButton?.SetActive(false);
+
         PayWithVPButton?.Owner.SetActive(true);
         if (PenaltyButtonCanvasGroup is not null)
             PenaltyButtonCanvasGroup.Alpha = 1f;

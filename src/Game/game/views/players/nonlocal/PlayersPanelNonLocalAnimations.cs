@@ -8,19 +8,18 @@ namespace Pelmor.ControllersAndViews;
 public sealed class PlayersPanelNonLocalAnimations : Component, IPlayerPanelRefreshable
 {
     public FeedingAnimationsInPlayersPanel? feedingPanel;
-    public SceneObject? bag;
+
     public RectTransform? cultureSymbolsTarget;
 
     public FeedingAnimationsInPlayersPanel? FeedingPanel => feedingPanel;
 
     public RectTransform? CultureSymbolsTarget => cultureSymbolsTarget;
 
-    /// <summary>A refresh puts the bag back at rest.</summary>
-    public void Refresh(Player player) => bag?.SetActive(false);
-
-    public void Cleanup()
+    /// <summary>Nothing in the panel's animations follows the player's state.</summary>
+    public void Refresh(Player player)
     {
-        bag?.SetActive(false);
-        feedingPanel?.Cleanup();
     }
+
+    public void Cleanup() => feedingPanel?.Cleanup();
+
 }

@@ -29,11 +29,11 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     [field: Serialized] public PlayerPanelViewController?[] PlayerPanels { get; private set; } = [];
     [Serialized] private PlayerPanelViewController? _currentPlayerPanel;
-    public CanvasGroup? gamepadsIcons;
+
     [field: Serialized] public BigCultureViewsRefresher? BigCultureViewsRefresher { get; private set; }
     [field: Serialized] public BigCultureViewsVisibilityController? BigCultureViewsVisibilityController { get; private set; }
     private readonly float _referenceResolutionX = 1920f;
-    public float safeAreaLeft;
+
 
     private readonly int[] _panelIndexesInOrderForAnimation = [0, 3, 2, 1];
     private int _lastTurnOwnerId = -1;
@@ -193,10 +193,9 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         BigCultureViewsVisibilityController?.Hide(animated);
     }
 
+    // The panels carry no gamepad glyphs of their own: the board's gamepad controller shows the panels' glyph.
     public void SetGamepadIconsVisable(bool visible)
     {
-        if (gamepadsIcons is not null)
-            gamepadsIcons.Alpha = visible ? 1f : 0f;
     }
 
     public void PlacePanelOnScreen(int index) => place(index, true);
@@ -283,7 +282,8 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
             if (rect.Size.X < 50f)
                 LayoutRebuilder.ForceRebuildImmediate(rect);
             _onScreenXPositions[i] = rect.AnchoredPosition.X;
-            _offScreenXPositions[i] = -(safeAreaLeft + rect.Size.X + _referenceResolutionX * rect.AnchorMin.X + OffScreenMargin);
+            _offScreenXPositions[i] = -(rect.Size.X
+ + _referenceResolutionX * rect.AnchorMin.X + OffScreenMargin);
         }
     }
 

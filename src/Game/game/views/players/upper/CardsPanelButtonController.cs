@@ -23,7 +23,7 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
     [field: Serialized] public ImageNumber_Core? CardsLeft { get; private set; }
     [field: Serialized] public List<SimplifiedCardPanelElement> Elements { get; private set; } = [];
     [Serialized] private Transform[] _cardAnimationTarget = [];
-    public GoodView? goodViewAnimationTarget;
+
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
     public void Init(Button? button, ImageNumber_Core? cardsLeft, List<SimplifiedCardPanelElement> elements, Transform[] cardAnimationTarget)
@@ -45,7 +45,6 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
 
     IReadOnlyList<Transform> ICardsPanelAnimations.cardAnimationTarget => _cardAnimationTarget;
 
-    public GoodView? GoodViewAnimationTarget => goodViewAnimationTarget;
 
     public void Refresh()
     {
@@ -90,7 +89,11 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
 
     public IAnimationSequenceElement_core? GetHideAnimation() => slide(HiddenAnchoredPositionY);
 
-    public void Cleanup() => goodViewAnimationTarget?.StopAnimationsAndClear();
+    // The button holds no good of its own to clear after the paid goods' flights.
+    public void Cleanup()
+    {
+    }
+
 
     public void Click() => OnClick?.Invoke();
 

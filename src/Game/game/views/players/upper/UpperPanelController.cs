@@ -13,7 +13,7 @@ public sealed class UpperPanelController : Component, IUpperPanel, IModelView
     public SceneObject? tutorialUpperHelpView;
     public Button? pauseButton;
     public Button? liveScoringButton;
-    public CanvasGroup? highPriorityCanvasGroup;
+
 
     public CardsPanelButtonController? CardsPanelButtonController => cardsPanelButtonController;
 
@@ -21,7 +21,6 @@ public sealed class UpperPanelController : Component, IUpperPanel, IModelView
 
     public SceneObject? TutorialUpperHelpView => tutorialUpperHelpView;
 
-    public CanvasGroup? HighPriorityCanvasGroup => highPriorityCanvasGroup;
 
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 

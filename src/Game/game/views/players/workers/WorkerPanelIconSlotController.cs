@@ -26,8 +26,7 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     public CanvasGroup? placeIconCanvasGroup;
     public Image? background;
     public Image? externalFrame;
-    public SceneObject? spacer;
-    public LayoutElement? layoutElement;
+
     private readonly float _preferredWidth = 84f;
     public TextTooltipTrigger? textTooltipTrigger;
 
@@ -49,20 +48,17 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
 
     public Image? Frame => externalFrame;
 
-    public SceneObject? Spacer => spacer;
 
     public BoardPlaceType CurrentPlaceType => _currentPlaceType;
 
-    public LayoutElement? LayoutElement => layoutElement;
 
     public float PreferredWidth => _preferredWidth;
 
     float IWorkerSlotAnimations.preferredWidth => _preferredWidth;
 
+    // The slots stand in a fixed row with no layout element of their own: there is no width to follow.
     public void SetLayoutWidth(float width)
     {
-        if (layoutElement is not null)
-            layoutElement.PreferredWidth = width;
     }
 
     void IWorkerSlotAnimations.Initialize() => GetInitializeWorkerSlot();
@@ -170,24 +166,19 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     {
         Owner.SetActive(false);
         externalFrame?.Owner.SetActive(false);
-        spacer?.SetActive(false);
         workerIcon?.Owner.SetActive(true);
         SetWorkerIcon(playerColor);
     }
 
     public void GetInitializeWorkerSlot()
     {
-        if (layoutElement is not null)
-            layoutElement.PreferredWidth = 0f;
         Owner.SetActive(true);
         externalFrame?.Owner.SetActive(true);
-        spacer?.SetActive(true);
     }
 
     public void Disable()
     {
         externalFrame?.Owner.SetActive(false);
-        spacer?.SetActive(false);
         Owner.SetActive(false);
     }
 
@@ -195,7 +186,7 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     {
         if (DevExtensions_Core.PelmorNullCheck(externalFrame, callerMemberName: "refresh"))
             externalFrame!.Owner.SetActive(true);
-        spacer?.SetActive(true);
+
     }
 
     /// <summary>The plate slides over the slot; with <paramref name="showIcon"/> the place's icon is set at once.</summary>
