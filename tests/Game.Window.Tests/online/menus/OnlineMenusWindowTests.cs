@@ -100,7 +100,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var email = $"ren-{tag}@example.org";
         var username = "ren_" + tag;
         var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
-        click(buttons.lobbyButton!);
+        click(buttons.LobbyButton!);
         var signIn = (SignInWindow_core)navigator.signInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         click(signIn.RegistrationButton!);
@@ -115,7 +115,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && popups.FirstVisible() is null, "the lobby after registering");
         click(((LobbyWindow)navigator.LobbyWindow!).BackButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
-        click(buttons.accountSettingsButton!);
+        click(buttons.AccountSettingsButton!);
         var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.EmailLabel!.Text == email && popups.FirstVisible() is null, "the account window");
 
@@ -158,7 +158,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && !auth.IsConnectedAndSignedIn() && popups.FirstVisible() is null,
             "the main menu, signed out");
         _app.Frames(30);
-        click(buttons.accountSettingsButton!);
+        click(buttons.AccountSettingsButton!);
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window again");
         _app.Frames(20);
         type(signIn.MailOrUsernameInputField!, username);
