@@ -43,6 +43,6 @@ public sealed class MenuAchievementsTests
         Assert.True(window.Owner.ActiveInHierarchy);
         Assert.Equal([CreditsAchievement], window.AchievementCells.Where(c => c.Owner.ActiveSelf && c.IsEarned).Select(c => c.AchievementId));
         Assert.Equal(CreditsAchievement, window.SelectedAchievement);
-        Assert.Equal("0", window.statisticsWindowPlayer!.statisticsWindowList!.NumberOfGamesCompleted!.ShownValue);
+        Assert.Equal("0", window.StatisticsWindowPlayer!.StatisticsWindowList!.NumberOfGamesCompleted!.ShownValue);
     }
 }

@@ -37,23 +37,23 @@ public sealed class StatisticsWindowTests : IDisposable
         Assert.True(window.Owner.ActiveInHierarchy);
         var shot = _app.Shot("statistics-window");
 
-        var list = window.statisticsWindowPlayer!.statisticsWindowList!;
+        var list = window.StatisticsWindowPlayer!.StatisticsWindowList!;
         Assert.Equal(["12", "17", "11", "115", "61", "905", "1422", "510", "301", "244", "96", "4", "Maia"], list.Lines.Select(l => l!.ShownValue));
-        Assert.Equal("the last card", window.statisticsWindowPlayer.whatTriggerdEndOfTheGameTheMostText!.Text);
-        Assert.Equal("4 of 29 earned", window.achievementsCountText!.Text);
+        Assert.Equal("the last card", window.StatisticsWindowPlayer.WhatTriggerdEndOfTheGameTheMostText!.Text);
+        Assert.Equal("4 of 29 earned", window.AchievementsCountText!.Text);
         var earned = window.AchievementCells.Where(c => c.Owner.ActiveSelf && c.IsEarned).Select(c => c.AchievementId);
         Assert.Equal([1, 4, 8, 25], earned);
         // An earned medal is gold on the picture, a locked one grey.
-        var gold = WindowAppHost.PixelAt(shot, WindowAppHost.Centre((RectTransform)window.AchievementCells[1].medal!.Transform));
-        var grey = WindowAppHost.PixelAt(shot, WindowAppHost.Centre((RectTransform)window.AchievementCells[0].medal!.Transform));
+        var gold = WindowAppHost.PixelAt(shot, WindowAppHost.Centre((RectTransform)window.AchievementCells[1].Medal!.Transform));
+        var grey = WindowAppHost.PixelAt(shot, WindowAppHost.Centre((RectTransform)window.AchievementCells[0].Medal!.Transform));
         Assert.True(gold.X > gold.Z + 0.25f, $"earned medal {gold}");
         Assert.True(MathF.Abs(grey.X - grey.Z) < 0.15f, $"locked medal {grey}");
         // The first earned one is chosen; a click on another shows its details.
-        Assert.Equal("First victory", window.selectedTitle!.Label!.Text);
-        window.AchievementCells[0].button!.Press();
+        Assert.Equal("First victory", window.SelectedTitle!.Label!.Text);
+        window.AchievementCells[0].Button!.Press();
         _app.Frames(5);
         Assert.Equal(("Well taught", "Finish the tutorial.", "Not earned yet"),
-            (window.selectedTitle.Label!.Text, window.selectedDescription!.Label!.Text, window.selectedState!.Text));
+            (window.SelectedTitle.Label!.Text, window.SelectedDescription!.Label!.Text, window.SelectedState!.Text));
         _app.Shot("statistics-window-details");
     }
 }

@@ -16,7 +16,9 @@ namespace Pelmor.Tests.Online.Menus;
 /// </summary>
 public sealed class ChatButtonPlaceWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    // The test reads where the layout put the buttons, which a frame without a picture lays out all the same; drawing
+    // every frame at each size was nine tenths of its processor time.
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public void Dispose() => _app.Dispose();
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pelmor.AchievementsAndStatistics;
 using Pelmor.AchievementsAndStatistics.Tarnvik;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -23,16 +24,16 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
     public const string EndByBuildingsKey = "LKey_Stats_EndByBuildings";
     public const string NoGamesKey = "LKey_Stats_NoGamesYet";
 
-    public Image? seasonBackground;
-    public StatisticsWindowResult? statisticsWindowResult;
-    public StatisticsWindowPlayer? statisticsWindowPlayer;
-    public StatisticsWindowSeasonEndPopup? seasonEndPopup;
+    [Serialized] private StatisticsWindowResult? _statisticsWindowResult;
+    [Serialized] private StatisticsWindowSeasonEndPopup? _seasonEndPopup;
 
+    [field: Serialized] public Image? SeasonBackground { get; private set; }
+    [field: Serialized] public StatisticsWindowPlayer? StatisticsWindowPlayer { get; private set; }
     public List<AchievementCellView> AchievementCells { get; } = [];
-    public TextLabel? achievementsCountText;
-    public Localize? selectedTitle;
-    public Localize? selectedDescription;
-    public TextLabel? selectedState;
+    [field: Serialized] public TextLabel? AchievementsCountText { get; private set; }
+    [field: Serialized] public Localize? SelectedTitle { get; private set; }
+    [field: Serialized] public Localize? SelectedDescription { get; private set; }
+    [field: Serialized] public TextLabel? SelectedState { get; private set; }
 
     [Inject(Optional = true)] private IStatsStorage_core? _totals = null;
     [Inject(Optional = true)] private IAchievementStorage_core? _achievements = null;
@@ -51,11 +52,27 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
         return ("LKey_Achievement Title " + number, "LKey_Achievement Description " + number);
     }
 
+    public void Init(Image seasonBackground, StatisticsWindowPlayer statisticsWindowPlayer, StatisticsWindowResult statisticsWindowResult,
+        StatisticsWindowSeasonEndPopup seasonEndPopup, IEnumerable<AchievementCellView> achievementCells, TextLabel achievementsCountText,
+        Localize selectedTitle, Localize selectedDescription, TextLabel selectedState)
+    {
+        SeasonBackground = seasonBackground;
+        StatisticsWindowPlayer = statisticsWindowPlayer;
+        _statisticsWindowResult = statisticsWindowResult;
+        _seasonEndPopup = seasonEndPopup;
+        AchievementCells.Clear();
+        AchievementCells.AddRange(achievementCells);
+        AchievementsCountText = achievementsCountText;
+        SelectedTitle = selectedTitle;
+        SelectedDescription = selectedDescription;
+        SelectedState = selectedState;
+    }
+
     protected override void Awake()
     {
         base.Awake();
         foreach (var cell in AchievementCells)
-            cell.button?.OnClick.AddListener(() => Select(cell.AchievementId));
+            cell.Button?.OnClick.AddListener(() => Select(cell.AchievementId));
     }
 
     protected override void OnEnable()
@@ -68,13 +85,13 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
     public void Refresh()
     {
         var summary = Summary = _totals is null ? null : StatisticsWindowSummary.Read(_totals);
-        if (statisticsWindowPlayer is { } player)
+        if (StatisticsWindowPlayer is { } player)
             fill(player, summary);
         // Ranked seasons are online: without a season the player took part in, the results give way to the note.
-        statisticsWindowResult?.Owner.SetActive(false);
-        statisticsWindowPlayer?.youWereNotTakingPartInSeason?.SetActive(true);
-        statisticsWindowPlayer?.numberOfSeasonParticipantsText?.Owner.SetActive(false);
-        seasonEndPopup?.Owner.SetActive(false);
+        _statisticsWindowResult?.Owner.SetActive(false);
+        StatisticsWindowPlayer?.YouWereNotTakingPartInSeason?.SetActive(true);
+        StatisticsWindowPlayer?.NumberOfSeasonParticipantsText?.Owner.SetActive(false);
+        _seasonEndPopup?.Owner.SetActive(false);
 
         var ids = _definitions?.Achievements.Select(a => a.id).ToList() ?? [];
         int earned = 0;
@@ -88,8 +105,8 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
             earned += unlocked ? 1 : 0;
             cell.Set(ids[i], unlocked);
         }
-        if (achievementsCountText is not null)
-            achievementsCountText.Text = Managers.LanguageManager.GetLocalizedFormat(AchievementsCountKey, earned, ids.Count);
+        if (AchievementsCountText is not null)
+            AchievementsCountText.Text = Managers.LanguageManager.GetLocalizedFormat(AchievementsCountKey, earned, ids.Count);
         Select(SelectedAchievement >= 0 ? SelectedAchievement : ids.Cast<int?>().FirstOrDefault(id => AchievementCells.Any(c => c.AchievementId == id && c.IsEarned)) ?? (ids.Count > 0 ? ids[0] : -1));
     }
 
@@ -98,16 +115,16 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
     {
         SelectedAchievement = achievementId;
         foreach (var cell in AchievementCells)
-            cell.selectionFrame?.SetActive(cell.Owner.ActiveSelf && cell.AchievementId == achievementId);
+            cell.SelectionFrame?.SetActive(cell.Owner.ActiveSelf && cell.AchievementId == achievementId);
         if (achievementId < 0)
             return;
         var (title, description) = KeysOf(achievementId);
-        selectedTitle?.SetKey(title);
-        selectedDescription?.SetKey(description);
-        if (selectedState is null)
+        SelectedTitle?.SetKey(title);
+        SelectedDescription?.SetKey(description);
+        if (SelectedState is null)
             return;
         var state = _achievements?.GetAchievementState(achievementId);
-        selectedState.Text = state?.GetState() == IAchievementUnlockStateType_core.Unlocked
+        SelectedState.Text = state?.GetState() == IAchievementUnlockStateType_core.Unlocked
             ? Managers.LanguageManager.GetLocalizedFormat(EarnedOnKey, DateTimeOffset.FromUnixTimeMilliseconds(state.GetUnlockDate()).ToLocalTime().ToString("d", CultureInfo.CurrentCulture))
             : Managers.LanguageManager.GetLocalized(NotEarnedKey);
     }
@@ -115,28 +132,28 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
     private static void fill(StatisticsWindowPlayer player, StatisticsWindowSummary? s)
     {
         static string n(int value) => value.ToString(CultureInfo.InvariantCulture);
-        if (player.statisticsWindowList is { } list && s is not null)
+        if (player.StatisticsWindowList is { } list && s is not null)
         {
-            list.numberOfGamesCompleted?.SetValue(n(s.GamesCompleted));
-            list.theLongestGameInRounds?.SetValue(s.GamesCompleted > 0 ? n(s.LongestGame) : "–");
-            list.theShortestGameInRounds?.SetValue(s.GamesCompleted > 0 ? n(s.ShortestGame) : "–");
-            list.averageNumberOfPointsEarnedInGames?.SetValue(s.GamesCompleted > 0 ? n(s.AveragePoints) : "–");
-            list.numberOfBuildingsBuildInSeason?.SetValue(n(s.Buildings));
-            list.numberOfDiceUsedInSeason?.SetValue(n(s.Dice));
-            list.numberOfAllResourcesCollected?.SetValue(n(s.Resources));
-            list.numberOfAllWoodCollected?.SetValue(n(s.Wood));
-            list.numberOfAllBricksCollected?.SetValue(n(s.Clay));
-            list.numberOfAllStonesCollected?.SetValue(n(s.Stone));
-            list.numberOfAllGoldCollected?.SetValue(n(s.Gold));
-            list.longestWinstreak?.SetValue(n(s.LongestWinstreak));
-            list.mostUsedHero?.SetValue(s.MostUsedHero == PlayerAvatar.Invalid ? "–" : Managers.LanguageManager.GetLocalized(heroKey(s.MostUsedHero)));
+            list.NumberOfGamesCompleted?.SetValue(n(s.GamesCompleted));
+            list.TheLongestGameInRounds?.SetValue(s.GamesCompleted > 0 ? n(s.LongestGame) : "–");
+            list.TheShortestGameInRounds?.SetValue(s.GamesCompleted > 0 ? n(s.ShortestGame) : "–");
+            list.AverageNumberOfPointsEarnedInGames?.SetValue(s.GamesCompleted > 0 ? n(s.AveragePoints) : "–");
+            list.NumberOfBuildingsBuildInSeason?.SetValue(n(s.Buildings));
+            list.NumberOfDiceUsedInSeason?.SetValue(n(s.Dice));
+            list.NumberOfAllResourcesCollected?.SetValue(n(s.Resources));
+            list.NumberOfAllWoodCollected?.SetValue(n(s.Wood));
+            list.NumberOfAllBricksCollected?.SetValue(n(s.Clay));
+            list.NumberOfAllStonesCollected?.SetValue(n(s.Stone));
+            list.NumberOfAllGoldCollected?.SetValue(n(s.Gold));
+            list.LongestWinstreak?.SetValue(n(s.LongestWinstreak));
+            list.MostUsedHero?.SetValue(s.MostUsedHero == PlayerAvatar.Invalid ? "–" : Managers.LanguageManager.GetLocalized(heroKey(s.MostUsedHero)));
         }
-        if (player.playerAvatar is { } avatar)
+        if (player.PlayerAvatar is { } avatar)
         {
             avatar.Sprite = s is { MostUsedHero: not PlayerAvatar.Invalid } ? SpritesManager.GetPlayerAvatarProfileSprite(s.MostUsedHero) : null;
             avatar.Owner.SetActive(avatar.Sprite is not null);
         }
-        if (player.whatTriggerdEndOfTheGameTheMostText is { } ending)
+        if (player.WhatTriggerdEndOfTheGameTheMostText is { } ending)
         {
             var reason = s?.MostFrequentEnd ?? EndGameReason.Invalid;
             ending.Text = Managers.LanguageManager.GetLocalized(reason switch
@@ -145,7 +162,7 @@ public sealed class StatisticsWindow : MainMenuWindowTemplate_core
                 EndGameReason.BuildingsTrackPileEmpty => EndByBuildingsKey,
                 _ => NoGamesKey,
             });
-            if (player.whatTriggerdEndOfTheGameTheMostIcon is { } icon)
+            if (player.WhatTriggerdEndOfTheGameTheMostIcon is { } icon)
             {
                 icon.Sprite = SettingsLook.Art(reason == EndGameReason.BuildingsTrackPileEmpty ? "ic_building" : "ic_card");
                 icon.Owner.SetActive(reason != EndGameReason.Invalid);

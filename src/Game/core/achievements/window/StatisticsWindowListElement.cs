@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,17 +7,24 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>One line of the statistics list: what is counted on the left, the number in a bubble on the right.</summary>
 public sealed class StatisticsWindowListElement : Component
 {
-    public TextLabel? leftValueText;
-    public TextLabel? rightValueText;
-    public SceneObject? rightBubbleGameobject;
+    [Serialized] private TextLabel? _leftValueText;
+    [Serialized] private TextLabel? _rightValueText;
+    [Serialized] private SceneObject? _rightBubbleGameobject;
 
     /// <summary>The number shown; "–" for one never counted.</summary>
-    public string ShownValue => rightValueText?.Text ?? "";
+    public string ShownValue => _rightValueText?.Text ?? "";
+
+    public void Init(TextLabel leftValueText, TextLabel rightValueText, SceneObject rightBubbleGameobject)
+    {
+        _leftValueText = leftValueText;
+        _rightValueText = rightValueText;
+        _rightBubbleGameobject = rightBubbleGameobject;
+    }
 
     public void SetValue(string value)
     {
-        if (rightValueText is not null)
-            rightValueText.Text = value;
-        rightBubbleGameobject?.SetActive(value.Length > 0);
+        if (_rightValueText is not null)
+            _rightValueText.Text = value;
+        _rightBubbleGameobject?.SetActive(value.Length > 0);
     }
 }

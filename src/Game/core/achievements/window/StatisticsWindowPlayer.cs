@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,10 +7,22 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The player's side of the statistics window.</summary>
 public sealed class StatisticsWindowPlayer : Component
 {
-    public StatisticsWindowList? statisticsWindowList;
-    public TextLabel? numberOfSeasonParticipantsText;
-    public TextLabel? whatTriggerdEndOfTheGameTheMostText;
-    public Image? whatTriggerdEndOfTheGameTheMostIcon;
-    public SceneObject? youWereNotTakingPartInSeason;
-    public Image? playerAvatar;
+    [field: Serialized] public StatisticsWindowList? StatisticsWindowList { get; private set; }
+    [field: Serialized] public TextLabel? NumberOfSeasonParticipantsText { get; private set; }
+    [field: Serialized] public TextLabel? WhatTriggerdEndOfTheGameTheMostText { get; private set; }
+    [field: Serialized] public Image? WhatTriggerdEndOfTheGameTheMostIcon { get; private set; }
+    [field: Serialized] public SceneObject? YouWereNotTakingPartInSeason { get; private set; }
+    [field: Serialized] public Image? PlayerAvatar { get; private set; }
+
+    public void Init(StatisticsWindowList statisticsWindowList, TextLabel numberOfSeasonParticipantsText,
+        TextLabel whatTriggerdEndOfTheGameTheMostText, Image whatTriggerdEndOfTheGameTheMostIcon, SceneObject youWereNotTakingPartInSeason,
+        Image playerAvatar)
+    {
+        StatisticsWindowList = statisticsWindowList;
+        NumberOfSeasonParticipantsText = numberOfSeasonParticipantsText;
+        WhatTriggerdEndOfTheGameTheMostText = whatTriggerdEndOfTheGameTheMostText;
+        WhatTriggerdEndOfTheGameTheMostIcon = whatTriggerdEndOfTheGameTheMostIcon;
+        YouWereNotTakingPartInSeason = youWereNotTakingPartInSeason;
+        PlayerAvatar = playerAvatar;
+    }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,21 +7,36 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The popup that congratulates the player on a season's podium; each of its buttons closes it.</summary>
 public sealed class StatisticsWindowSeasonEndPopup : Component
 {
-    public TextLabel? seasonName;
-    public TextLabel? contratulationsText;
-    public LeaderboardRightWindowHistorySeasonPodiumElement?[] podiumElements = [];
-    public LeaderboardRightWindowHistorySeasonPodiumElement? yourPodiumElement;
-    public Button? resultsButton;
-    public Button? statisticsButton;
-    public Button? okButton;
-    public Button? backgroundButton;
+    [Serialized] private TextLabel? _seasonName;
+    [Serialized] private TextLabel? _contratulationsText;
+    [Serialized] private Button? _resultsButton;
+    [Serialized] private Button? _statisticsButton;
+    [Serialized] private Button? _okButton;
+    [Serialized] private Button? _backgroundButton;
+
+    [field: Serialized] public LeaderboardRightWindowHistorySeasonPodiumElement?[] PodiumElements { get; private set; } = [];
+    [field: Serialized] public LeaderboardRightWindowHistorySeasonPodiumElement? YourPodiumElement { get; private set; }
+
+    public void Init(TextLabel seasonName, TextLabel contratulationsText, LeaderboardRightWindowHistorySeasonPodiumElement?[] podiumElements,
+        LeaderboardRightWindowHistorySeasonPodiumElement yourPodiumElement, Button resultsButton, Button statisticsButton, Button okButton,
+        Button backgroundButton)
+    {
+        _seasonName = seasonName;
+        _contratulationsText = contratulationsText;
+        PodiumElements = podiumElements;
+        YourPodiumElement = yourPodiumElement;
+        _resultsButton = resultsButton;
+        _statisticsButton = statisticsButton;
+        _okButton = okButton;
+        _backgroundButton = backgroundButton;
+    }
 
     protected override void Awake()
     {
-        resultsButton?.OnClick.AddListener(onResultsButtonClick);
-        statisticsButton?.OnClick.AddListener(onStatisticsButtonClick);
-        okButton?.OnClick.AddListener(onOkButtonClick);
-        backgroundButton?.OnClick.AddListener(onBackgroundButtonClick);
+        _resultsButton?.OnClick.AddListener(onResultsButtonClick);
+        _statisticsButton?.OnClick.AddListener(onStatisticsButtonClick);
+        _okButton?.OnClick.AddListener(onOkButtonClick);
+        _backgroundButton?.OnClick.AddListener(onBackgroundButtonClick);
     }
 
     public void onResultsButtonClick() => Owner.SetActive(false);

@@ -137,11 +137,7 @@ public static partial class LeaderboardWindowBuilder
         var score = SettingsLook.Label("Score", rect, "", 16, SettingsLook.Accent, TextAnchor.MiddleRight);
         SettingsLook.Place(score, new Vector2(0.72f, 0), Vector2.One, Vector2.Zero, new Vector2(-6, 0));
         var row = rect.Owner.AddComponent<LeaderboardRightWindowHistorySeasonPodiumElement>();
-        row.rankText = rank;
-        row.playerNameText = player;
-        row.playerName = TextWrapper_Core.ShortenOn(player);
-        row.scoreText = score;
-        row.youMarker = mark.Owner;
+        row.Init(rank, player, score, TextWrapper_Core.ShortenOn(player), mark.Owner);
         return row;
     }
 

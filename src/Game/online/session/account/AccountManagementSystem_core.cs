@@ -33,14 +33,14 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     /// <summary>The server's path that sets a new password with a reset mail's code.</summary>
     public const string ResetConfirmPath = "/v2/account/password/reset/confirm";
 
-    private static readonly HttpClient resetHttp = new() { Timeout = TimeSpan.FromSeconds(30) };
-    private readonly Dictionary<NotificationPlatformType, NotificationPlatformState> cachedNotificationPlatformsPrefs = new();
-    private AuthorizationSystem_core? authorizationSystem;
-    private ISessionProvider_core? sessionProvider;
-    private ScriptableConnectionData? connectionData;
-    private Func<bool> isMobilePlatform = PlatformVerifier.IsMobilePlatform;
-    private IApiAccount? account;
-    private string cachedMobileToken = "";
+    private static readonly HttpClient _resetHttp = new() { Timeout = TimeSpan.FromSeconds(30) };
+    private readonly Dictionary<NotificationPlatformType, NotificationPlatformState> _cachedNotificationPlatformsPrefs = new();
+    private AuthorizationSystem_core? _authorizationSystem;
+    private ISessionProvider_core? _sessionProvider;
+    private ScriptableConnectionData? _connectionData;
+    private Func<bool> _isMobilePlatform = PlatformVerifier.IsMobilePlatform;
+    private IApiAccount? _account;
+    private string _cachedMobileToken = "";
 
     public event SimpleOnlineEvent_core? OnDisplayNameChanged;
 
@@ -67,9 +67,9 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     [Inject]
     public void InitSystems(AuthorizationSystem_core authorizationSystem, ISessionProvider_core sessionProvider, ScriptableConnectionData? connectionData = null)
     {
-        this.authorizationSystem = authorizationSystem;
-        this.sessionProvider = sessionProvider;
-        this.connectionData = connectionData;
+        this._authorizationSystem = authorizationSystem;
+        this._sessionProvider = sessionProvider;
+        this._connectionData = connectionData;
         authorizationSystem.OnSignIn += startLoadingAccount;
         authorizationSystem.OnCreateAccount += startLoadingAccount;
         authorizationSystem.OnEstablishConnection += setupNotifications;
@@ -77,7 +77,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     }
 
     /// <summary>Replaces the phone-or-tablet test (tests only).</summary>
-    internal void UseMobilePlatformTest(Func<bool> test) => isMobilePlatform = test;
+    internal void UseMobilePlatformTest(Func<bool> test) => _isMobilePlatform = test;
 
     public string GetLocalEmail() => accountText(a => a.Email);
 
@@ -104,17 +104,17 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     }
 
     public bool IsNotificationPlatformConfigured(NotificationPlatformType platformType) =>
-        (cachedNotificationPlatformsPrefs.TryGetValue(platformType, out var state) && state.HasFlag(NotificationPlatformState.Configured))
-        || (isMobilePlatform() && platformType is NotificationPlatformType.IOSPush or NotificationPlatformType.AndroidPush);
+        (_cachedNotificationPlatformsPrefs.TryGetValue(platformType, out var state) && state.HasFlag(NotificationPlatformState.Configured))
+        || (_isMobilePlatform() && platformType is NotificationPlatformType.IOSPush or NotificationPlatformType.AndroidPush);
 
     public NotificationPlatformState GetNotificationsState(NotificationPlatformType platformType) =>
-        cachedNotificationPlatformsPrefs.TryGetValue(platformType, out var state) ? state : NotificationPlatformState.Invalid;
+        _cachedNotificationPlatformsPrefs.TryGetValue(platformType, out var state) ? state : NotificationPlatformState.Invalid;
 
     public bool SetNotificationsPlatformState(NotificationPlatformType platformType, NotificationPlatformState platformState, bool notificationsActive)
     {
         if (platformType == NotificationPlatformType.Invalid || socket is null)
             return false;
-        if (!cachedNotificationPlatformsPrefs.ContainsKey(platformType))
+        if (!_cachedNotificationPlatformsPrefs.ContainsKey(platformType))
         {
             DebugLogger_core.Log("The notification preferences could not be changed. "
                 + string.Format("The dictionary has no platform of type {0}: it may not be configured on the server.", platformType),
@@ -157,28 +157,28 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
 
     private string accountText(Func<IApiAccount, string?> read)
     {
-        if (authorizationSystem is null)
+        if (_authorizationSystem is null)
             return "";
-        if (account is null)
+        if (_account is null)
         {
             startLoadingAccount();
             return "";
         }
-        return read(account) ?? "";
+        return read(_account) ?? "";
     }
 
     private void startLoadingAccount() => startProcedure(tryLoadAccountDataAsync, "Account load");
 
     private async Task tryLoadAccountDataAsync()
     {
-        if (authorizationSystem is null || sessionProvider?.Session is not { } session || client is null)
+        if (_authorizationSystem is null || _sessionProvider?.Session is not { } session || client is null)
             return;
         try
         {
             var loaded = await client.GetAccountAsync(session);
             // A load that ends after the user changed must not fill the new user's cache.
-            if (loaded is not null && ReferenceEquals(session, sessionProvider.Session))
-                account = loaded;
+            if (loaded is not null && ReferenceEquals(session, _sessionProvider.Session))
+                _account = loaded;
         }
         catch (Exception e)
         {
@@ -188,7 +188,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
 
     private async Task updateDisplayNameAsync(string newDisplayName)
     {
-        if (authorizationSystem is null || sessionProvider?.Session is not { } session || client is null)
+        if (_authorizationSystem is null || _sessionProvider?.Session is not { } session || client is null)
             return;
         try
         {
@@ -208,11 +208,11 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
         if (client is null)
             return;
         if (string.IsNullOrEmpty(email))
-            email = account?.Email ?? "";
+            email = _account?.Email ?? "";
         var payload = serializeObject(new Dictionary<string, string> { [emailParamName] = email });
         try
         {
-            if (authorizationSystem is not null && sessionProvider?.Session is { } session)
+            if (_authorizationSystem is not null && _sessionProvider?.Session is { } session)
                 await client.RpcAsync(session, ServerMethodsNames.SendPasswordResetMethodName, payload);
             else
                 await requestSignedOutResetAsync(payload);
@@ -247,7 +247,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     {
         var uri = new UriBuilder(client!.Scheme, client.Host, client.Port, path).Uri;
         using var content = new StringContent(payload, System.Text.Encoding.UTF8, "application/json");
-        using var answer = await resetHttp.PostAsync(uri, content);
+        using var answer = await _resetHttp.PostAsync(uri, content);
         if (answer.IsSuccessStatusCode)
             return;
         var body = await answer.Content.ReadAsStringAsync();
@@ -264,7 +264,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
 
     private async Task updatePreferencesInfoAsync()
     {
-        if (authorizationSystem is null || socket is null || !socket.IsConnected || sessionProvider?.Session is not { } session)
+        if (_authorizationSystem is null || socket is null || !socket.IsConnected || _sessionProvider?.Session is not { } session)
             return;
         try
         {
@@ -273,12 +273,12 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
             var prefs = string.IsNullOrEmpty(answer?.Payload)
                 ? null
                 : JsonConvert.DeserializeObject<Dictionary<int, NotificationPreferences>>(answer.Payload, ServerConsts.PlainSettings());
-            if (prefs is null || prefs.Count == 0 || !ReferenceEquals(session, sessionProvider.Session))
+            if (prefs is null || prefs.Count == 0 || !ReferenceEquals(session, _sessionProvider.Session))
                 return;
             foreach (var (platform, record) in prefs)
             {
                 if (record is not null)
-                    cachedNotificationPlatformsPrefs[(NotificationPlatformType)platform] = (NotificationPlatformState)record.state;
+                    _cachedNotificationPlatformsPrefs[(NotificationPlatformType)platform] = (NotificationPlatformState)record.state;
             }
             OnNotificationPrefsUpdated?.Invoke();
         }
@@ -290,7 +290,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
 
     private async Task setNotificationsPlatformStateAsync(NotificationPlatformType platformType, NotificationPlatformState state, bool active)
     {
-        if (!cachedNotificationPlatformsPrefs.ContainsKey(platformType) || state == NotificationPlatformState.Invalid || socket is null)
+        if (!_cachedNotificationPlatformsPrefs.ContainsKey(platformType) || state == NotificationPlatformState.Invalid || socket is null)
             return;
         var payload = ConvertIntoChangeNotificationsPrefsRPCParams(new Dictionary<int, List<NotificationPreferenceChangeData>>
         {
@@ -315,22 +315,22 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
 
     private async Task registerForPushAsync()
     {
-        var signedIn = authorizationSystem?.IsConnectedAndSignedIn() == true;
-        if (!isMobilePlatform() || !signedIn)
+        var signedIn = _authorizationSystem?.IsConnectedAndSignedIn() == true;
+        if (!_isMobilePlatform() || !signedIn)
         {
             DebugLogger_core.Log("RequestForceRegisterForPush: IsConnectedAndSignedIn: " + (signedIn ? "True" : "False"), DebugLogType.OnlineLogic);
             await updatePreferencesInfoAsync();
             return;
         }
         var clientType = BuildPushPlatform.ToString().ToLowerInvariant();
-        if (cachedMobileToken.Length == 0 || socket is null)
+        if (_cachedMobileToken.Length == 0 || socket is null)
         {
             await updatePreferencesInfoAsync();
             return;
         }
         try
         {
-            var answer = await socket.RpcAsync(ServerMethodsNames.RegisterForPushNotifications, serializeObject(new RegisterForPushData(clientType, cachedMobileToken)));
+            var answer = await socket.RpcAsync(ServerMethodsNames.RegisterForPushNotifications, serializeObject(new RegisterForPushData(clientType, _cachedMobileToken)));
             if (!string.IsNullOrEmpty(answer?.Payload))
             {
                 JsonConvert.DeserializeObject<BasicRPCResponse_core>(answer.Payload, ServerConsts.PlainSettings());
@@ -347,8 +347,8 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
 
     private void forgetUser(string userId)
     {
-        account = null;
-        cachedNotificationPlatformsPrefs.Clear();
-        cachedMobileToken = "";
+        _account = null;
+        _cachedNotificationPlatformsPrefs.Clear();
+        _cachedMobileToken = "";
     }
 }

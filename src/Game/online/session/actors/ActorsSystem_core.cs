@@ -12,33 +12,33 @@ namespace Pelmor.Online;
 /// <remarks>Main thread only. The actors live in the room system's state; sending changes nothing locally.</remarks>
 public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core, IActorsInternalSystem_core
 {
-    private RoomSystem_core? roomSystem;
-    private ILobbySystem_core? lobbySystem;
-    private IActorDataProvider_core? actorDataProvider;
-    private ISessionProvider_core? sessionProvider;
+    private RoomSystem_core? _roomSystem;
+    private ILobbySystem_core? _lobbySystem;
+    private IActorDataProvider_core? _actorDataProvider;
+    private ISessionProvider_core? _sessionProvider;
 
     public event SimpleOnlineEvent_core? OnActorsInRoomDataChanged;
 
     [Inject]
     public void initSystem(ILobbySystem_core? lobbySystem = null, IActorDataProvider_core? actorDataProvider = null, ISessionProvider_core? sessionProvider = null)
     {
-        this.lobbySystem = lobbySystem;
-        this.actorDataProvider = actorDataProvider;
-        this.sessionProvider = sessionProvider;
+        this._lobbySystem = lobbySystem;
+        this._actorDataProvider = actorDataProvider;
+        this._sessionProvider = sessionProvider;
     }
 
     /// <summary>The room system, owner of the actors; it attaches itself (the two know each other).</summary>
-    public void AttachRoomSystem(RoomSystem_core roomSystem) => this.roomSystem = roomSystem;
+    public void AttachRoomSystem(RoomSystem_core roomSystem) => this._roomSystem = roomSystem;
 
-    private string currentRoomID => lobbySystem?.CurrentRoomID ?? "";
+    private string currentRoomID => _lobbySystem?.CurrentRoomID ?? "";
 
-    private RoomState? currentRoomState => roomSystem?.RoomState;
+    private RoomState? currentRoomState => _roomSystem?.RoomState;
 
     private Dictionary<int, ActorData>? map => currentRoomState?.actorsData?.actors;
 
-    private string localUserId => sessionProvider?.Session?.UserId ?? "";
+    private string localUserId => _sessionProvider?.Session?.UserId ?? "";
 
-    private bool isConnectedAndInRoom() => isConnected() && lobbySystem?.IsInRoom == true;
+    private bool isConnectedAndInRoom() => isConnected() && _lobbySystem?.IsInRoom == true;
 
     public abstract bool IsPlayerReady(int actorId);
 
@@ -50,7 +50,7 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
     public bool IsPlayerWithIDLocal(int actorId) => record(actorId) is { } a && localUserId.Length > 0 && a.userId == localUserId;
 
     public bool IsLocalPlayerRoomOwner() =>
-        isConnectedAndInRoom() && currentRoomState is { } state && sessionProvider?.Session is not null && localUserId.Length > 0 && state.roomOwner == localUserId;
+        isConnectedAndInRoom() && currentRoomState is { } state && _sessionProvider?.Session is not null && localUserId.Length > 0 && state.roomOwner == localUserId;
 
     public bool IsRoomOwner(int actorId) => record(actorId) is { } a && currentRoomState?.roomOwner is { Length: > 0 } owner && a.userId == owner;
 
@@ -81,7 +81,7 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
         {
             if (!isConnected() || string.IsNullOrWhiteSpace(name))
                 return;
-            var uniques = customData is null ? [] : roomSystem?.UniqueValuesFor(customData) ?? [];
+            var uniques = customData is null ? [] : _roomSystem?.UniqueValuesFor(customData) ?? [];
             await send(RoomOpCode.ADD_AI_ACTOR, new AddAIActorOpData { actorName = name, playerType = playerType, actorCustomData = customData, actorUniques = uniques });
         }, "Add computer player");
         return true;
@@ -130,7 +130,7 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
 
     public bool ModifyHumanPlayerInRoom(int actorId, ActorCustomData_Core? customData, bool changeCustomData)
     {
-        if (!isConnectedAndInRoom() || currentRoomID.Length == 0 || !(roomSystem?.IsLocalPlayerMasterClient() == true || IsPlayerWithIDLocal(actorId)))
+        if (!isConnectedAndInRoom() || currentRoomID.Length == 0 || !(_roomSystem?.IsLocalPlayerMasterClient() == true || IsPlayerWithIDLocal(actorId)))
             return false;
         startProcedure(async () =>
         {
@@ -287,5 +287,5 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
     private ActorData? record(int actorId) => map is { } actors && actors.TryGetValue(actorId, out var a) ? a : null;
 
     private IActorData_core view(ActorData actor) =>
-        new ActorData_core(actor.actorId, actor.actorName ?? "", actor.playerType, actor.actorInGameID, actorDataProvider?.GetActorData(actor) ?? actor.actorCustomData);
+        new ActorData_core(actor.actorId, actor.actorName ?? "", actor.playerType, actor.actorInGameID, _actorDataProvider?.GetActorData(actor) ?? actor.actorCustomData);
 }

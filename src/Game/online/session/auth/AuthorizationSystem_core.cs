@@ -38,10 +38,10 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
     private const int SocketConnectTimeoutSeconds = 30;
     private const string SocketLanguageTag = "en";
 
-    private ISession? session;
-    private IFacebookAuthorizationProvider? facebookAuthorizationProvider;
-    private GlobalPrefs_core? prefs;
-    private IOnlineSessionStore? sessionStore;
+    private ISession? _session;
+    private IFacebookAuthorizationProvider? _facebookAuthorizationProvider;
+    private GlobalPrefs_core? _prefs;
+    private IOnlineSessionStore? _sessionStore;
 
     public event SimpleOnlineEvent_core? OnSignIn;
 
@@ -73,14 +73,14 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
     /// <summary>Raised when the session's user changes (signed out: empty id), so per-user caches are dropped.</summary>
     public event OnUserChangedEvent_core? OnSessionUserChanged;
 
-    public ISession? Session => session;
+    public ISession? Session => _session;
 
     [Inject(Optional = true)]
     public void initInject(IFacebookAuthorizationProvider? facebookAuthorizationProvider, GlobalPrefs_core? prefs, IOnlineSessionStore? sessionStore)
     {
-        this.facebookAuthorizationProvider = facebookAuthorizationProvider;
-        this.prefs = prefs;
-        this.sessionStore = sessionStore;
+        this._facebookAuthorizationProvider = facebookAuthorizationProvider;
+        this._prefs = prefs;
+        this._sessionStore = sessionStore;
     }
 
     public void SignIn(string email, string password, string username) =>
@@ -106,28 +106,28 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
     /// reported through <see cref="OnSignInFailed"/> with <see cref="OnlineErrorKeys.SignInAgain"/>.</returns>
     public bool SignInWithStoredSession()
     {
-        var stored = sessionStore?.Load();
+        var stored = _sessionStore?.Load();
         if (client is null || stored is null || stored.RefreshToken.Length == 0)
             return false;
         startProcedure(() => connectStoredSessionAsync(stored), "Automatic sign-in");
         return true;
     }
 
-    public bool HasStoredSession() => sessionStore?.Load() is { RefreshToken.Length: > 0 };
+    public bool HasStoredSession() => _sessionStore?.Load() is { RefreshToken.Length: > 0 };
 
     public void KeepSessionForNextStart(bool keep)
     {
-        if (keep && session is { RefreshToken.Length: > 0 } current)
-            sessionStore?.Save(new StoredOnlineSession(current.Username ?? "", current.AuthToken, current.RefreshToken));
+        if (keep && _session is { RefreshToken.Length: > 0 } current)
+            _sessionStore?.Save(new StoredOnlineSession(current.Username ?? "", current.AuthToken, current.RefreshToken));
         else
-            sessionStore?.Clear();
+            _sessionStore?.Clear();
     }
 
-    public string GetLocalUsername() => session?.Username ?? "";
+    public string GetLocalUsername() => _session?.Username ?? "";
 
-    public string UserID() => session?.UserId ?? "";
+    public string UserID() => _session?.UserId ?? "";
 
-    public bool IsConnectedAndSignedIn() => isConnected() && session is not null;
+    public bool IsConnectedAndSignedIn() => isConnected() && _session is not null;
 
     /// <summary>The text passed with a failure event for a failed procedure.</summary>
     public static string GetLocalizationKeyForError(Exception? failure, ProcedureType procedure)
@@ -206,7 +206,7 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
         if (provider == AuthorizationProvider.Facebook)
         {
             var accessToken = "";
-            if (facebookAuthorizationProvider is { } facebook)
+            if (_facebookAuthorizationProvider is { } facebook)
             {
                 if (!facebook.IsLoggedInByFacebook())
                     facebook.Login();
@@ -248,7 +248,7 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
             DebugLogger_core.LogWarning(string.Format(ConnectionFailureFormat, dataText(e), OnlineLogText.Safe(e.Message)));
             if (e is SessionEndedException || e is ApiResponseException { StatusCode: 401 })
             {
-                sessionStore?.Clear();
+                _sessionStore?.Clear();
                 OnSignInFailed?.Invoke(OnlineErrorKeys.SignInAgain);
             }
             else
@@ -282,10 +282,10 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
     }
 
     /// <summary>The socket connection being made, while it is.</summary>
-    private Task? connecting;
+    private Task? _connecting;
 
     /// <summary>Whether a socket connection is being made now.</summary>
-    internal bool IsConnectingSocket => connecting is { IsCompleted: false };
+    internal bool IsConnectingSocket => _connecting is { IsCompleted: false };
 
     /// <summary>Connects the socket with the session held, which after a refused sign-in is the earlier one. One
     /// connection is made at a time: a sign-in that comes while an earlier one's is still under way (a retry after a
@@ -293,9 +293,9 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
     /// last, after the room was joined on the other.</summary>
     private async Task connectSocketAsync(bool sendLanguage)
     {
-        if (session is null || socket is null)
+        if (_session is null || socket is null)
             return;
-        if (connecting is { IsCompleted: false } earlier)
+        if (_connecting is { IsCompleted: false } earlier)
         {
             try
             {
@@ -305,13 +305,13 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
             {
                 // That attempt reported its own failure.
             }
-            if (socket.IsConnected || session is null)
+            if (socket.IsConnected || _session is null)
                 return;
         }
         try
         {
-            var attempt = socket.ConnectAsync(session, false, SocketConnectTimeoutSeconds, SocketLanguageTag);
-            connecting = attempt;
+            var attempt = socket.ConnectAsync(_session, false, SocketConnectTimeoutSeconds, SocketLanguageTag);
+            _connecting = attempt;
             await attempt;
         }
         catch (Exception e)
@@ -327,7 +327,7 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
             return;
         try
         {
-            var language = (int)(prefs?.Language ?? Language.English);
+            var language = (int)(_prefs?.Language ?? Language.English);
             await socket.RpcAsync(ServerMethodsNames.SetUserLanguage, serializeObject(new SelectedLanguageData(language)));
         }
         catch (Exception e)
@@ -355,13 +355,13 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
 
     private async Task disconnectUserAsync()
     {
-        if (client is null || session is null)
+        if (client is null || _session is null)
             return;
         AuthStatus outcome;
         RequestSetNextRenewSessionFlag?.Invoke(false);
         try
         {
-            await client.SessionLogoutAsync(session);
+            await client.SessionLogoutAsync(_session);
             outcome = AuthStatus.SignOutSuccess;
         }
         catch (Exception e)
@@ -380,7 +380,7 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
         }
         if (outcome == AuthStatus.SignOutSuccess)
         {
-            sessionStore?.Clear();
+            _sessionStore?.Clear();
             setSession(null);
             OnSignOut?.Invoke();
         }
@@ -393,10 +393,10 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
 
     private void setSession(ISession? value)
     {
-        var previousUser = session?.UserId ?? "";
-        session = value;
-        if (value is not null && prefs?.AutoLogin == true)
-            sessionStore?.Save(new StoredOnlineSession(value.Username ?? "", value.AuthToken, value.RefreshToken ?? ""));
+        var previousUser = _session?.UserId ?? "";
+        _session = value;
+        if (value is not null && _prefs?.AutoLogin == true)
+            _sessionStore?.Save(new StoredOnlineSession(value.Username ?? "", value.AuthToken, value.RefreshToken ?? ""));
         var user = value?.UserId ?? "";
         if (!string.Equals(previousUser, user, StringComparison.Ordinal))
             OnSessionUserChanged?.Invoke(user);

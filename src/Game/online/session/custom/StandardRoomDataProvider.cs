@@ -10,10 +10,10 @@ namespace Pelmor.Online;
 /// <remarks>Unreadable or label-less records give nothing (logged); the lobby skips them.</remarks>
 public sealed class StandardRoomDataProvider : IRoomDataProvider_core
 {
-    private JsonConverter_core? jsonConverter;
+    private JsonConverter_core? _jsonConverter;
 
     [Inject]
-    public void inject(JsonConverter_core jsonConverter) => this.jsonConverter = jsonConverter;
+    public void inject(JsonConverter_core jsonConverter) => this._jsonConverter = jsonConverter;
 
     public IRoomLabel_core? GetIRoomLabelFromRoomLabel(string? roomId, RoomLabel? roomLabel) =>
         roomLabel is null || string.IsNullOrEmpty(roomId) ? null : label(roomId, roomLabel);
@@ -49,7 +49,7 @@ public sealed class StandardRoomDataProvider : IRoomDataProvider_core
     {
         try
         {
-            return jsonConverter?.DeserializeRoomMessage<T>(text);
+            return _jsonConverter?.DeserializeRoomMessage<T>(text);
         }
         catch (JsonException e)
         {

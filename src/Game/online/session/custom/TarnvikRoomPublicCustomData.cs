@@ -9,24 +9,24 @@ public sealed class TarnvikRoomPublicCustomData : RoomPublicCustomData_Core
     /// <summary>Rules not decided yet.</summary>
     public const long UndecidedRules = -1;
 
-    private long hashedGameRulesData;
-    private List<RoomPlayerData>? playersInRoomList;
-    private LiveScoring isLiveScoring;
-    private MatchType_core roomType;
-    private List<LeagueType>? leaguePermissions;
+    private long _hashedGameRulesData;
+    private List<RoomPlayerData>? _playersInRoomList;
+    private LiveScoring _isLiveScoring;
+    private MatchType_core _roomType;
+    private List<LeagueType>? _leaguePermissions;
 
     [JsonProperty]
-    public long HashedGameRulesData { get => hashedGameRulesData; set => hashedGameRulesData = value; }
+    public long HashedGameRulesData { get => _hashedGameRulesData; set => _hashedGameRulesData = value; }
 
     [JsonProperty]
-    public List<RoomPlayerData>? PlayersInRoomList { get => playersInRoomList; set => playersInRoomList = value; }
+    public List<RoomPlayerData>? PlayersInRoomList { get => _playersInRoomList; set => _playersInRoomList = value; }
 
     [JsonProperty]
-    public LiveScoring LiveScoring { get => isLiveScoring; set => isLiveScoring = value; }
+    public LiveScoring LiveScoring { get => _isLiveScoring; set => _isLiveScoring = value; }
 
     [JsonProperty]
-    public MatchType_core RoomType { get => roomType; set => roomType = value; }
+    public MatchType_core RoomType { get => _roomType; set => _roomType = value; }
 
     [JsonProperty]
-    public List<LeagueType>? LeaguePermissions { get => leaguePermissions; set => leaguePermissions = value; }
+    public List<LeagueType>? LeaguePermissions { get => _leaguePermissions; set => _leaguePermissions = value; }
 }

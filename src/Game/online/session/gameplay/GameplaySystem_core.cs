@@ -14,7 +14,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 {
     protected RoomSystem_core? roomSystem;
     protected IActorsSystem_core? actorsSystem;
-    private readonly HashSet<string> startedRooms = [];
+    private readonly HashSet<string> _startedRooms = [];
 
     public event OnOtherPlayerMadeMoveEvent_core? OnOtherPlayerMadeMove;
 
@@ -49,19 +49,19 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         {
             // The socket is closed now, so the room's label is read as it was held, not through the connected check.
             if (OnlineGameModelManager?.IsModelSet() == true && roomSystem.RoomState?.label?.lobbyState == RoomLobbyState.GameStarted)
-                serverGameAwaited = true;
+                _serverGameAwaited = true;
         };
         roomSystem.OnGameSaveReceived += _ =>
         {
             // The room's save replaced the online copy (a join) or is about to (a repair).
-            movedSinceSave = false;
-            if (serverGameAwaited)
+            _movedSinceSave = false;
+            if (_serverGameAwaited)
             {
                 takeServerGameAfterRejoin();
                 return;
             }
             // A rejoin's save is the server's game; the moves made meanwhile go on top of it.
-            if (repairReason is null && madeOffline.Count > 0 && OnlineGameModelManager?.SetGameModelFromString(roomSystem?.GetRemoteSave() ?? "") == true)
+            if (_repairReason is null && _madeOffline.Count > 0 && OnlineGameModelManager?.SetGameModelFromString(roomSystem?.GetRemoteSave() ?? "") == true)
                 sendMovesMadeOffline();
             if (!finishRepair())
                 repairIfMovesWereMissed();
@@ -69,16 +69,16 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     }
 
     /// <summary>Why the online copy waits for the server's game, while it does.</summary>
-    private string? repairReason;
+    private string? _repairReason;
 
     /// <summary>Set from a lost connection in a running game until the server's game arrives on the new socket. The server
     /// sends its game with every join, under the room's lock, so that save holds every move it took before and every
     /// move relayed after it is newer; the copy held now may have missed some, whatever else arrived first.</summary>
-    private bool serverGameAwaited;
+    private bool _serverGameAwaited;
 
     /// <summary>Whether the online copy waits for the server's game after a lost connection: moves made meanwhile wait
     /// for it, moves received meanwhile are in it.</summary>
-    public bool IsAwaitingServerGame => serverGameAwaited;
+    public bool IsAwaitingServerGame => _serverGameAwaited;
 
     /// <summary>Raised once the online copy holds the server's game after a lost connection (and the moves made
     /// meanwhile went out on top of it).</summary>
@@ -86,10 +86,10 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     private void takeServerGameAfterRejoin()
     {
-        serverGameAwaited = false;
+        _serverGameAwaited = false;
         // The server's game is newer than any save read or repair asked for before: nothing of them is left to heal.
-        readSave = null;
-        repairReason = null;
+        _readSave = null;
+        _repairReason = null;
         if (roomSystem?.GetRemoteSave() is { Length: > 0 } save && OnlineGameModelManager?.SetGameModelFromString(save) == true)
             sendMovesMadeOffline();
         DebugLogger_core.Log("The online copy holds the server's game after the rejoin.", DebugLogType.OnlineLogic);
@@ -102,55 +102,55 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     protected void repairFromServer(string reason)
     {
         DebugLogger_core.LogWarning("The online copy is rebuilt from the server's game: " + reason);
-        var first = repairReason is null;
-        repairReason = reason;
+        var first = _repairReason is null;
+        _repairReason = reason;
         if (first)
             roomSystem?.RequestSaveFromServer();
     }
 
     private bool finishRepair()
     {
-        if (repairReason is not { } reason)
+        if (_repairReason is not { } reason)
             return false;
-        repairReason = null;
-        readSave = null;
-        movedSinceSave = false;
-        if (madeOffline.Count > 0 && OnlineGameModelManager?.SetGameModelFromString(roomSystem?.GetRemoteSave() ?? "") == true)
+        _repairReason = null;
+        _readSave = null;
+        _movedSinceSave = false;
+        if (_madeOffline.Count > 0 && OnlineGameModelManager?.SetGameModelFromString(roomSystem?.GetRemoteSave() ?? "") == true)
             sendMovesMadeOffline();
         OnErrorDuringProceedingMoves?.Invoke(reason);
         return true;
     }
 
     /// <summary>The save the online copy was read from, until a move is applied to it or the scene gives it a model.</summary>
-    private string? readSave;
+    private string? _readSave;
 
     /// <summary>Whether moves were applied to the online copy since the room's save last arrived: the copy is then newer
     /// than the save the client holds (the server pushes no saves after moves), and a scene that loads keeps it.</summary>
-    private bool movedSinceSave;
+    private bool _movedSinceSave;
 
     /// <summary>A client that read the room's save as a move was on its way (it came back while the others played)
     /// gets the save that holds that move only after the move went by. A newer save before any move reaches the
     /// online copy means that: the copy is rebuilt from the newest save, as after a failed move.</summary>
     private void repairIfMovesWereMissed()
     {
-        if (readSave is not { } read || roomSystem?.GetRemoteSave() is not { Length: > 0 } latest || latest == read)
+        if (_readSave is not { } read || roomSystem?.GetRemoteSave() is not { Length: > 0 } latest || latest == read)
             return;
-        readSave = null;
+        _readSave = null;
         const string text = "A newer save arrived before any move: moves were made while this client was joining.";
         DebugLogger_core.LogWarning(text);
         OnErrorDuringProceedingMoves?.Invoke(text);
     }
 
     /// <summary>The scene set the online copy itself (a game it started); no save read before counts any more.</summary>
-    public void ForgetReadSave() => readSave = null;
+    public void ForgetReadSave() => _readSave = null;
 
     public void CleanupOnRoomLeft()
     {
         OnlineGameModelManager?.CleanupOnLeave();
-        movedSinceSave = false;
-        repairReason = null;
-        serverGameAwaited = false;
-        madeOffline.Clear();
+        _movedSinceSave = false;
+        _repairReason = null;
+        _serverGameAwaited = false;
+        _madeOffline.Clear();
     }
 
     public virtual bool CanLocalPlayerMakeAIMoveNow() =>
@@ -161,10 +161,10 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     public void LoadGameModelFromServer()
     {
-        if (movedSinceSave && OnlineGameModelManager?.IsModelSet() == true)
+        if (_movedSinceSave && OnlineGameModelManager?.IsModelSet() == true)
             return;
         if (roomSystem?.GetRemoteSave() is { Length: > 0 } save && OnlineGameModelManager?.SetGameModelFromString(save) == true)
-            readSave = save;
+            _readSave = save;
     }
 
     public int GetActorInGameID(int actorId) =>
@@ -190,7 +190,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             return;
         }
         var roomId = room.CurrentRoomId;
-        if (roomId.Length > 0 && !startedRooms.Add(roomId))
+        if (roomId.Length > 0 && !_startedRooms.Add(roomId))
         {
             DebugLogger_core.LogWarning("The game of this room was already started by this client.");
             return;
@@ -210,16 +210,16 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     /// <summary>Moves the local player made while the connection was lost, in order; the rejoin brings the server's game,
     /// on which they are performed and sent.</summary>
-    private readonly List<MoveInfo_core> madeOffline = [];
+    private readonly List<MoveInfo_core> _madeOffline = [];
 
-    private int refusedOffline;
+    private int _refusedOffline;
 
     /// <summary>How many moves made while the connection was lost the server's game did not take since this was last
     /// asked; the game tells its player.</summary>
     public int TakeMovesRefusedAfterReconnecting()
     {
-        var refused = refusedOffline;
-        refusedOffline = 0;
+        var refused = _refusedOffline;
+        _refusedOffline = 0;
         return refused;
     }
 
@@ -227,11 +227,11 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     {
         if (moveInfo is null || OnlineGameModelManager is not { } manager)
             return failSend("The move or the online model is missing.");
-        if ((serverGameAwaited || roomSystem is { IsAwaitingRejoin: true }) && manager.IsModelSet() && moveInfo is MoveInfo_core offline)
+        if ((_serverGameAwaited || roomSystem is { IsAwaitingRejoin: true }) && manager.IsModelSet() && moveInfo is MoveInfo_core offline)
         {
             // Nothing sent now would reach the server: the move waits for the rejoin.
-            madeOffline.Add(offline.GetCopy());
-            DebugLogger_core.Log("The connection is lost: the move waits for the rejoin (" + madeOffline.Count + " waiting).", DebugLogType.OnlineLogic);
+            _madeOffline.Add(offline.GetCopy());
+            DebugLogger_core.Log("The connection is lost: the move waits for the rejoin (" + _madeOffline.Count + " waiting).", DebugLogType.OnlineLogic);
             return true;
         }
         int seat = actorsSystem?.GetLocalPlayerInGameId() ?? -1;
@@ -243,14 +243,14 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         var result = manager.MakeNextMoveIfAvailable(out _);
         if (result == ModelOperationResult_core.Failed)
             return failSend("Performing the MoveInfo on the local online model failed");
-        readSave = null;
-        movedSinceSave = true;
+        _readSave = null;
+        _movedSinceSave = true;
         var sent = manager.GetMoveInfoCopy(moveInfo) as MoveInfo_core;
         return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null, () =>
             {
                 // The socket took nothing: the move goes again on the server's game, which the rejoin or the repair brings.
                 if (sent is not null)
-                    madeOffline.Add(sent);
+                    _madeOffline.Add(sent);
                 repairFromServer("The move could not be sent");
             })
             || failSend("The move could not be turned into text.");
@@ -261,10 +261,10 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     /// repaired from the server's game, which holds the moves that went out before it.</summary>
     private void sendMovesMadeOffline()
     {
-        if (madeOffline.Count == 0 || roomSystem is not { IsConnectedToRoom: true } room || OnlineGameModelManager is not { } manager || !manager.IsModelSet())
+        if (_madeOffline.Count == 0 || roomSystem is not { IsConnectedToRoom: true } room || OnlineGameModelManager is not { } manager || !manager.IsModelSet())
             return;
-        var moves = madeOffline.ToList();
-        madeOffline.Clear();
+        var moves = _madeOffline.ToList();
+        _madeOffline.Clear();
         var refused = 0;
         foreach (var move in moves)
         {
@@ -274,7 +274,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         DebugLogger_core.Log("Sent " + (moves.Count - refused) + " of the moves made while the connection was lost.", DebugLogType.OnlineLogic);
         if (refused > 0)
         {
-            refusedOffline += refused;
+            _refusedOffline += refused;
             DebugLogger_core.LogWarning(refused + " moves made while the connection was lost were not taken by the server's game.");
             return;
         }
@@ -442,7 +442,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             DebugLogger_core.LogError("Otrzymano pusty ruch.");
             return;
         }
-        if (serverGameAwaited)
+        if (_serverGameAwaited)
         {
             DebugLogger_core.Log("A move received before the server's game after the rejoin is in that game: dropped.", DebugLogType.OnlineLogic);
             return;
@@ -473,8 +473,8 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         DebugLogger_core.Log("onOtherPlayerMoveReceived. Make move result: " + result, DebugLogType.OnlineLogic);
         if (OnlineEnums_core.IsOK(result))
         {
-            readSave = null;
-            movedSinceSave = true;
+            _readSave = null;
+            _movedSinceSave = true;
             if (result != ModelOperationResult_core.NoSaveToServerRequired)
                 SaveGameModelToServerIfAllowed(result, () => sendGameFinishedEventIfNeeded(copy, null));
             if (copy is not null)
@@ -533,7 +533,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             DebugLogger_core.LogError("The player could not be turned into a computer player in the online model");
             return;
         }
-        movedSinceSave = true;
+        _movedSinceSave = true;
         sendMoveInfoToServerAndSaveGameModelIfAllowed(move, ModelOperationResult_core.UpdateTimeLimit, () =>
         {
             updateAIActorsListOnServer();

@@ -18,7 +18,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
     public const int MaxMoveTextLength = 192 * 1024;
 
     private readonly ModelSerializer _serializer;
-    private List<object>? playerTurnInfoListToProceed = [];
+    private List<object>? _playerTurnInfoListToProceed = [];
 
     public ObjectGameModelManager_core(ModelSerializer? serializer = null) => _serializer = serializer ?? ModelSerializer.Default;
 
@@ -33,7 +33,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
     protected GameModel_core? gameModelCore => OnlineGameModel as GameModel_core;
 
     /// <summary>Moves still waiting to be applied (for tests and logs).</summary>
-    public int QueuedMovesCount => playerTurnInfoListToProceed?.Count ?? 0;
+    public int QueuedMovesCount => _playerTurnInfoListToProceed?.Count ?? 0;
 
     protected virtual bool AutomaticActionsMadeInModel => false;
 
@@ -45,7 +45,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
     {
         OnlineGameModel = gameModel;
         DebugLogger_core.Log("SET GAME MODEL", DebugLogType.OnlineLogic);
-        playerTurnInfoListToProceed ??= [];
+        _playerTurnInfoListToProceed ??= [];
         // A read or copied model has no action registry until it is initialised.
         (gameModel as GameModel_core)?.InitializeAfterLoadFromSave();
     }
@@ -84,13 +84,13 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
     public void AddNewMoveToMake(object? moveInfo)
     {
         if (moveInfo is not null)
-            playerTurnInfoListToProceed?.Add(moveInfo);
+            _playerTurnInfoListToProceed?.Add(moveInfo);
     }
 
     public ModelOperationResult_core MakeNextMoveIfAvailable(out object? moveInfoCopy)
     {
         moveInfoCopy = null;
-        if (playerTurnInfoListToProceed is not { Count: > 0 } queue)
+        if (_playerTurnInfoListToProceed is not { Count: > 0 } queue)
             return ModelOperationResult_core.Invalid;
         moveInfoCopy = GetMoveInfoCopy(queue[0]);
         return proceedMoves();
@@ -102,7 +102,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
         return MakeNextMoveIfAvailable(out _);
     }
 
-    public void CleanupOnLeave() => playerTurnInfoListToProceed = null;
+    public void CleanupOnLeave() => _playerTurnInfoListToProceed = null;
 
     public bool IsControllerActionExpected() => gameModelCore?.GetFirstExpected()?.OwnerPlayerId == MoveInfoManager_core.NobodyPlayerId;
 
@@ -282,7 +282,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
             DebugLogger_core.LogWarning("Moves to process arrived before the game model was set up.");
             return ModelOperationResult_core.Failed;
         }
-        if (playerTurnInfoListToProceed is not { Count: > 0 } queue)
+        if (_playerTurnInfoListToProceed is not { Count: > 0 } queue)
         {
             DebugLogger_core.Log("playerTurnInfoListToProceed is null or empty", DebugLogType.OnlineLogic);
             return ModelOperationResult_core.Failed;

@@ -12,7 +12,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public static class ReceivedMoveGate
 {
-    private const int nobody = 9999;
+    private const int Nobody = 9999;
 
     /// <summary>Null when <paramref name="move"/> is acceptable, else the reason it is not.</summary>
     public static string? WhyRejected(MoveInfo_core move, int senderSeat, bool senderIsMasterClient, GameModel_core model)
@@ -41,6 +41,6 @@ public static class ReceivedMoveGate
             return true;
         if (!senderIsMasterClient)
             return false;
-        return ownerId == nobody || pad is ChangePlayerTypePAD_core || Enums_core.IsAI(model.GetPlayerType(ownerId));
+        return ownerId == Nobody || pad is ChangePlayerTypePAD_core || Enums_core.IsAI(model.GetPlayerType(ownerId));
     }
 }

@@ -12,14 +12,14 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
     /// <summary>Undo steps of one wind-back before it gives up.</summary>
     public const int SafeCheckLimit = 100;
 
-    private readonly IActorsSystem_core? actorsSystem;
-    private readonly Func<bool>? isMasterClient;
-    private readonly List<PerformedActionData_core> cachedActions = [];
+    private readonly IActorsSystem_core? _actorsSystem;
+    private readonly Func<bool>? _isMasterClient;
+    private readonly List<PerformedActionData_core> _cachedActions = [];
 
     public TarnvikOnlineGameModelManager(IActorsSystem_core? actorsSystem, Func<bool>? isMasterClient = null)
     {
-        this.actorsSystem = actorsSystem;
-        this.isMasterClient = isMasterClient;
+        this._actorsSystem = actorsSystem;
+        this._isMasterClient = isMasterClient;
     }
 
     public GameModel? GameModel => OnlineGameModel as GameModel;
@@ -31,16 +31,16 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
     public override List<EndGamePlacesData_core> GetEndGamePlaces() =>
         GameModel is not { } model ? [] : model.GetScoring().Select((s, i) => new EndGamePlacesData_core { Place = i + 1, InGameId = s.PlayerId }).ToList();
 
-    public bool HasAnyMovesCached() => cachedActions.Count > 0;
+    public bool HasAnyMovesCached() => _cachedActions.Count > 0;
 
-    public List<PerformedActionData_core> GetCachedActions() => [.. cachedActions];
+    public List<PerformedActionData_core> GetCachedActions() => [.. _cachedActions];
 
-    public void ClearCachedActions() => cachedActions.Clear();
+    public void ClearCachedActions() => _cachedActions.Clear();
 
     public void AddPadsToAttach(List<PerformedActionData_core>? pads)
     {
         if (pads is not null)
-            cachedActions.AddRange(pads);
+            _cachedActions.AddRange(pads);
     }
 
     /// <summary>A copy for display; during another player's action-phase turn it stands at that turn's start (or right
@@ -51,7 +51,7 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
     public override GameModelBase_core? GetOnlineGameModelCopy()
     {
         var copy = base.GetOnlineGameModelCopy();
-        cachedActions.Clear();
+        _cachedActions.Clear();
         if (copy is not GameModel model || model.CurrentGamePhase != GamePhase.Phase2 || isPlayedHere(model, model.TurnOwnerPlayerId))
             return copy;
         model.InitializeAfterLoadFromSave();
@@ -69,12 +69,12 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
                 break;
             // A warning a human closed counts among the automatic steps but no rule answers it again: it is held too.
             if ((!element.WasDoneAutomatical || element.HasComponentOfType<AnsweredByPlayerTag>()) && element.PAD is { } pad)
-                cachedActions.Insert(0, pad.GetCopy());
+                _cachedActions.Insert(0, pad.GetCopy());
             if (model.ForceUndoAction(-1) != ActionStatus_core.Ok)
                 break;
         }
         if (model.GetFirstExpected() is StartPhaseTwoTurnEAD start)
-            cachedActions.Insert(0, new StartPhaseTwoTurnPAD(start.OwnerPlayerId));
+            _cachedActions.Insert(0, new StartPhaseTwoTurnPAD(start.OwnerPlayerId));
         else
         {
             // Stopped right after a dice choice: the goods, tools or production it gave, and whatever else follows on
@@ -85,8 +85,8 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
     }
 
     private bool isPlayedHere(GameModel model, int seat) =>
-        actorsSystem?.GetLocalPlayerInGameId() == seat
-        || (isMasterClient?.Invoke() == true && model.GetPlayerWithId(seat) is { } player && Enums_core.IsAI(player.PlayerType));
+        _actorsSystem?.GetLocalPlayerInGameId() == seat
+        || (_isMasterClient?.Invoke() == true && model.GetPlayerWithId(seat) is { } player && Enums_core.IsAI(player.PlayerType));
 
     protected override bool shouldTimeLimitBeUpdatedProceededMovesWise(object moveInfo)
     {

@@ -7,11 +7,11 @@ namespace Pelmor.Online.Json;
 /// <summary>Reads room messages whose custom-data members must become the game's classes.</summary>
 public class JsonConverter_core
 {
-    private ActorCustomDataConverter_core? actorDataConverter;
-    private RoomPublicCustomDataConverter_core? roomPublicCustomDataConverter;
-    private RoomCustomDataConverter_core? roomCustomDataConverter;
-    private InvitedPlayersDataConverter_core? invitedPlayersDataConverter;
-    private DecisionInRoomDefinitionCustomDataConverter_core? decisionInRoomDefinitionCustomDataConverter;
+    private ActorCustomDataConverter_core? _actorDataConverter;
+    private RoomPublicCustomDataConverter_core? _roomPublicCustomDataConverter;
+    private RoomCustomDataConverter_core? _roomCustomDataConverter;
+    private InvitedPlayersDataConverter_core? _invitedPlayersDataConverter;
+    private DecisionInRoomDefinitionCustomDataConverter_core? _decisionInRoomDefinitionCustomDataConverter;
 
     [Inject]
     public void inject(
@@ -21,11 +21,11 @@ public class JsonConverter_core
         InvitedPlayersDataConverter_core invitedPlayersDataConverter,
         DecisionInRoomDefinitionCustomDataConverter_core? decisionInRoomDefinitionCustomDataConverter = null)
     {
-        this.actorDataConverter = actorDataConverter;
-        this.roomPublicCustomDataConverter = roomPublicCustomDataConverter;
-        this.roomCustomDataConverter = roomCustomDataConverter;
-        this.invitedPlayersDataConverter = invitedPlayersDataConverter;
-        this.decisionInRoomDefinitionCustomDataConverter = decisionInRoomDefinitionCustomDataConverter;
+        this._actorDataConverter = actorDataConverter;
+        this._roomPublicCustomDataConverter = roomPublicCustomDataConverter;
+        this._roomCustomDataConverter = roomCustomDataConverter;
+        this._invitedPlayersDataConverter = invitedPlayersDataConverter;
+        this._decisionInRoomDefinitionCustomDataConverter = decisionInRoomDefinitionCustomDataConverter;
     }
 
     /// <summary>Reads a room message in the typed form, with the creating converters that the message type needs.</summary>
@@ -43,14 +43,14 @@ public class JsonConverter_core
     private IEnumerable<JsonConverter?> ConvertersFor(Type type)
     {
         if (typeof(GetRoomStateOpData_Response).IsAssignableFrom(type))
-            return [actorDataConverter, roomPublicCustomDataConverter, roomCustomDataConverter, invitedPlayersDataConverter];
+            return [_actorDataConverter, _roomPublicCustomDataConverter, _roomCustomDataConverter, _invitedPlayersDataConverter];
         if (typeof(JoinGameOpData_Response).IsAssignableFrom(type) || typeof(AddAIActorOpData_Response).IsAssignableFrom(type)
             || typeof(UpdateAIActorOpData).IsAssignableFrom(type))
-            return [actorDataConverter];
+            return [_actorDataConverter];
         if (typeof(UpdateCustomPublicRoomDataOpData).IsAssignableFrom(type) || typeof(RoomLabel).IsAssignableFrom(type))
-            return [roomPublicCustomDataConverter];
+            return [_roomPublicCustomDataConverter];
         if (typeof(StartDecisionProcessOpData_Response).IsAssignableFrom(type))
-            return [decisionInRoomDefinitionCustomDataConverter];
+            return [_decisionInRoomDefinitionCustomDataConverter];
         return [];
     }
 }

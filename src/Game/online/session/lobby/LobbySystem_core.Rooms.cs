@@ -76,16 +76,16 @@ public partial class LobbySystem_core
         message == IncorrectPasswordServerText ? IncorrectPasswordKey : message ?? "";
 
     private IEnumerable<InvitedPlayerID> invitationsOfCurrentRoom() =>
-        roomSystem?.RoomState?.invitationsData?.players?.OfType<InvitedPlayerID>() ?? [];
+        _roomSystem?.RoomState?.invitationsData?.players?.OfType<InvitedPlayerID>() ?? [];
 
     private async Task CreateRoom(RoomCreationData data, RoomPublicCustomData_Core roomPublicCustomData)
     {
         if (data is null)
             return;
-        if (profanitySystem is not null)
-            data.displayName = (await profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, data.displayName ?? "")).Result;
+        if (_profanitySystem is not null)
+            data.displayName = (await _profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, data.displayName ?? "")).Result;
         var request = RoomCreationRequest.ToProperties(data);
-        roomCustomDataProvider?.SetCustomRoomCreationData(request, roomPublicCustomData);
+        _roomCustomDataProvider?.SetCustomRoomCreationData(request, roomPublicCustomData);
         var payload = RoomCreationRequest.ToPayload(request);
         if (!isConnected() || socket is null || payload.Length == 0)
             return;
@@ -111,7 +111,7 @@ public partial class LobbySystem_core
         }
         if (!isConnected() || socket is null)
             return;
-        DebugLogger_core.Log(string.Format("Attempt to join match: {0} as {1}", roomId, sessionProvider?.Session?.UserId));
+        DebugLogger_core.Log(string.Format("Attempt to join match: {0} as {1}", roomId, _sessionProvider?.Session?.UserId));
         try
         {
             IDictionary<string, string>? metadata = string.IsNullOrEmpty(password)
@@ -149,7 +149,7 @@ public partial class LobbySystem_core
         CurrentRoomID = "";
         forgetOpenRoomLeft(roomId);
         OnRoomLeft?.Invoke(roomId);
-        DebugLogger_core.Log(string.Format("Left match with id '{0}' as {1}.", roomId, sessionProvider?.Session?.UserId));
+        DebugLogger_core.Log(string.Format("Left match with id '{0}' as {1}.", roomId, _sessionProvider?.Session?.UserId));
     }
 
     private async Task abandonRoom(string roomId)
@@ -210,7 +210,7 @@ public partial class LobbySystem_core
     /// bring it back when it is still open.</summary>
     private void forgetOpenRoomLeft(string roomId)
     {
-        cachedOpenRooms?.RemoveAll(r => r.GetRoomId() == roomId);
+        _cachedOpenRooms?.RemoveAll(r => r.GetRoomId() == roomId);
         tick();
     }
 }

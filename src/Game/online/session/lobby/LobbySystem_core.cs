@@ -20,26 +20,26 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
     public const float lobbyLoopRefreshInSeconds = 12.0f;
     public const int savedRoomsRequestLimit = 10;
 
-    private IRoomDataProvider_core? roomDataProvider;
-    private IRoomCustomDataProvider_core? roomCustomDataProvider;
-    private IProfanitySystem_core? profanitySystem;
-    private ISessionProvider_core? sessionProvider;
-    private IRoomInternalSystem_core? roomSystem;
-    private TimeProvider time = TimeProvider.System;
+    private IRoomDataProvider_core? _roomDataProvider;
+    private IRoomCustomDataProvider_core? _roomCustomDataProvider;
+    private IProfanitySystem_core? _profanitySystem;
+    private ISessionProvider_core? _sessionProvider;
+    private IRoomInternalSystem_core? _roomSystem;
+    private TimeProvider _time = TimeProvider.System;
 
-    private OnlineSystemLoopStatus loopStatus;
-    private OnlineSystemLoopStatus userGamesLoopStatus;
-    private List<IRoomLabel_core>? cachedOpenRooms;
-    private List<ISavedRoom_core>? cachedUserRooms;
-    private List<IRoomLabel_core>? cachedRoomsFromInvites;
-    private bool afterInitialBroadcast;
-    private bool afterUserRoomsInitialBroadcast;
-    private bool openRoomsPassAgain;
-    private bool userGamesPassAgain;
-    private CancellationTokenSource? lobbySystemLoopHandle;
+    private OnlineSystemLoopStatus _loopStatus;
+    private OnlineSystemLoopStatus _userGamesLoopStatus;
+    private List<IRoomLabel_core>? _cachedOpenRooms;
+    private List<ISavedRoom_core>? _cachedUserRooms;
+    private List<IRoomLabel_core>? _cachedRoomsFromInvites;
+    private bool _afterInitialBroadcast;
+    private bool _afterUserRoomsInitialBroadcast;
+    private bool _openRoomsPassAgain;
+    private bool _userGamesPassAgain;
+    private CancellationTokenSource? _lobbySystemLoopHandle;
 
     /// <summary>The user whose games and invitations are cached; empty before the first pass of a signed-in user.</summary>
-    private string cachedListsUserId = "";
+    private string _cachedListsUserId = "";
 
     public LobbySystem_core()
     {
@@ -77,35 +77,35 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
     public void initSystem(IRoomDataProvider_core? roomDataProvider, IRoomCustomDataProvider_core? roomCustomDataProvider = null,
         IProfanitySystem_core? profanitySystem = null, ISessionProvider_core? sessionProvider = null, TimeProvider? time = null)
     {
-        this.roomDataProvider = roomDataProvider;
-        this.roomCustomDataProvider = roomCustomDataProvider;
-        this.profanitySystem = profanitySystem;
-        this.sessionProvider = sessionProvider;
-        this.time = time ?? TimeProvider.System;
+        this._roomDataProvider = roomDataProvider;
+        this._roomCustomDataProvider = roomCustomDataProvider;
+        this._profanitySystem = profanitySystem;
+        this._sessionProvider = sessionProvider;
+        this._time = time ?? TimeProvider.System;
         StartSystemLoops();
     }
 
     /// <summary>The room system, whose state the invitation queries read; it attaches itself (the two know each other).</summary>
-    public void AttachRoomSystem(IRoomInternalSystem_core roomSystem) => this.roomSystem = roomSystem;
+    public void AttachRoomSystem(IRoomInternalSystem_core roomSystem) => this._roomSystem = roomSystem;
 
-    public OnlineSystemLoopStatus LoopStatus => loopStatus;
+    public OnlineSystemLoopStatus LoopStatus => _loopStatus;
 
-    public OnlineSystemLoopStatus UserGamesLoopStatus => userGamesLoopStatus;
+    public OnlineSystemLoopStatus UserGamesLoopStatus => _userGamesLoopStatus;
 
     public OnlineSystemLoopStatus RequestStartSystemLoops()
     {
-        if (loopStatus != OnlineSystemLoopStatus.TurnedOff && userGamesLoopStatus != OnlineSystemLoopStatus.TurnedOff)
+        if (_loopStatus != OnlineSystemLoopStatus.TurnedOff && _userGamesLoopStatus != OnlineSystemLoopStatus.TurnedOff)
             return OnlineSystemLoopStatus.Idle;
         StopSystemLoops();
         StartSystemLoops();
-        return loopStatus == OnlineSystemLoopStatus.Idle && userGamesLoopStatus == OnlineSystemLoopStatus.Idle
+        return _loopStatus == OnlineSystemLoopStatus.Idle && _userGamesLoopStatus == OnlineSystemLoopStatus.Idle
             ? OnlineSystemLoopStatus.Idle
             : OnlineSystemLoopStatus.Invalid;
     }
 
     public OnlineSystemLoopStatus RequestStopSystemLoops()
     {
-        if (loopStatus == OnlineSystemLoopStatus.TurnedOff && userGamesLoopStatus != OnlineSystemLoopStatus.Idle)
+        if (_loopStatus == OnlineSystemLoopStatus.TurnedOff && _userGamesLoopStatus != OnlineSystemLoopStatus.Idle)
             return OnlineSystemLoopStatus.TurnedOff;
         StopSystemLoops();
         return OnlineSystemLoopStatus.Invalid;
@@ -113,28 +113,28 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
 
     public void RefreshLobbyLoop() => tick();
 
-    public List<IRoomLabel_core> GetCachedLobbyRoomsList() => copies(cachedOpenRooms);
+    public List<IRoomLabel_core> GetCachedLobbyRoomsList() => copies(_cachedOpenRooms);
 
     public List<ISavedRoom_core> GetCachedUserRoomsList()
     {
         dropListsOfAnotherUser();
-        return (cachedUserRooms ?? []).Select(r => (r as IGetCopy_core<IRoomLabel_core>)?.GetCopy() as ISavedRoom_core).OfType<ISavedRoom_core>().ToList();
+        return (_cachedUserRooms ?? []).Select(r => (r as IGetCopy_core<IRoomLabel_core>)?.GetCopy() as ISavedRoom_core).OfType<ISavedRoom_core>().ToList();
     }
 
     public List<IRoomLabel_core> GetCachedRoomsFromInvites()
     {
         dropListsOfAnotherUser();
-        return copies(cachedRoomsFromInvites);
+        return copies(_cachedRoomsFromInvites);
     }
 
-    public bool IsInitialBroadcastCompleted() => afterInitialBroadcast;
+    public bool IsInitialBroadcastCompleted() => _afterInitialBroadcast;
 
-    public bool IsUserRoomsInitialBroadcastCompleted() => afterUserRoomsInitialBroadcast;
+    public bool IsUserRoomsInitialBroadcastCompleted() => _afterUserRoomsInitialBroadcast;
 
     public int GetUserRoomsCount()
     {
         dropListsOfAnotherUser();
-        return cachedUserRooms?.Count ?? 0;
+        return _cachedUserRooms?.Count ?? 0;
     }
 
     public bool IsRoomWithIdUserRoom(string roomId, out ISavedRoom_core? roomLabel)
@@ -172,21 +172,21 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
 
     private void StartSystemLoops()
     {
-        loopStatus = OnlineSystemLoopStatus.Idle;
-        userGamesLoopStatus = OnlineSystemLoopStatus.Idle;
+        _loopStatus = OnlineSystemLoopStatus.Idle;
+        _userGamesLoopStatus = OnlineSystemLoopStatus.Idle;
         var handle = new CancellationTokenSource();
-        lobbySystemLoopHandle = handle;
+        _lobbySystemLoopHandle = handle;
         _ = _LobbySystemLoop(handle.Token);
     }
 
     private void StopSystemLoops()
     {
-        lobbySystemLoopHandle?.Cancel();
-        lobbySystemLoopHandle = null;
-        openRoomsPassAgain = false;
-        userGamesPassAgain = false;
-        loopStatus = OnlineSystemLoopStatus.TurnedOff;
-        userGamesLoopStatus = OnlineSystemLoopStatus.TurnedOff;
+        _lobbySystemLoopHandle?.Cancel();
+        _lobbySystemLoopHandle = null;
+        _openRoomsPassAgain = false;
+        _userGamesPassAgain = false;
+        _loopStatus = OnlineSystemLoopStatus.TurnedOff;
+        _userGamesLoopStatus = OnlineSystemLoopStatus.TurnedOff;
     }
 
     /// <summary>A tick at once, then one every 12 seconds of the run's clock, until stopped.</summary>
@@ -197,7 +197,7 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
             tick();
             try
             {
-                await Task.Delay(TimeSpan.FromSeconds(lobbyLoopRefreshInSeconds), time, stop);
+                await Task.Delay(TimeSpan.FromSeconds(lobbyLoopRefreshInSeconds), _time, stop);
             }
             catch (OperationCanceledException)
             {
@@ -210,21 +210,21 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
     /// read the server (an abandoned game gone, say) is not left on the lists until the next tick.</summary>
     private void tick()
     {
-        if (loopStatus == OnlineSystemLoopStatus.Idle)
+        if (_loopStatus == OnlineSystemLoopStatus.Idle)
             startProcedure(getAndBroadcastRoomsInLobby, "Open-rooms pass");
-        else if (loopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
-            openRoomsPassAgain = true;
-        if (userGamesLoopStatus == OnlineSystemLoopStatus.Idle)
+        else if (_loopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
+            _openRoomsPassAgain = true;
+        if (_userGamesLoopStatus == OnlineSystemLoopStatus.Idle)
             startProcedure(getAndBroadcastUserRooms, "User's-games pass");
-        else if (userGamesLoopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
-            userGamesPassAgain = true;
+        else if (_userGamesLoopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
+            _userGamesPassAgain = true;
     }
 
     private async Task getAndBroadcastRoomsInLobby()
     {
         if (!isConnected() || socket is null)
             return;
-        loopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
+        _loopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
         dropListsOfAnotherUser();
         try
         {
@@ -238,39 +238,39 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
                 DebugLogger_core.LogWarning("Lobby rooms could not be read: " + OnlineLogText.Safe(e.Message));
                 return;
             }
-            if (answer is null || roomDataProvider is null)
+            if (answer is null || _roomDataProvider is null)
                 return;
             var rooms = JsonConvert.DeserializeObject<Dictionary<string, string>>(answer.Payload ?? "", ServerConsts.PlainSettings());
             if (rooms is null || rooms.Count == 0)
             {
                 OnRoomListsRecived?.Invoke([]);
-                afterInitialBroadcast = true;
+                _afterInitialBroadcast = true;
                 return;
             }
             var open = new List<IRoomLabel_core>();
             foreach (var (roomId, labelJson) in rooms)
             {
-                if (roomDataProvider.GetRoomDataLabelFromLobbyCastedRoom((roomId, labelJson)) is not { } label)
+                if (_roomDataProvider.GetRoomDataLabelFromLobbyCastedRoom((roomId, labelJson)) is not { } label)
                     continue;
-                if (cachedUserRooms?.Any(r => r.GetRoomId() == roomId) == true)
+                if (_cachedUserRooms?.Any(r => r.GetRoomId() == roomId) == true)
                     continue;
                 open.Add(label);
                 await replaceProfanity(label);
             }
-            cachedOpenRooms = open;
+            _cachedOpenRooms = open;
             await readInvitations();
             OnRoomListsRecived?.Invoke(GetCachedLobbyRoomsList());
-            afterInitialBroadcast = true;
+            _afterInitialBroadcast = true;
         }
         finally
         {
             // Whatever became of the pass, the next tick may start another.
-            if (loopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
+            if (_loopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
             {
-                loopStatus = OnlineSystemLoopStatus.Idle;
-                if (openRoomsPassAgain)
+                _loopStatus = OnlineSystemLoopStatus.Idle;
+                if (_openRoomsPassAgain)
                 {
-                    openRoomsPassAgain = false;
+                    _openRoomsPassAgain = false;
                     startProcedure(getAndBroadcastRoomsInLobby, "Open-rooms pass");
                 }
             }
@@ -279,24 +279,24 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
 
     private async Task readInvitations()
     {
-        var session = sessionProvider?.Session;
+        var session = _sessionProvider?.Session;
         if (session is null || string.IsNullOrEmpty(session.UserId) || client is null)
             return;
         try
         {
             var listing = await client.ListUsersStorageObjectsAsync(session, ServerConsts.InvitationsCollectionStorageName, session.UserId, savedRoomsRequestLimit);
-            if (listing is null || roomDataProvider is null)
+            if (listing is null || _roomDataProvider is null)
                 return;
             var invites = new List<IRoomLabel_core>();
             foreach (var item in listing.Objects)
             {
-                if (roomDataProvider.GetRoomDataLabelFromLobbyCastedRoom((item.Key, item.Value)) is not { } label)
+                if (_roomDataProvider.GetRoomDataLabelFromLobbyCastedRoom((item.Key, item.Value)) is not { } label)
                     continue;
                 await replaceProfanity(label);
                 invites.Add(label);
             }
             keepListsOf(session.UserId);
-            cachedRoomsFromInvites = invites;
+            _cachedRoomsFromInvites = invites;
         }
         catch (Exception e)
         {
@@ -306,9 +306,9 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
 
     private async Task getAndBroadcastUserRooms()
     {
-        if (!isConnected() || sessionProvider?.Session is not { } session || client is null)
+        if (!isConnected() || _sessionProvider?.Session is not { } session || client is null)
             return;
-        userGamesLoopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
+        _userGamesLoopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
         try
         {
             IApiStorageObjectList? listing;
@@ -321,39 +321,39 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
                 DebugLogger_core.LogWarning("The user's games could not be read: " + OnlineLogText.Safe(e.Message));
                 listing = null;
             }
-            if (roomDataProvider is null)
+            if (_roomDataProvider is null)
                 return;
             if (listing is null)
             {
                 // A read that failed tells nothing new: the games read before stay listed (none before the first).
-                afterInitialBroadcast = true;
-                afterUserRoomsInitialBroadcast = true;
+                _afterInitialBroadcast = true;
+                _afterUserRoomsInitialBroadcast = true;
                 OnUserRoomListReceived?.Invoke(GetCachedUserRoomsList());
                 return;
             }
             var games = new List<ISavedRoom_core>();
             foreach (var item in listing.Objects)
             {
-                if (roomDataProvider.GetSavedRoomDataFromCastedRoom((item.Key, item.Value)) is not { } game)
+                if (_roomDataProvider.GetSavedRoomDataFromCastedRoom((item.Key, item.Value)) is not { } game)
                     continue;
                 if (game.GetRoomName().Length > 0)
                     await replaceProfanity(game);
                 games.Add(game);
             }
             keepListsOf(session.UserId);
-            cachedUserRooms = games;
+            _cachedUserRooms = games;
             OnUserRoomListReceived?.Invoke(GetCachedUserRoomsList());
-            afterInitialBroadcast = true;
-            afterUserRoomsInitialBroadcast = true;
+            _afterInitialBroadcast = true;
+            _afterUserRoomsInitialBroadcast = true;
         }
         finally
         {
-            if (userGamesLoopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
+            if (_userGamesLoopStatus == OnlineSystemLoopStatus.ProceedingNewBroadcast)
             {
-                userGamesLoopStatus = OnlineSystemLoopStatus.Idle;
-                if (userGamesPassAgain)
+                _userGamesLoopStatus = OnlineSystemLoopStatus.Idle;
+                if (_userGamesPassAgain)
                 {
-                    userGamesPassAgain = false;
+                    _userGamesPassAgain = false;
                     startProcedure(getAndBroadcastUserRooms, "User's-games pass");
                 }
             }
@@ -362,30 +362,30 @@ public partial class LobbySystem_core : OnlineSystem_core, ILobbySystem_core, II
 
     private async Task replaceProfanity(object record)
     {
-        if (record is IProfanityElement_core element && profanitySystem is not null)
-            await element.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
+        if (record is IProfanityElement_core element && _profanitySystem is not null)
+            await element.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
     }
 
     /// <summary>A list read for another user than the cached ones replaces them; the other user's are dropped first.</summary>
     private void keepListsOf(string userId)
     {
-        if (cachedListsUserId == userId)
+        if (_cachedListsUserId == userId)
             return;
-        cachedUserRooms = null;
-        cachedRoomsFromInvites = null;
-        cachedListsUserId = userId;
+        _cachedUserRooms = null;
+        _cachedRoomsFromInvites = null;
+        _cachedListsUserId = userId;
     }
 
     /// <summary>The user's games and invitations belong to the user who was signed in when they were read: after a
     /// sign-out, or with another user, they are gone.</summary>
     private void dropListsOfAnotherUser()
     {
-        var current = sessionProvider?.Session?.UserId ?? "";
-        if (current == cachedListsUserId)
+        var current = _sessionProvider?.Session?.UserId ?? "";
+        if (current == _cachedListsUserId)
             return;
-        cachedUserRooms = null;
-        cachedRoomsFromInvites = null;
-        cachedListsUserId = current;
+        _cachedUserRooms = null;
+        _cachedRoomsFromInvites = null;
+        _cachedListsUserId = current;
     }
 
     private static List<IRoomLabel_core> copies(List<IRoomLabel_core>? list) =>

@@ -15,11 +15,11 @@ namespace Pelmor.Online;
 /// <remarks>Main thread only: socket notices arrive there and the asynchronous bodies resume there.</remarks>
 public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core, IMatchmakingInternalSystem_core, IDisposable
 {
-    private readonly Dictionary<string, IMatchmakingTicketHook_core> cachedMatchmakingTicketHooksDict = new(StringComparer.Ordinal);
-    private List<IMatchmakerMatched>? matchmakerMatchedsList;
-    private ISystemsProvider_core? systemsProvider;
-    private IActorDataProvider_core? actorDataProvider;
-    private IRoomInternalSystem_core? subscribedRoom;
+    private readonly Dictionary<string, IMatchmakingTicketHook_core> _cachedMatchmakingTicketHooksDict = new(StringComparer.Ordinal);
+    private List<IMatchmakerMatched>? _matchmakerMatchedsList;
+    private ISystemsProvider_core? _systemsProvider;
+    private IActorDataProvider_core? _actorDataProvider;
+    private IRoomInternalSystem_core? _subscribedRoom;
 
     public event OnMatchmakingTicketCreatedEventHandler_core? OnMatchmakingTicketCreated;
 
@@ -27,13 +27,13 @@ public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core
     public event OnJoinedMatchAsyncEvent_core? OnJoindToMatchmakingRoom { add { } remove { } }
 
     /// <summary>Every matched notice received, in arrival order.</summary>
-    public IReadOnlyList<IMatchmakerMatched> MatchmakerMatcheds => matchmakerMatchedsList ?? [];
+    public IReadOnlyList<IMatchmakerMatched> MatchmakerMatcheds => _matchmakerMatchedsList ?? [];
 
     [Inject]
     public void initSystems(ISystemsProvider_core systemsProvider, IActorDataProvider_core? actorDataProvider = null)
     {
-        this.systemsProvider = systemsProvider;
-        this.actorDataProvider = actorDataProvider;
+        this._systemsProvider = systemsProvider;
+        this._actorDataProvider = actorDataProvider;
     }
 
     protected override void onSocketInjected()
@@ -47,8 +47,8 @@ public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core
     {
         if (socket is not null)
             socket.ReceivedMatchmakerMatched -= onReceivedMatchmakerMatched;
-        if (subscribedRoom is not null)
-            subscribedRoom.OnSilentJoinedToMMRoom -= roomInternalSystem_OnJoinedToRoom;
+        if (_subscribedRoom is not null)
+            _subscribedRoom.OnSilentJoinedToMMRoom -= roomInternalSystem_OnJoinedToRoom;
     }
 
     /// <summary>Answers whether the creation started: the request must be valid and the socket connected.</summary>
@@ -104,7 +104,7 @@ public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core
         }
         var hook = new BasicTicketHook_core(ticket.Ticket, queryData);
         // Kept so that entering the room the ticket led to retires its hook.
-        cachedMatchmakingTicketHooksDict[ticket.Ticket] = hook;
+        _cachedMatchmakingTicketHooksDict[ticket.Ticket] = hook;
         OnMatchmakingTicketCreated?.Invoke(hook);
     }
 
@@ -120,7 +120,7 @@ public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core
         {
             DebugLogger_core.LogError("Error occurred while trying to cancel matchmaking ticket. Exception message: " + OnlineLogText.Safe(e.Message));
         }
-        cachedMatchmakingTicketHooksDict.Remove(hook.TicketId);
+        _cachedMatchmakingTicketHooksDict.Remove(hook.TicketId);
         hook.CancelTicket();
     }
 
@@ -128,15 +128,15 @@ public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core
     {
         if (matched is null || string.IsNullOrEmpty(matched.MatchId))
             return;
-        if (systemsProvider?.RoomSystem is IRoomInternalSystem_core room)
+        if (_systemsProvider?.RoomSystem is IRoomInternalSystem_core room)
         {
             room.OnSilentJoinedToMMRoom -= roomInternalSystem_OnJoinedToRoom;
             room.OnSilentJoinedToMMRoom += roomInternalSystem_OnJoinedToRoom;
-            subscribedRoom = room;
+            _subscribedRoom = room;
         }
-        if (systemsProvider?.LobbySystem is not { } lobby)
+        if (_systemsProvider?.LobbySystem is not { } lobby)
             return;
-        (matchmakerMatchedsList ??= []).Add(matched);
+        (_matchmakerMatchedsList ??= []).Add(matched);
         lobby.JoinToRoom(matched.MatchId, null, RoomCreationType.Automatchmaking);
     }
 
@@ -145,38 +145,38 @@ public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core
     {
         foreach (var matched in MatchmakerMatcheds.Where(m => m.MatchId == roomId))
         {
-            if (matched.Ticket is { } ticket && cachedMatchmakingTicketHooksDict.Remove(ticket, out var hook))
+            if (matched.Ticket is { } ticket && _cachedMatchmakingTicketHooksDict.Remove(ticket, out var hook))
                 hook.CancelTicket();
         }
-        if (systemsProvider?.AccountManagementSystem is not { } account)
+        if (_systemsProvider?.AccountManagementSystem is not { } account)
             return;
         var name = account.GetLocalDisplayName();
         if (string.IsNullOrEmpty(name))
-            name = systemsProvider.AuthorizationSystem?.GetLocalUsername() ?? "";
+            name = _systemsProvider.AuthorizationSystem?.GetLocalUsername() ?? "";
         if (string.IsNullOrEmpty(name))
             name = ServerConsts.DefaultPlayerName;
-        var customData = matchedCustomData(roomId) ?? actorDataProvider?.GetRandomActorCustomData(PlayerType.Human) ?? new ActorCustomData_Core();
-        systemsProvider.RoomSystem.JoinGame(name, customData);
+        var customData = matchedCustomData(roomId) ?? _actorDataProvider?.GetRandomActorCustomData(PlayerType.Human) ?? new ActorCustomData_Core();
+        _systemsProvider.RoomSystem.JoinGame(name, customData);
     }
 
     /// <summary>This player's own seat, colour and avatar in the match that made the room, the same on every client.</summary>
     private ActorCustomData_Core? matchedCustomData(string roomId)
     {
-        if (actorDataProvider is null || MatchmakerMatcheds.LastOrDefault(m => m.MatchId == roomId) is not { } matched)
+        if (_actorDataProvider is null || MatchmakerMatcheds.LastOrDefault(m => m.MatchId == roomId) is not { } matched)
             return null;
         var users = (matched.Users ?? []).Select(u => u?.Presence?.UserId).OfType<string>().Where(id => id.Length > 0).ToList();
         var self = matched.Self?.Presence?.UserId;
         if (string.IsNullOrEmpty(self))
-            self = systemsProvider?.AuthorizationSystem?.UserID() ?? "";
-        return actorDataProvider.GetMatchedActorCustomData(PlayerType.Human, roomId, users, self);
+            self = _systemsProvider?.AuthorizationSystem?.UserID() ?? "";
+        return _actorDataProvider.GetMatchedActorCustomData(PlayerType.Human, roomId, users, self);
     }
 
     private void leaveCurrentMatchmakingRoom()
     {
-        if (systemsProvider is null)
+        if (_systemsProvider is null)
             return;
-        var lobby = systemsProvider.LobbySystem;
-        var room = systemsProvider.RoomSystem;
+        var lobby = _systemsProvider.LobbySystem;
+        var room = _systemsProvider.RoomSystem;
         if (lobby is null || room is null || !lobby.IsInRoom || room.GetRoomCreationType() != RoomCreationType.Automatchmaking)
             return;
         lobby.LeaveRoom(lobby.CurrentRoomID);
@@ -184,7 +184,7 @@ public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core
 
     private async Task startMMTimerInRoom(long timeToVoteInMs, DecisionInRoomDefinitionCustomData_core decisionCustomData)
     {
-        if (systemsProvider?.LobbySystem is not { } lobby)
+        if (_systemsProvider?.LobbySystem is not { } lobby)
             return;
         var roomId = lobby.CurrentRoomID;
         DebugLogger_core.Log("Trying to start mm timer in room of id: " + roomId);

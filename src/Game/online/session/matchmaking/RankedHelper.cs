@@ -23,11 +23,11 @@ public static class RankedHelper
 
     private const string InvalidPermissionLog = "Invalid league permission";
 
-    private static readonly (int Lowest, int Highest)[] leaguesPointsRange =
+    private static readonly (int Lowest, int Highest)[] _leaguesPointsRange =
         [FarmersPointsRange, LumberjackPointsRange, PotterPointsRange, StoneMasonPointsRange, GoldsmithPointsRange];
 
     // Shared by every caller and never changed: All hands out this very list.
-    private static readonly IReadOnlyList<LeagueType> getAllLeagueTypes =
+    private static readonly IReadOnlyList<LeagueType> _getAllLeagueTypes =
         Array.AsReadOnly([LeagueType.Farmers, LeagueType.Lumberjack, LeagueType.Potter, LeagueType.StoneMason, LeagueType.Goldsmith]);
 
     /// <summary>The laurel colour beside a ranked position.</summary>
@@ -40,25 +40,25 @@ public static class RankedHelper
     };
 
     /// <summary>The five ranges, Farmers first.</summary>
-    public static IReadOnlyList<(int Lowest, int Highest)> LeaguesPointsRange => leaguesPointsRange;
+    public static IReadOnlyList<(int Lowest, int Highest)> LeaguesPointsRange => _leaguesPointsRange;
 
     /// <summary>The five leagues ascending; the same list on every read.</summary>
-    public static IReadOnlyList<LeagueType> GetAllLeagueTypes => getAllLeagueTypes;
+    public static IReadOnlyList<LeagueType> GetAllLeagueTypes => _getAllLeagueTypes;
 
     /// <summary>The first league whose highest points reach the score; below 0 is Farmers, above 999999 (or not a number) Invalid.</summary>
     public static LeagueType GetLeagueFromPoints(float rankedPoints)
     {
-        for (var i = 0; i < leaguesPointsRange.Length; i++)
+        for (var i = 0; i < _leaguesPointsRange.Length; i++)
         {
-            if ((float)leaguesPointsRange[i].Highest >= rankedPoints)
-                return getAllLeagueTypes[i];
+            if ((float)_leaguesPointsRange[i].Highest >= rankedPoints)
+                return _getAllLeagueTypes[i];
         }
         return LeagueType.Invalid;
     }
 
     /// <summary>(lowest, highest) points of a league; null for Invalid or anything outside the five.</summary>
     public static (int Lowest, int Highest)? GetPointsRange(LeagueType league) =>
-        league is >= LeagueType.Farmers and <= LeagueType.Goldsmith ? leaguesPointsRange[(int)league - 1] : null;
+        league is >= LeagueType.Farmers and <= LeagueType.Goldsmith ? _leaguesPointsRange[(int)league - 1] : null;
 
     /// <summary>The points a room of this permission admits around the league; null for an unknown permission or league.</summary>
     public static (int Lowest, int Highest)? GetPointsRange(LeagueType league, RoomLeaguePermission permission)
@@ -103,7 +103,7 @@ public static class RankedHelper
     public static IReadOnlyList<LeagueType> GetLeagueTypesFromPremissions(LeagueType league, RoomLeaguePermission permission)
     {
         if (permission == RoomLeaguePermission.All)
-            return getAllLeagueTypes;
+            return _getAllLeagueTypes;
         var above = IncrementLeague(league, 1);
         var below = IncrementLeague(league, -1);
         List<LeagueType> list = permission switch
@@ -137,10 +137,10 @@ public static class RankedHelper
     public static IReadOnlyList<LeagueType> GetLeaguePermissions((int Lowest, int Highest) limits)
     {
         var list = new List<LeagueType>();
-        for (var i = 0; i < leaguesPointsRange.Length; i++)
+        for (var i = 0; i < _leaguesPointsRange.Length; i++)
         {
-            if (leaguesPointsRange[i].Lowest >= limits.Lowest && leaguesPointsRange[i].Highest <= limits.Highest)
-                list.Add(getAllLeagueTypes[i]);
+            if (_leaguesPointsRange[i].Lowest >= limits.Lowest && _leaguesPointsRange[i].Highest <= limits.Highest)
+                list.Add(_getAllLeagueTypes[i]);
         }
         return list;
     }

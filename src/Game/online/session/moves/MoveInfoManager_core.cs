@@ -11,72 +11,72 @@ public class MoveInfoManager_core
     /// <summary>The owner of actions that belong to no player.</summary>
     public const int NobodyPlayerId = 9999;
 
-    private readonly Queue<MoveInfo_core> movesToProceed = new();
-    private readonly bool isOnlineGame;
-    private readonly ISystemsProvider_core? onlineSystemsProvider;
-    private MoveInfo_core movesToSend;
+    private readonly Queue<MoveInfo_core> _movesToProceed = new();
+    private readonly bool _isOnlineGame;
+    private readonly ISystemsProvider_core? _onlineSystemsProvider;
+    private MoveInfo_core _movesToSend;
 
     /// <param name="onlineSystemsProvider">The online systems; may be null in a local game, where nothing is sent.</param>
     public MoveInfoManager_core(int localPlayerId, bool isOnline, ISystemsProvider_core? onlineSystemsProvider)
     {
-        movesToSend = new MoveInfo_core { PlayerID = localPlayerId };
-        isOnlineGame = isOnline;
-        this.onlineSystemsProvider = onlineSystemsProvider;
+        _movesToSend = new MoveInfo_core { PlayerID = localPlayerId };
+        _isOnlineGame = isOnline;
+        this._onlineSystemsProvider = onlineSystemsProvider;
     }
 
     /// <summary>Called when gathering or sending fails; nothing is retried.</summary>
     public Action? OnErrorOccured { get; set; }
 
-    public int localPlayerId => movesToSend.PlayerID;
+    public int localPlayerId => _movesToSend.PlayerID;
 
-    protected bool IsOnlineGame => isOnlineGame;
+    protected bool IsOnlineGame => _isOnlineGame;
 
-    public bool AnyMovesToDoLeft() => movesToProceed.Count > 0;
+    public bool AnyMovesToDoLeft() => _movesToProceed.Count > 0;
 
     public MoveInfo_core.MoveInfoType_core PeekFirstMoveInfoType() =>
-        movesToProceed.TryPeek(out var head) ? head.MoveInfoType : MoveInfo_core.MoveInfoType_core.Invalid;
+        _movesToProceed.TryPeek(out var head) ? head.MoveInfoType : MoveInfo_core.MoveInfoType_core.Invalid;
 
-    public MoveInfo_core? PeekFirstMoveInfo() => movesToProceed.TryPeek(out var head) ? head.GetCopy() : null;
+    public MoveInfo_core? PeekFirstMoveInfo() => _movesToProceed.TryPeek(out var head) ? head.GetCopy() : null;
 
-    public MoveInfo_core? GetNextMoveToDo() => movesToProceed.TryDequeue(out var head) ? head : null;
+    public MoveInfo_core? GetNextMoveToDo() => _movesToProceed.TryDequeue(out var head) ? head : null;
 
-    public void AddMoveToQueue(MoveInfo_core move) => movesToProceed.Enqueue(move);
+    public void AddMoveToQueue(MoveInfo_core move) => _movesToProceed.Enqueue(move);
 
     /// <summary>Queues <paramref name="move"/> ahead of every waiting move.</summary>
     public void AddMoveToQueueFront(MoveInfo_core move)
     {
-        var waiting = movesToProceed.ToArray();
-        movesToProceed.Clear();
-        movesToProceed.Enqueue(move);
+        var waiting = _movesToProceed.ToArray();
+        _movesToProceed.Clear();
+        _movesToProceed.Enqueue(move);
         foreach (var next in waiting)
-            movesToProceed.Enqueue(next);
+            _movesToProceed.Enqueue(next);
     }
 
-    public bool HasLocalPlayerAnyMoveToSent() => movesToSend.Actions.Count > 0;
+    public bool HasLocalPlayerAnyMoveToSent() => _movesToSend.Actions.Count > 0;
 
     public void RemoveLastPADForLocalPlayer()
     {
-        if (movesToSend.Actions.Count > 0)
-            movesToSend.Actions.RemoveAt(movesToSend.Actions.Count - 1);
+        if (_movesToSend.Actions.Count > 0)
+            _movesToSend.Actions.RemoveAt(_movesToSend.Actions.Count - 1);
     }
 
-    public void ClearPADsToSend() => movesToSend.Actions.Clear();
+    public void ClearPADsToSend() => _movesToSend.Actions.Clear();
 
     /// <summary>The gathered move itself, not a copy.</summary>
-    public MoveInfo_core GetMoveInfoToSend() => movesToSend;
+    public MoveInfo_core GetMoveInfoToSend() => _movesToSend;
 
     /// <summary>Gathers an action performed on the displayed model and sends the gathered move once it can no longer be undone.</summary>
     public virtual void SendMoveIfNeeded(ExpectedActionData_core? ead, PerformedActionData_core? pad, bool canActionBeUndo)
     {
-        if (pad is null || !isOnlineGame)
+        if (pad is null || !_isOnlineGame)
         {
             reportError("An empty PAD was given to send.");
             return;
         }
-        var roomSystem = onlineSystemsProvider?.RoomSystem;
-        if (pad.OwnerPlayerId == movesToSend.PlayerID)
+        var roomSystem = _onlineSystemsProvider?.RoomSystem;
+        if (pad.OwnerPlayerId == _movesToSend.PlayerID)
         {
-            movesToSend.Actions.Add(pad);
+            _movesToSend.Actions.Add(pad);
             if (canActionBeUndo)
                 return;
         }
@@ -86,7 +86,7 @@ public class MoveInfoManager_core
             var ownerType = roomSystem?.GameplaySystem?.OnlineGameModelManager?.GetPlayerTypeFromInGameId(pad.OwnerPlayerId) ?? PlayerType.Invalid;
             if ((!Enums_core.IsAI(ownerType) && pad.OwnerPlayerId != NobodyPlayerId) || roomSystem?.IsLocalPlayerMasterClient() != true)
                 return;
-            movesToSend.Actions.Add(pad);
+            _movesToSend.Actions.Add(pad);
         }
         if (!SendCachedLocalPlayerMoveInfoIfNeeded(out _))
             reportError("The moves could not be sent.");
@@ -97,9 +97,9 @@ public class MoveInfoManager_core
     public bool SendCachedLocalPlayerMoveInfoIfNeeded(out bool errorOccured)
     {
         errorOccured = false;
-        if (movesToSend.Actions.Count > 0)
+        if (_movesToSend.Actions.Count > 0)
         {
-            if (sendMoveInfo(movesToSend))
+            if (sendMoveInfo(_movesToSend))
             {
                 ClearPADsToSend();
                 return true;
@@ -114,32 +114,32 @@ public class MoveInfoManager_core
     /// <summary>On the master client: sends a computer player's move, after what the local player gathered.</summary>
     public void SendAIMoves(MoveInfo_core? move)
     {
-        if (move is null || !isOnlineGame)
+        if (move is null || !_isOnlineGame)
             return;
-        var roomSystem = onlineSystemsProvider?.RoomSystem;
+        var roomSystem = _onlineSystemsProvider?.RoomSystem;
         var type = roomSystem?.GameplaySystem?.OnlineGameModelManager?.GetPlayerTypeFromInGameId(move.PlayerID) ?? PlayerType.Invalid;
         if (!Enums_core.IsAI(type) || roomSystem?.IsLocalPlayerMasterClient() != true)
             return;
-        if (movesToSend.Actions.Count > 0)
+        if (_movesToSend.Actions.Count > 0)
         {
-            if (!sendMoveInfo(movesToSend))
+            if (!sendMoveInfo(_movesToSend))
             {
                 OnErrorOccured?.Invoke();
                 return;
             }
-            movesToSend = new MoveInfo_core { PlayerID = movesToSend.PlayerID };
+            _movesToSend = new MoveInfo_core { PlayerID = _movesToSend.PlayerID };
         }
         if (!sendMoveInfo(move))
             OnErrorOccured?.Invoke();
     }
 
     /// <summary>Replaces the gathered move (after a move was split off it).</summary>
-    protected void SetMoveInfoToSend(MoveInfo_core move) => movesToSend = move;
+    protected void SetMoveInfoToSend(MoveInfo_core move) => _movesToSend = move;
 
     /// <summary>Sends one move through the room's gameplay system; false when a system is missing or the send fails.</summary>
     protected bool sendMoveInfo(MoveInfo_core move)
     {
-        var gameplay = onlineSystemsProvider?.RoomSystem?.GameplaySystem;
+        var gameplay = _onlineSystemsProvider?.RoomSystem?.GameplaySystem;
         if (gameplay is null)
         {
             DebugLogger_core.LogError("The online gameplay system is missing; the move is not sent.");

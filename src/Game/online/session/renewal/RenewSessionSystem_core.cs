@@ -22,27 +22,27 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(8);
 
     // Clients cut off together must not all knock again at the same instant.
-    private Func<double> jitter = Random.Shared.NextDouble;
-    private DateTimeOffset renewStarted;
-    private int failedSignIns;
-    private bool retryPending;
+    private Func<double> _jitter = Random.Shared.NextDouble;
+    private DateTimeOffset _renewStarted;
+    private int _failedSignIns;
+    private bool _retryPending;
 
-    private readonly RenewSessionData_core renewSessionData = new();
-    private ClientStateSystem_core? clientStateSystem;
-    private ILobbySystem_core? lobbySystem;
-    private AuthorizationSystem_core? authorizationSystem;
-    private ISessionProvider_core? sessionProvider;
-    private TimeProvider time = TimeProvider.System;
-    private bool shouldRenewNextSession = true;
-    private bool rejoinPending;
+    private readonly RenewSessionData_core _renewSessionData = new();
+    private ClientStateSystem_core? _clientStateSystem;
+    private ILobbySystem_core? _lobbySystem;
+    private AuthorizationSystem_core? _authorizationSystem;
+    private ISessionProvider_core? _sessionProvider;
+    private TimeProvider _time = TimeProvider.System;
+    private bool _shouldRenewNextSession = true;
+    private bool _rejoinPending;
 
     public event SimpleOnlineEvent_core? OnRejoinedToRoom;
 
     /// <summary>The spread (0..1) of each retry's wait; tests fix it to know the waits.</summary>
     internal Func<double> Jitter
     {
-        get => jitter;
-        set => jitter = value ?? throw new ArgumentNullException(nameof(value));
+        get => _jitter;
+        set => _jitter = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public event SimpleOnlineFailureEvent_core? OnRejoinedToRoomFailed;
@@ -54,17 +54,17 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
     public event SimpleOnlineEvent_core? OnDisconnected;
 
     /// <summary>The renewal's state, for tests and diagnostics.</summary>
-    public RenewSessionData_core Data => renewSessionData;
+    public RenewSessionData_core Data => _renewSessionData;
 
     [Inject]
     public void initSystem(ClientStateSystem_core clientStateSystem, AuthorizationSystem_core authorizationSystem, ISessionProvider_core sessionProvider,
         ILobbySystem_core? lobbySystem = null, TimeProvider? time = null)
     {
-        this.clientStateSystem = clientStateSystem;
-        this.lobbySystem = lobbySystem;
-        this.authorizationSystem = authorizationSystem;
-        this.sessionProvider = sessionProvider;
-        this.time = time ?? TimeProvider.System;
+        this._clientStateSystem = clientStateSystem;
+        this._lobbySystem = lobbySystem;
+        this._authorizationSystem = authorizationSystem;
+        this._sessionProvider = sessionProvider;
+        this._time = time ?? TimeProvider.System;
         authorizationSystem.OnConnectUser += onConnectUser;
         authorizationSystem.OnConnectUserWithAuthorizationProvider += onConnectUser;
         authorizationSystem.OnConnectUserWithStoredSession += onConnectUserWithStoredSession;
@@ -79,34 +79,34 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
             internalLobby.OnJoinedMatchAsync += onJoinedToRoom;
     }
 
-    public bool IsTryingToRenewSession() => renewSessionData.IsRenewing();
+    public bool IsTryingToRenewSession() => _renewSessionData.IsRenewing();
 
     /// <summary>Whether the renewal waits on its clock (before a retry or the rejoin), not for an answer of the server.</summary>
-    internal bool IsWaitingOnItsClock => (retryPending || rejoinPending) && authorizationSystem?.IsConnectingSocket != true;
+    internal bool IsWaitingOnItsClock => (_retryPending || _rejoinPending) && _authorizationSystem?.IsConnectingSocket != true;
 
     public void StopRenewing()
     {
-        if (!renewSessionData.IsRenewing())
+        if (!_renewSessionData.IsRenewing())
             return;
-        renewSessionData.Reset();
+        _renewSessionData.Reset();
         DebugLogger_core.Log("Renewal stopped by the player.", DebugLogType.OnlineLogic);
     }
 
     public bool RenewSession(bool rejoinToRoom)
     {
-        if (!shouldRenewNextSession)
+        if (!_shouldRenewNextSession)
         {
-            shouldRenewNextSession = true;
+            _shouldRenewNextSession = true;
             return false;
         }
-        if (renewSessionData.HasCredentials() && !renewSessionData.IsRenewing())
+        if (_renewSessionData.HasCredentials() && !_renewSessionData.IsRenewing())
         {
             DebugLogger_core.Log("On renew session started.", DebugLogType.OnlineLogic);
-            renewSessionData.ReconnectTriesCount = RenewSessionData_core.DefaultRetriesCount;
-            renewSessionData.RejoinToRoomTriesCount = RenewSessionData_core.DefaultRetriesCount;
-            renewSessionData.RenewSessionState = rejoinToRoom ? RenewSessionState_core.RejoinToRoom : RenewSessionState_core.SignInOnly;
-            renewStarted = time.GetUtcNow();
-            failedSignIns = 0;
+            _renewSessionData.ReconnectTriesCount = RenewSessionData_core.DefaultRetriesCount;
+            _renewSessionData.RejoinToRoomTriesCount = RenewSessionData_core.DefaultRetriesCount;
+            _renewSessionData.RenewSessionState = rejoinToRoom ? RenewSessionState_core.RejoinToRoom : RenewSessionState_core.SignInOnly;
+            _renewStarted = _time.GetUtcNow();
+            _failedSignIns = 0;
             signInAgain();
             return true;
         }
@@ -125,119 +125,119 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
 
     private void onSocketClosed(string reason)
     {
-        if (!shouldRenewNextSession)
+        if (!_shouldRenewNextSession)
         {
-            shouldRenewNextSession = true;
+            _shouldRenewNextSession = true;
             return;
         }
-        var state = clientStateSystem?.GetClientState() ?? ClientState_core.InLobby;
-        renewSessionData.RoomIdToRejoin = lobbySystem?.CurrentRoomID ?? "";
+        var state = _clientStateSystem?.GetClientState() ?? ClientState_core.InLobby;
+        _renewSessionData.RoomIdToRejoin = _lobbySystem?.CurrentRoomID ?? "";
         OnDisconnected?.Invoke();
-        DebugLogger_core.Log("On socket closed. Saved room id: " + renewSessionData.RoomIdToRejoin, DebugLogType.OnlineLogic);
+        DebugLogger_core.Log("On socket closed. Saved room id: " + _renewSessionData.RoomIdToRejoin, DebugLogType.OnlineLogic);
         if (!RenewSession(state == ClientState_core.InRoom))
         {
-            renewSessionData.ResetSessionData();
+            _renewSessionData.ResetSessionData();
             OnConnectionReestablishFailed?.Invoke("");
         }
     }
 
     private void onConnectUser(string email, string password, string username)
     {
-        renewSessionData.SessionEmail = email ?? "";
-        renewSessionData.SessionPassword = password ?? "";
-        renewSessionData.SessionUsername = username ?? "";
-        renewSessionData.SessionAuthorizationProvider = AuthorizationProvider.NoType;
-        renewSessionData.SessionFromStore = false;
+        _renewSessionData.SessionEmail = email ?? "";
+        _renewSessionData.SessionPassword = password ?? "";
+        _renewSessionData.SessionUsername = username ?? "";
+        _renewSessionData.SessionAuthorizationProvider = AuthorizationProvider.NoType;
+        _renewSessionData.SessionFromStore = false;
     }
 
     private void onConnectUser(AuthorizationProvider provider)
     {
-        renewSessionData.SessionAuthorizationProvider = provider;
-        renewSessionData.SessionFromStore = false;
+        _renewSessionData.SessionAuthorizationProvider = provider;
+        _renewSessionData.SessionFromStore = false;
     }
 
     private void onConnectUserWithStoredSession()
     {
-        renewSessionData.SessionEmail = "";
-        renewSessionData.SessionPassword = "";
-        renewSessionData.SessionUsername = "";
-        renewSessionData.SessionAuthorizationProvider = AuthorizationProvider.NoType;
-        renewSessionData.SessionFromStore = true;
+        _renewSessionData.SessionEmail = "";
+        _renewSessionData.SessionPassword = "";
+        _renewSessionData.SessionUsername = "";
+        _renewSessionData.SessionAuthorizationProvider = AuthorizationProvider.NoType;
+        _renewSessionData.SessionFromStore = true;
     }
 
     private void signInAgain()
     {
-        if (authorizationSystem is null)
+        if (_authorizationSystem is null)
             return;
-        if (renewSessionData.SessionAuthorizationProvider != AuthorizationProvider.NoType)
-            authorizationSystem.SignIn(renewSessionData.SessionAuthorizationProvider);
-        else if (renewSessionData.SessionFromStore && renewSessionData.SessionPassword.Length == 0)
+        if (_renewSessionData.SessionAuthorizationProvider != AuthorizationProvider.NoType)
+            _authorizationSystem.SignIn(_renewSessionData.SessionAuthorizationProvider);
+        else if (_renewSessionData.SessionFromStore && _renewSessionData.SessionPassword.Length == 0)
         {
-            if (!authorizationSystem.SignInWithStoredSession())
+            if (!_authorizationSystem.SignInWithStoredSession())
                 onRenewSessionFailed("");
         }
         else
-            authorizationSystem.SignIn(renewSessionData.SessionEmail, renewSessionData.SessionPassword, renewSessionData.SessionUsername);
+            _authorizationSystem.SignIn(_renewSessionData.SessionEmail, _renewSessionData.SessionPassword, _renewSessionData.SessionUsername);
     }
 
     private void onSignIn()
     {
-        if (sessionProvider?.Session is not null)
+        if (_sessionProvider?.Session is not null)
             onRenewSessionSuccess();
     }
 
     private void onRenewSessionSuccess()
     {
-        if (!renewSessionData.IsRenewing())
+        if (!_renewSessionData.IsRenewing())
             return;
         OnConnectionReestablished?.Invoke();
         DebugLogger_core.Log("On renew session success.", DebugLogType.OnlineLogic);
-        if (renewSessionData.RenewSessionState == RenewSessionState_core.SignInOnly)
+        if (_renewSessionData.RenewSessionState == RenewSessionState_core.SignInOnly)
         {
-            renewSessionData.Reset();
+            _renewSessionData.Reset();
             return;
         }
-        if (renewSessionData.RoomIdToRejoin.Length == 0)
+        if (_renewSessionData.RoomIdToRejoin.Length == 0)
         {
             OnRejoinedToRoomFailed?.Invoke("");
             return;
         }
         // The sign-in and the connection after it both succeed: one delayed join is enough.
-        if (!rejoinPending)
+        if (!_rejoinPending)
             startProcedure(rejoinAfterDelayAsync, "Room rejoin");
     }
 
     private async Task rejoinAfterDelayAsync()
     {
-        rejoinPending = true;
+        _rejoinPending = true;
         try
         {
-            await Task.Delay(rejoinToRoomDelay, time);
+            await Task.Delay(rejoinToRoomDelay, _time);
         }
         finally
         {
-            rejoinPending = false;
+            _rejoinPending = false;
         }
         // The player may have left for the menu meanwhile.
-        if (renewSessionData.IsRenewing())
-            lobbySystem?.JoinToRoom(renewSessionData.RoomIdToRejoin, null, RoomCreationType.CreatedByUser);
+        if (_renewSessionData.IsRenewing())
+            _lobbySystem?.JoinToRoom(_renewSessionData.RoomIdToRejoin, null, RoomCreationType.CreatedByUser);
     }
 
     private void onRenewSessionFailed(string error)
     {
-        if (!renewSessionData.IsRenewing() || retryPending)
+        if (!_renewSessionData.IsRenewing() || _retryPending)
             return;
-        if (time.GetUtcNow() - renewStarted >= RenewWindow)
+        if (_time.GetUtcNow() - _renewStarted >= RenewWindow)
         {
-            renewSessionData.Reset();
+            _renewSessionData.Reset();
             OnConnectionReestablishFailed?.Invoke(error);
             DebugLogger_core.Log("On renew session failed.", DebugLogType.OnlineLogic);
             return;
         }
-        var delay = NextRetryDelay(failedSignIns++, jitter());
-        renewSessionData.ReconnectTriesCount = Math.Max(0, renewSessionData.ReconnectTriesCount - 1);
+        var delay = NextRetryDelay(_failedSignIns++, _jitter());
+        _renewSessionData.ReconnectTriesCount = Math.Max(0, _renewSessionData.ReconnectTriesCount - 1);
         DebugLogger_core.Log("Signing in again in " + delay.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s (attempt "
-            + (failedSignIns + 1) + ").", DebugLogType.OnlineLogic);
+            + (_failedSignIns + 1) + ").", DebugLogType.OnlineLogic);
         startProcedure(() => retryAfterDelayAsync(delay), "Sign-in retry");
     }
 
@@ -252,47 +252,47 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
 
     private async Task retryAfterDelayAsync(TimeSpan delay)
     {
-        retryPending = true;
+        _retryPending = true;
         try
         {
-            await Task.Delay(delay, time);
+            await Task.Delay(delay, _time);
         }
         finally
         {
-            retryPending = false;
+            _retryPending = false;
         }
-        if (renewSessionData.IsRenewing())
+        if (_renewSessionData.IsRenewing())
             signInAgain();
     }
 
     private void onJoinedToRoom(string roomId)
     {
-        if (!renewSessionData.IsRenewing())
+        if (!_renewSessionData.IsRenewing())
             return;
-        renewSessionData.Reset();
+        _renewSessionData.Reset();
         OnRejoinedToRoom?.Invoke();
         DebugLogger_core.Log("On Rejoined To Room.", DebugLogType.OnlineLogic);
     }
 
     private void onJoinToRoomError(string error)
     {
-        if (!renewSessionData.IsRenewing())
+        if (!_renewSessionData.IsRenewing())
             return;
-        if (renewSessionData.RejoinToRoomTriesCount < 1)
+        if (_renewSessionData.RejoinToRoomTriesCount < 1)
         {
-            renewSessionData.Reset();
+            _renewSessionData.Reset();
             OnRejoinedToRoomFailed?.Invoke(error);
             DebugLogger_core.Log("onJoinToRoomError.", DebugLogType.OnlineLogic);
             return;
         }
-        DebugLogger_core.Log("Joining the room again; tries left: " + renewSessionData.RejoinToRoomTriesCount, DebugLogType.OnlineLogic);
-        renewSessionData.RejoinToRoomTriesCount--;
-        lobbySystem?.JoinToRoom(renewSessionData.RoomIdToRejoin, null, RoomCreationType.CreatedByUser);
+        DebugLogger_core.Log("Joining the room again; tries left: " + _renewSessionData.RejoinToRoomTriesCount, DebugLogType.OnlineLogic);
+        _renewSessionData.RejoinToRoomTriesCount--;
+        _lobbySystem?.JoinToRoom(_renewSessionData.RoomIdToRejoin, null, RoomCreationType.CreatedByUser);
     }
 
     private void setNextRenewSessionFlag(bool renewNextClosedSession)
     {
-        shouldRenewNextSession = renewNextClosedSession;
+        _shouldRenewNextSession = renewNextClosedSession;
         DebugLogger_core.Log("renewNextClosedSession: " + (renewNextClosedSession ? "True" : "False"), DebugLogType.OnlineLogic);
     }
 }

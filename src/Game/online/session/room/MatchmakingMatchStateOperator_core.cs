@@ -14,16 +14,16 @@ public sealed class MatchmakingMatchStateOperator_core : MatchStateOperator_core
 {
     public const long TimeToVoteMs = 20000;
 
-    private readonly IMatchmakingInternalSystem_core? matchmakingInternalSystem;
-    private readonly IMatchmakingQueryDataInterpreter_core? matchmakingQueryDataInterpreter;
+    private readonly IMatchmakingInternalSystem_core? _matchmakingInternalSystem;
+    private readonly IMatchmakingQueryDataInterpreter_core? _matchmakingQueryDataInterpreter;
 
     public MatchmakingMatchStateOperator_core(IMatchmakingQueryDataInterpreter_core? matchmakingQueryDataInterpreter, IMatchmakingInternalSystem_core? matchmakingInternalSystem,
         IGameplayInternalSystem_core? gameplaySystem, IChatInternalSystem_core? chatSystem, IActorsInternalSystem_core? actorsInternalSystem, IActorsSystem_core? actorsSystem,
         ILobbySystem_core? lobbySystem, RoomSystem_core roomSystem, IProfanitySystem_core? profanitySystem, ISessionProvider_core? sessionProvider, JsonConverter_core? jsonConverter)
         : base(gameplaySystem, chatSystem, actorsInternalSystem, actorsSystem, lobbySystem, roomSystem, profanitySystem, sessionProvider, jsonConverter)
     {
-        this.matchmakingQueryDataInterpreter = matchmakingQueryDataInterpreter;
-        this.matchmakingInternalSystem = matchmakingInternalSystem;
+        this._matchmakingQueryDataInterpreter = matchmakingQueryDataInterpreter;
+        this._matchmakingInternalSystem = matchmakingInternalSystem;
     }
 
     public event OnMMTimerToAcceptStartedEvent_core? OnMMTimerToAcceptStarted;
@@ -166,11 +166,11 @@ public sealed class MatchmakingMatchStateOperator_core : MatchStateOperator_core
     private List<MatchmakingQueryData_core> collectQueries()
     {
         var queries = new List<MatchmakingQueryData_core>();
-        if (matchmakingQueryDataInterpreter is null || room.RoomState?.expectedActors is not { } expected)
+        if (_matchmakingQueryDataInterpreter is null || room.RoomState?.expectedActors is not { } expected)
             return queries;
         foreach (var actor in expected.Values)
         {
-            if (actor?.matchMakerPreferenceProperties is { } properties && matchmakingQueryDataInterpreter.GetMatchmakingQueryDataFromProperties(properties) is { } query)
+            if (actor?.matchMakerPreferenceProperties is { } properties && _matchmakingQueryDataInterpreter.GetMatchmakingQueryDataFromProperties(properties) is { } query)
                 queries.Add(query);
         }
         return queries;
@@ -178,12 +178,12 @@ public sealed class MatchmakingMatchStateOperator_core : MatchStateOperator_core
 
     private void setupRoomDataForMatchmaking()
     {
-        if (room.RoomState is not { expectedActors.Count: > 0 } state || !roomSystem.IsLocalPlayerMasterClient() || matchmakingQueryDataInterpreter is null)
+        if (room.RoomState is not { expectedActors.Count: > 0 } state || !roomSystem.IsLocalPlayerMasterClient() || _matchmakingQueryDataInterpreter is null)
             return;
         var queries = collectQueries();
         if (queries.Count == 0)
             return;
-        var data = matchmakingQueryDataInterpreter.DecideCustomDataFromExpectedPlayersQueries(queries, state.label?.customData);
+        var data = _matchmakingQueryDataInterpreter.DecideCustomDataFromExpectedPlayersQueries(queries, state.label?.customData);
         if (data is not null)
             room.UpdateRoomPublicCustomData(data);
     }
@@ -200,14 +200,14 @@ public sealed class MatchmakingMatchStateOperator_core : MatchStateOperator_core
         if (seatJoinedActor(text) is null || room.RoomState is not { actorsData.actors: not null } state)
             return;
         // Asked at every arrival, the master's own included; the server keeps one decision open and announces it again.
-        if (!roomSystem.IsLocalPlayerMasterClient() || matchmakingInternalSystem is null || matchmakingQueryDataInterpreter is null
+        if (!roomSystem.IsLocalPlayerMasterClient() || _matchmakingInternalSystem is null || _matchmakingQueryDataInterpreter is null
             || state.expectedActors is not { Count: > 0 })
             return;
         var queries = collectQueries();
         if (queries.Count == 0)
             return;
-        if (matchmakingQueryDataInterpreter.GetDecisionCustomData(queries) is { } decisionData)
-            matchmakingInternalSystem.RequestStartMMTimer(TimeToVoteMs, decisionData);
+        if (_matchmakingQueryDataInterpreter.GetDecisionCustomData(queries) is { } decisionData)
+            _matchmakingInternalSystem.RequestStartMMTimer(TimeToVoteMs, decisionData);
         else
             DebugLogger_core.LogError("DecisionCustomData was null!");
     }

@@ -38,38 +38,38 @@ public abstract partial class RoomSystem_core
         }
         if (string.IsNullOrEmpty(part.save))
         {
-            saveParts = null;
+            _saveParts = null;
             GameSaveReceivedAtLeastOnce = true;
             checkJoinWait();
             return;
         }
-        if (saveParts is not null && saveParts.Length != part.partsCount)
+        if (_saveParts is not null && _saveParts.Length != part.partsCount)
         {
-            DebugLogger_core.LogWarning("Save parts count changed from " + saveParts.Length + " to " + part.partsCount + "; the assembly starts again.");
-            saveParts = null;
+            DebugLogger_core.LogWarning("Save parts count changed from " + _saveParts.Length + " to " + part.partsCount + "; the assembly starts again.");
+            _saveParts = null;
         }
-        saveParts ??= new string[part.partsCount];
+        _saveParts ??= new string[part.partsCount];
         if (part.partId < 0 || part.partId >= part.partsCount)
         {
             DebugLogger_core.LogError("Joining the saved game's parts went wrong: the number of parts does not match.");
             return;
         }
-        saveParts[part.partId] = part.save;
+        _saveParts[part.partId] = part.save;
         joinSavePartsIfNeeded();
     }
 
     private void joinSavePartsIfNeeded()
     {
-        if (saveParts is null || saveParts.Any(string.IsNullOrEmpty))
+        if (_saveParts is null || _saveParts.Any(string.IsNullOrEmpty))
             return;
-        var save = string.Concat(saveParts);
+        var save = string.Concat(_saveParts);
         RoomState ??= createDefaultRoomState();
         RoomState.save = save;
-        saveParts = null;
+        _saveParts = null;
         // During a running game a save pushed after a move is only kept for the repair: the online copy may
         // already hold later moves that the save does not.
-        if (pendingJoinRoomId is not null || !IsGameStartedInRoomProps() || gameplaySystem?.OnlineGameModelManagerInternal?.IsModelSet() != true)
-            gameplaySystem?.OnlineGameModelManagerInternal?.SetGameModelFromString(GetRemoteSave());
+        if (_pendingJoinRoomId is not null || !IsGameStartedInRoomProps() || _gameplaySystem?.OnlineGameModelManagerInternal?.IsModelSet() != true)
+            _gameplaySystem?.OnlineGameModelManagerInternal?.SetGameModelFromString(GetRemoteSave());
         GameSaveReceivedAtLeastOnce = true;
         OnGameSaveReceived?.Invoke(save);
         onSaveHeld();
@@ -88,8 +88,8 @@ public abstract partial class RoomSystem_core
         checkJoinWait();
         if (!IsSaveFilled())
             return;
-        var waiting = waitingForSave.ToList();
-        waitingForSave.Clear();
+        var waiting = _waitingForSave.ToList();
+        _waitingForSave.Clear();
         foreach (var action in waiting)
             action();
     }

@@ -10,7 +10,7 @@ public abstract partial class RoomSystem_core
 {
     public bool JoinGame(string displayName, ActorCustomData_Core actorCustomData)
     {
-        var name = string.IsNullOrEmpty(displayName) ? authorizationSystem?.GetLocalUsername() ?? "" : displayName;
+        var name = string.IsNullOrEmpty(displayName) ? _authorizationSystem?.GetLocalUsername() ?? "" : displayName;
         if (string.IsNullOrEmpty(name))
             name = ServerConsts.DefaultPlayerName;
         if (actorCustomData is null)
@@ -124,7 +124,7 @@ public abstract partial class RoomSystem_core
             RoomState ??= createDefaultRoomState();
             RoomState.save = save;
             GameSaveReceivedAtLeastOnce = true;
-            saveParts = null;
+            _saveParts = null;
             OnGameSaveSent?.Invoke();
             onSuccesfullyFinished?.Invoke();
             onSaveHeld();
@@ -232,7 +232,7 @@ public abstract partial class RoomSystem_core
 
     public bool UpdateRoomCustomData(RoomCustomData_Core roomCustomData)
     {
-        if (roomCustomData is null || lobbySystem is null || !lobbySystem.IsInRoom || string.IsNullOrEmpty(currentRoomID))
+        if (roomCustomData is null || _lobbySystem is null || !_lobbySystem.IsInRoom || string.IsNullOrEmpty(currentRoomID))
             return false;
         startProcedure(async () =>
         {
@@ -253,7 +253,7 @@ public abstract partial class RoomSystem_core
 
     public bool UpdateRoomPublicCustomData(RoomPublicCustomData_Core roomPublicCustomData)
     {
-        if (roomPublicCustomData is null || lobbySystem is null || !lobbySystem.IsInRoom || string.IsNullOrEmpty(currentRoomID))
+        if (roomPublicCustomData is null || _lobbySystem is null || !_lobbySystem.IsInRoom || string.IsNullOrEmpty(currentRoomID))
             return false;
         startProcedure(async () =>
         {

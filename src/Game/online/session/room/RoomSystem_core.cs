@@ -17,21 +17,21 @@ namespace Pelmor.Online;
 /// subclass with its rules for custom data.</remarks>
 public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_core, IRoomInternalSystem_core, IActorsCustomDataOperator_core, ICanGameBeStartedCheck_core
 {
-    private IGameplayInternalSystem_core? gameplaySystem;
-    private IAuthorizationSystem_core? authorizationSystem;
-    private ILobbySystem_core? lobbySystem;
-    private IActorsSystem_core? actorsSystem;
-    private IChatInternalSystem_core? chatSystem;
-    private IRoomDataProvider_core? roomDataProvider;
-    private IProfanitySystem_core? profanitySystem;
-    private ISessionProvider_core? sessionProvider;
-    private IMatchmakingInternalSystem_core? matchmakingSystem;
-    private IMatchmakingQueryDataInterpreter_core? matchmakingQueryDataInterpreter;
-    private MatchStateOperator_core? standardMatchStateOperator;
-    private string[]? saveParts;
-    private RoomState? roomState;
-    private string? pendingJoinRoomId;
-    private readonly List<Action> waitingForSave = [];
+    private IGameplayInternalSystem_core? _gameplaySystem;
+    private IAuthorizationSystem_core? _authorizationSystem;
+    private ILobbySystem_core? _lobbySystem;
+    private IActorsSystem_core? _actorsSystem;
+    private IChatInternalSystem_core? _chatSystem;
+    private IRoomDataProvider_core? _roomDataProvider;
+    private IProfanitySystem_core? _profanitySystem;
+    private ISessionProvider_core? _sessionProvider;
+    private IMatchmakingInternalSystem_core? _matchmakingSystem;
+    private IMatchmakingQueryDataInterpreter_core? _matchmakingQueryDataInterpreter;
+    private MatchStateOperator_core? _standardMatchStateOperator;
+    private string[]? _saveParts;
+    private RoomState? _roomState;
+    private string? _pendingJoinRoomId;
+    private readonly List<Action> _waitingForSave = [];
 
     public event SimpleOnlineEvent_core? OnGameHasStarted;
     public event OnUserChangedEvent_core? OnRoomOwnerChanged;
@@ -59,10 +59,10 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     /// <summary>The state of the current room; a new one may end the join wait.</summary>
     public RoomState? RoomState
     {
-        get => roomState;
+        get => _roomState;
         set
         {
-            roomState = value;
+            _roomState = value;
             checkJoinWait();
         }
     }
@@ -71,13 +71,13 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     public bool GameSaveReceivedAtLeastOnce { get; set; }
 
     public IGameplaySystem_core GameplaySystem =>
-        gameplaySystem as IGameplaySystem_core ?? throw new InvalidOperationException("The online gameplay system is not bound in this build.");
+        _gameplaySystem as IGameplaySystem_core ?? throw new InvalidOperationException("The online gameplay system is not bound in this build.");
 
-    public IActorsSystem_core ActorsSystem => actorsSystem ?? throw new InvalidOperationException("The actors system is not bound in this build.");
+    public IActorsSystem_core ActorsSystem => _actorsSystem ?? throw new InvalidOperationException("The actors system is not bound in this build.");
 
     protected virtual string alreadyInGameLocalizationKey => "LKey_AlreadInGame";
 
-    private string currentRoomID => lobbySystem?.CurrentRoomID ?? "";
+    private string currentRoomID => _lobbySystem?.CurrentRoomID ?? "";
 
     /// <summary>The id of the room this client is in; empty outside a room.</summary>
     public string CurrentRoomId => currentRoomID;
@@ -88,16 +88,16 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
         IGameplayInternalSystem_core? gameplaySystem = null, IChatInternalSystem_core? chatSystem = null,
         IMatchmakingInternalSystem_core? matchmakingSystem = null, IMatchmakingQueryDataInterpreter_core? matchmakingQueryDataInterpreter = null)
     {
-        this.matchmakingSystem = matchmakingSystem;
-        this.matchmakingQueryDataInterpreter = matchmakingQueryDataInterpreter;
-        this.lobbySystem = lobbySystem;
-        this.authorizationSystem = authorizationSystem;
-        this.actorsSystem = actorsSystem;
-        this.roomDataProvider = roomDataProvider;
-        this.profanitySystem = profanitySystem;
-        this.sessionProvider = sessionProvider;
-        this.gameplaySystem = gameplaySystem;
-        this.chatSystem = chatSystem;
+        this._matchmakingSystem = matchmakingSystem;
+        this._matchmakingQueryDataInterpreter = matchmakingQueryDataInterpreter;
+        this._lobbySystem = lobbySystem;
+        this._authorizationSystem = authorizationSystem;
+        this._actorsSystem = actorsSystem;
+        this._roomDataProvider = roomDataProvider;
+        this._profanitySystem = profanitySystem;
+        this._sessionProvider = sessionProvider;
+        this._gameplaySystem = gameplaySystem;
+        this._chatSystem = chatSystem;
         if (lobbySystem is ILobbyInternalSystem_core lobbyInternal)
             lobbyInternal.OnJoinedMatchAsync += onJoinedMatch;
         lobbySystem.OnRoomLeft += _ => ClearRoomData();
@@ -116,10 +116,10 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     protected virtual void initMatchStateOperators()
     {
-        standardMatchStateOperator = relay(new StandardMatchStateOperator_core(gameplaySystem, chatSystem, actorsSystem as IActorsInternalSystem_core, actorsSystem,
-            lobbySystem, this, profanitySystem, sessionProvider, jsonConverter));
-        var matchmaking = relay(new MatchmakingMatchStateOperator_core(matchmakingQueryDataInterpreter, matchmakingSystem, gameplaySystem, chatSystem,
-            actorsSystem as IActorsInternalSystem_core, actorsSystem, lobbySystem, this, profanitySystem, sessionProvider, jsonConverter));
+        _standardMatchStateOperator = relay(new StandardMatchStateOperator_core(_gameplaySystem, _chatSystem, _actorsSystem as IActorsInternalSystem_core, _actorsSystem,
+            _lobbySystem, this, _profanitySystem, _sessionProvider, jsonConverter));
+        var matchmaking = relay(new MatchmakingMatchStateOperator_core(_matchmakingQueryDataInterpreter, _matchmakingSystem, _gameplaySystem, _chatSystem,
+            _actorsSystem as IActorsInternalSystem_core, _actorsSystem, _lobbySystem, this, _profanitySystem, _sessionProvider, jsonConverter));
         matchmaking.OnMMTimerToAcceptStarted += (end, data) => OnMMTimerToAcceptStarted?.Invoke(end, data);
         matchmaking.OnPlayerVotedForDecision += (user, id, vote, actor) => OnPlayerVotedForDecision?.Invoke(user, id, vote, actor);
         matchmaking.OnMMVotingForMatchEnded += accepted => OnMMVotingForMatchEnded?.Invoke(accepted);
@@ -160,14 +160,14 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     {
         // The server forgets the room's members of a closed socket: the room must be joined again on the next one. A
         // save half heard on the old socket will never be finished.
-        joinedOnThisSocket = false;
-        saveParts = null;
-        if (joinedOnce)
+        _joinedOnThisSocket = false;
+        _saveParts = null;
+        if (_joinedOnce)
             OnConnectionLost?.Invoke();
     }
 
     /// <summary>Whether the room was joined on the socket as it is now connected, and on any socket since it was entered.</summary>
-    private bool joinedOnThisSocket, joinedOnce;
+    private bool _joinedOnThisSocket, _joinedOnce;
 
     /// <summary>Every room message: decoded as UTF-8 and handed to the operator, with the sender as the room knows it.</summary>
     private void onMatchStateReceived(IMatchState? state)
@@ -186,7 +186,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
         }
         // The room speaks on this socket: it holds the client as a member (a rejoin's state may come before its answer).
         if (state.MatchId == currentRoomID && currentRoomID.Length > 0)
-            joinedOnThisSocket = joinedOnce = true;
+            _joinedOnThisSocket = _joinedOnce = true;
         ReceiveRoomMessage(state.OpCode, text, state.UserPresence?.UserId);
     }
 
@@ -196,7 +196,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     {
         DebugLogger_core.Log("RoomOpCode: " + RoomOpCodeName(code));
         var matchmakingRoom = RoomState is { creationType: RoomCreationType.Automatchmaking } s && s.label?.lobbyState != RoomLobbyState.GameStarted;
-        var chosen = matchmakingRoom ? matchmakingMatchStateOperator : standardMatchStateOperator;
+        var chosen = matchmakingRoom ? matchmakingMatchStateOperator : _standardMatchStateOperator;
         if (chosen is null)
         {
             DebugLogger_core.LogError("MatchStateOperator is null! Can't process recived Match State in RoomSystem_core!");
@@ -221,17 +221,17 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     private void onJoinedMatch(string roomId)
     {
-        joinedOnThisSocket = joinedOnce = true;
-        pendingJoinRoomId = roomId;
+        _joinedOnThisSocket = _joinedOnce = true;
+        _pendingJoinRoomId = roomId;
         checkJoinWait();
     }
 
     /// <summary>The join ends once the room state and a save (possibly empty) are both held; it is told once.</summary>
     protected void checkJoinWait()
     {
-        if (pendingJoinRoomId is not { } roomId || RoomState is null || !GameSaveReceivedAtLeastOnce)
+        if (_pendingJoinRoomId is not { } roomId || RoomState is null || !GameSaveReceivedAtLeastOnce)
             return;
-        pendingJoinRoomId = null;
+        _pendingJoinRoomId = null;
         switch (RoomState.creationType)
         {
             case RoomCreationType.Automatchmaking:
@@ -252,11 +252,11 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     {
         GameSaveReceivedAtLeastOnce = false;
         RoomState = null;
-        saveParts = null;
-        pendingJoinRoomId = null;
-        joinedOnce = false;
-        waitingForSave.Clear();
-        gameplaySystem?.CleanupOnRoomLeft();
+        _saveParts = null;
+        _pendingJoinRoomId = null;
+        _joinedOnce = false;
+        _waitingForSave.Clear();
+        _gameplaySystem?.CleanupOnRoomLeft();
     }
 
     public void WhenSaveFilled(Action action)
@@ -264,7 +264,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
         if (IsSaveFilled())
             action();
         else
-            waitingForSave.Add(action);
+            _waitingForSave.Add(action);
     }
 
     private void onActorsChanged()
@@ -293,18 +293,18 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     protected virtual string serverErrorKeyToLocalizationKey(string serverText) =>
         serverText == "Player already joined." ? alreadyInGameLocalizationKey : "";
 
-    private bool isConnectedAndInRoom() => isConnected() && lobbySystem?.IsInRoom == true;
+    private bool isConnectedAndInRoom() => isConnected() && _lobbySystem?.IsInRoom == true;
 
     /// <summary>Whether the socket is open and the client is in a room it joined on it: what is sent now reaches the
     /// server. Between a new sign-in and the rejoin it is not.</summary>
-    public bool IsConnectedToRoom => isConnectedAndInRoom() && joinedOnThisSocket;
+    public bool IsConnectedToRoom => isConnectedAndInRoom() && _joinedOnThisSocket;
 
     /// <summary>The room was entered and its connection lost since: the renewal is to bring the client back into it.</summary>
-    public bool IsAwaitingRejoin => joinedOnce && !IsConnectedToRoom && lobbySystem?.CurrentRoomID is { Length: > 0 };
+    public bool IsAwaitingRejoin => _joinedOnce && !IsConnectedToRoom && _lobbySystem?.CurrentRoomID is { Length: > 0 };
 
     public string LocalUserId() => localUserId();
 
-    private string localUserId() => sessionProvider?.Session?.UserId ?? authorizationSystem?.UserID() ?? "";
+    private string localUserId() => _sessionProvider?.Session?.UserId ?? _authorizationSystem?.UserID() ?? "";
 
     // Queries.
 
@@ -327,7 +327,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     public RoomCreationType GetRoomCreationType() => RoomState?.creationType ?? RoomCreationType.Invalid;
 
     public IRoomLabel_core? GetRoomLabel() =>
-        RoomState?.label is { } label && roomDataProvider is not null ? roomDataProvider.GetIRoomLabelFromRoomLabel(currentRoomID, label) : null;
+        RoomState?.label is { } label && _roomDataProvider is not null ? _roomDataProvider.GetIRoomLabelFromRoomLabel(currentRoomID, label) : null;
 
     public RoomPublicCustomData_Core? GetRoomPublicCustomData() => isConnectedAndInRoom() ? RoomState?.label?.customData : null;
 
@@ -350,7 +350,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     public virtual bool CanGameBeStarted() => isConnectedAndInRoom() && !IsGameStartedInRoomProps();
 
-    public bool IsSaveFilled() => RoomState is { } state && !string.IsNullOrEmpty(state.save) && saveParts is null;
+    public bool IsSaveFilled() => RoomState is { } state && !string.IsNullOrEmpty(state.save) && _saveParts is null;
 
     public DecisionData_core? GetCurrentDecisionData() =>
         RoomState?.decisions is { decisions: { } map } decisions && map.TryGetValue(decisions.nextDecisionId, out var data) ? data : null;
@@ -373,7 +373,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
         foreach (var (actorId, actorResult) in chosen?.actorsResults ?? [])
         {
             if (actorResult is not null)
-                changes[gameplaySystem?.GetActorInGameID(actorId) ?? -1] = actorResult.GetCopy();
+                changes[_gameplaySystem?.GetActorInGameID(actorId) ?? -1] = actorResult.GetCopy();
         }
         return changes;
     }
@@ -388,7 +388,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     private IEnumerable<(GameResult Result, int Index)> unseenResults()
     {
         var results = RoomState?.gameResults ?? [];
-        var userId = authorizationSystem?.UserID() ?? localUserId();
+        var userId = _authorizationSystem?.UserID() ?? localUserId();
         for (var i = 0; i < results.Length; i++)
         {
             if (results[i] is { } result && result.creationReason > GameResultCreationReason.GameEnded

@@ -5,14 +5,14 @@ namespace Pelmor.Online;
 /// <summary>Answers whether the client is connected, in a room or in the lobby.</summary>
 public class ClientStateSystem_core : OnlineSystem_core, IClientStateSystem_core
 {
-    private ILobbySystem_core? lobbySystem;
+    private ILobbySystem_core? _lobbySystem;
 
     [Inject(Optional = true)]
-    public void initSystem(ILobbySystem_core? lobbySystem) => this.lobbySystem = lobbySystem;
+    public void initSystem(ILobbySystem_core? lobbySystem) => this._lobbySystem = lobbySystem;
 
     /// <summary>InLobby unless the lobby has a current room; never Invalid.</summary>
     public ClientState_core GetClientState() =>
-        string.IsNullOrEmpty(lobbySystem?.CurrentRoomID) ? ClientState_core.InLobby : ClientState_core.InRoom;
+        string.IsNullOrEmpty(_lobbySystem?.CurrentRoomID) ? ClientState_core.InLobby : ClientState_core.InRoom;
 
     public bool IsConnected() => socket?.IsConnected == true;
 

@@ -26,18 +26,18 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
     public const string GlobalChatRoomName = "GlobalChat";
     public const string ContentKey = "content";
 
-    private string? globalChatChannelId;
-    private readonly Dictionary<string, string> lastCachedMessagesCursors = new();
-    private List<ChatMessageInfo_core> cachedGlobalChatMessages = [];
-    private IClientStateSystem_core? clientStateSystem;
-    private ILobbySystem_core? lobbySystem;
-    private AuthorizationSystem_core? authorizationSystem;
-    private IRoomInternalSystem_core? roomSystem;
-    private UsersSystem_core? usersSystem;
-    private IProfanitySystem_core? profanitySystem;
-    private ISessionProvider_core? sessionProvider;
-    private GlobalPrefs_core? prefs;
-    private bool subscribedToChannelMessages;
+    private string? _globalChatChannelId;
+    private readonly Dictionary<string, string> _lastCachedMessagesCursors = new();
+    private List<ChatMessageInfo_core> _cachedGlobalChatMessages = [];
+    private IClientStateSystem_core? _clientStateSystem;
+    private ILobbySystem_core? _lobbySystem;
+    private AuthorizationSystem_core? _authorizationSystem;
+    private IRoomInternalSystem_core? _roomSystem;
+    private UsersSystem_core? _usersSystem;
+    private IProfanitySystem_core? _profanitySystem;
+    private ISessionProvider_core? _sessionProvider;
+    private GlobalPrefs_core? _prefs;
+    private bool _subscribedToChannelMessages;
 
     public event OnChatMessageArrivedEvent_core? OnGlobalChatMessagesArrived;
     public event OnChatMessageArrivedEvent_core? OnRoomChatMessageArrived;
@@ -49,14 +49,14 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
         IRoomInternalSystem_core? roomSystem = null, UsersSystem_core? usersSystem = null, IProfanitySystem_core? profanityManager = null,
         ISessionProvider_core? sessionProvider = null, GlobalPrefs_core? prefs = null, IRenewSessionSystem_core? renewal = null)
     {
-        this.clientStateSystem = clientStateSystem;
-        this.lobbySystem = lobbySystem;
-        this.authorizationSystem = authorizationSystem;
-        this.roomSystem = roomSystem;
-        this.usersSystem = usersSystem;
-        profanitySystem = profanityManager;
-        this.sessionProvider = sessionProvider ?? authorizationSystem;
-        this.prefs = prefs;
+        this._clientStateSystem = clientStateSystem;
+        this._lobbySystem = lobbySystem;
+        this._authorizationSystem = authorizationSystem;
+        this._roomSystem = roomSystem;
+        this._usersSystem = usersSystem;
+        _profanitySystem = profanityManager;
+        this._sessionProvider = sessionProvider ?? authorizationSystem;
+        this._prefs = prefs;
         if (authorizationSystem is not null)
             authorizationSystem.OnEstablishConnection += onConnectionEstablished;
         if (renewal is not null)
@@ -65,11 +65,11 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
     }
 
     /// <summary>The id of the joined global channel; absent until the first join.</summary>
-    public string? GlobalChatChannelId => globalChatChannelId;
+    public string? GlobalChatChannelId => _globalChatChannelId;
 
     public bool RequestSendRoomChatMessage(string? message)
     {
-        if (!isConnected() || string.IsNullOrWhiteSpace(message) || clientStateSystem?.IsConnectedAndInRoom() != true)
+        if (!isConnected() || string.IsNullOrWhiteSpace(message) || _clientStateSystem?.IsConnectedAndInRoom() != true)
             return false;
         startProcedure(() => SendRoomChatMessage(message), "Sending a room chat message");
         return true;
@@ -83,17 +83,17 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
         return true;
     }
 
-    public List<ChatMessageInfo_core> GetCachedGlobalChatHistory() => cachedGlobalChatMessages.Select(m => m.GetCopy()).ToList();
+    public List<ChatMessageInfo_core> GetCachedGlobalChatHistory() => _cachedGlobalChatMessages.Select(m => m.GetCopy()).ToList();
 
     public async Task<List<ChatMessageInfo_core>> GetCachedRoomChatHistory()
     {
         var messages = new List<ChatMessageInfo_core>();
-        if (clientStateSystem?.IsConnectedAndInRoom() == true && roomSystem?.RoomState is { } state)
+        if (_clientStateSystem?.IsConnectedAndInRoom() == true && _roomSystem?.RoomState is { } state)
         {
             foreach (var record in (state.chatMessageHistory ?? []).ToList())
             {
                 var message = RoomChatMessageDataToChatMessageInfo(record);
-                await message.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
+                await message.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
                 messages.Add(message);
             }
         }
@@ -108,21 +108,21 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
 
     public bool HasAnyUnseenGlobalChatMessages()
     {
-        if (authorizationSystem is null || !authorizationSystem.IsConnectedAndSignedIn() || string.IsNullOrEmpty(globalChatChannelId))
+        if (_authorizationSystem is null || !_authorizationSystem.IsConnectedAndSignedIn() || string.IsNullOrEmpty(_globalChatChannelId))
             return false;
-        var stored = prefs?.GetChatSeenCursor(GetUserMessagesCursorPrefKeyName(globalChatChannelId, authorizationSystem.UserID())) ?? "";
+        var stored = _prefs?.GetChatSeenCursor(GetUserMessagesCursorPrefKeyName(_globalChatChannelId, _authorizationSystem.UserID())) ?? "";
         if (stored.Length == 0)
             return true;
-        return lastCachedMessagesCursors.TryGetValue(globalChatChannelId, out var loaded) && loaded != stored;
+        return _lastCachedMessagesCursors.TryGetValue(_globalChatChannelId, out var loaded) && loaded != stored;
     }
 
     public void SetGlobalChatHistoryAsSeen()
     {
-        if (authorizationSystem is null || !authorizationSystem.IsConnectedAndSignedIn() || globalChatChannelId is null)
+        if (_authorizationSystem is null || !_authorizationSystem.IsConnectedAndSignedIn() || _globalChatChannelId is null)
             return;
-        var key = GetUserMessagesCursorPrefKeyName(globalChatChannelId, authorizationSystem.UserID());
-        if (lastCachedMessagesCursors.TryGetValue(globalChatChannelId, out var loaded) && loaded.Length > 0 && loaded != prefs?.GetChatSeenCursor(key))
-            prefs?.SetChatSeenCursor(key, loaded);
+        var key = GetUserMessagesCursorPrefKeyName(_globalChatChannelId, _authorizationSystem.UserID());
+        if (_lastCachedMessagesCursors.TryGetValue(_globalChatChannelId, out var loaded) && loaded.Length > 0 && loaded != _prefs?.GetChatSeenCursor(key))
+            _prefs?.SetChatSeenCursor(key, loaded);
     }
 
     /// <summary>Joins the global channel; completes with true when joined.</summary>
@@ -134,7 +134,7 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
         {
             var channel = await socket!.JoinChatAsync(GlobalChatRoomName, ChannelType.Room, persistence: true, hidden: false);
             subscribeOnce();
-            globalChatChannelId ??= channel.Id;
+            _globalChatChannelId ??= channel.Id;
             return true;
         }
         catch (Exception e)
@@ -147,27 +147,27 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
     /// <summary>Loads the newest 50 messages of the global channel, announced oldest first.</summary>
     public async Task GetGlobalChatMessages()
     {
-        if (sessionProvider?.Session is not { } session || client is null)
+        if (_sessionProvider?.Session is not { } session || client is null)
             return;
-        if (globalChatChannelId is null && !await JoinGlobalChat())
+        if (_globalChatChannelId is null && !await JoinGlobalChat())
             return;
         try
         {
-            var listed = await client.ListChannelMessagesAsync(session, globalChatChannelId, maxGlobalChatHistoryLength, false, null);
+            var listed = await client.ListChannelMessagesAsync(session, _globalChatChannelId, maxGlobalChatHistoryLength, false, null);
             var cursor = listed?.CacheableCursor ?? "";
             if (cursor.Length > 0)
-                lastCachedMessagesCursors[globalChatChannelId!] = cursor;
+                _lastCachedMessagesCursors[_globalChatChannelId!] = cursor;
             var result = new List<ChatMessageInfo_core>();
             foreach (var message in listed?.Messages ?? [])
             {
                 var converted = NakamaChannelMessageToChatMessageInfo(message);
-                await converted.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
+                await converted.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
                 result.Add(converted);
             }
             result.Reverse();
             OnGlobalChatMessagesRefreshed?.Invoke(result);
             if (result.Count > 0)
-                cachedGlobalChatMessages = result;
+                _cachedGlobalChatMessages = result;
         }
         catch (Exception e)
         {
@@ -194,10 +194,10 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
         startProcedure(async () =>
         {
             var message = RoomChatMessageDataToChatMessageInfo(record);
-            await message.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
+            await message.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
             OnRoomChatMessageArrived?.Invoke(message);
         }, "Receiving a room chat message");
-        if (roomSystem?.RoomState is { } state)
+        if (_roomSystem?.RoomState is { } state)
             state.chatMessageHistory = [.. state.chatMessageHistory ?? [], record];
     }
 
@@ -205,7 +205,7 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
     /// has left every channel) and reloads the history the client missed.</summary>
     private void onConnectionEstablished()
     {
-        if (sessionProvider?.Session is null || !isConnected())
+        if (_sessionProvider?.Session is null || !isConnected())
             return;
         startProcedure(async () =>
         {
@@ -216,9 +216,9 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
 
     private void subscribeOnce()
     {
-        if (subscribedToChannelMessages || socket is null)
+        if (_subscribedToChannelMessages || socket is null)
             return;
-        subscribedToChannelMessages = true;
+        _subscribedToChannelMessages = true;
         socket.ReceivedChannelMessage += onChannelMessage;
     }
 
@@ -236,10 +236,10 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
             DebugLogger_core.Log("An unreadable global chat message was dropped: " + e.Message);
             return;
         }
-        cachedGlobalChatMessages.Add(converted);
+        _cachedGlobalChatMessages.Add(converted);
         startProcedure(async () =>
         {
-            await converted.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
+            await converted.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
             OnGlobalChatMessagesArrived?.Invoke(converted);
         }, "Receiving a global chat message");
     }
@@ -248,13 +248,13 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
     {
         if (!isConnected() || string.IsNullOrWhiteSpace(message))
             return;
-        if (globalChatChannelId is null && !await JoinGlobalChat())
+        if (_globalChatChannelId is null && !await JoinGlobalChat())
             return;
-        var text = profanitySystem is null ? message : (await profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, message)).Result;
+        var text = _profanitySystem is null ? message : (await _profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, message)).Result;
         try
         {
             var content = JsonConvert.SerializeObject(new Dictionary<string, string> { [ContentKey] = text }, ServerConsts.PlainSettings());
-            await socket!.WriteChatMessageAsync(globalChatChannelId, content);
+            await socket!.WriteChatMessageAsync(_globalChatChannelId, content);
         }
         catch (Exception e)
         {
@@ -264,14 +264,14 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
 
     private async Task SendRoomChatMessage(string message)
     {
-        if (!isConnected() || string.IsNullOrWhiteSpace(message) || clientStateSystem?.IsConnectedAndInRoom() != true)
+        if (!isConnected() || string.IsNullOrWhiteSpace(message) || _clientStateSystem?.IsConnectedAndInRoom() != true)
             return;
-        var text = profanitySystem is null ? message : (await profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, message)).Result;
+        var text = _profanitySystem is null ? message : (await _profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, message)).Result;
         try
         {
             var payload = JsonConvert.SerializeObject(new ChatMessageOpData { chatMessage = text, chatCustomData = new ChatMessageCustomData_Core() },
                 ServerConsts.GetJsonSerializerSettingsForRoomOpMessages());
-            await socket!.SendMatchStateAsync(lobbySystem?.CurrentRoomID ?? "", (long)RoomOpCode.CHAT_MESSAGE, payload);
+            await socket!.SendMatchStateAsync(_lobbySystem?.CurrentRoomID ?? "", (long)RoomOpCode.CHAT_MESSAGE, payload);
         }
         catch (Exception e)
         {
@@ -298,14 +298,14 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
         var info = new ChatMessageInfo_core();
         if (record is null)
             return info;
-        var actor = roomSystem?.RoomState?.actorsData?.actors?.Values.FirstOrDefault(a => a is not null && a.userId == record.userId);
+        var actor = _roomSystem?.RoomState?.actorsData?.actors?.Values.FirstOrDefault(a => a is not null && a.userId == record.userId);
         if (actor is not null)
         {
             info.SenderName = actor.actorName ?? "";
             info.ActorNumber = actor.actorId;
         }
         else
-            info.SenderName = usersSystem?.GetNameOfUser(record.userId) ?? "";
+            info.SenderName = _usersSystem?.GetNameOfUser(record.userId) ?? "";
         info.Message = record.chatMessage ?? "";
         info.UserID = record.userId ?? "";
         info.Time = record.creationTime;
@@ -313,5 +313,5 @@ public class ChatSystem_core : OnlineSystem_core, IChatSystem_core, IChatInterna
         return info;
     }
 
-    private string localUserId => authorizationSystem?.UserID() ?? sessionProvider?.Session?.UserId ?? "";
+    private string localUserId => _authorizationSystem?.UserID() ?? _sessionProvider?.Session?.UserId ?? "";
 }

@@ -23,31 +23,31 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     public const string NotConnected = "Not connected to the game server.";
     public const string SeasonUnknown = "The season could not be read.";
 
-    private readonly IClient? client;
-    private readonly ISocket? socket;
-    private readonly ILeaderboardDataProvider_core? leaderboardDataProvider;
-    private readonly ISessionProvider_core? sessionProvider;
-    private readonly IProfanitySystem_core? profanitySystem;
-    private readonly TimeProvider time;
-    private Dictionary<int, ILeaderboardRecord_core>? cachedLeaderboardRecordsDict;
-    private Dictionary<string, ILeaderboardRecord_core>? cachedFriendsLeaderboardRecordsDict;
-    private ILeaderboardRecord_core? cachedLocalPlayerRecord;
-    private ILeaderboardData_core? cachedLeaderboardData;
-    private string leaderboardId = "";
-    private readonly string storageCollectionKey = "";
-    private readonly string storageObjectKey = "";
-    private readonly LeaderboardControllerDepthLevel depthLevel;
-    private CurrentLeaderboardPointer? currentLeaderboardPointer;
-    private bool isInitialized;
-    private bool initializationStarted;
-    private Task? seasonRead;
-    private SeasonData? seasonData;
-    private SeasonLeaderboardMetadata_core? seasonLeaderboardMetadata;
-    private SeasonPointsEconomy? seasonPointsEconomy;
-    private string? cachesOwnerId;
+    private readonly IClient? _client;
+    private readonly ISocket? _socket;
+    private readonly ILeaderboardDataProvider_core? _leaderboardDataProvider;
+    private readonly ISessionProvider_core? _sessionProvider;
+    private readonly IProfanitySystem_core? _profanitySystem;
+    private readonly TimeProvider _time;
+    private Dictionary<int, ILeaderboardRecord_core>? _cachedLeaderboardRecordsDict;
+    private Dictionary<string, ILeaderboardRecord_core>? _cachedFriendsLeaderboardRecordsDict;
+    private ILeaderboardRecord_core? _cachedLocalPlayerRecord;
+    private ILeaderboardData_core? _cachedLeaderboardData;
+    private string _leaderboardId = "";
+    private readonly string _storageCollectionKey = "";
+    private readonly string _storageObjectKey = "";
+    private readonly LeaderboardControllerDepthLevel _depthLevel;
+    private CurrentLeaderboardPointer? _currentLeaderboardPointer;
+    private bool _isInitialized;
+    private bool _initializationStarted;
+    private Task? _seasonRead;
+    private SeasonData? _seasonData;
+    private SeasonLeaderboardMetadata_core? _seasonLeaderboardMetadata;
+    private SeasonPointsEconomy? _seasonPointsEconomy;
+    private string? _cachesOwnerId;
     // The requests for the local player's record, numbered as asked, and the newest one whose answer was taken.
-    private long localRecordAsked;
-    private long localRecordTaken;
+    private long _localRecordAsked;
+    private long _localRecordTaken;
 
     public event OnLeaderboardFriendsRecordsEvent_core? OnLeaderboardFriendsRecordsRefreshed;
     public event SimpleOnlineFailureEvent_core? OnLeaderboardFriendsRecordsRefreshFailed;
@@ -70,8 +70,8 @@ public partial class LeaderboardController_core : ILeaderboardController_core
         TimeProvider? time = null)
         : this(client, socket, sessionProvider, leaderboardDataProvider, profanitySystem, depthLevel, time)
     {
-        this.storageCollectionKey = storageCollectionKey ?? "";
-        this.storageObjectKey = storageObjectKey ?? "";
+        this._storageCollectionKey = storageCollectionKey ?? "";
+        this._storageObjectKey = storageObjectKey ?? "";
         TryStart();
     }
 
@@ -81,36 +81,36 @@ public partial class LeaderboardController_core : ILeaderboardController_core
         TimeProvider? time = null)
         : this(client, socket, sessionProvider, leaderboardDataProvider, profanitySystem, depthLevel, time)
     {
-        givenSeason = seasonData;
+        _givenSeason = seasonData;
         TryStart();
     }
 
     private LeaderboardController_core(IClient? client, ISocket? socket, ISessionProvider_core? sessionProvider, ILeaderboardDataProvider_core? leaderboardDataProvider,
         IProfanitySystem_core? profanitySystem, LeaderboardControllerDepthLevel depthLevel, TimeProvider? time)
     {
-        this.client = client;
-        this.socket = socket;
-        this.sessionProvider = sessionProvider;
-        this.leaderboardDataProvider = leaderboardDataProvider;
-        this.profanitySystem = profanitySystem;
-        this.depthLevel = depthLevel;
-        this.time = time ?? TimeProvider.System;
+        this._client = client;
+        this._socket = socket;
+        this._sessionProvider = sessionProvider;
+        this._leaderboardDataProvider = leaderboardDataProvider;
+        this._profanitySystem = profanitySystem;
+        this._depthLevel = depthLevel;
+        this._time = time ?? TimeProvider.System;
     }
 
-    private readonly SeasonData? givenSeason;
+    private readonly SeasonData? _givenSeason;
 
-    private ISession? session => sessionProvider?.Session;
+    private ISession? session => _sessionProvider?.Session;
 
-    private bool socketConnected => socket is { IsConnected: true };
+    private bool socketConnected => _socket is { IsConnected: true };
 
     /// <summary>Starts the initialization once a session exists and the socket is connected; the leaderboard system
     /// calls it again on every established connection. Once started it runs again only when it could not read the
     /// season (the server was out of reach): without the season every record would be asked of no board.</summary>
     public void TryStart()
     {
-        if (initializationStarted || session is null || !socketConnected)
+        if (_initializationStarted || session is null || !socketConnected)
             return;
-        initializationStarted = true;
+        _initializationStarted = true;
         _ = initialize();
     }
 
@@ -118,20 +118,20 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     {
         try
         {
-            if (givenSeason is not null)
-                setUpSeason(givenSeason);
+            if (_givenSeason is not null)
+                setUpSeason(_givenSeason);
             else
                 await readSeason();
-            if (seasonData is null)
+            if (_seasonData is null)
             {
-                initializationStarted = false;
+                _initializationStarted = false;
                 return;
             }
             await loadPointsEconomy();
             await loadSeasonDefinitions();
             await loadLocalPlayerRecord();
             await loadFriendsRecords();
-            isInitialized = true;
+            _isInitialized = true;
             OnControllerInitialized?.Invoke();
         }
         catch (Exception e)
@@ -141,64 +141,64 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     }
 
     /// <summary>One read of the current season at a time: a request that comes while it is under way waits for it.</summary>
-    private Task readSeason() => seasonRead is { IsCompleted: false } running ? running : seasonRead = loadSeasonFromStorage();
+    private Task readSeason() => _seasonRead is { IsCompleted: false } running ? running : _seasonRead = loadSeasonFromStorage();
 
     /// <summary>Reads the season again when the start-up could not, and starts what else the start-up left undone; a
     /// season whose end has passed is read again too, and the next one the server began takes its place.</summary>
     private async Task seasonKnown()
     {
-        if (givenSeason is not null)
+        if (_givenSeason is not null)
             return;
-        if (seasonData is null)
+        if (_seasonData is null)
         {
             TryStart();
-            if (seasonData is null)
+            if (_seasonData is null)
                 await readSeason();
             return;
         }
         if (!seasonEnded())
             return;
-        var ended = leaderboardId;
+        var ended = _leaderboardId;
         await readSeason();
-        if (leaderboardId == ended)
+        if (_leaderboardId == ended)
             return;
         // The records and rules were the ended season's.
-        cachedLocalPlayerRecord = null;
-        cachedFriendsLeaderboardRecordsDict = null;
-        seasonLeaderboardMetadata = null;
-        seasonPointsEconomy = null;
+        _cachedLocalPlayerRecord = null;
+        _cachedFriendsLeaderboardRecordsDict = null;
+        _seasonLeaderboardMetadata = null;
+        _seasonPointsEconomy = null;
         await loadPointsEconomy();
         await loadSeasonDefinitions();
     }
 
-    private bool seasonEnded() => givenSeason is null && seasonData is { endTimestamp: > 0 } season && season.endTimestamp <= time.GetUtcNow().ToUnixTimeMilliseconds();
+    private bool seasonEnded() => _givenSeason is null && _seasonData is { endTimestamp: > 0 } season && season.endTimestamp <= _time.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public string GetControlledLeaderboardId() => leaderboardId;
+    public string GetControlledLeaderboardId() => _leaderboardId;
 
-    public bool IsControllerInitializedAndReady() => isInitialized;
+    public bool IsControllerInitializedAndReady() => _isInitialized;
 
-    public ILeaderboardData_core? GetCachedLeaderboardData() => (cachedLeaderboardData as Data.IGetCopy_core<ILeaderboardData_core>)?.GetCopy() ?? cachedLeaderboardData;
+    public ILeaderboardData_core? GetCachedLeaderboardData() => (_cachedLeaderboardData as Data.IGetCopy_core<ILeaderboardData_core>)?.GetCopy() ?? _cachedLeaderboardData;
 
     public ILeaderboardRecord_core? GetCachedLocalLeaderboardRecord()
     {
         forgetOtherUsersRecords();
-        return copy(cachedLocalPlayerRecord);
+        return copy(_cachedLocalPlayerRecord);
     }
 
     public Dictionary<string, ILeaderboardRecord_core> GetCachedLeaderboardRecordsOfFriends()
     {
         forgetOtherUsersRecords();
-        return copyAll(cachedFriendsLeaderboardRecordsDict);
+        return copyAll(_cachedFriendsLeaderboardRecordsDict);
     }
 
     public ISeasonBasicEconomyInfo_core? GetSeasonBasicEconomyInfo() =>
-        seasonPointsEconomy?.currentSeasonPointsEconomyDefinition?.GetCopy();
+        _seasonPointsEconomy?.currentSeasonPointsEconomyDefinition?.GetCopy();
 
-    public Dictionary<int, ILeagueDefinition_core> GetSeasonLeaguesDefinitions() => SeasonRules.RenumberedLeagues(seasonLeaderboardMetadata?.leagueDefinitions);
+    public Dictionary<int, ILeagueDefinition_core> GetSeasonLeaguesDefinitions() => SeasonRules.RenumberedLeagues(_seasonLeaderboardMetadata?.leagueDefinitions);
 
     public LeaderboardControllerInteractionResult RequestRefreshLocalPlayerData()
     {
-        if (depthLevel < LeaderboardControllerDepthLevel.Full)
+        if (_depthLevel < LeaderboardControllerDepthLevel.Full)
             return LeaderboardControllerInteractionResult.RequestNotSupportedForThisDepthLevel;
         if (string.IsNullOrEmpty(session?.UserId))
             return LeaderboardControllerInteractionResult.Failed;
@@ -212,7 +212,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
 
     public LeaderboardControllerInteractionResult RequestLoadOrRefreshFriendsRecords()
     {
-        if (depthLevel < LeaderboardControllerDepthLevel.Full)
+        if (_depthLevel < LeaderboardControllerDepthLevel.Full)
             return LeaderboardControllerInteractionResult.RequestNotSupportedForThisDepthLevel;
         start(loadFriendsRecords);
         return LeaderboardControllerInteractionResult.Unknown;
@@ -222,15 +222,15 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     /// gets the event it waits for.</summary>
     public LeaderboardControllerInteractionResult RequestLoadOrRefreshLeaderboardData()
     {
-        if (depthLevel < LeaderboardControllerDepthLevel.Full)
+        if (_depthLevel < LeaderboardControllerDepthLevel.Full)
             return LeaderboardControllerInteractionResult.RequestNotSupportedForThisDepthLevel;
         start(async () =>
         {
-            if (seasonData is null && givenSeason is null)
+            if (_seasonData is null && _givenSeason is null)
                 await readSeason();
             else if (seasonEnded())
                 await seasonKnown();
-            else if (seasonData is not null && leaderboardDataProvider?.GetLeaderboardData(seasonData) is { } view)
+            else if (_seasonData is not null && _leaderboardDataProvider?.GetLeaderboardData(_seasonData) is { } view)
                 OnLeaderboardDataRefreshed?.Invoke(view);
         });
         return LeaderboardControllerInteractionResult.Ok;
@@ -239,7 +239,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     /// <summary>Reloads the local and the friends' records, so views waiting for them are answered.</summary>
     public LeaderboardControllerInteractionResult RequestRefreshAllCachedRecords()
     {
-        if (depthLevel < LeaderboardControllerDepthLevel.Full)
+        if (_depthLevel < LeaderboardControllerDepthLevel.Full)
             return LeaderboardControllerInteractionResult.RequestNotSupportedForThisDepthLevel;
         start(async () =>
         {
@@ -269,14 +269,14 @@ public partial class LeaderboardController_core : ILeaderboardController_core
 
     private async Task loadSeasonFromStorage()
     {
-        if (storageCollectionKey.Length == 0 || storageObjectKey.Length == 0)
+        if (_storageCollectionKey.Length == 0 || _storageObjectKey.Length == 0)
             return;
         DebugLogger_core.Log("TRYING TO GET CURRENT SEASON STORAGE OBJECT");
-        if (session is not { } current || client is null)
+        if (session is not { } current || _client is null)
             return;
         try
         {
-            var read = await client.ReadStorageObjectsAsync(current, [new StorageObjectId { Collection = storageCollectionKey, Key = storageObjectKey, UserId = "" }]);
+            var read = await _client.ReadStorageObjectsAsync(current, [new StorageObjectId { Collection = _storageCollectionKey, Key = _storageObjectKey, UserId = "" }]);
             var first = read.Objects.First();
             setUpSeason(JsonConvert.DeserializeObject<SeasonData>(first.Value, ServerConsts.PlainSettings()));
         }
@@ -290,23 +290,23 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     {
         if (season is null)
             return;
-        seasonData = season;
-        leaderboardId = season.seasonId ?? "";
-        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        cachedLeaderboardData = new LeaderboardData_core(SeasonRules.StatusAt(season.startTimestamp, season.endTimestamp, now), season.startTimestamp,
+        _seasonData = season;
+        _leaderboardId = season.seasonId ?? "";
+        var now = _time.GetUtcNow().ToUnixTimeMilliseconds();
+        _cachedLeaderboardData = new LeaderboardData_core(SeasonRules.StatusAt(season.startTimestamp, season.endTimestamp, now), season.startTimestamp,
             season.endTimestamp, null, season.seasonNameLKey);
-        if (leaderboardDataProvider?.GetLeaderboardData(season) is { } view)
+        if (_leaderboardDataProvider?.GetLeaderboardData(season) is { } view)
             OnLeaderboardDataRefreshed?.Invoke(view);
     }
 
     private async Task loadPointsEconomy()
     {
-        if (depthLevel < LeaderboardControllerDepthLevel.Full || seasonPointsEconomy is not null || session is not { } current || client is null)
+        if (_depthLevel < LeaderboardControllerDepthLevel.Full || _seasonPointsEconomy is not null || session is not { } current || _client is null)
             return;
         try
         {
-            var read = await client.ReadStorageObjectsAsync(current, [new StorageObjectId { Collection = CurrentSeasonCollection, Key = PointsEconomyKey, UserId = "" }]);
-            seasonPointsEconomy = JsonConvert.DeserializeObject<SeasonPointsEconomy>(read.Objects.First().Value, ServerConsts.PlainSettings()) ?? seasonPointsEconomy;
+            var read = await _client.ReadStorageObjectsAsync(current, [new StorageObjectId { Collection = CurrentSeasonCollection, Key = PointsEconomyKey, UserId = "" }]);
+            _seasonPointsEconomy = JsonConvert.DeserializeObject<SeasonPointsEconomy>(read.Objects.First().Value, ServerConsts.PlainSettings()) ?? _seasonPointsEconomy;
         }
         catch (Exception e)
         {
@@ -316,16 +316,16 @@ public partial class LeaderboardController_core : ILeaderboardController_core
 
     private async Task loadSeasonDefinitions()
     {
-        if (!socketConnected || seasonData is null)
+        if (!socketConnected || _seasonData is null)
             return;
         try
         {
-            var payload = JsonConvert.SerializeObject(new Dictionary<string, string> { ["seasonId"] = seasonData.seasonId }, ServerConsts.PlainSettings());
-            var answer = await socket!.RpcAsync(GetSeasonDefinitionsMethodName, payload);
+            var payload = JsonConvert.SerializeObject(new Dictionary<string, string> { ["seasonId"] = _seasonData.seasonId }, ServerConsts.PlainSettings());
+            var answer = await _socket!.RpcAsync(GetSeasonDefinitionsMethodName, payload);
             if (JsonConvert.DeserializeObject<SeasonLeaderboardMetadata_core>(answer.Payload, ServerConsts.PlainSettings()) is { } metadata)
             {
                 metadata.leagueDefinitions = (metadata.leagueDefinitions ?? new()).OrderBy(l => l.Key).ToDictionary(l => l.Key, l => l.Value);
-                seasonLeaderboardMetadata = metadata;
+                _seasonLeaderboardMetadata = metadata;
             }
         }
         catch (Exception e)
@@ -339,40 +339,40 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     /// than asked: one to an older request than an answer already taken leaves the newer record as it is.</summary>
     private async Task loadLocalPlayerRecord()
     {
-        if (session is not { UserId: { Length: > 0 } userId } current || client is null)
+        if (session is not { UserId: { Length: > 0 } userId } current || _client is null)
             return;
-        if (!socketConnected || leaderboardId.Length == 0)
+        if (!socketConnected || _leaderboardId.Length == 0)
         {
             OnLeaderboardLocalPlayerRecordRefreshFailed?.Invoke(socketConnected ? SeasonUnknown : NotConnected);
             return;
         }
         ILeaderboardRecord_core? report = null;
-        var asked = ++localRecordAsked;
+        var asked = ++_localRecordAsked;
         try
         {
-            var answer = await client.ListLeaderboardRecordsAsync(current, leaderboardId, [userId], null, 1, null);
+            var answer = await _client.ListLeaderboardRecordsAsync(current, _leaderboardId, [userId], null, 1, null);
             if (userId != session?.UserId)
                 return;
             forgetOtherUsersRecords();
-            if (asked > localRecordTaken)
+            if (asked > _localRecordTaken)
             {
-                localRecordTaken = asked;
+                _localRecordTaken = asked;
                 // No record of the player's own: none this season yet.
-                cachedLocalPlayerRecord = answer.OwnerRecords.FirstOrDefault() is { } own && leaderboardDataProvider?.GetLeaderboardRecordFromIApiElement(own) is { } record
+                _cachedLocalPlayerRecord = answer.OwnerRecords.FirstOrDefault() is { } own && _leaderboardDataProvider?.GetLeaderboardRecordFromIApiElement(own) is { } record
                     && record.GetOwnerId() == userId ? record : null;
             }
-            report = cachedLocalPlayerRecord;
+            report = _cachedLocalPlayerRecord;
         }
         catch (Exception e)
         {
-            if (asked > localRecordTaken || userId != session?.UserId)
+            if (asked > _localRecordTaken || userId != session?.UserId)
             {
                 OnLeaderboardLocalPlayerRecordRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
                 return;
             }
             // A newer answer was taken: the older request is answered with it.
             forgetOtherUsersRecords();
-            report = cachedLocalPlayerRecord;
+            report = _cachedLocalPlayerRecord;
         }
         // Raised outside the try: a listener's own fault is not reported as a failed load.
         OnLeaderboardLocalPlayerRecordRefreshed?.Invoke(copy(report));
@@ -383,11 +383,11 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     {
         var friendIds = new List<string>();
         var current = session;
-        if (client is not null && current is not null)
+        if (_client is not null && current is not null)
         {
             try
             {
-                var friends = await client.ListFriendsAsync(current, null, friendsListLimit, null);
+                var friends = await _client.ListFriendsAsync(current, null, friendsListLimit, null);
                 friendIds.AddRange(friends.Friends
                     .Where(f => (FriendState)f.State is FriendState.MutualFriends or FriendState.FriendInvitationSent)
                     .Select(f => f.User.Id));
@@ -399,29 +399,29 @@ public partial class LeaderboardController_core : ILeaderboardController_core
                 return;
             }
         }
-        if (current is null || client is null || !socketConnected || friendIds.Count == 0)
+        if (current is null || _client is null || !socketConnected || friendIds.Count == 0)
             return;
         Dictionary<string, ILeaderboardRecord_core> refreshed;
         try
         {
-            var answer = await client.ListLeaderboardRecordsAsync(current, leaderboardId, friendIds, null, 1, null);
-            if (leaderboardDataProvider is null || current.UserId != session?.UserId)
+            var answer = await _client.ListLeaderboardRecordsAsync(current, _leaderboardId, friendIds, null, 1, null);
+            if (_leaderboardDataProvider is null || current.UserId != session?.UserId)
                 return;
             forgetOtherUsersRecords();
-            cachedFriendsLeaderboardRecordsDict ??= new Dictionary<string, ILeaderboardRecord_core>();
+            _cachedFriendsLeaderboardRecordsDict ??= new Dictionary<string, ILeaderboardRecord_core>();
             foreach (var owner in answer.OwnerRecords)
             {
-                if (leaderboardDataProvider.GetLeaderboardRecordFromIApiElement(owner) is not { } record || string.IsNullOrEmpty(record.GetOwnerId()))
+                if (_leaderboardDataProvider.GetLeaderboardRecordFromIApiElement(owner) is not { } record || string.IsNullOrEmpty(record.GetOwnerId()))
                     continue;
                 if (record is Profanity.IProfanityElement_core element)
-                    await element.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
-                cachedFriendsLeaderboardRecordsDict[record.GetOwnerId()] = record;
+                    await element.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
+                _cachedFriendsLeaderboardRecordsDict[record.GetOwnerId()] = record;
             }
-            refreshed = copyAll(cachedFriendsLeaderboardRecordsDict);
+            refreshed = copyAll(_cachedFriendsLeaderboardRecordsDict);
         }
         catch (Exception e)
         {
-            DebugLogger_core.LogError("Error occured when trying to load friend's leaderboard records from leaderboard of id: " + leaderboardId
+            DebugLogger_core.LogError("Error occured when trying to load friend's leaderboard records from leaderboard of id: " + _leaderboardId
                 + ". Exception message: " + OnlineLogText.Safe(e.Message));
             OnLeaderboardFriendsRecordsRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
             return;
@@ -433,24 +433,24 @@ public partial class LeaderboardController_core : ILeaderboardController_core
 
     private async Task loadRecordsOfUsers(List<string> userIds)
     {
-        if (session is not { } current || leaderboardId.Length == 0 || client is null || socket is null)
+        if (session is not { } current || _leaderboardId.Length == 0 || _client is null || _socket is null)
             return;
         try
         {
-            var answer = await client.ListLeaderboardRecordsAsync(current, leaderboardId, userIds, null, userIds.Count, null);
-            if (leaderboardDataProvider is null)
+            var answer = await _client.ListLeaderboardRecordsAsync(current, _leaderboardId, userIds, null, userIds.Count, null);
+            if (_leaderboardDataProvider is null)
                 return;
             var map = userIds.ToDictionary(id => id, _ => (ILeaderboardRecord_core?)null);
             foreach (var owner in answer.OwnerRecords)
             {
-                if (leaderboardDataProvider.GetLeaderboardRecordFromIApiElement(owner) is { } record && map.ContainsKey(record.GetOwnerId()))
+                if (_leaderboardDataProvider.GetLeaderboardRecordFromIApiElement(owner) is { } record && map.ContainsKey(record.GetOwnerId()))
                     map[record.GetOwnerId()] = record;
             }
             OnLeaderboardRecordsOfUserIdsRefreshed?.Invoke(map);
         }
         catch (Exception e)
         {
-            DebugLogger_core.LogError("Error occured when trying to load certain user's leaderboard records from leaderboard of id: " + leaderboardId
+            DebugLogger_core.LogError("Error occured when trying to load certain user's leaderboard records from leaderboard of id: " + _leaderboardId
                 + ". Exception message: " + OnlineLogText.Safe(e.Message));
             OnLeaderboardRecordsOfUserIdsRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
         }
@@ -458,17 +458,17 @@ public partial class LeaderboardController_core : ILeaderboardController_core
 
     private async Task loadRecordsAroundUser(string userId, int limit)
     {
-        if (session is not { } current || leaderboardId.Length == 0 || client is null || socket is null)
+        if (session is not { } current || _leaderboardId.Length == 0 || _client is null || _socket is null)
             return;
         try
         {
-            var answer = await client.ListLeaderboardRecordsAroundOwnerAsync(current, leaderboardId, userId, null, limit);
-            if (leaderboardDataProvider is null)
+            var answer = await _client.ListLeaderboardRecordsAroundOwnerAsync(current, _leaderboardId, userId, null, limit);
+            if (_leaderboardDataProvider is null)
                 return;
             var map = new Dictionary<int, ILeaderboardRecord_core>();
             foreach (var record in answer.Records)
             {
-                if (leaderboardDataProvider.GetLeaderboardRecordFromIApiElement(record) is { } built)
+                if (_leaderboardDataProvider.GetLeaderboardRecordFromIApiElement(record) is { } built)
                     map.Add(built.GetRank(), built);
             }
             if (map.Count > 0)
@@ -476,7 +476,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
         }
         catch (Exception e)
         {
-            DebugLogger_core.LogError("Error occured when trying to load records around user of id: " + userId + ", from leaderboard of id: " + leaderboardId
+            DebugLogger_core.LogError("Error occured when trying to load records around user of id: " + userId + ", from leaderboard of id: " + _leaderboardId
                 + ". Exception message: " + OnlineLogText.Safe(e.Message));
             OnLeaderboardRecordsAroundUserFailed?.Invoke(OnlineLogText.Safe(e.Message));
         }
@@ -487,11 +487,11 @@ public partial class LeaderboardController_core : ILeaderboardController_core
     private void forgetOtherUsersRecords()
     {
         var current = session?.UserId;
-        if (current == cachesOwnerId)
+        if (current == _cachesOwnerId)
             return;
-        cachedLocalPlayerRecord = null;
-        cachedFriendsLeaderboardRecordsDict = null;
-        cachesOwnerId = current;
+        _cachedLocalPlayerRecord = null;
+        _cachedFriendsLeaderboardRecordsDict = null;
+        _cachesOwnerId = current;
     }
 
     private static ILeaderboardRecord_core? copy(ILeaderboardRecord_core? record) =>

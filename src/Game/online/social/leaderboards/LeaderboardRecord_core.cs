@@ -8,26 +8,26 @@ namespace Pelmor.Online.Leaderboards;
 /// <summary>One player's entry on a season's leaderboard, with the name filtered before it is shown.</summary>
 public sealed class LeaderboardRecord_core : ILeaderboardRecord_core, IGetCopy_core<ILeaderboardRecord_core>, IProfanityElement_core
 {
-    private readonly string leaderboardId;
-    private string username;
-    private readonly string ownerId;
-    private readonly float score;
-    private readonly long subscore;
-    private readonly int rank;
-    private readonly int scoreUpdates;
-    private readonly ILeaderboardCustomData_core? customData;
+    private readonly string _leaderboardId;
+    private string _username;
+    private readonly string _ownerId;
+    private readonly float _score;
+    private readonly long _subscore;
+    private readonly int _rank;
+    private readonly int _scoreUpdates;
+    private readonly ILeaderboardCustomData_core? _customData;
 
     public LeaderboardRecord_core(string leaderboardId, string username, string ownerId, float score, long subscore, int rank, int scoreUpdates,
         ILeaderboardCustomData_core? customData)
     {
-        this.leaderboardId = leaderboardId ?? "";
-        this.username = username ?? "";
-        this.ownerId = ownerId ?? "";
-        this.score = score;
-        this.subscore = subscore;
-        this.rank = rank;
-        this.scoreUpdates = scoreUpdates;
-        this.customData = customData;
+        this._leaderboardId = leaderboardId ?? "";
+        this._username = username ?? "";
+        this._ownerId = ownerId ?? "";
+        this._score = score;
+        this._subscore = subscore;
+        this._rank = rank;
+        this._scoreUpdates = scoreUpdates;
+        this._customData = customData;
     }
 
     /// <summary>A record from the server's: numbers that do not parse are 0.</summary>
@@ -39,31 +39,31 @@ public sealed class LeaderboardRecord_core : ILeaderboardRecord_core, IGetCopy_c
 
     public bool ProfanityChecked { get; private set; }
 
-    public string GetLeaderboardId() => leaderboardId;
+    public string GetLeaderboardId() => _leaderboardId;
 
-    public string GetUsername() => username;
+    public string GetUsername() => _username;
 
-    public float GetScore() => score;
+    public float GetScore() => _score;
 
-    public long GetSubscore() => subscore;
+    public long GetSubscore() => _subscore;
 
-    public int GetRank() => rank;
+    public int GetRank() => _rank;
 
-    public string GetOwnerId() => ownerId;
+    public string GetOwnerId() => _ownerId;
 
-    public int GetScoreUpdates() => scoreUpdates;
+    public int GetScoreUpdates() => _scoreUpdates;
 
-    public ILeaderboardCustomData_core? GetCustomData() => customData;
+    public ILeaderboardCustomData_core? GetCustomData() => _customData;
 
     /// <summary>Every field but the check mark, which a copy starts without; the custom data is shared.</summary>
-    public ILeaderboardRecord_core GetCopy() => new LeaderboardRecord_core(leaderboardId, username, ownerId, score, subscore, rank, scoreUpdates, customData);
+    public ILeaderboardRecord_core GetCopy() => new LeaderboardRecord_core(_leaderboardId, _username, _ownerId, _score, _subscore, _rank, _scoreUpdates, _customData);
 
     public async Task<bool> ReplaceProfanity(ProfanityCheckMode_core mode, IProfanitySystem_core? profanitySystem)
     {
         if (profanitySystem is null)
             return false;
-        var checkedName = await profanitySystem.ReplaceProfanity(mode, username);
-        username = checkedName.Result;
+        var checkedName = await profanitySystem.ReplaceProfanity(mode, _username);
+        _username = checkedName.Result;
         ProfanityChecked = true;
         return checkedName.AnythingReplaced;
     }

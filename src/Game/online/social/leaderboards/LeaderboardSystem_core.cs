@@ -23,16 +23,16 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
     public const string LifetimeLeaderboardId = "LifetimeRankedStatistics";
     public const int ServerStoredPastSeasonsLimit = 16;
 
-    private static readonly Regex PastSeasonKey = new(@"((\d\d\d\d)_(\d\d)_(\d\d)_\w)|(LastSeasonData)", RegexOptions.CultureInvariant);
+    private static readonly Regex _pastSeasonKey = new(@"((\d\d\d\d)_(\d\d)_(\d\d)_\w)|(LastSeasonData)", RegexOptions.CultureInvariant);
 
-    private ILeaderboardDataProvider_core? leaderboardDataProvider;
-    private ISessionProvider_core? sessionProvider;
-    private IProfanitySystem_core? profanitySystem;
-    private TimeProvider time = TimeProvider.System;
-    private Dictionary<string, ILeaderboardController_core>? cachedLeaderboardsControllersDict;
-    private readonly Dictionary<string, LifetimePlayerRankedStatistics_core?> cachedPlayersLeaderboardLifetimeStatsDict = new();
-    private bool isInitialized;
-    private bool doPastSeasonsExist;
+    private ILeaderboardDataProvider_core? _leaderboardDataProvider;
+    private ISessionProvider_core? _sessionProvider;
+    private IProfanitySystem_core? _profanitySystem;
+    private TimeProvider _time = TimeProvider.System;
+    private Dictionary<string, ILeaderboardController_core>? _cachedLeaderboardsControllersDict;
+    private readonly Dictionary<string, LifetimePlayerRankedStatistics_core?> _cachedPlayersLeaderboardLifetimeStatsDict = new();
+    private bool _isInitialized;
+    private bool _doPastSeasonsExist;
 
     public event SimpleOnlineEvent_core? OnSystemInitialized;
     public event OnPlayerLifetimeLeaderboardStatsEvent_core? OnPlayersLifetimeLeaderboardStatsRefreshed;
@@ -44,10 +44,10 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
         IProfanitySystem_core? profanitySystem = null, IAuthorizationSystem_core? authorization = null, IRenewSessionSystem_core? renewal = null,
         TimeProvider? time = null)
     {
-        this.sessionProvider = sessionProvider;
-        this.leaderboardDataProvider = leaderboardDataProvider;
-        this.profanitySystem = profanitySystem;
-        this.time = time ?? TimeProvider.System;
+        this._sessionProvider = sessionProvider;
+        this._leaderboardDataProvider = leaderboardDataProvider;
+        this._profanitySystem = profanitySystem;
+        this._time = time ?? TimeProvider.System;
         if (authorization is not null)
             authorization.OnEstablishConnection += onConnected;
         if (renewal is not null)
@@ -55,9 +55,9 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
         onConnected();
     }
 
-    public bool IsInitialized() => isInitialized;
+    public bool IsInitialized() => _isInitialized;
 
-    public bool DoPastSeasonsExist() => doPastSeasonsExist;
+    public bool DoPastSeasonsExist() => _doPastSeasonsExist;
 
     public List<ILeaderboardController_core?> GetLeaderboardController(ExpectedSeason expectedSeason, int rangeDepth)
     {
@@ -85,8 +85,8 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
         var found = new Dictionary<string, ILifetimePlayerRankedStatistics_core>();
         foreach (var id in userIds ?? [])
         {
-            if (id is not null && cachedPlayersLeaderboardLifetimeStatsDict.TryGetValue(id, out var statistics) && statistics is not null
-                && leaderboardDataProvider?.GetPlayerLifetimeLeaderboardDataStats(statistics) is { } copy)
+            if (id is not null && _cachedPlayersLeaderboardLifetimeStatsDict.TryGetValue(id, out var statistics) && statistics is not null
+                && _leaderboardDataProvider?.GetPlayerLifetimeLeaderboardDataStats(statistics) is { } copy)
                 found[id] = copy;
         }
         return found;
@@ -103,29 +103,29 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
 
     private void onConnected()
     {
-        if (sessionProvider?.Session is not null && !isInitialized)
+        if (_sessionProvider?.Session is not null && !_isInitialized)
         {
-            isInitialized = true;
+            _isInitialized = true;
             startProcedure(loadPastSeasons, "The past seasons' load");
             OnSystemInitialized?.Invoke();
         }
-        foreach (var controller in cachedLeaderboardsControllersDict?.Values ?? Enumerable.Empty<ILeaderboardController_core>())
+        foreach (var controller in _cachedLeaderboardsControllersDict?.Values ?? Enumerable.Empty<ILeaderboardController_core>())
             (controller as LeaderboardController_core)?.TryStart();
     }
 
     private ILeaderboardController_core currentSeasonController()
     {
-        cachedLeaderboardsControllersDict ??= new Dictionary<string, ILeaderboardController_core>();
-        if (cachedLeaderboardsControllersDict.TryGetValue(CurrentSeasonKey, out var existing))
+        _cachedLeaderboardsControllersDict ??= new Dictionary<string, ILeaderboardController_core>();
+        if (_cachedLeaderboardsControllersDict.TryGetValue(CurrentSeasonKey, out var existing))
             return existing;
-        var controller = new LeaderboardController_core(CurrentSeasonCollection, CurrentSeasonKey, client, socket, sessionProvider, profanitySystem,
-            leaderboardDataProvider, LeaderboardControllerDepthLevel.Full, time);
-        cachedLeaderboardsControllersDict[CurrentSeasonKey] = controller;
+        var controller = new LeaderboardController_core(CurrentSeasonCollection, CurrentSeasonKey, client, socket, _sessionProvider, _profanitySystem,
+            _leaderboardDataProvider, LeaderboardControllerDepthLevel.Full, _time);
+        _cachedLeaderboardsControllersDict[CurrentSeasonKey] = controller;
         return controller;
     }
 
     private ILeaderboardController_core? pastSeasonController(int depth) =>
-        cachedLeaderboardsControllersDict?.GetValueOrDefault(PreviousSeasonKeyPrefix + depth.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _cachedLeaderboardsControllersDict?.GetValueOrDefault(PreviousSeasonKeyPrefix + depth.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The registered past seasons' controllers from the newest, at most <paramref name="count"/>.</summary>
     private IEnumerable<ILeaderboardController_core?> pastSeasonControllers(int count)
@@ -140,7 +140,7 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
 
     private async Task loadPastSeasons()
     {
-        if (sessionProvider?.Session is not { } session || client is null)
+        if (_sessionProvider?.Session is not { } session || client is null)
             return;
         Nakama.IApiStorageObjectList listed;
         try
@@ -157,7 +157,7 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
         var seasons = new List<SeasonData>();
         foreach (var stored in listed.Objects)
         {
-            if (!PastSeasonKey.IsMatch(stored.Key ?? ""))
+            if (!_pastSeasonKey.IsMatch(stored.Key ?? ""))
                 continue;
             DebugLogger_core.Log("Past season: " + stored.Key);
             try
@@ -174,12 +174,12 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
         foreach (var season in seasons.OrderByDescending(s => s.startTimestamp))
         {
             var key = PreviousSeasonKeyPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            cachedLeaderboardsControllersDict ??= new Dictionary<string, ILeaderboardController_core>();
-            if (!cachedLeaderboardsControllersDict.ContainsKey(key))
+            _cachedLeaderboardsControllersDict ??= new Dictionary<string, ILeaderboardController_core>();
+            if (!_cachedLeaderboardsControllersDict.ContainsKey(key))
             {
-                cachedLeaderboardsControllersDict[key] = new LeaderboardController_core(season, client, socket, sessionProvider, leaderboardDataProvider, profanitySystem,
-                    index == 0 ? LeaderboardControllerDepthLevel.Deep : LeaderboardControllerDepthLevel.Shallow, time);
-                doPastSeasonsExist = true;
+                _cachedLeaderboardsControllersDict[key] = new LeaderboardController_core(season, client, socket, _sessionProvider, _leaderboardDataProvider, _profanitySystem,
+                    index == 0 ? LeaderboardControllerDepthLevel.Deep : LeaderboardControllerDepthLevel.Shallow, _time);
+                _doPastSeasonsExist = true;
             }
             index++;
         }
@@ -187,12 +187,12 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
 
     private async Task refreshLifetimeStats(List<string> ids)
     {
-        if (sessionProvider?.Session is not { } session || client is null || socket is null || ids.Count == 0)
+        if (_sessionProvider?.Session is not { } session || client is null || socket is null || ids.Count == 0)
             return;
         try
         {
             var answer = await client.ListLeaderboardRecordsAsync(session, LifetimeLeaderboardId, ids, null, ids.Count, null);
-            if (leaderboardDataProvider is null)
+            if (_leaderboardDataProvider is null)
                 return;
             var working = ids.ToDictionary(id => id, _ => (LifetimePlayerRankedStatistics_core?)null);
             foreach (var owner in answer.OwnerRecords)
@@ -202,11 +202,11 @@ public partial class LeaderboardSystem_core : OnlineSystem_core, ILeaderboardSys
                     working[owner.OwnerId] = proxy.lifetimePlayerRankedStatistics;
             }
             foreach (var (id, statistics) in working)
-                cachedPlayersLeaderboardLifetimeStatsDict[id] = statistics;
+                _cachedPlayersLeaderboardLifetimeStatsDict[id] = statistics;
             var answerMap = new Dictionary<string, ILifetimePlayerRankedStatistics_core>();
             foreach (var (id, statistics) in working)
             {
-                if (statistics is not null && leaderboardDataProvider.GetPlayerLifetimeLeaderboardDataStats(statistics) is { } copy)
+                if (statistics is not null && _leaderboardDataProvider.GetPlayerLifetimeLeaderboardDataStats(statistics) is { } copy)
                     answerMap[id] = copy;
             }
             OnPlayersLifetimeLeaderboardStatsRefreshed?.Invoke(answerMap);

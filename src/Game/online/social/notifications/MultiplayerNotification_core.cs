@@ -22,7 +22,7 @@ public class MultiplayerNotification_core : IProfanityCheckedElement_core
     public const string notificationTitleKey = "nt";
     public const string notificationMessageKey = "nm";
 
-    private static readonly Dictionary<PushNotificationType, (string? Title, string? Message, bool MessageAlone)> Texts = new()
+    private static readonly Dictionary<PushNotificationType, (string? Title, string? Message, bool MessageAlone)> _texts = new()
     {
         [PushNotificationType.Turn] = ("It's Your Turn!", "PushNotificationTurnInGameMessage", false),
         [PushNotificationType.StartGame] = ("PushNotificationGameIsStartedTitle", "PushNotificationGameIsStartedMessage", false),
@@ -38,14 +38,14 @@ public class MultiplayerNotification_core : IProfanityCheckedElement_core
         [PushNotificationType.NewGameReleased] = (null, "LKey_PushAdSeeNewGameKey", true),
     };
 
-    private string title = "";
-    private string message = "";
-    private bool displayRoomNameProfanityChecked;
-    private readonly Func<string, string> localize;
+    private string _title = "";
+    private string _message = "";
+    private bool _displayRoomNameProfanityChecked;
+    private readonly Func<string, string> _localize;
 
     public MultiplayerNotification_core(IReadOnlyDictionary<string, object?>? webDict, Func<string, string>? localize = null)
     {
-        this.localize = localize ?? LanguageManager.GetLocalized;
+        this._localize = localize ?? LanguageManager.GetLocalized;
         if (webDict is null)
             return;
         RoomID = text(webDict, roomIdKey) ?? "";
@@ -53,8 +53,8 @@ public class MultiplayerNotification_core : IProfanityCheckedElement_core
         LinkedURLandroid = text(webDict, notificationLinkedURLAndroidKey) ?? "";
         LinkedURLiOS = text(webDict, notificationLinkedURLiOSKey) ?? "";
         LinkedURLsteam = text(webDict, notificationLinkedURLSteamKey) ?? "";
-        title = text(webDict, notificationTitleKey) ?? "";
-        message = text(webDict, notificationMessageKey) ?? "";
+        _title = text(webDict, notificationTitleKey) ?? "";
+        _message = text(webDict, notificationMessageKey) ?? "";
         if (webDict.TryGetValue(invitationSenderNicknameKey, out var sender) && sender is not null)
             SenderDisplayName = text(webDict, invitationSenderNicknameKey) ?? "";
         if (webDict.TryGetValue(notificationsSentKey, out var sent))
@@ -74,7 +74,7 @@ public class MultiplayerNotification_core : IProfanityCheckedElement_core
 
     public MultiplayerNotification_core(MultiplayerNotification_core? notificationToCopy)
     {
-        localize = notificationToCopy?.localize ?? LanguageManager.GetLocalized;
+        _localize = notificationToCopy?._localize ?? LanguageManager.GetLocalized;
         if (notificationToCopy is null)
             return;
         RoomDisplayName = notificationToCopy.RoomDisplayName;
@@ -88,8 +88,8 @@ public class MultiplayerNotification_core : IProfanityCheckedElement_core
         Sent = notificationToCopy.Sent;
         Read = notificationToCopy.Read;
         SenderDisplayName = notificationToCopy.SenderDisplayName;
-        title = notificationToCopy.title;
-        message = notificationToCopy.message;
+        _title = notificationToCopy._title;
+        _message = notificationToCopy._message;
         RoomExists = notificationToCopy.RoomExists;
     }
 
@@ -119,7 +119,7 @@ public class MultiplayerNotification_core : IProfanityCheckedElement_core
 
     public string? OriginalRoomDisplayName { get; set; }
 
-    public bool AreAllNamesChecked => displayRoomNameProfanityChecked;
+    public bool AreAllNamesChecked => _displayRoomNameProfanityChecked;
 
     public static PushNotificationType GetNotificationTypeFromValue(int value) =>
         value is >= (int)PushNotificationType.NoType and <= (int)PushNotificationType.NewGameReleased ? (PushNotificationType)value : PushNotificationType.NoType;
@@ -130,21 +130,21 @@ public class MultiplayerNotification_core : IProfanityCheckedElement_core
 
     public virtual string GetLocalizedTitle()
     {
-        if (!Texts.TryGetValue(PushType, out var keys) || keys.Title is null)
-            return title;
-        var localized = localize(keys.Title);
-        return string.IsNullOrEmpty(localized) ? title : localized;
+        if (!_texts.TryGetValue(PushType, out var keys) || keys.Title is null)
+            return _title;
+        var localized = _localize(keys.Title);
+        return string.IsNullOrEmpty(localized) ? _title : localized;
     }
 
     /// <summary>For room notices the localized message, a space and the room's name; for the two kinds without a room
     /// the localized message alone.</summary>
     public string GetLocalizedMessage()
     {
-        if (!Texts.TryGetValue(PushType, out var keys) || keys.Message is null)
-            return message;
-        var localized = localize(keys.Message);
+        if (!_texts.TryGetValue(PushType, out var keys) || keys.Message is null)
+            return _message;
+        var localized = _localize(keys.Message);
         if (string.IsNullOrEmpty(localized))
-            return message;
+            return _message;
         return keys.MessageAlone ? localized : localized + " " + RoomDisplayName;
     }
 
@@ -153,13 +153,13 @@ public class MultiplayerNotification_core : IProfanityCheckedElement_core
 
     public List<string> GetStringsToCheck() => [RoomDisplayName];
 
-    public List<bool> AreStringsChecked() => [displayRoomNameProfanityChecked];
+    public List<bool> AreStringsChecked() => [_displayRoomNameProfanityChecked];
 
     public void SetCheckedString(string checkedString, int index)
     {
         OriginalRoomDisplayName = RoomDisplayName;
         RoomDisplayName = checkedString;
-        displayRoomNameProfanityChecked = true;
+        _displayRoomNameProfanityChecked = true;
     }
 
     private static string? text(IReadOnlyDictionary<string, object?> payload, string key) =>

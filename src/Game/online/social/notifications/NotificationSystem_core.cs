@@ -27,56 +27,56 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
         ProceedingNewBroadcast = 2,
     }
 
-    private NotificationsLoopStatus notificationsLoopStatus;
-    private float notificationsLoopRefreshInSeconds = 20f;
-    private ISessionProvider_core? sessionProvider;
-    private TimeProvider time = TimeProvider.System;
-    private Dictionary<string, OnlineNotification_core> cachedNotificationsDict = new();
-    private bool afterInitialNotifiacationsBroadcast;
-    private string? inboxOwnerId;
-    private CancellationTokenSource? loopHandle;
+    private NotificationsLoopStatus _notificationsLoopStatus;
+    private float _notificationsLoopRefreshInSeconds = 20f;
+    private ISessionProvider_core? _sessionProvider;
+    private TimeProvider _time = TimeProvider.System;
+    private Dictionary<string, OnlineNotification_core> _cachedNotificationsDict = new();
+    private bool _afterInitialNotifiacationsBroadcast;
+    private string? _inboxOwnerId;
+    private CancellationTokenSource? _loopHandle;
 
     public event OnNotificationsInfoReceivedEvent_core? OnNewNotificationsArrived;
     public event OnNotificationsInfoReceivedEvent_core? OnNotificationsReceived;
 
-    public NotificationsLoopStatus LoopStatus => notificationsLoopStatus;
+    public NotificationsLoopStatus LoopStatus => _notificationsLoopStatus;
 
-    private IProfanitySystem_core? profanitySystem;
+    private IProfanitySystem_core? _profanitySystem;
 
     [Inject]
     public void InitSystems(ISessionProvider_core? sessionProvider, TimeProvider? time = null, IProfanitySystem_core? profanitySystem = null)
     {
-        this.sessionProvider = sessionProvider;
-        this.time = time ?? TimeProvider.System;
-        this.profanitySystem = profanitySystem;
+        this._sessionProvider = sessionProvider;
+        this._time = time ?? TimeProvider.System;
+        this._profanitySystem = profanitySystem;
         StartSystemLoops();
     }
 
     public void StartSystemLoops()
     {
-        notificationsLoopStatus = NotificationsLoopStatus.Idle;
-        loopHandle?.Cancel();
+        _notificationsLoopStatus = NotificationsLoopStatus.Idle;
+        _loopHandle?.Cancel();
         var handle = new CancellationTokenSource();
-        loopHandle = handle;
+        _loopHandle = handle;
         _ = _NotificationSystemLoop(handle.Token);
     }
 
     public void StopSystemLoops()
     {
-        loopHandle?.Cancel();
-        loopHandle = null;
+        _loopHandle?.Cancel();
+        _loopHandle = null;
     }
 
     public List<OnlineNotification_core> GetAllPlayerNotifications()
     {
         forgetOtherUsersInbox();
-        return cachedNotificationsDict.Values.ToList();
+        return _cachedNotificationsDict.Values.ToList();
     }
 
     public bool HasAnyUnseenNotifications()
     {
         forgetOtherUsersInbox();
-        return cachedNotificationsDict.Values.Any(n => n.inGameState == InGameNotificationState.Unseen);
+        return _cachedNotificationsDict.Values.Any(n => n.inGameState == InGameNotificationState.Unseen);
     }
 
     public void MarkAllNotificationsAsSeen() => startProcedure(RequestMarkAllNotificationsAsSeen, "Marking notifications");
@@ -84,7 +84,7 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
     /// <summary>A fetch now, when none runs (the loop's pass, and tests).</summary>
     public void RefreshNow()
     {
-        if (notificationsLoopStatus == NotificationsLoopStatus.Idle)
+        if (_notificationsLoopStatus == NotificationsLoopStatus.Idle)
             startProcedure(getAndBroadcastNotifications, "The notifications fetch");
     }
 
@@ -95,7 +95,7 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
             while (!stop.IsCancellationRequested)
             {
                 RefreshNow();
-                await Task.Delay(TimeSpan.FromSeconds(notificationsLoopRefreshInSeconds), time, stop);
+                await Task.Delay(TimeSpan.FromSeconds(_notificationsLoopRefreshInSeconds), _time, stop);
             }
         }
         catch (OperationCanceledException)
@@ -107,23 +107,23 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
     // marking never sends the previous user's ids and the next user's inbox is announced whole.
     private void forgetOtherUsersInbox()
     {
-        var current = sessionProvider?.Session?.UserId;
-        if (current == inboxOwnerId)
+        var current = _sessionProvider?.Session?.UserId;
+        if (current == _inboxOwnerId)
             return;
-        cachedNotificationsDict = new Dictionary<string, OnlineNotification_core>();
-        afterInitialNotifiacationsBroadcast = false;
-        inboxOwnerId = current;
+        _cachedNotificationsDict = new Dictionary<string, OnlineNotification_core>();
+        _afterInitialNotifiacationsBroadcast = false;
+        _inboxOwnerId = current;
     }
 
     private async Task getAndBroadcastNotifications()
     {
-        if (!isConnected() || sessionProvider?.Session is not { } session)
+        if (!isConnected() || _sessionProvider?.Session is not { } session)
             return;
-        notificationsLoopStatus = NotificationsLoopStatus.ProceedingNewBroadcast;
+        _notificationsLoopStatus = NotificationsLoopStatus.ProceedingNewBroadcast;
         try
         {
             var answer = await socket!.RpcAsync(GetNotificationsMethodName);
-            if (session.UserId != sessionProvider?.Session?.UserId)
+            if (session.UserId != _sessionProvider?.Session?.UserId)
                 return;
             forgetOtherUsersInbox();
             var listed = JsonConvert.DeserializeObject<Dictionary<string, OnlineNotification_core>>(answer?.Payload ?? "{}", ServerConsts.PlainSettings())
@@ -135,18 +135,18 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
                     continue;
                 notification.SetNotificationId(id);
                 var key = notification.notificationId ?? id;
-                if (cachedNotificationsDict.ContainsKey(key))
+                if (_cachedNotificationsDict.ContainsKey(key))
                     continue;
                 await filterRoomName(notification);
-                if (session.UserId != sessionProvider?.Session?.UserId || !cachedNotificationsDict.TryAdd(key, notification))
+                if (session.UserId != _sessionProvider?.Session?.UserId || !_cachedNotificationsDict.TryAdd(key, notification))
                     continue;
                 fresh.Add(notification);
             }
-            if (!afterInitialNotifiacationsBroadcast)
+            if (!_afterInitialNotifiacationsBroadcast)
             {
-                afterInitialNotifiacationsBroadcast = true;
-                if (cachedNotificationsDict.Count > 0)
-                    OnNotificationsReceived?.Invoke(cachedNotificationsDict.Values.ToList());
+                _afterInitialNotifiacationsBroadcast = true;
+                if (_cachedNotificationsDict.Count > 0)
+                    OnNotificationsReceived?.Invoke(_cachedNotificationsDict.Values.ToList());
             }
             else if (fresh.Count > 0)
                 OnNewNotificationsArrived?.Invoke(fresh);
@@ -157,7 +157,7 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
         }
         finally
         {
-            notificationsLoopStatus = NotificationsLoopStatus.Idle;
+            _notificationsLoopStatus = NotificationsLoopStatus.Idle;
         }
     }
 
@@ -167,11 +167,11 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
     {
         foreach (var key in new[] { OnlineNotification_core.RoomNameKey, OnlineNotification_core.SenderNameKey })
         {
-            if (profanitySystem is null || notification.additionalInfo is not { } info || !info.TryGetValue(key, out var name) || string.IsNullOrEmpty(name))
+            if (_profanitySystem is null || notification.additionalInfo is not { } info || !info.TryGetValue(key, out var name) || string.IsNullOrEmpty(name))
                 continue;
             try
             {
-                info[key] = (await profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, name)).Result ?? "";
+                info[key] = (await _profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, name)).Result ?? "";
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -184,14 +184,14 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
 
     private async Task RequestMarkAllNotificationsAsSeen()
     {
-        if (!isConnected() || sessionProvider?.Session is null)
+        if (!isConnected() || _sessionProvider?.Session is null)
             return;
         forgetOtherUsersInbox();
-        if (cachedNotificationsDict.Count == 0)
+        if (_cachedNotificationsDict.Count == 0)
             return;
         try
         {
-            var ids = cachedNotificationsDict.Values.Where(n => n.inGameState == InGameNotificationState.Unseen).Select(n => n.notificationId ?? "").ToList();
+            var ids = _cachedNotificationsDict.Values.Where(n => n.inGameState == InGameNotificationState.Unseen).Select(n => n.notificationId ?? "").ToList();
             if (ids.Count == 0)
                 return;
             var payload = serializeObject(new NotificationsToMarkRPCData(JsonConvert.SerializeObject(ids)));
@@ -200,7 +200,7 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
             if (response is not { Success: true })
                 return;
             foreach (var id in ids)
-                if (cachedNotificationsDict.TryGetValue(id, out var notification))
+                if (_cachedNotificationsDict.TryGetValue(id, out var notification))
                     notification.inGameState = InGameNotificationState.Seen;
         }
         catch (Exception e)

@@ -6,13 +6,13 @@ namespace Pelmor.Online.Profanity;
 /// other. Filtering runs on the thread pool, one work item per text or list.</summary>
 public sealed class DefaultProfanitySystem_core : IProfanitySystem_core
 {
-    private readonly Func<Language> userLanguage;
+    private readonly Func<Language> _userLanguage;
 
     public DefaultProfanitySystem_core(IProfanityFilter_core? baseFilter, IProfanityFilter_core? platformFilter, Func<Language>? userLanguage = null)
     {
         BaseProfanityFilter = baseFilter;
         PlatformProfanityFilter = platformFilter;
-        this.userLanguage = userLanguage ?? (() => Language.English);
+        this._userLanguage = userLanguage ?? (() => Language.English);
     }
 
     public IProfanityFilter_core? BaseProfanityFilter { get; set; }
@@ -125,7 +125,7 @@ public sealed class DefaultProfanitySystem_core : IProfanitySystem_core
 
     private void setLanguages()
     {
-        var language = userLanguage();
+        var language = _userLanguage();
         BaseProfanityFilter?.SetLanguage(language);
         PlatformProfanityFilter?.SetLanguage(language);
     }

@@ -7,16 +7,16 @@ public abstract class FilterWithDictionary_core : IProfanityFilter_core
 {
     protected const int maxDictSize = 100;
 
-    private readonly Dictionary<string, string> dict = new(StringComparer.Ordinal);
-    private readonly Queue<string> order = new();
-    private readonly object lockDict = new();
+    private readonly Dictionary<string, string> _dict = new(StringComparer.Ordinal);
+    private readonly Queue<string> _order = new();
+    private readonly object _lockDict = new();
 
     /// <summary>The lock guards the map only, never the filtering: two threads may filter one text at once.</summary>
     public string Replace(string strToReplace, out bool anythingChanged)
     {
         string? cached;
-        lock (lockDict)
-            dict.TryGetValue(strToReplace, out cached);
+        lock (_lockDict)
+            _dict.TryGetValue(strToReplace, out cached);
         if (cached is not null)
         {
             anythingChanged = !string.Equals(cached, strToReplace, StringComparison.Ordinal);
@@ -33,14 +33,14 @@ public abstract class FilterWithDictionary_core : IProfanityFilter_core
 
     private void addValueToDict(string key, string value)
     {
-        lock (lockDict)
+        lock (_lockDict)
         {
-            if (dict.ContainsKey(key))
+            if (_dict.ContainsKey(key))
                 return;
-            if (dict.Count >= maxDictSize)
-                dict.Remove(order.Dequeue());
-            dict.Add(key, value);
-            order.Enqueue(key);
+            if (_dict.Count >= maxDictSize)
+                _dict.Remove(_order.Dequeue());
+            _dict.Add(key, value);
+            _order.Enqueue(key);
         }
     }
 }

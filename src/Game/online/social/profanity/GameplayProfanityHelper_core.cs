@@ -7,14 +7,14 @@ namespace Pelmor.Online.Profanity;
 /// <summary>The player names an online game shows, each checked once per gameplay scene. Main thread only.</summary>
 public sealed class GameplayProfanityHelper_core : IGameplayProfanityHelper_core
 {
-    private readonly IProfanitySystem_core? profanitySystem;
-    private readonly Func<GameModelBase_core?> currentModel;
-    private readonly Dictionary<string, string> profanityDictionary = new(StringComparer.Ordinal);
+    private readonly IProfanitySystem_core? _profanitySystem;
+    private readonly Func<GameModelBase_core?> _currentModel;
+    private readonly Dictionary<string, string> _profanityDictionary = new(StringComparer.Ordinal);
 
     public GameplayProfanityHelper_core(IProfanitySystem_core? profanitySystem, Func<GameModelBase_core?> currentModel)
     {
-        this.profanitySystem = profanitySystem;
-        this.currentModel = currentModel;
+        this._profanitySystem = profanitySystem;
+        this._currentModel = currentModel;
     }
 
     public string GetProfanityCheckedName(string name) => GetProfanityCheckedName(name, null);
@@ -23,11 +23,11 @@ public sealed class GameplayProfanityHelper_core : IGameplayProfanityHelper_core
     /// whose result reaches <paramref name="onStringChecked"/>. Local games show names unchanged.</summary>
     public string GetProfanityCheckedName(string name, Action<string>? onStringChecked)
     {
-        if (profanitySystem is null || currentModel() is not { GameNetworkMode: GameNetworkMode.Online })
+        if (_profanitySystem is null || _currentModel() is not { GameNetworkMode: GameNetworkMode.Online })
             return name;
-        if (profanityDictionary.TryGetValue(name, out var known))
+        if (_profanityDictionary.TryGetValue(name, out var known))
             return known;
-        _ = checkProfanity(profanitySystem, name, onStringChecked);
+        _ = checkProfanity(_profanitySystem, name, onStringChecked);
         return name;
     }
 
@@ -37,7 +37,7 @@ public sealed class GameplayProfanityHelper_core : IGameplayProfanityHelper_core
         {
             var result = await system.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, name);
             // The first completed check of a name wins.
-            profanityDictionary.TryAdd(name, result.Result);
+            _profanityDictionary.TryAdd(name, result.Result);
             onStringChecked?.Invoke(result.Result);
         }
         catch (Exception e)

@@ -14,26 +14,26 @@ public sealed class ListProfanityChecker_core<T> where T : IProfanityCheckedElem
 
     private sealed record ProfanityCheckData(T Obj, int Index);
 
-    private readonly Component requester;
-    private readonly Online.Profanity.ProfanityCheckedStringsDictionary_core? profanityDictionary;
-    private readonly PlatformHelperBase_core platform;
-    private readonly Func<Language> userLanguage;
-    private readonly Queue<QueueData> objectsQueue = new();
-    private bool checkRunning;
-    private bool isSingleCheckRunning;
+    private readonly Component _requester;
+    private readonly Online.Profanity.ProfanityCheckedStringsDictionary_core? _profanityDictionary;
+    private readonly PlatformHelperBase_core _platform;
+    private readonly Func<Language> _userLanguage;
+    private readonly Queue<QueueData> _objectsQueue = new();
+    private bool _checkRunning;
+    private bool _isSingleCheckRunning;
 
     public ListProfanityChecker_core(Component requester, Online.Profanity.ProfanityCheckedStringsDictionary_core? profanityDictionary,
         PlatformHelperBase_core platform, Func<Language>? userLanguage = null)
     {
-        this.requester = requester;
-        this.profanityDictionary = profanityDictionary;
-        this.platform = platform;
-        this.userLanguage = userLanguage ?? (() => Language.English);
+        this._requester = requester;
+        this._profanityDictionary = profanityDictionary;
+        this._platform = platform;
+        this._userLanguage = userLanguage ?? (() => Language.English);
     }
 
     public event OnListCheckedDelegate? OnListChecked;
 
-    public bool IsChecking => checkRunning;
+    public bool IsChecking => _checkRunning;
 
     /// <summary>Raises <see cref="OnListChecked"/> at once when the dictionary covers every text, else after the
     /// lists queued before this one.</summary>
@@ -44,14 +44,14 @@ public sealed class ListProfanityChecker_core<T> where T : IProfanityCheckedElem
             OnListChecked?.Invoke(objects, additionalDataToPass);
             return;
         }
-        objectsQueue.Enqueue(new QueueData(objects, additionalDataToPass));
+        _objectsQueue.Enqueue(new QueueData(objects, additionalDataToPass));
         checkNextObjectsList();
     }
 
     // Whether the list still needs the platform: fills in what the dictionary knows first.
     private bool precheck(List<T>? objects)
     {
-        if (objects is null || profanityDictionary is null)
+        if (objects is null || _profanityDictionary is null)
             return true;
         var needsCheck = false;
         foreach (var element in objects)
@@ -66,7 +66,7 @@ public sealed class ListProfanityChecker_core<T> where T : IProfanityCheckedElem
                 {
                     if (flags[i])
                         continue;
-                    var known = profanityDictionary.GetCheckedString(texts[i], false);
+                    var known = _profanityDictionary.GetCheckedString(texts[i], false);
                     if (known.Length > 0)
                         element.SetCheckedString(known, i);
                 }
@@ -79,17 +79,17 @@ public sealed class ListProfanityChecker_core<T> where T : IProfanityCheckedElem
 
     private void checkNextObjectsList()
     {
-        if (checkRunning || objectsQueue.Count == 0 || requester.IsDestroyed || !requester.Owner.ActiveInHierarchy)
+        if (_checkRunning || _objectsQueue.Count == 0 || _requester.IsDestroyed || !_requester.Owner.ActiveInHierarchy)
             return;
-        checkRunning = true;
-        requester.StartRoutine(proceedCheck(objectsQueue.Dequeue()));
+        _checkRunning = true;
+        _requester.StartRoutine(proceedCheck(_objectsQueue.Dequeue()));
     }
 
     private IEnumerator proceedCheck(QueueData data)
     {
         foreach (var element in data.List ?? [])
         {
-            isSingleCheckRunning = false;
+            _isSingleCheckRunning = false;
             if (element.AreAllNamesChecked)
                 continue;
             var flags = element.AreStringsChecked();
@@ -100,14 +100,14 @@ public sealed class ListProfanityChecker_core<T> where T : IProfanityCheckedElem
             {
                 if (flags[i])
                     continue;
-                isSingleCheckRunning = true;
-                _ = platform.ReplaceProfanity(userLanguage(), texts[i], onStringCheckFinished, requester, new ProfanityCheckData(element, i));
-                while (isSingleCheckRunning)
+                _isSingleCheckRunning = true;
+                _ = _platform.ReplaceProfanity(_userLanguage(), texts[i], onStringCheckFinished, _requester, new ProfanityCheckData(element, i));
+                while (_isSingleCheckRunning)
                     yield return null;
             }
         }
         OnListChecked?.Invoke(data.List, data.AdditionalDataToPass);
-        checkRunning = false;
+        _checkRunning = false;
         checkNextObjectsList();
     }
 
@@ -115,6 +115,6 @@ public sealed class ListProfanityChecker_core<T> where T : IProfanityCheckedElem
     {
         if (data is ProfanityCheckData check && operationSuccess)
             check.Obj.SetCheckedString(result, check.Index);
-        isSingleCheckRunning = false;
+        _isSingleCheckRunning = false;
     }
 }

@@ -15,29 +15,29 @@ public sealed class ProfanityCheckedStringsDictionary_core
         public bool Checked { get; set; }
     }
 
-    private readonly Component requester;
-    private readonly PlatformHelperBase_core platform;
-    private readonly Func<Language> userLanguage;
-    private readonly Dictionary<string, ProfanityCheckString_core> stringDict = new(StringComparer.Ordinal);
-    private readonly Queue<string> stringQueue = new();
+    private readonly Component _requester;
+    private readonly PlatformHelperBase_core _platform;
+    private readonly Func<Language> _userLanguage;
+    private readonly Dictionary<string, ProfanityCheckString_core> _stringDict = new(StringComparer.Ordinal);
+    private readonly Queue<string> _stringQueue = new();
 
     public ProfanityCheckedStringsDictionary_core(Component requester, int maxDisplayNames, PlatformHelperBase_core platform, Func<Language>? userLanguage = null)
     {
-        this.requester = requester;
-        this.platform = platform;
-        this.userLanguage = userLanguage ?? (() => Language.English);
+        this._requester = requester;
+        this._platform = platform;
+        this._userLanguage = userLanguage ?? (() => Language.English);
         MaxStringsInDict = maxDisplayNames;
     }
 
     public int MaxStringsInDict { get; set; }
 
-    public int Count => stringDict.Count;
+    public int Count => _stringDict.Count;
 
     public void AddCheckedString(string original, string profanityChecked)
     {
         if (string.IsNullOrEmpty(original) || string.IsNullOrEmpty(profanityChecked))
             return;
-        if (stringDict.TryGetValue(original, out var entry))
+        if (_stringDict.TryGetValue(original, out var entry))
         {
             // A known text keeps its place in the queue.
             entry.ProfanityCheckedString = profanityChecked;
@@ -52,7 +52,7 @@ public sealed class ProfanityCheckedStringsDictionary_core
     {
         if (string.IsNullOrEmpty(original))
             return "";
-        if (stringDict.TryGetValue(original, out var entry))
+        if (_stringDict.TryGetValue(original, out var entry))
             return entry.ProfanityCheckedString;
         if (addToCheckIfNotExists)
             AddToCheckIfNeeded(original);
@@ -62,20 +62,20 @@ public sealed class ProfanityCheckedStringsDictionary_core
     /// <summary>Adds an unchecked entry and asks the platform to check it; nothing for an empty or known text.</summary>
     public ProfanityCheckString_core? AddToCheckIfNeeded(string original)
     {
-        if (string.IsNullOrEmpty(original) || stringDict.ContainsKey(original))
+        if (string.IsNullOrEmpty(original) || _stringDict.ContainsKey(original))
             return null;
         var entry = addNewDictonaryEntry(original, "");
-        _ = platform.ReplaceProfanity(userLanguage(), original, onDisplayNameReplaced, requester, entry);
+        _ = _platform.ReplaceProfanity(_userLanguage(), original, onDisplayNameReplaced, _requester, entry);
         return entry;
     }
 
     private ProfanityCheckString_core addNewDictonaryEntry(string original, string profanityChecked)
     {
         var entry = new ProfanityCheckString_core { ProfanityCheckedString = profanityChecked, Checked = profanityChecked.Length > 0 };
-        stringDict[original] = entry;
-        stringQueue.Enqueue(original);
-        while (stringQueue.Count > Math.Max(0, MaxStringsInDict))
-            stringDict.Remove(stringQueue.Dequeue());
+        _stringDict[original] = entry;
+        _stringQueue.Enqueue(original);
+        while (_stringQueue.Count > Math.Max(0, MaxStringsInDict))
+            _stringDict.Remove(_stringQueue.Dequeue());
         return entry;
     }
 

@@ -12,32 +12,32 @@ namespace Pelmor.AchievementsAndStatistics;
 /// <remarks>Main thread only.</remarks>
 public sealed class LocalGameStatsSender_core : IAcknowledgedStatsSender_core, IDisposable
 {
-    private readonly IStatIdToServerKeyConverter_core? statIdToKeyConverter;
-    private readonly CustomLocalGameStatisticsConfig_core? statsConfig;
-    private readonly Func<ISystemsProvider_core?> systems;
-    private IMatchStatsSystem_core? subscribed;
-    private int sendingStatsCounter;
+    private readonly IStatIdToServerKeyConverter_core? _statIdToKeyConverter;
+    private readonly CustomLocalGameStatisticsConfig_core? _statsConfig;
+    private readonly Func<ISystemsProvider_core?> _systems;
+    private IMatchStatsSystem_core? _subscribed;
+    private int _sendingStatsCounter;
 
     public LocalGameStatsSender_core(IStatIdToServerKeyConverter_core? statIdToKeyConverter, CustomLocalGameStatisticsConfig_core? statsConfig, Func<ISystemsProvider_core?> systems)
     {
-        this.statIdToKeyConverter = statIdToKeyConverter;
-        this.statsConfig = statsConfig;
-        this.systems = systems;
+        this._statIdToKeyConverter = statIdToKeyConverter;
+        this._statsConfig = statsConfig;
+        this._systems = systems;
     }
 
     public event Action<bool>? OnSubmissionAnswered;
 
     /// <summary>The submissions started and not answered yet.</summary>
-    public int SendingStatsCounter => sendingStatsCounter;
+    public int SendingStatsCounter => _sendingStatsCounter;
 
     public StatSendResult_core SendStats(List<IStatChange_core>? changes)
     {
-        if (changes is not { Count: > 0 } || systems() is not { } provider || provider.MatchStatsSystem is not { } matchStats)
+        if (changes is not { Count: > 0 } || _systems() is not { } provider || provider.MatchStatsSystem is not { } matchStats)
             return StatSendResult_core.Fail;
         if (provider.AuthorizationSystem?.IsConnectedAndSignedIn() != true)
             return StatSendResult_core.Fail;
         var submission = new CustomLocalGameStatistics();
-        foreach (var (_, keys) in SendersUtils_core.GetPlayersStats(changes, id => statIdToKeyConverter?.GetServerKey(id) ?? ""))
+        foreach (var (_, keys) in SendersUtils_core.GetPlayersStats(changes, id => _statIdToKeyConverter?.GetServerKey(id) ?? ""))
         {
             foreach (var (key, deltas) in keys)
             {
@@ -46,42 +46,42 @@ public sealed class LocalGameStatsSender_core : IAcknowledgedStatsSender_core, I
                 list.AddRange(deltas);
             }
         }
-        if (statsConfig is not null)
+        if (_statsConfig is not null)
         {
             foreach (var change in changes)
             {
                 if (change is null)
                     continue;
                 int delta = (int)change.GetDeltaValue();
-                if (change.GetStatId() == statsConfig.GamesAbandonedID)
+                if (change.GetStatId() == _statsConfig.GamesAbandonedID)
                     submission.gamesAbandoned += delta;
-                if (change.GetStatId() == statsConfig.GamesFinished)
+                if (change.GetStatId() == _statsConfig.GamesFinished)
                     submission.gamesFinished.Add(delta);
-                if (change.GetStatId() == statsConfig.GamesPlayedID)
+                if (change.GetStatId() == _statsConfig.GamesPlayedID)
                     submission.gamesPlayed += delta;
             }
         }
         subscribe(matchStats);
-        sendingStatsCounter++;
+        _sendingStatsCounter++;
         matchStats.SubmitOfflineGameStatistics(submission);
         return StatSendResult_core.Success;
     }
 
     public void Dispose()
     {
-        if (subscribed is null)
+        if (_subscribed is null)
             return;
-        subscribed.OnSumbitLocalStatisticsSuccesfullyFinished -= onSumbitLocalStatisticsSuccesfullyFinished;
-        subscribed.OnSumbitLocalStatisticsFailed -= onSumbitLocalStatisticsFailed;
-        subscribed = null;
+        _subscribed.OnSumbitLocalStatisticsSuccesfullyFinished -= onSumbitLocalStatisticsSuccesfullyFinished;
+        _subscribed.OnSumbitLocalStatisticsFailed -= onSumbitLocalStatisticsFailed;
+        _subscribed = null;
     }
 
     private void subscribe(IMatchStatsSystem_core matchStats)
     {
-        if (ReferenceEquals(subscribed, matchStats))
+        if (ReferenceEquals(_subscribed, matchStats))
             return;
         Dispose();
-        subscribed = matchStats;
+        _subscribed = matchStats;
         matchStats.OnSumbitLocalStatisticsSuccesfullyFinished += onSumbitLocalStatisticsSuccesfullyFinished;
         matchStats.OnSumbitLocalStatisticsFailed += onSumbitLocalStatisticsFailed;
     }
@@ -93,9 +93,9 @@ public sealed class LocalGameStatsSender_core : IAcknowledgedStatsSender_core, I
     private void answered(bool taken)
     {
         // Answers to submissions of another sender (none is expected) are not this one's.
-        if (sendingStatsCounter <= 0)
+        if (_sendingStatsCounter <= 0)
             return;
-        sendingStatsCounter--;
+        _sendingStatsCounter--;
         OnSubmissionAnswered?.Invoke(taken);
     }
 }

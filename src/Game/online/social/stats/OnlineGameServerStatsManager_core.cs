@@ -12,38 +12,38 @@ namespace Pelmor.AchievementsAndStatistics;
 /// <remarks>Main thread only; one per game scene.</remarks>
 public class OnlineGameServerStatsManager_core : IOnlineGameServerStatsManager_core, IDisposable
 {
-    private readonly OnlineGameStatsSender_core? sender;
-    private readonly IStatsChecker_core? statsChecker;
-    private readonly List<IStatChange_core> cachedStatChanges = [];
-    private bool isInitialized;
-    private ISystemsProvider_core? systems;
-    private IOnlineGameModelManager_core? onlineModel;
-    private IGameplaySystem_core? gameplay;
+    private readonly OnlineGameStatsSender_core? _sender;
+    private readonly IStatsChecker_core? _statsChecker;
+    private readonly List<IStatChange_core> _cachedStatChanges = [];
+    private bool _isInitialized;
+    private ISystemsProvider_core? _systems;
+    private IOnlineGameModelManager_core? _onlineModel;
+    private IGameplaySystem_core? _gameplay;
 
     public OnlineGameServerStatsManager_core(IStatsChecker_core? statsChecker, OnlineGameStatsSender_core? sender)
     {
-        this.statsChecker = statsChecker;
-        this.sender = sender;
+        this._statsChecker = statsChecker;
+        this._sender = sender;
     }
 
     /// <summary>The changes waiting for the next save.</summary>
-    public IReadOnlyList<IStatChange_core> CachedStatChanges => cachedStatChanges;
+    public IReadOnlyList<IStatChange_core> CachedStatChanges => _cachedStatChanges;
 
     public virtual void Setup(IReadOnlyList<object?>? arguments)
     {
-        if (isInitialized || arguments is not [ISystemsProvider_core provider])
+        if (_isInitialized || arguments is not [ISystemsProvider_core provider])
             return;
-        systems = provider;
-        gameplay = provider.RoomSystem?.GameplaySystem;
-        onlineModel = gameplay?.OnlineGameModelManager;
-        if (onlineModel is not null)
+        _systems = provider;
+        _gameplay = provider.RoomSystem?.GameplaySystem;
+        _onlineModel = _gameplay?.OnlineGameModelManager;
+        if (_onlineModel is not null)
         {
-            onlineModel.OnPerformedAction += onPerformedActionHandler;
-            onlineModel.OnPerformActionFailed += onPerformActionFailed;
+            _onlineModel.OnPerformedAction += onPerformedActionHandler;
+            _onlineModel.OnPerformActionFailed += onPerformActionFailed;
         }
-        if (gameplay is not null)
-            gameplay.OnGameSavedOnServer += onGameSavedOnServer;
-        isInitialized = true;
+        if (_gameplay is not null)
+            _gameplay.OnGameSavedOnServer += onGameSavedOnServer;
+        _isInitialized = true;
     }
 
     public virtual void OnGameStarted(IReadOnlyList<object?>? arguments)
@@ -55,27 +55,27 @@ public class OnlineGameServerStatsManager_core : IOnlineGameServerStatsManager_c
 
     public void Dispose()
     {
-        if (onlineModel is not null)
+        if (_onlineModel is not null)
         {
-            onlineModel.OnPerformedAction -= onPerformedActionHandler;
-            onlineModel.OnPerformActionFailed -= onPerformActionFailed;
+            _onlineModel.OnPerformedAction -= onPerformedActionHandler;
+            _onlineModel.OnPerformActionFailed -= onPerformActionFailed;
         }
-        if (gameplay is not null)
-            gameplay.OnGameSavedOnServer -= onGameSavedOnServer;
-        onlineModel = null;
-        gameplay = null;
-        isInitialized = false;
+        if (_gameplay is not null)
+            _gameplay.OnGameSavedOnServer -= onGameSavedOnServer;
+        _onlineModel = null;
+        _gameplay = null;
+        _isInitialized = false;
     }
 
     protected virtual void onPerformedAction(IReadOnlyList<object?> arguments)
     {
-        if (!isMaster() || statsChecker is null || arguments is not [GameModel_core model, PerformedActionData_core]
+        if (!isMaster() || _statsChecker is null || arguments is not [GameModel_core model, PerformedActionData_core]
             || model.Timeline.GetLastDoneTimelineElement() is not { } element)
             return;
-        int local = systems?.RoomSystem?.ActorsSystem?.GetLocalPlayerInGameId() ?? -1;
-        var changes = statsChecker.GetStatsChanges(CheckerArguments.Checker(model, element, local));
+        int local = _systems?.RoomSystem?.ActorsSystem?.GetLocalPlayerInGameId() ?? -1;
+        var changes = _statsChecker.GetStatsChanges(CheckerArguments.Checker(model, element, local));
         if (changes is { Count: > 0 })
-            cachedStatChanges.AddRange(changes);
+            _cachedStatChanges.AddRange(changes);
     }
 
     protected virtual void onPerformActionFailed() => DebugLogger_core.Log("Sender. onPerformActionFailed");
@@ -85,20 +85,20 @@ public class OnlineGameServerStatsManager_core : IOnlineGameServerStatsManager_c
         DebugLogger_core.Log("Sender. onGameSavedOnServer");
         if (!isMaster())
         {
-            cachedStatChanges.Clear();
+            _cachedStatChanges.Clear();
             return;
         }
-        if (cachedStatChanges.Count == 0 || sender is null)
+        if (_cachedStatChanges.Count == 0 || _sender is null)
             return;
-        var sent = cachedStatChanges.ToList();
-        sender.SendStats(sent, () =>
+        var sent = _cachedStatChanges.ToList();
+        _sender.SendStats(sent, () =>
         {
             foreach (var change in sent)
-                cachedStatChanges.Remove(change);
+                _cachedStatChanges.Remove(change);
         });
     }
 
     private void onPerformedActionHandler(object[] args) => onPerformedAction(args);
 
-    private bool isMaster() => systems?.RoomSystem?.IsLocalPlayerMasterClient() == true;
+    private bool isMaster() => _systems?.RoomSystem?.IsLocalPlayerMasterClient() == true;
 }

@@ -8,21 +8,21 @@ namespace Pelmor.Online;
 /// <summary>This game's statistics: at the start of an online game, the character each player with an actor chose.</summary>
 public sealed class TarnvikMatchStatsSystem : MatchStatsSystem_core
 {
-    private IActorsSystem_core? actorsSystem;
+    private IActorsSystem_core? _actorsSystem;
 
     [Inject]
-    public void init(IActorsSystem_core? actorsSystem = null) => this.actorsSystem = actorsSystem;
+    public void init(IActorsSystem_core? actorsSystem = null) => this._actorsSystem = actorsSystem;
 
     protected override void fillStatisticDataOnGameStart(ref SubmitStatisticsOpData data)
     {
         base.fillStatisticDataOnGameStart(ref data);
-        if (data.actorsStatistics is not { } actors || actorsSystem is null
+        if (data.actorsStatistics is not { } actors || _actorsSystem is null
             || gameplaySystem?.OnlineGameModelManager?.GetOnlineGameModelCopy() is not GameModel model)
             return;
         var avatars = new Dictionary<int, PlayerAvatar>();
         foreach (var player in model.Players.List.OfType<Player>())
         {
-            var actorId = actorsSystem.GetActorIdForInGameId(player.Id);
+            var actorId = _actorsSystem.GetActorIdForInGameId(player.Id);
             // The first player of an actor counts; players without an actor send nothing.
             if (actorId >= 0)
                 avatars.TryAdd(actorId, player.PlayerAvatar);

@@ -30,31 +30,31 @@ public partial class UsersSystem_core
         BroadcastSingle = 2,
     }
 
-    private IAccountManagementSystem_core? accountManagementSystem;
-    private readonly Dictionary<string, IUserPresence> cachedUsersPresencesDict = new();
-    private readonly List<MultiplayerUserInfo_core> infoAboutUsers = [];
-    private Dictionary<string, MultiplayerUserInfo_core> cachedLastOnlineUsersDict = new();
-    private readonly Dictionary<string, MultiplayerUserInfo_core> cachedUserInfosDict = new();
-    private readonly Dictionary<string, MultiplayerUserInfo_core> cachedTrackedUsersForOnlineStatusDict = new();
-    private OnlineSystemLoopStatus userListLoopStatus;
-    private bool afterInitialBroadcast;
+    private IAccountManagementSystem_core? _accountManagementSystem;
+    private readonly Dictionary<string, IUserPresence> _cachedUsersPresencesDict = new();
+    private readonly List<MultiplayerUserInfo_core> _infoAboutUsers = [];
+    private Dictionary<string, MultiplayerUserInfo_core> _cachedLastOnlineUsersDict = new();
+    private readonly Dictionary<string, MultiplayerUserInfo_core> _cachedUserInfosDict = new();
+    private readonly Dictionary<string, MultiplayerUserInfo_core> _cachedTrackedUsersForOnlineStatusDict = new();
+    private OnlineSystemLoopStatus _userListLoopStatus;
+    private bool _afterInitialBroadcast;
 
     public event OnUsersListReceivedEventHandler? OnLastOnlineUsersListReceived;
     public event OnTrackedUsersOnlineStatusUpdateEventHandler_core? OnTrackedUsersOnlineStatusUpdateReceived;
     public event OnOnlineUserEvent_core? OnOnlineUserFoundByNameOrEmail;
     public event SimpleOnlineFailureEvent_core? OnFindUserByNameOrEmailFailed;
 
-    public OnlineSystemLoopStatus UserListLoopStatus => userListLoopStatus;
+    public OnlineSystemLoopStatus UserListLoopStatus => _userListLoopStatus;
 
-    public bool IsUserOnline(string? userId) => userId is not null && cachedUsersPresencesDict.TryGetValue(userId, out var presence) && presence.Persistence;
+    public bool IsUserOnline(string? userId) => userId is not null && _cachedUsersPresencesDict.TryGetValue(userId, out var presence) && presence.Persistence;
 
-    public List<IOnlineUser_core> GetCachedLastOnlineUsers() => newestFirst(cachedLastOnlineUsersDict.Values);
+    public List<IOnlineUser_core> GetCachedLastOnlineUsers() => newestFirst(_cachedLastOnlineUsersDict.Values);
 
-    public bool IsInitialBroadcastCompleted() => afterInitialBroadcast;
+    public bool IsInitialBroadcastCompleted() => _afterInitialBroadcast;
 
     public bool RequestRefreshLastOnlineUsers()
     {
-        if (client is not null && sessionProvider?.Session is not null)
+        if (client is not null && _sessionProvider?.Session is not null)
             startProcedure(refreshLastOnlineUsers, "The last-online refresh");
         return true;
     }
@@ -86,8 +86,8 @@ public partial class UsersSystem_core
     /// <summary>The display name (else the username) of a user the chat asks about; empty when unknown.</summary>
     public string GetNameOfUser(string? userId)
     {
-        var user = infoAboutUsers.FirstOrDefault(u => u.GetUserID() == userId)
-            ?? (userId is null ? null : cachedUserInfosDict.GetValueOrDefault(userId) ?? cachedLastOnlineUsersDict.GetValueOrDefault(userId));
+        var user = _infoAboutUsers.FirstOrDefault(u => u.GetUserID() == userId)
+            ?? (userId is null ? null : _cachedUserInfosDict.GetValueOrDefault(userId) ?? _cachedLastOnlineUsersDict.GetValueOrDefault(userId));
         if (user is null)
             return "";
         return string.IsNullOrEmpty(user.GetDisplayName()) ? user.GetUsername() : user.GetDisplayName();
@@ -114,9 +114,9 @@ public partial class UsersSystem_core
 
     private async Task refreshLastOnlineUsers()
     {
-        if (userListLoopStatus != OnlineSystemLoopStatus.Idle || !isConnected() || sessionProvider?.Session is not { } session || client is null)
+        if (_userListLoopStatus != OnlineSystemLoopStatus.Idle || !isConnected() || _sessionProvider?.Session is not { } session || client is null)
             return;
-        userListLoopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
+        _userListLoopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
         try
         {
             IApiStorageObjectList? objects = null;
@@ -130,13 +130,13 @@ public partial class UsersSystem_core
             }
             if (readLastOnline(objects) is { Length: > 0 } entries)
                 await updateLastOnline(session, entries);
-            if (cachedLastOnlineUsersDict.Count > 0)
+            if (_cachedLastOnlineUsersDict.Count > 0)
                 OnLastOnlineUsersListReceived?.Invoke(GetCachedLastOnlineUsers());
         }
         finally
         {
-            afterInitialBroadcast = true;
-            userListLoopStatus = OnlineSystemLoopStatus.Idle;
+            _afterInitialBroadcast = true;
+            _userListLoopStatus = OnlineSystemLoopStatus.Idle;
         }
     }
 
@@ -162,12 +162,12 @@ public partial class UsersSystem_core
         {
             if (string.IsNullOrEmpty(entry?.userId) || updated.ContainsKey(entry.userId) || newIds.Contains(entry.userId))
                 continue;
-            if (cachedLastOnlineUsersDict.Remove(entry.userId, out var kept))
+            if (_cachedLastOnlineUsersDict.Remove(entry.userId, out var kept))
                 updated[entry.userId] = kept;
             else
                 newIds.Add(entry.userId);
         }
-        var stopList = cachedLastOnlineUsersDict.Keys.ToList();
+        var stopList = _cachedLastOnlineUsersDict.Keys.ToList();
         if (newIds.Count > 0)
         {
             try
@@ -176,7 +176,7 @@ public partial class UsersSystem_core
                 foreach (var user in users.Users)
                 {
                     var info = createMultiplayerUserInfoFromData(user, isFriend: false);
-                    await info.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
+                    await info.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
                     updated[info.GetUserID()] = info;
                 }
             }
@@ -188,21 +188,21 @@ public partial class UsersSystem_core
             {
                 var status = await socket!.FollowUsersAsync(newIds);
                 foreach (var presence in status.Presences)
-                    cachedUsersPresencesDict[presence.UserId] = presence;
+                    _cachedUsersPresencesDict[presence.UserId] = presence;
             }
             catch (Exception)
             {
             }
         }
-        cachedLastOnlineUsersDict = updated;
+        _cachedLastOnlineUsersDict = updated;
         if (stopList.Count > 0)
             await tryUnfollowStatusUsersOfIdsAndGroup(stopList, FollowedOnlineStatusGroup.LastOnline);
     }
 
     private Dictionary<string, MultiplayerUserInfo_core> group(FollowedOnlineStatusGroup followed) => followed switch
     {
-        FollowedOnlineStatusGroup.LastOnline => cachedLastOnlineUsersDict,
-        FollowedOnlineStatusGroup.Tracked => cachedTrackedUsersForOnlineStatusDict,
+        FollowedOnlineStatusGroup.LastOnline => _cachedLastOnlineUsersDict,
+        FollowedOnlineStatusGroup.Tracked => _cachedTrackedUsersForOnlineStatusDict,
         _ => new Dictionary<string, MultiplayerUserInfo_core>(),
     };
 
@@ -246,12 +246,12 @@ public partial class UsersSystem_core
         {
             foreach (var presence in presences ?? [])
             {
-                if (cachedLastOnlineUsersDict.TryGetValue(presence.UserId, out var listed))
+                if (_cachedLastOnlineUsersDict.TryGetValue(presence.UserId, out var listed))
                 {
                     listed.changeStatus(online);
                     lastOnlineChanged = true;
                 }
-                if (cachedTrackedUsersForOnlineStatusDict.TryGetValue(presence.UserId, out var tracked))
+                if (_cachedTrackedUsersForOnlineStatusDict.TryGetValue(presence.UserId, out var tracked))
                 {
                     tracked.changeStatus(online);
                     trackedChanged = true;
@@ -260,33 +260,33 @@ public partial class UsersSystem_core
         }
         apply(presenceEvent.Joins, online: true);
         apply(presenceEvent.Leaves, online: false);
-        if (trackedChanged && cachedTrackedUsersForOnlineStatusDict.Count > 0)
+        if (trackedChanged && _cachedTrackedUsersForOnlineStatusDict.Count > 0)
             OnTrackedUsersOnlineStatusUpdateReceived?.Invoke(trackedCopies());
-        if (lastOnlineChanged && cachedLastOnlineUsersDict.Count > 0)
+        if (lastOnlineChanged && _cachedLastOnlineUsersDict.Count > 0)
             OnLastOnlineUsersListReceived?.Invoke(GetCachedLastOnlineUsers());
     }
 
-    private Dictionary<string, IOnlineUser_core> trackedCopies() => cachedTrackedUsersForOnlineStatusDict.ToDictionary(p => p.Key, p => p.Value.GetCopy());
+    private Dictionary<string, IOnlineUser_core> trackedCopies() => _cachedTrackedUsersForOnlineStatusDict.ToDictionary(p => p.Key, p => p.Value.GetCopy());
 
     private async Task track(List<string> ids)
     {
-        if (isConnected() && sessionProvider?.Session is { } session && client is not null)
+        if (isConnected() && _sessionProvider?.Session is { } session && client is not null)
         {
-            var stop = cachedTrackedUsersForOnlineStatusDict.Keys.Where(id => !ids.Contains(id)).ToList();
+            var stop = _cachedTrackedUsersForOnlineStatusDict.Keys.Where(id => !ids.Contains(id)).ToList();
             // With an empty new list the ids are collected but kept, as the tracked set is meant to stay.
             if (ids.Count > 0)
                 foreach (var id in stop)
-                    cachedTrackedUsersForOnlineStatusDict.Remove(id);
-            var start = ids.Where(id => !cachedTrackedUsersForOnlineStatusDict.ContainsKey(id)).Distinct().ToList();
+                    _cachedTrackedUsersForOnlineStatusDict.Remove(id);
+            var start = ids.Where(id => !_cachedTrackedUsersForOnlineStatusDict.ContainsKey(id)).Distinct().ToList();
             if (start.Count > 0)
             {
                 try
                 {
                     var users = await client.GetUsersAsync(session, start);
                     var added = new List<string>();
-                    foreach (var user in users.Users.Where(u => !cachedTrackedUsersForOnlineStatusDict.ContainsKey(u.Id)))
+                    foreach (var user in users.Users.Where(u => !_cachedTrackedUsersForOnlineStatusDict.ContainsKey(u.Id)))
                     {
-                        cachedTrackedUsersForOnlineStatusDict[user.Id] = createMultiplayerUserInfoFromData(user, isFriend: false);
+                        _cachedTrackedUsersForOnlineStatusDict[user.Id] = createMultiplayerUserInfoFromData(user, isFriend: false);
                         added.Add(user.Id);
                     }
                     await tryFollowStatusUsersOfIdsAndGroup(added, FollowedOnlineStatusGroup.Tracked);
@@ -298,7 +298,7 @@ public partial class UsersSystem_core
             if (stop.Count > 0)
                 await tryUnfollowStatusUsersOfIdsAndGroup(stop, FollowedOnlineStatusGroup.Tracked);
         }
-        if (cachedTrackedUsersForOnlineStatusDict.Count > 0)
+        if (_cachedTrackedUsersForOnlineStatusDict.Count > 0)
             OnTrackedUsersOnlineStatusUpdateReceived?.Invoke(trackedCopies());
     }
 
@@ -308,21 +308,21 @@ public partial class UsersSystem_core
         var toLoad = new List<string>();
         foreach (var id in ids)
         {
-            if (cachedUserInfosDict.TryGetValue(id, out var cached))
+            if (_cachedUserInfosDict.TryGetValue(id, out var cached))
                 result.Add(cached.GetCopy());
             else
                 toLoad.Add(id);
         }
-        if (toLoad.Count > 0 && sessionProvider?.Session is { } session && client is not null)
+        if (toLoad.Count > 0 && _sessionProvider?.Session is { } session && client is not null)
         {
             try
             {
                 var users = await client.GetUsersAsync(session, toLoad);
-                foreach (var user in users.Users.Where(u => !cachedUserInfosDict.ContainsKey(u.Id)))
+                foreach (var user in users.Users.Where(u => !_cachedUserInfosDict.ContainsKey(u.Id)))
                 {
                     var info = createMultiplayerUserInfoFromData(user, isFriend: false);
-                    await info.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
-                    cachedUserInfosDict[info.GetUserID()] = info;
+                    await info.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
+                    _cachedUserInfosDict[info.GetUserID()] = info;
                     result.Add(info.GetCopy());
                 }
             }
@@ -332,7 +332,7 @@ public partial class UsersSystem_core
             }
         }
         foreach (var user in result)
-            user.SetIsFriend(cachedFriendsList.Any(f => f.GetUserID() == user.GetUserID()));
+            user.SetIsFriend(_cachedFriendsList.Any(f => f.GetUserID() == user.GetUserID()));
         if (result.Count > 0 && broadcastType == UsersInfoBroadcastType.BroadcastSingle)
             onUsersListReceived?.Invoke(result);
     }
@@ -355,9 +355,9 @@ public partial class UsersSystem_core
             if (found?.userId is not { Length: > 0 } id || id == GlobalDataUserID)
                 return;
             var info = new MultiplayerUserInfo_core(found.online, found.username ?? "", found.displayName, id,
-                DateTime.UnixEpoch.AddSeconds(found.updateTime), cachedFriendsList.Any(f => f.GetUserID() == id));
-            await info.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
-            cachedUserInfosDict.TryAdd(id, info);
+                DateTime.UnixEpoch.AddSeconds(found.updateTime), _cachedFriendsList.Any(f => f.GetUserID() == id));
+            await info.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
+            _cachedUserInfosDict.TryAdd(id, info);
             OnOnlineUserFoundByNameOrEmail?.Invoke(info.GetCopy());
         }
         catch (Exception)
@@ -370,7 +370,7 @@ public partial class UsersSystem_core
 
     private async Task refreshLocalUser()
     {
-        if (sessionProvider?.Session is not { UserId: { Length: > 0 } userId } session || client is null)
+        if (_sessionProvider?.Session is not { UserId: { Length: > 0 } userId } session || client is null)
             return;
         try
         {
@@ -378,10 +378,10 @@ public partial class UsersSystem_core
             if (users.Users.FirstOrDefault() is not { } user)
                 return;
             var info = createMultiplayerUserInfoFromData(user, isFriend: false);
-            if (cachedLastOnlineUsersDict.ContainsKey(userId))
-                cachedLastOnlineUsersDict[userId] = info;
-            if (cachedUserInfosDict.ContainsKey(userId))
-                cachedUserInfosDict[userId] = info;
+            if (_cachedLastOnlineUsersDict.ContainsKey(userId))
+                _cachedLastOnlineUsersDict[userId] = info;
+            if (_cachedUserInfosDict.ContainsKey(userId))
+                _cachedUserInfosDict[userId] = info;
         }
         catch (Exception e)
         {

@@ -31,17 +31,17 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         PlayerBlockedByThisUser = 3,
     }
 
-    private IProfanitySystem_core? profanitySystem;
-    private ISessionProvider_core? sessionProvider;
-    private TimeProvider time = TimeProvider.System;
-    private List<IApiFriend> cachedBlockedUsersList = [];
-    private List<MultiplayerUserInfo_core> cachedFriendsList = [];
-    private OnlineSystemLoopStatus blockedUsersRefreshLoopStatus;
-    private bool blockedListChangedMeanwhile;
-    private float usersRefreshInSeconds = 20f;
-    private CancellationTokenSource? loopHandle;
+    private IProfanitySystem_core? _profanitySystem;
+    private ISessionProvider_core? _sessionProvider;
+    private TimeProvider _time = TimeProvider.System;
+    private List<IApiFriend> _cachedBlockedUsersList = [];
+    private List<MultiplayerUserInfo_core> _cachedFriendsList = [];
+    private OnlineSystemLoopStatus _blockedUsersRefreshLoopStatus;
+    private bool _blockedListChangedMeanwhile;
+    private float _usersRefreshInSeconds = 20f;
+    private CancellationTokenSource? _loopHandle;
     private TaskCompletionSource? _connectionChange;
-    private string? cachesOwnerId;
+    private string? _cachesOwnerId;
 
     // Nothing hands the blocked list or single users out through events; these two stay silent.
     public event OnUsersListReceivedEventHandler? OnBlockedUsersListReceived { add { } remove { } }
@@ -52,48 +52,48 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     public event OnFriendRequestFailedEventHandler_core? OnFriendRequestFailed;
     public event OnOnlineUserEvent_core? OnOnlineUserInfoReceived { add { } remove { } }
 
-    public OnlineSystemLoopStatus BlockedUsersRefreshLoopStatus => blockedUsersRefreshLoopStatus;
+    public OnlineSystemLoopStatus BlockedUsersRefreshLoopStatus => _blockedUsersRefreshLoopStatus;
 
     /// <summary>The collaborators, once after construction; the start-up routine waits for the connection from here.</summary>
     [Inject]
     public void initSystem(ISessionProvider_core? sessionProvider, IProfanitySystem_core? profanitySystem = null,
         IAccountManagementSystem_core? accountManagementSystem = null, TimeProvider? time = null)
     {
-        this.sessionProvider = sessionProvider;
-        this.profanitySystem = profanitySystem;
-        this.time = time ?? TimeProvider.System;
-        this.accountManagementSystem = accountManagementSystem;
+        this._sessionProvider = sessionProvider;
+        this._profanitySystem = profanitySystem;
+        this._time = time ?? TimeProvider.System;
+        this._accountManagementSystem = accountManagementSystem;
         if (accountManagementSystem is not null)
             accountManagementSystem.OnDisplayNameChanged += onLocalDisplayNameChanged;
         var handle = new CancellationTokenSource();
-        loopHandle = handle;
+        _loopHandle = handle;
         _ = startUp(handle.Token);
     }
 
     /// <summary>Sets the loops going at once, without waiting for a connection; a running loop goes on beside it.</summary>
     public void StartSystemLoops()
     {
-        blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
-        userListLoopStatus = OnlineSystemLoopStatus.Idle;
+        _blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
+        _userListLoopStatus = OnlineSystemLoopStatus.Idle;
         pass();
     }
 
     /// <summary>Ends the loop (the run's end, and tests).</summary>
     public void StopSystemLoops()
     {
-        loopHandle?.Cancel();
-        loopHandle = null;
+        _loopHandle?.Cancel();
+        _loopHandle = null;
     }
 
     public List<IOnlineUser_core> GetCachedFriendList()
     {
         forgetOtherUsersCaches();
-        return cachedFriendsList.Select(f => f.GetCopy()).ToList();
+        return _cachedFriendsList.Select(f => f.GetCopy()).ToList();
     }
 
     public bool RequestRefreshFriendList()
     {
-        if (client is not null && sessionProvider?.Session is not null)
+        if (client is not null && _sessionProvider?.Session is not null)
             startProcedure(refreshFriendsList, "The friends list refresh");
         return true;
     }
@@ -117,19 +117,19 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     public bool IsUserBlocked(string? userId)
     {
         forgetOtherUsersCaches();
-        return userId is not null && cachedBlockedUsersList.Any(f => f.User?.Id == userId);
+        return userId is not null && _cachedBlockedUsersList.Any(f => f.User?.Id == userId);
     }
 
     // The lists belong to the user who was signed in when they were read: after a sign-out or another sign-in they
     // are dropped, so nobody sees or acts on the previous user's friends and blocks.
     private void forgetOtherUsersCaches()
     {
-        var current = sessionProvider?.Session?.UserId;
-        if (current == cachesOwnerId)
+        var current = _sessionProvider?.Session?.UserId;
+        if (current == _cachesOwnerId)
             return;
-        cachedFriendsList = [];
-        cachedBlockedUsersList = [];
-        cachesOwnerId = current;
+        _cachedFriendsList = [];
+        _cachedBlockedUsersList = [];
+        _cachesOwnerId = current;
     }
 
     public bool BlockUser(string? userId)
@@ -151,7 +151,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     /// <summary>Starts a blocked-list refresh when none runs.</summary>
     public void UpdateBlockedUsersList()
     {
-        if (blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
+        if (_blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
             startProcedure(refreshBlockedUsersList, "The blocked list refresh");
     }
 
@@ -171,15 +171,15 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
             while (!isConnected())
             {
                 await connection(stop);
-                await Task.Delay(TimeSpan.FromMilliseconds(startSystemsDelay), time, stop);
+                await Task.Delay(TimeSpan.FromMilliseconds(startSystemsDelay), _time, stop);
             }
             _connectionChange = null;
-            blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
-            userListLoopStatus = OnlineSystemLoopStatus.Idle;
+            _blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
+            _userListLoopStatus = OnlineSystemLoopStatus.Idle;
             while (!stop.IsCancellationRequested)
             {
                 pass();
-                await Task.Delay(TimeSpan.FromSeconds(usersRefreshInSeconds), time, stop);
+                await Task.Delay(TimeSpan.FromSeconds(_usersRefreshInSeconds), _time, stop);
             }
         }
         catch (OperationCanceledException)
@@ -199,17 +199,17 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
 
     private void pass()
     {
-        if (blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
+        if (_blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
             startProcedure(refreshBlockedUsersList, "The blocked list refresh");
         startProcedure(refreshLastOnlineUsers, "The last-online refresh");
     }
 
     private bool canChangeBlock(string? userId) =>
-        !string.IsNullOrEmpty(userId) && sessionProvider?.Session is { } session && session.UserId != userId && isConnected();
+        !string.IsNullOrEmpty(userId) && _sessionProvider?.Session is { } session && session.UserId != userId && isConnected();
 
     private async Task refreshFriendsList()
     {
-        if (client is null || sessionProvider?.Session is not { } session)
+        if (client is null || _sessionProvider?.Session is not { } session)
             return;
         try
         {
@@ -223,13 +223,13 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
                     if (record.State >= (int)FriendState.FriendInvitationReceived || record.User is null)
                         continue;
                     var friend = createMultiplayerUserInfoFromData(record.User, isFriend: true);
-                    await friend.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
+                    await friend.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
                     friends.Add(friend);
                 }
-                if (session.UserId == sessionProvider?.Session?.UserId)
+                if (session.UserId == _sessionProvider?.Session?.UserId)
                 {
                     forgetOtherUsersCaches();
-                    cachedFriendsList = friends;
+                    _cachedFriendsList = friends;
                 }
             }
         }
@@ -247,7 +247,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         var error = "";
         try
         {
-            var session = sessionProvider?.Session ?? throw new InvalidOperationException("No session.");
+            var session = _sessionProvider?.Session ?? throw new InvalidOperationException("No session.");
             if (client is null)
                 throw new InvalidOperationException("No client.");
             var payload = JsonConvert.SerializeObject(new Dictionary<string, string> { ["userId"] = targetUserId });
@@ -304,7 +304,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     {
         try
         {
-            var session = sessionProvider?.Session ?? throw new InvalidOperationException("No session.");
+            var session = _sessionProvider?.Session ?? throw new InvalidOperationException("No session.");
             if (client is null)
                 throw new InvalidOperationException("No client.");
             await client.DeleteFriendsAsync(session, [targetUserId]);
@@ -323,7 +323,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     {
         try
         {
-            var session = sessionProvider?.Session ?? throw new InvalidOperationException("No session.");
+            var session = _sessionProvider?.Session ?? throw new InvalidOperationException("No session.");
             // Removing the relation is what lifts a block.
             if (block)
                 await client!.BlockFriendsAsync(session, [userId]);
@@ -335,32 +335,32 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
             DebugLogger_core.Log(SafeText.Format(block ? "Something went wrong when trying to block player! Error: {0}" : "Something went wrong when trying to unblock player! Error: {0}",
                 OnlineLogText.Safe(e.Message)), DebugLogType.OnlineLogic);
         }
-        if (blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
+        if (_blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
             await refreshBlockedUsersList();
         else
-            blockedListChangedMeanwhile = true;
+            _blockedListChangedMeanwhile = true;
     }
 
     private async Task refreshBlockedUsersList()
     {
-        if (sessionProvider?.Session is null || !isConnected() || client is null)
+        if (_sessionProvider?.Session is null || !isConnected() || client is null)
             return;
-        blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
+        _blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
         try
         {
             // A read that started before a block or unblock went through answers the old list: read once more after it.
             do
             {
-                blockedListChangedMeanwhile = false;
-                if (sessionProvider?.Session is not { } session || !isConnected())
+                _blockedListChangedMeanwhile = false;
+                if (_sessionProvider?.Session is not { } session || !isConnected())
                     return;
                 await readBlockedUsersList(session);
             }
-            while (blockedListChangedMeanwhile);
+            while (_blockedListChangedMeanwhile);
         }
         finally
         {
-            blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
+            _blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
         }
     }
 
@@ -369,10 +369,10 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         try
         {
             var answer = await client!.ListFriendsAsync(session, (int)FriendState.Blocked, blockedUsersListRequestLimit, null);
-            if (answer?.Friends is { } records && session.UserId == sessionProvider?.Session?.UserId)
+            if (answer?.Friends is { } records && session.UserId == _sessionProvider?.Session?.UserId)
             {
                 forgetOtherUsersCaches();
-                cachedBlockedUsersList = records.ToList();
+                _cachedBlockedUsersList = records.ToList();
             }
         }
         catch (Exception e)

@@ -296,7 +296,7 @@ public sealed class LeaderboardWindowTests : IDisposable
 
         _rig.PastFakes[0].Raise("OnLeaderboardRecordsRefreshed", page(Record(1, 2000, "x"), Record(2, 1900, "me")), (1, 2));
         var thumbnail = history.Thumbnails[0];
-        Assert.Equal(["1 x 2000", "2 me 1900"], thumbnail.podiumElements.Where(p => p.Owner.ActiveSelf).Select(p => $"{p.rankText!.Text} {p.playerNameText!.Text} {p.scoreText!.Text}"));
+        Assert.Equal(["1 x 2000", "2 me 1900"], thumbnail.podiumElements.Where(p => p.Owner.ActiveSelf).Select(p => $"{p.RankText!.Text} {p.PlayerNameText!.Text} {p.ScoreText!.Text}"));
         Assert.False(thumbnail.podiumElements[2].Owner.ActiveSelf);
 
         _rig.Window.OnBackButtonClicked();
@@ -448,7 +448,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Ui.Seconds(0.5);
         _rig.PastFakes[1].Raise("OnLeaderboardRecordsRefreshed", page(Record(1, 2000, "x", "Moss"), Record(2, 1900, "y", "Wren"), Record(3, 1800, "me", "ada_lovelace")), (1, 3));
         Assert.Equal(["1 Moss 2000", "2 Wren 1900", "3 ada_lovelace 1800"],
-            window.Thumbnails[1].podiumElements.Select(p => $"{p.rankText!.Text} {p.playerNameText!.Text} {p.scoreText!.Text}"));
+            window.Thumbnails[1].podiumElements.Select(p => $"{p.RankText!.Text} {p.PlayerNameText!.Text} {p.ScoreText!.Text}"));
         Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.StoneMason)), news.yourCurrentLeagueIsText!.Text);
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", Record(30, 1000, "me", "ada_lovelace"));
         Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.Lumberjack)), news.yourCurrentLeagueIsText.Text);

@@ -11,7 +11,7 @@ public partial class LeaderboardController_core
 {
     public const string GetRankCursorAboveScoreMethodName = "get_rank_cursor_above_score";
 
-    public Dictionary<int, ILeaderboardRecord_core> GetAllCachedLeaderboardRecords() => copyAll(cachedLeaderboardRecordsDict);
+    public Dictionary<int, ILeaderboardRecord_core> GetAllCachedLeaderboardRecords() => copyAll(_cachedLeaderboardRecordsDict);
 
     public LeaderboardControllerInteractionResult RequestLoadOrRefreshRecordsFromScore(int score, int limit, int offset)
     {
@@ -25,7 +25,7 @@ public partial class LeaderboardController_core
     {
         if (course is not (LoadingRecordsCourse.Next or LoadingRecordsCourse.Previous) || limit < 1)
             return LeaderboardControllerInteractionResult.NullOrInvalidParams;
-        if (currentLeaderboardPointer is null)
+        if (_currentLeaderboardPointer is null)
             return LeaderboardControllerInteractionResult.Failed;
         start(course == LoadingRecordsCourse.Next ? () => loadNextPage(limit) : () => loadPreviousPage(limit));
         return LeaderboardControllerInteractionResult.Ok;
@@ -39,21 +39,21 @@ public partial class LeaderboardController_core
         return LeaderboardControllerInteractionResult.Ok;
     }
 
-    internal CurrentLeaderboardPointer? Pointer => currentLeaderboardPointer;
+    internal CurrentLeaderboardPointer? Pointer => _currentLeaderboardPointer;
 
-    private bool canListRanking => session is not null && leaderboardId.Length > 0 && client is not null && socket is not null;
+    private bool canListRanking => session is not null && _leaderboardId.Length > 0 && _client is not null && _socket is not null;
 
     // A score of 0 is a valid target (the bottom of the lowest league), so the load accepts what the request accepts.
     private async Task loadRecordsFromScore(int score, int limit, int offset)
     {
         if (!canListRanking || score < 0 || limit < 1)
             return;
-        var request = new LeaderboardCursorData(leaderboardId, score, offset);
+        var request = new LeaderboardCursorData(_leaderboardId, score, offset);
         var payload = JsonConvert.SerializeObject(request, ServerConsts.PlainSettings());
         var mainCursor = "";
         try
         {
-            var answer = await socket!.RpcAsync(GetRankCursorAboveScoreMethodName, payload);
+            var answer = await _socket!.RpcAsync(GetRankCursorAboveScoreMethodName, payload);
             mainCursor = JsonConvert.DeserializeObject<string>(answer.Payload, ServerConsts.PlainSettings()) ?? "";
         }
         catch (Exception e)
@@ -64,17 +64,17 @@ public partial class LeaderboardController_core
         }
         try
         {
-            var page = await client!.ListLeaderboardRecordsAsync(session!, leaderboardId, null, null, limit, mainCursor);
-            currentLeaderboardPointer = new CurrentLeaderboardPointer(new LeaderboardCursor(mainCursor, 0, LeaderboardCursorType.Main),
+            var page = await _client!.ListLeaderboardRecordsAsync(session!, _leaderboardId, null, null, limit, mainCursor);
+            _currentLeaderboardPointer = new CurrentLeaderboardPointer(new LeaderboardCursor(mainCursor, 0, LeaderboardCursorType.Main),
                 new LeaderboardCursor(page.PrevCursor, offset, LeaderboardCursorType.Upper), new LeaderboardCursor(page.NextCursor, limit - offset, LeaderboardCursorType.Lower),
                 score);
-            cachedLeaderboardRecordsDict = new Dictionary<int, ILeaderboardRecord_core>();
+            _cachedLeaderboardRecordsDict = new Dictionary<int, ILeaderboardRecord_core>();
             await cacheAndBroadcast(page);
         }
         catch (Exception e)
         {
             DebugLogger_core.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Problem occured while trying to get records of leaderboard: {0}, with limit: {1} and cursor \n", leaderboardId, limit) + " " + mainCursor
+                "Problem occured while trying to get records of leaderboard: {0}, with limit: {1} and cursor \n", _leaderboardId, limit) + " " + mainCursor
                 + "\n Exception message: " + OnlineLogText.Safe(e.Message));
         }
     }
@@ -83,7 +83,7 @@ public partial class LeaderboardController_core
     // so the page is answered empty instead.
     private async Task loadNextPage(int limit)
     {
-        if (currentLeaderboardPointer is not { } pointer || limit < 1 || !canListRanking)
+        if (_currentLeaderboardPointer is not { } pointer || limit < 1 || !canListRanking)
             return;
         var lower = pointer.GetCursor(LeaderboardCursorType.Lower)!;
         if (lower.Cursor.Length == 0)
@@ -93,13 +93,13 @@ public partial class LeaderboardController_core
         }
         try
         {
-            var page = await client!.ListLeaderboardRecordsAsync(session!, leaderboardId, null, null, limit, lower.Cursor);
+            var page = await _client!.ListLeaderboardRecordsAsync(session!, _leaderboardId, null, null, limit, lower.Cursor);
             var edge = pointer.GetCursor(LeaderboardCursorType.Lower)!;
             if (!string.IsNullOrEmpty(page.NextCursor))
                 edge.SetCursor(page.NextCursor, edge.OffsetFromMainCursor + page.Records.Count());
             else
                 edge.ResetCursor();
-            currentLeaderboardPointer?.SetCursor(LeaderboardCursorType.Lower, edge);
+            _currentLeaderboardPointer?.SetCursor(LeaderboardCursorType.Lower, edge);
             await cacheAndBroadcast(page);
         }
         catch (Exception e)
@@ -110,23 +110,23 @@ public partial class LeaderboardController_core
 
     private async Task loadPreviousPage(int limit)
     {
-        if (currentLeaderboardPointer is not { } pointer || limit < 1 || !canListRanking)
+        if (_currentLeaderboardPointer is not { } pointer || limit < 1 || !canListRanking)
             return;
         try
         {
             var offset = pointer.GetCursor(LeaderboardCursorType.Upper)!.OffsetFromMainCursor + limit;
-            var request = new LeaderboardCursorData(leaderboardId, pointer.MainCursorScore, offset);
-            var answer = await socket!.RpcAsync(GetRankCursorAboveScoreMethodName, JsonConvert.SerializeObject(request, ServerConsts.PlainSettings()));
+            var request = new LeaderboardCursorData(_leaderboardId, pointer.MainCursorScore, offset);
+            var answer = await _socket!.RpcAsync(GetRankCursorAboveScoreMethodName, JsonConvert.SerializeObject(request, ServerConsts.PlainSettings()));
             if (answer is null)
                 return;
             var cursor = JsonConvert.DeserializeObject<string>(answer.Payload, ServerConsts.PlainSettings());
-            var page = await client!.ListLeaderboardRecordsAsync(session!, leaderboardId, null, null, limit, cursor);
+            var page = await _client!.ListLeaderboardRecordsAsync(session!, _leaderboardId, null, null, limit, cursor);
             if (page is null)
                 return;
             var edge = pointer.GetCursor(LeaderboardCursorType.Upper)!;
             if (!string.IsNullOrEmpty(page.PrevCursor))
                 edge.SetCursor(page.PrevCursor, edge.OffsetFromMainCursor + page.Records.Count());
-            currentLeaderboardPointer?.SetCursor(LeaderboardCursorType.Upper, edge);
+            _currentLeaderboardPointer?.SetCursor(LeaderboardCursorType.Upper, edge);
             await cacheAndBroadcast(page);
         }
         catch (Exception e)
@@ -138,7 +138,7 @@ public partial class LeaderboardController_core
     // The listing starts at the top of the leaderboard: callers ask for the best records (1 to 4: the three best).
     private async Task loadRange(int first, int end)
     {
-        if (session is not { } current || client is null)
+        if (session is not { } current || _client is null)
             return;
         try
         {
@@ -148,7 +148,7 @@ public partial class LeaderboardController_core
                 OnLeaderboardRecordsRefreshed?.Invoke(new Dictionary<int, ILeaderboardRecord_core>(), (0, 0));
                 return;
             }
-            var page = await client.ListLeaderboardRecordsAsync(current, leaderboardId, null, null, limit, null);
+            var page = await _client.ListLeaderboardRecordsAsync(current, _leaderboardId, null, null, limit, null);
             await cacheAndBroadcast(page);
         }
         catch (Exception e)
@@ -162,16 +162,16 @@ public partial class LeaderboardController_core
         var broadcast = new Dictionary<int, ILeaderboardRecord_core>();
         int? firstRank = null;
         var lastRank = 0;
-        if (leaderboardDataProvider is not null)
+        if (_leaderboardDataProvider is not null)
         {
             foreach (var apiRecord in page.Records ?? [])
             {
-                if (apiRecord is null || leaderboardDataProvider.GetLeaderboardRecordFromIApiElement(apiRecord) is not { } record)
+                if (apiRecord is null || _leaderboardDataProvider.GetLeaderboardRecordFromIApiElement(apiRecord) is not { } record)
                     continue;
-                cachedLeaderboardRecordsDict ??= new Dictionary<int, ILeaderboardRecord_core>();
+                _cachedLeaderboardRecordsDict ??= new Dictionary<int, ILeaderboardRecord_core>();
                 if (record is Profanity.IProfanityElement_core element)
-                    await element.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
-                cachedLeaderboardRecordsDict[record.GetRank()] = record;
+                    await element.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, _profanitySystem);
+                _cachedLeaderboardRecordsDict[record.GetRank()] = record;
                 broadcast.Add(record.GetRank(), copy(record)!);
                 firstRank ??= record.GetRank();
                 lastRank = record.GetRank();

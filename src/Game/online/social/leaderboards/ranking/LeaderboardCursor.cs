@@ -12,65 +12,65 @@ public enum LeaderboardCursorType
 /// between the window's main position and this edge.</summary>
 public class LeaderboardCursor
 {
-    private string cursor = "";
-    private int offsetFromMainCursor;
-    private readonly LeaderboardCursorType cursorType;
-    private bool initialized;
+    private string _cursor = "";
+    private int _offsetFromMainCursor;
+    private readonly LeaderboardCursorType _cursorType;
+    private bool _initialized;
 
     public LeaderboardCursor(string? cursor, int offsetFromMainCursor, LeaderboardCursorType cursorType)
     {
-        this.cursor = cursor ?? "";
-        this.offsetFromMainCursor = offsetFromMainCursor;
-        this.cursorType = cursorType;
-        initialized = true;
+        this._cursor = cursor ?? "";
+        this._offsetFromMainCursor = offsetFromMainCursor;
+        this._cursorType = cursorType;
+        _initialized = true;
     }
 
-    public LeaderboardCursor(LeaderboardCursorType cursorType) => this.cursorType = cursorType;
+    public LeaderboardCursor(LeaderboardCursorType cursorType) => this._cursorType = cursorType;
 
-    public string Cursor => cursor;
+    public string Cursor => _cursor;
 
-    public int OffsetFromMainCursor => offsetFromMainCursor;
+    public int OffsetFromMainCursor => _offsetFromMainCursor;
 
-    public bool Initialized => initialized;
+    public bool Initialized => _initialized;
 
-    public LeaderboardCursorType CursorType => cursorType;
+    public LeaderboardCursorType CursorType => _cursorType;
 
     /// <summary>An empty text changes nothing.</summary>
     public void SetCursor(string? newCursor, int offset)
     {
         if (string.IsNullOrEmpty(newCursor))
             return;
-        cursor = newCursor;
-        offsetFromMainCursor = offset;
-        initialized = true;
+        _cursor = newCursor;
+        _offsetFromMainCursor = offset;
+        _initialized = true;
     }
 
     public void ResetCursor()
     {
-        cursor = "";
-        offsetFromMainCursor = 0;
-        initialized = false;
+        _cursor = "";
+        _offsetFromMainCursor = 0;
+        _initialized = false;
     }
 
     /// <summary>The type always; the text and offset only of an initialized cursor with a text, else an empty one.</summary>
     public virtual LeaderboardCursor GetCopy() =>
-        initialized && cursor.Length > 0 ? new LeaderboardCursor(cursor, offsetFromMainCursor, cursorType) : new LeaderboardCursor(cursorType);
+        _initialized && _cursor.Length > 0 ? new LeaderboardCursor(_cursor, _offsetFromMainCursor, _cursorType) : new LeaderboardCursor(_cursorType);
 }
 
 /// <summary>The loaded window of the ranking list: where it was built from and its two outer edges.</summary>
 public sealed class CurrentLeaderboardPointer
 {
-    private readonly LeaderboardCursor mainCursor;
-    private LeaderboardCursor upperCursor;
-    private LeaderboardCursor lowerCursor;
-    private readonly int mainCursorScore;
+    private readonly LeaderboardCursor _mainCursor;
+    private LeaderboardCursor _upperCursor;
+    private LeaderboardCursor _lowerCursor;
+    private readonly int _mainCursorScore;
 
     public CurrentLeaderboardPointer(LeaderboardCursor mainCursor, LeaderboardCursor upperCursor, LeaderboardCursor lowerCursor, int mainCursorScore)
     {
-        this.mainCursor = mainCursor;
-        this.upperCursor = upperCursor;
-        this.lowerCursor = lowerCursor;
-        this.mainCursorScore = mainCursorScore;
+        this._mainCursor = mainCursor;
+        this._upperCursor = upperCursor;
+        this._lowerCursor = lowerCursor;
+        this._mainCursorScore = mainCursorScore;
     }
 
     public CurrentLeaderboardPointer(LeaderboardCursor mainCursor, int mainCursorScore)
@@ -78,13 +78,13 @@ public sealed class CurrentLeaderboardPointer
     {
     }
 
-    public int MainCursorScore => mainCursorScore;
+    public int MainCursorScore => _mainCursorScore;
 
     public LeaderboardCursor? GetCursor(LeaderboardCursorType type) => type switch
     {
-        LeaderboardCursorType.Main => mainCursor.GetCopy(),
-        LeaderboardCursorType.Upper => upperCursor.GetCopy(),
-        LeaderboardCursorType.Lower => lowerCursor.GetCopy(),
+        LeaderboardCursorType.Main => _mainCursor.GetCopy(),
+        LeaderboardCursorType.Upper => _upperCursor.GetCopy(),
+        LeaderboardCursorType.Lower => _lowerCursor.GetCopy(),
         _ => null,
     };
 
@@ -94,9 +94,9 @@ public sealed class CurrentLeaderboardPointer
         if (cursor is null)
             return;
         if (type == LeaderboardCursorType.Upper)
-            upperCursor = cursor;
+            _upperCursor = cursor;
         else if (type == LeaderboardCursorType.Lower)
-            lowerCursor = cursor;
+            _lowerCursor = cursor;
     }
 }
 
