@@ -16,7 +16,8 @@ namespace Pelmor.Tests.Game.Multiplayer;
 /// </summary>
 public sealed class RefusedMovesNoticeWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    // Only the frame its picture reads is drawn: the others only bring the notice up and down, which needs no picture.
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public void Dispose() => _app.Dispose();
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -7,16 +8,22 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>Sets the desktop pointer's picture when the scene starts.</summary>
 public sealed class CursorController : Component
 {
-    public Sprite? cursorTexture;
-    public Vector2 hotSpot;
+    [Serialized] private Sprite? _cursorTexture;
+    [Serialized] private Vector2 _hotSpot;
+
+    public void Init(Sprite cursorTexture, Vector2 hotSpot)
+    {
+        _cursorTexture = cursorTexture;
+        _hotSpot = hotSpot;
+    }
 
     protected override void Awake()
     {
-        if (cursorTexture is not null)
+        if (_cursorTexture is not null)
         {
             var cursor = UiSystem.For(Host).Cursor;
-            cursor.Sprite = cursorTexture;
-            cursor.Hotspot = hotSpot;
+            cursor.Sprite = _cursorTexture;
+            cursor.Hotspot = _hotSpot;
         }
     }
 }

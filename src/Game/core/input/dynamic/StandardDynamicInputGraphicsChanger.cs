@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -35,9 +36,11 @@ public class StandardDynamicInputGraphicsChanger : CustomInteractabilityGraphics
         }
     }
 
-    public ElementsColors[] imagesArray = [];
+    [Serialized] private ElementsColors[] _imagesArray = [];
     private Selectable? _selectable;
     protected readonly List<Tween> colorTwneens = [];
+
+    public void Init(ElementsColors[] imagesArray) => _imagesArray = imagesArray;
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
@@ -52,7 +55,7 @@ public class StandardDynamicInputGraphicsChanger : CustomInteractabilityGraphics
     public void LoadColors(CustomInteractabiltySelectionState state, bool instant)
     {
         killColorTweensIfNeeded();
-        foreach (var element in imagesArray)
+        foreach (var element in _imagesArray)
         {
             if (element is null || !element.Image.IsAlive())
                 continue;

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.Logic;
 using Pelmor.Platform.Scene;
@@ -37,10 +38,12 @@ public class StandardDynamicInputSizeChanger : CustomInteractabilityGraphicsChan
         }
     }
 
-    public ElementsScales[] imagesArray = [];
+    [Serialized] private ElementsScales[] _imagesArray = [];
     private Selectable? _selectable;
     private readonly List<Tween> _sizeTweens = [];
     private bool _isInitialized;
+
+    public void Init(ElementsScales[] imagesArray) => _imagesArray = imagesArray;
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
@@ -56,7 +59,7 @@ public class StandardDynamicInputSizeChanger : CustomInteractabilityGraphicsChan
     {
         initialize();
         killSizeTweens();
-        foreach (var element in imagesArray)
+        foreach (var element in _imagesArray)
         {
             if (element is null || !element.Image.IsAlive())
                 continue;
@@ -85,7 +88,7 @@ public class StandardDynamicInputSizeChanger : CustomInteractabilityGraphicsChan
         if (_isInitialized)
             return;
         _isInitialized = true;
-        foreach (var element in imagesArray)
+        foreach (var element in _imagesArray)
         {
             if (element?.Image.IsAlive() == true)
                 element.NormalSize = element.Image!.SizeDelta;

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -14,18 +15,24 @@ public class TarnvikDropDownToggleGraphicsChanger : CustomInteractabilityGraphic
         public Colors.Color FrameColor;
     }
 
-    public Graphic? toggleBackground;
-    public Graphic? toggleFrame;
-    public ElementsColors[] ColorsArray { get; } = [new(), new(), new(), new(), new()];
+    [Serialized] private Graphic? _toggleBackground;
+    [Serialized] private Graphic? _toggleFrame;
+    [field: Serialized] public ElementsColors[] ColorsArray { get; private set; } = [new(), new(), new(), new(), new()];
+
+    public void Init(Graphic toggleBackground, Graphic toggleFrame)
+    {
+        _toggleBackground = toggleBackground;
+        _toggleFrame = toggleFrame;
+    }
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
-        if (!toggleBackground.IsAlive() || !toggleFrame.IsAlive())
+        if (!_toggleBackground.IsAlive() || !_toggleFrame.IsAlive())
             return;
         if ((uint)state >= (uint)ColorsArray.Length || ColorsArray[(int)state] is not { } colors)
             return;
-        toggleBackground!.Color = Colors.GetColor(colors.BackgroundColor);
-        toggleFrame!.Color = Colors.GetColor(colors.FrameColor);
+        _toggleBackground!.Color = Colors.GetColor(colors.BackgroundColor);
+        _toggleFrame!.Color = Colors.GetColor(colors.FrameColor);
     }
 
     public override void RefreshCustomInteractabilityGraphics(bool customInteractable) =>

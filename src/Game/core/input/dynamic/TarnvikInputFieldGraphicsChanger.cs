@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -9,42 +10,40 @@ public class TarnvikInputFieldGraphicsChanger : CustomInteractabilityGraphicsCha
 {
     [Inject] private PelmorInputManager _inputManager = null!;
 
-    public Graphic? backgroundImage;
-    public Graphic? frameImage;
-    public Graphic? overlayImage;
-    public Graphic? glowImage;
-    public Graphic? glowForControllerImage;
-    public Graphic? writingImage;
+    /// <summary>The colours of the six parts in one visual state.</summary>
+    public readonly record struct PartColors(Colors.Color Background = default, Colors.Color Frame = default, Colors.Color Overlay = default,
+        Colors.Color Glow = default, Colors.Color GlowForController = default, Colors.Color Writing = default);
 
-    public Colors.Color backgroundNormalColor;
-    public Colors.Color frameNormalColor;
-    public Colors.Color overlayNormalColor;
-    public Colors.Color glowNormalColor;
-    public Colors.Color glowForControllerNormalColor;
-    public Colors.Color writingNormalColor;
-    public Colors.Color backgroundHoverColor;
-    public Colors.Color frameHoverColor;
-    public Colors.Color overlayHoverColor;
-    public Colors.Color glowHoverColor;
-    public Colors.Color glowForControllerHoverColor;
-    public Colors.Color writingHoverColor;
-    public Colors.Color backgroundSelectedColor;
-    public Colors.Color frameSelectedColor;
-    public Colors.Color overlaySelectedColor;
-    public Colors.Color glowSelectedColor;
-    public Colors.Color glowForControllerSelectedColor;
-    public Colors.Color writingSelectedColor;
-    public Colors.Color backgroundDisabledColor;
-    public Colors.Color frameDisabledColor;
-    public Colors.Color overlayDisabledColor;
-    public Colors.Color glowDisabledColor;
-    public Colors.Color glowForControllerDisabledColor;
-    public Colors.Color writingDisabledColor;
+    [Serialized] private Graphic? _backgroundImage;
+    [Serialized] private Graphic? _frameImage;
+    [Serialized] private Graphic? _overlayImage;
+    [Serialized] private Graphic? _glowImage;
+    [Serialized] private Graphic? _glowForControllerImage;
+    [Serialized] private Graphic? _writingImage;
+    [Serialized] private PartColors _normal;
+    [Serialized] private PartColors _hover;
+    [Serialized] private PartColors _selected;
+    [Serialized] private PartColors _disabled;
 
     private SelectableComponent? _selectableComponent;
     private bool _isPointerInside;
 
     public bool IsPointerInside => _isPointerInside;
+
+    public void Init(Graphic backgroundImage, Graphic frameImage, Graphic overlayImage, Graphic glowImage, Graphic glowForControllerImage,
+        Graphic writingImage, PartColors normal = default, PartColors hover = default, PartColors selected = default, PartColors disabled = default)
+    {
+        _backgroundImage = backgroundImage;
+        _frameImage = frameImage;
+        _overlayImage = overlayImage;
+        _glowImage = glowImage;
+        _glowForControllerImage = glowForControllerImage;
+        _writingImage = writingImage;
+        _normal = normal;
+        _hover = hover;
+        _selected = selected;
+        _disabled = disabled;
+    }
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
@@ -89,25 +88,23 @@ public class TarnvikInputFieldGraphicsChanger : CustomInteractabilityGraphicsCha
     private ControllType? currentMode() =>
         _inputManager.IsAlive() ? _inputManager.CurrentControllType : null;
 
-    private void setNormalVisuals() => apply(backgroundNormalColor, frameNormalColor, overlayNormalColor, glowNormalColor, glowForControllerNormalColor, writingNormalColor);
+    private void setNormalVisuals() => apply(_normal);
 
-    private void setHoverVisuals() => apply(backgroundHoverColor, frameHoverColor, overlayHoverColor, glowHoverColor, glowForControllerHoverColor, writingHoverColor);
+    private void setHoverVisuals() => apply(_hover);
 
-    private void setSelectedVisuals() =>
-        apply(backgroundSelectedColor, frameSelectedColor, overlaySelectedColor, glowSelectedColor, glowForControllerSelectedColor, writingSelectedColor);
+    private void setSelectedVisuals() => apply(_selected);
 
-    private void setDisabledVisuals() =>
-        apply(backgroundDisabledColor, frameDisabledColor, overlayDisabledColor, glowDisabledColor, glowForControllerDisabledColor, writingDisabledColor);
+    private void setDisabledVisuals() => apply(_disabled);
 
-    private void apply(Colors.Color background, Colors.Color frame, Colors.Color overlay, Colors.Color glow, Colors.Color glowForController, Colors.Color writing)
+    private void apply(PartColors colors)
     {
-        setColor(backgroundImage, background);
-        setColor(frameImage, frame);
-        setColor(overlayImage, overlay);
-        setColor(glowImage, glow);
-        setColor(writingImage, writing);
+        setColor(_backgroundImage, colors.Background);
+        setColor(_frameImage, colors.Frame);
+        setColor(_overlayImage, colors.Overlay);
+        setColor(_glowImage, colors.Glow);
+        setColor(_writingImage, colors.Writing);
         if (currentMode() == ControllType.CONTROLLER)
-            setColor(glowForControllerImage, glowForController);
+            setColor(_glowForControllerImage, colors.GlowForController);
     }
 
     // The images are required: a missing one is a broken template, skipped rather than thrown on.

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,20 +7,22 @@ namespace Pelmor.ControllersAndViews.Input.Interactability;
 /// <summary>The colours of a toggle: Selected while it is on, Disabled while it is off and not interactable.</summary>
 public class ToggleDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChanger
 {
-    public Toggle? toggle;
+    [Serialized] private Toggle? _toggle;
     private CustomInteractabiltySelectionState _lastCachedState = CustomInteractabiltySelectionState.Disabled;
     private Toggle? _subscribedToggle;
 
     public CustomInteractabiltySelectionState LastCachedState => _lastCachedState;
 
+    public void Init(Toggle toggle) => _toggle = toggle;
+
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
         _lastCachedState = state;
-        if (!toggle.IsAlive())
+        if (!_toggle.IsAlive())
             return;
-        if (toggle!.IsOn)
+        if (_toggle!.IsOn)
             state = CustomInteractabiltySelectionState.Selected;
-        else if (!toggle.IsInteractable())
+        else if (!_toggle.IsInteractable())
             state = CustomInteractabiltySelectionState.Disabled;
         base.DoStateTransition(state, instant);
     }
@@ -27,10 +30,10 @@ public class ToggleDynamicInputGraphicsChanger : StandardDynamicInputGraphicsCha
     // The selectable stays what the editor set: this changer does not look one up.
     protected override void Awake()
     {
-        if (!toggle.IsAlive())
+        if (!_toggle.IsAlive())
             return;
-        _subscribedToggle = toggle;
-        toggle!.OnValueChanged.AddListener(onToggleValueChanged);
+        _subscribedToggle = _toggle;
+        _toggle!.OnValueChanged.AddListener(onToggleValueChanged);
     }
 
     protected override void OnDestroy()

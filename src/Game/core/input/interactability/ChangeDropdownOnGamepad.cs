@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -8,13 +9,23 @@ namespace Pelmor.ControllersAndViews.Input.Interactability;
 /// beside the arrow for the mouse and the keyboard.</summary>
 public sealed class ChangeDropdownOnGamepad : Component
 {
-    public SceneObject? arrow;
-    public TextLabel? label;
-    public RectTransform? rectTransform;
-    public RectTransform? normalRectTransform;
-    public RectTransform? gamepadRectTransform;
+    [Serialized] private SceneObject? _arrow;
+    [Serialized] private TextLabel? _label;
+    [Serialized] private RectTransform? _rectTransform;
+    [Serialized] private RectTransform? _normalRectTransform;
+    [Serialized] private RectTransform? _gamepadRectTransform;
 
     [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
+
+    public void Init(SceneObject arrow, TextLabel label, RectTransform rectTransform, RectTransform normalRectTransform,
+        RectTransform gamepadRectTransform)
+    {
+        _arrow = arrow;
+        _label = label;
+        _rectTransform = rectTransform;
+        _normalRectTransform = normalRectTransform;
+        _gamepadRectTransform = gamepadRectTransform;
+    }
 
     protected override void OnEnable()
     {
@@ -33,11 +44,11 @@ public sealed class ChangeDropdownOnGamepad : Component
 
     public void Apply(ControllType controllType)
     {
-        if (arrow is not { IsDestroyed: false } shownArrow)
+        if (_arrow is not { IsDestroyed: false } shownArrow)
             return;
         var gamepad = controllType == ControllType.CONTROLLER;
-        if (label is not { IsDestroyed: false } text || rectTransform is not { } rect
-            || (gamepad ? gamepadRectTransform : normalRectTransform) is not { } template)
+        if (_label is not { IsDestroyed: false } text || _rectTransform is not { } rect
+            || (gamepad ? _gamepadRectTransform : _normalRectTransform) is not { } template)
             return;
         shownArrow.SetActive(!gamepad);
         text.Alignment = gamepad ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;

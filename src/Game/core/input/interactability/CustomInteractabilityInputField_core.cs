@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -17,7 +18,7 @@ public class CustomInteractabilityInputField_core : InputField, ICustomInteracta
     public event Action<CustomInteractabilityInputField_core>? TouchScreenKeyboardClosedByTouchOutside;
 
     /// <summary>A line under the field for what is wrong with its text; may be absent.</summary>
-    public TextLabel? feedbackText;
+    [field: Serialized] public TextLabel? FeedbackText { get; private set; }
 
     /// <summary>The on-screen keyboard of touch devices; none on desktop.</summary>
     public ITouchScreenKeyboard? TouchScreenKeyboard { get; set; }
@@ -42,15 +43,17 @@ public class CustomInteractabilityInputField_core : InputField, ICustomInteracta
 
     public CustomInteractabiltySelectionState CustomSelectionState => link.CustomSelectionState;
 
+    public void Init(TextLabel feedbackText) => FeedbackText = feedbackText;
+
     public void SetFeedbackText(string text)
     {
-        if (feedbackText is { IsDestroyed: false } feedback)
+        if (FeedbackText is { IsDestroyed: false } feedback)
             feedback.Text = text;
     }
 
     public void SetFeedbackTextActive(bool active)
     {
-        if (feedbackText is { IsDestroyed: false } feedback)
+        if (FeedbackText is { IsDestroyed: false } feedback)
             feedback.Owner.SetActive(active);
     }
 

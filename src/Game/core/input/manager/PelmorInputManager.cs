@@ -27,8 +27,8 @@ public partial class PelmorInputManager : Component
 
     private readonly ActionType[] _allButtons = [.. Enum.GetValues<ActionType>().Where(a => a != ActionType.INVALID).OrderBy(a => (int)a)];
     private readonly string[] _allButtonsStrings;
-    [Inject(Optional = true)] private IPopUps? _popUps;
-    [Inject(Optional = true)] private EventSystem? _events;
+    [Inject(Optional = true)] private IPopUps? _popUps = null;
+    [Inject(Optional = true)] private EventSystem? _events = null;
     private InputMapper? _mapper;
     private MapperPlayer? _player;
     private IReadOnlyList<Joystick>? _frameJoysticks;

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Input;
@@ -164,8 +165,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         var owner = new SceneObject("Pointer");
         owner.SetActive(false);
         var controller = owner.AddComponent<CursorController>();
-        controller.cursorTexture = picture;
-        controller.hotSpot = new Vector2(1, 2);
+        controller.Init(picture, new Vector2(1, 2));
         owner.SetActive(true);
 
         Assert.Equal((picture, new Vector2(1, 2)), (_ui.Cursor.Sprite, _ui.Cursor.Hotspot));

@@ -37,7 +37,7 @@ public sealed class DynamicInputGraphicsTests : InputFixture
         var image = owner.AddComponent<Image>();
         owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = owner.AddComponent<T>();
-        changer.imagesArray = [record(image), new() { Name = "Missing" }];
+        changer.Init([record(image), new() { Name = "Missing" }]);
         var button = owner.AddComponent<CustomInteractabilityButton_core>();
         setUp?.Invoke(changer, image);
         owner.SetActive(true);
@@ -134,7 +134,7 @@ public sealed class DynamicInputGraphicsTests : InputFixture
         var image = owner.AddComponent<Image>();
         owner.AddComponent<CustomInteractabilityElement_core>();
         var tab = owner.AddComponent<TabsDynamicInputGraphicsChanger>();
-        tab.imagesArray = [record(image)];
+        tab.Init([record(image)]);
         tab.TreatAsSelectedWhenToggleOn = true;
         tab.ChangeTextStyleWhenSelected = true;
         tab.DefaultTextStyleController = style(10);
@@ -172,7 +172,7 @@ public sealed class DynamicInputGraphicsTests : InputFixture
     {
         var toggle = new SceneObject("Toggle", new RectTransform(), null).AddComponent<Toggle>();
         toggle.IsOn = false;
-        var (_, image, changer, _) = control<ToggleDynamicInputGraphicsChanger>((c, _) => c.toggle = toggle);
+        var (_, image, changer, _) = control<ToggleDynamicInputGraphicsChanger>((c, _) => c.Init(toggle));
 
         changer.DoStateTransition(S.Highlighted, instant: true);
         Assert.Equal(black, image.Color);
@@ -197,7 +197,7 @@ public sealed class DynamicInputGraphicsTests : InputFixture
         part.SizeDelta = new Vector2(100, 40);
         owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = owner.AddComponent<StandardDynamicInputSizeChanger>();
-        changer.imagesArray = [new() { Name = "Part", Image = part, HoverScale = 1.5f, DisabledScale = 0.5f }, new() { Name = "Missing" }];
+        changer.Init([new() { Name = "Part", Image = part, HoverScale = 1.5f, DisabledScale = 0.5f }, new() { Name = "Missing" }]);
         var button = owner.AddComponent<CustomInteractabilityButton_core>();
         owner.SetActive(true);
         Frames();

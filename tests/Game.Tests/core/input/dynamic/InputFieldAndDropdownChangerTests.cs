@@ -50,22 +50,20 @@ public sealed class InputFieldAndDropdownChangerTests : InputFixture
         owner.SetActive(false);
         var focus = owner.AddComponent<Focus>();
         var changer = owner.AddComponent<TarnvikInputFieldGraphicsChanger>();
-        changer.backgroundImage = image(owner, "Background");
-        changer.frameImage = image(owner, "Frame");
-        changer.overlayImage = image(owner, "Overlay");
-        changer.glowImage = image(owner, "Glow");
-        changer.glowForControllerImage = image(owner, "PadGlow");
-        changer.writingImage = image(owner, "Writing");
-        changer.backgroundNormalColor = P.White;
-        changer.backgroundHoverColor = P.Black;
-        changer.backgroundSelectedColor = P.Beige;
-        changer.backgroundDisabledColor = P.Brown;
-        changer.glowForControllerNormalColor = P.White;
-        changer.glowForControllerHoverColor = P.Black;
-        changer.glowForControllerSelectedColor = P.Beige;
+        var background = image(owner, "Background");
+        var frame = image(owner, "Frame");
+        var overlay = image(owner, "Overlay");
+        var glow = image(owner, "Glow");
+        var padGlow = image(owner, "PadGlow");
+        var writing = image(owner, "Writing");
+        changer.Init(background, frame, overlay, glow, padGlow, writing,
+            normal: new(Background: P.White, GlowForController: P.White),
+            hover: new(Background: P.Black, GlowForController: P.Black),
+            selected: new(Background: P.Beige, GlowForController: P.Beige),
+            disabled: new(Background: P.Brown));
         owner.SetActive(true);
         focus.Enabled = false;
-        return (changer, (Image)changer.backgroundImage, (Image)changer.glowForControllerImage, focus);
+        return (changer, background, padGlow, focus);
     }
 
     private PointerEventData pointer(params SceneObject[] hovered)
@@ -134,8 +132,7 @@ public sealed class InputFieldAndDropdownChangerTests : InputFixture
         changer.DoStateTransition(S.Normal, instant: true);
         var background = image(owner, "Background");
         var frame = image(owner, "Frame");
-        changer.toggleBackground = background;
-        changer.toggleFrame = frame;
+        changer.Init(background, frame);
         changer.ColorsArray[(int)S.Highlighted] = new() { BackgroundColor = P.Black, FrameColor = P.Beige };
 
         changer.DoStateTransition(S.Highlighted, instant: false);

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Input;
@@ -127,11 +128,11 @@ public sealed class InteractabilityControlsTests : InputFixture
     public void The_feedback_line_shows_its_text_and_a_field_without_one_ignores_it()
     {
         var withLine = field("Name");
-        withLine.feedbackText = new SceneObject("Feedback", new RectTransform(), withLine.Transform).AddComponent<TextLabel>();
+        withLine.Init(new SceneObject("Feedback", new RectTransform(), withLine.Transform).AddComponent<TextLabel>());
         withLine.SetFeedbackText("Too short");
         withLine.SetFeedbackTextActive(false);
-        Assert.Equal("Too short", withLine.feedbackText.Text);
-        Assert.False(withLine.feedbackText.Owner.ActiveSelf);
+        Assert.Equal("Too short", withLine.FeedbackText!.Text);
+        Assert.False(withLine.FeedbackText.Owner.ActiveSelf);
 
         var without = field("Plain");
         without.SetFeedbackText("ignored");
@@ -158,11 +159,7 @@ public sealed class InteractabilityControlsTests : InputFixture
         var gamepad = template(root, "Gamepad");
         gamepad.SizeDelta = new Vector2(-8f, 0f);
         var layout = root.AddComponent<ChangeDropdownOnGamepad>();
-        layout.arrow = arrow;
-        layout.label = label;
-        layout.rectTransform = (RectTransform)label.Transform;
-        layout.normalRectTransform = normal;
-        layout.gamepadRectTransform = gamepad;
+        layout.Init(arrow, label, (RectTransform)label.Transform, normal, gamepad);
         // Enabled again with its references set, as a window built in advance is.
         layout.Enabled = false;
         layout.Enabled = true;
