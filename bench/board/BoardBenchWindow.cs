@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
+using Pelmor.Galleries;
 
 namespace Pelmor.Bench.Board;
 

@@ -1,4 +1,6 @@
-namespace Pelmor.App;
+using Pelmor.App;
+
+namespace Pelmor.Galleries;
 
 /// <summary>A gallery page's own data folder under the temporary folder: each page makes a new one (some megabytes of
 /// art cache), and it goes with the page.</summary>

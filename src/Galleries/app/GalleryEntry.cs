@@ -1,6 +1,7 @@
 using Pelmor.Platform.Raylib.Gallery;
+using Pelmor.App;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>The "--gallery platform" switch: shows the engine gallery instead of the game.</summary>
 public static class GalleryEntry

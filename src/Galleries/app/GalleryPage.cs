@@ -2,8 +2,9 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
+using Pelmor.App;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>A gallery page kept open in a hidden window on a manual clock, so a test can change what it shows (its
 /// language, its samples) and read it again without opening a window each time.</summary>

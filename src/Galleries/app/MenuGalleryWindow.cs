@@ -3,8 +3,9 @@ using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Storage;
+using Pelmor.App;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>The window the menu galleries open: the whole main menu in the given language, its preferences in memory
 /// and its data in a folder of the page's own, so a page changes nothing of the player's.</summary>

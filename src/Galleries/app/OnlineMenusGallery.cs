@@ -7,8 +7,10 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.UI;
+using Pelmor.App;
+using Pelmor.Multiplayer;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>
 /// The "--gallery online" page: the online menus over the main menu in a window, or a screenshot of one

@@ -3,8 +3,10 @@ using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;
+using Pelmor.App;
+using Pelmor.Multiplayer;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>The sample rooms of the online gallery's lobby and room pages.</summary>
 public static class OnlineRoomsSamples

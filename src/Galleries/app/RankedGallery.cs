@@ -10,8 +10,10 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.UI;
+using Pelmor.App;
+using Pelmor.Online.Gameplay;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>
 /// The "--gallery ranked" page: the leaderboard window over a made-up season, its decay and rating popups, and the

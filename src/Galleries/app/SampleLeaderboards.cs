@@ -3,8 +3,9 @@ using Pelmor.Online;
 using Pelmor.Online.Events;
 using Pelmor.Online.Events.Leaderboards;
 using Pelmor.Online.Leaderboards;
+using Pelmor.App;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>A season of made-up players for the galleries: the current season's ranking around the player, their
 /// friends, their lifetime statistics, the league rules and one past season. Nothing is sent anywhere; every

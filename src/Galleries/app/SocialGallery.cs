@@ -10,8 +10,9 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.UI;
+using Pelmor.App;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>
 /// The "--gallery social" page: the chat, a pop-up notification and the user details card over the main menu, with

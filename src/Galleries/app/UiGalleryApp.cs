@@ -4,8 +4,9 @@ using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 
 using Pelmor.ControllersAndViews.Gallery;
+using Pelmor.App;
 
-namespace Pelmor.App;
+namespace Pelmor.Galleries;
 
 /// <summary>The "--gallery ui" switch: the interface gallery in a window, or a screenshot of it (<c>--screenshot FILE</c>).</summary>
 public static class UiGalleryApp

@@ -7,7 +7,7 @@ using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;
 
-namespace Pelmor.Tools;
+namespace Pelmor.App;
 
 /// <summary>
 /// Writes a picture of the window when F12 or Print Screen goes down, into the "screenshots" folder of the data

@@ -87,19 +87,10 @@ public sealed class AssemblyGraphTests
     // was one assembly; the list may only shrink: a namespace newly shared, or one here no longer shared, fails.
     private static readonly Dictionary<string, string[]> stillShared = new()
     {
-        ["Pelmor.AchievementsAndStatistics"] = ["Game.Core", "Game.Online", "Logic"],
-        ["Pelmor.AchievementsAndStatistics.Tarnvik"] = ["Game.Online", "Logic"],
-        ["Pelmor.App"] = ["Galleries", "Game"],
-        ["Pelmor.ControllersAndViews"] = ["Galleries", "Game", "Game.Core", "Game.Online", "Game.Screen"],
-        ["Pelmor.ControllersAndViews.Board"] = ["Galleries", "Game.Screen"],
-        ["Pelmor.ControllersAndViews.Tutorial"] = ["Galleries", "Game.Screen"],
-        ["Pelmor.ControllersAndViews.Visuals"] = ["Game.Core", "Game.Screen"],
-        ["Pelmor.Flow"] = ["Game", "Game.Core"],
-        ["Pelmor.Managers"] = ["Game.Core", "Game.Online"],
-        ["Pelmor.Online"] = ["Game.Online", "Game.Screen"],
+        // The views' namespace of the shared presentation layer and of the screen.
+        ["Pelmor.ControllersAndViews"] = ["Game.Core", "Game.Screen"],
+        // The custom-data classes travel under their full type names: moving them would change what peers read.
         ["Pelmor.Online.Data"] = ["Game.Online", "Protocol"],
-        ["Pelmor.Online.Menus"] = ["Game.Online", "Game.Screen"],
-        ["Pelmor.Tools"] = ["Galleries", "Game"],
     };
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Tests.Architecture;
 
@@ -9,7 +10,7 @@ internal static class GameAssemblies
 
     public static Assembly Core => typeof(Pelmor.Managers.AppEnvironment).Assembly;
 
-    public static Assembly Online => typeof(Pelmor.ControllersAndViews.ReceivedMove).Assembly;
+    public static Assembly Online => typeof(global::Pelmor.Online.Gameplay.ReceivedMove).Assembly;
 
     public static Assembly Screen => typeof(Pelmor.ControllersAndViews.Board.BoardScene).Assembly;
 

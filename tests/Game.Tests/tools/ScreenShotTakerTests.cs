@@ -1,6 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Tests.Support;
 using Pelmor.Tools;
+using Pelmor.App;
 
 namespace Pelmor.Tests.Tools;
 

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Support;
 
@@ -33,7 +34,7 @@ public static class LabelFit
     /// <summary>Each page opened once, then shown in every language of the table (its localized labels and its samples
     /// written again, the layout settled): the labels that do not show their text whole. A page with misfits leaves
     /// its picture in the screenshots' folder.</summary>
-    public static List<string> InEveryLanguage(IEnumerable<(string Name, Func<Pelmor.App.GalleryPage?> Open)> pages, string screenshots)
+    public static List<string> InEveryLanguage(IEnumerable<(string Name, Func<global::Pelmor.Galleries.GalleryPage?> Open)> pages, string screenshots)
     {
         var languages = LanguageManager.GetSupportedLangugages();
         Assert.True(languages.Count >= 14, $"{languages.Count} languages");

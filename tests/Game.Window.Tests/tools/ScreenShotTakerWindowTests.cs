@@ -5,6 +5,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
 using Pelmor.Tools;
+using Pelmor.App;
 
 namespace Pelmor.Tests.Tools;
 

@@ -3,6 +3,8 @@ using Pelmor.AchievementsAndStatistics.Tarnvik;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Platform.Injection;
+using Pelmor.AchievementsAndStatistics.Client;
+using Pelmor.Online.Stats;
 
 namespace Pelmor.App;
 

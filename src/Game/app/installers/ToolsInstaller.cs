@@ -3,7 +3,6 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Storage;
-using Pelmor.Tools;
 
 namespace Pelmor.App;
 

@@ -4,6 +4,9 @@ using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
+using Pelmor.AchievementsAndStatistics.Client;
+using Pelmor.Online.Gameplay;
+using Pelmor.Online.Stats;
 
 namespace Pelmor.App;
 
@@ -36,9 +39,9 @@ public sealed class GameplaySceneInstaller : IInstaller
         {
             var definitions = c.TryResolve<AchievementsAndStatistics.Tarnvik.TarnvikDefinitions>() ?? AchievementsAndStatistics.Tarnvik.TarnvikDefinitions.Empty;
             var keys = c.TryResolve<AchievementsAndStatistics.StatIdToServerKeyConverter_core>();
-            return new AchievementsAndStatistics.Tarnvik.TarnvikOnlineGameServerStatsManager(
+            return new global::Pelmor.Online.Stats.TarnvikOnlineGameServerStatsManager(
                 new AchievementsAndStatistics.Tarnvik.TarnvikStatsChecker(definitions.getServerStats()),
-                new AchievementsAndStatistics.OnlineGameStatsSender_core(keys, () => c.TryResolve<Online.ISystemsProvider_core>()));
+                new global::Pelmor.Online.Stats.OnlineGameStatsSender_core(keys, () => c.TryResolve<Online.ISystemsProvider_core>()));
         }).AsSingle();
         container.Bind<GameplayServices>().FromMethod(c =>
         {
@@ -63,7 +66,7 @@ public sealed class GameplaySceneInstaller : IInstaller
                 LocalStatistics = c.TryResolve<AchievementsAndStatistics.ILocalStatisticsManager_core>(),
                 LocalGameServerStatistics = c.TryResolve<AchievementsAndStatistics.ILocalGameServerStatsManager_core>(),
                 OnlineGameServerStatistics = c.TryResolve<AchievementsAndStatistics.IOnlineGameServerStatsManager_core>(),
-                AchievementsRecorderToken = c.TryResolve<AchievementsAndStatistics.AchievementsDevice>()?.Token ?? "",
+                AchievementsRecorderToken = c.TryResolve<global::Pelmor.AchievementsAndStatistics.Client.AchievementsDevice>()?.Token ?? "",
             };
         }).AsSingle();
     }

@@ -1,6 +1,6 @@
 using Pelmor.Managers;
 
-namespace Pelmor.AchievementsAndStatistics;
+namespace Pelmor.AchievementsAndStatistics.Client;
 
 /// <summary>
 /// This device's mark on the records its moves leave in a game: records of another device (in a copied online game or

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pelmor.Managers;
 
-namespace Pelmor.AchievementsAndStatistics;
+namespace Pelmor.AchievementsAndStatistics.Client;
 
 /// <summary>The preference keys of an achievement.</summary>
 public static class AchievementsUtils_core

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pelmor.Managers;
 
-namespace Pelmor.AchievementsAndStatistics;
+namespace Pelmor.AchievementsAndStatistics.Client;
 
 /// <summary>
 /// Achievements in the stored preferences: under "A_{id}" the check text of that key, under "A_{id}_DATE" the unlock

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Pelmor.Managers;
 
-namespace Pelmor.AchievementsAndStatistics;
+namespace Pelmor.AchievementsAndStatistics.Client;
 
 /// <summary>
 /// Statistic changes that wait to be sent to the game server, in the file "statsCache" of the data folder as JSON of

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pelmor.Managers;
 
-namespace Pelmor.AchievementsAndStatistics;
+namespace Pelmor.AchievementsAndStatistics.Client;
 
 /// <summary>
 /// Statistic totals in the stored preferences: the float under "S_{id}", and under "S_{id}_Check" the check text of

@@ -1,7 +1,7 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 
-namespace Pelmor.Flow;
+namespace Pelmor.Flow.Common;
 
 /// <summary>The avatars' names as the interface shows them.</summary>
 public static class AvatarNames

@@ -1,6 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using Pelmor.Logic;
 using Pelmor.Online.Data;
-using ContinuationOption = Pelmor.ControllersAndViews.PopUpWithRankingChanges_core.ContinuationOption;
+using ContinuationOption = Pelmor.Online.Gameplay.PopUpWithRankingChanges_core.ContinuationOption;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -4,6 +4,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Input;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,6 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,6 +1,7 @@
 using Pelmor.AIHelper;
 using Pelmor.Managers;
 using Pelmor.Platform.Input;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -6,8 +6,11 @@ using Pelmor.Flow;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
+using Pelmor.Flow.Common;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>
 /// Builds the lobby, the room setup, the auto-creation and the room windows on the menus' art, linked to each other

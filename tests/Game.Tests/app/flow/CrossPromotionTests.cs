@@ -11,6 +11,7 @@ using Pelmor.Flow;
 using Pelmor.Managers;
 using Pelmor.Platform.Screen;
 using Pelmor.Tests.Support;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Tests.App.Flow;
 

@@ -10,6 +10,7 @@ using Pelmor.Tests.Support;
 using PClock = Pelmor.Platform.Core.ManualClock;
 using PHost = Pelmor.Platform.Core.Host;
 using PHostOptions = Pelmor.Platform.Core.HostOptions;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Tests.App.Flow;
 

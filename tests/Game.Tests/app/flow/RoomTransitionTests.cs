@@ -3,6 +3,7 @@ using Pelmor.Flow;
 using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Tests.Online.Session.Support;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Tests.App.Flow;
 

@@ -3,6 +3,7 @@ using Pelmor.Format;
 using Pelmor.Managers;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
+using Pelmor.AchievementsAndStatistics.Client;
 
 namespace Pelmor.Tests.Game.Core.Achievements;
 

@@ -9,6 +9,7 @@ using Pelmor.Tests.Support;
 using PClock = Pelmor.Platform.Core.ManualClock;
 using PHost = Pelmor.Platform.Core.Host;
 using PHostOptions = Pelmor.Platform.Core.HostOptions;
+using Pelmor.AchievementsAndStatistics.Client;
 
 namespace Pelmor.Tests.Game.Core.Achievements;
 

@@ -7,6 +7,7 @@ using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Online.Events;
 using Pelmor.Tests.Online.Session.Support;
+using Pelmor.Online.Stats;
 
 namespace Pelmor.Tests.Game.Core.Achievements;
 

@@ -4,6 +4,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Tests.Game.Gameplay;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Animations;
 

@@ -2,6 +2,7 @@ using Pelmor.AIHelper;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Tests.Game.Gameplay;
 

@@ -5,6 +5,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Tests.Support;
 using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Tests.Game.Gameplay;
 

@@ -4,7 +4,8 @@ using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
-using ContinuationOption = Pelmor.ControllersAndViews.PopUpWithRankingChanges_core.ContinuationOption;
+using ContinuationOption = global::Pelmor.Online.Gameplay.PopUpWithRankingChanges_core.ContinuationOption;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Tests.Game.Gameplay;
 

@@ -10,6 +10,7 @@ using Pelmor.Platform.UI;
 using Pelmor.Tests.Online.Session.Support;
 using Pelmor.Tests.Support;
 using ActionTypeOf = Pelmor.ControllersAndViews.Input.ActionType;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Online.Menus;
 

@@ -9,6 +9,7 @@ using Pelmor.Online.Menus;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Online.Menus;
 

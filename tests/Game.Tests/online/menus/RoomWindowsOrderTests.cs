@@ -11,6 +11,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Online.Session.Support;
 using Pelmor.Tests.Support;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Online.Menus;
 

@@ -11,6 +11,7 @@ using Pelmor.Platform.Screen;
 using Pelmor.Platform.Svg;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Tests.App.Flow;
 

@@ -8,6 +8,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support.XInput;
 using Pelmor.Tests.Window;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Game.Multiplayer;
 

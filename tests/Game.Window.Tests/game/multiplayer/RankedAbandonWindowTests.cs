@@ -9,6 +9,8 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support.XInput;
 using Pelmor.Tests.Window;
+using Pelmor.Multiplayer;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Tests.Game.Multiplayer;
 

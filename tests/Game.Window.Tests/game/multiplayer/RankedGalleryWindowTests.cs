@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Multiplayer;
 

@@ -1,6 +1,7 @@
 using Pelmor.App;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Multiplayer;
 

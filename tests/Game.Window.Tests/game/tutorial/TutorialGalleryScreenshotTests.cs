@@ -5,6 +5,7 @@ using Pelmor.Platform.Render;
 using Pelmor.Platform.Svg;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Tutorial;
 

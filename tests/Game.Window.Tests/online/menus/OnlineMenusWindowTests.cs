@@ -10,6 +10,8 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
+using Pelmor.Galleries;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Online.Menus;
 

@@ -6,6 +6,7 @@ using Pelmor.Online.Menus;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Online.Menus;
 

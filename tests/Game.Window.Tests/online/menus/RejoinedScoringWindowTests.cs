@@ -9,6 +9,7 @@ using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Support.XInput;
 using Pelmor.Tests.Window;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Online.Menus;
 

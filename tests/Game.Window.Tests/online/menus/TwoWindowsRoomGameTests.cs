@@ -10,6 +10,7 @@ using Pelmor.Online.Menus;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support.XInput;
 using Pelmor.Tests.Window;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Online.Menus;
 

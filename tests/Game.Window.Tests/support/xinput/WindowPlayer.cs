@@ -15,6 +15,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using PClock = Pelmor.Platform.Core.ManualClock;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Support.XInput;
 
@@ -383,7 +384,7 @@ internal sealed class WindowPlayer : IDisposable
     /// <summary>The menu's sign-in, as the player does it: Online game, the account's name and password typed, Sign in;
     /// done in the lobby. <paramref name="beforeSigningIn"/> runs with the fields filled, before the click: a player
     /// who waits there for another's room sees it in the lobby's first list, not after its next refresh (12 s).</summary>
-    public Pelmor.Online.Menus.LobbyWindow SignIn(Action? beforeSigningIn = null)
+    public global::Pelmor.Multiplayer.LobbyWindow SignIn(Action? beforeSigningIn = null)
     {
         Frames(30);
         var buttons = Find<MainMenuButtons>();
@@ -401,7 +402,7 @@ internal sealed class WindowPlayer : IDisposable
             Click(agree);
         beforeSigningIn?.Invoke();
         Click(signIn.SignInButton!);
-        var lobby = (Pelmor.Online.Menus.LobbyWindow)navigator.LobbyWindow!;
+        var lobby = (global::Pelmor.Multiplayer.LobbyWindow)navigator.LobbyWindow!;
         var auth = Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
         Until(() => navigator.CurrentlyOpenedWindow == lobby && auth.IsConnectedAndSignedIn(), "the lobby after signing in");
         return lobby;

@@ -8,8 +8,10 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Tutorial;
 
-namespace Pelmor.ControllersAndViews.Tutorial;
+namespace Pelmor.Galleries;
 
 /// <summary>
 /// The pages of the tutorial gallery over a board: the four dialog boxes with the title strip (page 1), the glow

@@ -4,8 +4,10 @@ using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Tutorial;
 
-namespace Pelmor.ControllersAndViews.Tutorial;
+namespace Pelmor.Galleries;
 
 /// <summary>
 /// The "--gallery tutorial" switch: the tutorial's dialog boxes (page 1), its glow loop and carousel (page 2) and

@@ -4,8 +4,10 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
 
-namespace Pelmor.ControllersAndViews.Board;
+namespace Pelmor.Galleries;
 
 /// <summary>The "--gallery board" switch: a mid-game board in a window, or its screenshot (<c>--screenshot FILE</c>).</summary>
 public static class BoardGalleryApp
@@ -79,7 +81,7 @@ public static class BoardGalleryApp
         {
             Clock = clock,
             // The interface atlases (the cards lying in the harbour) are drawn before the board is built.
-            BeforeFirstScene = [host => host.ProjectContainer.Resolve<Visuals.ArtLibrary>()],
+            BeforeFirstScene = [host => host.ProjectContainer.Resolve<ControllersAndViews.Visuals.ArtLibrary>()],
         }, openMenu: false));
 
     /// <summary>

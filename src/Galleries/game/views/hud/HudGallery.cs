@@ -6,6 +6,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Galleries;
 
 namespace Pelmor.ControllersAndViews.Hud;
 

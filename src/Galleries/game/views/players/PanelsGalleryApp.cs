@@ -4,8 +4,9 @@ using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Galleries;
 
 /// <summary>
 /// The "--gallery panels" switch: the board of a game in its third round with the players' panels and the workers
@@ -62,7 +63,7 @@ public static class PanelsGalleryApp
     {
         Screenshot.Settle(host, clock, ScreenshotFrames, beforeFrame: i =>
         {
-            if (i == 2 && UiSystem.For(host).MainCamera?.GetComponent<Board.CameraController>() is { } camera)
+            if (i == 2 && UiSystem.For(host).MainCamera?.GetComponent<ControllersAndViews.Board.CameraController>() is { } camera)
                 camera.ShowWholeBoard();
         });
         return Screenshot.Capture(host, 1);

@@ -7,8 +7,9 @@ using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Galleries;
 
 /// <summary>
 /// The board with the players' panels and the workers panel over a real game; the gallery and the window tests share

@@ -4,6 +4,7 @@ using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Flow;
 

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Flow;
 

@@ -2,8 +2,9 @@ using Pelmor.Platform.Injection;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Flow;
 
 /// <summary>
 /// The feedback window of the main menu: the form's fields, its type list and the two layouts (normal and account

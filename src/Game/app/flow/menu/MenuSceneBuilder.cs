@@ -6,6 +6,8 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Flow.Common;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Flow;
 
@@ -57,7 +59,7 @@ public static class MenuSceneBuilder
         mainMenu.SettingsWindow = settings;
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
         // The lobby first: sign-in leads on to it.
-        var rooms = Online.Menus.OnlineRoomsWindowsBuilder.Build(root, navigator);
+        var rooms = global::Pelmor.Multiplayer.OnlineRoomsWindowsBuilder.Build(root, navigator);
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
         navigator.SeasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);

@@ -5,6 +5,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Flow;
 

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Online;
 using Pelmor.Logic;
 using Pelmor.Online.Data;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Flow;
 

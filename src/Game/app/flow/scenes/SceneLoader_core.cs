@@ -9,6 +9,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Flow;
 

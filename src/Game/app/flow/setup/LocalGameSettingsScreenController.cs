@@ -6,6 +6,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Flow;
 

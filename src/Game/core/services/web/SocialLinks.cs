@@ -1,4 +1,4 @@
-namespace Pelmor.Flow;
+namespace Pelmor.Flow.Common;
 
 /// <summary>The names of the configured links of the menus.</summary>
 public static class SocialLinks

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Pelmor.Managers;
 
-namespace Pelmor.Flow;
+namespace Pelmor.Flow.Common;
 
 /// <summary>
 /// The outgoing links of the menus and the hosts they may lead to ("Configuration Data/WebLinks"). A link left empty

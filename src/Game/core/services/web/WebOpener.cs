@@ -1,6 +1,6 @@
 using Pelmor.Platform.Screen;
 
-namespace Pelmor.Flow;
+namespace Pelmor.Flow.Common;
 
 /// <summary>
 /// Every link that leaves the game goes through here: parsed as an absolute address, https only, its host on the

@@ -5,7 +5,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.Flow;
+namespace Pelmor.Flow.Common;
 
 /// <summary>The menus' look on the game's art: wooden plates for buttons, painted panels, warm ink.</summary>
 public static class MenuLook

@@ -93,6 +93,6 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
     private void place((Vector2 Anchor, Vector2 Position, Vector2 Size) at)
     {
         if (showChatAndNotificationsButtonManager?.Transform is Platform.UI.RectTransform rect)
-            Flow.MenuLook.At(rect, at.Anchor, at.Position, at.Size);
+            Flow.Common.MenuLook.At(rect, at.Anchor, at.Position, at.Size);
     }
 }

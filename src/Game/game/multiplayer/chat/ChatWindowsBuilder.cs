@@ -6,6 +6,7 @@ using Pelmor.Online.Menus;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.ControllersAndViews;
 

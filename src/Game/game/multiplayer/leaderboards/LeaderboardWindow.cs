@@ -29,7 +29,7 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
     private ILeaderboardSystem_core? leaderboardSystem;
     private bool _listening;
 
-    protected override void setSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.WebOpener? webOpener)
+    protected override void setSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.Common.WebOpener? webOpener)
     {
         base.setSystems(systemsProvider, prefs, versions, webOpener);
         renewSessionSystem = systemsProvider?.RenewSessionSystem;

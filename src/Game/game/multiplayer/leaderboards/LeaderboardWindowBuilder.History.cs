@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.ControllersAndViews;
 

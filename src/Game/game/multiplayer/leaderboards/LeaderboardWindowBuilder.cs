@@ -7,6 +7,7 @@ using Pelmor.Online;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -5,8 +5,10 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using PanelType = Pelmor.Online.Menus.MultiplayerRoomsListPanel_core.RoomListPanelType;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>The game's lobby: two tab toggles with counters, the way into room setup, the gamepad's tabs, confirm,
 /// delete and hold-to-confirm, and the navigation between the rows.</summary>

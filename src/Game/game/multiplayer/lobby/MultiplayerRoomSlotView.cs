@@ -7,8 +7,10 @@ using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>One room in a lobby row: its name, the private, ranked and live-scoring markers, the time per move, whose
 /// turn it is in the user's games, the admitted leagues of a ranked room, the seats and the invitation look.</summary>
@@ -309,7 +311,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     {
         if (profanity is null || text.Length == 0)
             return;
-        Task<Profanity.ProfanityCheckResult_core> task;
+        Task<Online.Profanity.ProfanityCheckResult_core> task;
         try
         {
             task = profanity.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, text);
@@ -326,7 +328,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         StartRoutine(awaitFilter(task, show));
     }
 
-    private static System.Collections.IEnumerator awaitFilter(Task<Profanity.ProfanityCheckResult_core> task, Action<string> show)
+    private static System.Collections.IEnumerator awaitFilter(Task<Online.Profanity.ProfanityCheckResult_core> task, Action<string> show)
     {
         yield return Pelmor.Platform.Routines.Wait.Until(() => task.IsCompleted);
         if (task.IsCompletedSuccessfully)

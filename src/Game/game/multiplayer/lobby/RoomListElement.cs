@@ -1,6 +1,8 @@
 using Pelmor.Platform.UI;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>The game's lobby row: a glow while selected, lower when the row shows its remove button.</summary>
 public sealed class RoomListElement : RoomListElement_core

@@ -4,6 +4,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.ControllersAndViews;
 

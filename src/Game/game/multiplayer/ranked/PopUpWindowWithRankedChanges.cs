@@ -6,6 +6,7 @@ using Pelmor.Online.Data;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

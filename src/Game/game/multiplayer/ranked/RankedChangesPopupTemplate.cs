@@ -5,6 +5,8 @@ using Pelmor.Flow;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,8 +1,9 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Maths;
+using Pelmor.Online;
 
-namespace Pelmor.Online;
+namespace Pelmor.Multiplayer;
 
 /// <summary>The league rules as an injectable object over a season's own league definitions: the leagues the season
 /// defines (by their bits), the leagues' shared names, and otherwise the rules of <see cref="RankedHelper"/>.</summary>

@@ -4,8 +4,10 @@ using Pelmor.Logic.Enums;
 using Pelmor.Online.Data;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>The game's seat: the player's avatar portrait and worker, or an empty chair.</summary>
 public sealed class GameRoomSeat : UserInRoomSlot_core

@@ -8,8 +8,11 @@ using Pelmor.Online.Data;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
+using Pelmor.Flow.Common;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>
 /// The game's room window: a row of seats by seat id, the members who have not taken a seat, the room's settings, a

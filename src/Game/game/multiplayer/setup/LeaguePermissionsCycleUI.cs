@@ -1,7 +1,9 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>The room league permission selector: option i is the permission i + 1, with the leagues it admits around
 /// the player's league shown as a row of icons.</summary>

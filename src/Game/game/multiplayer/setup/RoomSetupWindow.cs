@@ -8,8 +8,10 @@ using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>
 /// Room setup: the room's name (a unique default from the player's name), normal or ranked (ranked rooms cannot have a
@@ -103,7 +105,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
         passwordProtectedToggle?.OnValueChanged.AddListener(onPasswordToggleChanged);
     }
 
-    protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.WebOpener? webOpener)
+    protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.Common.WebOpener? webOpener)
     {
         base.setSystems(provider, prefs, versions, webOpener);
         if (_lobbyListened is not null)
@@ -111,7 +113,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
         _lobbyListened = provider?.LobbySystem;
         if (_lobbyListened is not null)
             _lobbyListened.OnUserRoomListReceived += onUserRoomListUpdate;
-        currentSeasonData = provider?.LeaderboardSystem?.GetLeaderboardController(Leaderboards.ExpectedSeason.Current, -1)?.FirstOrDefault();
+        currentSeasonData = provider?.LeaderboardSystem?.GetLeaderboardController(Online.Leaderboards.ExpectedSeason.Current, -1)?.FirstOrDefault();
     }
 
     protected override void OnEnable()
@@ -182,7 +184,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
         StartRoutine(awaitName(task, request));
     }
 
-    private System.Collections.IEnumerator awaitName(Task<Profanity.ProfanityCheckResult_core> task, int request)
+    private System.Collections.IEnumerator awaitName(Task<Online.Profanity.ProfanityCheckResult_core> task, int request)
     {
         yield return Platform.Routines.Wait.Until(() => task.IsCompleted);
         if (task.IsCompletedSuccessfully && request == _nameRequest && roomNameInputField is not null)
@@ -248,7 +250,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
     private void onPlayerAvatarValueChanged(PlayerAvatar avatar)
     {
         if (avatarName is not null)
-            avatarName.Text = Flow.AvatarNames.GetLocalizedAvatarName(avatar);
+            avatarName.Text = Flow.Common.AvatarNames.GetLocalizedAvatarName(avatar);
     }
 
     private void onUserRoomListUpdate(List<ISavedRoom_core>? list)

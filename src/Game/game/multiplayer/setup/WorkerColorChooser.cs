@@ -2,8 +2,10 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
 
-namespace Pelmor.Online.Menus;
+namespace Pelmor.Multiplayer;
 
 /// <summary>One button that cycles through the worker colours nobody else has taken.</summary>
 public sealed class WorkerColorChooser : Component

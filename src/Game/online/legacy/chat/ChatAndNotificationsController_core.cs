@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Online.Legacy;
 
@@ -15,7 +16,7 @@ namespace Pelmor.Online.Legacy;
 /// label it cannot find, leaves the room the lobby names, and shows a refusal in the message pop-up itself.</remarks>
 public abstract class ChatAndNotificationsController_core : ChatAndNotificationsControllerBase_core
 {
-    public const string RoomIdParamKey = Pelmor.Flow.IOnlineScenes.RoomIdParameter;
+    public const string RoomIdParamKey = Pelmor.Flow.Common.IOnlineScenes.RoomIdParameter;
 
     public IChatButtonView? showChatAndNotificationsButtonManager;
     public ChatAndNotificationsWindow_core? chatAndNotificationsWindow;

@@ -1,4 +1,5 @@
 using Pelmor.Flow;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Online.Legacy;
 

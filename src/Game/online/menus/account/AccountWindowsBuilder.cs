@@ -5,6 +5,7 @@ using Pelmor.Flow;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Online.Menus;
 

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Online.Menus;
 
@@ -20,7 +21,7 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
 
     protected ISystemsProvider_core? systemsProvider;
     protected GlobalPrefs_core? prefs;
-    protected Flow.WebOpener? webOpener;
+    protected Flow.Common.WebOpener? webOpener;
     private GameVersionManager? _versions;
     private bool _listeningToVersions;
     private bool _given;
@@ -38,7 +39,7 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
     /// <summary>The online systems and the services the window uses, given by the container.</summary>
     [Inject(Optional = true)]
     public void injectSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions,
-        Flow.WebOpener? webOpener)
+        Flow.Common.WebOpener? webOpener)
     {
         if (_given)
             return;
@@ -47,14 +48,14 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
 
     /// <summary>Gives the window its systems instead of the container's (headless tests and galleries).</summary>
     public void UseSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions = null,
-        Flow.WebOpener? webOpener = null)
+        Flow.Common.WebOpener? webOpener = null)
     {
         setSystems(systemsProvider, prefs, versions, webOpener);
         _given = true;
     }
 
     protected virtual void setSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions,
-        Flow.WebOpener? webOpener)
+        Flow.Common.WebOpener? webOpener)
     {
         this.systemsProvider = systemsProvider;
         this.prefs = prefs;

@@ -7,6 +7,7 @@ using Pelmor.Online.Data;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Online.Menus;
 

@@ -6,6 +6,7 @@ using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Platform.Injection;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Online.Menus;
 

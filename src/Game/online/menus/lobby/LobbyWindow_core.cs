@@ -9,6 +9,8 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using PanelType = Pelmor.Online.Menus.MultiplayerRoomsListPanel_core.RoomListPanelType;
+using Pelmor.Flow.Common;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Online.Menus;
 
@@ -56,7 +58,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
     private bool _subscribed;
     private bool _initialLoading;
 
-    [Inject(Optional = true)] private Flow.IOnlineScenes? _sceneLoader = null;
+    [Inject(Optional = true)] private Flow.Common.IOnlineScenes? _sceneLoader = null;
 
     /// <summary>Loads the online game of the joined room; the scene loader's by default.</summary>
     public Func<bool>? loadMultiplayerGame;
@@ -97,7 +99,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
         createNewGameButton?.OnClick.AddListener(onCreateNewGameButtonClicked);
     }
 
-    protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.WebOpener? webOpener)
+    protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.Common.WebOpener? webOpener)
     {
         base.setSystems(provider, prefs, versions, webOpener);
         savedGamesPanel?.InjectSystemsProvider(provider);

@@ -1,4 +1,6 @@
-namespace Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews;
+
+namespace Pelmor.Online.Gameplay;
 
 /// <summary>Receives the local player's choice in the ranking-changes popup.</summary>
 public interface IRankedChangesContinuationHandler_core

@@ -1,6 +1,7 @@
 using Pelmor.Platform.Scene;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Online.Gameplay;
 
 /// <summary>
 /// The popup of the ranking changes that a game result established during an online game (a player abandoned it or

@@ -5,6 +5,7 @@ using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Online.Menus;
 
@@ -31,7 +32,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     private int _pass;
     private RoutineHandle? _loop;
 
-    [Inject(Optional = true)] private Flow.IOnlineScenes? _sceneLoader = null;
+    [Inject(Optional = true)] private Flow.Common.IOnlineScenes? _sceneLoader = null;
 
     /// <summary>Loads the online game once the server started it; the scene loader's by default.</summary>
     public Func<bool>? loadMultiplayerGame;
@@ -62,7 +63,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     }
 
     protected override void setSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions,
-        Flow.WebOpener? webOpener)
+        Flow.Common.WebOpener? webOpener)
     {
         base.setSystems(systemsProvider, prefs, versions, webOpener);
         // The list inside the window speaks to the same client as the window.

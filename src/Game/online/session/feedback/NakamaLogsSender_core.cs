@@ -1,6 +1,7 @@
 using Pelmor.Online;
+using Pelmor.Managers;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Online;
 
 /// <summary>The feedback sender of a signed-in player: each report carries the current room, the user's id and, when
 /// the form left it empty, the account's e-mail.</summary>

@@ -4,6 +4,7 @@ using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Online.Events;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Online;
 

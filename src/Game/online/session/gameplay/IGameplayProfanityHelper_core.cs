@@ -1,4 +1,6 @@
-namespace Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews;
+
+namespace Pelmor.Online.Gameplay;
 
 /// <summary>Cleans the player names a game shows.</summary>
 public interface IGameplayProfanityHelper_core

@@ -1,7 +1,8 @@
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Online.Gameplay;
 
 /// <summary>
 /// The online room as a running game sees it: who this client is, who the master client is, who sent a received

@@ -292,6 +292,13 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
             DebugLogger_core.LogError("Invalid MoveInfo object type");
             return ModelOperationResult_core.Failed;
         }
+        // A new game's copy is the room's save until this client's scene starts the game on it: a move the others made
+        // meanwhile waits for that start instead of failing on a game that has not begun.
+        if (!IsGameStartedInGameModel())
+        {
+            DebugLogger_core.Log("A move arrived before the game started on this client: it waits for the start.", DebugLogType.OnlineLogic);
+            return ModelOperationResult_core.Invalid;
+        }
         move.DebugLog("Making moves on online game model. ");
         queue.RemoveAt(0);
         var turnTypeBefore = model.Timeline.CurrentTurnType;

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Online.Data;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Online;
 
@@ -172,6 +173,8 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         _gameplay.OnlineGameModelManager?.SetGameModel(copy);
         _gameplay.ForgetReadSave();
         _gameplay.SaveGameModelToServerIfAllowed(Online.ModelOperationResult_core.NoUpdateTimeLimitRequired, null);
+        // Moves the others made before this start waited for it; the scene hears them as missed moves.
+        _gameplay.MakeAllCachedMoveInfosIfNeeded();
     }
 
     public bool SendMove(MoveInfo_core move) => _gameplay.SendMoveInfo(move);

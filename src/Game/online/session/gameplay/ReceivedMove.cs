@@ -1,4 +1,6 @@
-namespace Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews;
+
+namespace Pelmor.Online.Gameplay;
 
 /// <summary>
 /// A move as the room delivered it: the move record (not trusted to be one) and what the room knows of its sender.

@@ -1,7 +1,8 @@
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Online.Gameplay;
 
 /// <summary>
 /// Decides whether a move received from another client may be performed: a client moves only for its own seat; the

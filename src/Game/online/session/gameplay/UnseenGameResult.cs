@@ -1,7 +1,8 @@
 using Pelmor.Online;
 using Pelmor.Online.Data;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Online.Gameplay;
 
 /// <summary>A room's game result that the player has not seen: why it was made, the room's match type, each
 /// player's ranking change and the room's actors (both by seat), and the local player's actor id.</summary>

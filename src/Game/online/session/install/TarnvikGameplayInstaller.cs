@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Injection;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Online;
 

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Online;
 

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Managers;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Online.Profanity;
 

@@ -2,8 +2,9 @@ using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Online;
 using Pelmor.Online.Data;
+using Pelmor.AchievementsAndStatistics;
 
-namespace Pelmor.AchievementsAndStatistics;
+namespace Pelmor.Online.Stats;
 
 /// <summary>
 /// Sends local games' statistics as the signed-in user's offline statistics. The statistics are this device's own

@@ -1,8 +1,9 @@
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Online;
+using Pelmor.AchievementsAndStatistics;
 
-namespace Pelmor.AchievementsAndStatistics;
+namespace Pelmor.Online.Stats;
 
 /// <summary>
 /// The master client's statistics of an online game: the changes of every move applied to the online copy of the

@@ -2,8 +2,9 @@ using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Online;
 using Pelmor.Online.Data;
+using Pelmor.AchievementsAndStatistics;
 
-namespace Pelmor.AchievementsAndStatistics;
+namespace Pelmor.Online.Stats;
 
 /// <summary>The master client's statistics of an online game, per actor and for the game as a whole (SUBMIT_STATISTICS).</summary>
 public sealed class OnlineGameStatsSender_core(IStatIdToServerKeyConverter_core? statIdToKeyConverter, Func<ISystemsProvider_core?> systems) : IStatsSender_core

@@ -9,6 +9,7 @@ using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Tests.Support;
+using Pelmor.ControllersAndViews.Board;
 
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 

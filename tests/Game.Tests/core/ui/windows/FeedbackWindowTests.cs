@@ -4,6 +4,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
+using Pelmor.Flow;
 
 namespace Pelmor.Tests.Core.UI.Windows;
 

@@ -13,6 +13,7 @@ using Pelmor.Tests.Support;
 using PClock = Pelmor.Platform.Core.ManualClock;
 using PHost = Pelmor.Platform.Core.Host;
 using PHostOptions = Pelmor.Platform.Core.HostOptions;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Game.Multiplayer.Lobby;
 

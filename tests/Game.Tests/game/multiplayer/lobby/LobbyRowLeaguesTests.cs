@@ -8,6 +8,7 @@ using Pelmor.Online.Leaderboards;
 using Pelmor.Online.Menus;
 using Pelmor.Tests.Online.Session.Support;
 using Pelmor.Tests.Support;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Game.Multiplayer.Lobby;
 

@@ -3,6 +3,7 @@ using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;
 using Pelmor.Tests.Support;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Game.Multiplayer.Lobby;
 

@@ -8,6 +8,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Game.Multiplayer.Support;
 using Pelmor.Tests.Support;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Tests.Game.Multiplayer.QuickPlay;
 

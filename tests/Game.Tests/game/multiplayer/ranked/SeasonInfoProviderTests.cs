@@ -2,6 +2,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Online.Menus;
+using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Game.Multiplayer.Ranked;
 

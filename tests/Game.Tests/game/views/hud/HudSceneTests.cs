@@ -8,6 +8,7 @@ using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using PClock = Pelmor.Platform.Core.ManualClock;
 using PHostOptions = Pelmor.Platform.Core.HostOptions;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Views.Hud;
 

@@ -8,6 +8,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Views.Players;
 

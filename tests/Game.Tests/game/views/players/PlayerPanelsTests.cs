@@ -7,6 +7,7 @@ using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Views.Players;
 

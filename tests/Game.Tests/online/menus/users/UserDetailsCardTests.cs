@@ -4,6 +4,7 @@ using Pelmor.Managers;
 using Pelmor.Online.Menus;
 using Pelmor.Platform.UI;
 using Status = Pelmor.Online.Menus.UserDetailsRankedPanel_core.SelectedUserStatus;
+using Pelmor.Flow.Common;
 
 namespace Pelmor.Tests.Online.Menus.Users;
 
@@ -261,7 +262,7 @@ public sealed class UserDetailsCardTests
         var area = rig.Card.ParentTransform!;
         // The area the size of the window (the rig's menu root stands alone).
         area.SizeDelta = new System.Numerics.Vector2(1280, 720);
-        var row = Pelmor.Flow.MenuLook.At(new Platform.Scene.SceneObject("Row", new RectTransform(), area).AddComponent<Image>(),
+        var row = global::Pelmor.Flow.Common.MenuLook.At(new Platform.Scene.SceneObject("Row", new RectTransform(), area).AddComponent<Image>(),
             new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(-220, -40), new System.Numerics.Vector2(400, 40));
         rig.Ui.Frames(1);
 

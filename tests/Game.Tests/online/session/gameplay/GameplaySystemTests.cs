@@ -7,6 +7,7 @@ using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Tests.Online.Session.Support;
 using Pelmor.Tests.Support;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Tests.Online.Session.Gameplay;
 

@@ -13,15 +13,21 @@ public sealed class OnlineModelManagerTests
 {
     internal static GameModel NewOnlineGame(int seed, params PlayerType[] seats)
     {
+        var model = setUpOnlineGame(seed, seats);
+        model.StartGame();
+        return model;
+    }
+
+    // A new game as the room's save holds it before anyone started it.
+    private static GameModel setUpOnlineGame(int seed, params PlayerType[] seats)
+    {
         var data = new NewGameData();
         data.SetGameNetworkMode(GameNetworkMode.Online);
         data.GameName = "Online test";
         data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
         var colors = GameEnums.GetAllPlayerColors();
         data.PlayersData = seats.Select((type, i) => (NewPlayerData_core)new NewPlayerData("P" + i, type, colors[i], PlayerAvatar.Adam)).ToList();
-        var model = new GameModel(data, seed);
-        model.StartGame();
-        return model;
+        return new GameModel(data, seed);
     }
 
     [Fact]
@@ -100,6 +106,24 @@ public sealed class OnlineModelManagerTests
         Assert.Equal(1, performed);
         Assert.Equal(1, refused);
         Assert.Equal(ModelOperationResult_core.Invalid, manager.MakeNextMoveIfAvailable(out _));
+    }
+
+    [Fact]
+    public void AMoveHeardBeforeTheGameStartedOnTheCopyWaitsForTheStartedCopy()
+    {
+        var started = NewOnlineGame(7, PlayerType.Human, PlayerType.Human);
+        var manager = new TarnvikOnlineGameModelManager(null);
+        manager.SetGameModel(setUpOnlineGame(7, PlayerType.Human, PlayerType.Human));
+        var pad = SavedGames.answer(started, new Random(3))!;
+        var move = new MoveInfo_core { PlayerID = pad.OwnerPlayerId };
+        move.Actions.Add(pad);
+
+        Assert.Equal(ModelOperationResult_core.Invalid, manager.MakeMoveOnModel(move));
+        Assert.Equal(1, manager.QueuedMovesCount);
+
+        manager.SetGameModel(started.GetCopy());
+        Assert.True(OnlineEnums_core.IsOK(manager.MakeNextMoveIfAvailable(out _)));
+        Assert.Equal(0, manager.QueuedMovesCount);
     }
 
     [Fact]

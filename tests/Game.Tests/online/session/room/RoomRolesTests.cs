@@ -9,6 +9,7 @@ using Pelmor.Online.Data;
 using Pelmor.GameServer.Tests.Support;
 using Pelmor.Tests.Online.Session.Support;
 using GameEnums = Pelmor.Logic.Enums.Enums;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Tests.Online.Session.Room;
 

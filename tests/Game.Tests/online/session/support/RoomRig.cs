@@ -5,6 +5,7 @@ using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Platform.Injection;
 using Pelmor.Tests.Support;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Tests.Online.Session.Support;
 
@@ -92,7 +93,7 @@ public sealed class RoomRig : IDisposable
     public ISystemsProvider_core Provider { get; }
 
     /// <summary>The room as the running game sees it, when the rig runs the game's systems.</summary>
-    public Pelmor.ControllersAndViews.IGameplayRoom GameplayRoom => _container.Resolve<Pelmor.ControllersAndViews.IGameplayRoom>();
+    public global::Pelmor.Online.Gameplay.IGameplayRoom GameplayRoom => _container.Resolve<global::Pelmor.Online.Gameplay.IGameplayRoom>();
 
     /// <summary>The user the rig signed in.</summary>
     public (string Email, string Password, string Username) User { get; private set; }

@@ -6,6 +6,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
 using Spots = Pelmor.ControllersAndViews.Gallery.UiGallery.Spots;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Core.UI.Gallery;
 

@@ -5,6 +5,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Views.Board;
 

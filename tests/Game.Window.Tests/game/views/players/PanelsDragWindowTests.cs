@@ -9,6 +9,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using static Pelmor.Tests.Support.WindowAppHost;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Views.Players;
 

@@ -6,6 +6,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
+using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Game.Views.Players;
 

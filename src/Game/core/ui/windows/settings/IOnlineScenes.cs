@@ -1,4 +1,4 @@
-namespace Pelmor.Flow;
+namespace Pelmor.Flow.Common;
 
 /// <summary>The scene changes the online windows ask for: the app's scene loader does them.</summary>
 public interface IOnlineScenes : IRoomTransitionScenes

@@ -1,4 +1,4 @@
-namespace Pelmor.Flow;
+namespace Pelmor.Flow.Common;
 
 /// <summary>The scene changes a room transition ends in.</summary>
 public interface IRoomTransitionScenes

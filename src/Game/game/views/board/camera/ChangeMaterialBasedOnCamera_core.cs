@@ -1,7 +1,8 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.ControllersAndViews.Visuals;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.ControllersAndViews.Board;
 
 /// <summary>Base of effects whose material follows the board camera: subclasses set float properties when it is dragged or zoomed.</summary>
 public abstract class ChangeMaterialBasedOnCamera_core : Component

@@ -3,6 +3,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -4,6 +4,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Logic.Scoring;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

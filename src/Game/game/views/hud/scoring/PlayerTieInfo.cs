@@ -2,6 +2,7 @@ using System.Globalization;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

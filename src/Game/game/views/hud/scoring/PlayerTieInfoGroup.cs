@@ -1,5 +1,6 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -9,6 +9,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -16,6 +16,7 @@ using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 using Category = Pelmor.ControllersAndViews.ScoringAnimationHelper.ScoringPositionCategory;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -4,6 +4,7 @@ using Pelmor.Logic.Scoring;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 
