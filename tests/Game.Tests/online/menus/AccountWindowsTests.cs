@@ -231,6 +231,25 @@ public sealed class AccountWindowsTests
     }
 
     [Fact]
+    public void The_notification_settings_arriving_keep_a_name_the_player_is_typing_and_show_the_accounts_name_otherwise()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.SignedIn = true;
+        rig.Open(rig.Windows.Account);
+        var field = rig.Windows.Account.DisplayNameInput!;
+        field.ActivateInputField();
+        rig.Ui.Frames(2);
+        field.Text = "Ada Ren";
+        rig.Raise("OnNotificationPrefsUpdated");
+        Assert.Equal("Ada Ren", field.Text);
+
+        field.DeactivateInputField();
+        rig.Ui.Frames(2);
+        rig.Raise("OnNotificationPrefsUpdated");
+        Assert.Equal("Ada", field.Text);
+    }
+
+    [Fact]
     public void A_news_change_that_cannot_be_sent_says_so_and_the_toggle_returns_to_the_stored_state()
     {
         using var rig = new OnlineMenusRig();

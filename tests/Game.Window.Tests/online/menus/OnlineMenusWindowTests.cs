@@ -93,6 +93,89 @@ public sealed class OnlineMenusWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_rename_is_confirmed_the_accounts_reset_mail_leads_to_its_code_and_a_wrong_password_for_a_user_name_says_user_name()
+    {
+        var (navigator, buttons) = openAgainstServer();
+        var tag = Guid.NewGuid().ToString("N")[..10];
+        var email = $"ren-{tag}@example.org";
+        var username = "ren_" + tag;
+        var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
+        click(buttons.lobbyButton!);
+        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
+        click(signIn.RegistrationButton!);
+        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
+        type(registration.emailInput!, email);
+        type(registration.usernameInput!, username);
+        type(registration.displayNameInput!, "Ada");
+        type(registration.passwordInputField!, "correct horse battery");
+        click(registration.agreeToPrivacyPolicyToggle!);
+        click(registration.registerButton!);
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && popups.FirstVisible() is null, "the lobby after registering");
+        click(((LobbyWindow)navigator.LobbyWindow!).BackButton!);
+        until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
+        click(buttons.accountSettingsButton!);
+        var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.EmailLabel!.Text == email && popups.FirstVisible() is null, "the account window");
+
+        // A new shown name is confirmed in words, naming it.
+        // Typed on at the end of the name shown.
+        click(account.DisplayNameInput!);
+        _app.Input.Type(" Renamed").Wait(2);
+        _app.Play(50);
+        Assert.Equal("Ada Renamed", account.DisplayNameInput!.Text);
+        click(account.ConfirmChangeDisplayNameButton!);
+        var renamed = string.Format(LanguageManager.GetLocalized(OnlineAccountSettingsWindow_core.DisplayNameChangedKey), "Ada Renamed");
+        untilTheServerAnswers(() => popups.Message is { } m && m.Owner.ActiveInHierarchy && m.MessageLabel!.Text == renamed, "the rename's confirmation");
+        _app.Frames(30);
+        _app.Shot("online/renamed");
+        click(popups.Message!.ConfirmButton!);
+        until(() => popups.FirstVisible() is null, "the confirmation closed");
+
+        // The reset mail asked for in the account leads to the fields its code goes in, for this account's address.
+        click(account.ResetPasswordButton!);
+        untilTheServerAnswers(() => popups.Message is { } m && m.Owner.ActiveInHierarchy && m.TitleLabel!.Text == LanguageManager.GetLocalized("LKey_Core_AccountRecovery"),
+            "the reset mail's notice");
+        _app.Frames(30);
+        click(popups.Message!.ConfirmButton!);
+        var reset = (MultiplayerResetPasswordWindow_core)navigator.ResetPasswordWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == reset && popups.FirstVisible() is null, "the reset window from the account");
+        _app.Frames(30);
+        _app.Shot("online/reset-from-account");
+        Assert.Equal(email, reset.EmailInput!.Text);
+        Assert.True(reset.CodeInput!.Owner.ActiveInHierarchy && reset.NewPasswordInput!.Owner.ActiveInHierarchy && reset.SetPasswordButton!.Owner.ActiveInHierarchy,
+            "the reset window has no fields for the mailed code and the new password");
+        type(reset.CodeInput, "123456");
+        type(reset.NewPasswordInput, "a brand new password");
+        Assert.True(reset.SetPasswordButton.Interactable);
+        click(reset.BackButton!);
+        until(() => navigator.CurrentlyOpenedWindow == account, "the account again");
+
+        // Signed out, a wrong password for the user name is told about the user name, not an address.
+        var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
+        click(account.SignOutButton!);
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && !auth.IsConnectedAndSignedIn() && popups.FirstVisible() is null,
+            "the main menu, signed out");
+        _app.Frames(30);
+        click(buttons.accountSettingsButton!);
+        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window again");
+        _app.Frames(20);
+        type(signIn.MailOrUsernameInputField!, username);
+        type(signIn.PasswordInputField!, "not the password");
+        if (!signIn.AgreeToPrivacyPolicyToggle!.IsOn)
+            click(signIn.AgreeToPrivacyPolicyToggle);
+        click(signIn.SignInButton!);
+        untilTheServerAnswers(() => popups.Message is { } m && m.Owner.ActiveInHierarchy && m.MessageLabel!.Text.Length > 0, "the sign-in's refusal");
+        _app.Frames(30);
+        _app.Shot("online/wrong-password-for-user-name");
+        var refusal = popups.Message!.MessageLabel!.Text;
+        Assert.Contains(LanguageManager.GetLocalized(OnlineErrorKeys.InvalidUsernameOrPassword), refusal);
+        Assert.DoesNotContain(LanguageManager.GetLocalized(OnlineErrorKeys.InvalidEmailOrPassword), refusal);
+        Assert.False(auth.IsConnectedAndSignedIn());
+    }
+
+    [WindowFact]
     public void A_player_at_the_keyboard_alone_registers_typing_every_key_into_the_fields()
     {
         var (navigator, buttons) = openAgainstServer();

@@ -101,8 +101,9 @@ public class OnlineAccountSettingsWindow_core : AccountSettingsWindowBase_core
             UsernameLabel.Text = username;
         if (EmailLabel is not null)
             EmailLabel.Text = email;
-        if (displayName.Length > 0)
-            DisplayNameInput?.SetTextWithoutNotify(displayName);
+        // The account's data come again when the notification settings arrive: a name the player is typing stays.
+        if (displayName.Length > 0 && DisplayNameInput is { IsFocused: false })
+            DisplayNameInput.SetTextWithoutNotify(displayName);
         var hasEmail = email.Length > 0;
         _usernameAndMailContainer?.SetActive(hasEmail);
         ResetPasswordButton?.Owner.SetActive(hasEmail);
