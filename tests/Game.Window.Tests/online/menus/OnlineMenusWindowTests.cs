@@ -106,12 +106,12 @@ public sealed class OnlineMenusWindowTests : IDisposable
         click(signIn.RegistrationButton!);
         var registration = (RegistrationWindow_core)signIn.registrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
-        type(registration.emailInput!, email);
-        type(registration.usernameInput!, username);
-        type(registration.displayNameInput!, "Ada");
-        type(registration.passwordInputField!, "correct horse battery");
-        click(registration.agreeToPrivacyPolicyToggle!);
-        click(registration.registerButton!);
+        type(registration.EmailInput!, email);
+        type(registration.UsernameInput!, username);
+        type(registration.DisplayNameInput!, "Ada");
+        type(registration.PasswordInputField!, "correct horse battery");
+        click(registration.AgreeToPrivacyPolicyToggle!);
+        click(registration.RegisterButton!);
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && popups.FirstVisible() is null, "the lobby after registering");
         click(((LobbyWindow)navigator.LobbyWindow!).BackButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
