@@ -222,7 +222,7 @@ internal sealed class PointerPlayer(IPointerHands input, Action<int> frames, Fun
             _triedAt = at;
         }
         if (prompt is EndingWarningPrompt)
-            return popUps.Existing<EndGamePopup>() is { confirmButton: { } ok } && ClickButton(ok) ? "ending warning" : "no ending warning yet";
+            return popUps.Existing<EndGamePopup>() is { ConfirmButton: { } ok } && ClickButton(ok) ? "ending warning" : "no ending warning yet";
         var placing = prompt is SendWorkersPrompt { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace } or ChoosePlacePrompt;
         var toPlaces = stalledTurns > 50 && stalledTurns / 25 % 2 == 1 && prompt is SendWorkersPrompt or ChoosePlacePrompt;
         var buttons = scene.Views!.MainControllButtons!;

@@ -251,7 +251,7 @@ public sealed class GameplaySceneRoot : Component
     {
         var pad = views.Owner.AddComponent<GamepadSelectableController>();
         // The pad's menu button and the keyboard's P press the upper panel's pause button.
-        pad.Init(views.MainControllButtons, (views.upperPanelController as UpperPanelController)?.pauseButton, Board?.Board, current,
+        pad.Init(views.MainControllButtons, (views.upperPanelController as UpperPanelController)?.PauseButton, Board?.Board, current,
             () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1);
         return pad;
     }

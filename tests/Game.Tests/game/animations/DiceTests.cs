@@ -13,7 +13,7 @@ namespace Pelmor.Tests.Game.Animations;
 
 public sealed class DiceTests : BuildersFixture
 {
-    private DiceAnimationController die(string name = "die")
+    private DiceAnimationController die(string name = "die", List<RectTransform>? hitPositions = null)
     {
         var owner = new SceneObject(name, new RectTransform(), null);
         var graphic = owner.AddComponent<SkeletonGraphic>();
@@ -21,8 +21,7 @@ public sealed class DiceTests : BuildersFixture
         var skeletal = owner.AddComponent<SkeletalAnimationController_core>();
         skeletal.SkeletonGraphic = graphic;
         var dice = owner.AddComponent<DiceAnimationController>();
-        dice.skeletalAnimation = skeletal;
-        dice.canvasGroup = owner.AddComponent<CanvasGroup>();
+        dice.Init(skeletalAnimation: skeletal, canvasGroup: owner.AddComponent<CanvasGroup>(), diceHitPositions: hitPositions);
         dice.Sounds = Host.Sounds;
         return dice;
     }
@@ -45,7 +44,7 @@ public sealed class DiceTests : BuildersFixture
         Animations.RunRoutine(Builders._AfterRollDicesInLocation(Model.GetPlayerWithId(0)!, roll, BoardPlaceType.Forest, location.Dice[0], i => idle = i,
             (r, _, _) => rolled = r, () => completed++));
         foreach (var d in location.Dice)
-            d.skeletalAnimation!.GetAnimationState()!.Start += entry =>
+            d.SkeletalAnimation!.GetAnimationState()!.Start += entry =>
             {
                 if (entry.Animation?.Name.EndsWith("_roll", StringComparison.Ordinal) == true)
                     starts.Add(Now);
@@ -101,25 +100,24 @@ public sealed class DiceTests : BuildersFixture
             for (int x = 0; x < 10; x++)
                 picture.SetPixel(x, y, y < 5 ? new Vector4(0.1f, 0.3f, 0.8f, 1f) : new Vector4(0.8f, 0.5f, 0.2f, 1f));
         var capture = new DiceScreenCapture { Capture = () => picture };
-        var d = die();
+        var d = die(hitPositions: [point(2, 8), point(2, 1)]);
         d.ScreenCapture = capture;
-        d.diceHitPositions = [point(2, 8), point(2, 1)];
         AnimationSequence_core? built = null;
         Animations.RunRoutine(d.GetRollAnimationAndSetup(4, BoardPlaceType.River, d, s => built = s));
         Host.Frames(12);
         Assert.NotNull(built);
         built!.Play(0f);
         Host.Seconds(0.1);
-        Assert.Equal("particle_waves_1", d.skeletalAnimation!.GetAnimationState()!.GetCurrent(1)?.Animation?.Name);
-        Assert.Equal("particle_dust_small_2", d.skeletalAnimation.GetAnimationState()!.GetCurrent(2)?.Animation?.Name);
+        Assert.Equal("particle_waves_1", d.SkeletalAnimation!.GetAnimationState()!.GetCurrent(1)?.Animation?.Name);
+        Assert.Equal("particle_dust_small_2", d.SkeletalAnimation.GetAnimationState()!.GetCurrent(2)?.Animation?.Name);
         Assert.Equal(2, Host.Sounds.PlayedSounds.Count(s => s == SoundType.DiceStopWater));
 
         // A capture slower than the roll's wait is dropped: the roll is handed over and stays without splashes.
         capture.ClearCache();
         capture.DelayFrames = 20;
-        var late = die("late");
+        var late = die("late", [point(2, 8)]);
         late.ScreenCapture = capture;
-        late.diceHitPositions = [point(2, 8)];
+
         AnimationSequence_core? handed = null;
         Animations.RunRoutine(late.GetRollAnimationAndSetup(2, BoardPlaceType.River, late, s => handed = s));
         Host.Frames(12);
@@ -127,7 +125,7 @@ public sealed class DiceTests : BuildersFixture
         Host.Frames(20);
         handed!.Play(0f);
         Host.Seconds(0.1);
-        Assert.Null(late.skeletalAnimation!.GetAnimationState()!.GetCurrent(1));
+        Assert.Null(late.SkeletalAnimation!.GetAnimationState()!.GetCurrent(1));
     }
 
     private static RectTransform point(float x, float y)

@@ -215,7 +215,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
     {
         var demo = TutorialViewsBuilder.FeedingDemo(_canvas, Vector2.Zero, null);
         var count = (ImageNumber_Core)demo.ShownNumber!;
-        var additional = demo.Destination!.additionalGood!;
+        var additional = demo.Destination!.AdditionalGood!;
         var rest = ((RectTransform)additional.Transform).AnchoredPosition;
         demo.Enable(true);
         Assert.True(demo.Owner.ActiveSelf);

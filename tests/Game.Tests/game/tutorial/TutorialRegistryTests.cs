@@ -44,7 +44,7 @@ public sealed class TutorialRegistryTests : IDisposable
         var o = new SceneObject("Food");
         var glow = o.AddComponent<TutorialButtonVisualElement>();
         var creator = o.AddComponent<ElementInPanelTutorialIDCreator>();
-        creator.prefix = "Food_in_panel_";
+        creator.Init(prefix: "Food_in_panel_");
         var id = o.AddComponent<TutorialID_core>();
         id.Registry = _registry;
         id.Setup(glow, creator);

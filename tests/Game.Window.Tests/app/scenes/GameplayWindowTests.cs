@@ -135,7 +135,7 @@ public sealed class GameplayWindowTests : IDisposable
                     clickOneOf(choose.LegalTargets, random);
                     break;
                 case EndingWarningPrompt:
-                    if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
+                    if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { ConfirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
                         click(Centre((RectTransform)ok.Transform));
                     break;
                 default:

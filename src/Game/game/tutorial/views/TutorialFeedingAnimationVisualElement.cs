@@ -47,7 +47,7 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
             restoreAndFinish();
         if (_hideWithDemonstration)
             Owner.SetActive(true);
-        if (_sourceGood is null || Destination?.additionalGood is not { } additional || additional.Transform is not RectTransform flying)
+        if (_sourceGood is null || Destination?.AdditionalGood is not { } additional || additional.Transform is not RectTransform flying)
             return;
         _rememberedNumber = ShownNumber?.Number ?? -1;
         var source = (RectTransform)_sourceGood.Transform;
@@ -60,8 +60,8 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
             return flying.Position;
         }
         additional.Owner.SetActive(true);
-        Destination.goodView?.Owner.SetActive(true);
-        Destination.goodView?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
+        Destination.MainGoodView?.Owner.SetActive(true);
+        Destination.MainGoodView?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
         var glow = GoldGlow;
         glow?.Owner.SetActive(true);
         var run = new TutorialMotion { Loop = true };
@@ -77,7 +77,7 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
         {
             if (_rememberedNumber >= 0)
                 ShownNumber?.SetNumber(Math.Max(0, _rememberedNumber - 1));
-            Destination.goodView?.SetVissible(true, GoodView.GoodVissibilityAnimationType.NormalAnimation);
+            Destination.MainGoodView?.SetVissible(true, GoodView.GoodVissibilityAnimationType.NormalAnimation);
         });
         run.Wait(PauseBeforeReturn);
         run.Then(FlightTime, Ease.Linear, () => t =>
@@ -87,7 +87,7 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
                 glow.Transform.Position = Vector3.Lerp(restPosition(), source.Position, t);
         }, onStart: () =>
         {
-            Destination.goodView?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NormalAnimation);
+            Destination.MainGoodView?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NormalAnimation);
             if (_rememberedNumber >= 0)
                 ShownNumber?.SetNumber(_rememberedNumber);
         });
@@ -110,7 +110,7 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
         _demonstration = null;
         if (_rememberedNumber >= 0)
             ShownNumber?.SetNumber(_rememberedNumber);
-        if (Destination?.additionalGood is { } additional)
+        if (Destination?.AdditionalGood is { } additional)
         {
             if (_additionalRest is { } rest && additional.Transform is RectTransform flying)
             {
@@ -119,7 +119,7 @@ public sealed class TutorialFeedingAnimationVisualElement : TutorialAnimatedElem
             }
             additional.Owner.SetActive(false);
         }
-        Destination?.goodView?.Owner.SetActive(false);
+        Destination?.MainGoodView?.Owner.SetActive(false);
         GoldGlow?.Owner.SetActive(false);
     }
 }

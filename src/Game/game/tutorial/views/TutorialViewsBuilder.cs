@@ -460,8 +460,8 @@ public static class TutorialViewsBuilder
         worker.Color = Colors.GetColor(Colors.Color.RedBright);
         var frame = HudWidgetsBuilder.FrameWithGood(plate.Transform, new Vector2(122, 0), new Vector2(70, 70));
         frame.Setup(Logic.Enums.GoodIcon.Food, Logic.Enums.GoodIcon.Food, true, FrameWithGoodView.ArrowType.INVISSIBLE);
-        frame.goodView?.Owner.SetActive(false);
-        frame.additionalGood?.Owner.SetActive(false);
+        frame.MainGoodView?.Owner.SetActive(false);
+        frame.AdditionalGood?.Owner.SetActive(false);
         var glow = HudLook.Sprite("Gold Glow", plate.Transform, "tutorial_glow", new Vector2(76, 76), new Vector2(-118, 14));
         glow.RaycastTarget = false;
         glow.Color = new Color(1f, 0.82f, 0.3f, 0.95f);

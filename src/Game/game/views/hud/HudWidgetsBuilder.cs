@@ -42,12 +42,9 @@ public static class HudWidgetsBuilder
         button.TargetGraphic = frame;
         button.Transition = Selectable.TransitionKind.None;
         var view = frame.Owner.AddComponent<FrameWithGoodView>();
-        view.goodView = good;
-        view.additionalGood = additional;
-        view.frameColor = colour;
-        view.greenArrow = (RectTransform)green.Transform;
-        view.redArrow = (RectTransform)red.Transform;
-        view.button = button;
+        view.Init(goodView: good, additionalGood: additional, frameColor: colour, greenArrow: (RectTransform)green.Transform, redArrow: (RectTransform)red.Transform,
+            button: button);
+
         frame.Owner.SetActive(true);
         return view;
     }
@@ -105,11 +102,12 @@ public static class HudWidgetsBuilder
         var root = HudLook.Sprite("Select Any Goods", parent, "panel_beige", new Vector2(500, 40 + picks * 90), position);
         root.Owner.SetActive(false);
         var view = root.Owner.AddComponent<SelectAnyGoodsFromCardView>();
-        view.viewLayout = (RectTransform)root.Transform;
         for (var i = 0; i < picks; i++)
             view.Selections.Add(PickAnyGood(root.Transform, new Vector2(30, (picks - 1) * 45 - i * 90)));
-        view.workerImage = HudLook.Sprite("Worker", root.Transform, "worker_red", new Vector2(48, 48), new Vector2(-215, 0));
-        view.defaultSelectable = view.Selections.FirstOrDefault()?.FramesWithGoods.FirstOrDefault()?.GetComponent<SelectableComponentUI>();
+        var worker = HudLook.Sprite("Worker", root.Transform, "worker_red", new Vector2(48, 48), new Vector2(-215, 0));
+        view.Init(viewLayout: (RectTransform)root.Transform, workerImage: worker,
+            defaultSelectable: view.Selections.FirstOrDefault()?.FramesWithGoods.FirstOrDefault()?.GetComponent<SelectableComponentUI>());
+
         root.Owner.SetActive(true);
         return view;
     }

@@ -79,7 +79,7 @@ public sealed class DiceRollOnScreenTests : GameScreenFixture
         Assert.Equal(SubState.Animating, collect.CurrentSubState);
         var roll = model.LastDiceRoll!.DiceRollValues.List.ToList();
         Assert.Equal(roll.Count, dice.Dice.Count(d => d.Owner.ActiveSelf));
-        bool rolling() => dice.Dice.Any(d => d.Owner.ActiveSelf && d.skeletalAnimation!.IsAnimationPlaying());
+        bool rolling() => dice.Dice.Any(d => d.Owner.ActiveSelf && d.SkeletalAnimation!.IsAnimationPlaying());
         for (var frame = 0; frame < 120 && !rolling(); frame++)
             _host.RunFrames(1);
         Assert.True(rolling(), "no die rolls");
@@ -93,7 +93,7 @@ public sealed class DiceRollOnScreenTests : GameScreenFixture
         Assert.Equal(woodBefore, model.GetPlayerWithId(me)!.GoodsStorehouse[GoodType.Wood]);
         // Each die shows its face at rest, and the tools panel the roll's total.
         for (var i = 0; i < roll.Count; i++)
-            Assert.Equal(roll[i] + DiceAnimationController.IdleSuffix, dice.GetDie(i)!.skeletalAnimation!.GetAnimationState()!.GetCurrent(0)?.Animation?.Name);
+            Assert.Equal(roll[i] + DiceAnimationController.IdleSuffix, dice.GetDie(i)!.SkeletalAnimation!.GetAnimationState()!.GetCurrent(0)?.Animation?.Name);
         Assert.Equal(model.LastDiceRoll.TotalDiceRollValue - model.LastDiceRoll.ToolBonus, view.ToolsPanel!.GetDiceRollValue());
         Assert.Equal(BasicLocationViewController.ToolsPanelOnscreenY, ((RectTransform)view.ToolsPanel.Transform).AnchoredPosition.Y, 1);
         Assert.NotEqual(ConfirmButtonIcon.Replay, confirm.CurrentIcon);

@@ -47,8 +47,8 @@ public sealed class HintPopupAndBoxTests : IDisposable
         var popup = HintPopup.HintPopup.Get(_host.PopUps)!;
         popup.Show(data, () => closed++);
         _host.Seconds(0.6);
-        Assert.Equal(LanguageManager.GetLocalized("LKey_FirstTimePlaceWorker"), popup.messageText!.Text);
-        popup.confirmButton!.Press();
+        Assert.Equal(LanguageManager.GetLocalized("LKey_FirstTimePlaceWorker"), popup.MessageText!.Text);
+        popup.ConfirmButton!.Press();
         Assert.Equal(1, closed);
         Assert.False(HintPopupHelper.ShouldPopupBeDisplayed(data, first, prefs));
     }

@@ -51,7 +51,7 @@ public sealed class LayoutHelpersTests : IDisposable
         var rect = UiBuild.Rect("Card", HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), new Vector2(50, 80));
         rect.LocalScale = new Vector3(0.6f);
         var hover = rect.Owner.AddComponent<ChangeScaleOnHover>();
-        hover.scaledLayout = rect;
+        hover.Init(scaledLayout: rect);
         hover.IsSelected = true;
         hover.OnPointerEnter(null!);
         _host.Seconds(0.3);

@@ -21,13 +21,13 @@ public sealed class PayingAndPickingTests : IDisposable
         var clay = panel.ClayButton!;
         Assert.Equal(PayWithGoodButton.InactiveNumberAlpha, clay.Number!.NumberImages[0].Color.A, 3);
         Assert.False(panel.IsActive(GoodType.Clay));
-        Assert.False(clay.GoodView!.greenArrow!.Owner.ActiveSelf);
-        Assert.Equal(Colors.Color.BrownDark, clay.GoodView.frameColor!.ColorToSet);
+        Assert.False(clay.GoodView!.GreenArrow!.Owner.ActiveSelf);
+        Assert.Equal(Colors.Color.BrownDark, clay.GoodView.FrameColor!.ColorToSet);
 
         var wood = panel.WoodButton!;
         Assert.Equal(1f, wood.Number!.NumberImages[0].Color.A, 3);
         Assert.True(panel.IsActive(GoodType.Wood));
-        Assert.True(wood.GoodView!.greenArrow!.Owner.ActiveSelf);
+        Assert.True(wood.GoodView!.GreenArrow!.Owner.ActiveSelf);
         Assert.False(panel.IsActive(GoodType.Food));
     }
 
@@ -42,7 +42,7 @@ public sealed class PayingAndPickingTests : IDisposable
 
         var clicked = new List<GoodType>();
         panel.OnPayButtonClick += clicked.Add;
-        panel.StoneButton!.GoodView!.button!.Press();
+        panel.StoneButton!.GoodView!.Button!.Press();
         Assert.Equal([GoodType.Stone], clicked);
     }
 
@@ -54,9 +54,9 @@ public sealed class PayingAndPickingTests : IDisposable
         var selections = 0;
         view.OnGoodSelected += () => selections++;
         var first = view.Selections[0];
-        first.FramesWithGoods[0].button!.Press();
-        first.FramesWithGoods[1].button!.Press();
-        first.FramesWithGoods[1].button!.Press();
+        first.FramesWithGoods[0].Button!.Press();
+        first.FramesWithGoods[1].Button!.Press();
+        first.FramesWithGoods[1].Button!.Press();
         Assert.Equal(2, selections);
         Assert.Equal(GoodType.Clay, first.GetSelectedGoodType());
         Assert.Equal([GoodType.Clay], view.GetSelectedGoods());

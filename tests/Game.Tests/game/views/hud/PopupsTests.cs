@@ -30,11 +30,11 @@ public sealed class PopupsTests : IDisposable
         _host.Seconds(0.6);
         var popup = _host.PopUps.Existing<EndGamePopup>()!;
         Assert.True(popup.IsVisbile);
-        Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.BuildingsReasonKey), popup.messageText!.Text);
+        Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.BuildingsReasonKey), popup.MessageText!.Text);
         Assert.Same(popup, EndGamePopup.Get(_host.PopUps));
 
-        popup.confirmButton!.Press();
-        popup.confirmButton.Press();
+        popup.ConfirmButton!.Press();
+        popup.ConfirmButton.Press();
         _host.Seconds(0.6);
         Assert.Equal(1, closed);
         Assert.False(popup.IsVisbile);

@@ -70,7 +70,7 @@ public sealed class SmallHelpersTests : IDisposable
         element.cardLayout = card;
         element.glow = glow;
         element.changeScaleOnHover = root.Owner.AddComponent<ChangeScaleOnHover>();
-        element.changeScaleOnHover.scaledLayout = card;
+        element.changeScaleOnHover.Init(scaledLayout: card);
         element.particleSystems = [particles, null];
 
         element.SetSelected(true);

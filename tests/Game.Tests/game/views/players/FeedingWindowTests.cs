@@ -150,7 +150,7 @@ public sealed class FeedingWindowTests : IDisposable
         Assert.Equal(2, pay.WoodButton!.Number!.GetNumber());
         GoodType? paid = null;
         window.OnPayButtonClick = g => paid = g;
-        pay.StoneButton!.GoodView!.button!.OnClick.Invoke();
+        pay.StoneButton!.GoodView!.Button!.OnClick.Invoke();
         Assert.Equal(GoodType.Stone, paid);
     }
 
@@ -231,7 +231,7 @@ public sealed class FeedingWindowTests : IDisposable
         Assert.Equal(1, pay.WoodButton!.Number!.GetNumber());
         Assert.True(pay.IsActive(GoodType.Stone) && !pay.IsActive(GoodType.Clay));
         Assert.Equal(5, feeding.WorkersToFeedController!.Rows.Count(r => r.Owner.ActiveSelf));
-        pay.StoneButton!.GoodView!.button!.OnClick.Invoke();
+        pay.StoneButton!.GoodView!.Button!.OnClick.Invoke();
         feeding.FeedingTrackView!.GoodViews[3].Button!.OnClick.Invoke();
         feeding.PayWithVPButton!.OnClick.Invoke();
         Assert.Equal(["Stone", "track 3", "points"], choices);

@@ -24,7 +24,7 @@ public sealed class UpperPanelTests : IDisposable
         canvas.AddComponent<Canvas>();
         _upper = UpperPanelBuilder.Build((RectTransform)canvas.Transform);
         _upper.CurrentModel = () => _model;
-        _upper.cardsPanelButtonController!.CurrentModel = () => _model;
+        _upper.CardsPanelButtonController!.CurrentModel = () => _model;
         _host.Frames(2);
     }
 
@@ -36,7 +36,7 @@ public sealed class UpperPanelTests : IDisposable
     [Fact]
     public void The_cards_button_shows_the_pile_the_track_and_the_workers_on_it()
     {
-        var cards = _upper.cardsPanelButtonController!;
+        var cards = _upper.CardsPanelButtonController!;
         _upper.Refresh();
         Assert.Equal(_model.CardsTrack.GetCardsOnPileCount(), cards.CardsLeft!.GetNumber());
         for (var i = 0; i < 4; i++)
@@ -66,7 +66,7 @@ public sealed class UpperPanelTests : IDisposable
     [Fact]
     public void The_button_slides_only_when_it_is_not_already_there_and_raises_its_click()
     {
-        var cards = _upper.cardsPanelButtonController!;
+        var cards = _upper.CardsPanelButtonController!;
         var rect = (RectTransform)cards.Transform;
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = CardsPanelButtonController.VisibleAnchoredPositionY };
         Assert.IsType<EmptyASE_core>(cards.GetShowAnimation());
@@ -79,16 +79,15 @@ public sealed class UpperPanelTests : IDisposable
     }
 
     [Fact]
-    public void Live_scoring_off_hides_its_button_and_the_tutorial_shows_the_help()
+    public void Live_scoring_off_hides_its_button()
     {
         _model.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
-        _upper.tutorialUpperHelpView = new SceneObject("Help");
         _upper.Refresh();
-        Assert.False(_upper.liveScoringButton!.Owner.ActiveSelf);
-        Assert.False(_upper.tutorialUpperHelpView.ActiveSelf);
+        Assert.False(_upper.LiveScoringButton!.Owner.ActiveSelf);
+
         _model.RuleData = new RuleData(LiveScoring.Enabled, SetupMode.Normal, FirstGameMode.Disabled);
         _upper.Refresh();
-        Assert.True(_upper.liveScoringButton.Owner.ActiveSelf);
+        Assert.True(_upper.LiveScoringButton.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -97,7 +96,7 @@ public sealed class UpperPanelTests : IDisposable
         var menu = new RecordingPauseMenu();
         _upper.PauseMenu = menu;
         _upper.CanReplayBeRequested = () => true;
-        _upper.pauseButton!.OnClick.Invoke();
+        _upper.PauseButton!.OnClick.Invoke();
         Assert.Equal((false, true, true), menu.Shown);
     }
 

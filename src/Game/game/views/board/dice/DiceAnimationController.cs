@@ -12,6 +12,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -38,9 +39,21 @@ public sealed class DiceAnimationController : Component
 
     private DiceScreenCapture? _screenCapture;
 
-    public SkeletalAnimationController_core? skeletalAnimation;
-    public List<RectTransform> diceHitPositions = [];
-    public CanvasGroup? canvasGroup;
+    [field: Serialized] public SkeletalAnimationController_core? SkeletalAnimation { get; private set; }
+    [Serialized] private List<RectTransform> _diceHitPositions = [];
+    [Serialized] private CanvasGroup? _canvasGroup;
+
+    /// <summary>
+    /// Takes the parts its builder made; called once, right after the die is added. Without hit positions the die
+    /// reads no ground under it and makes no splashes.
+    /// </summary>
+    public void Init(SkeletalAnimationController_core? skeletalAnimation, CanvasGroup? canvasGroup, List<RectTransform>? diceHitPositions = null)
+    {
+        SkeletalAnimation = skeletalAnimation;
+        _canvasGroup = canvasGroup;
+        _diceHitPositions = diceHitPositions ?? [];
+    }
+
 
     /// <summary>Plays the die's sounds; silent when unset.</summary>
     public FxSingleton_core? Sounds { get; set; }
@@ -64,12 +77,12 @@ public sealed class DiceAnimationController : Component
     /// </summary>
     public IEnumerator GetRollAnimationAndSetup(int faceValue, BoardPlaceType placeType, Component requester, Action<AnimationSequence_core>? onBuilt)
     {
-        skeletalAnimation?.AbortAnimation(0);
+        SkeletalAnimation?.AbortAnimation(0);
         var sequence = new AnimationSequence_core(skeletal(0, faceValue + RollSuffix));
         sequence.OnASEStart += _ =>
         {
             Owner.SetActive(true);
-            if (canvasGroup is { } group)
+            if (_canvasGroup is { } group)
             {
                 group.Alpha = 0f;
                 group.DoFade(1f, 0.4f);
@@ -98,12 +111,12 @@ public sealed class DiceAnimationController : Component
     /// <summary>The roll at once, without the river's splashes (the river shows the forest's dust).</summary>
     public AnimationSequence_core GetSimpleRollAnimationAndSetup(int faceValue, BoardPlaceType placeType)
     {
-        skeletalAnimation?.AbortAnimation(0);
+        SkeletalAnimation?.AbortAnimation(0);
         var sequence = new AnimationSequence_core(skeletal(0, faceValue + RollSuffix));
         Owner.SetActive(true);
-        if (canvasGroup is { } group)
+        if (_canvasGroup is { } group)
             group.Alpha = 0f;
-        sequence.OnASEStart += _ => canvasGroup?.DoFade(1f, 0.4f);
+        sequence.OnASEStart += _ => _canvasGroup?.DoFade(1f, 0.4f);
         addOverlapRule(sequence);
         if (placeType == BoardPlaceType.River)
         {
@@ -137,22 +150,22 @@ public sealed class DiceAnimationController : Component
             return;
         cachedSkeletalIdle.SetEmptyAnimationOnKill = true;
         cachedSkeletalIdle.Kill();
-        skeletalAnimation?.AbortAnimation(0);
+        SkeletalAnimation?.AbortAnimation(0);
     }
 
     /// <summary>Stops everything and shows the die still, in the first pose of its idle.</summary>
     public void KillAnimationAndSetup(int faceValue)
     {
-        skeletalAnimation?.AbortAnimation(0);
+        SkeletalAnimation?.AbortAnimation(0);
         Owner.SetActive(true);
-        if (canvasGroup is { } group)
+        if (_canvasGroup is { } group)
             group.Alpha = 1f;
-        skeletalAnimation?.PlayAnimation(0, faceValue + IdleSuffix, false, 0f, 0f);
+        SkeletalAnimation?.PlayAnimation(0, faceValue + IdleSuffix, false, 0f, 0f);
     }
 
     public void Hide()
     {
-        if (canvasGroup is { } group)
+        if (_canvasGroup is { } group)
             group.Alpha = 0f;
     }
 
@@ -171,7 +184,7 @@ public sealed class DiceAnimationController : Component
     public static bool IsWater(Vector4 pixel) => pixel.X <= pixel.Z;
 
     private SkeletalASE_core skeletal(int track, string name) =>
-        new(skeletalAnimation?.GetAnimationState(), track, name, 0f, AnimationScaleType.DefaultScale) { SetEmptyAnimationOnKill = false };
+        new(SkeletalAnimation?.GetAnimationState(), track, name, 0f, AnimationScaleType.DefaultScale) { SetEmptyAnimationOnKill = false };
 
     private static void addOverlapRule(AnimationSequence_core sequence) =>
         sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnStart, 0, OverlapDelay));
@@ -205,11 +218,11 @@ public sealed class DiceAnimationController : Component
         var picture = capture.Picture;
         if (river.HandedOver)
             DebugLogger_core.LogWarning("The river's screen picture came after the roll was handed over; no splashes.");
-        else if (diceHitPositions.Count > 0 && DevExtensions_Core.PelmorNullCheck(picture) && DevExtensions_Core.PelmorNullCheck(skeletalAnimation))
+        else if (_diceHitPositions.Count > 0 && DevExtensions_Core.PelmorNullCheck(picture) && DevExtensions_Core.PelmorNullCheck(SkeletalAnimation))
         {
-            for (int k = 0; k < diceHitPositions.Count; k++)
+            for (int k = 0; k < _diceHitPositions.Count; k++)
             {
-                if (!DevExtensions_Core.PelmorNullCheck(diceHitPositions[k]) || PixelUnder(diceHitPositions[k].Position, picture!.Width, picture.Height) is not { } pixel)
+                if (!DevExtensions_Core.PelmorNullCheck(_diceHitPositions[k]) || PixelUnder(_diceHitPositions[k].Position, picture!.Width, picture.Height) is not { } pixel)
                     continue;
                 string name = (IsWater(picture.GetPixel(pixel.X, pixel.Y)) ? WaterParticlesName : SmallParticlesName) + (k + 1);
                 var splash = skeletal(k + 1, name);

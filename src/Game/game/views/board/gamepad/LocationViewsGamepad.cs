@@ -139,7 +139,7 @@ public static class LocationViewsGamepad
     {
         if (window.Feeding is not { } feeding)
             return null;
-        var goods = feeding.GetComponentsInChildren<PayWithGoodButton>().FirstOrDefault(b => b.IsActive)?.GoodView?.button;
+        var goods = feeding.GetComponentsInChildren<PayWithGoodButton>().FirstOrDefault(b => b.IsActive)?.GoodView?.Button;
         return ensure(goods) ?? (feeding.PayWithVPButton is { Owner.ActiveInHierarchy: true, Interactable: true } points ? ensure(points) : null);
     }
 

@@ -109,8 +109,8 @@ public sealed class LocationDiceView : ILocationDiceView
         var skeletal = owner.AddComponent<SkeletalAnimationController_core>();
         skeletal.SkeletonGraphic = graphic;
         var controller = owner.AddComponent<DiceAnimationController>();
-        controller.skeletalAnimation = skeletal;
-        controller.canvasGroup = owner.AddComponent<CanvasGroup>();
+        controller.Init(skeletalAnimation: skeletal, canvasGroup: owner.AddComponent<CanvasGroup>());
+
         controller.Sounds = Sounds;
         owner.SetActive(false);
         return controller;

@@ -7,6 +7,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>A framed, clickable good with a second smaller good and a green or red trade arrow (goods lists, payment buttons).</summary>
 public sealed class FrameWithGoodView : Component
@@ -20,26 +21,39 @@ public sealed class FrameWithGoodView : Component
 
     public const float ArrowFadeTime = 0.4f;
 
-    public GoodView? goodView;
-    public GoodView? additionalGood;
-    public ColorController? frameColor;
-    public RectTransform? greenArrow;
-    public RectTransform? redArrow;
-    public CustomInteractabilityButton_core? button;
+    [Serialized] private GoodView? _goodView;
+    [Serialized] private GoodView? _additionalGood;
+    [field: Serialized] public ColorController? FrameColor { get; private set; }
+    [field: Serialized] public RectTransform? GreenArrow { get; private set; }
+    [Serialized] private RectTransform? _redArrow;
+    [field: Serialized] public CustomInteractabilityButton_core? Button { get; private set; }
     private readonly Colors.Color _activeFrameColor = Colors.Color.Beige;
     private readonly Colors.Color _inactiveFrameColor = Colors.Color.BrownDark;
 
     public event Action<SceneObject>? OnButtonClicked;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(GoodView? goodView, GoodView? additionalGood, ColorController? frameColor, RectTransform? greenArrow, RectTransform? redArrow,
+        CustomInteractabilityButton_core? button)
+    {
+        _goodView = goodView;
+        _additionalGood = additionalGood;
+        FrameColor = frameColor;
+        GreenArrow = greenArrow;
+        _redArrow = redArrow;
+        Button = button;
+    }
+
+
     public bool IsActive { get; set; }
 
-    public GoodView? MainGoodView => goodView;
+    public GoodView? MainGoodView => _goodView;
 
-    public GoodView? AdditionalGood => additionalGood;
+    public GoodView? AdditionalGood => _additionalGood;
 
-    protected override void OnEnable() => button?.OnClick.AddListener(clicked);
+    protected override void OnEnable() => Button?.OnClick.AddListener(clicked);
 
-    protected override void OnDisable() => button?.OnClick.RemoveListener(clicked);
+    protected override void OnDisable() => Button?.OnClick.RemoveListener(clicked);
 
     public void Setup(GoodType good) => Setup(good.ToGoodIcon(), GoodIcon.Invalid, true, ArrowType.INVISSIBLE);
 
@@ -53,9 +67,9 @@ public sealed class FrameWithGoodView : Component
 
     public void Setup(GoodIcon goodIcon, GoodIcon additionalGoodIcon, bool active, ArrowType arrowType)
     {
-        setGood(goodView, goodIcon, true);
-        setGood(additionalGood, additionalGoodIcon, false);
-        if (additionalGood.IsAlive() && goodView.IsAlive() && additionalGood!.Transform is RectTransform small && goodView!.Transform is RectTransform main)
+        setGood(_goodView, goodIcon, true);
+        setGood(_additionalGood, additionalGoodIcon, false);
+        if (_additionalGood.IsAlive() && _goodView.IsAlive() && _additionalGood!.Transform is RectTransform small && _goodView!.Transform is RectTransform main)
             small.SizeDelta = main.Rect.Size;
         cancelArrows();
         SetActive(active);
@@ -66,9 +80,9 @@ public sealed class FrameWithGoodView : Component
     public void SetActive(bool active)
     {
         Owner.SetActive(true);
-        if (button.IsAlive())
-            button!.CustomInteractable = active;
-        frameColor?.SetColor(active ? _activeFrameColor : _inactiveFrameColor);
+        if (Button.IsAlive())
+            Button!.CustomInteractable = active;
+        FrameColor?.SetColor(active ? _activeFrameColor : _inactiveFrameColor);
         IsActive = active;
     }
 
@@ -77,16 +91,16 @@ public sealed class FrameWithGoodView : Component
         switch (arrow)
         {
             case ArrowType.GREEN:
-                greenArrow?.Owner.SetActive(true);
-                redArrow?.Owner.SetActive(false);
+                GreenArrow?.Owner.SetActive(true);
+                _redArrow?.Owner.SetActive(false);
                 break;
             case ArrowType.RED:
-                redArrow?.Owner.SetActive(true);
-                greenArrow?.Owner.SetActive(false);
+                _redArrow?.Owner.SetActive(true);
+                GreenArrow?.Owner.SetActive(false);
                 break;
             case ArrowType.INVISSIBLE:
-                greenArrow?.Owner.SetActive(false);
-                redArrow?.Owner.SetActive(false);
+                GreenArrow?.Owner.SetActive(false);
+                _redArrow?.Owner.SetActive(false);
                 break;
         }
     }
@@ -95,8 +109,8 @@ public sealed class FrameWithGoodView : Component
     {
         var target = arrow switch
         {
-            ArrowType.RED => redArrow,
-            ArrowType.GREEN => greenArrow,
+            ArrowType.RED => _redArrow,
+            ArrowType.GREEN => GreenArrow,
             _ => null,
         };
         if (!DevExtensions_Core.PelmorNullCheck(target) || target!.Owner.GetComponent<Graphic>() is not { } graphic)
@@ -123,10 +137,10 @@ public sealed class FrameWithGoodView : Component
 
     private void cancelArrows()
     {
-        if (greenArrow.IsAlive())
-            LayoutAnimator.Cancel(greenArrow!);
-        if (redArrow.IsAlive())
-            LayoutAnimator.Cancel(redArrow!);
+        if (GreenArrow.IsAlive())
+            LayoutAnimator.Cancel(GreenArrow!);
+        if (_redArrow.IsAlive())
+            LayoutAnimator.Cancel(_redArrow!);
     }
 
     private void clicked() => OnButtonClicked?.Invoke(Owner);

@@ -1,18 +1,22 @@
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A card list entry grows a little under the pointer, unless it is the selected one.</summary>
 public sealed class ChangeScaleOnHover : Component, IPointerEnterHandler, IPointerExitHandler
 {
-    public RectTransform? scaledLayout;
+    [Serialized] private RectTransform? _scaledLayout;
     private readonly float _normalSize = 0.6f;
     private readonly float _biggerSize = 0.63f;
     private readonly float _animationTime = 0.2f;
 
     public bool IsSelected { get; set; }
+
+    /// <summary>Takes the rectangle that grows; called once, right after the component is added.</summary>
+    public void Init(RectTransform? scaledLayout) => _scaledLayout = scaledLayout;
 
     public void OnPointerEnter(PointerEventData eventData) => scaleTo(_biggerSize);
 
@@ -20,8 +24,9 @@ public sealed class ChangeScaleOnHover : Component, IPointerEnterHandler, IPoint
 
     private void scaleTo(float size)
     {
-        if (scaledLayout is null || IsSelected)
+        if (_scaledLayout is null || IsSelected)
             return;
-        scaledLayout.DoScale(new Vector3(size), _animationTime);
+        _scaledLayout.DoScale(
+new Vector3(size), _animationTime);
     }
 }

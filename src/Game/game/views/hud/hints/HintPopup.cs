@@ -6,17 +6,17 @@ using Pelmor.Platform.UI;
 namespace Pelmor.HintPopup;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>The popup that teaches a first step once: the player's avatar, a message and the player's workers.</summary>
 public sealed class HintPopup : PopUpWindow
 {
     public const string TemplatePath = PathToPopUpPrefabs + "Hint Popup";
 
-    public Button? confirmButton;
-    public TextLabel? messageText;
-    public TextLabel? confirmLabel;
-    public HintPopupDiceContent? diceContent;
-    public Image? avatar;
+    [field: Serialized] public TextLabel? MessageText { get; private set; }
+    [Serialized] private TextLabel? _confirmLabel;
+    [Serialized] private HintPopupDiceContent? _diceContent;
+    [Serialized] private Image? _avatar;
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
     private Action? _onClose;
@@ -24,12 +24,21 @@ public sealed class HintPopup : PopUpWindow
 
     public static HintPopup? Get(IPopUps? popUps) => popUps?.Single<HintPopup>(TemplatePath);
 
+    /// <summary>Takes the parts its builder made; called once, right after the popup is made.</summary>
+    public void Init(Image? avatar, TextLabel? messageText, HintPopupDiceContent? diceContent, TextLabel? confirmLabel)
+    {
+        _avatar = avatar;
+        MessageText = messageText;
+        _diceContent = diceContent;
+        _confirmLabel = confirmLabel;
+    }
+
     public void Show(IHintPopupData? data, Action? onClose)
     {
         this._onClose = onClose;
         fill(data);
-        if (confirmLabel.IsAlive())
-            confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
+        if (_confirmLabel.IsAlive())
+            _confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
         Owner.SetActive(true);
         showWindow(DefaultAnchorPosition);
         _popupData = data;
@@ -49,8 +58,9 @@ public sealed class HintPopup : PopUpWindow
 
     public override void SelectDefaultSelectable()
     {
-        if (Logic.DevExtensions_Core.PelmorNullCheck(confirmButton))
-            confirmButton!.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
+        if (Logic.DevExtensions_Core.PelmorNullCheck(ConfirmButton))
+            ConfirmButton!.GetComponent
+<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
     }
 
     protected override void OnInstanceAwake() => claimSingleInstance<HintPopup>();
@@ -61,10 +71,11 @@ public sealed class HintPopup : PopUpWindow
     {
         if (data is null)
             return;
-        if (messageText.IsAlive())
-            messageText!.Text = data.GetLocalizedMessage();
-        if (avatar.IsAlive())
-            avatar!.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(data.GetPlayerAvatar());
-        diceContent?.Setup(data);
+        if (MessageText.IsAlive())
+            MessageText!.Text = data.GetLocalizedMessage();
+        if (_avatar.IsAlive())
+            _avatar!.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(data.GetPlayerAvatar());
+        _diceContent?.Setup(data);
+
     }
 }

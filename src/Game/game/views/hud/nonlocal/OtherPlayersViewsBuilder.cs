@@ -68,12 +68,15 @@ public static class OtherPlayersViewsBuilder
         var rect = PanelParts.At(name, parent, index * width, 0, width, size.Y);
         var view = rect.Owner.AddComponent<NonLocalTransactionColumnAnimationsView>();
         var rowHeight = size.Y / RowsPerColumn;
+        var rows = new List<TransactionViewElement>();
         for (var r = 0; r < RowsPerColumn; r++)
         {
             var row = TransactionRowBuilder.Build(rect, new Vector2(0, size.Y / 2f - rowHeight * (r + 0.5f)), RowGoodsSize, false, width - 6f);
             row.Owner.SetActive(false);
-            view.transactionsElements.Add(row);
+            rows.Add(row);
         }
+        view.Init(transactionsElements: rows);
+
         rect.Owner.SetActive(false);
         return view;
     }

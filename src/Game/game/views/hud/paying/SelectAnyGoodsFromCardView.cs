@@ -8,6 +8,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>The picks of a card that grants goods of the player's choice, with the player's worker beside them.</summary>
 public sealed class SelectAnyGoodsFromCardView : Component
@@ -15,11 +16,19 @@ public sealed class SelectAnyGoodsFromCardView : Component
     public const float FadeTime = 0.4f;
 
     public List<PickAnyGoodView> Selections { get; } = [];
-    public RectTransform? viewLayout;
-    public Image? workerImage;
-    public SelectableComponent? defaultSelectable;
+    [Serialized] private RectTransform? _viewLayout;
+    [Serialized] private Image? _workerImage;
+    [Serialized] private SelectableComponent? _defaultSelectable;
 
     public event Action? OnGoodSelected;
+
+    /// <summary>Takes the parts its builder made; called once, after the picks are added.</summary>
+    public void Init(RectTransform? viewLayout, Image? workerImage, SelectableComponent? defaultSelectable)
+    {
+        _viewLayout = viewLayout;
+        _workerImage = workerImage;
+        _defaultSelectable = defaultSelectable;
+    }
 
     protected override void Awake()
     {
@@ -36,8 +45,8 @@ public sealed class SelectAnyGoodsFromCardView : Component
 
     public void Setup(Player? player)
     {
-        if (workerImage.IsAlive() && player is not null)
-            workerImage!.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(player.PlayerColor, SpritesManager.WorkerSpriteSize.Regular);
+        if (_workerImage.IsAlive() && player is not null)
+            _workerImage!.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(player.PlayerColor, SpritesManager.WorkerSpriteSize.Regular);
         Clear();
     }
 
@@ -49,13 +58,14 @@ public sealed class SelectAnyGoodsFromCardView : Component
 
     public void Open()
     {
-        AnimationHelper_core.FadeCanvasGroupLayout(viewLayout ?? Transform as RectTransform, FadeTime, true, null, 0f, true);
+        AnimationHelper_core.FadeCanvasGroupLayout(_viewLayout ?? Transform as RectTransform, FadeTime, true, null, 0f, true);
         SelectDefaultSelectable();
     }
 
-    public void SelectDefaultSelectable() => defaultSelectable?.Enter(NavigationDirection.RIGHT, true);
+    public void SelectDefaultSelectable() => _defaultSelectable?.Enter(NavigationDirection.RIGHT, true);
 
-    public void Close() => AnimationHelper_core.FadeCanvasGroupLayout(viewLayout ?? Transform as RectTransform, FadeTime, false, null, 0f, true);
+    public void Close() => AnimationHelper_core.FadeCanvasGroupLayout(_viewLayout ?? Transform
+ as RectTransform, FadeTime, false, null, 0f, true);
 
     /// <summary>The picked goods in the order of the picks; picks without a choice are left out.</summary>
     public List<GoodType> GetSelectedGoods() => Selections.Select(p => p.GetSelectedGoodType()).Where(g => g != GoodType.Invalid).ToList();

@@ -5,6 +5,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform;
 
 /// <summary>Tells the players that the game ends after this round, and why.</summary>
 public sealed class EndGamePopup : PopUpWindow
@@ -15,11 +16,17 @@ public sealed class EndGamePopup : PopUpWindow
     public const string MessageTextKey = "LKey_EndGame_LastRound1";
     public const string MessageTextKey2 = "LKey_EndGame_LastRound2";
 
-    public Button? confirmButton;
-    public TextLabel? messageText;
-    public TextLabel? confirmLabel;
+    [field: Serialized] public TextLabel? MessageText { get; private set; }
+    [Serialized] private TextLabel? _confirmLabel;
 
     private Action? _onClose;
+
+    /// <summary>Takes the parts its builder made; called once, right after the popup is made.</summary>
+    public void Init(TextLabel? messageText, TextLabel? confirmLabel)
+    {
+        MessageText = messageText;
+        _confirmLabel = confirmLabel;
+    }
 
     public static EndGamePopup? Get(IPopUps? popUps) => popUps?.Single<EndGamePopup>(TemplatePath);
 
@@ -38,12 +45,12 @@ public sealed class EndGamePopup : PopUpWindow
     public void Show(EndGameReason reason, Action onClose)
     {
         this._onClose = onClose;
-        if (messageText.IsAlive())
-            messageText!.Text = MessageFor(reason, LocalizationHelper_core.Space);
+        if (MessageText.IsAlive())
+            MessageText!.Text = MessageFor(reason, LocalizationHelper_core.Space);
         else
             Logic.DevExtensions_Core.PelmorNullCheck<object>(null);
-        if (confirmLabel.IsAlive())
-            confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
+        if (_confirmLabel.IsAlive())
+            _confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
         Owner.SetActive(true);
         showWindow(DefaultAnchorPosition);
     }
@@ -58,7 +65,8 @@ public sealed class EndGamePopup : PopUpWindow
 
     public override void OnCancelButtonClicked() => OnConfirmButtonClicked();
 
-    public override void SelectDefaultSelectable() => confirmButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
+    public override void SelectDefaultSelectable() => ConfirmButton?.GetComponent
+<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
 
     protected override void OnInstanceAwake() => claimSingleInstance<EndGamePopup>();
 

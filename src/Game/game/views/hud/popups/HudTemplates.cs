@@ -74,15 +74,13 @@ public static class HudTemplates
     private static SceneObject buildHintPopup(Host host)
     {
         var popup = Frame<HintPopup.HintPopup>(host.Objects, "Hint Popup", new Vector2(600, 320), out var body);
-        popup.avatar = HudLook.Sprite("Avatar", body, "", new Vector2(150, 150), new Vector2(-200, 40));
-        popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(360, 140), 20, HudLook.DarkText, new Vector2(70, 60));
+        var avatar = HudLook.Sprite("Avatar", body, "", new Vector2(150, 150), new Vector2(-200, 40));
+        var message = HudLook.Text<TextLabel>("Message", body, new Vector2(360, 140), 20, HudLook.DarkText, new Vector2(70, 60));
         var dice = UiBuild.Rect("Workers", body, new Vector2(160, 52), new Vector2(70, -40)).Owner.AddComponent<HintPopup.HintPopupDiceContent>();
         for (var i = 0; i < 3; i++)
             dice.WorkerIcons.Add(HudLook.Sprite("Worker " + i, dice.Transform, "worker_red", new Vector2(48, 48), new Vector2(-50 + i * 50, 0)));
-        popup.diceContent = dice;
         var confirm = PlateButton("Confirm Button", body, new Vector2(200, 60), new Vector2(0, -114));
-        popup.confirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
-        popup.confirmButton = confirm;
+        popup.Init(avatar: avatar, messageText: message, diceContent: dice, confirmLabel: confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>());
         popup.ConfirmButton = confirm;
         popup.InterpretBackgroundClickAsCancel = false;
         return popup.Owner;
@@ -93,11 +91,11 @@ public static class HudTemplates
         var popup = Frame<EndGamePopup>(host.Objects, "End Game Popup", new Vector2(560, 300), out var body);
         HudLook.Sprite("Cards", body, "ic_card_big", new Vector2(72, 72), new Vector2(-40, 96));
         HudLook.Sprite("Building", body, "ic_building_big", new Vector2(72, 72), new Vector2(40, 96));
-        popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(480, 110), 22, HudLook.DarkText, new Vector2(0, 0));
+        var message = HudLook.Text<TextLabel>("Message", body, new Vector2(480, 110), 22, HudLook.DarkText, new Vector2(0, 0));
         var confirm = PlateButton("Confirm Button", body, new Vector2(200, 60), new Vector2(0, -104));
-        popup.confirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
-        popup.confirmButton = confirm;
+        popup.Init(messageText: message, confirmLabel: confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>());
         popup.ConfirmButton = confirm;
+
         popup.InterpretBackgroundClickAsCancel = false;
         return popup.Owner;
     }

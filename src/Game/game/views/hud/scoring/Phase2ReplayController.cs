@@ -46,13 +46,13 @@ public sealed class Phase2ReplayController : Component
         clear();
         if (records is null)
             return;
-        var places = Layout(records.Count, [.. Columns.Select(c => c.transactionsElements.Count)]);
+        var places = Layout(records.Count, [.. Columns.Select(c => c.TransactionsElements.Count)]);
         for (var i = 0; i < places.Count; i++)
         {
             var column = Columns[places[i].Column];
             if (!column.Owner.ActiveSelf)
                 column.Owner.SetActive(true);
-            var row = column.transactionsElements[places[i].Row];
+            var row = column.TransactionsElements[places[i].Row];
             row.Owner.SetActive(true);
             switch (records[i])
             {
@@ -77,7 +77,7 @@ public sealed class Phase2ReplayController : Component
     {
         foreach (var column in Columns)
         {
-            foreach (var row in column.transactionsElements)
+            foreach (var row in column.TransactionsElements)
                 row.Owner.SetActive(false);
             column.Owner.SetActive(false);
         }

@@ -82,7 +82,7 @@ public static class PlayerPanelsBuilder
         string[] tutorialPrefixes = ["Panel_portrait_", "Panel_name_", "Panel_goods_", "Panel_tools_", "Panel_one_time_tools_", "Panel_buildings_",
             "Panel_workers_", "Panel_culture_", "Panel_bonuses_"];
         for (var i = 0; i < children.Count; i++)
-            children[i].AddComponent<ElementInPanelTutorialIDCreator>().prefix = tutorialPrefixes[i];
+            children[i].AddComponent<ElementInPanelTutorialIDCreator>().Init(prefix: tutorialPrefixes[i]);
         var nonLocal = nonLocalAnimations(rect);
         children.Add(nonLocal.Owner);
 

@@ -22,10 +22,8 @@ public static class UpperPanelBuilder
         var pause = roundButton(canvas, "Pause", "ic_dots", new Vector2(-40, -50));
         var live = roundButton(canvas, "Live Scoring", "ic_seeresults", new Vector2(-120, -50));
         var view = strip.Owner.AddComponent<UpperPanelController>();
-        view.phaseUpperWindowController = phase;
-        view.cardsPanelButtonController = cards;
-        view.pauseButton = pause;
-        view.liveScoringButton = live;
+        view.Init(phaseUpperWindowController: phase, cardsPanelButtonController: cards, pauseButton: pause, liveScoringButton: live);
+
         phase.rightBorderLimit = (RectTransform)cards.Transform;
         phase.rightBorderLimitPadding = 16f;
         strip.Owner.SetActive(true);

@@ -2,25 +2,31 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The strip along the top: pause, live scoring, the cards-track button and the phase banner.</summary>
 public sealed class UpperPanelController : Component, IUpperPanel, IModelView
 {
-    public CardsPanelButtonController? cardsPanelButtonController;
-    public PhaseUpperWindowController? phaseUpperWindowController;
-    public SceneObject? tutorialUpperHelpView;
-    public Button? pauseButton;
-    public Button? liveScoringButton;
+    [Serialized] private CardsPanelButtonController? _cardsPanelButtonController;
+    [Serialized] private PhaseUpperWindowController? _phaseUpperWindowController;
+    [field: Serialized] public Button? PauseButton { get; private set; }
+    [field: Serialized] public Button? LiveScoringButton { get; private set; }
 
+    public CardsPanelButtonController? CardsPanelButtonController => _cardsPanelButtonController;
 
-    public CardsPanelButtonController? CardsPanelButtonController => cardsPanelButtonController;
+    public PhaseUpperWindowController? PhaseUpperWindowController => _phaseUpperWindowController;
 
-    public PhaseUpperWindowController? PhaseUpperWindowController => phaseUpperWindowController;
-
-    public SceneObject? TutorialUpperHelpView => tutorialUpperHelpView;
-
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(PhaseUpperWindowController? phaseUpperWindowController, CardsPanelButtonController? cardsPanelButtonController, Button? pauseButton,
+        Button? liveScoringButton)
+    {
+        _phaseUpperWindowController = phaseUpperWindowController;
+        _cardsPanelButtonController = cardsPanelButtonController;
+        PauseButton = pauseButton;
+        LiveScoringButton = liveScoringButton;
+    }
 
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
@@ -35,16 +41,16 @@ public sealed class UpperPanelController : Component, IUpperPanel, IModelView
 
     public void Refresh()
     {
-        cardsPanelButtonController?.Refresh();
+        _cardsPanelButtonController?.Refresh();
         var model = CurrentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
         if (!model!.IsTutorialMode())
-            liveScoringButton?.Owner.SetActive(model.RuleData.LiveScoring == LiveScoring.Enabled);
-        tutorialUpperHelpView?.SetActive(model.IsTutorialMode());
+            LiveScoringButton?.Owner.SetActive(model.RuleData.LiveScoring == LiveScoring.Enabled);
     }
 
-    public void RestartPositionAndPhase(GamePhase phase) => phaseUpperWindowController?.RestartPositionAndPhase(phase);
+
+    public void RestartPositionAndPhase(GamePhase phase) => _phaseUpperWindowController?.RestartPositionAndPhase(phase);
 
     public void ClickPause() =>
         PauseMenu?.Show(CurrentModel()?.GameNetworkMode == GameNetworkMode.Online, CanReplayBeRequested(), true);
@@ -53,9 +59,9 @@ public sealed class UpperPanelController : Component, IUpperPanel, IModelView
 
     protected override void Start()
     {
-        pauseButton?.OnClick.AddListener(ClickPause);
-        liveScoringButton?.OnClick.AddListener(ClickLiveScoring);
+        PauseButton?.OnClick.AddListener(ClickPause);
+        LiveScoringButton?.OnClick.AddListener(ClickLiveScoring);
         if (CurrentModel() is { } model && !model.IsTutorialMode())
-            liveScoringButton?.Owner.SetActive(model.RuleData.LiveScoring == LiveScoring.Enabled);
+            LiveScoringButton?.Owner.SetActive(model.RuleData.LiveScoring == LiveScoring.Enabled);
     }
 }

@@ -96,8 +96,7 @@ public sealed class BoardSpritesTests : IDisposable
         root.SetActive(false);
         root.Transform.Position = new Vector3(3f, 4f, 0f);
         var loader = root.AddComponent<BoardBackgroundLoader>();
-        loader.standardBackgroundTemplate = standardTemplate;
-        loader.smallBackgroundTemplate = smallTemplate;
+        loader.Init(smallBackgroundTemplate: smallTemplate, standardBackgroundTemplate: standardTemplate);
         root.SetActive(true);
 
         var first = loader.BackgroundObject!;
@@ -113,8 +112,9 @@ public sealed class BoardSpritesTests : IDisposable
         Assert.Same(root.Transform, second.Transform.Parent);
         Assert.Single(root.Transform.Children);
 
-        loader.smallBackgroundTemplate = null;
+        loader.Init(smallBackgroundTemplate: null, standardBackgroundTemplate: standardTemplate);
         loader.loadSmallBackground();
+
         Assert.Same(second, loader.BackgroundObject);
     }
 

@@ -26,12 +26,12 @@ public sealed class SmallWidgetsTests
         NonLocalTransactionColumnAnimationsView column(string name)
         {
             var view = UiBuild.Rect(name, canvas, new System.Numerics.Vector2(320, 200)).Owner.AddComponent<NonLocalTransactionColumnAnimationsView>();
-            view.transactionsElements = [TransactionRowBuilder.Build(view.Transform, new System.Numerics.Vector2(0, 50)), TransactionRowBuilder.Build(view.Transform, new System.Numerics.Vector2(0, -50))];
+            view.Init(transactionsElements: [TransactionRowBuilder.Build(view.Transform, new System.Numerics.Vector2(0, 50)), TransactionRowBuilder.Build(view.Transform, new System.Numerics.Vector2(0, -50))]);
             return view;
         }
         var overlay = canvas.Owner.AddComponent<Phase2ReplayController>();
         overlay.Init(columns: [column("A"), column("B")]);
-        var rows = overlay.Columns.SelectMany(c => c.transactionsElements).ToList();
+        var rows = overlay.Columns.SelectMany(c => c.TransactionsElements).ToList();
         overlay.Setup(
         [
             new Phase2ReplayDataGoods { Goods = [GoodIcon.Wood, GoodIcon.Gold], Transaction = TransactionViewElement.TransactionType.Gain, SourceType = SourceType.FeedingPhase },
