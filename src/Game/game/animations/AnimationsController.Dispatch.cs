@@ -27,15 +27,15 @@ public sealed partial class AnimationsController
         var type = pad.GetType();
         bool unguarded = route == AnimationRoute.PhaseTwoForNonLocalPlayerInReplay
             || !local && (type == typeof(FinishPhaseTwoTurnPAD) || type == typeof(ChooseItemToGainFromDiceRollPAD));
-        var overlapWatchdog = new AnimationWatchdogData(unguarded ? noWatchdog : timeToForceOnOverlapAllowed, pad, null);
-        var finishWatchdog = new AnimationWatchdogData(unguarded ? noWatchdog : timeToForceOnAnimationFinished, pad, null);
+        var overlapWatchdog = new AnimationWatchdogData(unguarded ? NoWatchdog : TimeToForceOnOverlapAllowed, pad, null);
+        var finishWatchdog = new AnimationWatchdogData(unguarded ? NoWatchdog : TimeToForceOnAnimationFinished, pad, null);
         callbacks.Overlap += () =>
         {
-            overlapWatchdog.finishedCorrectly = true;
+            overlapWatchdog.FinishedCorrectly = true;
             CanAnimationBeSkiped = false;
             _onCachedSkip = null;
         };
-        callbacks.Finish += () => finishWatchdog.finishedCorrectly = true;
+        callbacks.Finish += () => finishWatchdog.FinishedCorrectly = true;
 
         if (model is not null && !replayData.IsRequestedFromReplay && !model.IsGameLocalMultiplayer() && element.Results.Any(r => r is TurnOwnerPlayerIDChangedRAD))
             holdForTurnChange(element, lastDone, model, replayData, pad, callbacks);

@@ -18,18 +18,22 @@ public sealed partial class AnimationsController
     {
         public AnimationWatchdogData(float time, PerformedActionData_core? pad, Action? onFinish)
         {
-            timeToForceOnAnimationFinished = time;
-            this.pad = pad;
-            this.onFinish = onFinish;
+            TimeToForceOnAnimationFinished = time;
+            Pad = pad;
+            OnFinish = onFinish;
         }
 
         /// <summary>Seconds left (at animation speed 1).</summary>
-        public float timeToForceOnAnimationFinished;
-        public PerformedActionData_core? pad;
+        public float TimeToForceOnAnimationFinished { get; set; }
+
+        public PerformedActionData_core? Pad { get; }
+
         /// <summary>What the guarded animation still waits for, for the log when the timer runs out.</summary>
-        public Func<string>? describe;
-        public bool finishedCorrectly;
-        public Action? onFinish;
+        public Func<string>? Describe { get; init; }
+
+        public bool FinishedCorrectly { get; set; }
+
+        public Action? OnFinish { get; set; }
     }
 
     /// <summary>The armed timers, in arming order.</summary>
@@ -43,17 +47,17 @@ public sealed partial class AnimationsController
     {
         if (_watchdogs.Count == 0)
             return;
-        _watchdogs.RemoveAll(w => w.finishedCorrectly);
+        _watchdogs.RemoveAll(w => w.FinishedCorrectly);
         float step = deltaTime * _speed();
         // A timer's action may change the list, so its length is read again for each index.
         for (int i = 0; i < _watchdogs.Count; i++)
         {
             var watchdog = _watchdogs[i];
-            watchdog.timeToForceOnAnimationFinished -= step;
-            if (watchdog.timeToForceOnAnimationFinished <= 0f)
+            watchdog.TimeToForceOnAnimationFinished -= step;
+            if (watchdog.TimeToForceOnAnimationFinished <= 0f)
                 killAnimationIfStuck(watchdog);
         }
-        _watchdogs.RemoveAll(w => w.timeToForceOnAnimationFinished <= 0f);
+        _watchdogs.RemoveAll(w => w.TimeToForceOnAnimationFinished <= 0f);
     }
 
     /// <summary>Invokes what every armed timer guards, at once, and forgets them.</summary>
@@ -61,9 +65,9 @@ public sealed partial class AnimationsController
     {
         if (_watchdogs.Count == 0)
             return;
-        _watchdogs.RemoveAll(w => w.finishedCorrectly);
+        _watchdogs.RemoveAll(w => w.FinishedCorrectly);
         foreach (var watchdog in _watchdogs.ToArray())
-            watchdog.onFinish?.Invoke();
+            watchdog.OnFinish?.Invoke();
         _watchdogs.Clear();
     }
 
@@ -74,47 +78,47 @@ public sealed partial class AnimationsController
     /// </summary>
     public IAnimationSequenceElement_core attachSubWatchdog(IAnimationSequenceElement_core elementToAttach, Action? onStuck)
     {
-        var watchdog = new AnimationWatchdogData(subWatchdogKillTime, new FinishPhaseTwoTurnPAD(-1), null)
+        var watchdog = new AnimationWatchdogData(SubWatchdogKillTime, new FinishPhaseTwoTurnPAD(-1), null)
         {
-            describe = () => (elementToAttach as AnimationSequence_core)?.DescribeUnfinished() is { Length: > 0 } waiting ? waiting : elementToAttach.Name,
+            Describe = () => (elementToAttach as AnimationSequence_core)?.DescribeUnfinished() is { Length: > 0 } waiting ? waiting : elementToAttach.Name,
         };
-        watchdog.onFinish = () =>
+        watchdog.OnFinish = () =>
         {
             onStuck?.Invoke();
             _watchdogs.Clear();
         };
-        var guarded = new GuardedAnimationElement(elementToAttach, _ => watchdog.onFinish?.Invoke())
+        var guarded = new GuardedAnimationElement(elementToAttach, _ => watchdog.OnFinish?.Invoke())
         {
             OnPlay = () =>
             {
-                watchdog.finishedCorrectly = false;
-                watchdog.timeToForceOnAnimationFinished = subWatchdogKillTime;
+                watchdog.FinishedCorrectly = false;
+                watchdog.TimeToForceOnAnimationFinished = SubWatchdogKillTime;
             },
-            OnKill = () => watchdog.finishedCorrectly = true,
+            OnKill = () => watchdog.FinishedCorrectly = true,
         };
         guarded.OnASEStart += _ =>
         {
-            if (!watchdog.finishedCorrectly && !_watchdogs.Contains(watchdog))
+            if (!watchdog.FinishedCorrectly && !_watchdogs.Contains(watchdog))
                 _watchdogs.Add(watchdog);
         };
-        guarded.OnASEFinished += _ => watchdog.finishedCorrectly = true;
+        guarded.OnASEFinished += _ => watchdog.FinishedCorrectly = true;
         return guarded;
     }
 
     private void arm(AnimationWatchdogData watchdog, Action callback)
     {
-        if (watchdog.timeToForceOnAnimationFinished == noWatchdog || watchdog.finishedCorrectly)
+        if (watchdog.TimeToForceOnAnimationFinished == NoWatchdog || watchdog.FinishedCorrectly)
             return;
-        watchdog.onFinish = callback;
+        watchdog.OnFinish = callback;
         _watchdogs.Add(watchdog);
     }
 
     private void killAnimationIfStuck(AnimationWatchdogData watchdogData)
     {
         // Described before giving up, which kills what it waited for.
-        var message = "An animation is stuck! Check the path of this PAD: " + (watchdogData.pad?.GetType().Name ?? "NULL")
-            + (watchdogData.describe is { } describe ? "; it waits for " + describe() : "");
-        watchdogData.onFinish?.Invoke();
+        var message = "An animation is stuck! Check the path of this PAD: " + (watchdogData.Pad?.GetType().Name ?? "NULL")
+            + (watchdogData.Describe is { } describe ? "; it waits for " + describe() : "");
+        watchdogData.OnFinish?.Invoke();
         raycastBlocker?.SetActive(false);
         Log.Error(message);
     }

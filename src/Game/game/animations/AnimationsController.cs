@@ -74,7 +74,7 @@ public sealed partial class AnimationsController : IAnimationsController
     /// <summary>The full-screen click blocker a stuck banner may leave up; a watchdog that runs out hides it.</summary>
     public SceneObject? raycastBlocker { get; set; }
 
-    public int cacheSize { get; } = animatedElementsCacheSize;
+    public int cacheSize { get; } = AnimatedElementsCacheSize;
 
     /// <summary>True from the moment a list is handed over until the last list handed over has ended.</summary>
     public bool IsAnimating => _pendingLists > 0;

@@ -18,7 +18,7 @@ public sealed class ZoomInOnLocationAnimationController
     /// <summary>The location id that stands for the fireplace of the feeding phase.</summary>
     public const int FIREPLACE_BOARD_ID = -2;
 
-    public const float defaultZoomOut = 10f;
+    public const float DefaultZoomOut = 10f;
 
     private readonly Stack<LocationType> _currentLocationStack = new();
     private Vector3 _cameraPositionZoomInCache = Vector3.Zero;

@@ -25,9 +25,9 @@ public sealed class AnimationCurvesTests
     {
         var curve = point.Split(' ')[0] switch
         {
-            "scale" => AnimationsController.defaultGoodScaleCurve,
-            "completion" or "before" => AnimationsController.defaultCompletionCurve,
-            "alpha" => AnimationsController.defaultAlphaCurve,
+            "scale" => AnimationsController.DefaultGoodScaleCurve,
+            "completion" or "before" => AnimationsController.DefaultCompletionCurve,
+            "alpha" => AnimationsController.DefaultAlphaCurve,
             "linear" => AnimationsConsts_core.AnimationCurveLinear01,
             "reversed" => AnimationsConsts_core.AnimationCurveLinear10,
             _ => AnimationsConsts_core.AnimationCurveDefaultEaseInOuf,
@@ -38,7 +38,7 @@ public sealed class AnimationCurvesTests
     [Fact]
     public void AGoodStartsSlowlyAndRestsAfterReachingItsTarget()
     {
-        var completion = AnimationsController.defaultCompletionCurve;
+        var completion = AnimationsController.DefaultCompletionCurve;
         Assert.InRange(completion.Evaluate(0.1f), -0.05f, 0.1f);
         Assert.InRange(completion.Evaluate(0.6f), 0.5f, 1f);
         Assert.Equal(1f, completion.Evaluate(0.95f), 4);

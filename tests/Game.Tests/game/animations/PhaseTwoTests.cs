@@ -85,7 +85,7 @@ public sealed class PhaseTwoTests : BuildersFixture
         Host.Seconds(0.5);
         Assert.StartsWith("gains Woodx3 workers 1", TurnOf(1).Log[0].What);
         Assert.True(Animations.CanAnimationBeSkiped);
-        Assert.Empty(Animations.Watchdogs.Where(w => w.timeToForceOnAnimationFinished > 14f));
+        Assert.Empty(Animations.Watchdogs.Where(w => w.TimeToForceOnAnimationFinished > 14f));
 
         Animations.SkipCurrentAnimation();
         Host.Frames(2);

@@ -106,7 +106,7 @@ public sealed class BoardAmbienceWindowTests : IDisposable
         var risingSmoke = box(outShot, smoke.Transform.Position + new Vector3(0.2f, 0.8f, 0f), new Vector2(25f, 35f));
         Assert.True(changed(outShot, outLater, risingSmoke) > 10, "the smoke rests over the whole board: " + changed(outShot, outLater, risingSmoke));
         var ripples = manager.CurrentlyAnimating.OfType<MultipleSkeletonsBoardAnimation>().First(g => g.Owner.Name.StartsWith(BoardAmbienceSkeletons.Ripples, StringComparison.Ordinal));
-        var rippleBoxes = ripples.animations.Select(r => box(outShot, r.Transform.Position, new Vector2(20f, 10f)));
+        var rippleBoxes = ripples.Animations.Select(r => box(outShot, r.Transform.Position, new Vector2(20f, 10f)));
         Assert.True(rippleBoxes.Sum(r => changed(outShot, outLater, r)) > 10, "the ripples stopped too");
     }
 }

@@ -16,7 +16,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
 {
-    public const string defaultSkinName = "default";
+    public const string DefaultSkinName = "default";
 
     // Skins are looks, not game state: a clock seed keeps walkers from all dressing alike.
     private static readonly Random _rand = new();
@@ -113,7 +113,7 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
         if (_animation is not null || _figure is null)
             return;
         _animation = _figure.GetComponent<SkeletonRenderer>();
-        _skinNames = _animation?.SkeletonData?.Skins.Where(s => s != defaultSkinName).ToList() ?? [];
+        _skinNames = _animation?.SkeletonData?.Skins.Where(s => s != DefaultSkinName).ToList() ?? [];
     }
 
     public void randomizeSkinIfNeeded()

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
@@ -11,7 +12,7 @@ public sealed class MultipleSkeletonsBoardAnimation : Component, IBoardAnimation
     // Starting moments are looks, not game state: a clock seed.
     private static readonly Random _rand = new();
 
-    public List<SkeletonRenderer> animations = [];
+    [field: Serialized] public List<SkeletonRenderer> Animations { get; private set; } = [];
 
     /// <summary>The generator of the starting moments (the class-wide one unless a scene or test gives its own).</summary>
     public Random Random { get; set; } = _rand;
@@ -32,7 +33,7 @@ public sealed class MultipleSkeletonsBoardAnimation : Component, IBoardAnimation
     public void Setup() => cacheAnimations();
 
     /// <summary>Every skeleton on the object and its active children.</summary>
-    public void cacheAnimations() => animations = [.. Owner.GetComponentsInChildren<SkeletonRenderer>(false)];
+    public void cacheAnimations() => Animations = [.. Owner.GetComponentsInChildren<SkeletonRenderer>(false)];
 
     public void SwitchMainAnimationToState(AmbientState state)
     {
@@ -44,14 +45,14 @@ public sealed class MultipleSkeletonsBoardAnimation : Component, IBoardAnimation
     {
         changeAnimationState(AmbientState.On);
         _animationState = AmbientState.On;
-        foreach (var skeleton in animations)
+        foreach (var skeleton in Animations)
             if (skeleton?.AnimationState?.GetCurrent(0) is { } entry)
                 entry.TrackTime = entry.AnimationEnd * (float)Random.NextDouble();
     }
 
     public void changeAnimationState(AmbientState state)
     {
-        foreach (var skeleton in animations)
+        foreach (var skeleton in Animations)
         {
             if (skeleton?.AnimationState is not { } track)
                 continue;

@@ -85,12 +85,12 @@ public sealed partial class ActionAnimationBuilders
         var source = Views.Panels?.GetPlayerPanelForPlayerWithId(playerId)?.GetStorehouseImage(goodView.GoodIcon);
         if (!DevExtensions_Core.PelmorNullCheck(source))
             return new EmptyASE_core();
-        return getGoodToGoodTransitionAnimation(source!, goodView, false, true, AnimationsController.defaultAlphaCurve, AnimationsController.defaultCompletionCurve, AnimationsController.defaultGoodScaleCurve, delay, time, callback);
+        return getGoodToGoodTransitionAnimation(source!, goodView, false, true, AnimationsController.DefaultAlphaCurve, AnimationsController.DefaultCompletionCurve, AnimationsController.DefaultGoodScaleCurve, delay, time, callback);
     }
 
     /// <summary>Between two views with the default curves.</summary>
     public IAnimationSequenceElement_core GetGoodToGoodTransitionAnimation(GoodView from, GoodView to, float delay, float time, bool disableSource, bool disableTarget) =>
-        getGoodToGoodTransitionAnimation(from, to, disableSource, disableTarget, AnimationsController.defaultAlphaCurve, AnimationsController.defaultCompletionCurve, AnimationsController.defaultGoodScaleCurve, delay, time, null);
+        getGoodToGoodTransitionAnimation(from, to, disableSource, disableTarget, AnimationsController.DefaultAlphaCurve, AnimationsController.DefaultCompletionCurve, AnimationsController.DefaultGoodScaleCurve, delay, time, null);
 
     /// <summary>The general flight from one view to another along a path bent sideways.</summary>
     public IAnimationSequenceElement_core getGoodToGoodTransitionAnimation(GoodView from, GoodView to, bool disableSource, bool disableTarget, Curve alpha, Curve completion, Curve scale, float delay, float time, Action? callback)
@@ -109,7 +109,7 @@ public sealed partial class ActionAnimationBuilders
     /// <summary>A good flies from the player's panel to a good view on the board, a second copy following it.</summary>
     public IAnimationSequenceElement_core GetGoodViewFromPlayerPanelToBoardAnimation(GoodView boardGood, int playerId, float delay, float time, Action? callback) =>
         getGoodToBoardTransitionAnimation(Views.Panels?.GetPlayerPanelForPlayerWithId(playerId)?.GetStorehouseImage(boardGood.GoodIcon), boardGood, delay, time, false,
-            AnimationsController.defaultAlphaCurve, AnimationsController.defaultCompletionCurve, AnimationsController.defaultGoodScaleCurve, callback);
+            AnimationsController.DefaultAlphaCurve, AnimationsController.DefaultCompletionCurve, AnimationsController.DefaultGoodScaleCurve, callback);
 
     /// <summary>The general flight from a view on screen to a good on the board, sized to the board good's height on screen.</summary>
     public IAnimationSequenceElement_core getGoodToBoardTransitionAnimation(GoodView? screenGood, GoodView boardGood, float delay, float time, bool disableTarget, Curve alpha, Curve completion, Curve scale, Action? callback)
@@ -130,7 +130,7 @@ public sealed partial class ActionAnimationBuilders
 
     /// <summary>A good flies from a board position to a view, with the default curves.</summary>
     public IAnimationSequenceElement_core GetGoodFromBoardTransitionAnimation(Vector3 boardPosition, GoodView to, float delay, float time, bool disableTarget, Action? callback) =>
-        getGoodFromBoardTransitionAnimation(boardPosition, to, delay, time, disableTarget, AnimationsController.defaultAlphaCurve, AnimationsController.defaultCompletionCurve, AnimationsController.defaultGoodScaleCurve, callback);
+        getGoodFromBoardTransitionAnimation(boardPosition, to, delay, time, disableTarget, AnimationsController.DefaultAlphaCurve, AnimationsController.DefaultCompletionCurve, AnimationsController.DefaultGoodScaleCurve, callback);
 
     /// <summary>The general flight from a board position, projected through the board camera, to a view.</summary>
     public IAnimationSequenceElement_core getGoodFromBoardTransitionAnimation(Vector3 boardPosition, GoodView to, float delay, float time, bool disableTarget, Curve alpha, Curve completion, Curve scale, Action? callback)
@@ -163,8 +163,8 @@ public sealed partial class ActionAnimationBuilders
     public static float AngleRad(Vector2 from, Vector2 to) => MathF.Atan2(to.X - from.X, to.Y - from.Y);
 
     private static Curve offsetCurve(float weight) => new(
-        new Keyframe(0f, 0f, AnimationsController.defaultAnimationCurveTanStart, AnimationsController.defaultAnimationCurveTanStart,
-            AnimationsController.defaultAnimationWeightStart * weight, AnimationsController.defaultAnimationWeightStart * weight),
-        new Keyframe(1f, 0f, AnimationsController.defaultAnimationCurveTanEnd, AnimationsController.defaultAnimationCurveTanEnd,
-            AnimationsController.defaultAnimationWeightEnd * weight, AnimationsController.defaultAnimationWeightEnd * weight));
+        new Keyframe(0f, 0f, AnimationsController.DefaultAnimationCurveTanStart, AnimationsController.DefaultAnimationCurveTanStart,
+            AnimationsController.DefaultAnimationWeightStart * weight, AnimationsController.DefaultAnimationWeightStart * weight),
+        new Keyframe(1f, 0f, AnimationsController.DefaultAnimationCurveTanEnd, AnimationsController.DefaultAnimationCurveTanEnd,
+            AnimationsController.DefaultAnimationWeightEnd * weight, AnimationsController.DefaultAnimationWeightEnd * weight));
 }

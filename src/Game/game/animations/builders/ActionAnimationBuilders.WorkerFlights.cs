@@ -186,7 +186,7 @@ public sealed partial class ActionAnimationBuilders
                 });
                 panel.FreeOccupiedSlots([icon]);
             });
-            sequence.AddAfterPreviousASEOnAnimationStart(element, AnimationsController.nonLocalDelayBetweenWorkers);
+            sequence.AddAfterPreviousASEOnAnimationStart(element, AnimationsController.NonLocalDelayBetweenWorkers);
         }
     }
 
@@ -228,20 +228,20 @@ public sealed partial class ActionAnimationBuilders
 
     /// <summary>A panel icon flies to its board figure; started.</summary>
     public IAnimationSequenceElement_core AnimateWorkerToBoardPlace(IAnimatableWorker panelWorker, IAnimatableWorker boardWorker, Action? callback) =>
-        AnimateFromWorkerToWorker(panelWorker, boardWorker, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveToBoard, _controller.movementScaleMultiplierCurve, true, callback);
+        AnimateFromWorkerToWorker(panelWorker, boardWorker, AnimationsController.DefaultWorkerFlyTime, _controller.movementYOffsetCurveToBoard, _controller.movementScaleMultiplierCurve, true, callback);
 
     /// <summary>A board figure flies to its panel icon; started.</summary>
     public IAnimationSequenceElement_core AnimateWorkerToUI(IAnimatableWorker boardWorker, IAnimatableWorker panelWorker, Action? callback) =>
-        AnimateFromWorkerToWorker(boardWorker, panelWorker, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve, true, callback);
+        AnimateFromWorkerToWorker(boardWorker, panelWorker, AnimationsController.DefaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve, true, callback);
 
     /// <summary>A figure flies to another keeping its size.</summary>
     public IAnimationSequenceElement_core AnimateWorkerToWorkerWithoutScaling(IAnimatableWorker from, IAnimatableWorker to, bool play, Action? callback) =>
-        AnimateFromWorkerToWorker(from, to, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, Curve.Linear(0f, 1f, 1f, 1f), play, callback);
+        AnimateFromWorkerToWorker(from, to, AnimationsController.DefaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, Curve.Linear(0f, 1f, 1f, 1f), play, callback);
 
     /// <summary>A panel icon flies home from a point of the screen; started.</summary>
     public IAnimationSequenceElement_core AnimateWorkerToUIFromPosition(Vector3 screenPosition, AnimatableWorkerView panelWorker, Action? callback)
     {
-        var flight = panelWorker.AnimationToDefaultPosition(screenPosition, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve);
+        var flight = panelWorker.AnimationToDefaultPosition(screenPosition, AnimationsController.DefaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve);
         if (callback is not null)
             flight.OnASEFinished += _ => callback();
         flight.Play(Sequences, 0f);
@@ -256,8 +256,8 @@ public sealed partial class ActionAnimationBuilders
     {
         var camera = Views.MainCamera ?? board?.boardCamera?.MainCamera;
         var flight = camera is not null
-            ? panelWorker.AnimationToDefaultPositionFromBoardPosition(camera, boardPosition, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve)
-            : panelWorker.AnimationToDefaultPosition(panelWorker.Transform.Position, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve);
+            ? panelWorker.AnimationToDefaultPositionFromBoardPosition(camera, boardPosition, AnimationsController.DefaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve)
+            : panelWorker.AnimationToDefaultPosition(panelWorker.Transform.Position, AnimationsController.DefaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve);
         if (callback is not null)
             flight.OnASEFinished += _ => callback();
         return flight;
