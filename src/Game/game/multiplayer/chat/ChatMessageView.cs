@@ -107,7 +107,8 @@ public class ChatMessageView : MessageBarView_core
             if (parameters.ContainsKey(SendTimeParamKey))
             {
                 SendTime = parameters[SendTimeParamKey] is long time ? time : 0;
-                RefreshSendTimeText();
+                // A new row lays its header out even when the time's box keeps its width (a short age such as "5m").
+                refreshSendTimeText(layOut: true);
             }
             if (parameters[IsOnlineParamKey] is bool online && OnlineIconImage is not null)
                 OnlineIconImage.Color = online ? _onlineColor : _offlineColor;
@@ -141,7 +142,9 @@ public class ChatMessageView : MessageBarView_core
     private const float MinSendTimeWidth = 70, MaxSendTimeWidth = 220;
 
     /// <summary>Brings the "time since sent" text up to date; the list does it every 10 seconds while shown.</summary>
-    public override void RefreshSendTimeText()
+    public override void RefreshSendTimeText() => refreshSendTimeText(layOut: false);
+
+    private void refreshSendTimeText(bool layOut)
     {
         if (SendTimeText is null)
             return;
@@ -151,7 +154,7 @@ public class ChatMessageView : MessageBarView_core
             // "Less than a minute" and its translations are far wider than "5m".
             SendTimeText.Text = text;
             var width = Math.Clamp(MathF.Ceiling(SendTimeText.PreferredWidth) + 4, MinSendTimeWidth, MaxSendTimeWidth);
-            if (width != _sendTimeSize.PreferredWidth)
+            if (width != _sendTimeSize.PreferredWidth || layOut)
             {
                 _sendTimeSize.MinWidth = _sendTimeSize.PreferredWidth = width;
                 // The text is shortened to the width the header gives it: the header is laid out first.
