@@ -90,7 +90,7 @@ public class StartupBenchmarks
             host.Step();
             frames++;
             var buttons = host.SceneManager.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<MainMenuButtons>(true)).FirstOrDefault(b => b is not null);
-            if (buttons?.localGameButton is { } local && local.Owner.ActiveInHierarchy && local.IsInteractable())
+            if (buttons?.LocalGameButton is { } local && local.Owner.ActiveInHierarchy && local.IsInteractable())
                 return frames;
         }
         throw new InvalidOperationException("The main menu never became interactive.");

@@ -72,7 +72,7 @@ public sealed class KeyboardMenuTests : IDisposable
     {
         var buttons = find<MainMenuButtons>();
         tap(Key.DownArrow);
-        Assert.Same(buttons.localGameButton!.Owner, focused);
+        Assert.Same(buttons.LocalGameButton!.Owner, focused);
         Assert.True(showsFocus(focused!), "the focused plate looks focused");
         tap(Key.Return, 30);
         var screen = find<LocalGameSettingsScreenController>();
@@ -88,11 +88,11 @@ public sealed class KeyboardMenuTests : IDisposable
         // The set-up takes the focus on its Start button, shown as such.
         Assert.Same(screen.ConfirmButton!.Owner, focused);
         Assert.True(showsFocus(focused!));
-        Assert.False(buttons.localGameButton!.GetComponent<SelectableComponent>()!.Selected);
+        Assert.False(buttons.LocalGameButton!.GetComponent<SelectableComponent>()!.Selected);
 
         tap(Key.Escape, 30);
         Assert.False(screen.Owner.ActiveInHierarchy);
-        Assert.True(buttons.localGameButton.Owner.ActiveInHierarchy);
+        Assert.True(buttons.LocalGameButton.Owner.ActiveInHierarchy);
     }
 
     [Fact]
@@ -102,31 +102,31 @@ public sealed class KeyboardMenuTests : IDisposable
         var seat = screen.Slots[0];
         var visited = new List<SceneObject?>();
         // From Start, up and left reach the cards; every step lands on a control of the screen.
-        for (var i = 0; i < 12 && focused != seat.nameInputField!.Owner; i++)
+        for (var i = 0; i < 12 && focused != seat.NameInputField!.Owner; i++)
         {
             tap(i % 3 == 2 ? Key.UpArrow : Key.LeftArrow);
             visited.Add(focused);
         }
         Assert.All(visited, v => Assert.True(v!.Transform.IsChildOf(screen.Transform), v.Name + " lies outside the set-up"));
-        Assert.Same(seat.nameInputField!.Owner, focused);
+        Assert.Same(seat.NameInputField!.Owner, focused);
 
         // Return starts editing the name; typed keys go into it, not to the focus; Return ends the edit.
         tap(Key.Return);
-        Assert.True(seat.nameInputField.IsFocused);
+        Assert.True(seat.NameInputField.IsFocused);
         _keys.Press(Key.LeftControl).Press(Key.A).Release(Key.A).Release(Key.LeftControl);
         tap(Key.Delete);
         _keys.Press(Key.Z).Type("Zed").Release(Key.Z);
         _host.RunFrames(3);
         tap(Key.Return);
-        Assert.False(seat.nameInputField.IsFocused);
+        Assert.False(seat.NameInputField.IsFocused);
         Assert.Equal("Zed", seat.PlayerName);
-        Assert.Same(seat.nameInputField.Owner, focused);
+        Assert.Same(seat.NameInputField.Owner, focused);
 
         // Right of the name the worker's colour; Return changes it.
         var colour = seat.SelectedWorkerColor;
-        for (var i = 0; i < 6 && focused != seat.changeWorkerButton!.Owner; i++)
+        for (var i = 0; i < 6 && focused != seat.ChangeWorkerButton!.Owner; i++)
             tap(i < 3 ? Key.UpArrow : Key.RightArrow);
-        Assert.Same(seat.changeWorkerButton!.Owner, focused);
+        Assert.Same(seat.ChangeWorkerButton!.Owner, focused);
         tap(Key.Space);
         Assert.NotEqual(colour, seat.SelectedWorkerColor);
     }

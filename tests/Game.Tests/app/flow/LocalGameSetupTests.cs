@@ -54,7 +54,7 @@ public sealed class LocalGameSetupTests : IDisposable
 
     private LocalGameSettingsScreenController openSetup(int seed = 1)
     {
-        find<MainMenuButtons>().localGameButton!.Press();
+        find<MainMenuButtons>().LocalGameButton!.Press();
         _host.RunFrames(30);
         var screen = find<LocalGameSettingsScreenController>();
         screen.Random = new Random(seed);
@@ -113,10 +113,10 @@ public sealed class LocalGameSetupTests : IDisposable
             var seat = screen.Slots[random.Next(4)];
             switch (random.Next(5))
             {
-                case 0: seat.addButton!.Press(); break;
-                case 1: seat.removeButton!.Press(); break;
-                case 2: seat.changePlayerButton!.Press(); break;
-                case 3: seat.changeWorkerButton!.Press(); break;
+                case 0: seat.AddButton!.Press(); break;
+                case 1: seat.RemoveButton!.Press(); break;
+                case 2: seat.ChangePlayerButton!.Press(); break;
+                case 3: seat.ChangeWorkerButton!.Press(); break;
                 default: screen.randomizeButton!.Press(); break;
             }
             assertInvariant(screen);
@@ -128,8 +128,8 @@ public sealed class LocalGameSetupTests : IDisposable
     public void The_seats_survive_a_restart_through_the_stored_state()
     {
         var screen = openSetup();
-        screen.Slots[3].addButton!.Press();
-        screen.Slots[0].changePlayerButton!.Press();
+        screen.Slots[3].AddButton!.Press();
+        screen.Slots[0].ChangePlayerButton!.Press();
         screen.Slots[0].PlayerName = "Ola";
         screen.ConfirmButton!.Press();
         var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
@@ -163,11 +163,11 @@ public sealed class LocalGameSetupTests : IDisposable
     public void The_first_seat_cannot_be_removed_and_one_player_cannot_start()
     {
         var screen = openSetup();
-        screen.Slots[0].removeButton!.Press();
+        screen.Slots[0].RemoveButton!.Press();
         Assert.True(screen.Model[0].IsOccupied());
-        Assert.False(screen.Slots[0].removeButton!.Owner.ActiveSelf);
-        screen.Slots[1].removeButton!.Press();
-        screen.Slots[2].removeButton!.Press();
+        Assert.False(screen.Slots[0].RemoveButton!.Owner.ActiveSelf);
+        screen.Slots[1].RemoveButton!.Press();
+        screen.Slots[2].RemoveButton!.Press();
         Assert.False(screen.CanStart);
         screen.ConfirmButton!.Press();
         Assert.Empty(_started);
@@ -180,10 +180,10 @@ public sealed class LocalGameSetupTests : IDisposable
         var human = screen.Slots[0];
         human.PlayerName = "Ola";
         human.OnEndEdit("Ola");
-        human.changePlayerButton!.Press();
+        human.ChangePlayerButton!.Press();
         Assert.Equal("Ola", human.PlayerName);
         var computer = screen.Slots[1];
-        computer.changePlayerButton!.Press();
+        computer.ChangePlayerButton!.Press();
         Assert.Equal(AvatarNames.GetLocalizedAvatarName(computer.SelectedAvatar), computer.PlayerName);
     }
 
@@ -207,7 +207,7 @@ public sealed class LocalGameSetupTests : IDisposable
     {
         var buttons = find<MainMenuButtons>();
         Assert.Equal(MainMenuButtons.DynamicButtonState.Off, buttons.dynamicButtonState);
-        Assert.False(buttons.dynamicButton!.Owner.ActiveSelf);
+        Assert.False(buttons.DynamicButton!.Owner.ActiveSelf);
         Assert.Equal("v" + GameVersionManager.ClientAppVersion, find<VersionNumberViewController>().text!.Text);
     }
 }

@@ -45,10 +45,10 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
         }, fullMenu: true);
         host.RunFrames(10);
         var buttons = host.SceneManager.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<MainMenuButtons>(true)).First(c => c is not null)!;
-        Assert.False(buttons.feedbackButton!.Owner.ActiveSelf);
-        Assert.Null(buttons.menuNavigator!.FeedbackWindow);
+        Assert.False(buttons.FeedbackButton!.Owner.ActiveSelf);
+        Assert.Null(buttons.MenuNavigator!.FeedbackWindow);
         // The other plates close up: Local game stays where a first run's eye finds it.
-        Assert.True(buttons.localGameButton!.Owner.ActiveInHierarchy);
+        Assert.True(buttons.LocalGameButton!.Owner.ActiveInHierarchy);
     }
 
     [Fact]

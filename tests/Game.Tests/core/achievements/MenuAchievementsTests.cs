@@ -27,15 +27,15 @@ public sealed class MenuAchievementsTests
         host.RunFrames(30);
 
         var buttons = find<MainMenuButtons>();
-        buttons.pelmorButton!.Press();
+        buttons.PelmorButton!.Press();
         host.RunFrames(20);
         find<CreditsWindow>().BackButton!.Press();
         host.RunFrames(20);
-        buttons.pelmorButton.Press();
+        buttons.PelmorButton.Press();
         host.RunFrames(20);
         find<CreditsWindow>().BackButton!.Press();
         host.RunFrames(20);
-        buttons.statisticsButton!.Press();
+        buttons.StatisticsButton!.Press();
         host.RunFrames(20);
 
         Assert.Equal([CreditsAchievement], unlocks);

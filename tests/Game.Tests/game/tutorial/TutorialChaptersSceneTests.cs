@@ -374,7 +374,7 @@ public sealed class TutorialChaptersSceneTests
                 atEntry.TryAdd(model.TutorialData.Chapter, TutorialChaptersTests.State(model));
             host.RunFrames(30);
             string step = tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
-            var open = dialogs.Where(id => tutorial.Registry.Get<TutorialDialogVisualElement>(id) is { Owner.ActiveInHierarchy: true, mainCanvasGroup.Alpha: > 0.5f }).ToList();
+            var open = dialogs.Where(id => tutorial.Registry.Get<TutorialDialogVisualElement>(id) is { Owner.ActiveInHierarchy: true, MainCanvasGroup.Alpha: > 0.5f }).ToList();
             if (open.Count > 1)
                 faults.Add(step + ": dialogs " + string.Join(" and ", open));
             if (root.Controller!.TutorialHelpView!.Hint.Length == 0)

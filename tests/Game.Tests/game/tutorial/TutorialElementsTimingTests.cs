@@ -158,7 +158,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         _host.Seconds(0.1);
         Assert.Equal("second line", dialog.ShownText);
         _host.Seconds(0.45);
-        Assert.Equal(1f, dialog.mainCanvasGroup!.Alpha, 2);
+        Assert.Equal(1f, dialog.MainCanvasGroup!.Alpha, 2);
         Assert.Equal(1f, dialog.Boxes[1].ContentParentGroup!.Alpha, 2);
         Assert.False(dialog.IsAnimating);
 

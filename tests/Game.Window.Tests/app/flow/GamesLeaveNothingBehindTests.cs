@@ -77,8 +77,8 @@ public sealed class GamesLeaveNothingBehindTests : IDisposable
             _app.Frames(60);
             _app.Host.ProjectContainer.Resolve<GameDataManager_core>().Flush();
             var buttons = _app.Find<MainMenuButtons>();
-            Assert.True(buttons.dynamicButton!.Owner.ActiveInHierarchy, "the menu after game " + game + " offers no saved game");
-            Assert.Equal(LanguageManager.GetLocalized(MainMenuButtons.ContinueLocalizationKey), buttons.dynamicButtonText!.Text);
+            Assert.True(buttons.DynamicButton!.Owner.ActiveInHierarchy, "the menu after game " + game + " offers no saved game");
+            Assert.Equal(LanguageManager.GetLocalized(MainMenuButtons.ContinueLocalizationKey), buttons.DynamicButtonText!.Text);
             for (var i = 0; i < 3; i++)
             {
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);

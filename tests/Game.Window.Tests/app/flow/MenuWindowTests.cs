@@ -86,17 +86,17 @@ public sealed class MenuWindowTests : IDisposable
         var buttons = _app.Find<MainMenuButtons>();
         var menu = _app.Shot("main-menu");
         // The wooden column and its plate buttons over the painted board.
-        var plate = at(menu, (RectTransform)buttons.localGameButton!.Transform);
+        var plate = at(menu, (RectTransform)buttons.LocalGameButton!.Transform);
         Assert.True(plate.X > plate.Z + 0.1f, "the local game button is a wooden plate");
         Assert.True(colours(menu, 600, 100, 600, 500) > 40, "the board shows behind the menu");
-        Assert.False(buttons.dynamicButton!.Owner.ActiveSelf);
+        Assert.False(buttons.DynamicButton!.Owner.ActiveSelf);
 
-        buttons.localGameButton.Press();
+        buttons.LocalGameButton.Press();
         _app.Frames(40);
         var screen = _app.Find<LocalGameSettingsScreenController>();
         Assert.True(screen.Owner.ActiveInHierarchy);
         var setup = _app.Shot("local-game-setup");
-        var avatar = (RectTransform)screen.Slots[0].changePlayerButton!.Transform;
+        var avatar = (RectTransform)screen.Slots[0].ChangePlayerButton!.Transform;
         var corners = avatar.GetWorldCorners();
         Assert.True(colours(setup, (int)corners[0].X, setup.Height - (int)corners[2].Y, (int)(corners[2].X - corners[0].X), (int)(corners[2].Y - corners[0].Y)) > 12,
             "the first seat shows its hero");
@@ -127,7 +127,7 @@ public sealed class MenuWindowTests : IDisposable
         var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
         prefs.UIScaleModifer = 0.85f;
         var buttons = _app.Find<MainMenuButtons>();
-        buttons.settingsButton!.Press();
+        buttons.SettingsButton!.Press();
         _app.Frames(40);
         var inMenu = (SettingsWindow)_app.Find<MainMenu>().SettingsWindow!;
         Assert.True(inMenu.Owner.ActiveInHierarchy, "the menu's settings did not open");
@@ -198,7 +198,7 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(menuTexts >= 8, $"only {menuTexts} texts in the menu");
         Assert.True(menuMisfits.Count == 0, string.Join("\n", menuMisfits));
 
-        _app.Find<MainMenuButtons>().localGameButton!.Press();
+        _app.Find<MainMenuButtons>().LocalGameButton!.Press();
         _app.Frames(40);
         var (setupTexts, setupMisfits) = misfits(_app.Find<LocalGameSettingsScreenController>().Owner);
         Assert.True(setupTexts >= 4, $"only {setupTexts} texts in the set-up");
@@ -229,8 +229,8 @@ public sealed class MenuWindowTests : IDisposable
     // only its own face, as a share of the card's height: the empty band a tall card keeps between portrait and name.
     private static float plainBand(PixelImage shot, PlayerSlotViewController seat)
     {
-        var card = ScreenBlobs.ScreenRect((RectTransform)seat.frameWithPlayer!.Transform);
-        var field = ScreenBlobs.ScreenRect((RectTransform)seat.nameInputField!.Transform);
+        var card = ScreenBlobs.ScreenRect((RectTransform)seat.FrameWithPlayer!.Transform);
+        var field = ScreenBlobs.ScreenRect((RectTransform)seat.NameInputField!.Transform);
         int x0 = (int)(card.Min.X + (card.Max.X - card.Min.X) * 0.08f), x1 = (int)(card.Max.X - (card.Max.X - card.Min.X) * 0.08f);
         int top = shot.Height - 1 - (int)card.Max.Y, fieldTop = shot.Height - 1 - (int)field.Max.Y - 2;
         var face = shot.GetPixel(x0, fieldTop);
@@ -249,7 +249,7 @@ public sealed class MenuWindowTests : IDisposable
     [WindowFact]
     public void The_credits_name_the_projects_work_and_each_library_with_its_licence_and_every_text_fits()
     {
-        _app.Find<MainMenuButtons>().pelmorButton!.Press();
+        _app.Find<MainMenuButtons>().PelmorButton!.Press();
         _app.Frames(40);
         var credits = _app.Find<CreditsWindow>();
         Assert.True(credits.Owner.ActiveInHierarchy);

@@ -240,28 +240,28 @@ internal sealed class ProgramRun : IDisposable
         var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
         require(prefs.IsAnalyticsAndDiagnosticSet && !prefs.SendAnalyticsData && !prefs.SendDiagnosticData, "the answer to the data question was not kept");
         var menu = shoot("01-main-menu");
-        require(!buttons.dynamicButton!.Owner.ActiveSelf, "a first run offers no game to continue");
-        var plate = at(menu, buttons.localGameButton!);
+        require(!buttons.DynamicButton!.Owner.ActiveSelf, "a first run offers no game to continue");
+        var plate = at(menu, buttons.LocalGameButton!);
         require(plate.X > plate.Z + 0.1f, "the local game button is not drawn as a wooden plate: " + plate);
         require(colours(menu, 600, 100, 600, 500) > 40, "the board does not show behind the menu");
 
-        click(buttons.localGameButton);
+        click(buttons.LocalGameButton);
         frames(30);
         var setup = find<LocalGameSettingsScreenController>();
         require(setup.Owner.ActiveInHierarchy, "the local game set-up did not open");
-        click(setup.Slots[3].addButton);
+        click(setup.Slots[3].AddButton);
         frames(10);
         require(setup.Slots[3].State == PlayerSlotViewController.PlayerSlotState.WithPlayer, "the fourth seat was not added");
         for (var i = 0; i < 4 && setup.Slots[3].Type != PlayerType.AIHard; i++)
         {
-            click(setup.Slots[3].playerTypeController!.nextButton);
+            click(setup.Slots[3].PlayerTypeController!.nextButton);
             frames(5);
         }
         var types = setup.Slots.Select(s => s.Type).ToArray();
         require(types[0] == PlayerType.Human && types.Skip(1).All(t => t is PlayerType.AIEasy or PlayerType.AIMedium or PlayerType.AIHard)
                 && types[3] == PlayerType.AIHard, "the seats are " + string.Join(", ", types));
         var picture = shoot("02-local-game-setup");
-        var hero = rectOnShot(picture, setup.Slots[3].changePlayerButton!);
+        var hero = rectOnShot(picture, setup.Slots[3].ChangePlayerButton!);
         require(colours(picture, hero.X, hero.Y, hero.W, hero.H) > 12, "the fourth seat shows no hero");
 
         click(setup.ConfirmButton);
@@ -294,12 +294,12 @@ internal sealed class ProgramRun : IDisposable
     {
         frames(30);
         var buttons = find<MainMenuButtons>();
-        require(buttons.dynamicButtonState == MainMenuButtons.DynamicButtonState.Continue && buttons.dynamicButton!.Owner.ActiveInHierarchy,
+        require(buttons.dynamicButtonState == MainMenuButtons.DynamicButtonState.Continue && buttons.DynamicButton!.Owner.ActiveInHierarchy,
             "the menu offers no game to continue (" + buttons.dynamicButtonState + ")");
         var menu = shoot("04-main-menu-continue");
-        var plate = at(menu, buttons.dynamicButton!);
+        var plate = at(menu, buttons.DynamicButton!);
         require(plate.X > plate.Z + 0.1f, "the continue button is not drawn as a wooden plate: " + plate);
-        click(buttons.dynamicButton);
+        click(buttons.DynamicButton);
         var model = waitForGame();
         _frameSeconds = 0.5;
         _drawEvery = GameDrawEvery;

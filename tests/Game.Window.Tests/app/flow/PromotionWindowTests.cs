@@ -89,37 +89,37 @@ public sealed class PromotionWindowTests : IDisposable
         Assert.All(window.Views, v => Assert.True(v.MainImage!.IsAnyTextureLoaded, v.PromotionInfo!.GameTitle + " shows no picture"));
         Assert.Equal([true, false, false], window.Views.Select(v => v.SaleLabel!.ActiveSelf));
         Assert.Equal([false, true, false], window.Views.Select(v => v.NewLabel!.ActiveSelf));
-        Assert.False(window.buyButton!.Owner.ActiveSelf, "details show before a game is chosen");
+        Assert.False(window.BuyButton!.Owner.ActiveSelf, "details show before a game is chosen");
 
         window.Views[0].Button!.Press();
         _app.Frames(10);
         Assert.True(window.Views[0].IsSelected && window.Views[0].Glow!.ActiveSelf);
-        Assert.Equal("River Traders", window.gameTitleText!.Text);
-        Assert.True(window.gameDescriptionText!.Owner.ActiveSelf);
-        Assert.Equal(LanguageManager.GetLocalized("LKey_RollDiceToGatherResources"), window.gameDescriptionText.Text);
-        Assert.True(window.buyText!.ActiveSelf && !window.moreText!.ActiveSelf);
-        Assert.True(window.iconImage!.IsAnyTextureLoaded);
-        Assert.Equal(0, window.pageIndicator!.ActivePageId);
+        Assert.Equal("River Traders", window.GameTitleText!.Text);
+        Assert.True(window.GameDescriptionText!.Owner.ActiveSelf);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_RollDiceToGatherResources"), window.GameDescriptionText.Text);
+        Assert.True(window.BuyText!.ActiveSelf && !window.MoreText!.ActiveSelf);
+        Assert.True(window.IconImage!.IsAnyTextureLoaded);
+        Assert.Equal(0, window.PageIndicator!.ActivePageId);
         var shot = _app.Shot("promotion-window");
         var card = (RectTransform)window.Views[0].MainImage!.Transform;
         var c = card.GetWorldCorners();
         var scale = shot.Width / (float)PelmorApp.WindowWidth;
         var seen = shot.GetPixel((int)((c[0].X + c[2].X) / 2 * scale), shot.Height - 1 - (int)((c[0].Y + c[2].Y) / 2 * scale) - 30);
         Assert.True(seen.Z > seen.X + 0.2f, "the first card does not show its blue picture: " + seen);
-        window.buyButton.Press();
+        window.BuyButton.Press();
         Assert.Equal([new Uri($"https://{Host}/river")], _launcher.Opened);
 
         // A plain page is "More...", a game with no link keeps its button but opens nothing.
         window.Views[1].Button!.Press();
         _app.Frames(5);
         Assert.False(window.Views[0].IsSelected);
-        Assert.True(window.moreText.ActiveSelf && !window.buyText.ActiveSelf);
-        Assert.False(window.gameDescriptionText.Owner.ActiveSelf, "a game without a description shows an old one");
+        Assert.True(window.MoreText.ActiveSelf && !window.BuyText.ActiveSelf);
+        Assert.False(window.GameDescriptionText.Owner.ActiveSelf, "a game without a description shows an old one");
         window.Views[2].Button!.Press();
         _app.Frames(5);
-        Assert.True(window.buyButton.Owner.ActiveSelf);
-        window.buyButton.Press();
+        Assert.True(window.BuyButton.Owner.ActiveSelf);
+        window.BuyButton.Press();
         Assert.Single(_launcher.Opened);
-        Assert.Equal(2, window.pageIndicator.ActivePageId);
+        Assert.Equal(2, window.PageIndicator.ActivePageId);
     }
 }

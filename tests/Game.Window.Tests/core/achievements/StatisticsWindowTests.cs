@@ -31,7 +31,7 @@ public sealed class StatisticsWindowTests : IDisposable
     [WindowFact]
     public void The_window_shows_the_totals_the_earned_medals_and_the_chosen_achievement()
     {
-        _app.Find<MainMenuButtons>().statisticsButton!.Press();
+        _app.Find<MainMenuButtons>().StatisticsButton!.Press();
         _app.Frames(40);
         var window = _app.Find<StatisticsWindow>();
         Assert.True(window.Owner.ActiveInHierarchy);

@@ -23,16 +23,16 @@ public sealed class SetupNameFieldWindowTests : IDisposable
     {
         _app.Open(preferences: FlowTestSaves.ReturningPlayer(), openMenu: true);
         _app.Frames(60);
-        _app.Find<MainMenuButtons>().localGameButton!.Press();
+        _app.Find<MainMenuButtons>().LocalGameButton!.Press();
         _app.Frames(40);
         var screen = _app.Find<LocalGameSettingsScreenController>();
         Assert.True(screen.Owner.ActiveInHierarchy);
         var names = new[] { "Liisa", "Aino" };
-        var seats = screen.Slots.Where(s => s.nameInputField is { } f && f.Owner.ActiveInHierarchy).Take(names.Length).ToList();
+        var seats = screen.Slots.Where(s => s.NameInputField is { } f && f.Owner.ActiveInHierarchy).Take(names.Length).ToList();
         Assert.Equal(names.Length, seats.Count);
         for (var i = 0; i < seats.Count; i++)
         {
-            var field = seats[i].nameInputField!;
+            var field = seats[i].NameInputField!;
             var at = WindowAppHost.Centre((RectTransform)field.Transform);
             _app.Input.MoveMouse(at).Wait(2).Click(at).Wait(2);
             _app.Play(20);

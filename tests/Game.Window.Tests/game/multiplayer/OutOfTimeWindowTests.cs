@@ -137,7 +137,7 @@ public sealed class OutOfTimeWindowTests
         player.Tell(NoticeLine + text);
         player.Click(popUps.Message!.ConfirmButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && player.FindOrNull<MainMenuButtons>() is not null, "the menus again");
-        var menu = player.Find<MainMenuButtons>().menuNavigator!;
+        var menu = player.Find<MainMenuButtons>().MenuNavigator!;
         var menuLobby = (LobbyWindow)menu.LobbyWindow!;
         player.Until(() => menu.CurrentlyOpenedWindow == menuLobby && menuLobby.savedGamesPanel!.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true },
             "the game among the player's games in the lobby");

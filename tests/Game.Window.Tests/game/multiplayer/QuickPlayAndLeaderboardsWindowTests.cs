@@ -62,8 +62,8 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         var navigator = lobby.MainMenuNavigator!;
         player.Click(lobby.BackButton!);
         var buttons = player.Find<MainMenuButtons>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && buttons.leaderboardButton!.Owner.ActiveInHierarchy, "the main menu");
-        player.Click(buttons.leaderboardButton!);
+        player.Until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && buttons.LeaderboardButton!.Owner.ActiveInHierarchy, "the main menu");
+        player.Click(buttons.LeaderboardButton!);
         var leaderboards = (LeaderboardWindow)navigator.leaderboardWindow!;
         var left = leaderboards.leaderboardLeftWindow!;
         player.Until(() => navigator.CurrentlyOpenedWindow == leaderboards && left.scoreCurrent!.Text == "1000", () => "the player's rating (shown: " + left.scoreCurrent!.Text + ")");
@@ -110,7 +110,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Press(Key.Escape);
         player.Until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu again");
 
-        player.Click(buttons.lobbyButton!);
+        player.Click(buttons.LobbyButton!);
         player.Until(() => navigator.CurrentlyOpenedWindow == lobby, "the lobby again");
         QuickGame(player, lobby, () => player.Signal(FirstQueued));
     }

@@ -113,7 +113,7 @@ public sealed class RankedAbandonWindowTests
         // Each list of the player's games as it comes, for whoever follows a run.
         player.Host.ProjectContainer.Resolve<ILobbySystem_core>().OnUserRoomListReceived += games =>
             player.Progress("the player's games: " + string.Join(", ", games.Select(g => g.GetRoomId() + (g.IsActorCurrentActor() ? " (own turn)" : ""))));
-        var menu = player.Find<MainMenuButtons>().menuNavigator!;
+        var menu = player.Find<MainMenuButtons>().MenuNavigator!;
         var menuLobby = (LobbyWindow)menu.LobbyWindow!;
         var saved = menuLobby.savedGamesPanel!;
         // The game stands under "Your turn" or under the others' turns, as the deal gave the first move.
@@ -154,10 +154,10 @@ public sealed class RankedAbandonWindowTests
         player.Tell("loading after: " + (popUps.Existing<LoadingPopUpWindow_core>() is { IsVisbile: true } ? "shown" : "none"));
         player.Click(changes.goToMenuButton!);
         var buttons = player.Find<MainMenuButtons>();
-        player.Until(() => menu.CurrentlyOpenedWindow == menu.MainMenu && !changes.IsVisbile && buttons.leaderboardButton!.Owner.ActiveInHierarchy, "the main menu after the ranking changes");
+        player.Until(() => menu.CurrentlyOpenedWindow == menu.MainMenu && !changes.IsVisbile && buttons.LeaderboardButton!.Owner.ActiveInHierarchy, "the main menu after the ranking changes");
 
         // The leaderboard counts the abandoned game.
-        player.Click(buttons.leaderboardButton!);
+        player.Click(buttons.LeaderboardButton!);
         var leaderboards = (LeaderboardWindow)menu.leaderboardWindow!;
         var left = leaderboards.leaderboardLeftWindow!;
         player.Until(() => menu.CurrentlyOpenedWindow == leaderboards && left.gamesResignedLifetime!.Text == "1", () => "one abandoned game (shown: " + left.gamesResignedLifetime!.Text + ")");

@@ -36,7 +36,7 @@ public sealed class ChatButtonPlaceWindowTests : IDisposable
         var navigator = _app.Find<MainMenuNavigator>();
         var chat = _app.Find<ChatAndNotificationsController>();
         var windows = new[] { ("lobby", (MainMenuWindowTemplate_core)navigator.LobbyWindow!), ("room", chat.roomWindow!) };
-        var account = (RectTransform)_app.Find<MainMenuButtons>().accountSettingsButton!.Transform;
+        var account = (RectTransform)_app.Find<MainMenuButtons>().AccountSettingsButton!.Transform;
         var covered = new List<string>();
         foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (1920, 1080), (2560, 1080) })
         {

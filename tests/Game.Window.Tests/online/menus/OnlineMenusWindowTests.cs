@@ -44,7 +44,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var email = $"ada-{tag}@example.org";
         var username = "ada_" + tag;
 
-        click(buttons.lobbyButton!);
+        click(buttons.LobbyButton!);
         var signIn = (SignInWindow_core)navigator.signInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         click(signIn.RegistrationButton!);
@@ -66,7 +66,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         untilTheServerAnswers(() => popups.FirstVisible() is null, "the lobby without its loading popup");
         click(lobby.BackButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
-        click(buttons.accountSettingsButton!);
+        click(buttons.AccountSettingsButton!);
         var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.EmailLabel!.Text == email, "the account window with the new account");
         Assert.Equal(username, account.UsernameLabel!.Text);
@@ -85,7 +85,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         _app.Frames(30);
         Assert.False(auth.HasStoredSession());
         // Signed out, the way online leads to the sign-in again, which now waits for the player.
-        click(buttons.accountSettingsButton!);
+        click(buttons.AccountSettingsButton!);
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window again");
         _app.Frames(30);
         Assert.Same(signIn, navigator.CurrentlyOpenedWindow);
@@ -100,7 +100,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var email = $"ren-{tag}@example.org";
         var username = "ren_" + tag;
         var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
-        click(buttons.lobbyButton!);
+        click(buttons.LobbyButton!);
         var signIn = (SignInWindow_core)navigator.signInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         click(signIn.RegistrationButton!);
@@ -115,7 +115,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && popups.FirstVisible() is null, "the lobby after registering");
         click(((LobbyWindow)navigator.LobbyWindow!).BackButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
-        click(buttons.accountSettingsButton!);
+        click(buttons.AccountSettingsButton!);
         var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.EmailLabel!.Text == email && popups.FirstVisible() is null, "the account window");
 
@@ -158,7 +158,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && !auth.IsConnectedAndSignedIn() && popups.FirstVisible() is null,
             "the main menu, signed out");
         _app.Frames(30);
-        click(buttons.accountSettingsButton!);
+        click(buttons.AccountSettingsButton!);
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window again");
         _app.Frames(20);
         type(signIn.MailOrUsernameInputField!, username);
@@ -184,7 +184,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var username = "kb_" + tag;
         var input = _app.Find<ControllersAndViews.Input.PelmorInputManager>();
 
-        moveFocusTo(input, buttons.lobbyButton!, Platform.Input.Key.DownArrow);
+        moveFocusTo(input, buttons.LobbyButton!, Platform.Input.Key.DownArrow);
         press(Platform.Input.Key.Return);
         var signIn = (SignInWindow_core)navigator.signInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
@@ -231,7 +231,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         _app.Input.ConnectPad(0).Wait(4);
         _app.Play(20);
 
-        moveFocusByPad(input, buttons.lobbyButton!);
+        moveFocusByPad(input, buttons.LobbyButton!);
         padTap(Platform.Input.PadButton.FaceSouth);
         var signIn = (SignInWindow_core)navigator.signInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
@@ -305,7 +305,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         _app.DrawEvery = WindowAppHost.OnlyFramesRead;
         _app.Frames(30);
         var buttons = _app.Find<MainMenuButtons>();
-        return (buttons.menuNavigator!, buttons);
+        return (buttons.MenuNavigator!, buttons);
     }
 
     // The shipped assets with the connection settings pointed at the test's server.

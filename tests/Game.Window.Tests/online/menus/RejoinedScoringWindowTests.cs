@@ -95,7 +95,7 @@ public sealed class RejoinedScoringWindowTests
         player.Until(() => pause.IsVisible && !pause.ProceedingShowAnimation, "the pause menu");
         player.Click(pause.lobbyButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && player.FindOrNull<MainMenuButtons>() is not null, "the menus again");
-        var menu = player.Find<MainMenuButtons>().menuNavigator!;
+        var menu = player.Find<MainMenuButtons>().MenuNavigator!;
         var menuLobby = (LobbyWindow)menu.LobbyWindow!;
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
         RoomListElement_core? game() => menuLobby.savedGamesPanel!.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true } r ? r : null;

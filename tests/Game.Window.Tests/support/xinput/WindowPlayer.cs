@@ -388,11 +388,11 @@ internal sealed class WindowPlayer : IDisposable
     {
         Frames(30);
         var buttons = Find<MainMenuButtons>();
-        var navigator = buttons.menuNavigator!;
-        Until(() => buttons.Owner.ActiveInHierarchy && buttons.lobbyButton!.Owner.ActiveInHierarchy && buttons.lobbyButton.IsInteractable(),
+        var navigator = buttons.MenuNavigator!;
+        Until(() => buttons.Owner.ActiveInHierarchy && buttons.LobbyButton!.Owner.ActiveInHierarchy && buttons.LobbyButton.IsInteractable(),
             () => "the main menu (the window open: " + navigator.CurrentlyOpenedWindow?.Owner.Name + ")");
         Frames(20);
-        Click(buttons.lobbyButton!);
+        Click(buttons.LobbyButton!);
         var signIn = (SignInWindow_core)navigator.signInWindow!;
         Until(() => navigator.CurrentlyOpenedWindow == signIn && signIn.Owner.ActiveInHierarchy, "the sign-in window");
         Frames(20);

@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -31,33 +32,33 @@ public sealed class MainMenuButtons : Component
     public const string ContinueLocalizationKey = "LKey_Core_ContinueLocalGame";
     public const string SeeResultsLocalizationKey = "LKey_Core_SeeResults";
 
-    public MainMenuNavigator? menuNavigator;
-    public Button? dynamicButton;
-    public Button? localGameButton;
+    [field: Serialized] public MainMenuNavigator? MenuNavigator { get; private set; }
+    [field: Serialized] public Button? DynamicButton { get; private set; }
+    [field: Serialized] public Button? LocalGameButton { get; private set; }
     public Button? onlineGameButton;
-    public Button? accountSettingsButton;
-    public Button? lobbyButton;
-    public Button? leaderboardButton;
-    public Button? tutorialButton;
-    public Button? exitButton;
-    public Button? settingsButton;
-    public Button? feedbackButton;
-    public Button? pelmorButton;
-    public Button? statisticsButton;
+    [field: Serialized] public Button? AccountSettingsButton { get; private set; }
+    [field: Serialized] public Button? LobbyButton { get; private set; }
+    [field: Serialized] public Button? LeaderboardButton { get; private set; }
+    [Serialized] private Button? _tutorialButton;
+    [Serialized] private Button? _exitButton;
+    [field: Serialized] public Button? SettingsButton { get; private set; }
+    [field: Serialized] public Button? FeedbackButton { get; private set; }
+    [field: Serialized] public Button? PelmorButton { get; private set; }
+    [field: Serialized] public Button? StatisticsButton { get; private set; }
     public Button? socialButton;
     public Button? facebookButton;
     public Button? discordButton;
     public Button? twitterButton;
-    public TextLabel? dynamicButtonText;
+    [field: Serialized] public TextLabel? DynamicButtonText { get; private set; }
     public SceneObject? updateRequiredLabel;
-    public Online.Menus.OnlineMultiplayerIssueBadge? onlineIssueBadge;
+    [Serialized] private Online.Menus.OnlineMultiplayerIssueBadge? _onlineIssueBadge;
 
     /// <summary>Whether the host's active scene shows the main menu with its local game button ready for a click.</summary>
     public static bool FindInteractive(Platform.Core.Host host)
     {
         foreach (var root in host.SceneManager.ActiveScene.RootObjects)
         {
-            if (root.GetComponentInChildren<MainMenuButtons>(true)?.localGameButton is { } local && local.Owner.ActiveInHierarchy && local.IsInteractable())
+            if (root.GetComponentInChildren<MainMenuButtons>(true)?.LocalGameButton is { } local && local.Owner.ActiveInHierarchy && local.IsInteractable())
                 return true;
         }
         return false;
@@ -73,6 +74,25 @@ public sealed class MainMenuButtons : Component
     private IAuthorizationSystem_core? _authorizationSystem;
     private bool _updateRequired;
     private OnlineMultiplayerState _onlineMultiplayerState;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(MainMenuNavigator? menuNavigator, Button? dynamicButton, Button? localGameButton, Button? accountSettingsButton, Button? lobbyButton, Button? leaderboardButton, Button? tutorialButton, Button? exitButton, Button? settingsButton, Button? feedbackButton, Button? pelmorButton, Button? statisticsButton, TextLabel? dynamicButtonText, Online.Menus.OnlineMultiplayerIssueBadge? onlineIssueBadge)
+    {
+        MenuNavigator = menuNavigator;
+        DynamicButton = dynamicButton;
+        LocalGameButton = localGameButton;
+        AccountSettingsButton = accountSettingsButton;
+        LobbyButton = lobbyButton;
+        LeaderboardButton = leaderboardButton;
+        _tutorialButton = tutorialButton;
+        _exitButton = exitButton;
+        SettingsButton = settingsButton;
+        FeedbackButton = feedbackButton;
+        PelmorButton = pelmorButton;
+        StatisticsButton = statisticsButton;
+        DynamicButtonText = dynamicButtonText;
+        _onlineIssueBadge = onlineIssueBadge;
+    }
 
     public DynamicButtonState dynamicButtonState { get; private set; }
 
@@ -105,7 +125,7 @@ public sealed class MainMenuButtons : Component
         if (_versions is not null)
             _versions.OnVersionDataCheckedWithServer += onVersionDataCheckedWithServer;
         applyDynamicButtonState(decideDynamicButtonState());
-        onlineIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState(_versions);
+        _onlineIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState(_versions);
     }
 
     protected override void OnDisable()
@@ -137,12 +157,12 @@ public sealed class MainMenuButtons : Component
         {
             case DynamicButtonState.Continue:
             case DynamicButtonState.SeeResults:
-                dynamicButton?.Owner.SetActive(true);
-                if (dynamicButtonText is not null)
-                    dynamicButtonText.Text = LanguageManager.GetLocalized(state == DynamicButtonState.Continue ? ContinueLocalizationKey : SeeResultsLocalizationKey);
+                DynamicButton?.Owner.SetActive(true);
+                if (DynamicButtonText is not null)
+                    DynamicButtonText.Text = LanguageManager.GetLocalized(state == DynamicButtonState.Continue ? ContinueLocalizationKey : SeeResultsLocalizationKey);
                 break;
             case DynamicButtonState.Off:
-                dynamicButton?.Owner.SetActive(false);
+                DynamicButton?.Owner.SetActive(false);
                 break;
         }
     }
@@ -159,23 +179,23 @@ public sealed class MainMenuButtons : Component
     {
         _updateRequired = _versions?.IsOnlinePlayAvailable == false;
         _onlineMultiplayerState = _versions?.OnlineMultiplayerState ?? default;
-        onlineIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState(_versions);
+        _onlineIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState(_versions);
     }
 
     private IEnumerable<(Button?, Action)> handlers() =>
     [
-        (dynamicButton, onDynamicButtonClicked),
-        (localGameButton, onLocalGameButtonClicked),
+        (DynamicButton, onDynamicButtonClicked),
+        (LocalGameButton, onLocalGameButtonClicked),
         (onlineGameButton, () => log("Online Button click")),
-        (accountSettingsButton, onAccountSettingsButtonClicked),
-        (lobbyButton, onLobbyButtonClicked),
-        (leaderboardButton, onLeaderboardButtonClicked),
-        (tutorialButton, () => navigate("Tutorial Button click", n => n.SwitchToTutorialWindow(null))),
-        (exitButton, onExitButtonClicked),
-        (settingsButton, () => navigate("Settings button clicked", n => n.SwitchToSettings(null))),
-        (feedbackButton, () => navigate("Feedback button clicked", n => n.SwitchToFeedbackWindow(null))),
-        (pelmorButton, () => navigate("Pelmor button clicked", n => n.SwitchToCreditsWindow(null))),
-        (statisticsButton, () => navigate("Statistics button clicked", n => n.SwitchToWindow((int)WindowToLoad.SeasonStatistics, null, null))),
+        (AccountSettingsButton, onAccountSettingsButtonClicked),
+        (LobbyButton, onLobbyButtonClicked),
+        (LeaderboardButton, onLeaderboardButtonClicked),
+        (_tutorialButton, () => navigate("Tutorial Button click", n => n.SwitchToTutorialWindow(null))),
+        (_exitButton, onExitButtonClicked),
+        (SettingsButton, () => navigate("Settings button clicked", n => n.SwitchToSettings(null))),
+        (FeedbackButton, () => navigate("Feedback button clicked", n => n.SwitchToFeedbackWindow(null))),
+        (PelmorButton, () => navigate("Pelmor button clicked", n => n.SwitchToCreditsWindow(null))),
+        (StatisticsButton, () => navigate("Statistics button clicked", n => n.SwitchToWindow((int)WindowToLoad.SeasonStatistics, null, null))),
         (facebookButton, () => open("Facebook button clicked", SocialLinks.Facebook)),
         (discordButton, () => open("Discord button clicked", SocialLinks.Discord)),
         (twitterButton, () => open("Twitter button clicked", SocialLinks.Twitter)),
@@ -186,8 +206,8 @@ public sealed class MainMenuButtons : Component
     private void navigate(string text, Action<MainMenuNavigator> action)
     {
         log(text);
-        if (menuNavigator is not null)
-            action(menuNavigator);
+        if (MenuNavigator is not null)
+            action(MenuNavigator);
     }
 
     private void open(string text, string setting)
@@ -206,46 +226,46 @@ public sealed class MainMenuButtons : Component
     {
         log("Local Game button clicked");
         var data = new NewGameData { GameNetworkMode = GameNetworkMode.Local };
-        menuNavigator?.SwitchToWindow((int)MainMenuNavigator.Window.LocalGameSettings, null,
+        MenuNavigator?.SwitchToWindow((int)MainMenuNavigator.Window.LocalGameSettings, null,
             new ShowParameters { [LocalGameSettingsScreenController.NewGameDataParamKey] = data });
     }
 
     private void onAccountSettingsButtonClicked()
     {
         log("Account settings button click");
-        openSignedInOrSignIn(menuNavigator?.accountSettingsWindow);
+        openSignedInOrSignIn(MenuNavigator?.accountSettingsWindow);
     }
 
     private void onLeaderboardButtonClicked()
     {
         log("Leaderboard Button click");
-        openSignedInOrSignIn(menuNavigator?.leaderboardWindow);
+        openSignedInOrSignIn(MenuNavigator?.leaderboardWindow);
     }
 
     // A signed-in player's online entry is the lobby.
     private void onLobbyButtonClicked()
     {
         log("Lobby Button click");
-        openSignedInOrSignIn(menuNavigator?.LobbyWindow ?? menuNavigator?.accountSettingsWindow, afterSignIn: null);
+        openSignedInOrSignIn(MenuNavigator?.LobbyWindow ?? MenuNavigator?.accountSettingsWindow, afterSignIn: null);
     }
 
     private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target) => openSignedInOrSignIn(target, target);
 
     private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target, MainMenuWindowTemplate_core? afterSignIn)
     {
-        if (menuNavigator is null)
+        if (MenuNavigator is null)
             return;
         if (signedIn)
         {
             if (target is not null)
-                menuNavigator.SwitchFromDefaultScreenToWindow(target, null);
+                MenuNavigator.SwitchFromDefaultScreenToWindow(target, null);
             return;
         }
-        if (menuNavigator.signInWindow is not { } signIn)
+        if (MenuNavigator.signInWindow is not { } signIn)
             return;
         if (signIn is Online.Menus.SignInWindow_core window)
             window.TargetWindowAfterLogin = afterSignIn;
-        menuNavigator.SwitchFromDefaultScreenToWindow(signIn, null);
+        MenuNavigator.SwitchFromDefaultScreenToWindow(signIn, null);
     }
 
     private void onExitButtonClicked()

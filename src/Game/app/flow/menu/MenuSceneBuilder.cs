@@ -74,7 +74,7 @@ public static class MenuSceneBuilder
                 new PlainLogsSender_core(web, saves is null ? null : () => saves, () => analytics));
         }
         else
-            buttons.feedbackButton!.Owner.SetActive(false);
+            buttons.FeedbackButton!.Owner.SetActive(false);
         var promotionWindow = buildPromotion(root, navigator);
         var seeOther = mainMenu.GetComponent<MainMenuSeeOurOtherGames>()!;
         seeOther.mainMenuNavigator = navigator;
@@ -84,7 +84,6 @@ public static class MenuSceneBuilder
         navigator.Init(localGameSettingsWindow: setup);
         navigator.CreditsWindow = credits;
         navigator.TutorialWindow = TutorialMenuBuilder.Build(root, navigator);
-        buttons.menuNavigator = navigator;
         // A first run (no language stored yet) opens with the resolution window, which leads on to the language.
         var detector = navigatorObject.AddComponent<LanguageSettingsDetector_core>();
         detector.MainMenuNavigator = navigator;
@@ -171,19 +170,19 @@ public static class MenuSceneBuilder
             ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 44);
             return b;
         }
-        buttons.dynamicButton = plate("Continue", MainMenuButtons.ContinueLocalizationKey);
-        buttons.dynamicButtonText = buttons.dynamicButton.GetComponentInChildren<TextLabel>(true);
+        var dynamicButton = plate("Continue", MainMenuButtons.ContinueLocalizationKey);
+        var dynamicButtonText = dynamicButton.GetComponentInChildren<TextLabel>(true);
         // The caption follows the save's state, not a fixed key.
-        if (buttons.dynamicButtonText?.GetComponent<Localize>() is { } fixedKey)
+        if (dynamicButtonText?.GetComponent<Localize>() is { } fixedKey)
             fixedKey.Enabled = false;
-        buttons.localGameButton = plate("Local Game", "LKey_Core_LocalGame");
-        buttons.tutorialButton = plate("Tutorial", TutorialMenuBuilder.TitleKey);
-        buttons.lobbyButton = plate("Online Game", OnlineGameKey);
-        buttons.onlineIssueBadge = onlineBadge(buttons.lobbyButton);
-        buttons.settingsButton = plate("Settings", "LKey_Settings_Title");
-        buttons.feedbackButton = plate("Feedback", FeedbackWindowBuilder.TitleKey);
-        buttons.statisticsButton = plate("Statistics", StatisticsWindow.TitleKey);
-        buttons.pelmorButton = plate("Credits", CreditsKey);
+        var localGameButton = plate("Local Game", "LKey_Core_LocalGame");
+        var tutorialButton = plate("Tutorial", TutorialMenuBuilder.TitleKey);
+        var lobbyButton = plate("Online Game", OnlineGameKey);
+        var onlineIssueBadge = onlineBadge(lobbyButton);
+        var settingsButton = plate("Settings", "LKey_Settings_Title");
+        var feedbackButton = plate("Feedback", FeedbackWindowBuilder.TitleKey);
+        var statisticsButton = plate("Statistics", StatisticsWindow.TitleKey);
+        var pelmorButton = plate("Credits", CreditsKey);
         var otherGames = plate("Other Games", OtherGamesKey);
         otherGames.Owner.SetActive(false);
         var promotion = rect.Owner.AddComponent<MainMenuSeeOurOtherGames>();
@@ -194,24 +193,40 @@ public static class MenuSceneBuilder
         promotion.badge = badge.Owner;
         promotion.specialPromoLocalization = badge.Owner.AddComponent<Localize>();
         badge.Owner.SetActive(false);
-        buttons.exitButton = plate("Exit", "LKey_Core_Exit");
+        var exitButton = plate("Exit", "LKey_Core_Exit");
         // Keyboard and gamepad walk the plates top to bottom; hidden ones are stepped over.
         var plates = SettingsWindowsBuilder.focusChain(list.Owner.GetComponentsInChildren<Button>(true).Where(b => b.Transform.Parent == list).ToArray<Component>());
         menu.defaultSelectableComponent = plates[0];
 
         // The account sits apart from the plates, in the corner where players look for it.
-        buttons.accountSettingsButton = MenuLook.IconButton("Account", rect, "ic_human", 64);
-        MenuLook.At(buttons.accountSettingsButton, Vector2.One, new Vector2(-56, -56), new Vector2(64, 64));
-        var accountCaption = MenuLook.Text("Caption", buttons.accountSettingsButton.Transform, AccountKey, 18, MenuLook.Cream, TextAnchor.UpperCenter);
+        var accountSettingsButton = MenuLook.IconButton("Account", rect, "ic_human", 64);
+        MenuLook.At(accountSettingsButton, Vector2.One, new Vector2(-56, -56), new Vector2(64, 64));
+        var accountCaption = MenuLook.Text("Caption", accountSettingsButton.Transform, AccountKey, 18, MenuLook.Cream, TextAnchor.UpperCenter);
         accountCaption.Owner.AddComponent<Outline>().EffectColor = new Color(0.15f, 0.08f, 0.03f, 0.9f);
         SettingsLook.Place(accountCaption, new Vector2(-1, 0), new Vector2(2, 0), new Vector2(0, -30), new Vector2(0, -2));
 
         // The ranked leaderboards beside the account: both need a signed-in player.
-        buttons.leaderboardButton = MenuLook.IconButton("Leaderboard", rect, "scoring_laurel", 64);
-        MenuLook.At(buttons.leaderboardButton, Vector2.One, new Vector2(-146, -56), new Vector2(64, 64));
-        var rankingCaption = MenuLook.Text("Caption", buttons.leaderboardButton.Transform, LeaderboardButtonKey, 18, MenuLook.Cream, TextAnchor.UpperCenter);
+        var leaderboardButton = MenuLook.IconButton("Leaderboard", rect, "scoring_laurel", 64);
+        MenuLook.At(leaderboardButton, Vector2.One, new Vector2(-146, -56), new Vector2(64, 64));
+        var rankingCaption = MenuLook.Text("Caption", leaderboardButton.Transform, LeaderboardButtonKey, 18, MenuLook.Cream, TextAnchor.UpperCenter);
         rankingCaption.Owner.AddComponent<Outline>().EffectColor = new Color(0.15f, 0.08f, 0.03f, 0.9f);
         SettingsLook.Place(rankingCaption, new Vector2(-1, 0), new Vector2(2, 0), new Vector2(0, -30), new Vector2(0, -2));
+
+        buttons.Init(
+            menuNavigator: navigator,
+            dynamicButton: dynamicButton,
+            dynamicButtonText: dynamicButtonText,
+            localGameButton: localGameButton,
+            tutorialButton: tutorialButton,
+            lobbyButton: lobbyButton,
+            onlineIssueBadge: onlineIssueBadge,
+            settingsButton: settingsButton,
+            feedbackButton: feedbackButton,
+            statisticsButton: statisticsButton,
+            pelmorButton: pelmorButton,
+            exitButton: exitButton,
+            accountSettingsButton: accountSettingsButton,
+            leaderboardButton: leaderboardButton);
 
         var version = SettingsLook.Label("Version", rect, VersionNumberViewController.VersionText, 18, MenuLook.Cream, TextAnchor.LowerRight);
         SettingsLook.Place(version, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-320, 14), new Vector2(-20, 44));
@@ -251,8 +266,7 @@ public static class MenuSceneBuilder
         SettingsLook.Place(list, new Vector2(0, 1), new Vector2(1, 1), new Vector2(50, -300), new Vector2(-50, -110));
         var window = rect.Owner.AddComponent<PromotionWindow>();
         window.MainMenuNavigator = navigator;
-        window.promotionsListContainerTransform = list;
-        window.promotionalListElementPrefab = promotionCard(list);
+        var promotionalListElementPrefab = promotionCard(list);
 
         var dots = (RectTransform)new SceneObject(panel.Transform, "Pages", new RectTransform()).Transform;
         MenuLook.At(dots, new Vector2(0.5f, 1), new Vector2(0, -322), new Vector2(300, 14));
@@ -264,24 +278,32 @@ public static class MenuSceneBuilder
         pages.Spacing = 10;
         pages.ActivePageIconColor = SettingsLook.Accent;
         pages.InactivePageIconColor = new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.3f);
-        window.pageIndicator = pages;
 
         var icon = MenuLook.Picture("Icon", panel.Transform, null);
         MenuLook.At(icon, new Vector2(0, 0), new Vector2(110, 210), new Vector2(96, 96));
-        window.iconImage = icon.Owner.AddComponent<DownloadImageFromURL>();
-        window.gameTitleText = SettingsLook.Label("Game Title", panel.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleLeft);
-        SettingsLook.Place(window.gameTitleText, Vector2.Zero, new Vector2(1, 0), new Vector2(180, 222), new Vector2(-260, 266));
-        window.gameDescriptionText = SettingsLook.Label("Game Description", panel.Transform, "", 20, SettingsLook.Ink, TextAnchor.UpperLeft);
-        SettingsLook.Place(window.gameDescriptionText, Vector2.Zero, new Vector2(1, 0), new Vector2(180, 120), new Vector2(-260, 218));
+        var iconImage = icon.Owner.AddComponent<DownloadImageFromURL>();
+        var gameTitleText = SettingsLook.Label("Game Title", panel.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleLeft);
+        SettingsLook.Place(gameTitleText, Vector2.Zero, new Vector2(1, 0), new Vector2(180, 222), new Vector2(-260, 266));
+        var gameDescriptionText = SettingsLook.Label("Game Description", panel.Transform, "", 20, SettingsLook.Ink, TextAnchor.UpperLeft);
+        SettingsLook.Place(gameDescriptionText, Vector2.Zero, new Vector2(1, 0), new Vector2(180, 120), new Vector2(-260, 218));
         var buy = MenuLook.ActionButton("Buy", panel.Transform, "", fontSize: 24);
         MenuLook.At(buy, new Vector2(1, 0), new Vector2(-140, 214), new Vector2(200, 64));
         var caption = buy.GetComponentInChildren<TextLabel>(true)!;
         caption.Owner.SetActive(false);
-        window.buyText = MenuLook.Text("Buy Text", buy.Transform, PromotionWindow.BuyKey, 24, Color.White, TextAnchor.MiddleCenter).Owner;
-        window.moreText = MenuLook.Text("More Text", buy.Transform, PromotionWindow.MoreKey, 24, Color.White, TextAnchor.MiddleCenter).Owner;
-        SettingsLook.Fill(window.buyText.Transform);
-        SettingsLook.Fill(window.moreText.Transform);
-        window.buyButton = buy;
+        var buyText = MenuLook.Text("Buy Text", buy.Transform, PromotionWindow.BuyKey, 24, Color.White, TextAnchor.MiddleCenter).Owner;
+        var moreText = MenuLook.Text("More Text", buy.Transform, PromotionWindow.MoreKey, 24, Color.White, TextAnchor.MiddleCenter).Owner;
+        SettingsLook.Fill(buyText.Transform);
+        SettingsLook.Fill(moreText.Transform);
+        window.Init(
+            promotionsListContainerTransform: list,
+            promotionalListElementPrefab: promotionalListElementPrefab,
+            pageIndicator: pages,
+            iconImage: iconImage,
+            gameTitleText: gameTitleText,
+            gameDescriptionText: gameDescriptionText,
+            buyText: buyText,
+            moreText: moreText,
+            buyButton: buy);
 
         window.BackButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
             "LKey_Core_Back", "_medium", 24);

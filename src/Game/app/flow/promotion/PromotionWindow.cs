@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -20,15 +21,15 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
     public const string MoreKey = "LKey_Flow_More";
 
     /// <summary>The template of a card, inactive; each card is a copy of it under the list container.</summary>
-    public PromotionCard? promotionalListElementPrefab;
-    public RectTransform? promotionsListContainerTransform;
-    public DownloadImageFromURL? iconImage;
-    public TextLabel? gameTitleText;
-    public TextLabel? gameDescriptionText;
-    public Button? buyButton;
-    public SceneObject? buyText;
-    public SceneObject? moreText;
-    public PageIndicator? pageIndicator;
+    [Serialized] private PromotionCard? _promotionalListElementPrefab;
+    [Serialized] private RectTransform? _promotionsListContainerTransform;
+    [field: Serialized] public DownloadImageFromURL? IconImage { get; private set; }
+    [field: Serialized] public TextLabel? GameTitleText { get; private set; }
+    [field: Serialized] public TextLabel? GameDescriptionText { get; private set; }
+    [field: Serialized] public Button? BuyButton { get; private set; }
+    [field: Serialized] public SceneObject? BuyText { get; private set; }
+    [field: Serialized] public SceneObject? MoreText { get; private set; }
+    [field: Serialized] public PageIndicator? PageIndicator { get; private set; }
 
     [Inject(Optional = true)] private CrosspromotionManager_core? _manager = null;
     [Inject(Optional = true)] private WebOpener? _web = null;
@@ -36,15 +37,29 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
     private readonly List<PromotionCard> _views = [];
     private PromotionCard? _currentSelected;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(PromotionCard? promotionalListElementPrefab, RectTransform? promotionsListContainerTransform, DownloadImageFromURL? iconImage, TextLabel? gameTitleText, TextLabel? gameDescriptionText, Button? buyButton, SceneObject? buyText, SceneObject? moreText, PageIndicator? pageIndicator)
+    {
+        _promotionalListElementPrefab = promotionalListElementPrefab;
+        _promotionsListContainerTransform = promotionsListContainerTransform;
+        IconImage = iconImage;
+        GameTitleText = gameTitleText;
+        GameDescriptionText = gameDescriptionText;
+        BuyButton = buyButton;
+        BuyText = buyText;
+        MoreText = moreText;
+        PageIndicator = pageIndicator;
+    }
+
     public IReadOnlyList<PromotionCard> Views => _views;
 
     public PromotionCard? CurrentSelected => _currentSelected;
 
     protected override void Awake()
     {
-        promotionalListElementPrefab?.Owner.SetActive(false);
+        _promotionalListElementPrefab?.Owner.SetActive(false);
         base.Awake();
-        buyButton?.OnClick.AddListener(OnBuyClicked);
+        BuyButton?.OnClick.AddListener(OnBuyClicked);
         if (_manager is not null)
             _manager.OnCrosspromotionInfoDownloaded += onDownloaded;
     }
@@ -60,10 +75,10 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
     {
         base.OnEnable();
         refreshPromotionsList(false);
-        gameTitleText?.Owner.SetActive(false);
-        gameDescriptionText?.Owner.SetActive(false);
-        iconImage?.Owner.SetActive(false);
-        buyButton?.Owner.SetActive(false);
+        GameTitleText?.Owner.SetActive(false);
+        GameDescriptionText?.Owner.SetActive(false);
+        IconImage?.Owner.SetActive(false);
+        BuyButton?.Owner.SetActive(false);
         _currentSelected?.SetSelected(false);
         _currentSelected = null;
     }
@@ -81,8 +96,8 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
     public void refreshPromotionsList(bool forceLoadFromDefaultData)
     {
         var list = (_manager?.GetCurrentPromotionInfo(out _, forceLoadFromDefaultData) ?? CrosspromotionManager_core.BuiltIn()).PromotionsList;
-        pageIndicator?.SetNumberOfPages(list.Count);
-        pageIndicator?.Owner.SetActive(list.Count > 1);
+        PageIndicator?.SetNumberOfPages(list.Count);
+        PageIndicator?.Owner.SetActive(list.Count > 1);
         while (_views.Count > list.Count)
         {
             var last = _views[^1];
@@ -100,9 +115,9 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
 
     private PromotionCard? spawn()
     {
-        if (promotionalListElementPrefab is null || promotionsListContainerTransform is null)
+        if (_promotionalListElementPrefab is null || _promotionsListContainerTransform is null)
             return null;
-        var copy = Objects.Instantiate(promotionalListElementPrefab.Owner, promotionsListContainerTransform, false);
+        var copy = Objects.Instantiate(_promotionalListElementPrefab.Owner, _promotionsListContainerTransform, false);
         copy.SetActive(true);
         var view = copy.GetComponent<PromotionCard>()!;
         view.PromotionID = _views.Count;
@@ -114,11 +129,11 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
     // The cards side by side, centred in the row; a long list makes them narrower rather than leaving the window.
     private void layOut()
     {
-        if (promotionsListContainerTransform is null || promotionalListElementPrefab is null || _views.Count == 0)
+        if (_promotionsListContainerTransform is null || _promotionalListElementPrefab is null || _views.Count == 0)
             return;
         const float gap = 16f;
-        var room = promotionsListContainerTransform.Size.X;
-        var template = ((RectTransform)promotionalListElementPrefab.Transform).SizeDelta;
+        var room = _promotionsListContainerTransform.Size.X;
+        var template = ((RectTransform)_promotionalListElementPrefab.Transform).SizeDelta;
         var width = Math.Min(template.X, (room - gap * (_views.Count - 1)) / _views.Count);
         var total = width * _views.Count + gap * (_views.Count - 1);
         for (var i = 0; i < _views.Count; i++)
@@ -136,36 +151,36 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
         _currentSelected = view;
         view.SetSelected(true);
         showDetails(view);
-        if (pageIndicator is not null)
-            pageIndicator.ActivePageId = view.PromotionID;
+        if (PageIndicator is not null)
+            PageIndicator.ActivePageId = view.PromotionID;
     }
 
     private void showDetails(PromotionCard view)
     {
         if (view.PromotionInfo is not { } info)
             return;
-        if (gameTitleText is not null)
+        if (GameTitleText is not null)
         {
-            gameTitleText.Owner.SetActive(true);
-            gameTitleText.Text = info.GameTitle;
+            GameTitleText.Owner.SetActive(true);
+            GameTitleText.Text = info.GameTitle;
         }
-        if (gameDescriptionText is not null)
+        if (GameDescriptionText is not null)
         {
             var described = !string.IsNullOrWhiteSpace(info.GameDescription);
-            gameDescriptionText.Owner.SetActive(described);
+            GameDescriptionText.Owner.SetActive(described);
             if (described)
-                gameDescriptionText.Text = LanguageManager.GetLocalized(info.GameDescription);
+                GameDescriptionText.Text = LanguageManager.GetLocalized(info.GameDescription);
         }
-        if (iconImage is not null)
+        if (IconImage is not null)
         {
-            iconImage.Owner.SetActive(true);
-            PromotionCard.ShowPicture(iconImage, info.IconURL);
+            IconImage.Owner.SetActive(true);
+            PromotionCard.ShowPicture(IconImage, info.IconURL);
         }
-        buyButton?.Owner.SetActive(true);
-        if (buyText is not null && moreText is not null)
+        BuyButton?.Owner.SetActive(true);
+        if (BuyText is not null && MoreText is not null)
         {
-            buyText.SetActive(info.IsStoreURL);
-            moreText.SetActive(!info.IsStoreURL);
+            BuyText.SetActive(info.IsStoreURL);
+            MoreText.SetActive(!info.IsStoreURL);
         }
     }
 
@@ -178,7 +193,7 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
 
     protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
-        if (buttonType == ActionType.Next && buyButton is { } buy)
+        if (buttonType == ActionType.Next && BuyButton is { } buy)
         {
             if (buy.Owner.ActiveInHierarchy && _input?.CanControllerButtonsBeProceededInWindows() != false)
                 buy.OnSubmit(new BaseEventData(Events));

@@ -74,8 +74,8 @@ public static class LocalGameSettingsScreenBuilder
         // the focus starts on Start.
         var focusable = new List<Component?>();
         foreach (var seat in screen.Slots)
-            focusable.AddRange([seat.addButton, seat.removeButton, seat.changePlayerButton, seat.changeWorkerButton, seat.nameInputField,
-                seat.playerTypeController?.prevButton, seat.playerTypeController?.nextButton]);
+            focusable.AddRange([seat.AddButton, seat.RemoveButton, seat.ChangePlayerButton, seat.ChangeWorkerButton, seat.NameInputField,
+                seat.PlayerTypeController?.prevButton, seat.PlayerTypeController?.nextButton]);
         focusable.AddRange([back, liveScoring, screen.randomizeButton, start]);
         foreach (var control in focusable.OfType<Component>())
             _ = control.GetComponent<SelectableComponent>() ?? control.Owner.AddComponent<SelectableComponentUI>();

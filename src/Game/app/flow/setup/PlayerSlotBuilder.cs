@@ -80,20 +80,23 @@ public static class PlayerSlotBuilder
         MenuLook.At(remove, new Vector2(1, 1), new Vector2(-26, -26), new Vector2(40));
 
         var seat = root.AddComponent<PlayerSlotViewController>();
-        seat.emptyFrame = empty.Owner;
-        seat.frameWithPlayer = card.Owner;
-        seat.addButton = addHit;
-        seat.removeButton = remove;
-        seat.changePlayerButton = changeAvatar;
-        seat.changeWorkerButton = changeWorker;
-        seat.playerAvatarImage = avatar;
-        seat.playerAvatarHoverImage = hover;
+        var emptyFrame = empty.Owner;
+        var frameWithPlayer = card.Owner;
         // The glows are the focus looks of a gamepad, not part of the resting card.
         glow.Owner.SetActive(false);
         workerGlow.Owner.SetActive(false);
-        seat.workerAvatarImage = worker;
-        seat.nameInputField = input;
-        seat.playerTypeController = cycler;
+        seat.Init(
+            emptyFrame: emptyFrame,
+            frameWithPlayer: frameWithPlayer,
+            addButton: addHit,
+            removeButton: remove,
+            changePlayerButton: changeAvatar,
+            changeWorkerButton: changeWorker,
+            playerAvatarImage: avatar,
+            playerAvatarHoverImage: hover,
+            workerAvatarImage: worker,
+            nameInputField: input,
+            playerTypeController: cycler);
         cycler.parentSlot = seat;
         add.OnClick.AddListener(() => addHit.Press());
         return seat;

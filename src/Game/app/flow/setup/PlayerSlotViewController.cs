@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -21,19 +22,19 @@ public sealed class PlayerSlotViewController : Component
         WithPlayer = 1,
     }
 
-    public Button? removeButton;
-    public Button? addButton;
-    public Button? changePlayerButton;
-    public Button? changeWorkerButton;
-    public Image? playerAvatarImage;
-    public Image? playerAvatarHoverImage;
+    [field: Serialized] public Button? RemoveButton { get; private set; }
+    [field: Serialized] public Button? AddButton { get; private set; }
+    [field: Serialized] public Button? ChangePlayerButton { get; private set; }
+    [field: Serialized] public Button? ChangeWorkerButton { get; private set; }
+    [Serialized] private Image? _playerAvatarImage;
+    [Serialized] private Image? _playerAvatarHoverImage;
     public Image? playerAvatarGlowImage;
-    public Image? workerAvatarImage;
+    [Serialized] private Image? _workerAvatarImage;
     public Image? workerAvatarGlowImage;
-    public SceneObject? emptyFrame;
-    public SceneObject? frameWithPlayer;
-    public InputField? nameInputField;
-    public CyclePlayerTypeController? playerTypeController;
+    [Serialized] private SceneObject? _emptyFrame;
+    [field: Serialized] public SceneObject? FrameWithPlayer { get; private set; }
+    [field: Serialized] public InputField? NameInputField { get; private set; }
+    [field: Serialized] public CyclePlayerTypeController? PlayerTypeController { get; private set; }
     public SelectableComponent? selectableComponent;
     public SceneObject? glowForSlotWithPlayer;
     public SceneObject? glowForEmptySlot;
@@ -43,6 +44,22 @@ public sealed class PlayerSlotViewController : Component
     private bool _hasPlayerEditedName;
     private bool _hasNameBeenEditedExternally;
     private List<string> _reservedPlayerNames = [];
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Button? removeButton, Button? addButton, Button? changePlayerButton, Button? changeWorkerButton, Image? playerAvatarImage, Image? playerAvatarHoverImage, Image? workerAvatarImage, SceneObject? emptyFrame, SceneObject? frameWithPlayer, InputField? nameInputField, CyclePlayerTypeController? playerTypeController)
+    {
+        RemoveButton = removeButton;
+        AddButton = addButton;
+        ChangePlayerButton = changePlayerButton;
+        ChangeWorkerButton = changeWorkerButton;
+        _playerAvatarImage = playerAvatarImage;
+        _playerAvatarHoverImage = playerAvatarHoverImage;
+        _workerAvatarImage = workerAvatarImage;
+        _emptyFrame = emptyFrame;
+        FrameWithPlayer = frameWithPlayer;
+        NameInputField = nameInputField;
+        PlayerTypeController = playerTypeController;
+    }
 
     public event Action<PlayerSlotViewController>? AddSlotRequested;
     public event Action<PlayerSlotViewController>? RemoveSlotRequested;
@@ -60,34 +77,34 @@ public sealed class PlayerSlotViewController : Component
 
     public string PlayerName
     {
-        get => nameInputField?.Text ?? "";
+        get => NameInputField?.Text ?? "";
         set
         {
-            nameInputField?.SetTextWithoutNotify(value);
+            NameInputField?.SetTextWithoutNotify(value);
             _hasNameBeenEditedExternally = !_reservedPlayerNames.Contains(value);
         }
     }
 
     public PlayerType Type
     {
-        get => playerTypeController?.SelectedPlayerType ?? PlayerType.AIEasy;
-        set => playerTypeController?.SetPlayerType(value);
+        get => PlayerTypeController?.SelectedPlayerType ?? PlayerType.AIEasy;
+        set => PlayerTypeController?.SetPlayerType(value);
     }
 
     public void MakeWithPlayer(bool showRemoveButton)
     {
         State = PlayerSlotState.WithPlayer;
-        frameWithPlayer?.SetActive(true);
-        emptyFrame?.SetActive(false);
-        removeButton?.Owner.SetActive(showRemoveButton);
+        FrameWithPlayer?.SetActive(true);
+        _emptyFrame?.SetActive(false);
+        RemoveButton?.Owner.SetActive(showRemoveButton);
     }
 
     public void MakeEmpty()
     {
         State = PlayerSlotState.Empty;
-        frameWithPlayer?.SetActive(false);
-        emptyFrame?.SetActive(true);
-        playerTypeController?.Reset();
+        FrameWithPlayer?.SetActive(false);
+        _emptyFrame?.SetActive(true);
+        PlayerTypeController?.Reset();
         _hasPlayerEditedName = false;
     }
 
@@ -95,8 +112,8 @@ public sealed class PlayerSlotViewController : Component
     {
         var force = avatar != SelectedAvatar && Type != PlayerType.Human;
         SelectedAvatar = avatar;
-        set(playerAvatarImage, SpritesManager.GetPlayerAvatarSprite(avatar), hideWhenMissing: false);
-        set(playerAvatarHoverImage, SpritesManager.GetPlayerAvatarHoverSprite(avatar), hideWhenMissing: true);
+        set(_playerAvatarImage, SpritesManager.GetPlayerAvatarSprite(avatar), hideWhenMissing: false);
+        set(_playerAvatarHoverImage, SpritesManager.GetPlayerAvatarHoverSprite(avatar), hideWhenMissing: true);
         set(playerAvatarGlowImage, SpritesManager.GetPlayerAvatarGlowSprite(avatar), hideWhenMissing: true);
         SetAvatarNameToPlayerIfNeeded(force);
     }
@@ -104,7 +121,7 @@ public sealed class PlayerSlotViewController : Component
     public void SetWorkerColorGraphic(PlayerColor colour)
     {
         SelectedWorkerColor = colour;
-        set(workerAvatarImage, SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular), hideWhenMissing: false);
+        set(_workerAvatarImage, SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular), hideWhenMissing: false);
         set(workerAvatarGlowImage, SpritesManager.GetWorkerGlowSpriteForPlayerColor(colour), hideWhenMissing: true);
     }
 
@@ -120,17 +137,17 @@ public sealed class PlayerSlotViewController : Component
 
     public void SetAvatarGraphicsInteractability(bool interactable)
     {
-        if (changePlayerButton is not null)
-            changePlayerButton.Interactable = interactable;
+        if (ChangePlayerButton is not null)
+            ChangePlayerButton.Interactable = interactable;
     }
 
     public void SetWorkerGraphicsInteractability(bool interactable)
     {
-        if (changeWorkerButton is not null)
-            changeWorkerButton.Interactable = interactable;
+        if (ChangeWorkerButton is not null)
+            ChangeWorkerButton.Interactable = interactable;
     }
 
-    public void RandomizePlayerType(bool includeHuman) => playerTypeController?.Randomize(includeHuman);
+    public void RandomizePlayerType(bool includeHuman) => PlayerTypeController?.Randomize(includeHuman);
 
     /// <summary>The end of editing the name field.</summary>
     public void OnEndEdit(string text)
@@ -144,11 +161,11 @@ public sealed class PlayerSlotViewController : Component
 
     protected override void Awake()
     {
-        removeButton?.OnClick.AddListener(handleRemoveButtonClick);
-        addButton?.OnClick.AddListener(handleAddButtonClick);
-        changePlayerButton?.OnClick.AddListener(handleChangePlayerButtonClick);
-        changeWorkerButton?.OnClick.AddListener(handleChangeWorkerButtonClick);
-        nameInputField?.OnEndEdit.AddListener(OnEndEdit);
+        RemoveButton?.OnClick.AddListener(handleRemoveButtonClick);
+        AddButton?.OnClick.AddListener(handleAddButtonClick);
+        ChangePlayerButton?.OnClick.AddListener(handleChangePlayerButtonClick);
+        ChangeWorkerButton?.OnClick.AddListener(handleChangeWorkerButtonClick);
+        NameInputField?.OnEndEdit.AddListener(OnEndEdit);
         if (selectableComponent is not null)
         {
             selectableComponent.OnEnter += onPlayerSlotSelectedWithController;
@@ -165,11 +182,11 @@ public sealed class PlayerSlotViewController : Component
 
     protected override void OnDestroy()
     {
-        removeButton?.OnClick.RemoveListener(handleRemoveButtonClick);
-        addButton?.OnClick.RemoveListener(handleAddButtonClick);
-        changePlayerButton?.OnClick.RemoveListener(handleChangePlayerButtonClick);
-        changeWorkerButton?.OnClick.RemoveListener(handleChangeWorkerButtonClick);
-        nameInputField?.OnEndEdit.RemoveListener(OnEndEdit);
+        RemoveButton?.OnClick.RemoveListener(handleRemoveButtonClick);
+        AddButton?.OnClick.RemoveListener(handleAddButtonClick);
+        ChangePlayerButton?.OnClick.RemoveListener(handleChangePlayerButtonClick);
+        ChangeWorkerButton?.OnClick.RemoveListener(handleChangeWorkerButtonClick);
+        NameInputField?.OnEndEdit.RemoveListener(OnEndEdit);
         if (selectableComponent is not null)
         {
             selectableComponent.OnEnter -= onPlayerSlotSelectedWithController;
@@ -196,7 +213,7 @@ public sealed class PlayerSlotViewController : Component
 
     private void setAvatarNameToPlayer()
     {
-        nameInputField?.SetTextWithoutNotify(AvatarNames.GetLocalizedAvatarName(SelectedAvatar));
+        NameInputField?.SetTextWithoutNotify(AvatarNames.GetLocalizedAvatarName(SelectedAvatar));
         _hasPlayerEditedName = false;
         _hasNameBeenEditedExternally = false;
     }
@@ -242,20 +259,20 @@ public sealed class PlayerSlotViewController : Component
         switch (action)
         {
             case ActionType.NavigationLeft:
-                changeWorkerButton?.OnSubmit(submit);
+                ChangeWorkerButton?.OnSubmit(submit);
                 break;
             case ActionType.NavigationUp:
-                nameInputField?.ActivateInputField();
+                NameInputField?.ActivateInputField();
                 break;
             case ActionType.Confirm when State == PlayerSlotState.Empty:
-                addButton?.OnSubmit(submit);
+                AddButton?.OnSubmit(submit);
                 onPlayerSlotSelectedWithController();
                 break;
             case ActionType.Confirm:
-                changePlayerButton?.OnSubmit(submit);
+                ChangePlayerButton?.OnSubmit(submit);
                 break;
             case ActionType.Delete:
-                removeButton?.OnSubmit(submit);
+                RemoveButton?.OnSubmit(submit);
                 onPlayerSlotSelectedWithController();
                 break;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -8,11 +9,11 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>A row of pictures in a window, sliding one after another and back to the first, in a loop.</summary>
 public sealed class TutorialDialogImageSlideshow : TutorialAnimatedElement
 {
-    public RectTransform? rect;
-    public LayoutElement? layoutElement;
-    public RectTransform? spritesParentMask;
-    public RectTransform? spritesParent;
-    public HorizontalLayoutGroup? spritesLayourGroup;
+    [Serialized] private RectTransform? _rect;
+    [Serialized] private LayoutElement? _layoutElement;
+    [Serialized] private RectTransform? _spritesParentMask;
+    [Serialized] private RectTransform? _spritesParent;
+    [Serialized] private HorizontalLayoutGroup? _spritesLayourGroup;
     private Vector2 _maxRectSize;
     private readonly Ease _animationEase = Ease.InOutSine;
     private readonly float _transitionTime = 0.5f;
@@ -20,24 +21,34 @@ public sealed class TutorialDialogImageSlideshow : TutorialAnimatedElement
     private readonly List<Sprite> _addedSprites = [];
     private TutorialMotion? _loop;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? rect, LayoutElement? layoutElement, RectTransform? spritesParentMask, RectTransform? spritesParent, HorizontalLayoutGroup? spritesLayourGroup)
+    {
+        _rect = rect;
+        _layoutElement = layoutElement;
+        _spritesParentMask = spritesParentMask;
+        _spritesParent = spritesParent;
+        _spritesLayourGroup = spritesLayourGroup;
+    }
+
     public IReadOnlyList<Sprite> AddedSprites => _addedSprites;
 
     /// <summary>The row's horizontal position (0 shows the first picture).</summary>
-    public float RowX => spritesParent?.AnchoredPosition.X ?? 0f;
+    public float RowX => _spritesParent?.AnchoredPosition.X ?? 0f;
 
     public Vector2 Size
     {
-        get => rect?.SizeDelta ?? Vector2.Zero;
+        get => _rect?.SizeDelta ?? Vector2.Zero;
         set
         {
-            if (layoutElement is not null)
-                (layoutElement.PreferredWidth, layoutElement.PreferredHeight) = (value.X, value.Y);
-            if (spritesParent is not null)
-                spritesParent.SizeDelta = new Vector2(value.X, 0);
-            if (spritesParentMask is not null)
-                spritesParentMask.SizeDelta = value;
-            if (rect is not null)
-                rect.SizeDelta = value;
+            if (_layoutElement is not null)
+                (_layoutElement.PreferredWidth, _layoutElement.PreferredHeight) = (value.X, value.Y);
+            if (_spritesParent is not null)
+                _spritesParent.SizeDelta = new Vector2(value.X, 0);
+            if (_spritesParentMask is not null)
+                _spritesParentMask.SizeDelta = value;
+            if (_rect is not null)
+                _rect.SizeDelta = value;
         }
     }
 
@@ -47,9 +58,9 @@ public sealed class TutorialDialogImageSlideshow : TutorialAnimatedElement
 
     public void AddSprite(Sprite sprite)
     {
-        if (spritesParent is null)
+        if (_spritesParent is null)
             return;
-        var image = new SceneObject(spritesParent, sprite.Name, new RectTransform()).AddComponent<Image>();
+        var image = new SceneObject(_spritesParent, sprite.Name, new RectTransform()).AddComponent<Image>();
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -67,9 +78,9 @@ public sealed class TutorialDialogImageSlideshow : TutorialAnimatedElement
     public void SetupAnimations()
     {
         stop(ref _loop);
-        if (_addedSprites.Count <= 1 || spritesParent is not { } row)
+        if (_addedSprites.Count <= 1 || _spritesParent is not { } row)
             return;
-        float spacing = spritesLayourGroup?.Spacing ?? 0f;
+        float spacing = _spritesLayourGroup?.Spacing ?? 0f;
         var loop = new TutorialMotion { Loop = true };
         for (int i = 1; i < _addedSprites.Count; i++)
         {

@@ -2,6 +2,7 @@ using Pelmor.Logic;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -15,15 +16,15 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// </summary>
 public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
 {
-    public RectTransform? mainRect;
-    public CanvasGroup? mainCanvasGroup;
-    public TextWithIcon_Core? textTemplate;
-    public Image? imageTemplate;
-    public TutorialDialogImageSlideshow? slideshowTemplate;
-    public DialogContentElements dialogBoxLeft = new();
-    public DialogContentElements dialogBoxRight = new();
-    public DialogContentElements dialogBoxUp = new();
-    public DialogContentElements dialogBoxDown = new();
+    [Serialized] private RectTransform? _mainRect;
+    [field: Serialized] public CanvasGroup? MainCanvasGroup { get; private set; }
+    [Serialized] private TextWithIcon_Core? _textTemplate;
+    [Serialized] private Image? _imageTemplate;
+    [Serialized] private TutorialDialogImageSlideshow? _slideshowTemplate;
+    [Serialized] private DialogContentElements _dialogBoxLeft = new();
+    [Serialized] private DialogContentElements _dialogBoxRight = new();
+    [Serialized] private DialogContentElements _dialogBoxUp = new();
+    [Serialized] private DialogContentElements _dialogBoxDown = new();
     private readonly float _fadeAnimationTime = 0.25f;
     private readonly Ease _animationEase = Ease.InOutSine;
     private List<DialogContentElements>? _dialogContentElements;
@@ -34,6 +35,20 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
     private bool _platformSpecific;
     private TutorialController_core? _controller;
     private Action? _undo;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? mainRect, CanvasGroup? mainCanvasGroup, TextWithIcon_Core? textTemplate, Image? imageTemplate, TutorialDialogImageSlideshow? slideshowTemplate, DialogContentElements dialogBoxLeft, DialogContentElements dialogBoxRight, DialogContentElements dialogBoxUp, DialogContentElements dialogBoxDown)
+    {
+        _mainRect = mainRect;
+        MainCanvasGroup = mainCanvasGroup;
+        _textTemplate = textTemplate;
+        _imageTemplate = imageTemplate;
+        _slideshowTemplate = slideshowTemplate;
+        _dialogBoxLeft = dialogBoxLeft;
+        _dialogBoxRight = dialogBoxRight;
+        _dialogBoxUp = dialogBoxUp;
+        _dialogBoxDown = dialogBoxDown;
+    }
 
     /// <summary>The input mode and platform that pick a line's "_Console" or "_Mobile" variant.</summary>
     public Func<ControllType> ControlType { get; set; } = () => ControllType.MOUSE_OR_TOUCH;
@@ -55,7 +70,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
     public string ShownText => _targetDialogBox?.ContentParentGroup?.Owner.GetComponentsInChildren<TextWithIcon_Core>(true)
         .Where(t => t.Owner.ActiveSelf).Select(t => t.GetText()).FirstOrDefault() ?? string.Empty;
 
-    public IReadOnlyList<DialogContentElements> Boxes => _dialogContentElements ??= [dialogBoxLeft, dialogBoxRight, dialogBoxUp, dialogBoxDown];
+    public IReadOnlyList<DialogContentElements> Boxes => _dialogContentElements ??= [_dialogBoxLeft, _dialogBoxRight, _dialogBoxUp, _dialogBoxDown];
 
     public override void Enable(bool animated)
     {
@@ -65,7 +80,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
 
     public override void Disable(bool animated)
     {
-        if (mainCanvasGroup is { Alpha: > 0 } main)
+        if (MainCanvasGroup is { Alpha: > 0 } main)
         {
             stop(ref _animation);
             var groups = Boxes.Select(b => b.BackButtonGroup).Where(g => g is not null).Cast<CanvasGroup>().ToList();
@@ -82,8 +97,8 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
             }, onEnd: () => Owner.SetActive(false)));
             return;
         }
-        if (mainCanvasGroup is not null)
-            mainCanvasGroup.Alpha = 0f;
+        if (MainCanvasGroup is not null)
+            MainCanvasGroup.Alpha = 0f;
         Owner.SetActive(false);
     }
 
@@ -96,7 +111,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
         this._platformSpecific = platformSpecific;
         _allowBackButtonVisibility = true;
         _controller = controller;
-        _targetDialogBox = boxType switch { 0 => dialogBoxLeft, 1 => dialogBoxRight, 2 => dialogBoxUp, _ => dialogBoxDown };
+        _targetDialogBox = boxType switch { 0 => _dialogBoxLeft, 1 => _dialogBoxRight, 2 => _dialogBoxUp, _ => _dialogBoxDown };
         showBoxes(boxType);
         if (animate)
             playChange();
@@ -105,8 +120,8 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
             stop(ref _animation);
             setupBackButtons();
             setupContent();
-            if (mainCanvasGroup is not null)
-                mainCanvasGroup.Alpha = 1f;
+            if (MainCanvasGroup is not null)
+                MainCanvasGroup.Alpha = 1f;
             if (_targetDialogBox.ContentParentGroup is { } content1)
                 content1.Alpha = 1f;
         }
@@ -131,7 +146,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
         stop(ref _animation);
         var box = _targetDialogBox!;
         var backGroups = Boxes.Select(b => b.BackButtonGroup).Where(g => g is not null).Cast<CanvasGroup>().ToList();
-        var main = mainCanvasGroup;
+        var main = MainCanvasGroup;
         var content = box.ContentParentGroup;
         _animation = play(new TutorialMotion()
             .Then(_fadeAnimationTime, _animationEase, () => fadeAll(main, content, backGroups, 0f), onEnd: () =>
@@ -187,7 +202,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
         {
             switch (entry)
             {
-                case Sprite sprite when imageTemplate is not null:
+                case Sprite sprite when _imageTemplate is not null:
                     addImage(group.Transform, sprite);
                     break;
                 case SceneObject template:
@@ -197,15 +212,15 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
                     if (template.Transform is RectTransform r)
                         (element.PreferredWidth, element.PreferredHeight) = (r.Rect.Width, r.Rect.Height);
                     break;
-                case ImageSlideshowSpritesContainer slides when slideshowTemplate is not null:
-                    var show = Objects.Instantiate(slideshowTemplate, group.Transform);
+                case ImageSlideshowSpritesContainer slides when _slideshowTemplate is not null:
+                    var show = Objects.Instantiate(_slideshowTemplate, group.Transform);
                     show.Owner.SetActive(true);
                     foreach (var s in slides.sprites)
                         show.AddSprite(s);
                     show.SetupAnimations();
                     break;
-                case IEnumerable<DialogTextLine> lines when textTemplate is not null:
-                    var text = Objects.Instantiate(textTemplate, group.Transform);
+                case IEnumerable<DialogTextLine> lines when _textTemplate is not null:
+                    var text = Objects.Instantiate(_textTemplate, group.Transform);
                     text.Owner.SetActive(true);
                     text.SetText(TutorialDialogText.Build(lines, _platformSpecific, ControlType(), IsMobilePlatform));
                     break;
@@ -215,7 +230,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
 
     private void addImage(Transform parent, Sprite sprite)
     {
-        var image = Objects.Instantiate(imageTemplate!, parent);
+        var image = Objects.Instantiate(_imageTemplate!, parent);
         image.Owner.SetActive(true);
         image.Sprite = sprite;
         image.PreserveAspect = true;
@@ -230,5 +245,5 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
     }
 
     /// <summary>The main rectangle's size, for the resize element of a dialog step.</summary>
-    public Vector2 Size => mainRect?.SizeDelta ?? Vector2.Zero;
+    public Vector2 Size => _mainRect?.SizeDelta ?? Vector2.Zero;
 }

@@ -43,8 +43,6 @@ public static class TutorialViewsBuilder
         var group = root.Owner.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var element = root.Owner.AddComponent<TutorialDialogVisualElement>();
-        element.mainRect = root;
-        element.mainCanvasGroup = group;
         var figure = UiBuild.Rect("Figure", root, new Vector2(200, 300)).Owner.AddComponent<Image>();
         figure.Sprite = SpritesManager_core.GetSprite("hero_" + hero + "_tors", "Characters");
         figure.PreserveAspect = true;
@@ -56,13 +54,21 @@ public static class TutorialViewsBuilder
         text.ResizeTextMinSize = 12;
         text.ResizeTextMaxSize = 20;
         text.SpriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
-        element.textTemplate = text;
-        element.imageTemplate = UiBuild.Rect("Image", templates, new Vector2(120, 80)).Owner.AddComponent<Image>();
-        element.slideshowTemplate = Slideshow(templates);
-        element.dialogBoxLeft = box(root, "Left", new Vector2(-BoxSize.X / 2 - 96, 40), new Vector2(1, 0.5f), 0);
-        element.dialogBoxRight = box(root, "Right", new Vector2(BoxSize.X / 2 + 96, 40), new Vector2(0, 0.5f), 180);
-        element.dialogBoxUp = box(root, "Up", new Vector2(0, 150 + BoxSize.Y / 2 + 10), new Vector2(0.5f, 0), 90);
-        element.dialogBoxDown = box(root, "Down", new Vector2(0, -150 - BoxSize.Y / 2 + 30), new Vector2(0.5f, 1), 270);
+        var imageTemplate = UiBuild.Rect("Image", templates, new Vector2(120, 80)).Owner.AddComponent<Image>();
+        var slideshowTemplate = Slideshow(templates);
+        var dialogBoxLeft = box(root, "Left", new Vector2(-BoxSize.X / 2 - 96, 40), new Vector2(1, 0.5f), 0);
+        var dialogBoxRight = box(root, "Right", new Vector2(BoxSize.X / 2 + 96, 40), new Vector2(0, 0.5f), 180);
+        var dialogBoxUp = box(root, "Up", new Vector2(0, 150 + BoxSize.Y / 2 + 10), new Vector2(0.5f, 0), 90);
+        element.Init(
+            mainRect: root,
+            mainCanvasGroup: group,
+            textTemplate: text,
+            imageTemplate: imageTemplate,
+            slideshowTemplate: slideshowTemplate,
+            dialogBoxLeft: dialogBoxLeft,
+            dialogBoxRight: dialogBoxRight,
+            dialogBoxUp: dialogBoxUp,
+            dialogBoxDown: box(root, "Down", new Vector2(0, -150 - BoxSize.Y / 2 + 30), new Vector2(0.5f, 1), 270));
         Register(root.Owner, element, tutorialId, registry);
         return element;
     }
@@ -72,11 +78,9 @@ public static class TutorialViewsBuilder
     {
         var rect = UiBuild.Rect("Slideshow", parent, new Vector2(120, 80));
         var show = rect.Owner.AddComponent<TutorialDialogImageSlideshow>();
-        show.rect = rect;
-        show.layoutElement = rect.Owner.AddComponent<LayoutElement>();
+        var layoutElement = rect.Owner.AddComponent<LayoutElement>();
         var window = UiBuild.Rect("Window", rect, new Vector2(120, 80));
         window.Owner.AddComponent<RectMask>();
-        show.spritesParentMask = window;
         var row = UiBuild.Rect("Row", window, new Vector2(120, 0), Vector2.Zero, new Vector2(0, 0.5f));
         row.Pivot = new Vector2(0, 0.5f);
         var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
@@ -86,8 +90,12 @@ public static class TutorialViewsBuilder
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
-        show.spritesParent = row;
-        show.spritesLayourGroup = layout;
+        show.Init(
+            rect: rect,
+            layoutElement: layoutElement,
+            spritesParentMask: window,
+            spritesParent: row,
+            spritesLayourGroup: layout);
         return show;
     }
 
