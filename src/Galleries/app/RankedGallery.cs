@@ -146,7 +146,7 @@ public static class RankedGallery
                 if (app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<Online.Menus.SearchPlayerPopupWindow_core>(true))
                     .FirstOrDefault(p => p is not null) is { } find)
                 {
-                    find.inputField?.SetTextWithoutNotify(FoundPlayerName);
+                    find.InputField?.SetTextWithoutNotify(FoundPlayerName);
                     shown.Add(find.Owner);
                 }
             }

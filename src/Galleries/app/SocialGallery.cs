@@ -134,7 +134,7 @@ public static class SocialGallery
                 else
                 {
                     card.ReportWindow!.OpenWindow(new SampleSender(), "Bartek", "u-bartek");
-                    card.ReportWindow.reportCauseOffensiveLanguageToggle!.IsOn = true;
+                    card.ReportWindow.ReportCauseOffensiveLanguageToggle!.IsOn = true;
                     shown = card.ReportWindow;
                 }
                 break;

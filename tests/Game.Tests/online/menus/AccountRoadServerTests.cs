@@ -49,11 +49,11 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             first.Prefs.PrivacyPolicy = true;
             var registration = menu.Windows.Registration;
             menu.Open(registration);
-            registration.emailInput!.Text = user.Email;
-            registration.usernameInput!.Text = user.Username;
-            registration.displayNameInput!.Text = "Ada";
-            registration.passwordInputField!.Text = user.Password;
-            registration.registerButton!.Press();
+            registration.EmailInput!.Text = user.Email;
+            registration.UsernameInput!.Text = user.Username;
+            registration.DisplayNameInput!.Text = "Ada";
+            registration.PasswordInputField!.Text = user.Password;
+            registration.RegisterButton!.Press();
             menu.UntilEvent(first, "created");
             menu.Ui.Seconds(1);
             Assert.Same(menu.Windows.Account, menu.Current);

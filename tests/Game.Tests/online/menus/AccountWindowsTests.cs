@@ -174,14 +174,14 @@ public sealed class AccountWindowsTests
         rig.Open(rig.Windows.Registration);
         var window = rig.Windows.Registration;
         Assert.Equal(RegistrationWindow_core.RegisterType.FullRegister, window.CurrentRegisterType);
-        Assert.True(window.displayNameContainer!.ActiveInHierarchy);
-        Assert.Equal(LanguageManager.GetLocalized("LKey_Online_Register"), window.registerOrSetupButtonText!.Text);
+        Assert.True(window.DisplayNameContainer!.ActiveInHierarchy);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Online_Register"), window.RegisterOrSetupButtonText!.Text);
 
-        window.emailInput!.Text = "ada@example.org";
-        window.usernameInput!.Text = "ada_lovelace";
-        window.displayNameInput!.Text = "Ada";
-        window.passwordInputField!.Text = password;
-        window.registerButton!.Press();
+        window.EmailInput!.Text = "ada@example.org";
+        window.UsernameInput!.Text = "ada_lovelace";
+        window.DisplayNameInput!.Text = "Ada";
+        window.PasswordInputField!.Text = password;
+        window.RegisterButton!.Press();
         rig.Ui.Seconds(0.5);
 
         Assert.Equal(sent is null ? [] : [sent], rig.Calls);
@@ -197,8 +197,8 @@ public sealed class AccountWindowsTests
         rig.Prefs.PrivacyPolicy = true;
         rig.Open(rig.Windows.Registration);
         var window = rig.Windows.Registration;
-        window.emailInput!.Text = "ada@example.org";
-        window.passwordInputField!.Text = "abc";
+        window.EmailInput!.Text = "ada@example.org";
+        window.PasswordInputField!.Text = "abc";
         window.OnConfirmButtonClicked();
 
         rig.Raise("OnCreateAccountFailed", "LKey_Core_EmailAddressNotAvailable");

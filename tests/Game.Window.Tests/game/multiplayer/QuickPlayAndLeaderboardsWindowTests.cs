@@ -98,8 +98,8 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
         SearchPlayerPopupWindow_core? search = null;
         player.Until(() => (search = popUps.Existing<SearchPlayerPopupWindow_core>()) is { IsVisbile: true, ProceedingShowAnimation: false }, "the find-a-player popup");
-        player.Type(search!.inputField!, SecondName);
-        player.Click(search.findUserButton!);
+        player.Type(search!.InputField!, SecondName);
+        player.Click(search.FindUserButton!);
         player.Until(() => card.IsVisible && card.ShownUser is not null && card.UserDisplayName!.Text.Length > 0, "the found player's card");
         player.Frames(20);
         player.Shot("card");

@@ -50,12 +50,12 @@ public sealed class OnlineMenusWindowTests : IDisposable
         click(signIn.RegistrationButton!);
         var registration = (RegistrationWindow_core)signIn.registrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
-        type(registration.emailInput!, email);
-        type(registration.usernameInput!, username);
-        type(registration.displayNameInput!, "Ada");
-        type(registration.passwordInputField!, "correct horse battery");
-        click(registration.agreeToPrivacyPolicyToggle!);
-        click(registration.registerButton!);
+        type(registration.EmailInput!, email);
+        type(registration.UsernameInput!, username);
+        type(registration.DisplayNameInput!, "Ada");
+        type(registration.PasswordInputField!, "correct horse battery");
+        click(registration.AgreeToPrivacyPolicyToggle!);
+        click(registration.RegisterButton!);
 
         // A new account goes on to the lobby; the account is behind the menu's account icon.
         var lobby = (LobbyWindow)navigator.LobbyWindow!;
@@ -106,12 +106,12 @@ public sealed class OnlineMenusWindowTests : IDisposable
         click(signIn.RegistrationButton!);
         var registration = (RegistrationWindow_core)signIn.registrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
-        type(registration.emailInput!, email);
-        type(registration.usernameInput!, username);
-        type(registration.displayNameInput!, "Ada");
-        type(registration.passwordInputField!, "correct horse battery");
-        click(registration.agreeToPrivacyPolicyToggle!);
-        click(registration.registerButton!);
+        type(registration.EmailInput!, email);
+        type(registration.UsernameInput!, username);
+        type(registration.DisplayNameInput!, "Ada");
+        type(registration.PasswordInputField!, "correct horse battery");
+        click(registration.AgreeToPrivacyPolicyToggle!);
+        click(registration.RegisterButton!);
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && popups.FirstVisible() is null, "the lobby after registering");
         click(((LobbyWindow)navigator.LobbyWindow!).BackButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
@@ -198,23 +198,23 @@ public sealed class OnlineMenusWindowTests : IDisposable
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
         _app.Frames(20);
         press(Platform.Input.Key.Escape);
-        moveFocusTo(input, registration.agreeToPrivacyPolicyToggle!, Platform.Input.Key.DownArrow);
+        moveFocusTo(input, registration.AgreeToPrivacyPolicyToggle!, Platform.Input.Key.DownArrow);
         press(Platform.Input.Key.Return);
-        Assert.True(registration.agreeToPrivacyPolicyToggle!.IsOn);
+        Assert.True(registration.AgreeToPrivacyPolicyToggle!.IsOn);
 
         // Return on a field starts the typing; letters that elsewhere move the focus or press buttons (w, a, s, d,
         // f, e, q, space) are typed, not obeyed; Return in a field moves on to the next one.
-        moveFocusTo(input, registration.emailInput!, Platform.Input.Key.UpArrow);
-        Assert.False(registration.emailInput!.IsFocused);
+        moveFocusTo(input, registration.EmailInput!, Platform.Input.Key.UpArrow);
+        Assert.False(registration.EmailInput!.IsFocused);
         press(Platform.Input.Key.Return);
-        typeKeys(registration.emailInput!, email);
+        typeKeys(registration.EmailInput!, email);
         press(Platform.Input.Key.Return);
-        typeKeys(registration.usernameInput!, username);
+        typeKeys(registration.UsernameInput!, username);
         press(Platform.Input.Key.Return);
-        typeKeys(registration.displayNameInput!, "Sad Fawkes");
+        typeKeys(registration.DisplayNameInput!, "Sad Fawkes");
         press(Platform.Input.Key.Return);
-        typeKeys(registration.passwordInputField!, "wasd qef space");
-        Assert.Equal((email, username, "Sad Fawkes"), (registration.emailInput!.Text, registration.usernameInput!.Text, registration.displayNameInput!.Text));
+        typeKeys(registration.PasswordInputField!, "wasd qef space");
+        Assert.Equal((email, username, "Sad Fawkes"), (registration.EmailInput!.Text, registration.UsernameInput!.Text, registration.DisplayNameInput!.Text));
         press(Platform.Input.Key.Return);
 
         var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
@@ -244,14 +244,14 @@ public sealed class OnlineMenusWindowTests : IDisposable
         _app.Frames(20);
 
         // The texts come from the platform's own keyboard; the pad moves, ticks and presses.
-        registration.emailInput!.Text = $"pad-{tag}@example.org";
-        registration.usernameInput!.Text = "pad_" + tag;
-        registration.displayNameInput!.Text = "Pad";
-        registration.passwordInputField!.Text = "correct horse battery";
-        moveFocusByPad(input, registration.agreeToPrivacyPolicyToggle!);
+        registration.EmailInput!.Text = $"pad-{tag}@example.org";
+        registration.UsernameInput!.Text = "pad_" + tag;
+        registration.DisplayNameInput!.Text = "Pad";
+        registration.PasswordInputField!.Text = "correct horse battery";
+        moveFocusByPad(input, registration.AgreeToPrivacyPolicyToggle!);
         padTap(Platform.Input.PadButton.FaceSouth);
-        Assert.True(registration.agreeToPrivacyPolicyToggle!.IsOn);
-        moveFocusByPad(input, registration.registerButton!);
+        Assert.True(registration.AgreeToPrivacyPolicyToggle!.IsOn);
+        moveFocusByPad(input, registration.RegisterButton!);
         padTap(Platform.Input.PadButton.FaceSouth);
 
         var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();

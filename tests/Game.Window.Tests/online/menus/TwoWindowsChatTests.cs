@@ -47,14 +47,14 @@ public sealed class TwoWindowsChatTests
         player.Click(controller.showChatAndNotificationsButtonManager!.ShowButton!);
         var chat = (ChatAndNotificationsWindow)controller.chatAndNotificationsWindow!;
         player.Until(() => chat.IsVisible, "the chat window");
-        player.Click(chat.globalHeaderTab!);
+        player.Click(chat.GlobalHeaderTab!);
         player.Until(() => chat.CurrentState == ChatAndNotificationsWindowState.GLOBAL_CHAT, "everyone's chat");
         player.Frames(20);
         return chat;
     }
 
     private static ChatMessageView? line(ChatAndNotificationsWindow chat, string text) =>
-        chat.globalChatMessagesView!.GetComponentsInChildren<ChatMessageView>().FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.messageText?.Text == text);
+        chat.GlobalChatMessagesView!.GetComponentsInChildren<ChatMessageView>().FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.messageText?.Text == text);
 
     /// <summary>The sender: types a line to everyone, waits for the block, types another.</summary>
     [WindowPlayerRole(SenderRole)]
@@ -63,14 +63,14 @@ public sealed class TwoWindowsChatTests
         player.SignIn();
         var chat = OpenEveryonesChat(player);
         player.AwaitSignal(ChatOpen);
-        player.Type(chat.inputField!, FirstLine);
+        player.Type(chat.InputField!, FirstLine);
         player.Press(Key.Return);
         player.Until(() => line(chat, FirstLine) is not null, "the sent line in the sender's own list");
         player.Frames(10);
         player.Shot("chat-sent");
         player.Signal(FirstSent);
         player.AwaitSignal(Blocked);
-        player.Type(chat.inputField!, SecondLine);
+        player.Type(chat.InputField!, SecondLine);
         player.Press(Key.Return);
         player.Until(() => line(chat, SecondLine) is not null, "the second line in the sender's own list");
         player.Signal(SecondSent);
@@ -92,7 +92,7 @@ public sealed class TwoWindowsChatTests
         player.Tell("received " + FirstLine + " from " + row!.titleText?.Text);
 
         player.Click(row.senderButton!);
-        var card = (UserDetailsPanel)((NotificationMessagesListView)chat.globalChatMessagesView!).userDetailsPanel!;
+        var card = (UserDetailsPanel)((NotificationMessagesListView)chat.GlobalChatMessagesView!).userDetailsPanel!;
         player.Until(() => card.IsVisible && card.ShownUser is not null, "the sender's details card");
         player.Frames(15);
         player.Shot("details-card");

@@ -99,7 +99,7 @@ public static class MenuSceneBuilder
         if (rooms.Room.userListPanel is Online.Menus.UserListRankedPanel_core users)
             users.userDetailsPanel = details.Card;
         rooms.Lobby.reportWindow = details.Report;
-        details.Report.lobbyWindow ??= rooms.Lobby;
+        details.Report.Link(rooms.Lobby);
         rooms.Lobby.chatAndNotificationsWindow = chat.Window;
         details.Card.Transform.SetAsLastSibling();
         details.Report.Transform.SetAsLastSibling();

@@ -128,17 +128,18 @@ public static class ChatWindowsBuilder
         SettingsLook.Place(send, new Vector2(1, 0), Vector2.One, new Vector2(-104, 0), Vector2.Zero);
 
         var window = rect.Owner.AddComponent<ChatAndNotificationsWindow>();
-        window.roomHeaderTab = room;
-        window.globalHeaderTab = global;
-        window.newsHeaderTab = news;
-        window.closeButton = close;
-        window.windowCanvasGroup = group;
-        window.roomChatMassagesView = lists[0];
-        window.globalChatMessagesView = lists[1];
-        window.notificationsMessagesView = lists[2];
-        window.inputField = field;
+        window.Init(
+            roomHeaderTab: room,
+            globalHeaderTab: global,
+            newsHeaderTab: news,
+            closeButton: close,
+            windowCanvasGroup: group,
+            roomChatMassagesView: lists[0],
+            globalChatMessagesView: lists[1],
+            notificationsMessagesView: lists[2],
+            inputField: field,
+            mainMenuNavigator: navigator);
         window.inputFieldFrame = frame.Owner;
-        window.mainMenuNavigator = navigator;
         window.viewportRect = viewport;
         window.viewportTopBottomMarginsWithInput = new Vector2(88, -92);
         window.viewportTopBottomMarginsWithoutInput = new Vector2(24, -92);

@@ -170,7 +170,7 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
 
     public override void RefreshSelectables()
     {
-        SelectableComponent? sel(UserListRankedElement_core row) => userListType == UserListType.InRoom ? row.invadeButtonSelectableComponent : row.selectableComponent;
+        SelectableComponent? sel(UserListRankedElement_core row) => userListType == UserListType.InRoom ? row.InvadeButtonSelectableComponent : row.SelectableComponent;
         var find = findFriendButton?.GetComponent<SelectableComponent>();
         var rank = rankingButton?.GetComponent<SelectableComponent>();
         var firstFilter = leagueFilters.FirstOrDefault();

@@ -166,18 +166,19 @@ public static class UsersWindowsBuilder
         var faded = send.Owner.AddComponent<DefaultCustomInteractabilityGraphicsChanger_core>();
         faded.Graphics = send.TargetGraphic is { } image ? [image] : null;
         var window = rect.Owner.AddComponent<ReportWindow_core>();
-        window.canvasGroup = group;
-        window.reportCauseHarrasmentToggle = harassment;
-        window.reportCauseHateSpeechToggle = hate;
-        window.reportCauseOffensiveLanguageToggle = language;
-        window.reportCauseOffensiveOrInappropriateNameToggle = nameCause;
-        window.reportCauseOtherToggle = other;
-        window.personalDataProcessingToggle = personal;
-        window.goodFaithToggle = faith;
-        window.userMessageInputField = message;
-        window.reportPlayerPromptText = prompt;
-        window.reportButton = send;
-        window.cancelButton = cancel;
+        window.Init(
+            canvasGroup: group,
+            reportCauseHarrasmentToggle: harassment,
+            reportCauseHateSpeechToggle: hate,
+            reportCauseOffensiveLanguageToggle: language,
+            reportCauseOffensiveOrInappropriateNameToggle: nameCause,
+            reportCauseOtherToggle: other,
+            personalDataProcessingToggle: personal,
+            goodFaithToggle: faith,
+            userMessageInputField: message,
+            reportPlayerPromptText: prompt,
+            reportButton: send,
+            cancelButton: cancel);
         return window;
     }
 
@@ -338,18 +339,19 @@ public static class UsersWindowsBuilder
         var button = row.Owner.AddComponent<Button>();
         button.TargetGraphic = row;
         var element = row.Owner.AddComponent<UserListRankedElement>();
-        element.userButton = button;
-        element.nameLabel = name;
-        element.nameLabelWrapper = TextWrapper_Core.ShortenOn(name);
-        element.onlineIcon = online;
-        element.offlineIcon = offline;
-        element.addPlayerButton = invite;
-        element.addImageEnabled = invite.GetComponentInChildren<Image>(true) is { } icon && icon != invite.TargetGraphic ? icon : null;
-        element.loadingLastSeenContent = pending.Owner;
-        element.loadingIcon = pending;
         element.leagueIcon = league;
-        element.selectableComponent = row.Owner.AddComponent<SelectableComponentUI>();
-        element.invadeButtonSelectableComponent = invite.Owner.AddComponent<SelectableComponentUI>();
+        element.Init(
+            userButton: button,
+            nameLabel: name,
+            nameLabelWrapper: TextWrapper_Core.ShortenOn(name),
+            onlineIcon: online,
+            offlineIcon: offline,
+            addPlayerButton: invite,
+            addImageEnabled: invite.GetComponentInChildren<Image>(true) is { } icon && icon != invite.TargetGraphic ? icon : null,
+            loadingLastSeenContent: pending.Owner,
+            loadingIcon: pending,
+            selectableComponent: row.Owner.AddComponent<SelectableComponentUI>(),
+            invadeButtonSelectableComponent: invite.Owner.AddComponent<SelectableComponentUI>());
         row.Owner.SetActive(false);
         return row.Owner;
     }
@@ -393,16 +395,17 @@ public static class UsersWindowsBuilder
         noteGroup.Interactable = false;
         noteGroup.BlocksRaycasts = false;
         var popup = root.Owner.AddComponent<SearchPlayerPopupWindow_core>();
-        popup.noResultWarningCanvasGroup = noteGroup;
         popup.Background = background.Owner;
         popup.BakcgroundClickDetector = detector;
         popup.MainWindowTransform = panel.Transform;
         popup.CancelButton = cancel;
-        popup.inputField = field;
-        popup.findUserButton = find;
-        popup.cancelSearchButton = cancelSearch;
-        popup.loadingIconImage = loading;
-        popup.editInputIconImage = edit;
+        popup.Init(
+            noResultWarningCanvasGroup: noteGroup,
+            inputField: field,
+            findUserButton: find,
+            cancelSearchButton: cancelSearch,
+            loadingIconImage: loading,
+            editInputIconImage: edit);
         return root.Owner;
     }
 }

@@ -1,9 +1,9 @@
-using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;

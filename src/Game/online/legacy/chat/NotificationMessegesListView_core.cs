@@ -1,7 +1,7 @@
-using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;

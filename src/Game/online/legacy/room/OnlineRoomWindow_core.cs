@@ -1,10 +1,10 @@
-using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;
+using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 
 namespace Pelmor.Online.Legacy;

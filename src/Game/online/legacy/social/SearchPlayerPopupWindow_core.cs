@@ -1,7 +1,7 @@
-using Pelmor.Platform;
 using System.Globalization;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.Online.Legacy;

@@ -59,7 +59,7 @@ public static class AccountWindowsBuilder
         signIn.passwordResetWindow = reset;
         // Without a lobby (a menu built without the room windows) a sign-in ends in the account.
         signIn.lobbyWindow = navigator.LobbyWindow ?? account;
-        registration.signInWindow = signIn;
+        registration.Link(signInWindow: signIn);
         registration.lobbyWindow = navigator.LobbyWindow ?? account;
         account.Link(multiplayerSetupAccountPanel: registration, passwordResetWindow: reset);
         account.accountDetailsPanel = account;
@@ -144,18 +144,20 @@ public static class AccountWindowsBuilder
         window.WindowCanvasGroup = group;
         window.BackButton = back;
         window.ConfirmButton = register;
-        window.registerButton = register;
-        window.registerOrSetupButtonText = register.GetComponentInChildren<TextLabel>(true);
-        if (window.registerOrSetupButtonText?.GetComponent<Localize>() is { } fixedKey)
+        var registerText = register.GetComponentInChildren<TextLabel>(true);
+        if (registerText?.GetComponent<Localize>() is { } fixedKey)
             fixedKey.Enabled = false;
-        window.emailInput = email;
-        window.usernameInput = username;
-        window.displayNameInput = displayName;
-        window.displayNameContainer = displayRow.Owner;
-        window.passwordInputField = password;
-        window.autoLogInToggle = remember;
-        window.agreeToPrivacyPolicyToggle = privacy;
-        window.privacyPolicyButton = policy;
+        window.Init(
+            registerButton: register,
+            registerOrSetupButtonText: registerText,
+            emailInput: email,
+            usernameInput: username,
+            displayNameInput: displayName,
+            displayNameContainer: displayRow.Owner,
+            passwordInputField: password,
+            autoLogInToggle: remember,
+            agreeToPrivacyPolicyToggle: privacy,
+            privacyPolicyButton: policy);
         var chain = SettingsWindowsBuilder.focusChain(email, username, displayName, password, remember, privacy, register, back);
         chain[5].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(policy)[0]);
         window.defaultSelectableComponent = chain[0];

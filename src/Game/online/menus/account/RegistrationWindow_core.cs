@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -30,49 +31,80 @@ public class RegistrationWindow_core : SignInWindowBase_core
         SetupPelmorAccount = 2,
     }
 
-    public InputField? usernameInput;
-    public InputField? emailInput;
-    public InputField? displayNameInput;
-    public InputField? passwordInputField;
-    public Toggle? autoLogInToggle;
-    public Toggle? agreeToPrivacyPolicyToggle;
-    public MainMenuWindowTemplate_core? signInWindow;
-    public CustomInteractabilityButton_core? registerButton;
-    public Button? privacyPolicyButton;
-    public SceneObject? displayNameContainer;
-    public TextLabel? registerOrSetupButtonText;
+    [field: Serialized] public InputField? UsernameInput { get; private set; }
+    [field: Serialized] public InputField? EmailInput { get; private set; }
+    [field: Serialized] public InputField? DisplayNameInput { get; private set; }
+    [field: Serialized] public InputField? PasswordInputField { get; private set; }
+    [Serialized] private Toggle? _autoLogInToggle;
+    [field: Serialized] public Toggle? AgreeToPrivacyPolicyToggle { get; private set; }
+    [Serialized] private MainMenuWindowTemplate_core? _signInWindow;
+    [field: Serialized] public CustomInteractabilityButton_core? RegisterButton { get; private set; }
+    [Serialized] private Button? _privacyPolicyButton;
+    [field: Serialized] public SceneObject? DisplayNameContainer { get; private set; }
+    [field: Serialized] public TextLabel? RegisterOrSetupButtonText { get; private set; }
 
     private IAuthorizationSystem_core? _creating;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        InputField? usernameInput,
+        InputField? emailInput,
+        InputField? displayNameInput,
+        InputField? passwordInputField,
+        Toggle? autoLogInToggle,
+        Toggle? agreeToPrivacyPolicyToggle,
+        CustomInteractabilityButton_core? registerButton,
+        Button? privacyPolicyButton,
+        SceneObject? displayNameContainer,
+        TextLabel? registerOrSetupButtonText)
+    {
+        UsernameInput = usernameInput;
+        EmailInput = emailInput;
+        DisplayNameInput = displayNameInput;
+        PasswordInputField = passwordInputField;
+        _autoLogInToggle = autoLogInToggle;
+        AgreeToPrivacyPolicyToggle = agreeToPrivacyPolicyToggle;
+        RegisterButton = registerButton;
+        _privacyPolicyButton = privacyPolicyButton;
+        DisplayNameContainer = displayNameContainer;
+        RegisterOrSetupButtonText = registerOrSetupButtonText;
+    }
+
+    /// <summary>Takes the window it goes back to; called once, when all the online windows are made.</summary>
+    public void Link(MainMenuWindowTemplate_core? signInWindow)
+    {
+        _signInWindow = signInWindow;
+    }
+
     public RegisterType CurrentRegisterType { get; protected set; }
 
-    protected override string enteredMailOrUsername => emailInput?.Text ?? "";
+    protected override string enteredMailOrUsername => EmailInput?.Text ?? "";
 
-    protected override string enteredPassword => passwordInputField?.Text ?? "";
+    protected override string enteredPassword => PasswordInputField?.Text ?? "";
 
-    protected override bool? rememberToggle => autoLogInToggle?.IsOn;
+    protected override bool? rememberToggle => _autoLogInToggle?.IsOn;
 
-    protected override bool? consentToggle => agreeToPrivacyPolicyToggle?.IsOn;
+    protected override bool? consentToggle => AgreeToPrivacyPolicyToggle?.IsOn;
 
     // Back from the target skips the sign-in window that led here too.
-    protected override MainMenuWindowTemplate_core? windowBackFromTarget => previousWindow == signInWindow ? null : previousWindow;
+    protected override MainMenuWindowTemplate_core? windowBackFromTarget => previousWindow == _signInWindow ? null : previousWindow;
 
     protected override void Awake()
     {
         base.Awake();
-        agreeToPrivacyPolicyToggle?.OnValueChanged.AddListener(OnAgreeToPrivacyPolicyValueChanged);
-        autoLogInToggle?.OnValueChanged.AddListener(on =>
+        AgreeToPrivacyPolicyToggle?.OnValueChanged.AddListener(OnAgreeToPrivacyPolicyValueChanged);
+        _autoLogInToggle?.OnValueChanged.AddListener(on =>
         {
             if (prefs is not null)
                 prefs.AutoLogin = on;
         });
-        privacyPolicyButton?.OnClick.AddListener(openPrivacyPolicyURL);
-        privacyPolicyButton?.Owner.SetActive(privacyPolicyUrl() is { } url && webOpener!.IsAllowed(url));
+        _privacyPolicyButton?.OnClick.AddListener(openPrivacyPolicyURL);
+        _privacyPolicyButton?.Owner.SetActive(privacyPolicyUrl() is { } url && webOpener!.IsAllowed(url));
         // Enter moves on through the form, and on the last field sends it.
-        emailInput?.OnSubmit.AddListener(t => focusNext(t, usernameInput));
-        usernameInput?.OnSubmit.AddListener(t => focusNext(t, displayNameContainer?.ActiveSelf == true ? displayNameInput : passwordInputField));
-        displayNameInput?.OnSubmit.AddListener(t => focusNext(t, passwordInputField));
-        passwordInputField?.OnSubmit.AddListener(t =>
+        EmailInput?.OnSubmit.AddListener(t => focusNext(t, UsernameInput));
+        UsernameInput?.OnSubmit.AddListener(t => focusNext(t, DisplayNameContainer?.ActiveSelf == true ? DisplayNameInput : PasswordInputField));
+        DisplayNameInput?.OnSubmit.AddListener(t => focusNext(t, PasswordInputField));
+        PasswordInputField?.OnSubmit.AddListener(t =>
         {
             if (!string.IsNullOrEmpty(t))
                 OnConfirmButtonClicked();
@@ -112,7 +144,7 @@ public class RegistrationWindow_core : SignInWindowBase_core
             showAcceptPrivacyPolicyFirstPopUp();
             return;
         }
-        var password = passwordInputField?.Text ?? "";
+        var password = PasswordInputField?.Text ?? "";
         if (password.Length == 0)
         {
             PopUps.Message?.Show(LanguageManager.GetLocalized(PasswordTooShortKey), null, new PopUpParameters
@@ -123,15 +155,15 @@ public class RegistrationWindow_core : SignInWindowBase_core
         }
         if (CurrentRegisterType != RegisterType.FullRegister || IsGated || authorization is not { } auth)
             return;
-        var displayName = displayNameInput?.Text ?? "";
+        var displayName = DisplayNameInput?.Text ?? "";
         if (profanityFilter is { } filter && displayName.Length > 0)
         {
             displayName = filter.Replace(displayName, out var changed);
             if (changed)
-                displayNameInput?.SetTextWithoutNotify(displayName);
+                DisplayNameInput?.SetTextWithoutNotify(displayName);
         }
         autoLoginProceed = false;
-        auth.CreateAccount(emailInput?.Text ?? "", password, usernameInput?.Text ?? "", displayName);
+        auth.CreateAccount(EmailInput?.Text ?? "", password, UsernameInput?.Text ?? "", displayName);
         ShowLoadingOrInternetConnectionProblemPopUp(true);
     }
 
@@ -158,27 +190,27 @@ public class RegistrationWindow_core : SignInWindowBase_core
         CurrentRegisterType = type;
     }
 
-    protected virtual void activateContentBasedOnRegisterType() => displayNameContainer?.SetActive(CurrentRegisterType == RegisterType.FullRegister);
+    protected virtual void activateContentBasedOnRegisterType() => DisplayNameContainer?.SetActive(CurrentRegisterType == RegisterType.FullRegister);
 
     protected virtual void initializeWindowBasedOnRegisterType()
     {
-        if (registerOrSetupButtonText is not null)
-            registerOrSetupButtonText.Text = LanguageManager.GetLocalized(CurrentRegisterType == RegisterType.FullRegister ? RegisterKey : ConfirmKey);
+        if (RegisterOrSetupButtonText is not null)
+            RegisterOrSetupButtonText.Text = LanguageManager.GetLocalized(CurrentRegisterType == RegisterType.FullRegister ? RegisterKey : ConfirmKey);
     }
 
     /// <summary>Without the accepted policy the register button looks unavailable but still answers with the reminder.</summary>
     protected override void showToggles(bool remember, bool consentGiven)
     {
-        if (registerButton is not null)
-            registerButton.CustomInteractable = consentGiven;
-        autoLogInToggle?.SetIsOnWithoutNotify(remember);
-        agreeToPrivacyPolicyToggle?.SetIsOnWithoutNotify(consentGiven);
+        if (RegisterButton is not null)
+            RegisterButton.CustomInteractable = consentGiven;
+        _autoLogInToggle?.SetIsOnWithoutNotify(remember);
+        AgreeToPrivacyPolicyToggle?.SetIsOnWithoutNotify(consentGiven);
     }
 
     public override void OnAgreeToPrivacyPolicyValueChanged(bool value)
     {
-        if (registerButton is not null)
-            registerButton.Interactable = true;
+        if (RegisterButton is not null)
+            RegisterButton.Interactable = true;
         base.OnAgreeToPrivacyPolicyValueChanged(value);
         updateToggles();
     }
@@ -191,20 +223,20 @@ public class RegistrationWindow_core : SignInWindowBase_core
         var message = string.IsNullOrEmpty(error) ? "" : LanguageManager.GetLocalized(error);
         CloseLoadingPopUpWindow();
         ShowOperationFailedPopUpWithServerErrorMessage(message, null, onPopUpClose);
-        if (signInWindow is not null)
-            SetPreviousWindow(signInWindow);
+        if (_signInWindow is not null)
+            SetPreviousWindow(_signInWindow);
     }
 
     protected override void focusMailOrUsername()
     {
-        if (emailInput is not null && IsActiveAndEnabled)
-            StartRoutine(autofocusOnInputField(emailInput));
+        if (EmailInput is not null && IsActiveAndEnabled)
+            StartRoutine(autofocusOnInputField(EmailInput));
     }
 
     protected override void focusPassword()
     {
-        if (passwordInputField is not null && IsActiveAndEnabled)
-            StartRoutine(autofocusOnInputField(passwordInputField));
+        if (PasswordInputField is not null && IsActiveAndEnabled)
+            StartRoutine(autofocusOnInputField(PasswordInputField));
     }
 
     private void focusNext(string text, InputField? next)

@@ -1,7 +1,7 @@
-using Pelmor.Platform;
 using System.Globalization;
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 

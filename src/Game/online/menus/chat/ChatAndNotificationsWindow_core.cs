@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Logic;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
@@ -28,19 +29,19 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
 
     public delegate void EventHandler();
 
-    public Toggle? roomHeaderTab;
-    public Toggle? globalHeaderTab;
-    public Toggle? newsHeaderTab;
-    public Button? closeButton;
-    public CanvasGroup? windowCanvasGroup;
-    public NotificationMessegesListView_core? roomChatMassagesView;
-    public NotificationMessegesListView_core? globalChatMessagesView;
-    public NotificationMessegesListView_core? notificationsMessagesView;
-    public InputField? inputField;
+    [field: Serialized] public Toggle? RoomHeaderTab { get; private set; }
+    [field: Serialized] public Toggle? GlobalHeaderTab { get; private set; }
+    [field: Serialized] public Toggle? NewsHeaderTab { get; private set; }
+    [Serialized] private Button? _closeButton;
+    [field: Serialized] public CanvasGroup? WindowCanvasGroup { get; private set; }
+    [Serialized] private NotificationMessegesListView_core? _roomChatMassagesView;
+    [field: Serialized] public NotificationMessegesListView_core? GlobalChatMessagesView { get; private set; }
+    [field: Serialized] public NotificationMessegesListView_core? NotificationsMessagesView { get; private set; }
+    [field: Serialized] public InputField? InputField { get; private set; }
     public Scrollbar? scrollbar;
     public SelectableComponent? onEnterDefaultSelectable;
     public SelectableComponent? selectableOnNotification;
-    public MainMenuNavigator_core? mainMenuNavigator;
+    [Serialized] private MainMenuNavigator_core? _mainMenuNavigator;
 
     protected ChatAndNotificationsWindowState currentState = ChatAndNotificationsWindowState.NONE;
     protected ISystemsProvider_core? systemsProvider;
@@ -56,6 +57,31 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
     private bool _created;
     private bool _subscribed;
     private ChatAndNotificationsWindowState? _pending;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        Toggle? roomHeaderTab,
+        Toggle? globalHeaderTab,
+        Toggle? newsHeaderTab,
+        Button? closeButton,
+        CanvasGroup? windowCanvasGroup,
+        NotificationMessegesListView_core? roomChatMassagesView,
+        NotificationMessegesListView_core? globalChatMessagesView,
+        NotificationMessegesListView_core? notificationsMessagesView,
+        InputField? inputField,
+        MainMenuNavigator_core? mainMenuNavigator)
+    {
+        RoomHeaderTab = roomHeaderTab;
+        GlobalHeaderTab = globalHeaderTab;
+        NewsHeaderTab = newsHeaderTab;
+        _closeButton = closeButton;
+        WindowCanvasGroup = windowCanvasGroup;
+        _roomChatMassagesView = roomChatMassagesView;
+        GlobalChatMessagesView = globalChatMessagesView;
+        NotificationsMessagesView = notificationsMessagesView;
+        InputField = inputField;
+        _mainMenuNavigator = mainMenuNavigator;
+    }
 
     public event JoinToRoomFromChatEventData? JoinToRoomFromChat;
 
@@ -102,9 +128,9 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
         }
     }
 
-    public bool IsKeyboardFocusedAtChat() => inputField is { IsFocused: true } && inputField.Owner.ActiveInHierarchy;
+    public bool IsKeyboardFocusedAtChat() => InputField is { IsFocused: true } && InputField.Owner.ActiveInHierarchy;
 
-    protected IEnumerable<NotificationMessegesListView_core?> lists => [roomChatMassagesView, globalChatMessagesView, notificationsMessagesView];
+    protected IEnumerable<NotificationMessegesListView_core?> lists => [_roomChatMassagesView, GlobalChatMessagesView, NotificationsMessagesView];
 
     protected bool isParentalControlOn() => ParentalControl?.Invoke() ?? _platform?.CurrentPlatform.IsParentalControlEnabled() ?? false;
 
@@ -113,15 +139,15 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
         if (_created)
             return;
         _created = true;
-        closeButton?.OnClick.AddListener(OnCloseButtonClicked);
-        inputField?.OnSubmit.AddListener(OnInputFieldSubmitted);
-        roomHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.ROOM_CHAT, on));
-        globalHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.GLOBAL_CHAT, on));
-        newsHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.NOTIFICATIONS, on));
-        if (notificationsMessagesView is not null)
-            notificationsMessagesView.JoinToRoomFromChatNewsRequest += JoinToRoomFromChatMessage;
-        if (mainMenuNavigator is not null)
-            mainMenuNavigator.OnTransitionBetweenWindows += reconsiderStatesAvailability;
+        _closeButton?.OnClick.AddListener(OnCloseButtonClicked);
+        InputField?.OnSubmit.AddListener(OnInputFieldSubmitted);
+        RoomHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.ROOM_CHAT, on));
+        GlobalHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.GLOBAL_CHAT, on));
+        NewsHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.NOTIFICATIONS, on));
+        if (NotificationsMessagesView is not null)
+            NotificationsMessagesView.JoinToRoomFromChatNewsRequest += JoinToRoomFromChatMessage;
+        if (_mainMenuNavigator is not null)
+            _mainMenuNavigator.OnTransitionBetweenWindows += reconsiderStatesAvailability;
     }
 
     protected override void OnEnable()
@@ -134,8 +160,8 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
 
     protected override void OnDestroy()
     {
-        if (Pelmor.Platform.Scene.ObjectExtensions.IsAlive(mainMenuNavigator))
-            mainMenuNavigator!.OnTransitionBetweenWindows -= reconsiderStatesAvailability;
+        if (Pelmor.Platform.Scene.ObjectExtensions.IsAlive(_mainMenuNavigator))
+            _mainMenuNavigator!.OnTransitionBetweenWindows -= reconsiderStatesAvailability;
     }
 
     private void subscribe()
@@ -207,10 +233,10 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
             return;
         }
         var inRoom = clientStateSystem.IsConnectedAndInRoom();
-        if (roomHeaderTab is not null)
+        if (RoomHeaderTab is not null)
         {
-            roomHeaderTab.Interactable = inRoom;
-            if (roomHeaderTab is ICustomInteractable custom)
+            RoomHeaderTab.Interactable = inRoom;
+            if (RoomHeaderTab is ICustomInteractable custom)
                 custom.CustomInteractable = inRoom;
         }
         if (!inRoom && currentState == ChatAndNotificationsWindowState.ROOM_CHAT)
@@ -269,23 +295,23 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
         currentState = target;
         IsVisibleStatic = IsVisibleState(target);
         OnChatAndNotificationsWindowStateChanged?.Invoke();
-        if (inputField is not null && inputField.Owner.ActiveInHierarchy)
+        if (InputField is not null && InputField.Owner.ActiveInHierarchy)
         {
             if (!PlatformVerifier.IsMobilePlatform())
-                inputField.ActivateInputField();
-            inputField.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, false);
+                InputField.ActivateInputField();
+            InputField.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, false);
         }
     }
 
     protected virtual void switchLists(ChatAndNotificationsWindowState target)
     {
-        roomChatMassagesView?.SwitchToState(target == ChatAndNotificationsWindowState.ROOM_CHAT ? NotificationMessegesListView_core.ViewState.VISIBLE
+        _roomChatMassagesView?.SwitchToState(target == ChatAndNotificationsWindowState.ROOM_CHAT ? NotificationMessegesListView_core.ViewState.VISIBLE
             : NotificationMessegesListView_core.ViewState.HIDDEN);
-        globalChatMessagesView?.SwitchToState(target == ChatAndNotificationsWindowState.GLOBAL_CHAT ? NotificationMessegesListView_core.ViewState.VISIBLE
+        GlobalChatMessagesView?.SwitchToState(target == ChatAndNotificationsWindowState.GLOBAL_CHAT ? NotificationMessegesListView_core.ViewState.VISIBLE
             : NotificationMessegesListView_core.ViewState.HIDDEN);
-        notificationsMessagesView?.SwitchToState(target == ChatAndNotificationsWindowState.NOTIFICATIONS ? NotificationMessegesListView_core.ViewState.VISIBLE
+        NotificationsMessagesView?.SwitchToState(target == ChatAndNotificationsWindowState.NOTIFICATIONS ? NotificationMessegesListView_core.ViewState.VISIBLE
             : NotificationMessegesListView_core.ViewState.HIDDEN);
-        inputField?.Owner.SetActive(IsStateRequiredInputFiled(target));
+        InputField?.Owner.SetActive(IsStateRequiredInputFiled(target));
     }
 
     protected virtual IEnumerator setNewTabSelected(ChatAndNotificationsWindowState state)
@@ -293,9 +319,9 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
         yield return Wait.EndOfFrame;
         var tab = state switch
         {
-            ChatAndNotificationsWindowState.ROOM_CHAT => roomHeaderTab,
-            ChatAndNotificationsWindowState.GLOBAL_CHAT => globalHeaderTab,
-            ChatAndNotificationsWindowState.NOTIFICATIONS => newsHeaderTab,
+            ChatAndNotificationsWindowState.ROOM_CHAT => RoomHeaderTab,
+            ChatAndNotificationsWindowState.GLOBAL_CHAT => GlobalHeaderTab,
+            ChatAndNotificationsWindowState.NOTIFICATIONS => NewsHeaderTab,
             _ => null,
         };
         if (tab is not null && !tab.IsOn)
@@ -304,21 +330,21 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
 
     protected virtual IEnumerator showWindowAnimation()
     {
-        if (windowCanvasGroup is null)
+        if (WindowCanvasGroup is null)
             yield break;
-        windowCanvasGroup.BlocksRaycasts = true;
-        yield return TweenUI.FadeInCanvasGroup(windowCanvasGroup, FadeTime, this, Ease.Linear);
+        WindowCanvasGroup.BlocksRaycasts = true;
+        yield return TweenUI.FadeInCanvasGroup(WindowCanvasGroup, FadeTime, this, Ease.Linear);
         OnChatWindowFullyOpened?.Invoke();
-        windowCanvasGroup.Interactable = true;
+        WindowCanvasGroup.Interactable = true;
     }
 
     protected virtual IEnumerator hideWindowAnimation()
     {
-        if (windowCanvasGroup is null)
+        if (WindowCanvasGroup is null)
             yield break;
-        windowCanvasGroup.Interactable = false;
-        yield return TweenUI.FadeOutCanvasGroup(windowCanvasGroup, FadeTime, this, Ease.Linear);
-        windowCanvasGroup.BlocksRaycasts = false;
+        WindowCanvasGroup.Interactable = false;
+        yield return TweenUI.FadeOutCanvasGroup(WindowCanvasGroup, FadeTime, this, Ease.Linear);
+        WindowCanvasGroup.BlocksRaycasts = false;
     }
 
     public virtual void OnCloseButtonClicked() => SwitchToState(ChatAndNotificationsWindowState.HIDDEN);
@@ -343,11 +369,11 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
             return;
         if (!sent)
             return;
-        inputField?.SetTextWithoutNotify("");
+        InputField?.SetTextWithoutNotify("");
         scrollbar?.SetValueWithoutNotify(0);
         // On the desktop the field stays active for the next line.
-        if (PlatformVerifier.IsStandalonePlatform() && inputField is not null && inputField.Owner.ActiveInHierarchy)
-            inputField.ActivateInputField();
+        if (PlatformVerifier.IsStandalonePlatform() && InputField is not null && InputField.Owner.ActiveInHierarchy)
+            InputField.ActivateInputField();
     }
 
     protected virtual void switchToPrevTab()
@@ -397,12 +423,12 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
     {
         _pending = null;
         switchLists(target);
-        if (windowCanvasGroup is not null)
+        if (WindowCanvasGroup is not null)
         {
             var visible = IsVisibleState(target);
-            windowCanvasGroup.Alpha = visible ? 1f : 0f;
-            windowCanvasGroup.Interactable = visible;
-            windowCanvasGroup.BlocksRaycasts = visible;
+            WindowCanvasGroup.Alpha = visible ? 1f : 0f;
+            WindowCanvasGroup.Interactable = visible;
+            WindowCanvasGroup.BlocksRaycasts = visible;
         }
         currentState = target;
         IsVisibleStatic = IsVisibleState(target);

@@ -1,9 +1,9 @@
-using Pelmor.Platform;
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;

@@ -1,6 +1,6 @@
-using Pelmor.Platform;
 using System.Collections;
 using System.Numerics;
+using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

@@ -1,10 +1,10 @@
-using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.Core.Support.Reports;
 using Pelmor.Logic;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -23,19 +24,19 @@ public sealed class ReportWindow_core : Component
     public const string reportFailedLKey = "LKey_Report_SendFailed";
     public const string coloredNicknameFormat = "<color=#D72A2E>{0}</color>";
 
-    public CanvasGroup? canvasGroup;
-    public Toggle? reportCauseOtherToggle;
-    public Toggle? reportCauseHarrasmentToggle;
-    public Toggle? reportCauseHateSpeechToggle;
-    public Toggle? reportCauseOffensiveLanguageToggle;
-    public Toggle? reportCauseOffensiveOrInappropriateNameToggle;
-    public Toggle? personalDataProcessingToggle;
-    public Toggle? goodFaithToggle;
-    public InputField? userMessageInputField;
-    public TextLabel? reportPlayerPromptText;
-    public Button? reportButton;
-    public Button? cancelButton;
-    public MainMenuWindowTemplate_core? lobbyWindow;
+    [Serialized] private CanvasGroup? _canvasGroup;
+    [field: Serialized] public Toggle? ReportCauseOtherToggle { get; private set; }
+    [field: Serialized] public Toggle? ReportCauseHarrasmentToggle { get; private set; }
+    [field: Serialized] public Toggle? ReportCauseHateSpeechToggle { get; private set; }
+    [field: Serialized] public Toggle? ReportCauseOffensiveLanguageToggle { get; private set; }
+    [field: Serialized] public Toggle? ReportCauseOffensiveOrInappropriateNameToggle { get; private set; }
+    [field: Serialized] public Toggle? PersonalDataProcessingToggle { get; private set; }
+    [field: Serialized] public Toggle? GoodFaithToggle { get; private set; }
+    [Serialized] private InputField? _userMessageInputField;
+    [field: Serialized] public TextLabel? ReportPlayerPromptText { get; private set; }
+    [field: Serialized] public Button? ReportButton { get; private set; }
+    [Serialized] private Button? _cancelButton;
+    [Serialized] private MainMenuWindowTemplate_core? _lobbyWindow;
 
     private readonly List<Toggle> _togglesToReset = [];
     private readonly Dictionary<AbusiveBehaviour, Toggle> _causeTogglesDict = [];
@@ -52,6 +53,41 @@ public sealed class ReportWindow_core : Component
     private IAuthorizationSystem_core? _authorizationSystem;
 
     [Inject(Optional = true)] private IPopUps? _popUps;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        CanvasGroup? canvasGroup,
+        Toggle? reportCauseOtherToggle,
+        Toggle? reportCauseHarrasmentToggle,
+        Toggle? reportCauseHateSpeechToggle,
+        Toggle? reportCauseOffensiveLanguageToggle,
+        Toggle? reportCauseOffensiveOrInappropriateNameToggle,
+        Toggle? personalDataProcessingToggle,
+        Toggle? goodFaithToggle,
+        InputField? userMessageInputField,
+        TextLabel? reportPlayerPromptText,
+        Button? reportButton,
+        Button? cancelButton)
+    {
+        _canvasGroup = canvasGroup;
+        ReportCauseOtherToggle = reportCauseOtherToggle;
+        ReportCauseHarrasmentToggle = reportCauseHarrasmentToggle;
+        ReportCauseHateSpeechToggle = reportCauseHateSpeechToggle;
+        ReportCauseOffensiveLanguageToggle = reportCauseOffensiveLanguageToggle;
+        ReportCauseOffensiveOrInappropriateNameToggle = reportCauseOffensiveOrInappropriateNameToggle;
+        PersonalDataProcessingToggle = personalDataProcessingToggle;
+        GoodFaithToggle = goodFaithToggle;
+        _userMessageInputField = userMessageInputField;
+        ReportPlayerPromptText = reportPlayerPromptText;
+        ReportButton = reportButton;
+        _cancelButton = cancelButton;
+    }
+
+    /// <summary>Takes the window a sent report goes back to; called once, when the menu's windows are made.</summary>
+    public void Link(MainMenuWindowTemplate_core? lobbyWindow)
+    {
+        _lobbyWindow = lobbyWindow;
+    }
 
     public bool IsVisible => _isVisible;
 
@@ -76,13 +112,13 @@ public sealed class ReportWindow_core : Component
         if (_created)
             return;
         _created = true;
-        reportButton?.OnClick.AddListener(OnReportButtonClicked);
-        cancelButton?.OnClick.AddListener(CloseWindow);
+        ReportButton?.OnClick.AddListener(OnReportButtonClicked);
+        _cancelButton?.OnClick.AddListener(CloseWindow);
         foreach (var (flag, toggle) in new (AbusiveBehaviour, Toggle?)[]
         {
-            (AbusiveBehaviour.Harrasment, reportCauseHarrasmentToggle), (AbusiveBehaviour.HateSpeech, reportCauseHateSpeechToggle),
-            (AbusiveBehaviour.OffensiveLanguage, reportCauseOffensiveLanguageToggle),
-            (AbusiveBehaviour.OffensiveOrInappropriateName, reportCauseOffensiveOrInappropriateNameToggle), (AbusiveBehaviour.Other, reportCauseOtherToggle),
+            (AbusiveBehaviour.Harrasment, ReportCauseHarrasmentToggle), (AbusiveBehaviour.HateSpeech, ReportCauseHateSpeechToggle),
+            (AbusiveBehaviour.OffensiveLanguage, ReportCauseOffensiveLanguageToggle),
+            (AbusiveBehaviour.OffensiveOrInappropriateName, ReportCauseOffensiveOrInappropriateNameToggle), (AbusiveBehaviour.Other, ReportCauseOtherToggle),
         })
         {
             if (toggle is null)
@@ -91,7 +127,7 @@ public sealed class ReportWindow_core : Component
             _togglesToReset.Add(toggle);
             _causeTogglesDict[flag] = toggle;
         }
-        foreach (var toggle in new[] { personalDataProcessingToggle, goodFaithToggle })
+        foreach (var toggle in new[] { PersonalDataProcessingToggle, GoodFaithToggle })
         {
             if (toggle is null)
                 continue;
@@ -113,43 +149,43 @@ public sealed class ReportWindow_core : Component
         }
         ResetInputs();
         SetupView();
-        if (canvasGroup is not null)
+        if (_canvasGroup is not null)
         {
-            canvasGroup.Alpha = 1f;
-            canvasGroup.Interactable = true;
-            canvasGroup.BlocksRaycasts = true;
+            _canvasGroup.Alpha = 1f;
+            _canvasGroup.Interactable = true;
+            _canvasGroup.BlocksRaycasts = true;
         }
-        reportCauseHarrasmentToggle?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
+        ReportCauseHarrasmentToggle?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
         _isVisible = true;
     }
 
     /// <summary>The prompt names the player in the program's red; the name itself is drawn as typed.</summary>
     private void SetupView()
     {
-        if (reportPlayerPromptText is null || _reportedPlayerNickname.Length == 0)
+        if (ReportPlayerPromptText is null || _reportedPlayerNickname.Length == 0)
             return;
         var format = LanguageManager.GetLocalized(reportedPlayerPromptLKey);
         var name = SafeText.Format(coloredNicknameFormat, SafeText.EscapeMarkup(_reportedPlayerNickname));
         var text = SafeText.Format(format, name);
         if (text.Length > 0)
-            reportPlayerPromptText.Text = text;
+            ReportPlayerPromptText.Text = text;
     }
 
     private void ResetInputs()
     {
         foreach (var toggle in _togglesToReset)
             toggle.IsOn = false;
-        userMessageInputField?.SetTextWithoutNotify("");
+        _userMessageInputField?.SetTextWithoutNotify("");
         RefreshReportButton();
     }
 
     public void RefreshReportButton()
     {
-        if (reportButton is not null)
-            reportButton.Interactable = AreAllAgreementsChecked() && IsAnyCauseChecked();
+        if (ReportButton is not null)
+            ReportButton.Interactable = AreAllAgreementsChecked() && IsAnyCauseChecked();
     }
 
-    public bool AreAllAgreementsChecked() => goodFaithToggle?.IsOn == true && personalDataProcessingToggle?.IsOn == true;
+    public bool AreAllAgreementsChecked() => GoodFaithToggle?.IsOn == true && PersonalDataProcessingToggle?.IsOn == true;
 
     public bool IsAnyCauseChecked() => _causeTogglesDict.Values.Any(t => t.IsOn);
 
@@ -161,7 +197,7 @@ public sealed class ReportWindow_core : Component
         if (!AreAllAgreementsChecked() || !IsAnyCauseChecked() || _reportedPlayerId.Length == 0 || _reportedPlayerNickname.Length == 0)
             return;
         var report = new ReportData_core(_accountManagementSystem?.GetLocalEmail() ?? "", _authorizationSystem?.UserID() ?? "", _reportedPlayerNickname,
-            _reportedPlayerId, GetAbusiveBehaviourBasedOnCheckedToggles(), userMessageInputField?.Text ?? "");
+            _reportedPlayerId, GetAbusiveBehaviourBasedOnCheckedToggles(), _userMessageInputField?.Text ?? "");
         LastReport = report;
         if (_reportsSender is not { } sender)
             return;
@@ -220,16 +256,16 @@ public sealed class ReportWindow_core : Component
         ResetInputs();
         RemoveListeners();
         _isVisible = false;
-        lobbyWindow?.SelectDefaultSelectable();
+        _lobbyWindow?.SelectDefaultSelectable();
     }
 
     private void hide()
     {
-        if (canvasGroup is null)
+        if (_canvasGroup is null)
             return;
-        canvasGroup.Alpha = 0f;
-        canvasGroup.Interactable = false;
-        canvasGroup.BlocksRaycasts = false;
+        _canvasGroup.Alpha = 0f;
+        _canvasGroup.Interactable = false;
+        _canvasGroup.BlocksRaycasts = false;
     }
 
     private void RemoveListeners()

@@ -1,7 +1,7 @@
-using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;

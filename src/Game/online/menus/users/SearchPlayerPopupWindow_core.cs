@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -24,12 +25,12 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
 
     public delegate void OnCloseWithUserFoundEventHandler(IOnlineUser_core user);
 
-    public InputField? inputField;
-    public Button? findUserButton;
-    public Button? cancelSearchButton;
-    public Image? loadingIconImage;
-    public Image? editInputIconImage;
-    public CanvasGroup? noResultWarningCanvasGroup;
+    [field: Serialized] public InputField? InputField { get; private set; }
+    [field: Serialized] public Button? FindUserButton { get; private set; }
+    [Serialized] private Button? _cancelSearchButton;
+    [Serialized] private Image? _loadingIconImage;
+    [Serialized] private Image? _editInputIconImage;
+    [field: Serialized] public CanvasGroup? NoResultWarningCanvasGroup { get; private set; }
 
     public const float NoResultFadeTime = 0.4f;
     private RoutineHandle? _noResultFade;
@@ -40,6 +41,23 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     private IUsersSystem_core? _usersSystem;
     private bool _started;
     private bool _subscribed;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        InputField? inputField,
+        Button? findUserButton,
+        Button? cancelSearchButton,
+        Image? loadingIconImage,
+        Image? editInputIconImage,
+        CanvasGroup? noResultWarningCanvasGroup)
+    {
+        InputField = inputField;
+        FindUserButton = findUserButton;
+        _cancelSearchButton = cancelSearchButton;
+        _loadingIconImage = loadingIconImage;
+        _editInputIconImage = editInputIconImage;
+        NoResultWarningCanvasGroup = noResultWarningCanvasGroup;
+    }
 
     public event OnCloseWithUserFoundEventHandler? OnCloseWithUserFound;
 
@@ -94,22 +112,22 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
         if (_started)
             return;
         _started = true;
-        findUserButton?.OnClick.AddListener(OnFindButtonClicked);
-        cancelSearchButton?.OnClick.AddListener(OnCancelSearchButtonClicked);
+        FindUserButton?.OnClick.AddListener(OnFindButtonClicked);
+        _cancelSearchButton?.OnClick.AddListener(OnCancelSearchButtonClicked);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        inputField?.OnSubmit.AddListener(OnInputFieldSubmit);
-        inputField?.ActivateInputField();
+        InputField?.OnSubmit.AddListener(OnInputFieldSubmit);
+        InputField?.ActivateInputField();
         subscribe();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        inputField?.OnSubmit.RemoveListener(OnInputFieldSubmit);
+        InputField?.OnSubmit.RemoveListener(OnInputFieldSubmit);
         unsubscribe();
     }
 
@@ -122,25 +140,25 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
             OnCloseWithUserFound += onCloseWithUserFound;
         addCloseHandlers(null, onClose);
         showWindow(DefaultAnchorPosition);
-        inputField?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
+        InputField?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
     }
 
     protected override void OnShowAnimationEnded()
     {
         base.OnShowAnimationEnded();
-        inputField?.ActivateInputField();
+        InputField?.ActivateInputField();
     }
 
     private void setupViewAsReadyToSearch(bool forceHideNoResultWarning)
     {
         _searching = false;
-        if (inputField is not null)
+        if (InputField is not null)
         {
-            inputField.SetTextWithoutNotify("");
-            inputField.Interactable = true;
+            InputField.SetTextWithoutNotify("");
+            InputField.Interactable = true;
         }
-        findUserButton?.Owner.SetActive(true);
-        cancelSearchButton?.Owner.SetActive(false);
+        FindUserButton?.Owner.SetActive(true);
+        _cancelSearchButton?.Owner.SetActive(false);
         hideLoadingIcon();
         if (forceHideNoResultWarning)
             setNoRestulWarningState(false, false);
@@ -149,25 +167,25 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     /// <summary>Shows or hides the "no result" note, at once or fading over 0.4 s; a fade under way gives way to the new one.</summary>
     private void setNoRestulWarningState(bool visible, bool animateChangeOfState)
     {
-        if (noResultWarningCanvasGroup is null)
+        if (NoResultWarningCanvasGroup is null)
             return;
         if (_noResultFade is { } running)
             StopRoutine(running);
         _noResultFade = null;
         if (!animateChangeOfState)
         {
-            noResultWarningCanvasGroup.Alpha = visible ? 1f : 0f;
+            NoResultWarningCanvasGroup.Alpha = visible ? 1f : 0f;
             return;
         }
         _noResultFade = StartRoutine(visible
-            ? TweenUI.FadeInCanvasGroup(noResultWarningCanvasGroup, NoResultFadeTime, this)
-            : TweenUI.FadeOutCanvasGroup(noResultWarningCanvasGroup, NoResultFadeTime, this));
+            ? TweenUI.FadeInCanvasGroup(NoResultWarningCanvasGroup, NoResultFadeTime, this)
+            : TweenUI.FadeOutCanvasGroup(NoResultWarningCanvasGroup, NoResultFadeTime, this));
     }
 
     /// <summary>Looks the typed text up as an address when it is one, else as a display name, as typed.</summary>
     public void OnFindButtonClicked()
     {
-        var text = inputField?.Text ?? "";
+        var text = InputField?.Text ?? "";
         if (text.Length == 0)
             return;
         var parameters = new Dictionary<string, string> { [StringValider.IsValidEmailAdress(text) ? UserEmailKey : UserDisplaynameKey] = text };
@@ -188,10 +206,10 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
             onNoResultFound();
             return;
         }
-        if (inputField is not null)
-            inputField.Interactable = false;
-        cancelSearchButton?.Owner.SetActive(true);
-        findUserButton?.Owner.SetActive(false);
+        if (InputField is not null)
+            InputField.Interactable = false;
+        _cancelSearchButton?.Owner.SetActive(true);
+        FindUserButton?.Owner.SetActive(false);
         _searching = true;
     }
 
@@ -217,25 +235,25 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
 
     private void setLoadingIconIfNeeded()
     {
-        if (loadingIconImage is null)
+        if (_loadingIconImage is null)
             return;
-        loadingIconImage.Owner.SetActive(true);
+        _loadingIconImage.Owner.SetActive(true);
         if (_loadingIconTween is not null)
             _loadingIconTween.Play();
         else
         {
-            var icon = loadingIconImage.Transform;
+            var icon = _loadingIconImage.Transform;
             _loadingIconTween = Tweens.To(() => icon.LocalEulerAngles.Z, z => icon.LocalEulerAngles = icon.LocalEulerAngles with { Z = z }, -360f, 0.9f)
                 .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetTarget(icon);
         }
-        editInputIconImage?.Owner.SetActive(!loadingIconImage.Owner.ActiveInHierarchy);
+        _editInputIconImage?.Owner.SetActive(!_loadingIconImage.Owner.ActiveInHierarchy);
     }
 
     private void hideLoadingIcon()
     {
         _loadingIconTween?.Pause();
-        loadingIconImage?.Owner.SetActive(false);
-        editInputIconImage?.Owner.SetActive(loadingIconImage is null || !loadingIconImage.Owner.ActiveInHierarchy);
+        _loadingIconImage?.Owner.SetActive(false);
+        _editInputIconImage?.Owner.SetActive(_loadingIconImage is null || !_loadingIconImage.Owner.ActiveInHierarchy);
     }
 
     public override void Close()

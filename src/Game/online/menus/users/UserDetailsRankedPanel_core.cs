@@ -1,4 +1,3 @@
-using Pelmor.Platform;
 using System.Globalization;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
@@ -7,6 +6,7 @@ using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Online.Profanity;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;

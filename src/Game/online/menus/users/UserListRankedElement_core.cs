@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -14,19 +15,19 @@ public class UserListRankedElement_core : Component
 {
     public delegate void OnUserButtonClickedEventHandler(UserListRankedElement_core row);
 
-    public Button? userButton;
-    public TextLabel? nameLabel;
-    /// <summary>Shortens a long name on <see cref="nameLabel"/>.</summary>
-    public TextWrapper_Core? nameLabelWrapper;
-    public Image? onlineIcon;
-    public Image? offlineIcon;
-    public Button? addPlayerButton;
-    public Image? addImageEnabled;
+    [Serialized] private Button? _userButton;
+    [field: Serialized] public TextLabel? NameLabel { get; private set; }
+    /// <summary>Shortens a long name on <see cref="NameLabel"/>.</summary>
+    [field: Serialized] public TextWrapper_Core? NameLabelWrapper { get; private set; }
+    [Serialized] private Image? _onlineIcon;
+    [Serialized] private Image? _offlineIcon;
+    [field: Serialized] public Button? AddPlayerButton { get; private set; }
+    [Serialized] private Image? _addImageEnabled;
     public Image? addImageDisabled;
-    public SceneObject? loadingLastSeenContent;
-    public Image? loadingIcon;
-    public SelectableComponent? selectableComponent;
-    public SelectableComponent? invadeButtonSelectableComponent;
+    [field: Serialized] public SceneObject? LoadingLastSeenContent { get; private set; }
+    [Serialized] private Image? _loadingIcon;
+    [field: Serialized] public SelectableComponent? SelectableComponent { get; private set; }
+    [field: Serialized] public SelectableComponent? InvadeButtonSelectableComponent { get; private set; }
 
     protected string userId = "";
     protected UserListRankedPanel_core.ListType listType = UserListRankedPanel_core.ListType.LAST_SEEN;
@@ -44,11 +45,38 @@ public class UserListRankedElement_core : Component
     /// offers it again (the server may have refused it).</summary>
     public const double PendingAnswerSeconds = 10;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        Button? userButton,
+        TextLabel? nameLabel,
+        TextWrapper_Core? nameLabelWrapper,
+        Image? onlineIcon,
+        Image? offlineIcon,
+        Button? addPlayerButton,
+        Image? addImageEnabled,
+        SceneObject? loadingLastSeenContent,
+        Image? loadingIcon,
+        SelectableComponent? selectableComponent,
+        SelectableComponent? invadeButtonSelectableComponent)
+    {
+        _userButton = userButton;
+        NameLabel = nameLabel;
+        NameLabelWrapper = nameLabelWrapper;
+        _onlineIcon = onlineIcon;
+        _offlineIcon = offlineIcon;
+        AddPlayerButton = addPlayerButton;
+        _addImageEnabled = addImageEnabled;
+        LoadingLastSeenContent = loadingLastSeenContent;
+        _loadingIcon = loadingIcon;
+        SelectableComponent = selectableComponent;
+        InvadeButtonSelectableComponent = invadeButtonSelectableComponent;
+    }
+
     public event OnUserButtonClickedEventHandler? OnUserButtonClicked;
 
     public event OnUserButtonClickedEventHandler? AddPlayer;
 
-    public Button? Button => userButton;
+    public Button? Button => _userButton;
 
     public UserListRankedPanel_core.ListType ListType => listType;
 
@@ -81,8 +109,8 @@ public class UserListRankedElement_core : Component
         if (_created)
             return;
         _created = true;
-        userButton?.OnClick.AddListener(() => OnUserButtonClicked?.Invoke(this));
-        addPlayerButton?.OnClick.AddListener(OnAddButtonClicked);
+        _userButton?.OnClick.AddListener(() => OnUserButtonClicked?.Invoke(this));
+        AddPlayerButton?.OnClick.AddListener(OnAddButtonClicked);
     }
 
     public virtual void OnAddButtonClicked() => AddPlayer?.Invoke(this);
@@ -90,14 +118,14 @@ public class UserListRankedElement_core : Component
     public virtual void SetupInRoomList(IOnlineUser_core user, UserListRankedPanel_core.ListType listType)
     {
         showUser(user, listType);
-        addPlayerButton?.Owner.SetActive(false);
+        AddPlayerButton?.Owner.SetActive(false);
     }
 
     public virtual void SetupInRoom(IOnlineUser_core user, UserListRankedPanel_core.ListType listType)
     {
         showUser(user, listType);
         RefreshInvitedState();
-        addPlayerButton?.Owner.SetActive(actorsSystem?.IsLocalPlayerRoomOwner() == true && authorizationSystem?.UserID() != userId);
+        AddPlayerButton?.Owner.SetActive(actorsSystem?.IsLocalPlayerRoomOwner() == true && authorizationSystem?.UserID() != userId);
     }
 
     private void showUser(IOnlineUser_core user, UserListRankedPanel_core.ListType type)
@@ -107,10 +135,10 @@ public class UserListRankedElement_core : Component
             // A row reused for another user drops the previous user's pending invitation.
             _pendingSince = double.NaN;
             loadingTween?.Pause();
-            loadingLastSeenContent?.SetActive(false);
+            LoadingLastSeenContent?.SetActive(false);
         }
         listType = type;
-        TextWrapper_Core.Show(nameLabelWrapper, nameLabel, user.GetDisplayName());
+        TextWrapper_Core.Show(NameLabelWrapper, NameLabel, user.GetDisplayName());
         SetupOnlineStatusControls(user.GetIsOnline());
         userId = user.GetUserID();
     }
@@ -119,7 +147,7 @@ public class UserListRankedElement_core : Component
     {
         if (actorsSystem?.IsLocalPlayerRoomOwner() != true || authorizationSystem?.UserID() == userId)
         {
-            addPlayerButton?.Owner.SetActive(false);
+            AddPlayerButton?.Owner.SetActive(false);
             return;
         }
         var invitedOrDeclined = invitationsSystem?.WasPlayerInvitedToCurrentRoom(userId) == true
@@ -128,31 +156,31 @@ public class UserListRankedElement_core : Component
         if (!invitedOrDeclined && !double.IsNaN(_pendingSince) && Owner.Host.Time.UnscaledTime - _pendingSince < PendingAnswerSeconds
             && actorsSystem.GetActorIdForUserID(userId) == -1)
         {
-            addPlayerButton?.Owner.SetActive(false);
-            loadingLastSeenContent?.SetActive(true);
+            AddPlayerButton?.Owner.SetActive(false);
+            LoadingLastSeenContent?.SetActive(true);
             return;
         }
         _pendingSince = double.NaN;
-        addImageEnabled?.Owner.SetActive(!invitedOrDeclined);
+        _addImageEnabled?.Owner.SetActive(!invitedOrDeclined);
         addImageDisabled?.Owner.SetActive(invitedOrDeclined);
         loadingTween?.Pause();
-        loadingLastSeenContent?.SetActive(false);
-        addPlayerButton?.Owner.SetActive(!invitedOrDeclined && actorsSystem.GetActorIdForUserID(userId) == -1);
+        LoadingLastSeenContent?.SetActive(false);
+        AddPlayerButton?.Owner.SetActive(!invitedOrDeclined && actorsSystem.GetActorIdForUserID(userId) == -1);
     }
 
     public virtual void SetInvitationPending()
     {
         _pendingSince = Owner.Host.Time.UnscaledTime;
-        addPlayerButton?.Owner.SetActive(false);
-        loadingLastSeenContent?.SetActive(true);
+        AddPlayerButton?.Owner.SetActive(false);
+        LoadingLastSeenContent?.SetActive(true);
         if (loadingTween is not null)
         {
             loadingTween.Play();
             return;
         }
-        if (loadingIcon is null)
+        if (_loadingIcon is null)
             return;
-        var icon = loadingIcon.Transform;
+        var icon = _loadingIcon.Transform;
         loadingTween = Tweens.To(() => icon.LocalEulerAngles.Z, z => icon.LocalEulerAngles = icon.LocalEulerAngles with { Z = z }, -360f, 0.9f)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetTarget(icon);
         SpinAnimationsMade++;
@@ -160,9 +188,9 @@ public class UserListRankedElement_core : Component
 
     public virtual void SetupOnlineStatusControls(bool isOnline)
     {
-        onlineIcon?.Owner.SetActive(isOnline);
-        offlineIcon?.Owner.SetActive(!isOnline);
+        _onlineIcon?.Owner.SetActive(isOnline);
+        _offlineIcon?.Owner.SetActive(!isOnline);
     }
 
-    public bool IsInviteEnabled() => addPlayerButton?.Owner.ActiveInHierarchy == true;
+    public bool IsInviteEnabled() => AddPlayerButton?.Owner.ActiveInHierarchy == true;
 }

@@ -240,7 +240,7 @@ public class UserListRankedPanel_core : UserListPanelBase_core
         foreach (var row in lastSeenList.Concat(friendsList))
             row.SetupOnlineStatusControls(usersSystem?.IsUserOnline(row.UserId) == true);
         foreach (var row in lastSeenList.Concat(friendsList))
-            row.addPlayerButton?.Owner.SetActive(false);
+            row.AddPlayerButton?.Owner.SetActive(false);
     }
 
     protected virtual void onPlayersToggleValueChanged(bool isOn)

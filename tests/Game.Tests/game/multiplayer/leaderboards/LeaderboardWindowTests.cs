@@ -351,7 +351,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Ui.Seconds(0.5);
         var popup = _rig.Ui.PopUps.Existing<SearchPlayerPopupWindow_core>()!;
         Assert.True(popup.IsVisbile);
-        popup.inputField!.Text = "Kestrel";
+        popup.InputField!.Text = "Kestrel";
         popup.OnFindButtonClicked();
         Assert.Equal("lookup userDisplayname=Kestrel", _rig.Season.Calls[^1]);
         _rig.Season.Raise("OnOnlineUserFoundByNameOrEmail", new MultiplayerUserInfo_core(true, "kestrel", "Kestrel", "u-kestrel", null, false));
@@ -394,10 +394,10 @@ public sealed class LeaderboardWindowTests : IDisposable
         search.Press();
         _rig.Ui.Seconds(0.5);
         var popup = _rig.Ui.PopUps.Existing<SearchPlayerPopupWindow_core>()!;
-        var note = popup.noResultWarningCanvasGroup!;
+        var note = popup.NoResultWarningCanvasGroup!;
         Assert.Equal(0f, note.Alpha);
         Assert.Equal(LanguageManager.GetLocalized(SearchPlayerPopupWindow_core.NoResultKey), note.Owner.GetComponent<Pelmor.Platform.UI.TextLabel>()!.Text);
-        popup.inputField!.Text = "Nobody";
+        popup.InputField!.Text = "Nobody";
         popup.OnFindButtonClicked();
         _rig.Season.Raise("OnFindUserByNameOrEmailFailed", "");
         // The note comes up over 0.4 s, not at once.
@@ -412,7 +412,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Ui.Seconds(0.5);
         Assert.Equal(0f, note.Alpha);
         note.Alpha = 1f;
-        popup.inputField.Text = "Kestrel";
+        popup.InputField.Text = "Kestrel";
         popup.OnFindButtonClicked();
         _rig.Ui.Seconds(0.2);
         Assert.InRange(note.Alpha, 0.2f, 0.8f);

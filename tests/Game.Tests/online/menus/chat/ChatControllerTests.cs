@@ -286,7 +286,7 @@ public sealed class ChatControllerTests
             rig.OwnRooms.Add("own-" + i);
         rig.OpenRooms.Add("open-1");
 
-        rig.Parts.Window.notificationsMessagesView!.JoinRoomFromChatNews("open-1");
+        rig.Parts.Window.NotificationsMessagesView!.JoinRoomFromChatNews("open-1");
         rig.Ui.Seconds(0.6);
         Assert.DoesNotContain(rig.Calls, c => c.StartsWith("JoinToRoom", StringComparison.Ordinal));
         Assert.True(rig.Ui.PopUps.Message!.IsVisbile);
@@ -294,7 +294,7 @@ public sealed class ChatControllerTests
             StringComparison.Ordinal);
         rig.Ui.PopUps.Message.Close();
 
-        rig.Parts.Window.notificationsMessagesView.JoinRoomFromChatNews("own-3");
+        rig.Parts.Window.NotificationsMessagesView.JoinRoomFromChatNews("own-3");
         Assert.Contains("JoinToRoom own-3", rig.Calls);
         Assert.Equal(JoinRoomTriggerType.Chat, rig.Trigger);
     }
@@ -308,9 +308,9 @@ public sealed class ChatControllerTests
         rig.OpenRooms.Add("room-2");
         rig.Open(rig.Room!);
 
-        rig.Parts.Window.notificationsMessagesView!.JoinRoomFromChatNews("room-1");
+        rig.Parts.Window.NotificationsMessagesView!.JoinRoomFromChatNews("room-1");
         Assert.DoesNotContain(rig.Calls, c => c.StartsWith("LeaveRoom", StringComparison.Ordinal));
-        rig.Parts.Window.notificationsMessagesView.JoinRoomFromChatNews("room-2");
+        rig.Parts.Window.NotificationsMessagesView.JoinRoomFromChatNews("room-2");
         Assert.Contains("LeaveRoom room-1", rig.Calls);
         Assert.DoesNotContain("JoinToRoom room-2", rig.Calls);
 
@@ -334,7 +334,7 @@ public sealed class ChatControllerTests
     {
         using var rig = new ChatRig(inGame: true);
         rig.OpenRooms.Add("room-5");
-        rig.Parts.Window.notificationsMessagesView!.JoinRoomFromChatNews("room-5");
+        rig.Parts.Window.NotificationsMessagesView!.JoinRoomFromChatNews("room-5");
         Assert.Equal(["LoadIntermediary True room-5"], rig.Calls);
         Assert.DoesNotContain(rig.Calls, c => c.StartsWith("JoinToRoom", StringComparison.Ordinal));
 

@@ -21,7 +21,7 @@ public sealed class ChatWindowTests
         Assert.NotEqual(State.GLOBAL_CHAT, rig.State);
         rig.Ui.Seconds(0.3);
         Assert.Equal(["fully open", "state GLOBAL_CHAT"], events);
-        Assert.True(rig.Parts.Window.windowCanvasGroup!.Interactable);
+        Assert.True(rig.Parts.Window.WindowCanvasGroup!.Interactable);
 
         events.Clear();
         rig.Parts.Window.SwitchToState(State.NOTIFICATIONS);
@@ -29,8 +29,8 @@ public sealed class ChatWindowTests
         Assert.Equal(["state NOTIFICATIONS"], events);
         // The tab that belongs to the state is switched on, and only the news list shows.
         rig.Ui.Frames(2);
-        Assert.True(rig.Parts.Window.newsHeaderTab!.IsOn);
-        Assert.False(rig.Parts.Window.inputField!.Owner.ActiveInHierarchy);
+        Assert.True(rig.Parts.Window.NewsHeaderTab!.IsOn);
+        Assert.False(rig.Parts.Window.InputField!.Owner.ActiveInHierarchy);
         Assert.Equal(Pelmor.Online.Menus.NotificationMessegesListView_core.ViewState.VISIBLE, rig.Parts.NewsList.CurrentViewState);
         Assert.Equal(Pelmor.Online.Menus.NotificationMessegesListView_core.ViewState.HIDDEN, rig.Parts.GlobalList.CurrentViewState);
     }
@@ -42,7 +42,7 @@ public sealed class ChatWindowTests
         rig.Parts.Window.SwitchToState(State.NOTIFICATIONS);
         rig.Ui.Seconds(0.6);
         rig.ParentalControl = true;
-        rig.Parts.Window.globalHeaderTab!.IsOn = true;
+        rig.Parts.Window.GlobalHeaderTab!.IsOn = true;
         rig.Ui.Seconds(0.6);
         Assert.Equal(State.NOTIFICATIONS, rig.State);
     }
@@ -55,15 +55,15 @@ public sealed class ChatWindowTests
         rig.Raise("IRoomSystem_core.OnJoinedToRoom", "room-1");
         rig.Parts.Window.SwitchToState(State.ROOM_CHAT);
         rig.Ui.Seconds(0.6);
-        Assert.True(rig.Parts.Window.roomHeaderTab!.Interactable);
+        Assert.True(rig.Parts.Window.RoomHeaderTab!.Interactable);
 
         rig.InRoom = false;
         rig.Raise("ILobbySystem_core.OnRoomLeft", "room-1");
         rig.Ui.Seconds(0.1);
         Assert.Equal(State.GLOBAL_CHAT, rig.State);
-        Assert.False(rig.Parts.Window.roomHeaderTab.Interactable);
+        Assert.False(rig.Parts.Window.RoomHeaderTab.Interactable);
 
-        rig.Parts.Window.inputField!.SetTextWithoutNotify("half a line");
+        rig.Parts.Window.InputField!.SetTextWithoutNotify("half a line");
         rig.Connected = false;
         rig.Raise("IRenewSessionSystem_core.OnDisconnected");
         rig.Ui.Seconds(0.6);
@@ -83,7 +83,7 @@ public sealed class ChatWindowTests
         rig.Parts.Window.SwitchToState(tab);
         rig.Ui.Seconds(0.6);
         rig.InRoom = inRoom;
-        var field = rig.Parts.Window.inputField!;
+        var field = rig.Parts.Window.InputField!;
         field.SetTextWithoutNotify(text);
         rig.Parts.SendButton.Press();
 

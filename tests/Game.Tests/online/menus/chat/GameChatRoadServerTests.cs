@@ -77,8 +77,8 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         Assert.Equal((ChatAndNotificationsController.GameplayButtonPlace.Anchor, ChatAndNotificationsController.GameplayButtonPlace.Position), (place.AnchorMin, place.AnchoredPosition));
         owner.Chat.Controller.OnShowChatAndNotificationsButtonClicked();
         until(() => owner.Chat.Window.CurrentState == ChatAndNotificationsWindowState.ROOM_CHAT, "the owner's room chat");
-        owner.Chat.Window.inputField!.Text = "shall we trade <b>wood</b>?";
-        owner.Chat.Window.OnInputFieldSubmitted(owner.Chat.Window.inputField.Text);
+        owner.Chat.Window.InputField!.Text = "shall we trade <b>wood</b>?";
+        owner.Chat.Window.OnInputFieldSubmitted(owner.Chat.Window.InputField.Text);
 
         until(() => guest.PopUps.Any(p => p.EndsWith(": shall we trade <b>wood</b>?", StringComparison.Ordinal)), "the line's pop-up at the guest");
         guest.Chat.Controller.OnShowChatAndNotificationsButtonClicked();

@@ -59,17 +59,17 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         ui.Seconds(0.5);
         var panel = Assert.IsAssignableFrom<UserListRankedPanel_core>(windows.Room.userListPanel);
         UserListRankedElement_core? guestRow() => panel.FriendsRows.FirstOrDefault(r => r.UserId == guestRig.UserId);
-        bool invitable() => guestRow() is { } row && row.Owner.ActiveInHierarchy && row.addPlayerButton!.Owner.ActiveInHierarchy;
+        bool invitable() => guestRow() is { } row && row.Owner.ActiveInHierarchy && row.AddPlayerButton!.Owner.ActiveInHierarchy;
         until(invitable, "the guest's row offering an invitation in the owner's room");
 
-        guestRow()!.addPlayerButton!.Press();
-        Assert.True(guestRow()!.loadingLastSeenContent!.ActiveSelf);
+        guestRow()!.AddPlayerButton!.Press();
+        Assert.True(guestRow()!.LoadingLastSeenContent!.ActiveSelf);
         // The row waits for the room to list the invitation and never offers it twice meanwhile.
         var offeredAgain = 0;
         until(() =>
         {
             offeredAgain += invitable() ? 1 : 0;
-            return ownerRig.Lobby.WasPlayerInvitedToCurrentRoom(guestRig.UserId) && !guestRow()!.loadingLastSeenContent!.ActiveSelf;
+            return ownerRig.Lobby.WasPlayerInvitedToCurrentRoom(guestRig.UserId) && !guestRow()!.LoadingLastSeenContent!.ActiveSelf;
         }, "the invitation in the owner's room");
         Assert.Equal(0, offeredAgain);
         Assert.Contains("invited " + guestRig.UserId, ownerRig.Events);
@@ -86,7 +86,7 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
 
         guest.Controller.OnShowChatAndNotificationsButtonClicked();
         until(() => guest.Window.IsVisible, "the guest's chat");
-        guest.Window.newsHeaderTab!.IsOn = true;
+        guest.Window.NewsHeaderTab!.IsOn = true;
         NewsChatMessageView? entry() => guest.NewsList.Messages.OfType<NewsChatMessageView>()
             .FirstOrDefault(m => m.CurrentNewsAction == NewsChatMessageView.NewsButtonActionTypes.EnterRoom && m.Owner.ActiveInHierarchy);
         until(() => entry() is not null, "the invitation among the guest's news");
@@ -100,6 +100,6 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         // Full now: the room window takes the invitations away at its next refresh.
         ui.Seconds(OnlineRoomWindow_core.RefreshSeconds + 0.1);
         Assert.False(panel.InvitationMode);
-        Assert.DoesNotContain(panel.FriendsRows, r => r.addPlayerButton!.Owner.ActiveInHierarchy);
+        Assert.DoesNotContain(panel.FriendsRows, r => r.AddPlayerButton!.Owner.ActiveInHierarchy);
     }
 }

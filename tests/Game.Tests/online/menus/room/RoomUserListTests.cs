@@ -96,7 +96,7 @@ public sealed class RoomUserListTests : IDisposable
     }
 
     private List<string> invitable() =>
-        [.. panel.FriendsRows.Where(r => r.Owner.ActiveInHierarchy && r.addPlayerButton!.Owner.ActiveInHierarchy).Select(r => r.UserId)];
+        [.. panel.FriendsRows.Where(r => r.Owner.ActiveInHierarchy && r.AddPlayerButton!.Owner.ActiveInHierarchy).Select(r => r.UserId)];
 
     private static (float Left, float Bottom, float Right, float Top) box(Component c)
     {
@@ -119,7 +119,7 @@ public sealed class RoomUserListTests : IDisposable
         Assert.True(panel.Owner.ActiveInHierarchy);
         Assert.True(panel.Transform.IsChildOf(_windows.Room.Transform));
         Assert.Equal(["u-ada", "u-bo"], panel.FriendsRows.Select(r => r.UserId));
-        Assert.Equal(["Ada", "Bo"], panel.FriendsRows.Select(r => r.nameLabel!.Text));
+        Assert.Equal(["Ada", "Bo"], panel.FriendsRows.Select(r => r.NameLabel!.Text));
         // Beside, not over, what the room's players press, and wide enough for a name.
         var (left, _, right, _) = box(panel);
         Assert.True(right - left > 200, $"the list is {right - left} wide");
@@ -128,7 +128,7 @@ public sealed class RoomUserListTests : IDisposable
         Assert.True(panel.InvitationMode);
         Assert.Equal(["u-ada", "u-bo"], invitable());
 
-        panel.FriendsRows[1].addPlayerButton!.Press();
+        panel.FriendsRows[1].AddPlayerButton!.Press();
         Assert.Equal(["u-bo"], _invited);
         // Bo's row waits for the answer; Ada may still be invited.
         Assert.Equal(["u-ada"], invitable());
@@ -143,18 +143,18 @@ public sealed class RoomUserListTests : IDisposable
         _serverListsInvitations = false;
         openRoom();
         var bo = panel.FriendsRows[1];
-        bo.addPlayerButton!.Press();
+        bo.AddPlayerButton!.Press();
         for (var refresh = 0; refresh < 4; refresh++)
         {
             _ui.Seconds(OnlineRoomWindow_core.RefreshSeconds + 0.1);
             Assert.Equal(["u-ada"], invitable());
-            Assert.True(bo.loadingLastSeenContent!.ActiveInHierarchy);
+            Assert.True(bo.LoadingLastSeenContent!.ActiveInHierarchy);
         }
         Assert.Equal(["u-bo"], _invited);
 
         _ui.Seconds(UserListRankedElement_core.PendingAnswerSeconds - 4 * (OnlineRoomWindow_core.RefreshSeconds + 0.1) + OnlineRoomWindow_core.RefreshSeconds + 0.1);
         Assert.Equal(["u-ada", "u-bo"], invitable());
-        Assert.False(bo.loadingLastSeenContent!.ActiveInHierarchy);
+        Assert.False(bo.LoadingLastSeenContent!.ActiveInHierarchy);
     }
 
     [Theory]

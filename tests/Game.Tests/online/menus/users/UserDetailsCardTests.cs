@@ -188,16 +188,16 @@ public sealed class UserDetailsCardTests
         report.OpenWindow(sender, "Rude", "u-rude");
         var toggles = new Dictionary<AbusiveBehaviour, Toggle?>
         {
-            [AbusiveBehaviour.Harrasment] = report.reportCauseHarrasmentToggle, [AbusiveBehaviour.HateSpeech] = report.reportCauseHateSpeechToggle,
-            [AbusiveBehaviour.OffensiveLanguage] = report.reportCauseOffensiveLanguageToggle,
-            [AbusiveBehaviour.OffensiveOrInappropriateName] = report.reportCauseOffensiveOrInappropriateNameToggle, [AbusiveBehaviour.Other] = report.reportCauseOtherToggle,
+            [AbusiveBehaviour.Harrasment] = report.ReportCauseHarrasmentToggle, [AbusiveBehaviour.HateSpeech] = report.ReportCauseHateSpeechToggle,
+            [AbusiveBehaviour.OffensiveLanguage] = report.ReportCauseOffensiveLanguageToggle,
+            [AbusiveBehaviour.OffensiveOrInappropriateName] = report.ReportCauseOffensiveOrInappropriateNameToggle, [AbusiveBehaviour.Other] = report.ReportCauseOtherToggle,
         };
         foreach (var cause in causes)
             toggles[cause]!.IsOn = true;
-        report.personalDataProcessingToggle!.IsOn = personal;
-        report.goodFaithToggle!.IsOn = faith;
+        report.PersonalDataProcessingToggle!.IsOn = personal;
+        report.GoodFaithToggle!.IsOn = faith;
 
-        Assert.Equal(flags >= 0, report.reportButton!.Interactable);
+        Assert.Equal(flags >= 0, report.ReportButton!.Interactable);
         report.OnReportButtonClicked();
         if (flags < 0)
         {
@@ -228,9 +228,9 @@ public sealed class UserDetailsCardTests
         });
         var report = rig.Parts.Report;
         report.OpenWindow(sender, "Rude", "u-rude");
-        report.reportCauseOtherToggle!.IsOn = true;
-        report.personalDataProcessingToggle!.IsOn = true;
-        report.goodFaithToggle!.IsOn = true;
+        report.ReportCauseOtherToggle!.IsOn = true;
+        report.PersonalDataProcessingToggle!.IsOn = true;
+        report.GoodFaithToggle!.IsOn = true;
         report.OnReportButtonClicked();
         rig.Ui.Seconds(0.6);
 
@@ -249,7 +249,7 @@ public sealed class UserDetailsCardTests
     {
         using var rig = new UsersRig();
         rig.Parts.Report.OpenWindow(new Sender(_ => Task.CompletedTask), "<i>Rude</i>", "u-rude");
-        var prompt = rig.Parts.Report.reportPlayerPromptText!.Text;
+        var prompt = rig.Parts.Report.ReportPlayerPromptText!.Text;
         Assert.Contains("<color=#D72A2E><\u200Bi>Rude<\u200B/i></color>", prompt, StringComparison.Ordinal);
     }
 

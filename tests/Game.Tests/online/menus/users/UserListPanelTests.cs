@@ -173,7 +173,7 @@ public sealed class UserListPanelTests : IDisposable
     {
         _lastSeenEvent!([user("u-g", "Grumble")]);
         _ui.Frames(1);
-        Assert.Equal("*******", _panel.LastSeenRows[0].nameLabel!.Text);
+        Assert.Equal("*******", _panel.LastSeenRows[0].NameLabel!.Text);
         Assert.Equal(LanguageManager.GetLocalized(UserListRankedPanel_core.LastSeenHeadingKey), _panel.lastSeenLabel!.Text);
         Assert.NotEqual("LastSeen", _panel.lastSeenLabel.Text);
     }
@@ -185,13 +185,13 @@ public sealed class UserListPanelTests : IDisposable
         _lastSeenEvent!([user("u-l", longName), user("u-s", "<b>Bo</b>")]);
         _ui.Frames(2);
 
-        var label = _panel.LastSeenRows[0].nameLabel!;
+        var label = _panel.LastSeenRows[0].NameLabel!;
         Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
         Assert.StartsWith(label.Text[..^TextWrapper_Core.WrappingText.Length], longName, StringComparison.Ordinal);
         Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
-        Assert.Equal(longName, _panel.LastSeenRows[0].nameLabelWrapper!.FullText);
+        Assert.Equal(longName, _panel.LastSeenRows[0].NameLabelWrapper!.FullText);
         // Another player's name is drawn as typed, tags and all.
-        var other = _panel.LastSeenRows[1].nameLabel!;
+        var other = _panel.LastSeenRows[1].NameLabel!;
         Assert.Equal(("<b>Bo</b>", false), (other.Text, other.SupportRichText));
     }
 
