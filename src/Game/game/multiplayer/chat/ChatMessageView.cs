@@ -73,7 +73,8 @@ public class ChatMessageView : MessageBarView_core
             if (parameters.ContainsKey(SendTimeParamKey))
             {
                 SendTime = parameters[SendTimeParamKey] is long time ? time : 0;
-                RefreshSendTimeText();
+                // A new row lays its header out even when the time's box keeps its width (a short age such as "5m").
+                refreshSendTimeText(layOut: true);
             }
             if (parameters[IsOnlineParamKey] is bool online && onlineIconImage is not null)
                 onlineIconImage.Color = online ? onlineColor : offlineColor;
@@ -107,7 +108,9 @@ public class ChatMessageView : MessageBarView_core
     private const float MinSendTimeWidth = 70, MaxSendTimeWidth = 220;
 
     /// <summary>Brings the "time since sent" text up to date; the list does it every 10 seconds while shown.</summary>
-    public override void RefreshSendTimeText()
+    public override void RefreshSendTimeText() => refreshSendTimeText(layOut: false);
+
+    private void refreshSendTimeText(bool layOut)
     {
         if (sendTimeText is null)
             return;
@@ -117,7 +120,7 @@ public class ChatMessageView : MessageBarView_core
             // "Less than a minute" and its translations are far wider than "5m".
             sendTimeText.Text = text;
             var width = Math.Clamp(MathF.Ceiling(sendTimeText.PreferredWidth) + 4, MinSendTimeWidth, MaxSendTimeWidth);
-            if (width != sendTimeSize.PreferredWidth)
+            if (width != sendTimeSize.PreferredWidth || layOut)
             {
                 sendTimeSize.MinWidth = sendTimeSize.PreferredWidth = width;
                 // The text is shortened to the width the header gives it: the header is laid out first.

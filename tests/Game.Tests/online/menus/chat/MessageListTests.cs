@@ -195,13 +195,18 @@ public sealed class MessageListTests
         Assert.Equal(shown, MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForInviteOrRoomPropmt(notice)[MultiplayerNotificationsHelper.MessageKey]);
     }
 
-    [Fact]
-    public void A_friend_request_shows_in_the_news_as_a_request_from_its_sender_and_leads_to_no_room()
+    /// <summary>A request of minutes ago has an age as short as the age box's least width ("5m"), an old one a wider
+    /// age: either way the row's header is laid out and its title shows whole.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_friend_request_shows_in_the_news_as_a_request_from_its_sender_and_leads_to_no_room(bool recent)
     {
         using var rig = new ChatRig();
         rig.Inbox.Add(new OnlineNotification_core
         {
-            notificationType = PushNotificationType.News, subject = "LKey_FriendRequestTitle", message = "LKey_FriendRequestMessage", creationTime = 1_000,
+            notificationType = PushNotificationType.News, subject = "LKey_FriendRequestTitle", message = "LKey_FriendRequestMessage",
+            creationTime = recent ? GlobalConsts_core.NowTimeInMilliseconds - 5 * 60_000 : 1_000,
             additionalInfo = new Dictionary<string, string> { [OnlineNotification_core.SenderNameKey] = "ada_lovelace" },
         });
         rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
