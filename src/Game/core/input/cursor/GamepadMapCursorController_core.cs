@@ -74,15 +74,15 @@ public class GamepadMapCursorController_core : Component
     public virtual void UpdatePosition()
     {
         var camera = mainCamera();
-        if (!Shared.init)
+        if (!Shared.IsInitialized)
         {
-            Shared.worldYOffset = 0f;
-            Shared.init = true;
+            Shared.WorldYOffset = 0f;
+            Shared.IsInitialized = true;
             return;
         }
         if (!cursor.IsAlive())
             return;
-        cursor!.Position = new Vector3(tagPosition.X, tagPosition.Y + Shared.worldYOffset, tagPosition.Z);
+        cursor!.Position = new Vector3(tagPosition.X, tagPosition.Y + Shared.WorldYOffset, tagPosition.Z);
         var scale = Shared.RowsScaleAtMaxZoom;
         var range = ZoomLimits.MaxCameraSizeOrHeight - ZoomLimits.MinCameraSizeOrHeight;
         // Without zoom limits in force the cursor keeps its closest-zoom size.
@@ -141,8 +141,8 @@ public class GamepadMapCursorController_core : Component
         else if (IsCursorActive())
         {
             cursor!.Owner.SetActive(false);
-            if (Shared.lastHoveredClickable3D.IsAlive())
-                Shared.lastHoveredClickable3D!.OnGamepadCursorExit();
+            if (Shared.LastHoveredClickable3D.IsAlive())
+                Shared.LastHoveredClickable3D!.OnGamepadCursorExit();
         }
     }
 
@@ -156,8 +156,8 @@ public class GamepadMapCursorController_core : Component
     {
         if (_input is not { CurrentControllType: ControllType.CONTROLLER })
             return;
-        if (buttonType == ActionType.Confirm && isFocusedOnMap() && Shared.lastHoveredClickable3D.IsAlive())
-            Shared.lastHoveredClickable3D!.PerformClick();
+        if (buttonType == ActionType.Confirm && isFocusedOnMap() && Shared.LastHoveredClickable3D.IsAlive())
+            Shared.LastHoveredClickable3D!.PerformClick();
     }
 
     protected virtual Vector3 clampCursorToCamera(Vector3 tagExpectedPosition) =>
@@ -201,17 +201,17 @@ public class GamepadMapCursorController_core : Component
                 break;
             }
         }
-        var remembered = Shared.lastHoveredClickable3D.IsAlive() ? Shared.lastHoveredClickable3D : null;
+        var remembered = Shared.LastHoveredClickable3D.IsAlive() ? Shared.LastHoveredClickable3D : null;
         if (hit is not null && hit != remembered)
         {
             hit.OnGamepadCursorEnter();
-            Shared.lastHoveredClickable3D = hit;
+            Shared.LastHoveredClickable3D = hit;
             remembered?.OnGamepadCursorExit();
         }
         else if (hit is null && remembered is not null)
         {
             remembered.OnMouseExit();
-            Shared.lastHoveredClickable3D = null;
+            Shared.LastHoveredClickable3D = null;
         }
         setOnHover(hit is not null, true);
     }

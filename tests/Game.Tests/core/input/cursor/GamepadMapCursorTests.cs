@@ -180,7 +180,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         _controller.tagPosition = screenPointOfPlace();
         Frames();
         Assert.True(_place.IsPointerOver);
-        Assert.Same(_place, _controller.Shared.lastHoveredClickable3D);
+        Assert.Same(_place, _controller.Shared.LastHoveredClickable3D);
         Seconds(0.6);
         AssertColour(_controller.OnHoverCursorColor, _picture.Color);
         Assert.Equal(1f, _glyph.Color.A, 4);
@@ -191,7 +191,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         _controller.tagPosition = new Vector3(10, 10, 0);
         Frames();
         Assert.False(_place.IsPointerOver);
-        Assert.Null(_controller.Shared.lastHoveredClickable3D);
+        Assert.Null(_controller.Shared.LastHoveredClickable3D);
         Seconds(0.6);
         AssertColour(_controller.RegularCursorColor, _picture.Color);
         Assert.Equal(0f, _glyph.Color.A, 4);
@@ -227,7 +227,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         Assert.Equal(ControllType.MOUSE_OR_TOUCH, Manager.CurrentControllType);
         Assert.False(_controller.IsCursorActive());
         Assert.False(_place.IsPointerOver);
-        Assert.Same(_place, _controller.Shared.lastHoveredClickable3D);
+        Assert.Same(_place, _controller.Shared.LastHoveredClickable3D);
         Assert.Equal((true, CursorLockMode.None), (_ui.Cursor.Visible, _ui.Cursor.LockState));
         Devices.Mouse(0, false);
         Frames();
