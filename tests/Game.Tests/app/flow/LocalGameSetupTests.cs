@@ -208,6 +208,6 @@ public sealed class LocalGameSetupTests : IDisposable
         var buttons = find<MainMenuButtons>();
         Assert.Equal(MainMenuButtons.DynamicButtonState.Off, buttons.dynamicButtonState);
         Assert.False(buttons.DynamicButton!.Owner.ActiveSelf);
-        Assert.Equal("v" + GameVersionManager.ClientAppVersion, find<VersionNumberViewController>().text!.Text);
+        Assert.Equal("v" + GameVersionManager.ClientAppVersion, find<VersionNumberViewController>().Text!.Text);
     }
 }

@@ -46,10 +46,10 @@ public sealed class PauseMenuTests : IDisposable
 
         pause.Show(multiplayerGame: false, replayAvailable: false, startAgainAvailable: true);
         _host.RunFrames(30);
-        Assert.True(pause.rankingButton!.Owner.ActiveInHierarchy);
-        Assert.False(pause.rankingButton.Interactable);
+        Assert.True(pause.RankingButton!.Owner.ActiveInHierarchy);
+        Assert.False(pause.RankingButton.Interactable);
         Assert.Equal(Managers.LanguageManager.GetLocalized(MenuSceneBuilder.LeaderboardButtonKey),
-            pause.rankingButton.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
+            pause.RankingButton.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
 
         // Not built with the game: only when a signed-in player first asks for it, under the windows over the game.
         var navigator = controller.MenuWindowsGameplayNavigator!;
@@ -99,14 +99,14 @@ public sealed class PauseMenuTests : IDisposable
         var popups = _host.ProjectContainer.Resolve<IPopUps>();
         pause.Show(multiplayerGame: false, replayAvailable: false, startAgainAvailable: true);
         _host.RunFrames(30);
-        pause.achievementsButton!.Press();
+        pause.AchievementsButton!.Press();
         _host.RunFrames(30);
         Assert.False(pause.IsVisible);
         Assert.False(popups.Message is { IsVisbile: true });
 
         pause.Show(multiplayerGame: false, replayAvailable: false, startAgainAvailable: true);
         _host.RunFrames(30);
-        pause.rulebookButton!.Press();
+        pause.RulebookButton!.Press();
         _host.RunFrames(30);
         Assert.False(pause.IsVisible);
         var message = Assert.IsType<PopUpWindowWithMessage>(popups.Message);

@@ -112,8 +112,8 @@ public sealed class MenuWindowTests : IDisposable
         _app.Frames(40);
         var paused = _app.Shot("pause-menu");
         Assert.True(pause.Window.IsVisible);
-        Assert.True(pause.Window.mainMenuButton!.Owner.ActiveSelf);
-        Assert.False(pause.Window.lobbyButton!.Owner.ActiveSelf);
+        Assert.True(pause.Window.MainMenuButton!.Owner.ActiveSelf);
+        Assert.False(pause.Window.LobbyButton!.Owner.ActiveSelf);
         var resume = at(paused, (RectTransform)pause.Window.CancelButton!.Transform);
         Assert.True(resume.X > resume.Z + 0.1f, "Resume is a wooden plate on the pause panel");
     }
@@ -141,7 +141,7 @@ public sealed class MenuWindowTests : IDisposable
         _app.Frames(2);
         pause.Window.Show(false, true, true);
         _app.Frames(40);
-        pause.Window.settingsButton!.Press();
+        pause.Window.SettingsButton!.Press();
         _app.Frames(40);
         var inGame = (SettingsWindow)pause.Navigator.SettingsWindow!;
         Assert.True(inGame.Owner.ActiveInHierarchy, "the pause menu's settings did not open");

@@ -102,7 +102,7 @@ public sealed class RankedAbandonWindowTests
         player.Press(Key.Escape);
         var pause = player.Find<PauseMenuWindow>();
         player.Until(() => pause.IsVisible && !pause.ProceedingShowAnimation, "the pause menu");
-        player.Click(pause.lobbyButton!);
+        player.Click(pause.LobbyButton!);
         player.Until(() => popUps.Message is { IsVisbile: true, ProceedingShowAnimation: false }, "the question before leaving");
         player.Frames(10);
         player.Shot("leave-question");

@@ -93,7 +93,7 @@ public sealed class RejoinedScoringWindowTests
         player.Press(Key.Escape);
         var pause = player.Find<PauseMenuWindow>();
         player.Until(() => pause.IsVisible && !pause.ProceedingShowAnimation, "the pause menu");
-        player.Click(pause.lobbyButton!);
+        player.Click(pause.LobbyButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && player.FindOrNull<MainMenuButtons>() is not null, "the menus again");
         var menu = player.Find<MainMenuButtons>().MenuNavigator!;
         var menuLobby = (LobbyWindow)menu.LobbyWindow!;

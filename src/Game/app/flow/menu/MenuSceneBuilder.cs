@@ -230,7 +230,8 @@ public static class MenuSceneBuilder
 
         var version = SettingsLook.Label("Version", rect, VersionNumberViewController.VersionText, 18, MenuLook.Cream, TextAnchor.LowerRight);
         SettingsLook.Place(version, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-320, 14), new Vector2(-20, 44));
-        version.Owner.AddComponent<VersionNumberViewController>().text = version;
+        var versionView = version.Owner.AddComponent<VersionNumberViewController>();
+        versionView.Init(text: version);
         return (menu, buttons);
     }
 

@@ -1,4 +1,5 @@
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -7,7 +8,13 @@ namespace Pelmor.Flow;
 /// <summary>The label with the application's version: "v" and the client version, no space.</summary>
 public sealed class VersionNumberViewController : Component
 {
-    public TextLabel? text;
+    [field: Serialized] public TextLabel? Text { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(TextLabel? text)
+    {
+        Text = text;
+    }
 
     public static string VersionText => "v" + GameVersionManager.ClientAppVersion;
 
@@ -15,8 +22,8 @@ public sealed class VersionNumberViewController : Component
 
     public void setVersionNumberText()
     {
-        text ??= GetComponent<TextLabel>();
-        if (text is not null)
-            text.Text = VersionText;
+        Text ??= GetComponent<TextLabel>();
+        if (Text is not null)
+            Text.Text = VersionText;
     }
 }

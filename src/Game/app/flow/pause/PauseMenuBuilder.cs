@@ -68,26 +68,36 @@ public static class PauseMenuBuilder
             return b;
         }
         window.CancelButton = plate<Button>("Resume", ResumeKey);
-        window.mainMenuButton = plate<Button>("Main Menu", MainMenuKey);
-        window.lobbyButton = plate<Button>("Lobby", LobbyKey);
-        window.startAgainButton = plate<Button>("Start Again", StartAgainKey);
-        window.replayButton = plate<CustomInteractabilityButton_core>("Replay", ReplayKey);
-        window.achievementsButton = plate<Button>("Achievements", AchievementsKey);
-        window.rulebookButton = plate<Button>("Rulebook", RulebookKey);
+        var mainMenuButton = plate<Button>("Main Menu", MainMenuKey);
+        var lobbyButton = plate<Button>("Lobby", LobbyKey);
+        var startAgainButton = plate<Button>("Start Again", StartAgainKey);
+        var replayButton = plate<CustomInteractabilityButton_core>("Replay", ReplayKey);
+        var achievementsButton = plate<Button>("Achievements", AchievementsKey);
+        var rulebookButton = plate<Button>("Rulebook", RulebookKey);
         // Reports need somewhere to go: without a web host the feedback window is not offered.
         var services = root.Owner.Scene?.Container;
         var web = services?.TryResolve<Managers.WebContext>();
         var feedback = FeedbackWindowBuilder.IsAvailable(web);
-        if (feedback)
-            window.feedbackButton = plate<Button>("Feedback", FeedbackWindowBuilder.TitleKey);
-        window.settingsButton = plate<Button>("Settings", "LKey_Settings_Title");
-        window.rankingButton = plate<CustomInteractabilityButton_core>("Ranking", MenuSceneBuilder.LeaderboardButtonKey);
-        window.exitButton = plate<Button>("Exit", "LKey_Core_Exit");
+        var feedbackButton = feedback ? plate<Button>("Feedback", FeedbackWindowBuilder.TitleKey) : null;
+        var settingsButton = plate<Button>("Settings", "LKey_Settings_Title");
+        var rankingButton = plate<CustomInteractabilityButton_core>("Ranking", MenuSceneBuilder.LeaderboardButtonKey);
+        var exitButton = plate<Button>("Exit", "LKey_Core_Exit");
         // Tall enough for every plate but one of Main menu and Lobby, which a game never shows together.
         body.SizeDelta = new Vector2(560, TitleHeight + 16 + (rows - 1) * (PlateHeight + PlateGap));
         // Keyboard and gamepad walk the plates top to bottom from Resume; hidden ones are stepped over.
         var plates = SettingsWindowsBuilder.focusChain(list.Owner.GetComponentsInChildren<Button>(true).Where(b => b.Transform.Parent == list).ToArray<Component>());
-        window.defaultSelectableComponent = plates[0];
+        window.Init(
+            mainMenuButton: mainMenuButton,
+            lobbyButton: lobbyButton,
+            startAgainButton: startAgainButton,
+            replayButton: replayButton,
+            achievementsButton: achievementsButton,
+            rulebookButton: rulebookButton,
+            feedbackButton: feedbackButton,
+            settingsButton: settingsButton,
+            rankingButton: rankingButton,
+            exitButton: exitButton,
+            defaultSelectableComponent: plates[0]);
 
         var canvasObject = MenuLook.OverlayCanvas(objects, "Game Menu Canvas", 50);
         canvasObject.SetActive(false);

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -17,21 +18,37 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
 {
     public delegate void OnGameplayMenuButtonClickedHandler();
 
-    public Button? mainMenuButton;
-    public Button? startAgainButton;
-    public Button? lobbyButton;
-    public Button? replayButton;
-    public Button? achievementsButton;
-    public Button? rulebookButton;
-    public Button? feedbackButton;
-    public Button? settingsButton;
-    public Button? rankingButton;
-    public Button? exitButton;
+    [field: Serialized] public Button? MainMenuButton { get; private set; }
+    [Serialized] private Button? _startAgainButton;
+    [field: Serialized] public Button? LobbyButton { get; private set; }
+    [Serialized] private Button? _replayButton;
+    [field: Serialized] public Button? AchievementsButton { get; private set; }
+    [field: Serialized] public Button? RulebookButton { get; private set; }
+    [Serialized] private Button? _feedbackButton;
+    [field: Serialized] public Button? SettingsButton { get; private set; }
+    [field: Serialized] public Button? RankingButton { get; private set; }
+    [Serialized] private Button? _exitButton;
     private readonly List<Canvas> _canvasesToHideWhenPauseIsActive = [];
-    public SelectableComponent? defaultSelectableComponent;
+    [Serialized] private SelectableComponent? _defaultSelectableComponent;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     private readonly List<Canvas> _hidden = [];
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Button? mainMenuButton, Button? startAgainButton, Button? lobbyButton, Button? replayButton, Button? achievementsButton, Button? rulebookButton, Button? feedbackButton, Button? settingsButton, Button? rankingButton, Button? exitButton, SelectableComponent? defaultSelectableComponent)
+    {
+        MainMenuButton = mainMenuButton;
+        _startAgainButton = startAgainButton;
+        LobbyButton = lobbyButton;
+        _replayButton = replayButton;
+        AchievementsButton = achievementsButton;
+        RulebookButton = rulebookButton;
+        _feedbackButton = feedbackButton;
+        SettingsButton = settingsButton;
+        RankingButton = rankingButton;
+        _exitButton = exitButton;
+        _defaultSelectableComponent = defaultSelectableComponent;
+    }
 
     public event Action? OnCancelClicked;
     public event Action? OnMainMenuClicked;
@@ -53,7 +70,7 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
     public bool IsVisible => IsVisbile && !IsClosing;
 
     /// <summary>Whether the menu shows the Main menu and Start again buttons (a local game) rather than Lobby (online).</summary>
-    public bool ShowsLocalButtons => mainMenuButton?.Owner.ActiveSelf == true;
+    public bool ShowsLocalButtons => MainMenuButton?.Owner.ActiveSelf == true;
 
     protected override void OnInstanceAwake() => IsTheInstance = claimSingleInstance<PauseMenuWindow>();
 
@@ -93,14 +110,14 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
     public void Show(bool multiplayerGame, bool replayAvailable, bool startAgainAvailable)
     {
         CancelButton?.Owner.SetActive(true);
-        if (replayButton is not null)
+        if (_replayButton is not null)
         {
-            replayButton.Owner.SetActive(true);
-            replayButton.Interactable = replayAvailable;
+            _replayButton.Owner.SetActive(true);
+            _replayButton.Interactable = replayAvailable;
         }
-        lobbyButton?.Owner.SetActive(multiplayerGame);
-        mainMenuButton?.Owner.SetActive(!multiplayerGame);
-        startAgainButton?.Owner.SetActive(!multiplayerGame);
+        LobbyButton?.Owner.SetActive(multiplayerGame);
+        MainMenuButton?.Owner.SetActive(!multiplayerGame);
+        _startAgainButton?.Owner.SetActive(!multiplayerGame);
         _hidden.Clear();
         foreach (var canvas in _canvasesToHideWhenPauseIsActive)
         {
@@ -111,12 +128,12 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
         }
         showWindow(DefaultAnchorPosition);
         OnShowed?.Invoke();
-        defaultSelectableComponent?.Enter(NavigationDirection.DOWN, true);
+        _defaultSelectableComponent?.Enter(NavigationDirection.DOWN, true);
     }
 
     public override void SelectDefaultSelectable()
     {
-        if (_input is not null && _input.CurrentControllType != ControllType.MOUSE_OR_TOUCH && mainMenuButton is not null)
+        if (_input is not null && _input.CurrentControllType != ControllType.MOUSE_OR_TOUCH && MainMenuButton is not null)
             CancelButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
     }
 
@@ -140,25 +157,25 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
 
     public void SetRankingButtonInteractable(bool interactable)
     {
-        if (rankingButton is null)
+        if (RankingButton is null)
             return;
-        rankingButton.Interactable = interactable;
-        if (rankingButton is CustomInteractabilityButton_core custom)
+        RankingButton.Interactable = interactable;
+        if (RankingButton is CustomInteractabilityButton_core custom)
             custom.CustomInteractable = interactable;
     }
 
     private IEnumerable<(Button?, Action)> handlers() =>
     [
-        (mainMenuButton, () => pressed(OnMainMenuClicked)),
-        (startAgainButton, () => pressed(OnStartAgainClicked)),
-        (lobbyButton, () => pressed(OnLobbyClicked)),
-        (replayButton, () => pressed(OnReplayClicked)),
-        (achievementsButton, () => pressed(OnAchievementsClicked)),
-        (rulebookButton, () => pressed(OnRulebookClicked)),
-        (feedbackButton, () => pressed(OnFeedbackClicked)),
-        (settingsButton, () => pressed(OnSettingsClicked)),
-        (rankingButton, () => pressed(OnRankingClicked)),
-        (exitButton, () => pressed(OnExitClicked)),
+        (MainMenuButton, () => pressed(OnMainMenuClicked)),
+        (_startAgainButton, () => pressed(OnStartAgainClicked)),
+        (LobbyButton, () => pressed(OnLobbyClicked)),
+        (_replayButton, () => pressed(OnReplayClicked)),
+        (AchievementsButton, () => pressed(OnAchievementsClicked)),
+        (RulebookButton, () => pressed(OnRulebookClicked)),
+        (_feedbackButton, () => pressed(OnFeedbackClicked)),
+        (SettingsButton, () => pressed(OnSettingsClicked)),
+        (RankingButton, () => pressed(OnRankingClicked)),
+        (_exitButton, () => pressed(OnExitClicked)),
     ];
 
     private void pressed(Action? buttonEvent)
@@ -173,7 +190,7 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
         switch (action)
         {
             case ActionType.NavigationRight:
-                settingsButton?.OnSubmit(submit);
+                SettingsButton?.OnSubmit(submit);
                 break;
             case ActionType.Back:
             case ActionType.Settings:

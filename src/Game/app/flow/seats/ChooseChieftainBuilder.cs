@@ -76,7 +76,7 @@ public static class ChooseChieftainBuilder
         hint.SpriteAtlasses = [SpritesManager_core.GamepadButtonIconsAtlas];
         hint.ImageScalingFactor = 1.4f;
         window.lowerHint = hint;
-        SettingsLook.Place(window.lowerHint, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 20), new Vector2(-30, 90));
+        SettingsLook.Place(hint, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 20), new Vector2(-30, 90));
         window.Init(model);
         if (registry is not null)
             registry.chooseChieftainController = window;
