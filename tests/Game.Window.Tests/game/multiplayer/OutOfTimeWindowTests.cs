@@ -116,13 +116,15 @@ public sealed class OutOfTimeWindowTests
         var panel = player.Find<PopUpNotificationsPanel>();
         string? notification = null;
         string? notice() => popUps.Message is { IsVisbile: true, ProceedingShowAnimation: false } message ? message.MessageLabel!.Text : null;
-        // The notifications' whole titles, without the bold of the name (a long title is shortened to its row).
+        // What a notification reads, without the bold of the name: its title, or its body where a notice too long
+        // for the title line is shown whole.
         bool notified()
         {
             foreach (var view in panel.GetComponentsInChildren<PopUpNotificationView>())
-                if (view.NotificationMessageView is UpperNotificationMessageView { TitleWrappedText: { } title } && RichText.StripTags(title.FullText) is var whole
-                    && whole.Contains("ran out of time", StringComparison.Ordinal))
-                    notification ??= whole;
+                if (view.NotificationMessageView is UpperNotificationMessageView shown)
+                    foreach (var text in new[] { shown.TitleWrappedText?.FullText, shown.MessageText is { Owner.ActiveInHierarchy: true } body ? body.Text : null })
+                        if (text is not null && RichText.StripTags(text) is var whole && whole.Contains("ran out of time", StringComparison.Ordinal))
+                            notification ??= whole;
             return notification is not null;
         }
         player.Until(() => notice() is not null || notified(), "a notice or a notification of the time that ran out", 300);
