@@ -44,18 +44,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var email = $"ada-{tag}@example.org";
         var username = "ada_" + tag;
 
-        click(buttons.LobbyButton!);
-        var signIn = (SignInWindow_core)navigator.signInWindow!;
-        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
-        click(signIn.RegistrationButton!);
-        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
-        until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
-        type(registration.EmailInput!, email);
-        type(registration.UsernameInput!, username);
-        type(registration.DisplayNameInput!, "Ada");
-        type(registration.PasswordInputField!, "correct horse battery");
-        click(registration.AgreeToPrivacyPolicyToggle!);
-        click(registration.RegisterButton!);
+        var signIn = registerByClicks(navigator, buttons, email, username);
 
         // A new account goes on to the lobby; the account is behind the menu's account icon.
         var lobby = (LobbyWindow)navigator.LobbyWindow!;
@@ -100,18 +89,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var email = $"ren-{tag}@example.org";
         var username = "ren_" + tag;
         var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
-        click(buttons.LobbyButton!);
-        var signIn = (SignInWindow_core)navigator.signInWindow!;
-        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
-        click(signIn.RegistrationButton!);
-        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
-        until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
-        type(registration.EmailInput!, email);
-        type(registration.UsernameInput!, username);
-        type(registration.DisplayNameInput!, "Ada");
-        type(registration.PasswordInputField!, "correct horse battery");
-        click(registration.AgreeToPrivacyPolicyToggle!);
-        click(registration.RegisterButton!);
+        var signIn = registerByClicks(navigator, buttons, email, username);
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && popups.FirstVisible() is null, "the lobby after registering");
         click(((LobbyWindow)navigator.LobbyWindow!).BackButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
@@ -381,6 +359,25 @@ public sealed class OnlineMenusWindowTests : IDisposable
             _app.Shot("online/pad-focus-lost");
         Assert.True(input.CurrentSelectedComponent?.Owner == target.Owner,
             $"the focus is on {input.CurrentSelectedComponent?.Owner.Name ?? "nothing"}, not on {target.Owner.Name}; mode {input.CurrentControllType}, pads {input.GetConnectedControllers().Count}");
+    }
+
+    /// <summary>From the main menu through the sign-in window into registration, every field typed and Register
+    /// clicked; the sign-in window is returned for what follows.</summary>
+    private SignInWindow_core registerByClicks(MainMenuNavigator navigator, MainMenuButtons buttons, string email, string username)
+    {
+        click(buttons.LobbyButton!);
+        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
+        click(signIn.RegistrationButton!);
+        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
+        type(registration.EmailInput!, email);
+        type(registration.UsernameInput!, username);
+        type(registration.DisplayNameInput!, "Ada");
+        type(registration.PasswordInputField!, "correct horse battery");
+        click(registration.AgreeToPrivacyPolicyToggle!);
+        click(registration.RegisterButton!);
+        return signIn;
     }
 
     private void click(Component control)
