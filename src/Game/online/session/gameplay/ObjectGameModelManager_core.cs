@@ -114,8 +114,9 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
         return owner != -1 && owner != MoveInfoManager_core.NobodyPlayerId && Enums_core.IsAI(model.GetPlayerType(owner));
     }
 
+    // The end is asked only of a game expecting nothing: every move of a running game asks this first.
     public bool IsGameStartedInGameModel() =>
-        gameModelCore is { } model && (IsGameEndedInGameModel() || model.GetFirstExpected() is not null);
+        gameModelCore is { } model && (model.GetFirstExpected() is not null || IsGameEndedInGameModel());
 
     public virtual bool IsGameEndedInGameModel() => throw new NotSupportedException("The game's manager tells the end of the game.");
 
