@@ -73,7 +73,7 @@ public sealed class AutomaticPlacesTests : BuildersFixture
         Views.AutomaticPlaces = overlay;
         Host.Frames(1);
         Builders.GetLocalAutomaticActionsToSequence(Model, Model.GetPlayerWithId(0)!, toolsGained: true, foodProductionIncreased: true, workersGained: false, [], WorkersOf(0));
-        var camera = Board.boardCamera!.MainCamera!;
+        var camera = Board.BoardCamera!.MainCamera!;
         foreach (var (visual, place) in new[] { (overlay.foodIconVisual!, BoardPlaceType.Field), (overlay.toolIconVisual!, BoardPlaceType.ToolMaker) })
         {
             var expected = camera.WorldToScreenPoint(Board.GetFirstControllerOfType(place)!.CentralPoint);

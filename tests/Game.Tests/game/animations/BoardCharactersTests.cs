@@ -11,7 +11,7 @@ public sealed class BoardCharactersTests : BuildersFixture
     [Fact]
     public void ZoomingOutToTheThresholdPausesThePausableLoopsAndZoomingBackInResumesThem()
     {
-        var camera = Board.boardCamera!;
+        var camera = Board.BoardCamera!;
         var container = new SceneObject("ambient");
         var loop = container.AddComponent<FakeLoop>();
         var plain = new SceneObject("plain", container.Transform).AddComponent<FakeLoop>();

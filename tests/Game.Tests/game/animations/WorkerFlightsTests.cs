@@ -209,7 +209,7 @@ public sealed class WorkerFlightsTests : BuildersFixture
         Assert.Equal(1, landed);
         flight.Play(0f);
         Host.Frames(2);
-        var started = Board.boardCamera!.MainCamera!.WorldToScreenPoint(forest.CentralPoint);
+        var started = Board.BoardCamera!.MainCamera!.WorldToScreenPoint(forest.CentralPoint);
         Assert.True(System.Numerics.Vector2.Distance(new(started.X, started.Y), new(icon.workerIcon.Transform.Position.X, icon.workerIcon.Transform.Position.Y))
             < System.Numerics.Vector2.Distance(new(started.X, started.Y), new(200, 600)));
         Host.Seconds(0.6);

@@ -47,10 +47,10 @@ public sealed class TutorialBoardElementsTests : IDisposable
         Assert.Same(_board.Board.GetComponent<BoardTutorialGlowsVisualElementsContainer>(), _container);
         var forest = _registry.Get<TutorialBoardSpaceVisualElement>("Board_Space_Forest")!;
         Assert.Same(forest, _container.Get(BlinkingElements.TutorialBoardWorkerTileBlink.Forest));
-        Assert.Equal(forest.BoardSpaceController!.workerSpaces, forest.GetListOfWorkSpaces().Select(w => w.BoardSpace));
+        Assert.Equal(forest.BoardSpaceController!.WorkerSpaces, forest.GetListOfWorkSpaces().Select(w => w.BoardSpace));
         // The harbour's spaces are those of its four card slots.
         var harbour = (HarbourSpaceController)_board.Board.GetFirstControllerOfType(BoardPlaceType.CardsTrack)!;
-        Assert.Equal(harbour.harbourSpaces.SelectMany(s => s.workerSpaces), _container.HarbourWorkerPlaceGlows!.GetListOfWorkSpaces().Select(w => w.BoardSpace));
+        Assert.Equal(harbour.HarbourSpaces.SelectMany(s => s.WorkerSpaces), _container.HarbourWorkerPlaceGlows!.GetListOfWorkSpaces().Select(w => w.BoardSpace));
         Assert.Equal(forest.GetListOfWorkSpaces(), _registry.Get<TutorialWorkerSpacesVisualElement>("Worker_Spaces_Forest")!.workerSpaces);
     }
 
@@ -115,7 +115,7 @@ public sealed class TutorialBoardElementsTests : IDisposable
     public void A_plate_shown_animated_grows_back_to_its_size_and_calls_back_once()
     {
         var plate = _registry.Get<TutorialBoardPlateVisualElement>("Board_Plate_Forest")!;
-        var background = plate.BoardPlate!.background!.Transform;
+        var background = plate.BoardPlate!.Background!.Transform;
         var rest = plate.BoardPlate.BackgroundRestScale;
         plate.Disable(false);
         int calls = 0;
@@ -153,7 +153,7 @@ public sealed class TutorialBoardElementsTests : IDisposable
     public void A_locations_glow_switches_at_once_or_lets_the_next_step_in_after_its_overlap_time()
     {
         var forest = _container.ForestWorkerPlaceGlows!;
-        var glow = forest.BoardSpaceController!.tutorialGlow!;
+        var glow = forest.BoardSpaceController!.TutorialGlow!;
         int calls = 0;
         forest.SetBoardSpaceGlow(true, false, () => calls++);
         Assert.Equal(1, calls);
@@ -168,9 +168,9 @@ public sealed class TutorialBoardElementsTests : IDisposable
         Assert.True(glow.Owner.ActiveSelf);
 
         forest.SetWorkersSpacesGlow(true);
-        Assert.All(forest.GetListOfWorkSpaces(), s => Assert.True(s.BoardSpace!.tutorialGlow!.Owner.ActiveSelf));
+        Assert.All(forest.GetListOfWorkSpaces(), s => Assert.True(s.BoardSpace!.TutorialGlow!.Owner.ActiveSelf));
         forest.SetWorkersSpacesGlow(false);
-        Assert.All(forest.GetListOfWorkSpaces(), s => Assert.False(s.BoardSpace!.tutorialGlow!.Owner.ActiveSelf));
+        Assert.All(forest.GetListOfWorkSpaces(), s => Assert.False(s.BoardSpace!.TutorialGlow!.Owner.ActiveSelf));
     }
 
     [Fact]

@@ -205,7 +205,7 @@ public sealed class TutorialSceneTests
 
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
         var click = Assert.IsType<TutorialClickOnPlaceState>(controller.currentState);
-        Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
+        Assert.Same(forest.SelectableBoardSpace, input.CurrentSelectedComponent);
         Assert.Same(forest, root.ScriptedPlace!.FocusedPlace);
         Assert.Equal((true, true, false), (buttons.IsActive, buttons.PlusButton!.Interactable, buttons.MinusButton!.Interactable));
 
@@ -215,13 +215,13 @@ public sealed class TutorialSceneTests
         Assert.Null(root.ScriptedPlace!.FocusedPlace);
 
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
-        Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
+        Assert.Same(forest.SelectableBoardSpace, input.CurrentSelectedComponent);
         buttons.PlusButton.ForceClick();
         host.RunUntil(() => controller.currentState is TutorialDragWorkersToPlaceState, 300);
 
         // The drag step: the focus is on the forest again, and one press of plus sends the place's minimum.
         var drag = Assert.IsType<TutorialDragWorkersToPlaceState>(controller.currentState);
-        Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
+        Assert.Same(forest.SelectableBoardSpace, input.CurrentSelectedComponent);
         Assert.Equal((true, true, false), (buttons.IsActive, buttons.PlusButton.Interactable, buttons.MinusButton.Interactable));
         buttons.PlusButton.ForceClick();
         Assert.Equal(2, drag.SentWorkersCount);

@@ -162,7 +162,7 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
     {
         var harbour = board.GetComponentsInChildren<HarbourSpaceController>().FirstOrDefault();
         var places = legal.Select(id => SelectableBoardSpacesController.HarborIds.Contains(id) ? harbour : board.GetBoardSpaceControllerWithId(id))
-            .Where(p => p?.selectableBoardSpace is { } s && s.IsActive()).Select(p => p!).Distinct().OrderBy(_ => random.Next()).ToList();
+            .Where(p => p?.SelectableBoardSpace is { } s && s.IsActive()).Select(p => p!).Distinct().OrderBy(_ => random.Next()).ToList();
         if (preferHarbour && harbour is not null && places.Remove(harbour))
             places.Insert(random.Next(3) == 0 ? 0 : places.Count, harbour);
         return places;
@@ -184,13 +184,13 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
         var visited = new HashSet<BoardSpaceController>();
         for (var step = 0; step < 10; step++)
         {
-            if (manager.CurrentSelectedComponent is not SelectableBoardSpace { boardSpaceController: { } from })
+            if (manager.CurrentSelectedComponent is not SelectableBoardSpace { BoardSpaceController: { } from })
                 return false;
             if (from == target)
                 return true;
             // The first step of the shortest walk over the places' neighbours, as a player who knows the board takes.
             // A place passed before: the walk lands elsewhere than planned (places that take no focus are skipped), so try another way.
-            var best = (Direction: visited.Add(from) ? firstStep(from.selectableBoardSpace, target.selectableBoardSpace) : BoardSpacesNeighbours.Directions[random.Next(4)], Next: 0);
+            var best = (Direction: visited.Add(from) ? firstStep(from.SelectableBoardSpace, target.SelectableBoardSpace) : BoardSpacesNeighbours.Directions[random.Next(4)], Next: 0);
             switch (best.Direction)
             {
                 case NavigationDirection.RIGHT: Stick(1f, 0f); break;
@@ -200,7 +200,7 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
                 default: return false;
             }
         }
-        return manager.CurrentSelectedComponent is SelectableBoardSpace { boardSpaceController: { } at } && at == target;
+        return manager.CurrentSelectedComponent is SelectableBoardSpace { BoardSpaceController: { } at } && at == target;
     }
 
     private static NavigationDirection firstStep(SelectableBoardSpace? from, SelectableBoardSpace? to)

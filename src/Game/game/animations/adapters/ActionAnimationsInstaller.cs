@@ -80,11 +80,11 @@ public static class ActionAnimationsInstaller
             PhaseBanner = upper?.PhaseUpperWindowController,
             CardsPanel = upper?.CardsPanelButtonController,
             Hint = manager.hintController is HintController hint ? new HintBarAnimations(hint) : null,
-            MainCamera = board?.boardCamera?.MainCamera,
+            MainCamera = board?.BoardCamera?.MainCamera,
             Zoom = new ZoomInOnLocationAnimationController
             {
                 boardController = board,
-                cameraController = board?.boardCamera is CameraController camera ? new BoardCameraZoom(camera) : null,
+                cameraController = board?.BoardCamera is CameraController camera ? new BoardCameraZoom(camera) : null,
             },
         };
     }

@@ -37,7 +37,7 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
 
     private Player? player => _panel.Services.CurrentModel()?.GetPlayerWithId(_panel.LastPlayerId);
 
-    private Camera? camera => _board()?.boardCamera?.MainCamera;
+    private Camera? camera => _board()?.BoardCamera?.MainCamera;
 
     public PlayerColor LastRefreshedPlayerColor => player?.PlayerColor ?? PlayerColor.Invalid;
 

@@ -137,7 +137,7 @@ public sealed partial class ActionAnimationBuilders
             if (visual is not null && icon is not null && board?.GetFirstControllerOfType(place) is { } space)
             {
                 // The place is seen through the board camera; the visual starts over it, in its icon's own units.
-                var camera = Views.MainCamera ?? board.boardCamera?.MainCamera;
+                var camera = Views.MainCamera ?? board.BoardCamera?.MainCamera;
                 var screen = camera?.WorldToScreenPoint(space.CentralPoint) ?? space.CentralPoint;
                 var local = icon.InverseTransformPoint(new Vector3(screen.X, screen.Y, 0f));
                 visual.AnchoredPosition = new Vector2(local.X, local.Y);

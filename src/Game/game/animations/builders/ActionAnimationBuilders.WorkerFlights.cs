@@ -254,7 +254,7 @@ public sealed partial class ActionAnimationBuilders
     /// </summary>
     public IAnimationSequenceElement_core GetAnimationWorkerToUIFromBoardPosition(Vector3 boardPosition, AnimatableWorkerView panelWorker, Action? callback)
     {
-        var camera = Views.MainCamera ?? board?.boardCamera?.MainCamera;
+        var camera = Views.MainCamera ?? board?.BoardCamera?.MainCamera;
         var flight = camera is not null
             ? panelWorker.AnimationToDefaultPositionFromBoardPosition(camera, boardPosition, AnimationsController.DefaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve)
             : panelWorker.AnimationToDefaultPosition(panelWorker.Transform.Position, AnimationsController.DefaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve);

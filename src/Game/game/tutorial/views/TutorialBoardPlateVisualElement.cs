@@ -59,7 +59,7 @@ public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_cor
     /// <summary>Shows or hides the plate's gain button.</summary>
     public void SetGainButtonEnabled(bool enable)
     {
-        if (BoardPlate?.gainButton is not null)
+        if (BoardPlate?.GainButton is not null)
             BoardPlate.SetGainButtonVisable(enable);
     }
 

@@ -142,14 +142,14 @@ public static class TutorialViewsBuilder
         {
             var plateElement = element<TutorialBoardPlateVisualElement>(root, BoardPlateId(type), registry);
             plateElement.Init(boardPlate: plate, plusButton: plate.Buttons?.PlusButton);
-            if (plate.boardSpaceController is not { } controller)
+            if (plate.BoardSpaceController is not { } controller)
                 continue;
             var name = type.ToString();
             var space = boardSpace(root, controller, name, registry);
             if (controller is HarbourSpaceController harbour)
-                for (int i = 0; i < harbour.harbourSpaces.Count; i++)
+                for (int i = 0; i < harbour.HarbourSpaces.Count; i++)
                 {
-                    var slot = boardSpace(root, harbour.harbourSpaces[i], name + "_" + i, registry);
+                    var slot = boardSpace(root, harbour.HarbourSpaces[i], name + "_" + i, registry);
                     space.WorkerSpaces.AddRange(slot.WorkerSpaces);
                 }
             var all = element<TutorialWorkerSpacesVisualElement>(root, WorkerSpacesId(type), registry);
@@ -160,7 +160,7 @@ public static class TutorialViewsBuilder
         {
             var plate = holder.Buildings[i];
             element<TutorialBoardPlateBuildingVisualElement>(root, BoardPlateId(Logic.Enums.BoardPlaceType.BuildingsTrack) + "_" + i, registry).boardPlate = plate;
-            if (plate.boardSpaceController is not { } controller)
+            if (plate.BoardSpaceController is not { } controller)
                 continue;
             var name = Logic.Enums.BoardPlaceType.BuildingsTrack + "_" + i;
             var space = boardSpace(root, controller, name, registry);
@@ -199,10 +199,10 @@ public static class TutorialViewsBuilder
     {
         var space = element<TutorialBoardSpaceVisualElement>(root, "Board_Space_" + name, registry);
         space.Init(boardSpaceController: controller);
-        for (int k = 0; k < controller.workerSpaces.Count; k++)
+        for (int k = 0; k < controller.WorkerSpaces.Count; k++)
         {
             var worker = element<TutorialWorkerSpaceVisualElement>(root, "Worker_Space_" + name + "_" + k, registry);
-            worker.Init(boardSpace: controller.workerSpaces[k]);
+            worker.Init(boardSpace: controller.WorkerSpaces[k]);
             space.WorkerSpaces.Add(worker);
         }
         return space;

@@ -70,7 +70,7 @@ public sealed class TutorialWorkerSpaceVisualElement : TutorialAnimatedElement
         if (BoardSpace is not { } space)
             return null;
         IsGlowOn = true;
-        space.tutorialGlow?.Owner.SetActive(true);
+        space.TutorialGlow?.Owner.SetActive(true);
         return space.GetChainOfSequencesTutorial();
     }
 
@@ -82,7 +82,7 @@ public sealed class TutorialWorkerSpaceVisualElement : TutorialAnimatedElement
             return;
         if (_restAlpha.Count == 0)
             foreach (var renderer in space.GetComponentsInChildren<SpriteRenderer>(true))
-                if (renderer != space.tutorialGlow && renderer != space.glow && (space.hover is null || !renderer.Transform.IsChildOf(space.hover.Transform)))
+                if (renderer != space.TutorialGlow && renderer != space.Glow && (space.Hover is null || !renderer.Transform.IsChildOf(space.Hover.Transform)))
                     _restAlpha[renderer] = renderer.Color.A;
         foreach (var (renderer, rest) in _restAlpha)
             if (!renderer.IsDestroyed)

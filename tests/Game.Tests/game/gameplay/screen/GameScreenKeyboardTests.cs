@@ -82,7 +82,7 @@ public sealed class GameScreenKeyboardTests : IDisposable
         Assert.Equal(ControllType.KEYBOARD, Input.CurrentControllType);
         var first = Assert.IsType<SelectableBoardSpace>(Input.CurrentSelectedComponent);
         Assert.True(Assert.IsType<BoardSpaceSelectableGraphics>(first.SelectableComponentGraphics).Visible, "the focused place shows its frame");
-        Assert.Contains(first.boardSpaceController!.Id, sending.LegalPlacesIds);
+        Assert.Contains(first.BoardSpaceController!.Id, sending.LegalPlacesIds);
 
         tap(Key.RightArrow);
         var next = Assert.IsType<SelectableBoardSpace>(Input.CurrentSelectedComponent);

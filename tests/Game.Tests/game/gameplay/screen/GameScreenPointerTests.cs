@@ -264,7 +264,7 @@ public sealed class GameScreenPointerTests : IDisposable
         settle();
         var offered = choose.AvailablePlacesIds.ToList();
         var plates = board.BoardSpaces.Where(s => s?.LocationName is BoardSpacePlateView).Select(s => s!).Distinct().ToList();
-        PlateButton? gainOf(BoardSpaceController space) => ((BoardSpacePlateView)space.LocationName!).gainButton;
+        PlateButton? gainOf(BoardSpaceController space) => ((BoardSpacePlateView)space.LocationName!).GainButton;
         Assert.All(plates, s => Assert.True(offered.Contains(s.Id) == gainOf(s)!.Owner.ActiveInHierarchy, s.BoardPlaceType + "'s gain button"));
 
         var target = plates.First(s => offered.Contains(s.Id));

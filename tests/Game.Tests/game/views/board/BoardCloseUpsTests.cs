@@ -116,7 +116,7 @@ public sealed class BoardCloseUpsTests
         for (var step = 0; step < places.Length; step++)
         {
             var before = closeUps.KeptKeys.ToHashSet();
-            scene.CameraController.SetZoomOnLocation(scene.Board.GetFirstControllerOfType(places[step])!.centralPoint);
+            scene.CameraController.SetZoomOnLocation(scene.Board.GetFirstControllerOfType(places[step])!.CentralPoint);
             host.Frames(1);
             var shown = closeUps.ShownKeys;
             Assert.NotEmpty(shown);

@@ -21,7 +21,7 @@ public sealed class BoardGlowsAndFocusTests : IDisposable
     public void A_location_glow_shows_at_once_or_fades_as_a_step_that_lets_the_next_start_after_0_4_s()
     {
         var forest = _host.Board().Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
-        var glow = forest.tutorialGlow!;
+        var glow = forest.TutorialGlow!;
         Assert.False(glow.Owner.ActiveSelf);
 
         forest.SetTutorialGlow(true);
@@ -44,8 +44,8 @@ public sealed class BoardGlowsAndFocusTests : IDisposable
     [Fact]
     public void A_slot_glow_pulses_in_a_loop_and_stops_dark_when_disabled()
     {
-        var slot = _host.Board().Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.workerSpaces[0];
-        var glow = slot.tutorialGlow!;
+        var slot = _host.Board().Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.WorkerSpaces[0];
+        var glow = slot.TutorialGlow!;
 
         slot.SetTutorialGlow(true);
         _host.Host.RunSeconds(1.1);
@@ -66,7 +66,7 @@ public sealed class BoardGlowsAndFocusTests : IDisposable
     {
         var forest = _host.Board().Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
         var frame = forest.GetComponent<BoardSpaceSelectableGraphics>()!;
-        Assert.Same(frame, forest.selectableBoardSpace!.SelectableComponentGraphics);
+        Assert.Same(frame, forest.SelectableBoardSpace!.SelectableComponentGraphics);
         var fader = frame.GraphicFader!;
         _host.Manager.ForceControllType(ControllType.CONTROLLER);
 

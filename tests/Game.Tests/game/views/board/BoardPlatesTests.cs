@@ -36,28 +36,28 @@ public sealed class BoardPlatesTests : IDisposable
             var w = BoardSpacePlateView.PlateWidth(size);
             Assert.Equal(size, forest.CurrentLocationNameSize);
             Assert.Equal(w, width(forest), 3);
-            Assert.Equal(w / BoardSpacePlateView.SpriteWidth, forest.background!.Transform.LocalScale.X, 3);
-            Assert.Equal(w / 2f + BoardSpacePlateView.ButtonsOutset, forest.buttons!.PlusButton!.Transform.LocalPosition.X, 3);
-            Assert.Equal(-(w / 2f + BoardSpacePlateView.ButtonsOutset), forest.buttons.MinusButton!.Transform.LocalPosition.X, 3);
+            Assert.Equal(w / BoardSpacePlateView.SpriteWidth, forest.Background!.Transform.LocalScale.X, 3);
+            Assert.Equal(w / 2f + BoardSpacePlateView.ButtonsOutset, forest.Buttons!.PlusButton!.Transform.LocalPosition.X, 3);
+            Assert.Equal(-(w / 2f + BoardSpacePlateView.ButtonsOutset), forest.Buttons.MinusButton!.Transform.LocalPosition.X, 3);
             // The die stays on the plate, right of the name.
-            Assert.InRange(forest.dice!.Transform.LocalPosition.X, 0f, w / 2f);
-            Assert.Equal(BoardSpacePlateView.TextContainerWithDiceX, forest.title!.Transform.LocalPosition.X, 3);
+            Assert.InRange(forest.Dice!.Transform.LocalPosition.X, 0f, w / 2f);
+            Assert.Equal(BoardSpacePlateView.TextContainerWithDiceX, forest.Title!.Transform.LocalPosition.X, 3);
         }
         forest.SetAsShortLocationName();
         Assert.Equal(LocationNameSize.Short, forest.CurrentLocationNameSize);
-        Assert.False(forest.title!.Owner.ActiveSelf);
-        Assert.Equal(0f, forest.dice!.Transform.LocalPosition.X, 3);
+        Assert.False(forest.Title!.Owner.ActiveSelf);
+        Assert.Equal(0f, forest.Dice!.Transform.LocalPosition.X, 3);
         // Enabled again, the plate shows its own name on the plate that name asks for.
         forest.Owner.SetActive(false);
         forest.Owner.SetActive(true);
-        Assert.True(forest.title.Owner.ActiveSelf);
-        Assert.Equal(BoardTexts.PlaceName(BoardPlaceType.Forest), forest.title.Text);
-        Assert.Equal(LocationPlateRules.GetSizeForCharactersCount(forest.title.Text.Length), forest.CurrentLocationNameSize);
+        Assert.True(forest.Title.Owner.ActiveSelf);
+        Assert.Equal(BoardTexts.PlaceName(BoardPlaceType.Forest), forest.Title.Text);
+        Assert.Equal(LocationPlateRules.GetSizeForCharactersCount(forest.Title.Text.Length), forest.CurrentLocationNameSize);
 
         // A place without dice keeps its name centred.
         var hut = plate(BoardPlaceType.Hut);
-        Assert.False(hut.dice!.Owner.ActiveSelf);
-        Assert.Equal(0f, hut.title!.Transform.LocalPosition.X, 3);
+        Assert.False(hut.Dice!.Owner.ActiveSelf);
+        Assert.Equal(0f, hut.Title!.Transform.LocalPosition.X, 3);
     }
 
     [Fact]
@@ -66,36 +66,36 @@ public sealed class BoardPlatesTests : IDisposable
         var holder = _scene.Board.BoardPlacesHolder!;
         var forest = plate(BoardPlaceType.Forest);
         var pile = holder.Buildings[0];
-        var forestRest = forest.background!.Transform.LocalScale;
-        var pileRest = pile.background!.Transform.LocalScale;
+        var forestRest = forest.Background!.Transform.LocalScale;
+        var pileRest = pile.Background!.Transform.LocalScale;
         Assert.True(pileRest.X < 1f);
-        var nameAlpha = forest.title!.Color.A;
+        var nameAlpha = forest.Title!.Color.A;
 
         var opening = holder.GetStartAnimationForBoards();
         // Built twice (the second must not take the hidden look for the rest look).
         forest.GetAppearAnimation();
-        Assert.Equal(0f, forest.background.Transform.LocalScale.X);
-        Assert.Equal(0f, forest.title.Color.A);
-        Assert.True(forest.title.Transform.LocalScale.X > 1.5f);
+        Assert.Equal(0f, forest.Background.Transform.LocalScale.X);
+        Assert.Equal(0f, forest.Title.Color.A);
+        Assert.True(forest.Title.Transform.LocalScale.X > 1.5f);
         opening.Play(0f);
         _host.Host.RunSeconds(0.3);
-        Assert.InRange(forest.background.Transform.LocalScale.X, 0.01f, forestRest.X * 1.2f);
+        Assert.InRange(forest.Background.Transform.LocalScale.X, 0.01f, forestRest.X * 1.2f);
         _host.Host.RunSeconds(2.5);
-        Assert.Equal(forestRest.X, forest.background.Transform.LocalScale.X, 3);
-        Assert.Equal(nameAlpha, forest.title.Color.A, 3);
-        Assert.Equal(1f, forest.title.Transform.LocalScale.X, 3);
+        Assert.Equal(forestRest.X, forest.Background.Transform.LocalScale.X, 3);
+        Assert.Equal(nameAlpha, forest.Title.Color.A, 3);
+        Assert.Equal(1f, forest.Title.Transform.LocalScale.X, 3);
         // The pile's plate is narrower than the plate picture: it keeps that width, also after a loaded game.
-        Assert.Equal(pileRest.X, pile.background.Transform.LocalScale.X, 3);
+        Assert.Equal(pileRest.X, pile.Background.Transform.LocalScale.X, 3);
         holder.SetupAfterGameLoad();
-        Assert.Equal(pileRest.X, pile.background.Transform.LocalScale.X, 3);
-        Assert.Equal(forestRest.X, forest.background.Transform.LocalScale.X, 3);
+        Assert.Equal(pileRest.X, pile.Background.Transform.LocalScale.X, 3);
+        Assert.Equal(forestRest.X, forest.Background.Transform.LocalScale.X, 3);
     }
 
     [Fact]
     public void A_highlight_coming_in_is_left_to_run_and_after_a_stop_it_starts_again_from_no_glow()
     {
-        var animator = plate(BoardPlaceType.Quarry).animator!;
-        var glow = animator.Glow!.sprite!;
+        var animator = plate(BoardPlaceType.Quarry).Animator!;
+        var glow = animator.Glow!.Sprite!;
         animator.Play();
         _host.Host.RunSeconds(BoardSpacePlateAnimator.GlowInTime / 2);
         var halfway = glow.Color.A;
@@ -103,7 +103,7 @@ public sealed class BoardPlatesTests : IDisposable
         animator.Play();
         Assert.Equal(halfway, glow.Color.A, 3);
         _host.Host.RunSeconds(BoardSpacePlateAnimator.GlowInTime);
-        Assert.Equal(animator.Glow.fullAlpha, glow.Color.A, 3);
+        Assert.Equal(animator.Glow.FullAlpha, glow.Color.A, 3);
 
         animator.Stop();
         _host.Host.RunSeconds(BoardSpacePlateAnimator.StopTime / 3);

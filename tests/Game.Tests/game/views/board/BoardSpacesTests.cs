@@ -46,17 +46,17 @@ public sealed class BoardSpacesTests : IDisposable
     public void The_stick_search_walks_the_neighbours_to_the_first_active_place()
     {
         var s = scene();
-        var forest = s.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.selectableBoardSpace!;
-        var clay = s.Board.GetFirstControllerOfType(BoardPlaceType.ClayMound)!.selectableBoardSpace!;
-        var quarry = s.Board.GetFirstControllerOfType(BoardPlaceType.Quarry)!.selectableBoardSpace!;
+        var forest = s.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.SelectableBoardSpace!;
+        var clay = s.Board.GetFirstControllerOfType(BoardPlaceType.ClayMound)!.SelectableBoardSpace!;
+        var quarry = s.Board.GetFirstControllerOfType(BoardPlaceType.Quarry)!.SelectableBoardSpace!;
         forest.SetSelectableInDirection(NavigationDirection.RIGHT, clay);
         clay.SetSelectableInDirection(NavigationDirection.RIGHT, quarry);
         forest.Active = false;
         clay.Active = false;
         Assert.Same(quarry, forest.GetFirstActiveSelectableWithFullStick(NavigationDirection.RIGHT, NavigationDirection.INVALID));
         quarry.Active = false;
-        forest.AdditionalSelectablesRight.Add(s.Board.GetFirstControllerOfType(BoardPlaceType.River)!.selectableBoardSpace!);
-        Assert.Equal(BoardPlaceType.River, forest.GetFirstActiveSelectableWithFullStick(NavigationDirection.RIGHT, NavigationDirection.UP)!.boardSpaceController!.BoardPlaceType);
+        forest.AdditionalSelectablesRight.Add(s.Board.GetFirstControllerOfType(BoardPlaceType.River)!.SelectableBoardSpace!);
+        Assert.Equal(BoardPlaceType.River, forest.GetFirstActiveSelectableWithFullStick(NavigationDirection.RIGHT, NavigationDirection.UP)!.BoardSpaceController!.BoardPlaceType);
     }
 
     [Fact]
@@ -65,12 +65,12 @@ public sealed class BoardSpacesTests : IDisposable
         var s = scene();
         var controller = s.Board.SelectableBoardSpacesController!;
         foreach (var sel in controller.Selectables)
-            sel.worldSpaceGamepadIcon = new Pelmor.Platform.Scene.SceneObject("Icon", sel.Transform);
+            sel.Init(sel.BoardSpaceController!, new Pelmor.Platform.Scene.SceneObject("Icon", sel.Transform));
         controller.SetSelectablesActive([1, 9]);
-        var shown = controller.Selectables.Where(x => x.worldSpaceGamepadIcon!.ActiveSelf).Select(x => x.boardSpaceController!.BoardPlaceType).ToList();
+        var shown = controller.Selectables.Where(x => x.WorldSpaceGamepadIcon!.ActiveSelf).Select(x => x.BoardSpaceController!.BoardPlaceType).ToList();
         Assert.Equal([BoardPlaceType.Forest, BoardPlaceType.CardsTrack], shown.OrderBy(t => t).ToList());
         controller.SetSelectablesActive([]);
-        Assert.Equal(2, controller.Selectables.Count(x => x.worldSpaceGamepadIcon!.ActiveSelf));
+        Assert.Equal(2, controller.Selectables.Count(x => x.WorldSpaceGamepadIcon!.ActiveSelf));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class BoardSpacesTests : IDisposable
         Assert.True(hunting.AreGroupedFiguresShown);
         var blue = model.GetPlayerWithId(1)!.PlayerColor;
         Assert.Equal(5, hunting.GetWorkersCountOfPlayer(blue));
-        var index = hunting.numberedWorkerSpaces!.GetWorkerIndex(blue);
+        var index = hunting.NumberedWorkerSpaces!.GetWorkerIndex(blue);
         Assert.Equal(Enumerable.Repeat(index, 5), hunting.GetWorkersIndexesForPlayer(blue));
 
         holder.Workers.List[16] = -1;
@@ -117,8 +117,8 @@ public sealed class BoardSpacesTests : IDisposable
         using (PlatformConsole_core.Redirect(errors))
             s.Board.RefreshWithoutSpecificPlayers([model.GetPlayerWithId(0)!]);
         Assert.Empty(errors.Lines);
-        Assert.Equal(model.GetPlayerWithId(2)!.PlayerColor, harbour.HarbourSpaces[1].workerSpaces[0].CurrentlySetPlayerColor);
-        Assert.Equal(PlayerColor.Invalid, harbour.HarbourSpaces[0].workerSpaces[0].CurrentlySetPlayerColor);
+        Assert.Equal(model.GetPlayerWithId(2)!.PlayerColor, harbour.HarbourSpaces[1].WorkerSpaces[0].CurrentlySetPlayerColor);
+        Assert.Equal(PlayerColor.Invalid, harbour.HarbourSpaces[0].WorkerSpaces[0].CurrentlySetPlayerColor);
     }
 
     private sealed class ErrorLines : IConsoleSink_core
@@ -156,12 +156,12 @@ public sealed class BoardSpacesTests : IDisposable
         var field = s.Board.GetFirstControllerOfType(BoardPlaceType.Field)!;
         field.LocalPlayerId = () => -1;
         field.Refresh();
-        Assert.Equal(WorkerSpace.WorkerSpaceState.Inactive, field.workerSpaces[0].ColorChanger!.CurrentState);
+        Assert.Equal(WorkerSpace.WorkerSpaceState.Inactive, field.WorkerSpaces[0].ColorChanger!.CurrentState);
         field.SetInactiveStateForWorkersAllowed(false);
         field.Refresh();
-        Assert.Equal(WorkerSpace.WorkerSpaceState.Active, field.workerSpaces[0].ColorChanger!.CurrentState);
+        Assert.Equal(WorkerSpace.WorkerSpaceState.Active, field.WorkerSpaces[0].ColorChanger!.CurrentState);
 
-        var ring = field.workerSpaces[0].ColorChanger!;
+        var ring = field.WorkerSpaces[0].ColorChanger!;
         ring.SetState(WorkerSpace.WorkerSpaceState.Inactive, false);
         ring.ShowHoverColor(true);
         Assert.Equal(WorkerSpaceColorChanger.ringInactiveColor, ring.Ring!.Color);
@@ -172,13 +172,13 @@ public sealed class BoardSpacesTests : IDisposable
     {
         var s = scene();
         var river = s.Board.GetFirstControllerOfType(BoardPlaceType.River)!;
-        river.workerSpaces[1].SetPlayerColor(PlayerColor.Red, false);
+        river.WorkerSpaces[1].SetPlayerColor(PlayerColor.Red, false);
         Assert.Equal(2, river.GetFirstEmptyWorkerSlotIndex(PlayerColor.Blue, 1));
         Assert.Equal(0, river.GetFirstEmptyWorkerSlotIndex(PlayerColor.Blue, 0));
         Assert.Equal(-1, river.GetFirstEmptyWorkerSlotIndex(PlayerColor.Blue, 9));
-        var red = river.workerSpaces[1].workerPosition!.LocalPosition.X;
-        river.workerSpaces[2].SetPlayerColor(PlayerColor.Blue, false);
-        Assert.Equal(-0.12f, red - river.workerSpaces[2].workerPosition!.LocalPosition.X, 4);
+        var red = river.WorkerSpaces[1].WorkerPosition!.LocalPosition.X;
+        river.WorkerSpaces[2].SetPlayerColor(PlayerColor.Blue, false);
+        Assert.Equal(-0.12f, red - river.WorkerSpaces[2].WorkerPosition!.LocalPosition.X, 4);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public sealed class BoardSpacesTests : IDisposable
     {
         var model = BoardScene.MidGameModel(workersOnBoard: 0);
         var s = scene(model);
-        var plate = s.Board.boardPlacesHolder!.Buildings[0];
+        var plate = s.Board.BoardPlacesHolder!.Buildings[0];
         var pile = model.BuildingTilesTrack.BuildingTiles[0];
         Assert.True(pile.Count > 1);
         var top = model.BuildingTilesManager.GetBuildingTileWithIndex(model.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(0, true))!;
@@ -202,7 +202,7 @@ public sealed class BoardSpacesTests : IDisposable
             pile.List.RemoveAt(pile.Count - 1);
         plate.Refresh();
         Assert.Equal(BoardSpaceBuildingPlateView.GlowState.Visible, plate.CurrentGlowState);
-        Assert.True(plate.lastBuildingGlow!.Owner.ActiveSelf);
+        Assert.True(plate.LastBuildingGlow!.Owner.ActiveSelf);
         pile.List.Clear();
         plate.Refresh();
         Assert.Equal(BoardSpaceBuildingPlateView.GlowState.NotVisible, plate.CurrentGlowState);
@@ -216,12 +216,12 @@ public sealed class BoardSpacesTests : IDisposable
     public void A_destroyed_building_plate_stops_its_pulse()
     {
         var model = BoardScene.MidGameModel(workersOnBoard: 0);
-        var plate = scene(model).Board.boardPlacesHolder!.Buildings[0];
+        var plate = scene(model).Board.BoardPlacesHolder!.Buildings[0];
         var pile = model.BuildingTilesTrack.BuildingTiles[0];
         while (pile.Count > 1)
             pile.List.RemoveAt(pile.Count - 1);
         plate.Refresh();
-        var glow = plate.lastBuildingGlow!;
+        var glow = plate.LastBuildingGlow!;
         _host.Frames(30);
         Assert.Equal(BoardSpaceBuildingPlateView.GlowState.Visible, plate.CurrentGlowState);
 
@@ -245,30 +245,30 @@ public sealed class BoardSpacesTests : IDisposable
     {
         var model = BoardScene.MidGameModel(workersOnBoard: 0);
         var s = scene(model);
-        var plate = s.Board.boardPlacesHolder!.Buildings[0];
+        var plate = s.Board.BoardPlacesHolder!.Buildings[0];
         var tile = model.BuildingTilesManager.AllBuildingTiles.First(t => Pelmor.ControllersAndViews.Visuals.BuildingTileArt.Key(t) == key);
         model.BuildingTilesTrack.BuildingTiles[0].List.Add(tile.ID);
         plate.Refresh();
 
-        var upper = plate.upper!;
+        var upper = plate.Upper!;
         Assert.Equal(Pelmor.ControllersAndViews.Visuals.BuildingTileArt.SpritePrefix + key, upper.TileSprite);
         Assert.Equal(tile.VP == LogicConsts.NotSpecified ? "?" : tile.VP.ToString(), plate.PointsText);
         Assert.Equal(BoardSpaceBuildingPlateView.CostDescription(tile), plate.CostText);
-        Assert.Equal(view, new[] { ("Specific", upper.specificCostView!.Owner), ("Any", upper.anyResourcesCostView!.Owner), ("Kinds", upper.anyResourcesDifferentKindsCostView!.Owner) }
+        Assert.Equal(view, new[] { ("Specific", upper.SpecificCostView!.Owner), ("Any", upper.AnyResourcesCostView!.Owner), ("Kinds", upper.AnyResourcesDifferentKindsCostView!.Owner) }
             .Single(v => v.Item2.ActiveSelf).Item1);
-        Assert.Equal(goodIcons, upper.specificCostView.GoodIcons.Count(i => i.Owner.ActiveSelf && i.Owner.ActiveInHierarchy));
+        Assert.Equal(goodIcons, upper.SpecificCostView.GoodIcons.Count(i => i.Owner.ActiveSelf && i.Owner.ActiveInHierarchy));
         if (view == "Specific")
         {
-            var xs = upper.specificCostView.GoodIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.Transform.LocalPosition.X).ToList();
+            var xs = upper.SpecificCostView.GoodIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.Transform.LocalPosition.X).ToList();
             Assert.Equal(0f, xs.Sum(), 3);
-            Assert.True(xs.Zip(xs.Skip(1)).All(p => p.Second - p.First >= upper.specificCostView.IconSize * 0.9f), "the goods icons overlap: " + string.Join(", ", xs));
+            Assert.True(xs.Zip(xs.Skip(1)).All(p => p.Second - p.First >= upper.SpecificCostView.IconSize * 0.9f), "the goods icons overlap: " + string.Join(", ", xs));
         }
         if (view == "Any")
-            Assert.Equal(digits, upper.anyResourcesCostView.Digits!.Text);
+            Assert.Equal(digits, upper.AnyResourcesCostView.Digits!.Text);
         if (view == "Kinds")
         {
-            var box = upper.anyResourcesDifferentKindsCostView.differentKindOfGoodCount!;
-            Assert.Equal(digits, upper.anyResourcesDifferentKindsCostView.anyResourcesCount!.Text);
+            var box = upper.AnyResourcesDifferentKindsCostView.DifferentKindOfGoodCount!;
+            Assert.Equal(digits, upper.AnyResourcesDifferentKindsCostView.AnyResourcesCount!.Text);
             Assert.Equal(kinds, box.AnyGoodIcons.Count(i => i.ActiveSelf));
             Assert.Equal(kinds > DifferentKindOfGoodCountView.CountThreshold ? box.BigWidth : box.SmallWidth, box.MainContainer!.Size.X);
             // Each kind's icon stands apart from the others, inside the box.

@@ -67,15 +67,15 @@ public sealed class BoardViewTests : IDisposable
             {
                 var id = space.BoardWorkersHolder.Workers[i];
                 var expected = id == -1 ? PlayerColor.Invalid : model.GetPlayerWithId(id)!.PlayerColor;
-                Assert.Equal(expected, controller.workerSpaces[i].CurrentlySetPlayerColor);
-                Assert.Equal(id != -1, controller.workerSpaces[i].WorkerOnBoard!.Owner.ActiveSelf);
+                Assert.Equal(expected, controller.WorkerSpaces[i].CurrentlySetPlayerColor);
+                Assert.Equal(id != -1, controller.WorkerSpaces[i].WorkerOnBoard!.Owner.ActiveSelf);
                 shown.Add(expected);
             }
         }
         var hunting = (HuntingGroundSpaceController)s.Board.GetFirstControllerOfType(BoardPlaceType.HuntingGrounds)!;
         foreach (var player in model.Players.OfType<Player>())
             Assert.Equal(model.Board.Spaces[0].BoardWorkersHolder.GetAmountWorkersForPlayer(player.Id), hunting.GetWorkersCountOfPlayer(player.PlayerColor) is var n && n < 0 ? 0 : n);
-        shown.UnionWith(hunting.workerSpaces.Select(w => w.CurrentlySetPlayerColor));
+        shown.UnionWith(hunting.WorkerSpaces.Select(w => w.CurrentlySetPlayerColor));
         Assert.Superset(new HashSet<PlayerColor> { PlayerColor.Blue, PlayerColor.Green, PlayerColor.Red, PlayerColor.Yellow }, shown.Where(c => c != PlayerColor.Invalid).ToHashSet());
         Assert.True(shown.Count(c => c != PlayerColor.Invalid) >= 3, "a mid-game board shows most players' colours");
     }
@@ -99,7 +99,7 @@ public sealed class BoardViewTests : IDisposable
         Assert.True(forest.IsHoverEffectVisible);
         Assert.False(quarry.IsHoverEffectVisible);
         Assert.Equal([1], s.Board.BoardLocationHoverController!.CurrentActiveHovers);
-        Assert.All(forest.workerSpaces.Where(w => w.CurrentlySetPlayerColor == PlayerColor.Invalid), w => Assert.True(w.IsHoverOn));
+        Assert.All(forest.WorkerSpaces.Where(w => w.CurrentlySetPlayerColor == PlayerColor.Invalid), w => Assert.True(w.IsHoverOn));
 
         events.Clear();
         _host.Input.Click(screenOf(s, forest.CentralPoint));
@@ -163,8 +163,8 @@ public sealed class BoardViewTests : IDisposable
         Assert.False(day.IsAnimating);
         Assert.Equal(2, finished);
         Assert.Equal(day.DuskColor, day.AmbientColor);
-        Assert.True(day.fireplace!.InLoop);
-        var ring = s.Board.GetFirstControllerOfType(BoardPlaceType.Field)!.workerSpaces[0].ColorChanger!;
+        Assert.True(day.Fireplace!.InLoop);
+        var ring = s.Board.GetFirstControllerOfType(BoardPlaceType.Field)!.WorkerSpaces[0].ColorChanger!;
         Assert.Equal(ring.CurrentState == WorkerSpace.WorkerSpaceState.Inactive ? 0.4f : 0.6f, ring.DayAlpha);
 
         day.SetPhase(GamePhase.EndGame, false, null);

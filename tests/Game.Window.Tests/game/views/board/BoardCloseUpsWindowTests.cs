@@ -70,7 +70,7 @@ public sealed class BoardCloseUpsWindowTests : IDisposable
         var board = _app.Root.Board!;
         Assert.Equal(0, board.CloseUps.ShownLevel);
 
-        board.CameraController.SetZoomOnLocation(board.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.centralPoint);
+        board.CameraController.SetZoomOnLocation(board.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.CentralPoint);
         _app.Frames(1);
         // The tiles are being drawn off the main thread; meanwhile the landscape shows enlarged.
         Assert.Equal(0, board.CloseUps.ShownTiles);

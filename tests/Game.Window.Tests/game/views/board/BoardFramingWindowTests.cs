@@ -79,7 +79,7 @@ public sealed class BoardFramingWindowTests : IDisposable
         if (width < 1280)
             return;
         var small = new List<string>();
-        foreach (var pile in _app.Root.Board!.Board.boardPlacesHolder!.Buildings)
+        foreach (var pile in _app.Root.Board!.Board.BoardPlacesHolder!.Buildings)
             foreach (var figure in pile.GetComponentsInChildren<Pelmor.Platform.World.WorldText>(false).Where(t => t.Text.Length > 0 && t.Owner.Name is "Points" or "Digits" or "Count" or "Tiles Left"))
             {
                 var bottom = screen(new Vector2(figure.Transform.Position.X, figure.Transform.Position.Y));
@@ -88,8 +88,8 @@ public sealed class BoardFramingWindowTests : IDisposable
                     small.Add($"{pile.Owner.Name} {figure.Owner.Name} \"{figure.Text}\": {top.Y - bottom.Y:0.0} px");
             }
         // The goods of every kind of price (shown or not on this deal) stand as tall as those figures.
-        foreach (var pile in _app.Root.Board!.Board.boardPlacesHolder!.Buildings)
-            foreach (var icon in pile.GetComponentInChildren<BoardSpaceBuildingPlateView>()!.upper!.GetComponentsInChildren<Pelmor.Platform.World.SpriteRenderer>(true).Where(r => r.Owner.Name.StartsWith("Good ", StringComparison.Ordinal)
+        foreach (var pile in _app.Root.Board!.Board.BoardPlacesHolder!.Buildings)
+            foreach (var icon in pile.GetComponentInChildren<BoardSpaceBuildingPlateView>()!.Upper!.GetComponentsInChildren<Pelmor.Platform.World.SpriteRenderer>(true).Where(r => r.Owner.Name.StartsWith("Good ", StringComparison.Ordinal)
                 || r.Owner.Name.StartsWith("Kind ", StringComparison.Ordinal) || r.Owner.Name == "Any Good"))
             {
                 var at = icon.Transform.Position;
@@ -101,14 +101,14 @@ public sealed class BoardFramingWindowTests : IDisposable
 
         // Each pile's number of tiles left, as drawn: light glyphs at least that tall on a dark plate, in strong contrast.
         var unreadable = new List<string>();
-        foreach (var pile in _app.Root.Board!.Board.boardPlacesHolder!.Buildings)
+        foreach (var pile in _app.Root.Board!.Board.BoardPlacesHolder!.Buildings)
         {
             var plate = pile.GetComponentInChildren<BoardSpaceBuildingPlateView>()!;
             var model = plate.CurrentModel()!;
             var left = model.BuildingTilesTrack.BuildingTiles[plate.TrackIndex].Count;
             Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), plate.TilesLeftText);
-            var figure = plate.tilesLeft!.Transform.Position;
-            var half = plate.tilesLeft.CharacterSize * plate.tilesLeft.Transform.LossyScale.Y;
+            var figure = plate.TilesLeft!.Transform.Position;
+            var half = plate.TilesLeft.CharacterSize * plate.TilesLeft.Transform.LossyScale.Y;
             // The number's own part of the plate: a square of twice the glyphs' height around them.
             var a = screen(new Vector2(figure.X - half * 0.6f, figure.Y - half));
             var b = screen(new Vector2(figure.X + half * 0.6f, figure.Y + half));
@@ -122,16 +122,16 @@ public sealed class BoardFramingWindowTests : IDisposable
         var kindsShot = showKindsPrices();
         _app.Shot($"board-framing/kinds-{width}x{height}");
         var crowded = new List<string>();
-        foreach (var (pile, kinds) in _app.Root.Board!.Board.boardPlacesHolder!.Buildings.Select((p, i) => (p, i + 1)))
+        foreach (var (pile, kinds) in _app.Root.Board!.Board.BoardPlacesHolder!.Buildings.Select((p, i) => (p, i + 1)))
         {
             var name = $"pile {pile.TrackIndex}";
-            var view = pile.upper!.anyResourcesDifferentKindsCostView!;
+            var view = pile.Upper!.AnyResourcesDifferentKindsCostView!;
             Assert.True(view.Owner.ActiveInHierarchy, $"{name} does not show its price of {kinds} kinds");
-            var box = view.differentKindOfGoodCount!;
+            var box = view.DifferentKindOfGoodCount!;
             var icons = box.AnyGoodIcons.Where(i => i.ActiveSelf).Select(i => screenRect(i.GetComponent<Pelmor.Platform.World.SpriteRenderer>()!)).ToList();
             Assert.Equal(kinds, icons.Count);
             var inside = screenRect(box.MainContainer!);
-            var digits = view.anyResourcesCount!;
+            var digits = view.AnyResourcesCount!;
             var countRight = screen(new Vector2(digits.Transform.Position.X + digits.CharacterSize * digits.Transform.LossyScale.X * 0.3f, digits.Transform.Position.Y)).X;
             for (var a = 0; a < icons.Count; a++)
             {
@@ -156,7 +156,7 @@ public sealed class BoardFramingWindowTests : IDisposable
     // Puts a price of one, two, three and four kinds on top of the four piles.
     private PixelImage showKindsPrices()
     {
-        var piles = _app.Root.Board!.Board.boardPlacesHolder!.Buildings;
+        var piles = _app.Root.Board!.Board.BoardPlacesHolder!.Buildings;
         var model = piles[0].CurrentModel()!;
         for (var i = 0; i < piles.Count; i++)
         {
@@ -226,7 +226,7 @@ public sealed class BoardFramingWindowTests : IDisposable
             BoardPlaceType.Quarry, BoardPlaceType.River, BoardPlaceType.HuntingGrounds })
         {
             var place = layout().Find(type)!;
-            board.CameraController.SetZoomOnLocation(board.Board.GetFirstControllerOfType(type)!.centralPoint);
+            board.CameraController.SetZoomOnLocation(board.Board.GetFirstControllerOfType(type)!.CentralPoint);
             _app.Frames(2);
             var bare = type is BoardPlaceType.Hut or BoardPlaceType.Field or BoardPlaceType.ToolMaker;
             // A backdrop covers the board at the standard close size; a bare place is drawn back just enough to show whole.

@@ -98,8 +98,8 @@ public sealed class BoardGalleryScreenshotTests
         var piles = new List<(Vector3 Tile, Vector3 Cost, string Sprite, string Price)>();
         var shot = BoardGalleryApp.Capture(scene =>
         {
-            foreach (var plate in scene.Board.boardPlacesHolder!.Buildings)
-                piles.Add((plate.upper!.tile!.Transform.Position, plate.upper.specificCostView!.Transform.Position, plate.upper.TileSprite, plate.CostText));
+            foreach (var plate in scene.Board.BoardPlacesHolder!.Buildings)
+                piles.Add((plate.Upper!.Tile!.Transform.Position, plate.Upper.SpecificCostView!.Transform.Position, plate.Upper.TileSprite, plate.CostText));
         });
         Assert.NotNull(shot);
         var layout = BoardLayout.Parse(File.ReadAllText(Path.Combine(BoardScene.DefaultAssetRoot, BoardLayout.AssetPath))).Layout!;

@@ -64,10 +64,10 @@ public sealed class BuildingCloseUpWindowTests : IDisposable
         var corners = new[] { buttons.MapButton, buttons.SkipButton, buttons.BackButton }.Select(b => (RectTransform)b!.Transform)
             .Append((RectTransform)buttons.ConfirmButton!.Transform).Select(screenRect).ToList();
         var hidden = new List<string>();
-        foreach (var plate in board.boardPlacesHolder!.Buildings.Select(p => p.GetComponentInChildren<Pelmor.ControllersAndViews.Board.BoardSpaceBuildingPlateView>())
+        foreach (var plate in board.BoardPlacesHolder!.Buildings.Select(p => p.GetComponentInChildren<Pelmor.ControllersAndViews.Board.BoardSpaceBuildingPlateView>())
             .OfType<Pelmor.ControllersAndViews.Board.BoardSpaceBuildingPlateView>().Where(p => p.TilesLeftText.Length > 0))
         {
-            var figure = plate.tilesLeft!.Transform.Position;
+            var figure = plate.TilesLeft!.Transform.Position;
             var p = onScreen(figure);
             if (p.X < 0 || p.X > shot.Width || p.Y < 0 || p.Y > shot.Height)
                 hidden.Add($"pile {plate.TrackIndex}'s \"{plate.TilesLeftText}\" at {p}: off the screen");

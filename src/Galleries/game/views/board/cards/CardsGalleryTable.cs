@@ -121,7 +121,7 @@ public sealed class CardsGalleryTable
         yield return null;
         if (Board.Board.GetFirstControllerOfType(_zoomPlace) is not { } space)
             yield break;
-        Board.CameraController.SetZoomOnLocation(space.centralPoint);
+        Board.CameraController.SetZoomOnLocation(space.CentralPoint);
         ZoomedCameraPosition = Board.CameraController.MainCamera?.Transform.Position;
     }
 

@@ -22,7 +22,7 @@ public static class BoardSpacesNeighbours
 
     public static void Wire(IEnumerable<SelectableBoardSpace> spaces)
     {
-        var all = spaces.Where(s => s.boardSpaceController is not null).ToList();
+        var all = spaces.Where(s => s.BoardSpaceController is not null).ToList();
         foreach (var from in all)
             foreach (var direction in Directions)
             {
@@ -47,7 +47,7 @@ public static class BoardSpacesNeighbours
 
     private static Vector2 at(SelectableBoardSpace space)
     {
-        var p = space.boardSpaceController!.CentralPoint;
+        var p = space.BoardSpaceController!.CentralPoint;
         return new Vector2(p.X, p.Y);
     }
 

@@ -8,6 +8,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -23,15 +24,14 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     public static readonly Color ActiveColor = new(1, 1, 1, 1);
     public static readonly Color InactiveColor = new(0.8f, 0.8f, 0.8f, 1);
 
-    public BuildingPlateUpperContent? upper;
-    public PlateButton? showClickButton;
-    public SpriteRenderer? checkImage;
-    public SpriteRenderer? lastBuildingGlow;
-    public SpriteRenderer? buildingIconTemplate;
+    [field: Serialized] public BuildingPlateUpperContent? Upper { get; private set; }
+    [Serialized] private PlateButton? _showClickButton;
+    [field: Serialized] public SpriteRenderer? LastBuildingGlow { get; private set; }
+    [Serialized] private SpriteRenderer? _buildingIconTemplate;
     public List<SpriteRenderer> Icons { get; } = [];
     /// <summary>The dark plate under the pile that carries the tiles' stack and their number.</summary>
-    public SpriteRenderer? countPlate;
-    public WorldText? tilesLeft;
+    [Serialized] private SpriteRenderer? _countPlate;
+    [field: Serialized] public WorldText? TilesLeft { get; private set; }
 
     /// <summary>The stack's tiles, about two thirds of the plate's height.</summary>
     public const float StackIconScale = 0.27f;
@@ -45,8 +45,21 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     public static readonly Color TilesLeftInk = new(0.98f, 0.93f, 0.82f, 1f);
 
     /// <summary>The number of tiles left as shown under the pile ("" for an empty pile).</summary>
-    public string TilesLeftText => tilesLeft is { Owner.ActiveSelf: true } t ? t.Text : "";
-    public Action? onShowClick;
+    public string TilesLeftText => TilesLeft is { Owner.ActiveSelf: true } t ? t.Text : "";
+    public event Action? OnShowClick;
+
+    /// <summary>Takes the pile's parts; its builder calls it once, after <see cref="BoardSpacePlateViewBase.InitPlate"/>.</summary>
+    public void Init(BuildingPlateUpperContent upper, SpriteRenderer? countPlate, SpriteRenderer? buildingIconTemplate, WorldText? tilesLeft,
+        SpriteRenderer? lastBuildingGlow, PlateButton showClickButton)
+    {
+        Upper = upper;
+        _countPlate = countPlate;
+        _buildingIconTemplate = buildingIconTemplate;
+        TilesLeft = tilesLeft;
+        LastBuildingGlow = lastBuildingGlow;
+        _showClickButton = showClickButton;
+    }
+
     private int _currentBuildingTileId = -1;
     private int _currentBuildingsCount = -1;
     private int _trackIndex = -1;
@@ -70,29 +83,29 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
     public GlowState CurrentGlowState => _currentGlowState;
 
     /// <summary>The object of the top tile's content (hidden for an empty or face-down pile).</summary>
-    public SceneObject? upperContent => upper?.Owner;
+    public SceneObject? upperContent => Upper?.Owner;
 
-    public string PointsText => upper?.points?.Text ?? "";
+    public string PointsText => Upper?.Points?.Text ?? "";
 
     /// <summary>The price the shown cost view draws, in the words of <see cref="CostDescription"/>.</summary>
-    public string CostText => upper?.ShownCost ?? "";
+    public string CostText => Upper?.ShownCost ?? "";
 
     /// <summary>A price in words: the goods to pay, "min–max any", or "n any of k kinds"; null for no price.</summary>
     public static string? CostDescription(BuildingTile tile) => BuildingPlateUpperContent.Describe(tile.BuldingTileCost);
 
     protected override void OnEnable()
     {
-        if (showClickButton is not null)
-            showClickButton.OnClick += reveal;
+        if (_showClickButton is not null)
+            _showClickButton.OnClick += reveal;
     }
 
     protected override void OnDisable()
     {
-        if (showClickButton is not null)
-            showClickButton.OnClick -= reveal;
+        if (_showClickButton is not null)
+            _showClickButton.OnClick -= reveal;
     }
 
-    private void reveal(PlateButton _) => onShowClick?.Invoke();
+    private void reveal(PlateButton _) => OnShowClick?.Invoke();
 
     public override void Setup(BoardSpace model)
     {
@@ -107,21 +120,21 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
         var track = model.BuildingTilesTrack;
         var id = track.GetFirstBuildingTileIdOnPile(_trackIndex, true);
         if (track.isPileIDInLegalRange(_trackIndex))
-            showClickButton?.Owner.SetActive(id == -1 && track.BuildingTiles[_trackIndex].Count > 0);
+            _showClickButton?.Owner.SetActive(id == -1 && track.BuildingTiles[_trackIndex].Count > 0);
         refreshTile(id == -1 ? null : model.BuildingTilesManager.GetBuildingTileWithIndex(id), model);
     }
 
-    public void ForceSetPoints(int value) => upper?.ForceSetPoints(value);
+    public void ForceSetPoints(int value) => Upper?.ForceSetPoints(value);
 
-    public int GetPointsValue() => upper?.GetPoints() ?? 0;
+    public int GetPointsValue() => Upper?.GetPoints() ?? 0;
 
     private void refreshTile(BuildingTile? tile, GameModel model)
     {
         if (tile is not null && tile.ID == _currentBuildingTileId)
             return;
         _currentBuildingTileId = tile?.ID ?? -1;
-        upper?.Owner.SetActive(tile is not null);
-        upper?.Refresh(tile);
+        Upper?.Owner.SetActive(tile is not null);
+        Upper?.Refresh(tile);
         if (model.BuildingTilesTrack.isPileIDInLegalRange(_trackIndex))
             refreshCount(model.BuildingTilesTrack.BuildingTiles[_trackIndex].Count);
     }
@@ -131,15 +144,15 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
         if (n != _currentBuildingsCount)
         {
             _currentBuildingsCount = n;
-            while (Icons.Count < n && buildingIconTemplate is not null)
+            while (Icons.Count < n && _buildingIconTemplate is not null)
             {
-                var copy = new SceneObject(buildingIconTemplate.Transform.Parent!, "PileIcon" + Icons.Count);
+                var copy = new SceneObject(_buildingIconTemplate.Transform.Parent!, "PileIcon" + Icons.Count);
                 var sprite = copy.AddComponent<SpriteRenderer>();
-                sprite.Sprite = buildingIconTemplate.Sprite;
+                sprite.Sprite = _buildingIconTemplate.Sprite;
                 // The top tile in front, the ones under it behind and a step lower right.
-                sprite.SortingOrder = buildingIconTemplate.SortingOrder - Icons.Count;
-                copy.Transform.LocalPosition = buildingIconTemplate.Transform.LocalPosition + new Vector3(Icons.Count * StackStep, -Icons.Count * StackStep, 0);
-                copy.Transform.LocalScale = buildingIconTemplate.Transform.LocalScale;
+                sprite.SortingOrder = _buildingIconTemplate.SortingOrder - Icons.Count;
+                copy.Transform.LocalPosition = _buildingIconTemplate.Transform.LocalPosition + new Vector3(Icons.Count * StackStep, -Icons.Count * StackStep, 0);
+                copy.Transform.LocalScale = _buildingIconTemplate.Transform.LocalScale;
                 Icons.Add(sprite);
             }
             for (var i = 0; i < Icons.Count; i++)
@@ -147,12 +160,11 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
                 Icons[i].Owner.SetActive(i < n);
                 Icons[i].Color = i == 0 ? ActiveColor : InactiveColor;
             }
-            checkImage?.Owner.SetActive(n == 0);
-            countPlate?.Owner.SetActive(n > 0);
-            if (tilesLeft is not null)
+            _countPlate?.Owner.SetActive(n > 0);
+            if (TilesLeft is not null)
             {
-                tilesLeft.Text = n.ToString(CultureInfo.InvariantCulture);
-                tilesLeft.Owner.SetActive(n > 0);
+                TilesLeft.Text = n.ToString(CultureInfo.InvariantCulture);
+                TilesLeft.Owner.SetActive(n > 0);
             }
         }
         var wanted = n == 1 ? GlowState.Visible : GlowState.NotVisible;
@@ -161,9 +173,9 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
         _lastBuildingGlowTweener?.Kill();
         var previous = _currentGlowState;
         _currentGlowState = wanted;
-        if (lastBuildingGlow is null)
+        if (LastBuildingGlow is null)
             return;
-        var glow = lastBuildingGlow;
+        var glow = LastBuildingGlow;
         if (wanted == GlowState.Visible)
         {
             glow.Owner.SetActive(true);
@@ -208,9 +220,9 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
         var appear = new EmptyASE_core();
         appear.OnASEStart += _ =>
         {
-            if (background is null)
+            if (Background is null)
                 return;
-            var t = background.Transform;
+            var t = Background.Transform;
             var rest = BackgroundRestScale;
             t.LocalScale = Vector3.Zero;
             Tweens.To(() => 0f, s => t.LocalScale = rest * s, 1f, 0.8f).SetEase(Ease.OutBack);

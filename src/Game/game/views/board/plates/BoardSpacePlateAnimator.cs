@@ -44,7 +44,7 @@ public sealed class BoardSpacePlateAnimator : Component
         {
             // After a stop the glow starts over from none, not from where its fade-out stands.
             Glow.Hide(animated: false);
-            Glow.duration = GlowInTime;
+            Glow.Duration = GlowInTime;
             Glow.Show();
         }
         if (PositionAnimation)
@@ -56,7 +56,7 @@ public sealed class BoardSpacePlateAnimator : Component
         IsPlaying = false;
         if (Glow is not null)
         {
-            Glow.duration = StopTime;
+            Glow.Duration = StopTime;
             Glow.Hide();
         }
         lift(0f, StopTime);
@@ -76,7 +76,7 @@ public sealed class BoardSpacePlateAnimator : Component
         {
             if (Glow is null || !GlowMoveAnimation)
                 return;
-            Glow.duration = duration / 2f;
+            Glow.Duration = duration / 2f;
             Glow.Show();
             Glow.Owner.Host.Scheduler.CallDelayed(duration / 2f, () => Glow.Hide());
         };

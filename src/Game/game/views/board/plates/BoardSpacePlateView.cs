@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -25,8 +26,17 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     /// <summary>How far beyond the plate's edge the plus and minus buttons stand.</summary>
     public const float ButtonsOutset = 0.45f;
 
-    public PlateButton? gainButton;
-    public WorldText? dice;
+    [field: Serialized] public PlateButton? GainButton { get; private set; }
+    [field: Serialized] public WorldText? Dice { get; private set; }
+
+    /// <summary>Takes the plate's name, die, plus and minus buttons and gain button; called once, after <see cref="BoardSpacePlateViewBase.InitPlate"/>.</summary>
+    public void Init(WorldText? title, WorldText? dice, BoardSpacePlateButtons? buttons, PlateButton? gainButton)
+    {
+        Title = title;
+        Dice = dice;
+        Buttons = buttons;
+        GainButton = gainButton;
+    }
 
     public const float AppearPlateTime = 0.8f;
     public const float AppearNameDelay = 0.11f;
@@ -49,7 +59,6 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
         _ => 3.4f,
     };
 
-    public BoardSpacePlateAnimator? Animator => animator;
 
     // Each enabling shows the name in the current language and the plate size it asks for.
     protected override void OnEnable()
@@ -72,11 +81,11 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     // A click on the gain button counts as a click on the plate; the button may be set after the plate was enabled.
     private void listenToGainButton()
     {
-        if (_gainHeard == gainButton)
+        if (_gainHeard == GainButton)
             return;
         if (_gainHeard is { } old)
             old.OnClick -= onGainClicked;
-        _gainHeard = gainButton;
+        _gainHeard = GainButton;
         if (_gainHeard is { } button)
             button.OnClick += onGainClicked;
     }
@@ -86,29 +95,29 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     /// <summary>The localized name of the place.</summary>
     public void refreshLocationName()
     {
-        if (title is not null)
-            title.Text = BoardTexts.PlaceName(placeType);
+        if (Title is not null)
+            Title.Text = BoardTexts.PlaceName(PlaceType);
     }
 
     /// <summary>Shows a name already in the player's language, as given.</summary>
     public void ForceSetLocalizedName(string text)
     {
-        if (title is not null)
-            title.Text = text;
+        if (Title is not null)
+            Title.Text = text;
     }
 
     /// <summary>The name shown, on a plate as long as the name now shown asks for.</summary>
     public void SetAsBigLocationName()
     {
-        var size = LocationPlateRules.GetSizeForCharactersCount(title?.Text.Length ?? 0);
-        title?.Owner.SetActive(true);
+        var size = LocationPlateRules.GetSizeForCharactersCount(Title?.Text.Length ?? 0);
+        Title?.Owner.SetActive(true);
         setSize(size);
     }
 
     /// <summary>The name hidden: a short plate with the die alone.</summary>
     public void SetAsShortLocationName()
     {
-        title?.Owner.SetActive(false);
+        Title?.Owner.SetActive(false);
         setSize(LocationNameSize.Short);
     }
 
@@ -119,24 +128,24 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     }
 
     /// <summary>The die of the place's roll (none for places without dice).</summary>
-    public void refreshGoodIcon() => SetDicDots(GetDotsOnDiceForBoardPlace(placeType));
+    public void refreshGoodIcon() => SetDicDots(GetDotsOnDiceForBoardPlace(PlaceType));
 
     /// <summary>The die sits at the plate's right end, a little further in on the medium plate.</summary>
     public void refreshDividerPosition()
     {
-        if (dice is null)
+        if (Dice is null)
             return;
         var inset = CurrentLocationNameSize == LocationNameSize.Medium ? MediumDiceInsetFromRight : DiceInsetFromRight;
         var x = CurrentLocationNameSize == LocationNameSize.Short ? 0f : PlateWidth(CurrentLocationNameSize) / 2f - inset;
-        dice.Transform.LocalPosition = dice.Transform.LocalPosition with { X = x };
+        Dice.Transform.LocalPosition = Dice.Transform.LocalPosition with { X = x };
     }
 
     /// <summary>The name is centred, or left of the die when the plate shows one.</summary>
     public void refreshTextContainerPosition()
     {
-        if (title is null)
+        if (Title is null)
             return;
-        title.Transform.LocalPosition = title.Transform.LocalPosition with { X = DiceDots > 0 ? TextContainerWithDiceX : 0f };
+        Title.Transform.LocalPosition = Title.Transform.LocalPosition with { X = DiceDots > 0 ? TextContainerWithDiceX : 0f };
     }
 
     private void setSize(LocationNameSize size)
@@ -145,20 +154,20 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
         var width = PlateWidth(size);
         BackgroundRestScale = BackgroundRestScale with { X = width / SpriteWidth };
         // While the plate grows in, its appear animation takes it to the new width.
-        if (background is not null && !_appearing)
-            background.Transform.LocalScale = BackgroundRestScale;
-        if (animator?.Glow?.sprite is { } glow)
+        if (Background is not null && !_appearing)
+            Background.Transform.LocalScale = BackgroundRestScale;
+        if (Animator?.Glow?.Sprite is { } glow)
             glow.Transform.LocalScale = glow.Transform.LocalScale with { X = width / 1.4f };
-        foreach (var fader in new[] { overlays?.OverlayFader, overlays?.DayCycleFader, overlays?.InactiveFader })
-            if (fader?.sprite is { } sprite)
+        foreach (var fader in new[] { Overlays?.OverlayFader, Overlays?.DayCycleFader, Overlays?.InactiveFader })
+            if (fader?.Sprite is { } sprite)
                 sprite.Transform.LocalScale = sprite.Transform.LocalScale with { X = width - 0.1f };
         if (GetComponent<BoxCollider2D>() is { } collider)
             collider.Size = collider.Size with { X = width };
-        if (buttons?.MinusButton is { } minus)
+        if (Buttons?.MinusButton is { } minus)
             minus.Transform.LocalPosition = minus.Transform.LocalPosition with { X = -(width / 2f + ButtonsOutset) };
-        if (buttons?.PlusButton is { } plus)
+        if (Buttons?.PlusButton is { } plus)
             plus.Transform.LocalPosition = plus.Transform.LocalPosition with { X = width / 2f + ButtonsOutset };
-        if (gainButton is { } gain)
+        if (GainButton is { } gain)
             gain.Transform.LocalPosition = gain.Transform.LocalPosition with { X = width / 2f + ButtonsOutset };
         refreshDividerPosition();
         refreshTextContainerPosition();
@@ -181,17 +190,17 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     {
         if (visible && Owner.ActiveInHierarchy)
             listenToGainButton();
-        gainButton?.Owner.SetActive(visible);
+        GainButton?.Owner.SetActive(visible);
     }
 
     /// <summary>Shows the roll's divisor (the dots of the location's die); -1 hides it.</summary>
     public void SetDicDots(int count)
     {
         DiceDots = count;
-        if (dice is null)
+        if (Dice is null)
             return;
-        dice.Owner.SetActive(count > 0);
-        dice.Text = count > 0 ? "÷" + count : "";
+        Dice.Owner.SetActive(count > 0);
+        Dice.Text = count > 0 ? "÷" + count : "";
         refreshTextContainerPosition();
     }
 
@@ -202,10 +211,10 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     /// </summary>
     public override IAnimationSequenceElement_core? GetAppearAnimation()
     {
-        if (background is null)
+        if (Background is null)
             return null;
-        var plate = background.Transform;
-        var name = title;
+        var plate = Background.Transform;
+        var name = Title;
         // A second call before the first one played must not take the hidden name for its rest look.
         if (!_appearing && name is not null)
             _nameRest = (name.Transform.LocalScale, name.Color.A);
@@ -232,8 +241,8 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
             }, 1f, AppearNameTime);
             sequence.AddAfterPreviousASEOnAnimationStart(0, nameIn, AppearNameDelay);
         }
-        if (animator is not null)
-            sequence.AddAfterPreviousASEOnAnimationStart(0, animator.GetGlowAnimation(AppearGlowDuration), AppearGlowDelay);
+        if (Animator is not null)
+            sequence.AddAfterPreviousASEOnAnimationStart(0, Animator.GetGlowAnimation(AppearGlowDuration), AppearGlowDelay);
         return sequence;
     }
 }

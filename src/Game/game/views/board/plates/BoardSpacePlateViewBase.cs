@@ -4,6 +4,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -13,30 +14,40 @@ namespace Pelmor.ControllersAndViews.Board;
 /// </summary>
 public abstract class BoardSpacePlateViewBase : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
-    public BoardPlaceType placeType;
-    public BoardSpacePlateOverlays? overlays;
-    public BoardSpacePlateButtons? buttons;
-    public BoardSpacePlateAnimator? animator;
-    public BoardUIElement? boardUIElement;
-    public BoardSpaceController? boardSpaceController;
-    public SpriteRenderer? background;
-    public WorldText? title;
+    [Serialized] private BoardPlaceType _placeType;
+    [Serialized] private BoardSpacePlateOverlays? _overlays;
+    [field: Serialized] public BoardSpacePlateButtons? Buttons { get; protected set; }
+    [field: Serialized] public BoardSpacePlateAnimator? Animator { get; private set; }
+    [Serialized] private BoardUIElement? _boardUIElement;
+    [field: Serialized] public BoardSpaceController? BoardSpaceController { get; private set; }
+    [field: Serialized] public SpriteRenderer? Background { get; private set; }
+    [field: Serialized] public WorldText? Title { get; protected set; }
     protected bool isPointerOver;
 
     /// <summary>The plate image's scale at rest (it carries the plate's width); the appear animation grows it back to this.</summary>
     public System.Numerics.Vector3 BackgroundRestScale { get; set; } = System.Numerics.Vector3.One;
 
+    /// <summary>Takes what every plate has; its builder calls it once, right after adding the plate.</summary>
+    public void InitPlate(BoardPlaceType placeType, BoardSpaceController controller, SpriteRenderer? background, BoardSpacePlateAnimator animator,
+        BoardUIElement boardUIElement, BoardSpacePlateOverlays overlays)
+    {
+        _placeType = placeType;
+        BoardSpaceController = controller;
+        Background = background;
+        Animator = animator;
+        _boardUIElement = boardUIElement;
+        _overlays = overlays;
+    }
+
     public event Action? OnClickEvent;
     public event Action? OnMouseEnterEvent;
     public event Action? OnMouseExitEvent;
 
-    public BoardUIElement? BoardUIElement => boardUIElement;
+    public BoardUIElement? BoardUIElement => _boardUIElement;
 
-    public BoardSpacePlateOverlays? Overlays => overlays;
+    public BoardSpacePlateOverlays? Overlays => _overlays;
 
-    public BoardPlaceType PlaceType => placeType;
-
-    public BoardSpacePlateButtons? Buttons => buttons;
+    public BoardPlaceType PlaceType => _placeType;
 
     public bool IsPointerOver => isPointerOver;
 
@@ -55,36 +66,36 @@ public abstract class BoardSpacePlateViewBase : Component, IPointerEnterHandler,
 
     public void OnPointerEnterAction()
     {
-        if (overlays?.IsInactiveOverlayVisible() != true)
-            animator?.Play();
+        if (_overlays?.IsInactiveOverlayVisible() != true)
+            Animator?.Play();
     }
 
-    public void OnPointerExitAction() => animator?.Stop();
+    public void OnPointerExitAction() => Animator?.Stop();
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         isPointerOver = true;
-        if (boardSpaceController is null)
+        if (BoardSpaceController is null)
             return;
         OnMouseEnterEvent?.Invoke();
-        boardSpaceController.RaisePointerEnter();
+        BoardSpaceController.RaisePointerEnter();
     }
 
     public virtual void OnPointerExit(PointerEventData eventData)
     {
         isPointerOver = false;
-        if (boardSpaceController is null || boardSpaceController.IsPointerOver)
+        if (BoardSpaceController is null || BoardSpaceController.IsPointerOver)
             return;
         OnMouseExitEvent?.Invoke();
-        boardSpaceController.RaisePointerExit();
+        BoardSpaceController.RaisePointerExit();
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (boardSpaceController is null)
+        if (BoardSpaceController is null)
             return;
         OnClickEvent?.Invoke();
-        boardSpaceController.RaiseClicked();
+        BoardSpaceController.RaiseClicked();
     }
 
     public virtual void Setup(BoardSpace model)
@@ -111,34 +122,34 @@ public abstract class BoardSpacePlateViewBase : Component, IPointerEnterHandler,
         return 0f;
     }
 
-    public void PlayGoodAnimation() => animator?.PlaySkeletalAnimationOneTime();
+    public void PlayGoodAnimation() => Animator?.PlaySkeletalAnimationOneTime();
 
-    public void TurnOffHighlight() => animator?.Stop();
+    public void TurnOffHighlight() => Animator?.Stop();
 
     public void SetupAfterGameLoad()
     {
-        if (background is not null)
-            background.Transform.LocalScale = BackgroundRestScale;
+        if (Background is not null)
+            Background.Transform.LocalScale = BackgroundRestScale;
     }
 
     public void PauseAnimation()
     {
-        if (animator is not null)
-            animator.Paused = true;
+        if (Animator is not null)
+            Animator.Paused = true;
     }
 
     public void UnPauseAnimation()
     {
-        if (animator is not null)
-            animator.Paused = false;
+        if (Animator is not null)
+            Animator.Paused = false;
     }
 
     public void ModifyAnimationElements(bool position, bool glowMove, bool image)
     {
-        if (animator is null)
+        if (Animator is null)
             return;
-        animator.PositionAnimation = position;
-        animator.GlowMoveAnimation = glowMove;
-        animator.ImageAnimation = image;
+        Animator.PositionAnimation = position;
+        Animator.GlowMoveAnimation = glowMove;
+        Animator.ImageAnimation = image;
     }
 }

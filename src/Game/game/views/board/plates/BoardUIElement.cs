@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -14,18 +15,25 @@ public sealed class BoardUIElement : Component
     public const float ReadablePixelsPerWorldUnit = 27f;
 
     /// <summary>The plate grows past its curve when the board is shown so small that a world unit of it gets fewer pixels than this; 0: never.</summary>
-    public float minPixelsPerWorldUnit;
+    [Serialized] private float _minPixelsPerWorldUnit;
 
     private readonly float _parallaxRadius = 0.15f;
     private readonly float _parallaxStart = 900f;
     private readonly float _parallaxDeadZone = 15f;
     private readonly Curve _parallaxCurve = Curve.Linear(0, 0, 1, 1);
     private readonly Curve _scaleCurve = Curve.Linear(0, 0.9f, 1.2f, 1.08f);
-    public Transform? scaledContent;
+    [Serialized] private Transform? _scaledContent;
     private Camera? _cam;
     private Vector3 _startPositionInWorld;
     private Vector3 _pivotOffset;
     private bool _configured;
+
+    /// <summary>Takes the content it scales and the least pixels per world unit it keeps; called once, right after it is added.</summary>
+    public void Init(Transform scaledContent, float minPixelsPerWorldUnit = 0f)
+    {
+        _scaledContent = scaledContent;
+        _minPixelsPerWorldUnit = minPixelsPerWorldUnit;
+    }
 
     public Vector3 Destination { get; private set; }
 
@@ -34,9 +42,9 @@ public sealed class BoardUIElement : Component
     public void Setup(Camera camera)
     {
         _cam = camera;
-        if (scaledContent is null)
+        if (_scaledContent is null)
             return;
-        _startPositionInWorld = scaledContent.Position;
+        _startPositionInWorld = _scaledContent.Position;
         _pivotOffset = Vector3.Zero;
         parallax(camera);
         _configured = true;
@@ -44,10 +52,10 @@ public sealed class BoardUIElement : Component
 
     public void RefreshScale()
     {
-        if (!_configured || _cam is null || scaledContent is null)
+        if (!_configured || _cam is null || _scaledContent is null)
             return;
         var s = ScaleFor(_cam.OrthographicSize, _cam.PixelHeight);
-        scaledContent.LocalScale = new Vector3(s, s, s);
+        _scaledContent.LocalScale = new Vector3(s, s, s);
         parallax(_cam);
     }
 
@@ -55,8 +63,8 @@ public sealed class BoardUIElement : Component
     public float ScaleFor(float orthographicSize, int pixelHeight)
     {
         var s = _scaleCurve.Evaluate(orthographicSize / CameraOrthographicStartSize);
-        if (minPixelsPerWorldUnit > 0f && pixelHeight > 0)
-            s = MathF.Max(s, minPixelsPerWorldUnit * 2f * orthographicSize / pixelHeight);
+        if (_minPixelsPerWorldUnit > 0f && pixelHeight > 0)
+            s = MathF.Max(s, _minPixelsPerWorldUnit * 2f * orthographicSize / pixelHeight);
         return s;
     }
 
@@ -68,7 +76,7 @@ public sealed class BoardUIElement : Component
 
     private void parallax(Camera camera)
     {
-        if (scaledContent is null)
+        if (_scaledContent is null)
             return;
         var screenCentre = new Vector2(camera.PixelWidth / 2, camera.PixelHeight / 2);
         var centreWorld = camera.ScreenToWorldPoint(new Vector3(screenCentre, 0f)) with { Z = _startPositionInWorld.Z };
@@ -83,6 +91,6 @@ public sealed class BoardUIElement : Component
         var direction = delta.Length() > 0.00001f ? Vector3.Normalize(delta) : Vector3.Zero;
         var e = _parallaxCurve.Evaluate(Distance / _parallaxStart);
         Destination = _startPositionInWorld + _pivotOffset + direction * _parallaxRadius * e;
-        scaledContent.Position = Destination;
+        _scaledContent.Position = Destination;
     }
 }

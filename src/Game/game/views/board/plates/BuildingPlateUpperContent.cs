@@ -4,6 +4,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.BuildingTiles;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -17,11 +18,22 @@ public sealed class BuildingPlateUpperContent : Component
     /// <summary>The height of the price's figures (a count of goods, a range of them).</summary>
     public const float CostDigitsSize = 0.58f;
 
-    public WorldText? points;
-    public SpriteRenderer? tile;
-    public SpecificCostBuildingTileCostView? specificCostView;
-    public AnyResourcesOfDifferentKindBuildingTileCostView? anyResourcesDifferentKindsCostView;
-    public AnyResourceBuildingTileCostView? anyResourcesCostView;
+    [field: Serialized] public WorldText? Points { get; private set; }
+    [field: Serialized] public SpriteRenderer? Tile { get; private set; }
+    [field: Serialized] public SpecificCostBuildingTileCostView? SpecificCostView { get; private set; }
+    [field: Serialized] public AnyResourcesOfDifferentKindBuildingTileCostView? AnyResourcesDifferentKindsCostView { get; private set; }
+    [field: Serialized] public AnyResourceBuildingTileCostView? AnyResourcesCostView { get; private set; }
+
+    /// <summary>Takes the tile's drawing, its points and its three price views; called once, right after it is added.</summary>
+    public void Init(SpriteRenderer tile, WorldText? points, SpecificCostBuildingTileCostView specificCostView, AnyResourceBuildingTileCostView anyResourcesCostView,
+        AnyResourcesOfDifferentKindBuildingTileCostView anyResourcesDifferentKindsCostView)
+    {
+        Tile = tile;
+        Points = points;
+        SpecificCostView = specificCostView;
+        AnyResourcesCostView = anyResourcesCostView;
+        AnyResourcesDifferentKindsCostView = anyResourcesDifferentKindsCostView;
+    }
 
     /// <summary>The tile drawing shown (its sprite name in the cards atlas).</summary>
     public string TileSprite { get; private set; } = "";
@@ -31,27 +43,27 @@ public sealed class BuildingPlateUpperContent : Component
         if (buildingTile is null)
             return;
         TileSprite = BuildingTileArt.SpriteName(buildingTile);
-        if (tile is not null)
-            tile.Sprite = CardArt.Cards(TileSprite);
-        if (points is not null)
+        if (Tile is not null)
+            Tile.Sprite = CardArt.Cards(TileSprite);
+        if (Points is not null)
         {
             var open = buildingTile.VP == LogicConsts.NotSpecified;
-            points.Text = open ? PointsNotSpecified : buildingTile.VP.ToString(CultureInfo.InvariantCulture);
-            points.CharacterSize = open ? PointsNotSpecifiedScoreSize : DefaultScoreSize;
+            Points.Text = open ? PointsNotSpecified : buildingTile.VP.ToString(CultureInfo.InvariantCulture);
+            Points.CharacterSize = open ? PointsNotSpecifiedScoreSize : DefaultScoreSize;
         }
         switch (buildingTile.BuldingTileCost)
         {
             case SpecificGoodsBuildingCost:
                 show(specific: true, any: false, kinds: false);
-                specificCostView?.Refresh(buildingTile);
+                SpecificCostView?.Refresh(buildingTile);
                 break;
             case AnyGoodsBuildingCost cost when cost.PayAnyGoodsEAD.DifferentGoodTypeNumber == LogicConsts.NotSpecified:
                 show(specific: false, any: true, kinds: false);
-                anyResourcesCostView?.Refresh(buildingTile);
+                AnyResourcesCostView?.Refresh(buildingTile);
                 break;
             case AnyGoodsBuildingCost:
                 show(specific: false, any: false, kinds: true);
-                anyResourcesDifferentKindsCostView?.Refresh(buildingTile);
+                AnyResourcesDifferentKindsCostView?.Refresh(buildingTile);
                 break;
             case null:
                 break;
@@ -66,11 +78,11 @@ public sealed class BuildingPlateUpperContent : Component
     {
         get
         {
-            if (specificCostView is { } s && s.Owner.ActiveSelf)
+            if (SpecificCostView is { } s && s.Owner.ActiveSelf)
                 return string.Join(" ", s.ShownGoods);
-            if (anyResourcesCostView is { } a && a.Owner.ActiveSelf)
+            if (AnyResourcesCostView is { } a && a.Owner.ActiveSelf)
                 return anyText(a.MinDigit, a.MaxDigit, LogicConsts.NotSpecified);
-            if (anyResourcesDifferentKindsCostView is { } k && k.Owner.ActiveSelf)
+            if (AnyResourcesDifferentKindsCostView is { } k && k.Owner.ActiveSelf)
                 return anyText(k.Count, k.Count, k.Kinds);
             return "";
         }
@@ -93,18 +105,18 @@ public sealed class BuildingPlateUpperContent : Component
 
     public void ForceSetPoints(int value)
     {
-        if (points is null)
+        if (Points is null)
             return;
-        points.Text = value.ToString(CultureInfo.InvariantCulture);
-        points.CharacterSize = DefaultScoreSize;
+        Points.Text = value.ToString(CultureInfo.InvariantCulture);
+        Points.CharacterSize = DefaultScoreSize;
     }
 
-    public int GetPoints() => int.TryParse(points?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    public int GetPoints() => int.TryParse(Points?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     private void show(bool specific, bool any, bool kinds)
     {
-        specificCostView?.Owner.SetActive(specific);
-        anyResourcesCostView?.Owner.SetActive(any);
-        anyResourcesDifferentKindsCostView?.Owner.SetActive(kinds);
+        SpecificCostView?.Owner.SetActive(specific);
+        AnyResourcesCostView?.Owner.SetActive(any);
+        AnyResourcesDifferentKindsCostView?.Owner.SetActive(kinds);
     }
 }

@@ -1,16 +1,25 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
 /// <summary>Fades a board sprite in to its full alpha and out again (the board's overlays and glows).</summary>
 public sealed class WorldFader : Component
 {
-    public SpriteRenderer? sprite;
-    public float fullAlpha = 1f;
-    public float duration = 0.3f;
+    [field: Serialized] public SpriteRenderer? Sprite { get; private set; }
+    [field: Serialized] public float FullAlpha { get; private set; } = 1f;
+    /// <summary>How long the next fade takes; its owners shorten it per fade.</summary>
+    [field: Serialized] public float Duration { get; set; } = 0.3f;
     private Tween? _tween;
+
+    /// <summary>Takes the sprite it fades and the alpha it fades in to; called once, right after it is added.</summary>
+    public void Init(SpriteRenderer? sprite, float fullAlpha = 1f)
+    {
+        Sprite = sprite;
+        FullAlpha = fullAlpha;
+    }
 
     public bool IsShown { get; private set; }
 
@@ -22,13 +31,13 @@ public sealed class WorldFader : Component
     {
         IsShown = show;
         _tween?.Kill();
-        if (sprite is null)
+        if (Sprite is null)
             return;
-        var s = sprite;
-        var to = show ? fullAlpha : 0f;
+        var s = Sprite;
+        var to = show ? FullAlpha : 0f;
         if (show)
             Owner.SetActive(true);
-        if (!animated || duration <= 0f)
+        if (!animated || Duration <= 0f)
         {
             s.Color = s.Color with { A = to };
             if (!show)
@@ -36,7 +45,7 @@ public sealed class WorldFader : Component
             return;
         }
         var from = s.Color.A;
-        _tween = Tweens.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, duration)
+        _tween = Tweens.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, Duration)
             .OnComplete(() =>
             {
                 if (!IsShown)

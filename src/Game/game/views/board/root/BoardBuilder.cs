@@ -25,32 +25,30 @@ public sealed class BoardBuilder
     {
         var root = objects.Create("Board");
         var board = root.AddComponent<BoardController>();
-        board.boardCamera = camera;
-        board.overlayController = root.AddComponent<OverlayController>();
-        board.dayCycleController = root.AddComponent<DayCycleController>();
-        board.boardLocationHoverController = root.AddComponent<BoardLocationHoverController>();
-        board.selectableBoardSpacesController = root.AddComponent<SelectableBoardSpacesController>();
-        var holder = board.boardPlacesHolder = root.AddComponent<BoardPlacesHolder>();
+        var overlay = root.AddComponent<OverlayController>();
+        var dayCycle = root.AddComponent<DayCycleController>();
+        var hover = root.AddComponent<BoardLocationHoverController>();
+        var selectables = root.AddComponent<SelectableBoardSpacesController>();
+        var holder = root.AddComponent<BoardPlacesHolder>();
 
         sprite(root.Transform, "Landscape", "board", Vector2.Zero, BoardController.BoardOrder);
         foreach (var type in new[] { BoardPlaceType.HuntingGrounds, BoardPlaceType.Forest, BoardPlaceType.ClayMound, BoardPlaceType.Quarry,
                      BoardPlaceType.River, BoardPlaceType.ToolMaker, BoardPlaceType.Hut, BoardPlaceType.Field })
             if (_layout.Find(type) is { } place)
-                holder.Plates[type] = buildPlace(root.Transform, place, board).LocationName as BoardSpacePlateView ?? throw new InvalidOperationException();
+                holder.Plates[type] = buildPlace(root.Transform, place).LocationName as BoardSpacePlateView ?? throw new InvalidOperationException();
         if (_layout.Find(BoardPlaceType.CardsTrack) is { } harbourPlace)
-            holder.Plates[BoardPlaceType.CardsTrack] = (BoardSpacePlateView)buildHarbour(root.Transform, harbourPlace, board).LocationName!;
+            holder.Plates[BoardPlaceType.CardsTrack] = (BoardSpacePlateView)buildHarbour(root.Transform, harbourPlace).LocationName!;
         for (var i = 0; i < Logic.LogicConsts.MaxPlayers; i++)
             if (_layout.Find(BoardPlaceType.BuildingsTrack, i) is { } pile)
-                holder.Buildings.Add((BoardSpaceBuildingPlateView)buildPlace(root.Transform, pile, board).LocationName!);
-        if (_layout.Find(BoardPlaceType.Fireplace) is { } fire)
-            buildFireplace(root.Transform, fire, board);
-        buildRays(root.Transform, board);
-        board.boardParticleHolder = buildParticles(root.Transform);
+                holder.Buildings.Add((BoardSpaceBuildingPlateView)buildPlace(root.Transform, pile).LocationName!);
+        var fireplace = _layout.Find(BoardPlaceType.Fireplace) is { } fire ? buildFireplace(root.Transform, fire) : null;
+        dayCycle.Init(fireplace, buildRays(root.Transform));
+        board.Init(new BoardParts(camera, overlay, dayCycle, hover, selectables, holder, buildParticles(root.Transform)));
         board.ScaleBoardElements.AddRange(holder.BoardSpacePlateViews);
         return board;
     }
 
-    private BoardSpaceController buildPlace(Transform parent, BoardPlaceLayout place, BoardController board)
+    private BoardSpaceController buildPlace(Transform parent, BoardPlaceLayout place)
     {
         var obj = new SceneObject(parent, place.TrackIndex >= 0 ? $"{place.Type} {place.TrackIndex}" : place.Type.ToString());
         BoardSpaceController controller = place.Type switch
@@ -59,23 +57,24 @@ public sealed class BoardBuilder
             BoardPlaceType.Hut => obj.AddComponent<HutSpaceController>(),
             _ => obj.AddComponent<BoardSpaceController>(),
         };
-        controller.boardPlaceType = place.Type;
-        controller.centralPoint = new Vector3(place.CentrePoint, 0);
         obj.AddComponent<PolygonCollider2D>().Points = place.ShapePoints;
-        controller.boardMask = shade(obj.Transform, place);
+        var mask = shade(obj.Transform, place);
         if (controller is HuntingGroundSpaceController hunting)
+        {
+            controller.Init(place.Type, new Vector3(place.CentrePoint, 0), mask);
             buildHunting(obj.Transform, place, hunting);
+        }
         else
-            controller.workerSpaces = [.. place.SlotPoints.Select((p, i) => slot(obj.Transform, p, i))];
+            controller.Init(place.Type, new Vector3(place.CentrePoint, 0), mask, [.. place.SlotPoints.Select((p, i) => slot(obj.Transform, p, i))]);
         if (controller is HutSpaceController hut && place.Connector is { Length: 2 } c)
         {
             hut.Init(
                 connector: sprite(obj.Transform, "Connector", "connector", new Vector2(c[0], c[1]), BoardController.RingOrder));
             hut.Connector!.Color = Colors.GetColor(Colors.Color.Beige);
         }
-        controller.locationName = place.Type == BoardPlaceType.BuildingsTrack ? buildingPlate(obj.Transform, place, controller) : plate(obj.Transform, place, controller);
-        controller.tutorialGlow = locationGlow(obj.Transform, place, "Tutorial glow", BoardPalette.TutorialGlow, 0.9f);
-        selectable(obj, controller, locationGlow(obj.Transform, place, "Focus frame", BoardPalette.FocusFrame, 0.7f));
+        BoardSpacePlateViewBase locationName = place.Type == BoardPlaceType.BuildingsTrack ? buildingPlate(obj.Transform, place, controller) : plate(obj.Transform, place, controller);
+        var tutorialGlow = locationGlow(obj.Transform, place, "Tutorial glow", BoardPalette.TutorialGlow, 0.9f);
+        controller.Link(locationName, selectable(obj, controller, locationGlow(obj.Transform, place, "Focus frame", BoardPalette.FocusFrame, 0.7f)), tutorialGlow);
         return controller;
     }
 
@@ -83,9 +82,7 @@ public sealed class BoardBuilder
     {
         var slots = new SceneObject(parent, "Slots");
         var individual = slots.AddComponent<BoardSpaceController>();
-        individual.workerSpaces = [.. place.SlotPoints.Select((p, i) => slot(slots.Transform, p, i))];
-        hunting.defaultWorkerSpaces = individual;
-        hunting.workerSpaces = individual.workerSpaces;
+        individual.Init(BoardPlaceType.Invalid, Vector3.Zero, workerSpaces: [.. place.SlotPoints.Select((p, i) => slot(slots.Transform, p, i))]);
         var groups = new SceneObject(parent, "Groups");
         var numbered = groups.AddComponent<NumberedWorkerSpaces>();
         foreach (var (p, i) in place.GroupPoints.Select((p, i) => (p, i)))
@@ -93,38 +90,37 @@ public sealed class BoardBuilder
             var figure = new SceneObject(groups.Transform, "Group " + i);
             figure.Transform.Position = new Vector3(p, 0);
             var worker = figure.AddComponent<NumberedWorker>();
-            worker.workerSprite = sprite(figure.Transform, "Figure", "worker", Vector2.Zero, BoardController.WorkerOrder, local: true);
-            worker.workerSprite!.Transform.LocalScale = new Vector3(1.25f);
+            var figureSprite = sprite(figure.Transform, "Figure", "worker", Vector2.Zero, BoardController.WorkerOrder, local: true);
+            worker.InitFigure(figureSprite);
+            figureSprite!.Transform.LocalScale = new Vector3(1.25f);
             worker.Init(
                 number: text(figure.Transform, "Count", new Vector2(0.95f, 0.35f), 0.5f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true));
             figure.SetActive(false);
             numbered.WorkerControllers.Add(worker);
         }
         groups.SetActive(false);
-        hunting.numberedWorkerSpaces = numbered;
         var big = new SceneObject(parent, "Big slot");
         var space = big.AddComponent<WorkerSpace>();
         var (min, max) = place.Bounds;
-        space.hover = new SceneObject(big.Transform, "Hover");
-        var glow = sprite(space.hover.Transform, "Glow", "glow", (min + max) / 2f, BoardController.GlowOrder);
+        var hover = new SceneObject(big.Transform, "Hover");
+        var glow = sprite(hover.Transform, "Glow", "glow", (min + max) / 2f, BoardController.GlowOrder);
         if (glow is not null)
         {
             glow.Transform.LocalScale = new Vector3((max.X - min.X) / 1.9f, (max.Y - min.Y) / 1.9f, 1);
             glow.Color = BoardPalette.HoverGlow with { A = 0.55f };
         }
-        space.glow = glow;
-        space.hover.SetActive(false);
-        hunting.bigWorkerSpace = space;
+        space.Init(colorChanger: null, hover, glow);
+        hover.SetActive(false);
+        hunting.InitHunting(individual, numbered, space);
     }
 
-    private BoardSpaceController buildHarbour(Transform parent, BoardPlaceLayout place, BoardController board)
+    private BoardSpaceController buildHarbour(Transform parent, BoardPlaceLayout place)
     {
         var obj = new SceneObject(parent, "Harbour");
         var harbour = obj.AddComponent<HarbourSpaceController>();
-        harbour.boardPlaceType = BoardPlaceType.CardsTrack;
-        harbour.centralPoint = new Vector3(place.CentrePoint, 0);
         obj.AddComponent<PolygonCollider2D>().Points = place.ShapePoints;
-        harbour.boardMask = shade(obj.Transform, place);
+        harbour.Init(BoardPlaceType.CardsTrack, new Vector3(place.CentrePoint, 0), shade(obj.Transform, place));
+        var cardSlots = new List<BoardSpaceController>();
         for (var i = 0; i < Logic.LogicConsts.CardTrackSpacesCount; i++)
         {
             if (_layout.Find(BoardPlaceType.CardsTrack, i) is not { } card)
@@ -133,31 +129,30 @@ public sealed class BoardBuilder
             // Slightly nearer the camera, so that a point on a card hits the card before the harbour.
             slotObj.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
             var slotController = slotObj.AddComponent<BoardSpaceController>();
-            slotController.boardPlaceType = BoardPlaceType.Invalid;
-            slotController.centralPoint = new Vector3(card.CentrePoint, 0);
             slotObj.AddComponent<PolygonCollider2D>().Points = card.ShapePoints;
-            slotController.workerSpaces = [.. card.SlotPoints.Select((p, k) => slot(slotObj.Transform, p, k))];
-            harbour.harbourSpaces.Add(slotController);
+            slotController.Init(BoardPlaceType.Invalid, new Vector3(card.CentrePoint, 0), workerSpaces: [.. card.SlotPoints.Select((p, k) => slot(slotObj.Transform, p, k))]);
+            cardSlots.Add(slotController);
         }
-        harbour.locationName = plate(obj.Transform, place, harbour);
+        harbour.InitHarbour(cardSlots);
+        var harbourPlate = plate(obj.Transform, place, harbour);
+        harbour.Link(harbourPlate);
         // The cards of the track lie in the slots.
         HarbourCardsView.Attach(harbour);
-        foreach (var slotController in harbour.harbourSpaces)
+        foreach (var slotController in cardSlots)
         {
-            slotController.locationName = harbour.locationName;
+            slotController.Link(harbourPlate);
             // A card lies nearer the camera than the harbour, so the card takes the press: a click on it is the harbour's.
             slotController.OnClickedEvent += _ => harbour.RaiseClicked();
         }
-        selectable(obj, harbour);
+        harbour.Link(harbourPlate, selectable(obj, harbour));
         return harbour;
     }
 
-    private void buildFireplace(Transform parent, BoardPlaceLayout place, BoardController board)
+    private FireplaceController buildFireplace(Transform parent, BoardPlaceLayout place)
     {
         var obj = new SceneObject(parent, "Fireplace");
         var controller = obj.AddComponent<BoardSpaceController>();
-        controller.boardPlaceType = BoardPlaceType.Fireplace;
-        controller.centralPoint = new Vector3(place.CentrePoint, 0);
+        controller.Init(BoardPlaceType.Fireplace, new Vector3(place.CentrePoint, 0));
         var lightObj = new SceneObject(obj.Transform, "Fire light");
         lightObj.Transform.Position = new Vector3(place.CentrePoint + new Vector2(0, 0.6f), 0);
         var light = lightObj.AddComponent<Light2D>();
@@ -165,11 +160,10 @@ public sealed class BoardBuilder
         light.Radius = 4.2f;
         light.Intensity = 0f;
         light.SortingOrder = BoardController.GlowOrder;
-        var fireplace = lightObj.AddComponent<FireplaceController>();
-        board.dayCycleController!.fireplace = fireplace;
+        return lightObj.AddComponent<FireplaceController>();
     }
 
-    private void buildRays(Transform parent, BoardController board)
+    private WorldFader buildRays(Transform parent)
     {
         var obj = new SceneObject(parent, "Morning rays");
         var half = _layout.WorldSize / 2f;
@@ -180,10 +174,9 @@ public sealed class BoardBuilder
             rays.Transform.LocalScale = new Vector3(14f, 9f, 1f);
             rays.Color = new Color(1f, 0.93f, 0.7f, 0f);
         }
-        fader.sprite = rays;
-        fader.fullAlpha = 0.32f;
+        fader.Init(rays, fullAlpha: 0.32f);
         obj.SetActive(false);
-        board.dayCycleController!.rays = fader;
+        return fader;
     }
 
     private WorkerSpace slot(Transform parent, Vector2 at, int index)
@@ -200,32 +193,29 @@ public sealed class BoardBuilder
             changer.Background.Color = WorkerSpaceColorChanger.backgroundInactiveColor;
             changer.Background.Owner.SetActive(false);
         }
-        space.colorChanger = changer;
         var hover = new SceneObject(obj.Transform, "Hover");
-        space.hover = hover;
-        space.glow = sprite(hover.Transform, "Glow", "glow", Vector2.Zero, BoardController.GlowOrder, local: true);
-        if (space.glow is not null)
+        var glow = sprite(hover.Transform, "Glow", "glow", Vector2.Zero, BoardController.GlowOrder, local: true);
+        if (glow is not null)
         {
-            space.glow.Color = BoardPalette.HoverGlow;
-            space.glow.Transform.LocalScale = new Vector3(0.8f);
+            glow.Color = BoardPalette.HoverGlow;
+            glow.Transform.LocalScale = new Vector3(0.8f);
         }
         hover.SetActive(false);
-        space.tutorialGlow = sprite(obj.Transform, "Tutorial glow", "glow", Vector2.Zero, BoardController.GlowOrder, local: true);
-        if (space.tutorialGlow is not null)
+        var tutorialGlow = sprite(obj.Transform, "Tutorial glow", "glow", Vector2.Zero, BoardController.GlowOrder, local: true);
+        if (tutorialGlow is not null)
         {
-            space.tutorialGlow.Color = BoardPalette.TutorialGlow with { A = 0f };
-            space.tutorialGlow.Transform.LocalScale = new Vector3(1.1f);
-            space.tutorialGlow.Owner.SetActive(false);
+            tutorialGlow.Color = BoardPalette.TutorialGlow with { A = 0f };
+            tutorialGlow.Transform.LocalScale = new Vector3(1.1f);
+            tutorialGlow.Owner.SetActive(false);
         }
         var position = new SceneObject(obj.Transform, "Worker position");
-        space.workerPosition = position.Transform;
         var figure = new SceneObject(position.Transform, "Worker");
         var worker = figure.AddComponent<WorkerOnBoard>();
         // The figure's feet stand a little below the ring's centre, its body over the ring.
-        worker.workerSprite = sprite(figure.Transform, "Figure", "worker", new Vector2(0, -0.45f), BoardController.WorkerOrder, local: true);
+        worker.InitFigure(sprite(figure.Transform, "Figure", "worker", new Vector2(0, -0.45f), BoardController.WorkerOrder, local: true));
         figure.Transform.LocalScale = new Vector3(1.15f);
         figure.SetActive(false);
-        space.workerOnBoard = worker;
+        space.Init(changer, hover, glow, tutorialGlow, position.Transform, worker);
         return space;
     }
 
@@ -284,12 +274,11 @@ public sealed class BoardBuilder
         var view = obj.AddComponent<BoardSpacePlateView>();
         var dots = BoardSpacePlateView.GetDotsOnDiceForBoardPlace(place.Type);
         fillPlate(view, obj, content, place, controller);
-        view.title = text(content, "Name", new Vector2(dots > 0 ? -0.3f : 0f, 0.02f), 0.44f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
-        view.title!.Text = BoardTexts.PlaceName(place.Type);
-        view.dice = text(content, "Dice", new Vector2(1.6f, 0.02f), 0.36f, TextAnchor.MiddleCenter, new Color(0.45f, 0.3f, 0.18f), local: true);
+        var title = text(content, "Name", new Vector2(dots > 0 ? -0.3f : 0f, 0.02f), 0.44f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        title!.Text = BoardTexts.PlaceName(place.Type);
+        var dice = text(content, "Dice", new Vector2(1.6f, 0.02f), 0.36f, TextAnchor.MiddleCenter, new Color(0.45f, 0.3f, 0.18f), local: true);
+        view.Init(title, dice, buttons(content, view), gainButton(content, place.Type));
         view.SetDicDots(dots);
-        view.buttons = buttons(content, view);
-        view.gainButton = gainButton(content, place.Type);
         view.refreshSize();
         return view;
     }
@@ -299,38 +288,35 @@ public sealed class BoardBuilder
         var (obj, content) = plateObject(parent, place, width: 2.7f);
         var view = obj.AddComponent<BoardSpaceBuildingPlateView>();
         fillPlate(view, obj, content, place, controller);
-        view.upper = buildingUpperContent(content, place);
+        var upper = buildingUpperContent(content, place);
         var lower = new SceneObject(content, "Lower");
         // How many tiles are left: a small stack of tiles and its number on a dark plate under the pile, large enough
         // to read on a small window.
         var count = place.CentrePoint - place.PlatePoint + new Vector2(0f, -1.9f);
-        view.countPlate = sprite(lower.Transform, "Count Plate", "count_plate", count, BoardController.GlowOrder + 1, local: true);
-        view.countPlate?.Owner.SetActive(false);
+        var countPlate = sprite(lower.Transform, "Count Plate", "count_plate", count, BoardController.GlowOrder + 1, local: true);
+        countPlate?.Owner.SetActive(false);
         var icon = sprite(lower.Transform, "PileIconTemplate", "tile", count + new Vector2(-0.42f, 0.05f), BoardController.WorkerOrder, local: true);
         if (icon is not null)
         {
             icon.Transform.LocalScale = new Vector3(BoardSpaceBuildingPlateView.StackIconScale);
             icon.Owner.SetActive(false);
         }
-        view.buildingIconTemplate = icon;
-        view.tilesLeft = text(lower.Transform, "Tiles Left", count + new Vector2(0.38f, 0.02f), BoardSpaceBuildingPlateView.TilesLeftSize, TextAnchor.MiddleCenter,
+        var tilesLeft = text(lower.Transform, "Tiles Left", count + new Vector2(0.38f, 0.02f), BoardSpaceBuildingPlateView.TilesLeftSize, TextAnchor.MiddleCenter,
             BoardSpaceBuildingPlateView.TilesLeftInk, local: true);
-        view.tilesLeft!.SortingOrder = BoardController.WorkerOrder + 1;
-        view.checkImage = null;
+        tilesLeft!.SortingOrder = BoardController.WorkerOrder + 1;
         var check = text(lower.Transform, "Empty", place.CentrePoint - place.PlatePoint + new Vector2(0, 0.3f), 0.9f, TextAnchor.MiddleCenter, new Color(0.35f, 0.55f, 0.2f), local: true);
         check!.Text = "✓";
         check.Owner.SetActive(false);
-        view.checkImage = null;
-        view.lastBuildingGlow = sprite(lower.Transform, "LastGlow", "glow", place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.GlowOrder, local: true);
-        if (view.lastBuildingGlow is not null)
+        var lastGlow = sprite(lower.Transform, "LastGlow", "glow", place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.GlowOrder, local: true);
+        if (lastGlow is not null)
         {
-            view.lastBuildingGlow.Transform.LocalScale = new Vector3(1.6f);
-            view.lastBuildingGlow.Color = BoardPalette.HoverGlow with { A = 0f };
-            view.lastBuildingGlow.Owner.SetActive(false);
+            lastGlow.Transform.LocalScale = new Vector3(1.6f);
+            lastGlow.Color = BoardPalette.HoverGlow with { A = 0f };
+            lastGlow.Owner.SetActive(false);
         }
         var reveal = button(content, "Reveal", "?", new Vector2(0, -1.0f));
         reveal.Owner.SetActive(false);
-        view.showClickButton = reveal;
+        view.Init(upper, countPlate, icon, tilesLeft, lastGlow, reveal);
         return view;
     }
 
@@ -340,12 +326,12 @@ public sealed class BoardBuilder
         const int order = BoardController.PlateOrder + 1;
         var upper = new SceneObject(content, "Upper").AddComponent<BuildingPlateUpperContent>();
         var at = upper.Transform;
-        upper.tile = BuildingCostIcons.Icon(at, "Tile", CardArt.Cards(BuildingTileArt.GenericSprite), 2.1f, place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.RingOrder);
-        upper.tile.Transform.LocalPosition = upper.tile.Transform.LocalPosition with { Z = 0f };
+        var tile = BuildingCostIcons.Icon(at, "Tile", CardArt.Cards(BuildingTileArt.GenericSprite), 2.1f, place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.RingOrder);
+        tile.Transform.LocalPosition = tile.Transform.LocalPosition with { Z = 0f };
         var badge = BuildingCostIcons.Icon(at, "Points Badge", CardArt.Cards(CardArt.SymbolSlotSprite), 0.94f, new Vector2(-0.85f, 0f), order);
         badge.Color = Colors.GetColor(Colors.Color.Golden);
-        upper.points = text(at, "Points", new Vector2(-0.85f, 0.02f), BuildingPlateUpperContent.DefaultScoreSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
-        upper.points!.SortingOrder = order + 1;
+        var points = text(at, "Points", new Vector2(-0.85f, 0.02f), BuildingPlateUpperContent.DefaultScoreSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        points!.SortingOrder = order + 1;
         // The price fills the plate right of the points, its numbers as tall as the plate allows: the piles stand too
         // close for their plates to grow on a small window, so the figures themselves are large.
         var costCentre = new Vector2(0.48f, 0f);
@@ -354,7 +340,6 @@ public sealed class BoardBuilder
         specific.Transform.LocalPosition = new Vector3(costCentre, 0f);
         for (var i = 0; i < 5; i++)
             specific.GoodIcons.Add(BuildingCostIcons.Icon(specific.Transform, "Good " + i, null, specific.IconSize, Vector2.Zero, order));
-        upper.specificCostView = specific;
 
         var anyIcon = CardArt.GoodIconSprite(GoodIcon.Any);
         var any = new SceneObject(at, "Any Cost").AddComponent<AnyResourceBuildingTileCostView>();
@@ -362,13 +347,12 @@ public sealed class BoardBuilder
         BuildingCostIcons.Icon(any.Transform, "Any Good", anyIcon, 0.6f, new Vector2(-0.5f, 0f), order);
         any.Init(
             digits: text(any.Transform, "Digits", new Vector2(0.34f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true));
-        upper.anyResourcesCostView = any;
 
         var kinds = new SceneObject(at, "Kinds Cost").AddComponent<AnyResourcesOfDifferentKindBuildingTileCostView>();
         kinds.Transform.LocalPosition = new Vector3(costCentre, 0f);
         // "5 [k any goods]": the count, then the box of kinds; its icons are as tall as the price's figures, so three or
         // four kinds stand in two rows.
-        kinds.anyResourcesCount = text(kinds.Transform, "Count", new Vector2(-0.68f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        var kindsCount = text(kinds.Transform, "Count", new Vector2(-0.68f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
         var box = new SceneObject(kinds.Transform, "Kinds").AddComponent<DifferentKindOfGoodCountView>();
         box.Transform.LocalPosition = new Vector3(0.14f, 0f, 0f);
         // A light box with a dark rim: the brown any-good sacks read on it as they do on the plate.
@@ -376,8 +360,8 @@ public sealed class BoardBuilder
             mainContainer: BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_beige"), box.Height, Vector2.Zero, order));
         for (var i = 0; i < 4; i++)
             box.AnyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, box.IconSize, Vector2.Zero, order + 1 + i).Owner);
-        kinds.differentKindOfGoodCount = box;
-        upper.anyResourcesDifferentKindsCostView = kinds;
+        kinds.Init(kindsCount, box);
+        upper.Init(tile, points, specific, any, kinds);
         return upper;
     }
 
@@ -393,49 +377,44 @@ public sealed class BoardBuilder
     private void fillPlate(BoardSpacePlateViewBase view, SceneObject obj, Transform content, BoardPlaceLayout place, BoardSpaceController controller)
     {
         var width = obj.GetComponent<BoxCollider2D>()!.Size.X;
-        view.placeType = place.Type;
-        view.boardSpaceController = controller;
         view.AnchoredX = (place.PlatePoint.X + _layout.WorldSize.X / 2f) * 40f - 400f;
-        view.background = sprite(content, "Background", "plate", Vector2.Zero, BoardController.PlateOrder, local: true);
-        if (view.background is not null)
-            view.background.Transform.LocalScale = view.BackgroundRestScale = new Vector3(width / 4.2f, 1f, 1f);
+        var background = sprite(content, "Background", "plate", Vector2.Zero, BoardController.PlateOrder, local: true);
+        if (background is not null)
+            background.Transform.LocalScale = view.BackgroundRestScale = new Vector3(width / 4.2f, 1f, 1f);
         var glowObj = new SceneObject(content, "Glow");
         var glow = glowObj.AddComponent<WorldFader>();
-        glow.sprite = sprite(glowObj.Transform, "Glow", "glow", Vector2.Zero, BoardController.PlateOrder - 1, local: true);
-        if (glow.sprite is not null)
+        var glowSprite = sprite(glowObj.Transform, "Glow", "glow", Vector2.Zero, BoardController.PlateOrder - 1, local: true);
+        glow.Init(glowSprite);
+        if (glowSprite is not null)
         {
-            glow.sprite.Transform.LocalScale = new Vector3(width / 1.4f, 1.1f, 1f);
-            glow.sprite.Color = BoardPalette.HoverGlow with { A = 0f };
+            glowSprite.Transform.LocalScale = new Vector3(width / 1.4f, 1.1f, 1f);
+            glowSprite.Color = BoardPalette.HoverGlow with { A = 0f };
         }
         glowObj.SetActive(false);
         var animator = obj.AddComponent<BoardSpacePlateAnimator>();
         animator.Init(glow: glow, content: content);
-        view.animator = animator;
         var ui = obj.AddComponent<BoardUIElement>();
-        ui.scaledContent = content;
         // A location's name stays readable over the whole board on a small window; the piles' plates stand too close for that.
-        if (place.Type != BoardPlaceType.BuildingsTrack)
-            ui.minPixelsPerWorldUnit = BoardUIElement.ReadablePixelsPerWorldUnit;
-        view.boardUIElement = ui;
+        ui.Init(content, place.Type != BoardPlaceType.BuildingsTrack ? BoardUIElement.ReadablePixelsPerWorldUnit : 0f);
         var overlays = obj.AddComponent<BoardSpacePlateOverlays>();
         overlays.Init(
             overlayFader: overlay(content, "Mask", new Color(0.05f, 0.04f, 0.08f), 0.55f, width),
             dayCycleFader: overlay(content, "Dusk", new Color(0.55f, 0.25f, 0.1f), 0.22f, width),
             inactiveFader: overlay(content, "Inactive", new Color(0.55f, 0.55f, 0.55f), 0.6f, width));
-        view.overlays = overlays;
+        view.InitPlate(place.Type, controller, background, animator, ui, overlays);
     }
 
     private WorldFader overlay(Transform content, string name, Color color, float alpha, float width)
     {
         var obj = new SceneObject(content, name);
         var fader = obj.AddComponent<WorldFader>();
-        fader.sprite = sprite(obj.Transform, name, "white", Vector2.Zero, BoardController.PlateOrder + 2, local: true);
-        if (fader.sprite is not null)
+        var shade = sprite(obj.Transform, name, "white", Vector2.Zero, BoardController.PlateOrder + 2, local: true);
+        fader.Init(shade, alpha);
+        if (shade is not null)
         {
-            fader.sprite.Transform.LocalScale = new Vector3(width - 0.1f, 1.0f, 1f);
-            fader.sprite.Color = color with { A = 0f };
+            shade.Transform.LocalScale = new Vector3(width - 0.1f, 1.0f, 1f);
+            shade.Color = color with { A = 0f };
         }
-        fader.fullAlpha = alpha;
         obj.SetActive(false);
         return fader;
     }
@@ -477,27 +456,28 @@ public sealed class BoardBuilder
         obj.Transform.LocalPosition = new Vector3(at, -0.01f);
         obj.AddComponent<CircleCollider2D>().Radius = 0.42f;
         var b = obj.AddComponent<PlateButton>();
-        b.background = sprite(obj.Transform, "Background", "worker_slot_background", Vector2.Zero, BoardController.PlateOrder + 3, local: true);
-        if (b.background is not null)
-            b.background.Transform.LocalScale = new Vector3(0.85f);
-        b.label = text(obj.Transform, "Label", Vector2.Zero, 0.6f, TextAnchor.MiddleCenter, Color.White, local: true);
-        b.label!.Text = label;
+        var disc = sprite(obj.Transform, "Background", "worker_slot_background", Vector2.Zero, BoardController.PlateOrder + 3, local: true);
+        if (disc is not null)
+            disc.Transform.LocalScale = new Vector3(0.85f);
+        var glyph = text(obj.Transform, "Label", Vector2.Zero, 0.6f, TextAnchor.MiddleCenter, Color.White, local: true);
+        glyph!.Text = label;
         // The glyph sits on its disc, not under it.
-        b.label.SortingOrder = BoardController.PlateOrder + 4;
+        glyph.SortingOrder = BoardController.PlateOrder + 4;
+        b.Init(disc, glyph);
         b.SetInteractable(true);
         return b;
     }
 
-    private static void selectable(SceneObject obj, BoardSpaceController controller, GraphicFaderScene? focusFrame = null)
+    private static SelectableBoardSpace selectable(SceneObject obj, BoardSpaceController controller, GraphicFaderScene? focusFrame = null)
     {
         var selectable = obj.AddComponent<SelectableBoardSpace>();
-        selectable.boardSpaceController = controller;
-        controller.selectableBoardSpace = selectable;
+        selectable.Init(controller);
         if (focusFrame is null)
-            return;
+            return selectable;
         var graphics = obj.AddComponent<BoardSpaceSelectableGraphics>();
         graphics.Init(graphicFader: focusFrame);
         selectable.SelectableComponentGraphics = graphics;
+        return selectable;
     }
 
     // A soft light over the whole location, hidden until asked for.

@@ -2,6 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -20,13 +21,13 @@ public sealed class BoardController : Component, IBoardView
     public const int WorkerOrder = 20;
     public const int PlateOrder = 30;
 
-    public OverlayController? overlayController;
-    public DayCycleController? dayCycleController;
-    public BoardLocationHoverController? boardLocationHoverController;
-    public BoardParticleHolder? boardParticleHolder;
-    public SelectableBoardSpacesController? selectableBoardSpacesController;
-    public BoardPlacesHolder? boardPlacesHolder;
-    public CameraControllerBase_core? boardCamera;
+    [Serialized] private OverlayController? _overlayController;
+    [Serialized] private DayCycleController? _dayCycleController;
+    [Serialized] private BoardLocationHoverController? _boardLocationHoverController;
+    [Serialized] private BoardParticleHolder? _boardParticleHolder;
+    [Serialized] private SelectableBoardSpacesController? _selectableBoardSpacesController;
+    [Serialized] private BoardPlacesHolder? _boardPlacesHolder;
+    [field: Serialized] public CameraControllerBase_core? BoardCamera { get; private set; }
     public List<BoardSpacePlateViewBase> ScaleBoardElements { get; } = [];
     private Logic.Board? _boardModel;
     private List<BoardSpaceController?>? _boardSpaces;
@@ -36,17 +37,29 @@ public sealed class BoardController : Component, IBoardView
     /// <summary>The plus and minus buttons of the places' plates while workers are sent.</summary>
     public LocationNamesButtonsController locationNamesButtonsController { get; } = new();
 
-    public OverlayController? OverlayController => overlayController;
+    /// <summary>Takes the board's companions; called once by the builder, before the board is set up.</summary>
+    public void Init(BoardParts parts)
+    {
+        BoardCamera = parts.Camera;
+        _overlayController = parts.Overlay;
+        _dayCycleController = parts.DayCycle;
+        _boardLocationHoverController = parts.Hover;
+        _selectableBoardSpacesController = parts.Selectables;
+        _boardPlacesHolder = parts.Places;
+        _boardParticleHolder = parts.Particles;
+    }
 
-    public DayCycleController? DayCycleController => dayCycleController;
+    public OverlayController? OverlayController => _overlayController;
 
-    public BoardLocationHoverController? BoardLocationHoverController => boardLocationHoverController;
+    public DayCycleController? DayCycleController => _dayCycleController;
 
-    public BoardParticleHolder? BoardParticleHolder => boardParticleHolder;
+    public BoardLocationHoverController? BoardLocationHoverController => _boardLocationHoverController;
 
-    public SelectableBoardSpacesController? SelectableBoardSpacesController => selectableBoardSpacesController;
+    public BoardParticleHolder? BoardParticleHolder => _boardParticleHolder;
 
-    public BoardPlacesHolder? BoardPlacesHolder => boardPlacesHolder;
+    public SelectableBoardSpacesController? SelectableBoardSpacesController => _selectableBoardSpacesController;
+
+    public BoardPlacesHolder? BoardPlacesHolder => _boardPlacesHolder;
 
     /// <summary>The location controllers; after <see cref="Setup"/> index = board space id, the fireplace last.</summary>
     public IReadOnlyList<BoardSpaceController?> BoardSpaces => _boardSpaces ??= cachePlacesControllers();
@@ -90,32 +103,32 @@ public sealed class BoardController : Component, IBoardView
         }
         rebuilt.Add(current.FirstOrDefault(c => c?.BoardPlaceType == BoardPlaceType.Fireplace));
         _boardSpaces = rebuilt;
-        boardPlacesHolder?.InjectOnShowHiddenBuildingClick(() => OnShowHiddenBuildingClick?.Invoke());
-        if (boardCamera?.MainCamera is { } camera)
+        _boardPlacesHolder?.InjectOnShowHiddenBuildingClick(() => OnShowHiddenBuildingClick?.Invoke());
+        if (BoardCamera?.MainCamera is { } camera)
             foreach (var plate in ScaleBoardElements)
                 plate.BoardUIElement?.Setup(camera);
-        overlayController?.Setup(rebuilt);
-        if (dayCycleController is not null)
+        _overlayController?.Setup(rebuilt);
+        if (_dayCycleController is not null)
         {
-            dayCycleController.Setup(rebuilt);
+            _dayCycleController.Setup(rebuilt);
             foreach (var controller in rebuilt.OfType<BoardSpaceController>().Distinct())
-                controller.BindDayCycle(dayCycleController);
+                controller.BindDayCycle(_dayCycleController);
         }
-        boardLocationHoverController?.Setup(rebuilt);
-        selectableBoardSpacesController?.Setup(rebuilt);
+        _boardLocationHoverController?.Setup(rebuilt);
+        _selectableBoardSpacesController?.Setup(rebuilt);
         locationNamesButtonsController.Setup(rebuilt);
-        if (boardCamera is not null)
-            boardCamera.OnCameraDimensionChanged += onCameraDimensionChanged;
+        if (BoardCamera is not null)
+            BoardCamera.OnCameraDimensionChanged += onCameraDimensionChanged;
     }
 
     protected override void OnDestroy()
     {
         locationNamesButtonsController.TearDown();
-        if (boardCamera is not null)
-            boardCamera.OnCameraDimensionChanged -= onCameraDimensionChanged;
+        if (BoardCamera is not null)
+            BoardCamera.OnCameraDimensionChanged -= onCameraDimensionChanged;
     }
 
-    public void SetupAfterGameLoad() => boardPlacesHolder?.SetupAfterGameLoad();
+    public void SetupAfterGameLoad() => _boardPlacesHolder?.SetupAfterGameLoad();
 
     public void SetHarbourCoveredByCloseUp(bool covered)
     {
@@ -193,7 +206,7 @@ public sealed class BoardController : Component, IBoardView
                 plate.ModifyAnimationElements(positionAnimation, glowMoveAnimation, imageAnimation);
     }
 
-    public void RefreshBoardSpaceNamesHighlights() => boardPlacesHolder?.TurnOffAllPlacesHighlights();
+    public void RefreshBoardSpaceNamesHighlights() => _boardPlacesHolder?.TurnOffAllPlacesHighlights();
 
     private void onCameraDimensionChanged(CameraControllerBase_core camera, System.Numerics.Vector3 position, float size)
     {

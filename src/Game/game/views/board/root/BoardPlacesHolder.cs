@@ -69,7 +69,7 @@ public sealed class BoardPlacesHolder : Component
     public void InjectOnShowHiddenBuildingClick(Action onClick)
     {
         foreach (var building in Buildings)
-            building.onShowClick += onClick;
+            building.OnShowClick += onClick;
     }
 
     public void PlayGoodsAnimationsOnPlates(List<BoardPlaceType> placeTypes)

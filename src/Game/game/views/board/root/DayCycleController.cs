@@ -4,6 +4,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -29,9 +30,16 @@ public sealed class DayCycleController : Component
     private readonly Color _noonColor = new(1f, 1f, 1f);
     public Color DuskColor { get; } = new(0.86f, 0.66f, 0.58f);
     public float ChangePhaseAnimationDuration { get; } = 1f;
-    public FireplaceController? fireplace;
-    public WorldFader? rays;
+    [field: Serialized] public FireplaceController? Fireplace { get; private set; }
+    [Serialized] private WorldFader? _rays;
     private readonly List<BoardSpacePlateOverlays> _allBoardSpaceOverlays = [];
+
+    /// <summary>Takes the fireplace it lights at dusk and the rays it fades in the morning; called once by the board's builder.</summary>
+    public void Init(FireplaceController? fireplace, WorldFader? rays)
+    {
+        Fireplace = fireplace;
+        _rays = rays;
+    }
     private Tween? _light;
 
     public event Action<DayPhase>? OnDayCycleChange;
@@ -84,18 +92,18 @@ public sealed class DayCycleController : Component
             DayPhase.Dusk => DuskColor,
             _ => Color.White,
         };
-        if (rays is not null)
+        if (_rays is not null)
         {
-            rays.duration = RayFadeTime;
+            _rays.Duration = RayFadeTime;
             if (CurrentPhase == DayPhase.Morning)
-                rays.Show();
+                _rays.Show();
             else
-                rays.Hide();
+                _rays.Hide();
         }
         if (CurrentPhase == DayPhase.Dusk)
-            fireplace?.Show();
+            Fireplace?.Show();
         else
-            fireplace?.Hide();
+            Fireplace?.Hide();
         foreach (var overlays in _allBoardSpaceOverlays)
         {
             if (CurrentPhase == DayPhase.Dusk)

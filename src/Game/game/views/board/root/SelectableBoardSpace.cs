@@ -2,6 +2,7 @@ using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -14,8 +15,15 @@ public sealed class SelectableBoardSpace : SelectableComponent
     public List<SelectableBoardSpace> AdditionalSelectablesUp { get; } = [];
     public List<SelectableBoardSpace> AdditionalSelectablesRight { get; } = [];
     public List<SelectableBoardSpace> AdditionalSelectablesLeft { get; } = [];
-    public SceneObject? worldSpaceGamepadIcon;
-    public BoardSpaceController? boardSpaceController;
+    [field: Serialized] public SceneObject? WorldSpaceGamepadIcon { get; private set; }
+    [field: Serialized] public BoardSpaceController? BoardSpaceController { get; private set; }
+
+    /// <summary>Takes the location it stands for and the icon shown over it while the gamepad may pick it; called once, right after it is added.</summary>
+    public void Init(BoardSpaceController boardSpaceController, SceneObject? worldSpaceGamepadIcon = null)
+    {
+        BoardSpaceController = boardSpaceController;
+        WorldSpaceGamepadIcon = worldSpaceGamepadIcon;
+    }
 
     public bool SelectionChangeAllowed { get; set; } = true;
 
@@ -28,7 +36,7 @@ public sealed class SelectableBoardSpace : SelectableComponent
 
     private Vector2? leftStick => LeftStick is not null ? LeftStick() : _inputManager.IsAlive() ? _inputManager!.LeftStick : null;
 
-    protected override void Awake() => boardSpaceController ??= GetComponent<BoardSpaceController>();
+    protected override void Awake() => BoardSpaceController ??= GetComponent<BoardSpaceController>();
 
     public override bool IsActive() => Owner.ActiveInHierarchy && Active;
 
@@ -36,7 +44,7 @@ public sealed class SelectableBoardSpace : SelectableComponent
     {
         if (!canClick)
             return;
-        boardSpaceController?.onGamePadClicked();
+        BoardSpaceController?.onGamePadClicked();
         onClick(autoClick);
     }
 
@@ -49,16 +57,16 @@ public sealed class SelectableBoardSpace : SelectableComponent
     protected override void onEnter()
     {
         base.onEnter();
-        boardSpaceController?.onGamePadEnter();
+        BoardSpaceController?.onGamePadEnter();
     }
 
     public override void Exit(bool animating)
     {
         base.Exit(animating);
-        boardSpaceController?.onGamePadExit();
+        BoardSpaceController?.onGamePadExit();
     }
 
-    public void SetGamepadIconVisable(bool visible) => worldSpaceGamepadIcon?.SetActive(visible);
+    public void SetGamepadIconVisable(bool visible) => WorldSpaceGamepadIcon?.SetActive(visible);
 
     /// <summary>The stick's main direction and, when it leans enough (0.1) the other way, the secondary one.</summary>
     public static (NavigationDirection Primary, NavigationDirection Secondary) StickDirections(Vector2 stick)

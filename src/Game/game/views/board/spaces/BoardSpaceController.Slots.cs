@@ -6,42 +6,42 @@ namespace Pelmor.ControllersAndViews.Board;
 
 public partial class BoardSpaceController
 {
-    public virtual int GetWorkersCountOfPlayer(PlayerColor color) => workerSpaces.Count(s => s.CurrentlySetPlayerColor == color);
+    public virtual int GetWorkersCountOfPlayer(PlayerColor color) => WorkerSpaces.Count(s => s.CurrentlySetPlayerColor == color);
 
-    public int GetOccupiedWorkersSpacesCount() => workerSpaces.Count(s => s.CurrentlySetPlayerColor != PlayerColor.Invalid);
+    public int GetOccupiedWorkersSpacesCount() => WorkerSpaces.Count(s => s.CurrentlySetPlayerColor != PlayerColor.Invalid);
 
     public virtual List<int> GetWorkersIndexesForPlayer(PlayerColor color)
     {
         var result = new List<int>();
-        for (var i = 0; i < workerSpaces.Count; i++)
-            if (workerSpaces[i].CurrentlySetPlayerColor == color)
+        for (var i = 0; i < WorkerSpaces.Count; i++)
+            if (WorkerSpaces[i].CurrentlySetPlayerColor == color)
                 result.Add(i);
         return result;
     }
 
     public virtual (Vector3 Center, Vector3 Size) GetWorkerRendererBounds(int slot) =>
-        slot >= 0 && slot < workerSpaces.Count ? workerSpaces[slot].GetWorkerSpriteBounds() : default;
+        slot >= 0 && slot < WorkerSpaces.Count ? WorkerSpaces[slot].GetWorkerSpriteBounds() : default;
 
-    public virtual WorkerSpace? GetWorkerSpace(int slot) => slot >= 0 && slot < workerSpaces.Count ? workerSpaces[slot] : null;
+    public virtual WorkerSpace? GetWorkerSpace(int slot) => slot >= 0 && slot < WorkerSpaces.Count ? WorkerSpaces[slot] : null;
 
     public virtual WorkerOnBoard? GetWorker(int slot, PlayerColor color) => GetWorkerSpace(slot)?.WorkerOnBoard;
 
     public virtual void SetWorkerIconActive(int slot, bool active)
     {
-        if (slot < 0 || slot >= workerSpaces.Count)
+        if (slot < 0 || slot >= WorkerSpaces.Count)
         {
-            DebugLogger_core.LogWarning(string.Format("The worker at index {0} was to change while the space has {1} slots", slot, workerSpaces.Count));
+            DebugLogger_core.LogWarning(string.Format("The worker at index {0} was to change while the space has {1} slots", slot, WorkerSpaces.Count));
             return;
         }
-        workerSpaces[slot].SetWorkerIconVisible(active);
+        WorkerSpaces[slot].SetWorkerIconVisible(active);
     }
 
     public virtual int GetFirstEmptyWorkerSlotIndex(PlayerColor color, int offset)
     {
         var seen = 0;
-        for (var i = 0; i < workerSpaces.Count; i++)
+        for (var i = 0; i < WorkerSpaces.Count; i++)
         {
-            if (workerSpaces[i].CurrentlySetPlayerColor != PlayerColor.Invalid)
+            if (WorkerSpaces[i].CurrentlySetPlayerColor != PlayerColor.Invalid)
                 continue;
             if (seen == offset)
                 return i;
@@ -50,22 +50,22 @@ public partial class BoardSpaceController
         return -1;
     }
 
-    public int GetTotalAmountOfSpaces() => workerSpaces.Count;
+    public int GetTotalAmountOfSpaces() => WorkerSpaces.Count;
 
     public virtual void SetWorkerSlotState(int slot, WorkerSpace.WorkerSpaceState state, bool animating)
     {
-        if (slot < 0 || slot >= workerSpaces.Count)
+        if (slot < 0 || slot >= WorkerSpaces.Count)
         {
-            DebugLogger_core.LogWarning(string.Format("WorkerSpace {0} was to change while {1} has only {2} slots", slot, "workerSpaces", workerSpaces.Count));
+            DebugLogger_core.LogWarning(string.Format("WorkerSpace {0} was to change while {1} has only {2} slots", slot, "workerSpaces", WorkerSpaces.Count));
             return;
         }
-        workerSpaces[slot].SetState(allowSpacesToBeInactive ? state : WorkerSpace.WorkerSpaceState.Active, animating);
+        WorkerSpaces[slot].SetState(allowSpacesToBeInactive ? state : WorkerSpace.WorkerSpaceState.Active, animating);
     }
 
     public void SetEmptyWorkersSlotStates(WorkerSpace.WorkerSpaceState state, bool animating)
     {
-        for (var i = 0; i < workerSpaces.Count; i++)
-            if (workerSpaces[i].CurrentlySetPlayerColor == PlayerColor.Invalid)
+        for (var i = 0; i < WorkerSpaces.Count; i++)
+            if (WorkerSpaces[i].CurrentlySetPlayerColor == PlayerColor.Invalid)
                 SetWorkerSlotState(i, state, animating);
     }
 
@@ -96,17 +96,17 @@ public partial class BoardSpaceController
     {
         if (boardSpaceModel is null)
         {
-            if (boardPlaceType != BoardPlaceType.Fireplace)
-                DebugLogger_core.LogError("The board space model is null (the BoardPlaceController of " + boardPlaceType + " )");
+            if (_boardPlaceType != BoardPlaceType.Fireplace)
+                DebugLogger_core.LogError("The board space model is null (the BoardPlaceController of " + _boardPlaceType + " )");
             updateTooltip();
             return;
         }
         var model = CurrentModel();
         var slots = model is not null ? getWorkersListForRefresh() : [];
         var emptyState = emptySlotState(model);
-        for (var i = 0; i < workerSpaces.Count; i++)
+        for (var i = 0; i < WorkerSpaces.Count; i++)
         {
-            var space = workerSpaces[i];
+            var space = WorkerSpaces[i];
             if (untouched is not null && untouched.Contains(space.CurrentlySetPlayerColor))
                 continue;
             if (i >= slots.Count || slots[i] == -1)
@@ -125,7 +125,7 @@ public partial class BoardSpaceController
                 DebugLogger_core.LogError("No player with this id (id: " + slots[i] + ")");
         }
         refreshHoverEffect();
-        locationName?.Refresh();
+        _locationName?.Refresh();
         updateTooltip();
     }
 

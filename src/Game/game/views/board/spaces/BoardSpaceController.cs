@@ -8,6 +8,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -24,16 +25,16 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     public OnBoardSpaceControllerDelegate? OnPointerEnterEvent;
     public OnBoardSpaceControllerDelegate? OnPointerExitEvent;
     public OnBoardSpaceControllerDelegate? OnClickedEvent;
-    public BoardPlaceType boardPlaceType;
-    public BoardMask? boardMask;
-    public BoardSpacePlateViewBase? locationName;
-    public SelectableBoardSpace? selectableBoardSpace;
-    public Vector3 centralPoint;
+    [Serialized] private BoardPlaceType _boardPlaceType;
+    [Serialized] private BoardMask? _boardMask;
+    [Serialized] private BoardSpacePlateViewBase? _locationName;
+    [field: Serialized] public SelectableBoardSpace? SelectableBoardSpace { get; private set; }
+    [Serialized] private Vector3 _centralPoint;
     private DayCycleController? _dayCycleController;
-    public List<WorkerSpace> workerSpaces = [];
+    [field: Serialized] public List<WorkerSpace> WorkerSpaces { get; protected set; } = [];
 
     /// <summary>The glow the tutorial shows around the location it points at.</summary>
-    public GraphicFaderScene? tutorialGlow;
+    [field: Serialized] public GraphicFaderScene? TutorialGlow { get; private set; }
     protected BoardSpace? boardSpaceModel;
     protected Vector2 mouseDownPosition;
     protected bool isHoverEffectVisible;
@@ -41,6 +42,24 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     protected List<int> huntingCache = [];
     protected bool allowSpacesToBeInactive = true;
     protected int onPointerExitFrameCount = -10;
+
+    /// <summary>Takes what the location is and its slots; its builder calls it once, right after adding it.</summary>
+    public void Init(BoardPlaceType boardPlaceType, Vector3 centralPoint, BoardMask? boardMask = null, List<WorkerSpace>? workerSpaces = null)
+    {
+        _boardPlaceType = boardPlaceType;
+        _centralPoint = centralPoint;
+        _boardMask = boardMask;
+        if (workerSpaces is not null)
+            WorkerSpaces = workerSpaces;
+    }
+
+    /// <summary>Takes the plate, gamepad target and tutorial glow, which are made after the location (they point back at it).</summary>
+    public void Link(BoardSpacePlateViewBase? locationName, SelectableBoardSpace? selectableBoardSpace = null, GraphicFaderScene? tutorialGlow = null)
+    {
+        _locationName = locationName;
+        SelectableBoardSpace = selectableBoardSpace;
+        TutorialGlow = tutorialGlow;
+    }
 
     /// <summary>The current game (the gameplay controller's model).</summary>
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
@@ -55,18 +74,18 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
 
     public bool IsCardTrackByModel => boardSpaceModel is { boardPlaceType: BoardPlaceType.CardsTrack };
 
-    public BoardPlaceType BoardPlaceType => boardPlaceType;
+    public BoardPlaceType BoardPlaceType => _boardPlaceType;
 
     public BoardPlaceType BoardPlaceTypeIncludingChilds =>
-        boardPlaceType == BoardPlaceType.Invalid && boardSpaceModel is not null ? boardSpaceModel.boardPlaceType : boardPlaceType;
+        _boardPlaceType == BoardPlaceType.Invalid && boardSpaceModel is not null ? boardSpaceModel.boardPlaceType : _boardPlaceType;
 
     public BoardSpace? Model => boardSpaceModel;
 
-    public BoardMask? BoardMask => boardMask;
+    public BoardMask? BoardMask => _boardMask;
 
-    public BoardSpacePlateViewBase? LocationName => locationName;
+    public BoardSpacePlateViewBase? LocationName => _locationName;
 
-    public Vector3 CentralPoint => centralPoint;
+    public Vector3 CentralPoint => _centralPoint;
 
     public bool IsPointerOver => isPointerOver;
 
@@ -80,15 +99,15 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
 
     protected override void Awake()
     {
-        if (workerSpaces.Count == 0)
-            workerSpaces = GetComponentsInChildren<WorkerSpace>(true);
+        if (WorkerSpaces.Count == 0)
+            WorkerSpaces = GetComponentsInChildren<WorkerSpace>(true);
     }
 
     /// <summary>Subscribes the slots' rings to the day cycle (once the slots are known).</summary>
     public void BindDayCycle(DayCycleController dayCycle)
     {
         _dayCycleController = dayCycle;
-        foreach (var space in workerSpaces)
+        foreach (var space in WorkerSpaces)
             if (space.ColorChanger is { } changer)
                 dayCycle.OnDayCycleChange += changer.DayCycleChangeColor;
     }
@@ -110,24 +129,24 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     public virtual void Setup(BoardSpace model)
     {
         boardSpaceModel = model;
-        locationName?.Setup(model);
+        _locationName?.Setup(model);
     }
 
     public void Enable()
     {
-        locationName?.Owner.SetActive(true);
+        _locationName?.Owner.SetActive(true);
         Owner.SetActive(true);
     }
 
     public void Disable()
     {
-        locationName?.Owner.SetActive(false);
+        _locationName?.Owner.SetActive(false);
         Owner.SetActive(false);
     }
 
     public void SetInactiveStateForWorkersAllowed(bool allowed) => allowSpacesToBeInactive = allowed;
 
-    public void SetGainButtonVisable(bool visible) => (locationName as BoardSpacePlateView)?.SetGainButtonVisable(visible);
+    public void SetGainButtonVisable(bool visible) => (_locationName as BoardSpacePlateView)?.SetGainButtonVisable(visible);
 
     // ---- pointer input (delivered through the board camera's rays)
 
@@ -135,11 +154,11 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
-        if (locationName is null)
+        if (_locationName is null)
             return;
         if (Vector2.Distance(eventData.Position, mouseDownPosition) <= ClickSlop)
             OnClickedEvent?.Invoke(this);
-        locationName.InvokeMouseExit();
+        _locationName.InvokeMouseExit();
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData)
@@ -147,10 +166,10 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
         if (controllType != ControllType.MOUSE_OR_TOUCH)
             return;
         isPointerOver = true;
-        if (locationName is null || frameCount - onPointerExitFrameCount < 2)
+        if (_locationName is null || frameCount - onPointerExitFrameCount < 2)
             return;
         OnPointerEnterEvent?.Invoke(this);
-        locationName.InvokeMouseEnter();
+        _locationName.InvokeMouseEnter();
     }
 
     public virtual void OnPointerExit(PointerEventData eventData)
@@ -158,10 +177,10 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
         if (controllType is not (ControllType.MOUSE_OR_TOUCH or ControllType.KEYBOARD))
             return;
         isPointerOver = false;
-        if (locationName is null || locationName.IsPointerOver)
+        if (_locationName is null || _locationName.IsPointerOver)
             return;
         OnPointerExitEvent?.Invoke(this);
-        locationName.InvokeMouseExit();
+        _locationName.InvokeMouseExit();
         onPointerExitFrameCount = frameCount;
     }
 
@@ -188,10 +207,10 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
 
     public void onGamePadEnter()
     {
-        if (locationName is null)
+        if (_locationName is null)
             return;
         OnPointerEnterEvent?.Invoke(this);
-        locationName.InvokeMouseEnter();
+        _locationName.InvokeMouseEnter();
         if (PelmorInputManager.MovesFocus(controllType) && CurrentModel() is { } model
             && (model.CurrentGamePhase == GamePhase.Phase2 || (model.IsTutorialMode() && model.TutorialData?.Chapter == 13)))
             ShowHoverEffectForAllSpaces();
@@ -199,20 +218,20 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
 
     public void onGamePadExit()
     {
-        if (locationName is null)
+        if (_locationName is null)
             return;
         OnPointerExitEvent?.Invoke(this);
-        locationName.InvokeMouseExit();
+        _locationName.InvokeMouseExit();
         if (CurrentModel() is { CurrentGamePhase: GamePhase.Phase2 })
             HideHoverEffect();
     }
 
     public void onGamePadClicked()
     {
-        if (locationName is null)
+        if (_locationName is null)
             return;
         OnClickedEvent?.Invoke(this);
-        locationName.InvokeMouseExit();
+        _locationName.InvokeMouseExit();
     }
 
     // ---- tutorial glow
@@ -221,12 +240,12 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
 
     public void SetTutorialGlow(bool enable)
     {
-        if (tutorialGlow is null)
+        if (TutorialGlow is null)
             return;
         if (enable)
-            tutorialGlow.ShowInstant();
+            TutorialGlow.ShowInstant();
         else
-            tutorialGlow.HideInstant();
+            TutorialGlow.HideInstant();
     }
 
     /// <summary>The glow faded in or out as a step of a sequence; the next step may start 0.4 s in.</summary>
@@ -234,14 +253,14 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     {
         var sequence = new AnimationSequence_core(new EmptyASE_core(_ =>
         {
-            if (tutorialGlow is null)
+            if (TutorialGlow is null)
                 return;
             if (enable)
-                tutorialGlow.Show();
+                TutorialGlow.Show();
             else
-                tutorialGlow.Hide();
+                TutorialGlow.Hide();
         }));
-        sequence.AddAfterPreviousASEOnAnimationStart(new EmptyASE_core(), tutorialGlow?.FadeDuration ?? 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(new EmptyASE_core(), TutorialGlow?.FadeDuration ?? 0f);
         sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnStart, 0, TutorialGlowOverlapDelay));
         return sequence;
     }
@@ -251,21 +270,21 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     public virtual void ShowHoverEffect()
     {
         isHoverEffectVisible = true;
-        foreach (var space in workerSpaces)
+        foreach (var space in WorkerSpaces)
             space.SetHoverEffectActive(space.CurrentlySetPlayerColor == PlayerColor.Invalid);
     }
 
     public virtual void ShowHoverEffectForAllSpaces()
     {
         isHoverEffectVisible = true;
-        foreach (var space in workerSpaces)
+        foreach (var space in WorkerSpaces)
             space.SetHoverEffectActive(true);
     }
 
     public virtual void HideHoverEffect()
     {
         isHoverEffectVisible = false;
-        foreach (var space in workerSpaces)
+        foreach (var space in WorkerSpaces)
             space.SetHoverEffectActive(false);
     }
 

@@ -7,6 +7,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Tweening;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -19,10 +20,19 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     public const int WorkersThreshold = 16;
     public const float GroupingMoveTime = 0.5f;
 
-    public NumberedWorkerSpaces? numberedWorkerSpaces;
-    public BoardSpaceController? defaultWorkerSpaces;
-    public WorkerSpace? bigWorkerSpace;
+    [field: Serialized] public NumberedWorkerSpaces? NumberedWorkerSpaces { get; private set; }
+    [Serialized] private BoardSpaceController? _defaultWorkerSpaces;
+    [Serialized] private WorkerSpace? _bigWorkerSpace;
     private int _amountWorkersLastRefresh = -1;
+
+    /// <summary>Takes the single slots' controller, the grouped figures and the one slot over the whole grounds; called once, after <see cref="BoardSpaceController.Init"/>.</summary>
+    public void InitHunting(BoardSpaceController defaultWorkerSpaces, NumberedWorkerSpaces numberedWorkerSpaces, WorkerSpace bigWorkerSpace)
+    {
+        _defaultWorkerSpaces = defaultWorkerSpaces;
+        WorkerSpaces = defaultWorkerSpaces.WorkerSpaces;
+        NumberedWorkerSpaces = numberedWorkerSpaces;
+        _bigWorkerSpace = bigWorkerSpace;
+    }
     private IAnimationSequenceElement_core? _runningAnimation;
 
     /// <summary>
@@ -31,33 +41,33 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     /// </summary>
     public bool DeveloperKeysEnabled { get; set; } = DeveloperKeys.AreAllowedByDefault;
 
-    public bool AreGroupedFiguresShown => numberedWorkerSpaces is { } n && n.Owner.ActiveSelf;
+    public bool AreGroupedFiguresShown => NumberedWorkerSpaces is { } n && n.Owner.ActiveSelf;
 
     protected override void Awake()
     {
         // The individual slots belong to the default slots' controller; the grounds walk the same list.
-        if (defaultWorkerSpaces is not null && workerSpaces.Count == 0)
-            workerSpaces = defaultWorkerSpaces.workerSpaces;
+        if (_defaultWorkerSpaces is not null && WorkerSpaces.Count == 0)
+            WorkerSpaces = _defaultWorkerSpaces.WorkerSpaces;
     }
 
     public override void Setup(BoardSpace model)
     {
         base.Setup(model);
-        numberedWorkerSpaces?.Setup(model);
-        if (defaultWorkerSpaces is not null)
+        NumberedWorkerSpaces?.Setup(model);
+        if (_defaultWorkerSpaces is not null)
         {
-            defaultWorkerSpaces.CurrentModel = CurrentModel;
-            defaultWorkerSpaces.LocalPlayerId = LocalPlayerId;
-            defaultWorkerSpaces.Setup(model);
-            defaultWorkerSpaces.SetInactiveStateForWorkersAllowed(false);
+            _defaultWorkerSpaces.CurrentModel = CurrentModel;
+            _defaultWorkerSpaces.LocalPlayerId = LocalPlayerId;
+            _defaultWorkerSpaces.Setup(model);
+            _defaultWorkerSpaces.SetInactiveStateForWorkersAllowed(false);
         }
-        if (numberedWorkerSpaces is not null)
-            numberedWorkerSpaces.CurrentModel = CurrentModel;
+        if (NumberedWorkerSpaces is not null)
+            NumberedWorkerSpaces.CurrentModel = CurrentModel;
     }
 
     public override void Refresh()
     {
-        if (boardSpaceModel is null || numberedWorkerSpaces is null || defaultWorkerSpaces is null)
+        if (boardSpaceModel is null || NumberedWorkerSpaces is null || _defaultWorkerSpaces is null)
         {
             updateTooltip();
             return;
@@ -65,7 +75,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         var n = boardSpaceModel.BoardWorkersHolder.GetTotalWorkersCount();
         if (n > WorkersThreshold)
         {
-            numberedWorkerSpaces.Refresh();
+            NumberedWorkerSpaces.Refresh();
             if (_amountWorkersLastRefresh == -1 || _amountWorkersLastRefresh > WorkersThreshold)
                 showGrouped(true);
             else
@@ -73,33 +83,33 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         }
         else
         {
-            defaultWorkerSpaces.Refresh();
+            _defaultWorkerSpaces.Refresh();
             if (_amountWorkersLastRefresh > WorkersThreshold)
                 play(GetUngroupingAnimation());
             else
                 showGrouped(false);
         }
         _amountWorkersLastRefresh = n;
-        locationName?.Refresh();
+        LocationName?.Refresh();
         updateTooltip();
     }
 
     public IAnimationSequenceElement_core GetGroupingAnimation()
     {
         var sequence = new AnimationSequence_core();
-        numberedWorkerSpaces?.Refresh();
+        NumberedWorkerSpaces?.Refresh();
         var moves = new List<(WorkerOnBoard Figure, Vector3 Target)>();
-        for (var i = 0; i < workerSpaces.Count; i++)
+        for (var i = 0; i < WorkerSpaces.Count; i++)
         {
-            if (defaultWorkerSpaces?.GetWorker(i, PlayerColor.Invalid) is not { } figure || !figure.Owner.ActiveSelf)
+            if (_defaultWorkerSpaces?.GetWorker(i, PlayerColor.Invalid) is not { } figure || !figure.Owner.ActiveSelf)
                 continue;
-            if (numberedWorkerSpaces?.GetWorker(figure.Color) is { } group)
+            if (NumberedWorkerSpaces?.GetWorker(figure.Color) is { } group)
                 moves.Add((figure, group.Transform.Position));
         }
         sequence.AddAfterPreviousASEOnAnimationStart(new CoroutineASE_core(() => moveAll(moves), 0f, AnimationScaleType.DefaultScale), 0f);
         sequence.OnAnimationSequenceFinished += _ =>
         {
-            defaultWorkerSpaces?.Refresh();
+            _defaultWorkerSpaces?.Refresh();
             foreach (var (figure, _) in moves)
                 figure.Transform.LocalPosition = Vector3.Zero;
             showGrouped(true);
@@ -113,13 +123,13 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         var flights = new EmptyASE_core();
         flights.OnASEStart += _ =>
         {
-            defaultWorkerSpaces?.Refresh();
+            _defaultWorkerSpaces?.Refresh();
             var sources = new Dictionary<PlayerColor, Vector3>();
-            foreach (var group in numberedWorkerSpaces?.WorkerControllers ?? [])
+            foreach (var group in NumberedWorkerSpaces?.WorkerControllers ?? [])
                 if (group.Color != PlayerColor.Invalid)
                     sources[group.Color] = group.Transform.Position;
             showGrouped(false);
-            foreach (var space in workerSpaces)
+            foreach (var space in WorkerSpaces)
                 if (space.CurrentlySetPlayerColor != PlayerColor.Invalid && space.WorkerOnBoard is { } figure && sources.TryGetValue(space.CurrentlySetPlayerColor, out var from))
                 {
                     figure.Transform.Position = from;
@@ -130,36 +140,36 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         return sequence;
     }
 
-    public void SetNumberForColor(PlayerColor color, int n) => numberedWorkerSpaces?.SetNumberForColor(color, n);
+    public void SetNumberForColor(PlayerColor color, int n) => NumberedWorkerSpaces?.SetNumberForColor(color, n);
 
-    public int GetNumberForColor(PlayerColor color) => numberedWorkerSpaces?.GetNumberForColor(color) ?? -1;
+    public int GetNumberForColor(PlayerColor color) => NumberedWorkerSpaces?.GetNumberForColor(color) ?? -1;
 
     public override WorkerOnBoard? GetWorker(int slot, PlayerColor color) =>
-        (AreGroupedFiguresShown ? null : defaultWorkerSpaces?.GetWorker(slot, color)) ?? numberedWorkerSpaces?.GetWorker(color);
+        (AreGroupedFiguresShown ? null : _defaultWorkerSpaces?.GetWorker(slot, color)) ?? NumberedWorkerSpaces?.GetWorker(color);
 
     public override int GetFirstEmptyWorkerSlotIndex(PlayerColor color, int offset)
     {
-        var index = defaultWorkerSpaces?.GetFirstEmptyWorkerSlotIndex(color, offset) ?? -1;
-        return index != -1 ? index : numberedWorkerSpaces?.GetWorkerIndex(color) ?? -1;
+        var index = _defaultWorkerSpaces?.GetFirstEmptyWorkerSlotIndex(color, offset) ?? -1;
+        return index != -1 ? index : NumberedWorkerSpaces?.GetWorkerIndex(color) ?? -1;
     }
 
     public override int GetWorkersCountOfPlayer(PlayerColor color)
     {
         if (AreGroupedFiguresShown)
-            return numberedWorkerSpaces!.WorkerControllers.FirstOrDefault(w => w.Color == color)?.Number ?? -1;
-        return defaultWorkerSpaces?.GetWorkersCountOfPlayer(color) ?? 0;
+            return NumberedWorkerSpaces!.WorkerControllers.FirstOrDefault(w => w.Color == color)?.Number ?? -1;
+        return _defaultWorkerSpaces?.GetWorkersCountOfPlayer(color) ?? 0;
     }
 
     public override List<int> GetWorkersIndexesForPlayer(PlayerColor color)
     {
         if (!AreGroupedFiguresShown)
-            return defaultWorkerSpaces?.GetWorkersIndexesForPlayer(color) ?? [];
-        var index = numberedWorkerSpaces!.WorkerControllers.FindIndex(w => w.Color == color);
-        return index < 0 ? [] : [.. Enumerable.Repeat(index, numberedWorkerSpaces.WorkerControllers[index].Number)];
+            return _defaultWorkerSpaces?.GetWorkersIndexesForPlayer(color) ?? [];
+        var index = NumberedWorkerSpaces!.WorkerControllers.FindIndex(w => w.Color == color);
+        return index < 0 ? [] : [.. Enumerable.Repeat(index, NumberedWorkerSpaces.WorkerControllers[index].Number)];
     }
 
     public override (Vector3 Center, Vector3 Size) GetWorkerRendererBounds(int slot) =>
-        defaultWorkerSpaces?.GetWorkerRendererBounds(slot == -1 || AreGroupedFiguresShown ? 0 : slot) ?? default;
+        _defaultWorkerSpaces?.GetWorkerRendererBounds(slot == -1 || AreGroupedFiguresShown ? 0 : slot) ?? default;
 
     public override void SetWorkerIconActive(int slot, bool active)
     {
@@ -170,19 +180,19 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     public override void ShowHoverEffect()
     {
         isHoverEffectVisible = true;
-        bigWorkerSpace?.SetHoverEffectActive(bigWorkerSpace.CurrentlySetPlayerColor == PlayerColor.Invalid);
+        _bigWorkerSpace?.SetHoverEffectActive(_bigWorkerSpace.CurrentlySetPlayerColor == PlayerColor.Invalid);
     }
 
     public override void ShowHoverEffectForAllSpaces()
     {
         isHoverEffectVisible = true;
-        bigWorkerSpace?.SetHoverEffectActive(true);
+        _bigWorkerSpace?.SetHoverEffectActive(true);
     }
 
     public override void HideHoverEffect()
     {
         isHoverEffectVisible = false;
-        bigWorkerSpace?.SetHoverEffectActive(false);
+        _bigWorkerSpace?.SetHoverEffectActive(false);
         base.HideHoverEffect();
     }
 
@@ -214,8 +224,8 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
 
     private void showGrouped(bool grouped)
     {
-        numberedWorkerSpaces?.Owner.SetActive(grouped);
-        defaultWorkerSpaces?.Owner.SetActive(!grouped);
+        NumberedWorkerSpaces?.Owner.SetActive(grouped);
+        _defaultWorkerSpaces?.Owner.SetActive(!grouped);
     }
 
     private System.Collections.IEnumerator moveAll(List<(WorkerOnBoard Figure, Vector3 Target)> moves)

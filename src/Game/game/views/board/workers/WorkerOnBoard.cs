@@ -8,6 +8,7 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -18,13 +19,16 @@ public class WorkerOnBoard : Component, IAnimatableWorker
     public const float WorkerMinimumMoveAnimationDuration = 0.35f;
     public const float WorkerFlyAnimationSpeed = 0.35f;
 
-    public SpriteRenderer? workerSprite;
+    [Serialized] private SpriteRenderer? _workerSprite;
     private IAnimatableWorker? _workerToFollow;
     private Tween_followState? _followAnimation;
 
     public PlayerColor Color { get; private set; }
 
-    public SpriteRenderer? WorkerSprite => workerSprite;
+    public SpriteRenderer? WorkerSprite => _workerSprite;
+
+    /// <summary>Takes the figure's sprite; its builder calls it once, right after adding the figure.</summary>
+    public void InitFigure(SpriteRenderer? workerSprite) => _workerSprite = workerSprite;
 
     public void SetVisible(bool visible) => Owner.SetActive(visible);
 
@@ -33,19 +37,19 @@ public class WorkerOnBoard : Component, IAnimatableWorker
         if (color == Color)
             return;
         Color = color;
-        if (workerSprite is not null)
-            workerSprite.Color = BoardPalette.Worker(color);
+        if (_workerSprite is not null)
+            _workerSprite.Color = BoardPalette.Worker(color);
     }
 
     public void SetDefaultPosition()
     {
-        if (workerSprite is null)
+        if (_workerSprite is null)
             return;
-        workerSprite.Transform.LocalPosition = Vector3.Zero;
-        workerSprite.SortingOrder = BoardController.WorkerOrder;
+        _workerSprite.Transform.LocalPosition = Vector3.Zero;
+        _workerSprite.SortingOrder = BoardController.WorkerOrder;
     }
 
-    public (Vector3 Center, Vector3 Size) GetSpriteBounds() => workerSprite?.Bounds ?? default;
+    public (Vector3 Center, Vector3 Size) GetSpriteBounds() => _workerSprite?.Bounds ?? default;
 
     /// <summary>The flight time across a screen distance: a minimum plus a share of the screen height.</summary>
     public static float FlightTime(float screenDistance, float screenHeight, float speedMultiplier = 1f)
@@ -60,7 +64,7 @@ public class WorkerOnBoard : Component, IAnimatableWorker
     public void StopAnimations()
     {
         KillFollowAnimation();
-        workerSprite?.Owner.SetActive(true);
+        _workerSprite?.Owner.SetActive(true);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalScale = Vector3.One;
     }
@@ -93,16 +97,16 @@ public class WorkerOnBoard : Component, IAnimatableWorker
 
     protected override void LateUpdate()
     {
-        if (_workerToFollow is WorkerOnBoard other && workerSprite is not null)
+        if (_workerToFollow is WorkerOnBoard other && _workerSprite is not null)
         {
-            workerSprite.Transform.Position = other.Transform.Position;
-            workerSprite.Transform.LocalScale = other.Transform.LocalScale;
+            _workerSprite.Transform.Position = other.Transform.Position;
+            _workerSprite.Transform.LocalScale = other.Transform.LocalScale;
         }
-        if (_followAnimation is not { } follow || workerSprite is null)
+        if (_followAnimation is not { } follow || _workerSprite is null)
             return;
         follow.Elapsed += Owner.Host.Time.DeltaTime;
         var t = follow.FollowTime > 0 ? Math.Clamp((follow.Elapsed - follow.FadeDelay) / follow.FollowTime, 0f, 1f) : 1f;
-        workerSprite.Color = workerSprite.Color with { A = 1f - t };
+        _workerSprite.Color = _workerSprite.Color with { A = 1f - t };
         if (t >= 1f)
         {
             _followAnimation = null;
@@ -112,11 +116,11 @@ public class WorkerOnBoard : Component, IAnimatableWorker
 
     private void endFollow()
     {
-        if (workerSprite is not null)
+        if (_workerSprite is not null)
         {
-            workerSprite.Color = workerSprite.Color with { A = 1f };
-            workerSprite.Transform.LocalPosition = Vector3.Zero;
-            workerSprite.Transform.LocalScale = Vector3.One;
+            _workerSprite.Color = _workerSprite.Color with { A = 1f };
+            _workerSprite.Transform.LocalPosition = Vector3.Zero;
+            _workerSprite.Transform.LocalScale = Vector3.One;
         }
         _workerToFollow = null;
         SetVisible(false);

@@ -8,6 +8,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Board;
 
@@ -37,14 +38,27 @@ public sealed class WorkerSpace : Component, IModelView
         [PlayerColor.Red] = new(-0.12f, 0.45f),
     };
 
-    public WorkerSpaceColorChanger? colorChanger;
-    public WorkerOnBoard? workerOnBoard;
-    public Transform? workerPosition;
-    public SceneObject? hover;
-    public SpriteRenderer? glow;
+    [Serialized] private WorkerSpaceColorChanger? _colorChanger;
+    [Serialized] private WorkerOnBoard? _workerOnBoard;
+    [field: Serialized] public Transform? WorkerPosition { get; private set; }
+    [field: Serialized] public SceneObject? Hover { get; private set; }
+    [field: Serialized] public SpriteRenderer? Glow { get; private set; }
 
     /// <summary>The glow the tutorial pulses around the slot it points at.</summary>
-    public SpriteRenderer? tutorialGlow;
+    [field: Serialized] public SpriteRenderer? TutorialGlow { get; private set; }
+
+    /// <summary>Takes the slot's parts; its builder calls it once, right after adding the slot.</summary>
+    public void Init(WorkerSpaceColorChanger? colorChanger, SceneObject hover, SpriteRenderer? glow, SpriteRenderer? tutorialGlow = null,
+        Transform? workerPosition = null, WorkerOnBoard? workerOnBoard = null)
+    {
+        _colorChanger = colorChanger;
+        Hover = hover;
+        Glow = glow;
+        TutorialGlow = tutorialGlow;
+        WorkerPosition = workerPosition;
+        _workerOnBoard = workerOnBoard;
+    }
+
     private AnimationSequence_core? _chainOfSequencesTutorial;
     private float _glowAlpha = 1f;
     private Tween? _canvasGroupTweener;
@@ -55,9 +69,9 @@ public sealed class WorkerSpace : Component, IModelView
 
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
-    public WorkerSpaceColorChanger? ColorChanger => colorChanger;
+    public WorkerSpaceColorChanger? ColorChanger => _colorChanger;
 
-    public WorkerOnBoard? WorkerOnBoard => workerOnBoard;
+    public WorkerOnBoard? WorkerOnBoard => _workerOnBoard;
 
     public PlayerColor CurrentlySetPlayerColor { get; private set; }
 
@@ -65,60 +79,60 @@ public sealed class WorkerSpace : Component, IModelView
 
     protected override void Start()
     {
-        if (workerPosition is not null)
-            _defaultWorkerPosition = workerPosition.Position;
-        if (glow is not null)
+        if (WorkerPosition is not null)
+            _defaultWorkerPosition = WorkerPosition.Position;
+        if (Glow is not null)
         {
-            _glowAlpha = glow.Color.A;
-            glow.Color = glow.Color with { A = 0f };
+            _glowAlpha = Glow.Color.A;
+            Glow.Color = Glow.Color with { A = 0f };
         }
     }
 
     public void SetPlayerColor(PlayerColor color, bool animating)
     {
         CurrentlySetPlayerColor = color;
-        if (workerOnBoard is not null)
+        if (_workerOnBoard is not null)
         {
-            workerOnBoard.SetColor(color);
-            workerOnBoard.SetVisible(true);
+            _workerOnBoard.SetColor(color);
+            _workerOnBoard.SetVisible(true);
         }
-        if (workerPosition is not null && PositionOffsetByColor.TryGetValue(color, out var offset))
-            workerPosition.LocalPosition = new Vector3(offset.X, offset.Y + FigureBaseline, 0f);
-        if (CurrentModel() is { } model && model.IsTutorialMode() && colorChanger is not null && colorChanger.CurrentState != WorkerSpaceState.Inactive)
-            colorChanger.SetState(WorkerSpaceState.Inactive, animating);
+        if (WorkerPosition is not null && PositionOffsetByColor.TryGetValue(color, out var offset))
+            WorkerPosition.LocalPosition = new Vector3(offset.X, offset.Y + FigureBaseline, 0f);
+        if (CurrentModel() is { } model && model.IsTutorialMode() && _colorChanger is not null && _colorChanger.CurrentState != WorkerSpaceState.Inactive)
+            _colorChanger.SetState(WorkerSpaceState.Inactive, animating);
     }
 
     public void SetAsEmpty()
     {
         CurrentlySetPlayerColor = PlayerColor.Invalid;
-        workerOnBoard?.SetVisible(false);
+        _workerOnBoard?.SetVisible(false);
     }
 
-    public void SetWorkerIconVisible(bool visible) => workerOnBoard?.SetVisible(visible);
+    public void SetWorkerIconVisible(bool visible) => _workerOnBoard?.SetVisible(visible);
 
-    public void SetState(WorkerSpaceState state, bool animating) => colorChanger?.SetState(state, animating);
+    public void SetState(WorkerSpaceState state, bool animating) => _colorChanger?.SetState(state, animating);
 
     public void SetHoverEffectActive(bool active)
     {
-        if (hover is null)
+        if (Hover is null)
             return;
         IsHoverOn = active;
         _canvasGroupTweener?.Kill();
-        hover.SetActive(active);
-        if (glow is not null)
+        Hover.SetActive(active);
+        if (Glow is not null)
         {
-            var from = glow.Color.A;
+            var from = Glow.Color.A;
             var to = active ? _glowAlpha : 0f;
-            var g = glow;
+            var g = Glow;
             _canvasGroupTweener = Tweens.To(() => 0f, t => g.Color = g.Color with { A = from + (to - from) * t }, 1f, HoverFadeTime);
         }
-        colorChanger?.ShowHoverColor(active);
+        _colorChanger?.ShowHoverColor(active);
     }
 
     /// <summary>The tutorial's pulse of the slot glow: in over a second, a short hold, out over a second.</summary>
     public AnimationSequence_core? GetChainOfSequencesTutorial()
     {
-        if (_chainOfSequencesTutorial is not null || tutorialGlow is not { } glowSprite)
+        if (_chainOfSequencesTutorial is not null || TutorialGlow is not { } glowSprite)
             return _chainOfSequencesTutorial;
         glowSprite.Color = glowSprite.Color with { A = 0f };
         var pulse = new AnimationSequence_core(new TweenASE_core(() => glowSprite.DoFade(1f, TutorialFadeTime), 0f, AnimationScaleType.DefaultScale));
@@ -131,9 +145,9 @@ public sealed class WorkerSpace : Component, IModelView
 
     public void SetTutorialGlow(bool enable)
     {
-        if (tutorialGlow is null)
+        if (TutorialGlow is null)
             return;
-        tutorialGlow.Owner.SetActive(enable);
+        TutorialGlow.Owner.SetActive(enable);
         var pulse = GetChainOfSequencesTutorial();
         if (enable)
             pulse?.PlayInLoop(Sequences, 0f, 0f);
@@ -143,5 +157,5 @@ public sealed class WorkerSpace : Component, IModelView
 
     public Vector3 GetWorkerWorldPosition() => _defaultWorkerPosition;
 
-    public (Vector3 Center, Vector3 Size) GetWorkerSpriteBounds() => workerOnBoard?.GetSpriteBounds() ?? default;
+    public (Vector3 Center, Vector3 Size) GetWorkerSpriteBounds() => _workerOnBoard?.GetSpriteBounds() ?? default;
 }

@@ -45,7 +45,7 @@ public sealed class BoardSpacesNeighboursTests : IDisposable
             Assert.True(reached.Count == all.Count, from.Owner.Name + " reaches only " + string.Join(", ", reached.Select(r => r.Owner.Name)));
             // A neighbour lies the way it is named.
             var right = from.GetSelectableInDirection(NavigationDirection.RIGHT) as SelectableBoardSpace;
-            Assert.True(right is null || right.boardSpaceController!.CentralPoint.X > from.boardSpaceController!.CentralPoint.X);
+            Assert.True(right is null || right.BoardSpaceController!.CentralPoint.X > from.BoardSpaceController!.CentralPoint.X);
         }
     }
 }
