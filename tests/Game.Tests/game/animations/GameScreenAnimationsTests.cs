@@ -171,7 +171,7 @@ public sealed class GameScreenAnimationsTests : GameScreenFixture
                     onPlace = new System.Numerics.Vector2(x, y);
         Assert.NotNull(onPlace);
         int slot = workers.GetAllFirstFreeWorkerSlotIndicesInOrder()[0];
-        var from = centre((RectTransform)workers.iconSlots[slot].Transform);
+        var from = centre((RectTransform)workers.IconSlots[slot].Transform);
         var mouse = new System.Numerics.Vector2(5f, 5f);
 
         _input.MoveMouse(mouse).Wait(1);
@@ -183,7 +183,7 @@ public sealed class GameScreenAnimationsTests : GameScreenFixture
         for (var frame = 0; frame < 200 && start is null; frame++)
         {
             _host.RunFrames(1);
-            if (workers.OccupiedSlots.Any(s => s.slotId == slot) && workers.iconSlots[slot].workerIcon?.workerIcon is { } icon)
+            if (workers.OccupiedSlots.Any(s => s.slotId == slot) && workers.IconSlots[slot].WorkerIcon?.WorkerIcon is { } icon)
                 start = icon.Transform.Position;
         }
 

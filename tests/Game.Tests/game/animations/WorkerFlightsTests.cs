@@ -184,7 +184,7 @@ public sealed class WorkerFlightsTests : BuildersFixture
         var rest = UiBuild.Rect("Slot", HudLook.Canvas(Objects.OfRunningHost, "Workers", 1), new System.Numerics.Vector2(40, 48));
         rest.Position = new System.Numerics.Vector3(200, 600, 0);
         var view = rest.Owner.AddComponent<AnimatableWorkerView>();
-        view.workerIcon = UiBuild.Rect("Icon", rest, new System.Numerics.Vector2(40, 48)).Owner.AddComponent<Pelmor.Platform.UI.Image>();
+        view.Init(UiBuild.Rect("Icon", rest, new System.Numerics.Vector2(40, 48)).Owner.AddComponent<Pelmor.Platform.UI.Image>());
         return view;
     }
 
@@ -198,10 +198,10 @@ public sealed class WorkerFlightsTests : BuildersFixture
         int landed = 0;
         Builders.AnimateWorkerToUIFromPosition(new System.Numerics.Vector3(900, 200, 0), icon, () => landed++);
         Host.Frames(3);
-        Assert.NotEqual(icon.Transform.Position, icon.workerIcon!.Transform.Position);
+        Assert.NotEqual(icon.Transform.Position, icon.WorkerIcon!.Transform.Position);
         Host.Seconds(0.6);
         Assert.Equal(1, landed);
-        Assert.Equal(icon.Transform.Position, icon.workerIcon.Transform.Position);
+        Assert.Equal(icon.Transform.Position, icon.WorkerIcon.Transform.Position);
 
         var forest = Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
         var flight = Builders.GetAnimationWorkerToUIFromBoardPosition(forest.CentralPoint, icon, () => landed++);
@@ -210,11 +210,11 @@ public sealed class WorkerFlightsTests : BuildersFixture
         flight.Play(0f);
         Host.Frames(2);
         var started = Board.BoardCamera!.MainCamera!.WorldToScreenPoint(forest.CentralPoint);
-        Assert.True(System.Numerics.Vector2.Distance(new(started.X, started.Y), new(icon.workerIcon.Transform.Position.X, icon.workerIcon.Transform.Position.Y))
+        Assert.True(System.Numerics.Vector2.Distance(new(started.X, started.Y), new(icon.WorkerIcon.Transform.Position.X, icon.WorkerIcon.Transform.Position.Y))
             < System.Numerics.Vector2.Distance(new(started.X, started.Y), new(200, 600)));
         Host.Seconds(0.6);
         Assert.Equal(2, landed);
-        Assert.Equal(icon.Transform.Position, icon.workerIcon.Transform.Position);
+        Assert.Equal(icon.Transform.Position, icon.WorkerIcon.Transform.Position);
     }
 
     private sealed class CountingUpperPanel : IUpperPanel

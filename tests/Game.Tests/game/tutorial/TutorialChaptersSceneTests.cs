@@ -103,7 +103,7 @@ public sealed class TutorialChaptersSceneTests
         Assert.True(location.HasPlayerRolledDice);
 
         // The four wood fly from the yield to the store one after another, the panel counting each as it lands.
-        var wood = root.Panels!.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.woodAmountGoodViewNumbe!;
+        var wood = root.Panels!.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.GoodToImageWithNumber[Pelmor.Logic.Enums.GoodType.Wood]!;
         Assert.Equal(0, wood.Shown);
         Assert.Equal(ActionStatus_core.Ok, tutorial.PerformNextAction(PerformType_Core.Manually));
         controller.decideCurrentState();
@@ -129,7 +129,7 @@ public sealed class TutorialChaptersSceneTests
         Assert.Equal(-1, zoom.CurrentLocationType.Id);
         Assert.Equal(0, root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!.GetWorkersIndexesForPlayer(learner.PlayerColor)?.Count ?? 0);
         Assert.Equal(4, learner.GoodsStorehouse.GetGoodCount(Logic.Enums.GoodType.Wood));
-        Assert.Equal(4, root.Panels!.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.woodAmountGoodViewNumbe!.Shown);
+        Assert.Equal(4, root.Panels!.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.GoodToImageWithNumber[Pelmor.Logic.Enums.GoodType.Wood]!.Shown);
         Assert.Empty(tutorial.LoopErrors);
         Assert.Null(root.Error);
     }

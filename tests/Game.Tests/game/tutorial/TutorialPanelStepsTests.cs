@@ -258,12 +258,12 @@ public sealed class TutorialPanelStepsTests : IDisposable
         Assert.False(owned(CultureSymbol.Pottery) || owned(CultureSymbol.Sundial));
         second.viewChangesOnAutomaticAction(_tutorial, true);
         Assert.True(owned(CultureSymbol.Music) && owned(CultureSymbol.Pottery));
-        Assert.Equal(2, culture.IconMusic!.number!.GetNumber());
-        Assert.True(culture.IconMusic.number.Owner.ActiveSelf);
+        Assert.Equal(2, culture.IconMusic!.Number!.GetNumber());
+        Assert.True(culture.IconMusic.Number.Owner.ActiveSelf);
 
         second.viewChangesOnAutomaticUndo(_tutorial, false);
         Assert.True(owned(CultureSymbol.Music));
-        Assert.False(culture.IconMusic.number.Owner.ActiveSelf);
+        Assert.False(culture.IconMusic.Number.Owner.ActiveSelf);
         Assert.False(owned(CultureSymbol.Pottery));
         first.viewChangesOnAutomaticUndo(_tutorial, false);
         Assert.True(owned(CultureSymbol.Sundial));
@@ -291,7 +291,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
         Assert.All(dice.DiceElements, d => Assert.False(d.Interactable));
 
         // The learner takes the gold of the first die: it is marked and its good lands on the panel.
-        var gold = panels.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.goldAmountGoodViewNumbe!;
+        var gold = panels.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.GoodToImageWithNumber[Pelmor.Logic.Enums.GoodType.Gold]!;
         int before = gold.Shown;
         var gain = new ScriptableTutorialAnimateGainLocalItemFromDice { playerId = 0, selectedDice = 0 };
         var calls = animate(gain);

@@ -65,7 +65,7 @@ public sealed class TutorialSceneTests
         Assert.Equal(DayCycleController.DayPhase.Noon, day.CurrentPhase);
         var shown = ((UpperPanelController)root.Views!.upperPanelController!).PhaseUpperWindowController!;
         Assert.Equal(Logic.Enums.GamePhase.Phase2, shown.CurrentPhase);
-        Assert.Equal(LocalizationHelper.GetPhaseName(Logic.Enums.GamePhase.Phase2), shown.phaseDescription!.Text);
+        Assert.Equal(LocalizationHelper.GetPhaseName(Logic.Enums.GamePhase.Phase2), shown.PhaseDescription!.Text);
 
         banner.UndoPhaseChange();
         Assert.Equal(Logic.Enums.GamePhase.Phase1, tutorial.GetTutorialGamePhase());

@@ -88,7 +88,7 @@ public sealed class TutorialDragByPointerTests
             var free = panel.GetAllFirstFreeWorkerSlotIndicesInOrder();
             if (free.Count == 0)
                 throw new InvalidOperationException("no worker left in the panel after " + drags + " drags");
-            var from = WindowPlayer.Centre((RectTransform)panel.iconSlots[free[0]].Transform);
+            var from = WindowPlayer.Centre((RectTransform)panel.IconSlots[free[0]].Transform);
             var space = forest.GetWorkerSpace(shown)!;
             var at = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.Transform.Position);
             var to = new Vector2(at.X, at.Y);

@@ -107,10 +107,10 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
             var icon = iconAt(panelSlots[i]);
             icon.SetWorkerColor(colour, SpritesManager.WorkerSpriteSize.Small);
             icon.SetWorkerIconActive(true);
-            if (icon.workerIcon is { } image)
+            if (icon.WorkerIcon is { } image)
                 image.Color = image.Color with { A = 1f };
             figure.SetVisible(true);
-            if (camera is { } view && icon.workerIcon is { } from)
+            if (camera is { } view && icon.WorkerIcon is { } from)
             {
                 var start = view.ScreenToWorldPoint(new Vector3(from.Transform.Position.X, from.Transform.Position.Y, 0f));
                 figure.Transform.Position = new Vector3(start.X, start.Y, figure.Transform.Position.Z);
@@ -157,7 +157,7 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
     private void home(AnimatableWorkerView icon, IAnimationSequenceElement_core flight, Action? onComplete)
     {
         icon.SetWorkerIconActive(true);
-        if (icon.workerIcon is { } image)
+        if (icon.WorkerIcon is { } image)
             image.Color = image.Color with { A = 1f };
         flight.OnASEFinished += _ =>
         {
@@ -201,7 +201,7 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
             var image = UiBuild.Rect("Icon", rest, _iconSize).Owner.AddComponent<Image>();
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            view.workerIcon = image;
+            view.Init(image);
             image.Owner.SetActive(false);
             _icons.Add(view);
         }

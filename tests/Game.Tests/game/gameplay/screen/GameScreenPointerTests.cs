@@ -333,7 +333,7 @@ public sealed class GameScreenPointerTests : IDisposable
         var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
         var onForest = screenPoint(forest.GetWorkerSpace(forest.GetTotalAmountOfSpaces() - 1)!.Transform.Position);
         Assert.Same(forest, WorkerPanelDragController.LocationUnder(Objects.OfRunningHost.Host, onForest));
-        _input.Drag(PointerPlayer.Centre((RectTransform)workers.iconSlots[free[0]].Transform), onForest, 20);
+        _input.Drag(PointerPlayer.Centre((RectTransform)workers.IconSlots[free[0]].Transform), onForest, 20);
         _host.RunFrames(120);
         settle();
         Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
@@ -347,14 +347,14 @@ public sealed class GameScreenPointerTests : IDisposable
                 if (WorkerPanelDragController.LocationUnder(Objects.OfRunningHost.Host, new Vector2(x, y)) is null)
                     nothing = new Vector2(x, y);
         Assert.NotNull(nothing);
-        var second = workers.iconSlots[free[1]];
-        var home = PointerPlayer.Centre((RectTransform)second.workerIcon!.workerIcon!.Transform);
+        var second = workers.IconSlots[free[1]];
+        var home = PointerPlayer.Centre((RectTransform)second.WorkerIcon!.WorkerIcon!.Transform);
         _input.Drag(PointerPlayer.Centre((RectTransform)second.Transform), nothing!.Value, 20);
         _host.RunFrames(120);
         settle();
         Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
         Assert.DoesNotContain(workers.OccupiedSlots, s => s.slotId == free[1]);
-        Assert.Equal(home, PointerPlayer.Centre((RectTransform)second.workerIcon.workerIcon.Transform));
+        Assert.Equal(home, PointerPlayer.Centre((RectTransform)second.WorkerIcon.WorkerIcon.Transform));
 
         click(PointerPlayer.Centre((RectTransform)root.Views!.MainControllButtons!.ConfirmButton!.Transform));
         settle();

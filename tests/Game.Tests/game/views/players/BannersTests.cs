@@ -129,8 +129,8 @@ public sealed class BannersTests : IDisposable
         Assert.Equal(overlap, overlapAt!.Value, 1);
         Assert.Equal(2.7, endAt!.Value, 1);
         Assert.Equal(phase, banner.CurrentPhase);
-        Assert.Equal(phase.ToString(), banner.phaseDescription!.Text);
-        Assert.Equal(1f, banner.windowTransform!.LocalScale.X, 2);
+        Assert.Equal(phase.ToString(), banner.PhaseDescription!.Text);
+        Assert.Equal(1f, banner.WindowTransform!.LocalScale.X, 2);
     }
 
     [Fact]
@@ -141,8 +141,8 @@ public sealed class BannersTests : IDisposable
         Assert.Null(banner.GetAnimationSequenceForNextPhase(GamePhase.EndGame, null));
         banner.IsTutorialGame = () => true;
         banner.RestartPositionAndPhase(GamePhase.Phase2);
-        Assert.Equal(PhaseUpperWindowController.TutorialOffset, banner.windowTransform!.AnchoredPosition.Y);
-        Assert.Equal(1f, banner.phasesIcons[1].Alpha);
+        Assert.Equal(PhaseUpperWindowController.TutorialOffset, banner.WindowTransform!.AnchoredPosition.Y);
+        Assert.Equal(1f, banner.PhasesIcons[1].Alpha);
         Assert.Equal(GamePhase.Phase2, banner.CurrentPhase);
     }
 }

@@ -123,7 +123,7 @@ public sealed class FeedingWindowTests : IDisposable
     {
         var window = FeedingWindowBuilder.Build(_canvas);
         var workers = window.WorkersToFeedController!;
-        workers.workersVerticalOffsetSmall = [WorkerVerticalOffset.Center, WorkerVerticalOffset.Center];
+        workers.SetLayout(workers.Layout with { VerticalOffsetsSmall = [WorkerVerticalOffset.Center, WorkerVerticalOffset.Center] });
         workers.OnScreenBreakpointChanged(ScreenSizeType.Small);
         workers.SetupWorkers(PlayerColor.Blue, false, 5);
         workers.OnScreenBreakpointChanged(ScreenSizeType.Unknown);

@@ -86,10 +86,10 @@ public sealed class NonLocalFeedingTests : IDisposable
         Assert.Equal(2, feeding.Row(1).Count(b => b.Owner.ActiveSelf));
         Assert.All(feeding.Row(1), b => Assert.Equal(GoodIcon.Invalid, b.MainIcon));
         // The brace spans the two empty bubbles and the text tells the points lost.
-        var penalty = feeding.penaltyView!;
+        var penalty = feeding.PenaltyView!;
         Assert.True(penalty.Owner.ActiveSelf);
         Assert.Equal(LocalizationHelper.GetVpCountString(-10), penalty.TextObject!.Text);
-        var bubble = ((Pelmor.Platform.UI.RectTransform)feeding.bubbleTemplate!.Transform).Size.X;
+        var bubble = ((Pelmor.Platform.UI.RectTransform)feeding.BubbleTemplate!.Transform).Size.X;
         Assert.Equal(2 * bubble + feeding.BubbleSpacing, ((Pelmor.Platform.UI.RectTransform)penalty.Transform).SizeDelta.X, 1);
         _host.Seconds(1.5);
         Assert.All(feeding.Row(1), b => Assert.Equal(GoodIcon.Food, b.MainIcon));
@@ -103,7 +103,7 @@ public sealed class NonLocalFeedingTests : IDisposable
         Assert.Equal(3, feeding.Row(0).Count(b => b.Owner.ActiveSelf));
         Assert.Equal(2, feeding.Row(1).Count(b => b.Owner.ActiveSelf));
         // The surplus: a gain row of two production icons, shown once the bubbles allow it.
-        var row = feeding.transactionView!;
+        var row = feeding.TransactionView!;
         Assert.True(row.Owner.ActiveSelf);
         Assert.Equal(2, row.ShownGoodViews.Count());
         Assert.Equal(5, shown(GoodType.Food));

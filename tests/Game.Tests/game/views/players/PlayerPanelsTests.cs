@@ -138,7 +138,7 @@ public sealed class PlayerPanelsTests : IDisposable
         string culture(int panel) => manager.PlayerPanels[panel]!.GetViewOfType<CultureViewController>()!.GetComponent<ElementInPanelTutorialIDCreator>()!.TutorialId;
 
         manager.InjectTutorialData();
-        Assert.Equal("Worker_in_panel_0_2", workers.iconSlots[2].GetComponentInChildren<WorkerInPanelTutorialIDCreator>()!.TutorialId);
+        Assert.Equal("Worker_in_panel_0_2", workers.IconSlots[2].GetComponentInChildren<WorkerInPanelTutorialIDCreator>()!.TutorialId);
         Assert.Equal("Panel_culture_3", culture(3));
 
         var third = manager.PlayerPanels[3];
@@ -160,12 +160,12 @@ public sealed class PlayerPanelsTests : IDisposable
         manager.Refresh(order, order[0].Id);
         _host.Seconds(1.5);
         var panel = manager.PlayerPanels[2]!;
-        Assert.True(panel.infoButton!.ActiveSelf);
+        Assert.True(panel.InfoButton!.ActiveSelf);
 
-        panel.infoButton.GetComponent<Button>()!.OnClick.Invoke();
+        panel.InfoButton.GetComponent<Button>()!.OnClick.Invoke();
         _host.Seconds(1);
         Assert.Equal(ViewState.OPENED, live.State);
-        panel.infoButton.GetComponent<Button>()!.OnClick.Invoke();
+        panel.InfoButton.GetComponent<Button>()!.OnClick.Invoke();
         _host.Seconds(1);
         Assert.NotEqual(ViewState.OPENED, live.State);
     }
@@ -187,7 +187,7 @@ public sealed class PlayerPanelsTests : IDisposable
         var player = order[1];
         var goods = panel.GetViewOfType<GoodsViewController>()!;
         Assert.Equal(player.GoodsStorehouse.GetGoodCount(GoodType.Wood), goods.GoodToImageWithNumber[GoodType.Wood]!.Shown);
-        Assert.Equal(player.FoodProductionTrack.ProductionValue + "/10", goods.productionNumber!.GetNumberText());
+        Assert.Equal(player.FoodProductionTrack.ProductionValue + "/10", goods.ProductionNumber!.GetNumberText());
         Assert.Equal(player.PlayerWorkerHolder.MaxWorkers, panel.GetViewOfType<PlayersPanelWorkersCountView>()!.CachedWorkersCount);
         Assert.Equal(player.Name!.ToUpperInvariant(), panel.GetViewOfType<PlayerPanelBottomBar>()!.ShownName);
         Assert.Equal(PlayerPortraitViewController.PointsOf(player, model), panel.GetViewOfType<PlayerPortraitViewController>()!.PointsShown);
@@ -281,7 +281,7 @@ public sealed class PlayerPanelsTests : IDisposable
         var culture = manager.PlayerPanels[0]!.GetViewOfType<CultureViewController>()!;
         culture.Refresh(player);
         _host.Seconds(1);
-        var icons = new[] { culture.IconArt, culture.IconMusic, culture.IconWriting }.Select(i => i!.image!).ToArray();
+        var icons = new[] { culture.IconArt, culture.IconMusic, culture.IconWriting }.Select(i => i!.Image!).ToArray();
         var tweens = _host.Host.TweenManager.ActiveCount;
 
         culture.Refresh(player);
@@ -292,8 +292,8 @@ public sealed class PlayerPanelsTests : IDisposable
         player.PlayerCards.AddNewCardToAcquired(music.ID);
         culture.Refresh(player);
         _host.Seconds(1);
-        Assert.Equal(1f, culture.IconMusic!.image!.Color.A, 3);
-        Assert.Equal(CultureViewController.InactiveCultureIconOpacity, culture.IconArt!.image!.Color.A, 3);
+        Assert.Equal(1f, culture.IconMusic!.Image!.Color.A, 3);
+        Assert.Equal(CultureViewController.InactiveCultureIconOpacity, culture.IconArt!.Image!.Color.A, 3);
         Assert.Equal(1, culture.SymbolAmountCache[CultureSymbol.Music]);
     }
 

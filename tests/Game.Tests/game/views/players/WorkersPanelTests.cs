@@ -45,7 +45,7 @@ public sealed class WorkersPanelTests : IDisposable
     private WorkerPanelIconSlotController firstFreeSlot(out int index)
     {
         index = _scene.Workers.GetAllFirstFreeWorkerSlotIndicesInOrder()[0];
-        return _scene.Workers.iconSlots[index];
+        return _scene.Workers.IconSlots[index];
     }
 
     [Fact]
@@ -55,14 +55,14 @@ public sealed class WorkersPanelTests : IDisposable
         var workers = _scene.Workers;
         var sent = player.PlayerWorkerHolder.SentWorkersPlaces.List.Sum(p => p.NumberOfWorkers);
         Assert.Equal(sent, workers.OccupiedSlots.Count);
-        Assert.Equal(player.PlayerWorkerHolder.MaxWorkers, workers.iconSlots.Count(s => s.Owner.ActiveSelf));
+        Assert.Equal(player.PlayerWorkerHolder.MaxWorkers, workers.IconSlots.Count(s => s.Owner.ActiveSelf));
         foreach (var occupied in workers.OccupiedSlots)
         {
-            Assert.True(workers.iconSlots[occupied.slotId].IsPlateIn);
-            Assert.Equal(occupied.placeType, workers.iconSlots[occupied.slotId].CurrentPlaceType);
+            Assert.True(workers.IconSlots[occupied.slotId].IsPlateIn);
+            Assert.Equal(occupied.placeType, workers.IconSlots[occupied.slotId].CurrentPlaceType);
         }
-        Assert.All(workers.GetAllFirstFreeWorkerSlotIndicesInOrder(), i => Assert.False(workers.iconSlots[i].IsPlateIn));
-        Assert.Equal(player.PlayerWorkerHolder.MaxWorkers + "/10", workers.amountWorkersViewController!.AmountNumber!.GetNumberText());
+        Assert.All(workers.GetAllFirstFreeWorkerSlotIndicesInOrder(), i => Assert.False(workers.IconSlots[i].IsPlateIn));
+        Assert.Equal(player.PlayerWorkerHolder.MaxWorkers + "/10", workers.AmountWorkersViewController!.AmountNumber!.GetNumberText());
     }
 
     [Fact]
@@ -105,8 +105,8 @@ public sealed class WorkersPanelTests : IDisposable
         Assert.Equal(occupied, _scene.Workers.OccupiedSlots.Count);
         Assert.Empty(_scene.Workers.DraggedWorkersSlotIndices);
         Assert.False(slot.IsPlateIn);
-        Assert.True(slot.workerIcon!.workerIcon!.Owner.ActiveInHierarchy);
-        Assert.Equal(Vector3.Zero, slot.workerIcon.workerIcon.Transform.LocalPosition);
+        Assert.True(slot.WorkerIcon!.WorkerIcon!.Owner.ActiveInHierarchy);
+        Assert.Equal(Vector3.Zero, slot.WorkerIcon.WorkerIcon.Transform.LocalPosition);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class WorkersPanelTests : IDisposable
 
         workers.RollbackIfModelChanged(player);
         Assert.Contains(first, workers.OccupiedSlots);
-        Assert.True(workers.iconSlots[first.slotId].IsPlateIn);
+        Assert.True(workers.IconSlots[first.slotId].IsPlateIn);
 
         workers.Memory.Clear();
         workers.RollbackIfModelChanged(player);
@@ -175,7 +175,7 @@ public sealed class WorkersPanelTests : IDisposable
         {
             "no place" => (null, player, slot, 0),
             "no player" => (forest, (Player?)null, slot, 0),
-            "no such slot" => (forest, player, workers.iconSlots.Count + 3, 0),
+            "no such slot" => (forest, player, workers.IconSlots.Count + 3, 0),
             _ => (forest, player, slot, forest.GetTotalAmountOfSpaces() + 5),
         };
         workers.AnimateWorkerFlyToLocationFromPosition(Vector3.Zero, Vector3.One, false, from, who, place, target, () => ended++);
@@ -188,7 +188,7 @@ public sealed class WorkersPanelTests : IDisposable
         var workers = _scene.Workers;
         var player = _scene.LocalPlayer;
         Assert.Equal(player.PlayerColor, workers.LastRefreshedPlayerColor);
-        var amount = workers.amountWorkersViewController!;
+        var amount = workers.AmountWorkersViewController!;
         amount.Refresh(player, -1);
         Assert.Equal(player.PlayerWorkerHolder.MaxWorkers - 1, amount.CachedWorkersCount);
         Assert.Equal(player.PlayerWorkerHolder.MaxWorkers - 1 + "/10", amount.AmountNumber!.GetNumberText());
@@ -201,13 +201,13 @@ public sealed class WorkersPanelTests : IDisposable
         player.PlayerWorkerHolder.MaxWorkers = 10;
         _scene.Refresh();
         _host.Frames(2);
-        var number = _scene.Workers.amountWorkersViewController!.AmountNumber!;
+        var number = _scene.Workers.AmountWorkersViewController!.AmountNumber!;
         Assert.Equal("10/10", number.GetNumberText());
         var digits = number.NumberImages.Where(d => d.Owner.ActiveSelf).Select(d => ((RectTransform)d.Transform).GetWorldCorners()).ToList();
         Assert.Equal(5, digits.Count);
         float left = digits.Min(c => c[0].X), right = digits.Max(c => c[2].X);
-        var icon = ((RectTransform)_scene.Workers.amountWorkersViewController.WorkerColorIcon!.Transform).GetWorldCorners();
-        var slot = ((RectTransform)_scene.Workers.iconSlots[0].Transform).GetWorldCorners();
+        var icon = ((RectTransform)_scene.Workers.AmountWorkersViewController.WorkerColorIcon!.Transform).GetWorldCorners();
+        var slot = ((RectTransform)_scene.Workers.IconSlots[0].Transform).GetWorldCorners();
         Assert.True(left >= icon[2].X && right <= slot[0].X, $"digits {left}..{right}, icon ends {icon[2].X}, slot starts {slot[0].X}");
     }
 }

@@ -50,7 +50,7 @@ public sealed class PanelsDragWindowTests : IDisposable
 
         // To the river: the slot it came from shows the river, and the worker stands there in the player's colour.
         var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
-        var first = workers.iconSlots[free[0]];
+        var first = workers.IconSlots[free[0]];
         _app.Input.Drag(Centre((RectTransform)first.Transform), onRiver, 40);
         play(120);
         Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.River), workers.OccupiedSlots);
@@ -69,8 +69,8 @@ public sealed class PanelsDragWindowTests : IDisposable
         }, $"{colour} worker on the river: pixel {seen} at {at} shot {shot.Width}x{shot.Height} centre {PixelAt(shot, new Vector2(960, 540))}");
 
         // To empty ground: nothing is occupied and the worker flies back into its slot.
-        var second = workers.iconSlots[free[1]];
-        var home = Centre((RectTransform)second.workerIcon!.workerIcon!.Transform);
+        var second = workers.IconSlots[free[1]];
+        var home = Centre((RectTransform)second.WorkerIcon!.WorkerIcon!.Transform);
         Vector2? empty = null;
         for (var y = 800; y > 300 && empty is null; y -= 10)
             for (var x = 700; x < 1400 && empty is null; x += 10)
@@ -81,7 +81,7 @@ public sealed class PanelsDragWindowTests : IDisposable
         Assert.Equal(1, scene.DropsOnNothing);
         Assert.DoesNotContain(workers.OccupiedSlots, s => s.slotId == free[1]);
         Assert.False(second.IsPlateIn);
-        Assert.Equal(home, Centre((RectTransform)second.workerIcon.workerIcon.Transform));
+        Assert.Equal(home, Centre((RectTransform)second.WorkerIcon.WorkerIcon.Transform));
         shot = _app.Shot();
         var back = PixelAt(shot, home);
         Assert.True(back.X + back.Y + back.Z > 0.6f, $"the worker is drawn in its slot again: pixel {back}");
@@ -93,7 +93,7 @@ public sealed class PanelsDragWindowTests : IDisposable
         var (scene, _, onRiver) = stage();
         var workers = scene.Workers;
         var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
-        var from = Centre((RectTransform)workers.iconSlots[free[0]].Transform);
+        var from = Centre((RectTransform)workers.IconSlots[free[0]].Transform);
 
         _app.Input.Touch(0, from, TouchPhase.Began).Wait(2);
         for (var i = 1; i <= 30; i++)
@@ -103,6 +103,6 @@ public sealed class PanelsDragWindowTests : IDisposable
 
         Assert.True(scene.DropsOnPlaces == 1, $"drops on places {scene.DropsOnPlaces}, on nothing {scene.DropsOnNothing}, river at {onRiver}, from {from}");
         Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.River), workers.OccupiedSlots);
-        Assert.True(workers.iconSlots[free[0]].IsPlateIn);
+        Assert.True(workers.IconSlots[free[0]].IsPlateIn);
     }
 }

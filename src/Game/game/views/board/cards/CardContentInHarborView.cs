@@ -5,6 +5,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -20,7 +21,7 @@ public sealed class CardContentInHarborView : Component
     public const float CostStep = 42f;
 
     private CardView? _cardView;
-    public Image? workerUI;
+    [Serialized] private Image? _workerUI;
     public List<SceneObject> CostElementsList { get; } = [];
     private CanvasGroup? _canvasGroup;
 
@@ -32,7 +33,14 @@ public sealed class CardContentInHarborView : Component
 
     public CardView? CardView => _cardView;
 
-    public Image? WorkerUI => workerUI;
+    public Image? WorkerUI => _workerUI;
+
+    /// <summary>Hides the slot's own worker for good (a panel that shows the player's workers in a row of its own).</summary>
+    public void HideOwnWorker()
+    {
+        _workerUI?.Owner.SetActive(false);
+        _workerUI = null;
+    }
 
     public bool IsOccupied => _isOccupied;
 
@@ -61,7 +69,7 @@ public sealed class CardContentInHarborView : Component
         var card = creator.CreateFrame(rect);
         card.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
         slot._cardView = card;
-        slot.workerUI = CardArt.Picture("Worker", rect, null, new Vector2(64f, 64f), new Vector2(74f, -118f));
+        slot._workerUI = CardArt.Picture("Worker", rect, null, new Vector2(64f, 64f), new Vector2(74f, -118f));
         rect.Owner.SetActive(true);
         return slot;
     }
@@ -75,12 +83,12 @@ public sealed class CardContentInHarborView : Component
                 _cardView.Refresh(card);
             _cardView.SetInteractable(interactable);
         }
-        if (workerUI is not null)
+        if (_workerUI is not null)
         {
             var free = playerColor == PlayerColor.Invalid;
             WorkerColour = free ? LocalPlayerColour?.Invoke() ?? PlayerColor.Invalid : playerColor;
-            workerUI.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(WorkerColour, SpritesManager.WorkerSpriteSize.Regular);
-            workerUI.Owner.SetActive(!free);
+            _workerUI.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(WorkerColour, SpritesManager.WorkerSpriteSize.Regular);
+            _workerUI.Owner.SetActive(!free);
             _isOccupied = !free;
         }
         var shown = Math.Clamp(cost, 0, CostElementsList.Count);

@@ -6,6 +6,7 @@ using Pelmor.Logic.Cards;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -21,20 +22,39 @@ public sealed class CardView : Component
     public const string HelpIconSprite = "ic_questionmark";
     public const string HelpCloseIconSprite = "ic_x";
 
-    public RectTransform? iconsContent;
-    public Image? selectedGlow;
-    public CustomInteractabilityButton_core? button;
-    public CustomInteractabilityButton_core? helpButton;
-    public Image? helpButtonImage;
-    public Image? helpButtonColorOverlay;
-    public CanvasGroup? helpOverlay;
-    public TextLabel? upperDescription;
-    public TextLabel? lowerDescription;
-    public SceneObject? grassGraphic;
-    public CardBoughtInfoView? boughtInfo;
+    [Serialized] private RectTransform? _iconsContent;
+    [Serialized] private Image? _selectedGlow;
+    [field: Serialized] public CustomInteractabilityButton_core? Button { get; private set; }
+    [Serialized] private CustomInteractabilityButton_core? _helpButton;
+    [Serialized] private Image? _helpButtonImage;
+    [Serialized] private Image? _helpButtonColorOverlay;
+    [Serialized] private CanvasGroup? _helpOverlay;
+    [field: Serialized] public TextLabel? UpperDescription { get; private set; }
+    [field: Serialized] public TextLabel? LowerDescription { get; private set; }
+    [field: Serialized] public SceneObject? GrassGraphic { get; private set; }
+    [field: Serialized] public CardBoughtInfoView? BoughtInfo { get; private set; }
 
-    public CardViewBackground? background;
-    public CardViewButtonGraphicsChanger? graphicsChanger;
+    [field: Serialized] public CardViewBackground? Background { get; private set; }
+    [field: Serialized] public CardViewButtonGraphicsChanger? GraphicsChanger { get; private set; }
+
+    /// <summary>Takes the card's parts; its creator calls it once, before the card is first shown.</summary>
+    public void Init(CardFace face, Image? selectedGlow, CardBoughtInfoView? boughtInfo, CardHelpParts help, CustomInteractabilityButton_core? button,
+        CardViewButtonGraphicsChanger? graphicsChanger)
+    {
+        _iconsContent = face.IconsContent;
+        Background = face.Background;
+        GrassGraphic = face.Grass;
+        _selectedGlow = selectedGlow;
+        BoughtInfo = boughtInfo;
+        _helpOverlay = help.Overlay;
+        UpperDescription = help.UpperDescription;
+        LowerDescription = help.LowerDescription;
+        _helpButton = help.Button;
+        _helpButtonImage = help.Icon;
+        _helpButtonColorOverlay = help.Tint;
+        Button = button;
+        GraphicsChanger = graphicsChanger;
+    }
 
     private readonly List<KeyValuePair<CardElementTemplate, ICardViewElement>> _elements = [];
     private Card? _cardModel;
@@ -55,7 +75,7 @@ public sealed class CardView : Component
 
     public bool IsSetup => _cardModel is not null;
 
-    public RectTransform? IconsContent => iconsContent;
+    public RectTransform? IconsContent => _iconsContent;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -90,7 +110,7 @@ public sealed class CardView : Component
         _cardModel = cardModel;
         foreach (var (_, element) in _elements)
             element.Refresh(cardModel);
-        background?.Refresh(cardModel);
+        Background?.Refresh(cardModel);
         if (cardModel is not null)
         {
             Creator?.DecorateCard(cardModel, this);
@@ -102,9 +122,9 @@ public sealed class CardView : Component
     public void ForceClearDecorations()
     {
         _elements.Clear();
-        if (iconsContent is null)
+        if (_iconsContent is null)
             return;
-        foreach (var child in iconsContent.Children.ToList())
+        foreach (var child in _iconsContent.Children.ToList())
             Objects.Destroy(child.Owner);
     }
 
@@ -124,9 +144,9 @@ public sealed class CardView : Component
     {
         _interactable = interactable;
         // The button keeps its switch only once awake; the view applies it again when enabled.
-        if (button is not null)
-            button.CustomInteractable = interactable;
-        graphicsChanger?.RefreshCustomInteractabilityGraphics(interactable);
+        if (Button is not null)
+            Button.CustomInteractable = interactable;
+        GraphicsChanger?.RefreshCustomInteractabilityGraphics(interactable);
     }
 
     public bool IsInteractable => _interactable;
@@ -148,13 +168,13 @@ public sealed class CardView : Component
     {
         _isSelected = false;
         _interactable = false;
-        if (button is not null)
-            button.CustomInteractable = false;
+        if (Button is not null)
+            Button.CustomInteractable = false;
         _glow.To(1f, (1f - _glow.Value) * FadeTime);
         applyGlow();
     }
 
-    public void SetHelpButtonActive(bool active) => CardArt.SetShown(helpButton?.Owner, active);
+    public void SetHelpButtonActive(bool active) => CardArt.SetShown(_helpButton?.Owner, active);
 
     public void SetHelpVissibility(bool visible, bool animate)
     {
@@ -162,15 +182,15 @@ public sealed class CardView : Component
         var time = animate ? FadeTime : 0f;
         _overlay.To(visible ? 1f : 0f, time);
         _helpTint.To(visible ? Colors.GetAlpha(Colors.MostlyTransparent) : 0f, time);
-        if (helpButtonImage is not null)
-            helpButtonImage.Sprite = CardArt.Ui(visible ? HelpCloseIconSprite : HelpIconSprite);
+        if (_helpButtonImage is not null)
+            _helpButtonImage.Sprite = CardArt.Ui(visible ? HelpCloseIconSprite : HelpIconSprite);
         applyOverlay();
     }
 
     public void ClickHelpButton() => onHelpClicked();
 
 
-    public void RefreshBoughtInfo(Player? player, bool lifeScoring) => boughtInfo?.Refresh(player, lifeScoring);
+    public void RefreshBoughtInfo(Player? player, bool lifeScoring) => BoughtInfo?.Refresh(player, lifeScoring);
 
     /// <summary>Presses the card as a click would.</summary>
     public void Click() => onClicked();
@@ -195,16 +215,16 @@ public sealed class CardView : Component
 
     protected override void OnEnable()
     {
-        if (button is not null)
-            button.CustomInteractable = _interactable;
-        button?.OnClick.AddListener(onClicked);
-        helpButton?.OnClick.AddListener(onHelpClicked);
+        if (Button is not null)
+            Button.CustomInteractable = _interactable;
+        Button?.OnClick.AddListener(onClicked);
+        _helpButton?.OnClick.AddListener(onHelpClicked);
     }
 
     protected override void OnDisable()
     {
-        button?.OnClick.RemoveListener(onClicked);
-        helpButton?.OnClick.RemoveListener(onHelpClicked);
+        Button?.OnClick.RemoveListener(onClicked);
+        _helpButton?.OnClick.RemoveListener(onHelpClicked);
     }
 
     protected override void Update()
@@ -237,28 +257,28 @@ public sealed class CardView : Component
 
     private void setDescriptions(Card card)
     {
-        if (upperDescription is not null)
-            upperDescription.Text = CardTexts.GetCardImmediateBonusDescription(card.ImmediateCardBonusComponent, card.PlayableCardComponent);
-        if (lowerDescription is not null)
-            lowerDescription.Text = CardTexts.GetCardScoringBonusDescription(card.ScoringCardComponent);
+        if (UpperDescription is not null)
+            UpperDescription.Text = CardTexts.GetCardImmediateBonusDescription(card.ImmediateCardBonusComponent, card.PlayableCardComponent);
+        if (LowerDescription is not null)
+            LowerDescription.Text = CardTexts.GetCardScoringBonusDescription(card.ScoringCardComponent);
     }
 
-    private void refreshGrass() => CardArt.SetShown(grassGraphic, _elements.Any(e => e.Value is CardViewCultureSymbol { IsShown: true }));
+    private void refreshGrass() => CardArt.SetShown(GrassGraphic, _elements.Any(e => e.Value is CardViewCultureSymbol { IsShown: true }));
 
     private void applyGlow()
     {
-        if (selectedGlow is not null)
-            selectedGlow.Color = selectedGlow.Color with { A = _glow.Value };
+        if (_selectedGlow is not null)
+            _selectedGlow.Color = _selectedGlow.Color with { A = _glow.Value };
     }
 
     private void applyOverlay()
     {
-        if (helpOverlay is not null)
+        if (_helpOverlay is not null)
         {
-            helpOverlay.Alpha = _overlay.Value;
-            helpOverlay.BlocksRaycasts = _overlay.Value > 0.5f;
+            _helpOverlay.Alpha = _overlay.Value;
+            _helpOverlay.BlocksRaycasts = _overlay.Value > 0.5f;
         }
-        if (helpButtonColorOverlay is not null)
-            helpButtonColorOverlay.Color = helpButtonColorOverlay.Color with { A = _helpTint.Value };
+        if (_helpButtonColorOverlay is not null)
+            _helpButtonColorOverlay.Color = _helpButtonColorOverlay.Color with { A = _helpTint.Value };
     }
 }

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,32 +12,39 @@ public sealed class CardViewButtonGraphicsChanger : CustomInteractabilityGraphic
     public const float DisabledOverlayAlpha = 0.2f;
     public const float FadeTime = 0.4f;
 
-    public Image? glow;
-    public Image? overlay;
+    [Serialized] private Image? _glowImage;
+    [Serialized] private Image? _overlayImage;
+
+    /// <summary>Takes the hover glow and the disabled overlay; called once, right after it is added.</summary>
+    public void Init(Image? glow, Image? overlay)
+    {
+        _glowImage = glow;
+        _overlayImage = overlay;
+    }
 
     private CardFade _glow = new(0f);
     private CardFade _overlay = new(0f);
 
-    public float GlowAlpha => glow is { Owner.ActiveSelf: true } ? _glow.Value : 0f;
+    public float GlowAlpha => _glowImage is { Owner.ActiveSelf: true } ? _glow.Value : 0f;
 
-    public float OverlayAlpha => overlay is { Owner.ActiveSelf: true } ? _overlay.Value : 0f;
+    public float OverlayAlpha => _overlayImage is { Owner.ActiveSelf: true } ? _overlay.Value : 0f;
 
     public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
     {
         switch (state)
         {
             case CustomInteractabiltySelectionState.Normal:
-                hide(glow, ref _glow, instant);
-                hide(overlay, ref _overlay, instant);
+                hide(_glowImage, ref _glow, instant);
+                hide(_overlayImage, ref _overlay, instant);
                 break;
             case CustomInteractabiltySelectionState.Highlighted:
             case CustomInteractabiltySelectionState.Selected:
-                show(glow, ref _glow, 1f, instant);
-                hide(overlay, ref _overlay, instant);
+                show(_glowImage, ref _glow, 1f, instant);
+                hide(_overlayImage, ref _overlay, instant);
                 break;
             case CustomInteractabiltySelectionState.Disabled:
-                hide(glow, ref _glow, instant);
-                show(overlay, ref _overlay, DisabledOverlayAlpha, instant);
+                hide(_glowImage, ref _glow, instant);
+                show(_overlayImage, ref _overlay, DisabledOverlayAlpha, instant);
                 break;
         }
     }
@@ -44,16 +52,16 @@ public sealed class CardViewButtonGraphicsChanger : CustomInteractabilityGraphic
     public override void RefreshCustomInteractabilityGraphics(bool customInteractable)
     {
         if (customInteractable)
-            hide(overlay, ref _overlay, true);
+            hide(_overlayImage, ref _overlay, true);
         else
-            show(overlay, ref _overlay, DisabledOverlayAlpha, true);
+            show(_overlayImage, ref _overlay, DisabledOverlayAlpha, true);
     }
 
     protected override void Update()
     {
         var dt = Owner.Host.Time.DeltaTime;
-        step(glow, ref _glow, dt);
-        step(overlay, ref _overlay, dt);
+        step(_glowImage, ref _glow, dt);
+        step(_overlayImage, ref _overlay, dt);
     }
 
     private static void show(Image? image, ref CardFade fade, float alpha, bool instant)

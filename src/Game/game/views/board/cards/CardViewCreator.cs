@@ -5,6 +5,7 @@ using Pelmor.Logic.Cards;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -57,17 +58,13 @@ public sealed class CardViewCreator
 
         var glow = CardArt.Panel("Selected Glow", root, CardArt.Cards(CardArt.FrameGlowSprite), CardArt.CardSize + new Vector2(30f, 30f),
             Colors.GetColor(Colors.Color.YellowLight) with { A = 0f });
-        view.selectedGlow = glow;
 
         var face = CardFace.Build(root);
         var frame = face.Frame;
         frame.RaycastTarget = true;
-        view.background = face.Background;
-        view.grassGraphic = face.Grass;
-        view.iconsContent = face.IconsContent;
 
-        view.boughtInfo = boughtInfo(root);
-        view.boughtInfo.Owner.SetActive(false);
+        var bought = boughtInfo(root);
+        bought.Owner.SetActive(false);
 
         var hover = CardArt.Panel("Hover Glow", root, CardArt.Cards(CardArt.FrameGlowSprite), CardArt.CardSize + new Vector2(18f, 18f), Color.White with { A = 0f });
         hover.Owner.SetActive(false);
@@ -75,17 +72,15 @@ public sealed class CardViewCreator
         var disabled = CardArt.Panel("Disabled Overlay", root, CardArt.Cards(CardArt.FrameSprite), CardArt.CardSize, new Color(0.1f, 0.07f, 0.05f, 0f));
         disabled.Owner.SetActive(false);
 
-        helpOverlay(view, root);
-        helpButton(view, root);
+        var (overlay, upper, lower) = helpOverlay(root);
+        var (helpButton, icon, tint) = CardViewCreator.helpButton(root);
 
         var changer = root.Owner.AddComponent<CardViewButtonGraphicsChanger>();
-        changer.glow = hover;
-        changer.overlay = disabled;
-        view.graphicsChanger = changer;
+        changer.Init(glow: hover, overlay: disabled);
         var button = root.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = frame;
         button.Transition = Selectable.TransitionKind.None;
-        view.button = button;
+        view.Init(face, glow, bought, new CardHelpParts(overlay, upper, lower, helpButton, icon, tint), button, changer);
         root.Owner.SetActive(true);
         return view;
     }
@@ -107,17 +102,17 @@ public sealed class CardViewCreator
         return info;
     }
 
-    private static void helpOverlay(CardView view, Transform root)
+    private static (CanvasGroup Overlay, TextLabel Upper, TextLabel Lower) helpOverlay(Transform root)
     {
         var panel = CardArt.Panel("Help Overlay", root, CardArt.Cards(CardArt.FrameSprite), CardArt.CardSize, new Color(0.98f, 0.94f, 0.86f, 0.96f));
         var group = panel.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        view.helpOverlay = group;
-        view.upperDescription = description("Upper Description", panel.Transform, new Vector2(0f, 62f));
-        view.lowerDescription = description("Lower Description", panel.Transform, new Vector2(0f, -74f));
+        var upper = description("Upper Description", panel.Transform, new Vector2(0f, 62f));
+        var lower = description("Lower Description", panel.Transform, new Vector2(0f, -74f));
         var line = UiBuild.Image("Divider", panel.Transform, new Vector2(150f, 2f), CardArt.Ink with { A = 0.5f }, new Vector2(0f, -8f));
         line.RaycastTarget = false;
+        return (group, upper, lower);
     }
 
     private static TextLabel description(string name, Transform parent, Vector2 position)
@@ -131,17 +126,17 @@ public sealed class CardViewCreator
         return label;
     }
 
-    private static void helpButton(CardView view, Transform root)
+    private static (CustomInteractabilityButton_core Button, Image Icon, Image Tint) helpButton(Transform root)
     {
         var rect = CardArt.Group("Help Button", root, new Vector2(40f, 40f), new Vector2(78f, 128f));
         var disc = rect.Owner.AddComponent<Image>();
         disc.Sprite = CardArt.Cards(CardArt.SymbolSlotSprite);
         disc.Color = Colors.GetColor(Colors.Color.Beige);
-        view.helpButtonColorOverlay = CardArt.Picture("Tint", rect, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(40f, 40f));
-        view.helpButtonColorOverlay.Color = CardArt.Ink with { A = 0f };
-        view.helpButtonImage = CardArt.Picture("Icon", rect, CardArt.Ui(CardView.HelpIconSprite), new Vector2(28f, 28f));
+        var tint = CardArt.Picture("Tint", rect, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(40f, 40f));
+        tint.Color = CardArt.Ink with { A = 0f };
+        var icon = CardArt.Picture("Icon", rect, CardArt.Ui(CardView.HelpIconSprite), new Vector2(28f, 28f));
         var button = rect.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = disc;
-        view.helpButton = button;
+        return (button, icon, tint);
     }
 }

@@ -4,6 +4,7 @@ using Pelmor.Logic.Cards;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -85,13 +86,11 @@ public sealed class CardViewCreatorOnlyVisuals
         var root = UiBuild.Rect("Flying Card", parent, CardArt.CardSize);
         var view = root.Owner.AddComponent<CardViewOnlyVisuals>();
         view.Creator = this;
-        view.canvasGroup = root.Owner.AddComponent<CanvasGroup>();
+        var group = root.Owner.AddComponent<CanvasGroup>();
         var face = CardFace.Build(root);
-        view.background = face.Background;
-        view.grassGraphic = face.Grass;
-        view.iconsContent = face.IconsContent;
-        view.cardReverse = CardArt.Picture("Back", root, CardArt.Cards(CardArt.BackSprite), CardArt.CardSize);
-        view.cardReverse.Owner.SetActive(false);
+        var back = CardArt.Picture("Back", root, CardArt.Cards(CardArt.BackSprite), CardArt.CardSize);
+        back.Owner.SetActive(false);
+        view.Init(face, group, back);
         return view;
     }
 

@@ -6,6 +6,7 @@ using Pelmor.Logic.Cards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -15,11 +16,21 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class CardViewOnlyVisuals : Component
 {
-    public RectTransform? iconsContent;
-    public CanvasGroup? canvasGroup;
-    public SceneObject? grassGraphic;
-    public Image? cardReverse;
-    public CardViewBackground? background;
+    [Serialized] private RectTransform? _iconsContent;
+    [Serialized] private CanvasGroup? _canvasGroup;
+    [Serialized] private SceneObject? _grassGraphic;
+    [Serialized] private Image? _cardReverse;
+    [Serialized] private CardViewBackground? _background;
+
+    /// <summary>Takes the card's face, its fading group and its back; its creator calls it once, right after adding it.</summary>
+    public void Init(CardFace face, CanvasGroup canvasGroup, Image cardReverse)
+    {
+        _iconsContent = face.IconsContent;
+        _background = face.Background;
+        _grassGraphic = face.Grass;
+        _canvasGroup = canvasGroup;
+        _cardReverse = cardReverse;
+    }
 
     private readonly List<RectTransform> _iconsToAnimate = [];
     private readonly List<KeyValuePair<Type, ICardViewElement>> _elements = [];
@@ -29,21 +40,21 @@ public sealed class CardViewOnlyVisuals : Component
 
     public bool IsSetup => _cardModel is not null;
 
-    public RectTransform? IconsContent => iconsContent;
+    public RectTransform? IconsContent => _iconsContent;
 
-    public CanvasGroup? CanvasGroup => canvasGroup;
+    public CanvasGroup? CanvasGroup => _canvasGroup;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
     public IReadOnlyList<RectTransform> IconsToAnimate => _iconsToAnimate;
 
-    public bool IsFaceDown => cardReverse?.Owner.ActiveSelf ?? false;
+    public bool IsFaceDown => _cardReverse?.Owner.ActiveSelf ?? false;
 
     public CardViewCreatorOnlyVisuals? Creator { get; set; }
 
     public void Setup(Card? cardModel) => Creator?.DecorateCard(cardModel, this);
 
-    public void SetupAsHidden() => CardArt.SetShown(cardReverse?.Owner, true);
+    public void SetupAsHidden() => CardArt.SetShown(_cardReverse?.Owner, true);
 
     public void Refresh(Card? cardModel)
     {
@@ -52,9 +63,9 @@ public sealed class CardViewOnlyVisuals : Component
         _cardModel = cardModel;
         foreach (var (_, element) in _elements)
             element.Refresh(cardModel);
-        background?.Refresh(cardModel);
+        _background?.Refresh(cardModel);
         Creator?.DecorateCard(cardModel, this);
-        CardArt.SetShown(grassGraphic, _elements.Any(e => e.Value is CardViewCultureSymbol { IsShown: true }));
+        CardArt.SetShown(_grassGraphic, _elements.Any(e => e.Value is CardViewCultureSymbol { IsShown: true }));
     }
 
     public bool AddBonusView(Type type, ICardViewElement element, RectTransform rect)

@@ -76,7 +76,7 @@ public static class LocationViewsGamepad
         var shown = harbour.Cards.Where(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true }).ToList();
         var slot = (harbour.SelectionAllowed ? shown.FirstOrDefault(s => !s.IsOccupied) : null) ?? shown.FirstOrDefault();
         // Only looking, the cards take no presses: the tab of all cards is the first thing to do.
-        return ensure(slot?.CardView?.button) is { } card && card.IsActive() ? card : ensure(harbour.AllCardsTabButton);
+        return ensure(slot?.CardView?.Button) is { } card && card.IsActive() ? card : ensure(harbour.AllCardsTabButton);
     }
 
     public static LocationViewFocus CardPanel(BuyCardPanel panel, LocationFocusContext controller) => focus(panel, f =>
@@ -97,7 +97,7 @@ public static class LocationViewsGamepad
         if (panel.ConfirmRollButton is { Owner.ActiveInHierarchy: true, CustomInteractable: true } roll)
             return ensure(roll);
         if (!panel.IsAnyCardSelected())
-            return ensure(panel.Cards.FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true })?.CardView?.button);
+            return ensure(panel.Cards.FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true })?.CardView?.Button);
         return PayPanelDefault(panel.PayGoodsController);
     }
 

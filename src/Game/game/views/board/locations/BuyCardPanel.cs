@@ -96,8 +96,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, IModelVi
         {
             var slot = CardContentInHarborView.Create(creator, cardsRect, new Vector2((i - 1.5f) * 250f, 10f));
             // The slot's own worker stays hidden: the panel's row of workers stands for the player.
-            slot.workerUI?.Owner.SetActive(false);
-            slot.workerUI = null;
+            slot.HideOwnWorker();
             panel.Cards.Add(slot);
         }
 

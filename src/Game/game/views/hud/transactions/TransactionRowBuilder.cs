@@ -33,7 +33,7 @@ public static class TransactionRowBuilder
         workerIcon.PreserveAspect = true;
         workerIcon.RaycastTarget = false;
         var workerView = worker.Owner.AddComponent<AnimatableWorkerView>();
-        workerView.workerIcon = workerIcon;
+        workerView.Init(workerIcon);
 
         var points = UiBuild.Rect("Points", root, new Vector2(160, goodsSize), new Vector2(-width / 2 + 90, 0));
         var pointsView = points.Owner.AddComponent<TransactionViewPoints>();

@@ -7,6 +7,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -42,17 +43,38 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     public const float TutorialHidePosition = 150f;
     public const float TextFadeDelay = 0.1f;
 
-    public RectTransform? windowTransform;
-    public TextLabel? phaseDescription;
-    public List<CanvasGroup> phasesIcons = [];
+    [field: Serialized] public RectTransform? WindowTransform { get; private set; }
+    [field: Serialized] public TextLabel? PhaseDescription { get; private set; }
+    [field: Serialized] public List<CanvasGroup> PhasesIcons { get; private set; } = [];
 
-    public Image? plateGlow;
-    public Image? sunlight;
-    public RectTransform? glowTransform;
-    public RectTransform? underCenterAnimationPosition;
-    public RectTransform? centerAnimationPosition;
-    public RectTransform? rightBorderLimit;
-    public float rightBorderLimitPadding;
+    [Serialized] private Image? _plateGlow;
+    [Serialized] private Image? _sunlight;
+    [Serialized] private RectTransform? _glowTransform;
+    [Serialized] private RectTransform? _underCenterAnimationPosition;
+    [Serialized] private RectTransform? _centerAnimationPosition;
+    [Serialized] private RectTransform? _rightBorderLimit;
+    [Serialized] private float _rightBorderLimitPadding;
+
+    /// <summary>Takes the banner's parts; its builder calls it once, before the banner is first active.</summary>
+    public void Init(RectTransform windowTransform, TextLabel phaseDescription, List<CanvasGroup> phasesIcons, Image plateGlow, Image sunlight,
+        RectTransform glowTransform, RectTransform underCenterAnimationPosition, RectTransform centerAnimationPosition)
+    {
+        WindowTransform = windowTransform;
+        PhaseDescription = phaseDescription;
+        PhasesIcons = phasesIcons;
+        _plateGlow = plateGlow;
+        _sunlight = sunlight;
+        _glowTransform = glowTransform;
+        _underCenterAnimationPosition = underCenterAnimationPosition;
+        _centerAnimationPosition = centerAnimationPosition;
+    }
+
+    /// <summary>Takes what the banner must stay left of, and by how much; the upper panel's builder calls it once that panel is made.</summary>
+    public void LinkRightBorder(RectTransform rightBorderLimit, float rightBorderLimitPadding)
+    {
+        _rightBorderLimit = rightBorderLimit;
+        _rightBorderLimitPadding = rightBorderLimitPadding;
+    }
 
     private GamePhase _currentPhase = GamePhase.Invalid;
 
@@ -70,7 +92,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     /// <summary>The localized name of a phase.</summary>
     public Func<GamePhase, string> PhaseName { get; set; } = LocalizationHelper.GetPhaseName;
 
-    private RectTransform window => windowTransform ?? (RectTransform)Transform;
+    private RectTransform window => WindowTransform ?? (RectTransform)Transform;
 
     private float restingY => IsTutorialGame() ? TutorialOffset : 0f;
 
@@ -78,30 +100,30 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
     public Vector2 RefreshDefaultPosition()
     {
         var rect = window;
-        if (rightBorderLimit is null)
+        if (_rightBorderLimit is null)
             return new Vector2(0f, rect.AnchoredPosition.Y);
-        var left = rightBorderLimit.GetWorldCorners()[0].X;
+        var left = _rightBorderLimit.GetWorldCorners()[0].X;
         var keep = rect.AnchoredPosition;
         rect.AnchoredPosition = keep with { X = 0f };
         var right = rect.GetWorldCorners()[2].X;
         rect.AnchoredPosition = keep;
         var scale = rect.LossyScale.X == 0f ? 1f : rect.LossyScale.X;
-        var x = right > left - rightBorderLimitPadding ? (left - rightBorderLimitPadding - right) / scale : 0f;
+        var x = right > left - _rightBorderLimitPadding ? (left - _rightBorderLimitPadding - right) / scale : 0f;
         return new Vector2(x, keep.Y);
     }
 
     public CanvasGroup? IconOf(GamePhase phase)
     {
-        if (phasesIcons is not { Count: > 2 })
+        if (PhasesIcons is not { Count: > 2 })
         {
-            DebugLogger_core.LogError("PhaseUpperWindowController's phasesIcons is filled in wrongly");
+            DebugLogger_core.LogError("PhaseUpperWindowController's PhasesIcons is filled in wrongly");
             return null;
         }
         return phase switch
         {
-            GamePhase.Phase1 => phasesIcons[0],
-            GamePhase.Phase2 => phasesIcons[1],
-            GamePhase.Phase3 => phasesIcons[2],
+            GamePhase.Phase1 => PhasesIcons[0],
+            GamePhase.Phase2 => PhasesIcons[1],
+            GamePhase.Phase3 => PhasesIcons[2],
             _ => null,
         };
     }
@@ -115,12 +137,12 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
             return null;
         var oldIcon = IconOf(_currentPhase);
         var newIcon = IconOf(phase);
-        var sequence = new AnimationSequence_core(moveTo(rect, underCenterAnimationPosition, FocusTime1, Ease.InOutQuad));
+        var sequence = new AnimationSequence_core(moveTo(rect, _underCenterAnimationPosition, FocusTime1, Ease.InOutQuad));
         var scale1 = sequence.AddAfterPreviousASEOnAnimationStart(0, scaleTo(rect, FocusedOversizeScale, FocusTime1, Ease.InOutQuad), 0f);
-        var move2 = sequence.AddAfterPreviousASEOnFinished(scale1, moveTo(rect, centerAnimationPosition, FocusTime2, Ease.InOutQuad), 0f);
+        var move2 = sequence.AddAfterPreviousASEOnFinished(scale1, moveTo(rect, _centerAnimationPosition, FocusTime2, Ease.InOutQuad), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(move2, scaleTo(rect, FosusedScale, FocusTime2, Ease.InOutQuad), 0f);
-        sequence.AddAfterPreviousASEOnAnimationStart(0, fadeIn(plateGlow), 0f);
-        sequence.AddAfterPreviousASEOnAnimationStart(0, fadeIn(sunlight), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, fadeIn(_plateGlow), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, fadeIn(_sunlight), 0f);
         var p = sequence.AddAfterPreviousASEOnAnimationStart(0, fadeText(0f, DescriptionFadingOutTime), DescriptionFadingOutelay);
         if (oldIcon is not null)
             sequence.AddAfterPreviousASEOnAnimationStart(p, fadeGroup(oldIcon, 0f, DescriptionFadingOutTime, Ease.OutQuad), 0f);
@@ -128,9 +150,9 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
         var q = sequence.AddAfterPreviousASEOnFinished(p, showNewIcon(newIcon, phase), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(q, scaleTo(newIcon?.Transform as RectTransform, 1f, DescriptionIconsFadingInTime, Ease.InOutQuad), 0f);
         var textIn = sequence.AddAfterPreviousASEOnAnimationStart(q, newText(phase), TextFadeDelay);
-        sequence.AddAfterPreviousASEOnAnimationStart(textIn, scaleTo(phaseDescription?.RectTransform, 1f, DescriptionFadingInTime, Ease.OutQuad), 0f);
-        sequence.AddAfterPreviousASEOnAnimationStart(q, fadeOut(plateGlow), BackgroundHideDelay);
-        sequence.AddAfterPreviousASEOnAnimationStart(q, fadeOut(sunlight), BackgroundHideDelay);
+        sequence.AddAfterPreviousASEOnAnimationStart(textIn, scaleTo(PhaseDescription?.RectTransform, 1f, DescriptionFadingInTime, Ease.OutQuad), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(q, fadeOut(_plateGlow), BackgroundHideDelay);
+        sequence.AddAfterPreviousASEOnAnimationStart(q, fadeOut(_sunlight), BackgroundHideDelay);
         sequence.AddAfterPreviousASEOnAnimationStart(q, moveHome(rect), UnfocusDelay);
         var d = sequence.AddAfterPreviousASEOnAnimationStart(q, scaleTo(rect, 1f, UnfocusTime, Ease.InOutQuad), UnfocusDelay);
         sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnStart, d, phase == GamePhase.Phase3 ? UnfocusTime - Phase3Overlap : 0f));
@@ -187,7 +209,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
         var q = sequence.AddAfterPreviousASEOnFinished(showNewIcon(newIcon, phase), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(q, scaleTo(newIcon?.Transform as RectTransform, 1f, DescriptionIconsFadingInTime, Ease.InOutQuad), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(q, newText(phase), TextFadeDelay);
-        sequence.AddAfterPreviousASEOnAnimationStart(q, scaleTo(phaseDescription?.RectTransform, 1f, DescriptionFadingInTime, Ease.OutQuad), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(q, scaleTo(PhaseDescription?.RectTransform, 1f, DescriptionFadingInTime, Ease.OutQuad), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(p, glint(), GlowAnimationDelay);
         sequence.OnAnimationSequenceFinished += _ => onAnimationFinished?.Invoke();
         sequence.Play(Sequences, 0f);
@@ -207,7 +229,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
             _lastLayoutSize = size;
             window.AnchoredPosition = window.AnchoredPosition with { X = RefreshDefaultPosition().X };
         }
-        if (sunlight is { Owner.ActiveInHierarchy: true } light && light.Color.A != 0f)
+        if (_sunlight is { Owner.ActiveInHierarchy: true } light && light.Color.A != 0f)
             light.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, SunlightRotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
     }
 
@@ -226,10 +248,10 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
 
     private void setText(string value, float alpha)
     {
-        if (phaseDescription is null)
+        if (PhaseDescription is null)
             return;
-        phaseDescription.Text = value;
-        phaseDescription.Color = phaseDescription.Color with { A = alpha };
+        PhaseDescription.Text = value;
+        PhaseDescription.Color = PhaseDescription.Color with { A = alpha };
     }
 
     private static IAnimationSequenceElement_core tween(Func<Tween> make) => new TweenASE_core(() => make(), 0f, AnimationScaleType.DefaultScale);
@@ -267,7 +289,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
 
     private IAnimationSequenceElement_core fadeText(float alpha, float time)
     {
-        var label = phaseDescription;
+        var label = PhaseDescription;
         return label is null ? new EmptyASE_core()
             : tween(() => Tweens.To(() => label.Color.A, a => { if (label.IsAlive()) label.Color = label.Color with { A = a }; }, alpha, time).SetEase(Ease.OutQuad));
     }
@@ -277,10 +299,10 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
         var element = fadeText(1f, DescriptionFadingInTime);
         element.OnASEStart += _ =>
         {
-            if (phaseDescription is null)
+            if (PhaseDescription is null)
                 return;
-            phaseDescription.Transform.LocalScale = new Vector3(DescriptionOversizeScale, DescriptionOversizeScale, 1f);
-            phaseDescription.Text = PhaseName(phase);
+            PhaseDescription.Transform.LocalScale = new Vector3(DescriptionOversizeScale, DescriptionOversizeScale, 1f);
+            PhaseDescription.Text = PhaseName(phase);
         };
         return element;
     }
@@ -303,9 +325,9 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IM
 
     private IAnimationSequenceElement_core glint()
     {
-        if (glowTransform is null)
+        if (_glowTransform is null)
             return new EmptyASE_core();
-        var glint = glowTransform;
+        var glint = _glowTransform;
         glint.AnchoredPosition = glint.AnchoredPosition with { X = 0f };
         var width = glint.Parent is RectTransform parent ? parent.Size.X : 0f;
         var element = tween(() => Tweens.To(() => glint.AnchoredPosition.X, x => { if (glint.IsAlive()) glint.AnchoredPosition = glint.AnchoredPosition with { X = x }; }, width, GlowAnimationTime));

@@ -39,14 +39,7 @@ public static class BannersBuilder
         glint.Color = Color.White with { A = 0.5f };
         glint.Owner.SetActive(false);
         var view = banner.Owner.AddComponent<PhaseUpperWindowController>();
-        view.windowTransform = banner;
-        view.phaseDescription = text;
-        view.phasesIcons = icons;
-        view.plateGlow = glow;
-        view.sunlight = sunlight;
-        view.glowTransform = (RectTransform)glint.Transform;
-        view.underCenterAnimationPosition = under;
-        view.centerAnimationPosition = centre;
+        view.Init(banner, text, icons, glow, sunlight, (RectTransform)glint.Transform, under, centre);
         banner.Owner.SetActive(true);
         return view;
     }

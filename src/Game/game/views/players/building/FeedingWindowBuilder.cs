@@ -88,16 +88,11 @@ public static class FeedingWindowBuilder
         var workersGroup = workersArea.Owner.AddComponent<CanvasGroup>();
         var template = BuildWorkerRowTemplate(window);
         var workers = workersArea.Owner.AddComponent<WorkersToFeedController>();
-        workers.workerTemplate = template;
-        workers.workersContainer = workersArea;
-        workers.canvasGroup = workersGroup;
-        workers.workersVerticalOffset = [WorkerVerticalOffset.Center, WorkerVerticalOffset.Center, WorkerVerticalOffset.SmallTop, WorkerVerticalOffset.SmallTop,
+        workers.Init(template, workersArea, workersGroup);
+        List<WorkerVerticalOffset> offsets = [WorkerVerticalOffset.Center, WorkerVerticalOffset.Center, WorkerVerticalOffset.SmallTop, WorkerVerticalOffset.SmallTop,
             WorkerVerticalOffset.Top, WorkerVerticalOffset.Top, WorkerVerticalOffset.Center, WorkerVerticalOffset.Center, WorkerVerticalOffset.Bottom,
             WorkerVerticalOffset.Bottom, WorkerVerticalOffset.DoubleBottom];
-        workers.workersVerticalOffsetSmall = [.. workers.workersVerticalOffset];
-        workers.workersMinimumSize = Curve.Constant(0, 10, 70);
-        workers.workersPercentageSize = Curve.Linear(1, 0.07f, 10, 0.04f);
-        workers.workersHorizontalOffsetPercentage = Curve.Linear(1, 0.08f, 10, 0.045f);
+        workers.SetLayout(new WorkersToFeedLayout(offsets, offsets, Curve.Constant(0, 10, 70), Curve.Linear(1, 0.07f, 10, 0.04f), Curve.Linear(1, 0.08f, 10, 0.045f)));
 
         var panel = UiBuild.Rect("Feeding Panel", window, new Vector2(900, 250), new Vector2(0, 0), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         PanelParts.Frame("Background", panel, "panel_brown", 0, 0, 900, 250);
@@ -151,7 +146,7 @@ public static class FeedingWindowBuilder
             {
                 // The surplus food flies between the panel and its row through the registry.
                 if (panel.NonLocalFeeding is FeedingAnimationsInPlayersPanel feeding)
-                    feeding.viewControllerManager = registry;
+                    feeding.LinkRegistry(registry);
                 panel.OnInfoClicked += _ =>
                 {
                     if (registry.ViewControllers.OfType<LiveScoringWindow>().FirstOrDefault(w => w.IsAlive()) is { } live)

@@ -89,18 +89,14 @@ public static class PlayerPanelsBuilder
         var bubble = pointsBubble(rect, children[0].GetComponent<PlayerPortraitViewController>()!.PointsNumber);
         var panel = o.AddComponent<PlayerPanelViewController>();
         panel.Services = services;
-        panel.childViews = children;
-        panel.activeGlow = glow;
-        panel.activeBackground = background;
-        panel.pointsBubble = bubble;
-        panel.rightEdgeReferencePosition = PanelParts.At("Right Edge", rect, PanelWidth - 1, 0, 1, 1);
+        panel.Init(children, glow, background, bubble, PanelParts.At("Right Edge", rect, PanelWidth - 1, 0, 1, 1));
         // Shown only in games with live scoring; what it opens is bound by the game screen.
         var info = PanelParts.Sprite("Info Button", rect, "ic_info", 92, 4, 28, 28);
         info.RaycastTarget = true;
         info.Owner.AddComponent<Button>().OnClick.AddListener(panel.ClickInfo);
         info.Owner.SetActive(false);
-        panel.infoButton = info.Owner;
-        panel.NonLocalFeeding = nonLocal.feedingPanel;
+        panel.LinkInfoButton(info.Owner);
+        panel.NonLocalFeeding = nonLocal.FeedingPanel;
         return panel;
     }
 
@@ -175,8 +171,7 @@ public static class PlayerPanelsBuilder
         var icon = PanelParts.Good("Icon", cell, goodIcon, 4, 0, 40, 36);
         var number = PanelParts.Digits("Count", cell, ImageNumber.ImageNumberType.Resources, 0, 36, 48, 22, 2, PanelParts.Ink);
         var holder = cell.Owner.AddComponent<GoodViewWithSingleNumberController>();
-        holder.goodView = icon;
-        holder.number = number;
+        holder.Init(goodView: icon, number: number);
         return holder;
     }
 
@@ -184,16 +179,16 @@ public static class PlayerPanelsBuilder
     {
         var root = PanelParts.At("Goods", panel, 128, 52, 302, 60);
         var view = root.Owner.AddComponent<GoodsViewController>();
-        view.foodAmounGoodViewNumber = good(root, "Food", GoodIcon.Food, 0, 0);
-        view.woodAmountGoodViewNumbe = good(root, "Wood", GoodIcon.Wood, 48, 0);
-        view.clayAmountGoodViewNumbe = good(root, "Clay", GoodIcon.Clay, 96, 0);
-        view.stoneAmountGoodViewNumbe = good(root, "Stone", GoodIcon.Stone, 144, 0);
-        view.goldAmountGoodViewNumbe = good(root, "Gold", GoodIcon.Gold, 192, 0);
-        view.productionGoodView = PanelParts.Good("Production", root, GoodIcon.Production, 248, 0, 40, 36);
-        view.productionNumber = PanelParts.Digits("Production Count", root, ImageNumber.ImageNumberType.Resources, 238, 38, 60, 18, 5, PanelParts.Ink);
+        var food = good(root, "Food", GoodIcon.Food, 0, 0);
+        var wood = good(root, "Wood", GoodIcon.Wood, 48, 0);
+        var clay = good(root, "Clay", GoodIcon.Clay, 96, 0);
+        var stone = good(root, "Stone", GoodIcon.Stone, 144, 0);
+        var gold = good(root, "Gold", GoodIcon.Gold, 192, 0);
+        var production = PanelParts.Good("Production", root, GoodIcon.Production, 248, 0, 40, 36);
+        var productionNumber = PanelParts.Digits("Production Count", root, ImageNumber.ImageNumberType.Resources, 238, 38, 60, 18, 5, PanelParts.Ink);
         var any = PanelParts.Good("Any Good", root, GoodIcon.Any, 284, 0, 24, 24);
         any.Owner.SetActive(false);
-        view.anyGoods = [any];
+        view.Init(food, wood, clay, stone, gold, production, productionNumber, [any]);
         return view;
     }
 
@@ -252,8 +247,7 @@ public static class PlayerPanelsBuilder
         var number = PanelParts.Digits("Count", cell, ImageNumber.ImageNumberType.Resources, 16, 22, 22, 18, 1, PanelParts.Ink);
         number.Owner.SetActive(false);
         var holder = cell.Owner.AddComponent<ImageWithSingleNumberController>();
-        holder.image = icon;
-        holder.number = number;
+        holder.Init(image: icon, number: number);
         return holder;
     }
 
@@ -366,9 +360,7 @@ public static class PlayerPanelsBuilder
         var multiplier = PanelParts.Digits("Multiplier", cell, ImageNumber.ImageNumberType.Resources, 26, 0, 26, 18, 2, PanelParts.Ink);
         var points = PanelParts.Digits("Points", cell, ImageNumber.ImageNumberType.Resources, 26, 17, 44, 18, 3, PanelParts.Ink);
         var view = cell.Owner.AddComponent<CardBonusViewController>();
-        view.changingOpacityGroup = group;
-        view.multiplierNumber = multiplier;
-        view.calculatedPointsNumber = points;
+        view.Init(changingOpacityGroup: group, multiplierNumber: multiplier, calculatedPointsNumber: points);
         return view;
     }
 
@@ -407,16 +399,10 @@ public static class PlayerPanelsBuilder
         var surplusPlace = PanelParts.At("Surplus", feedingRoot, 10, 124, PanelWidth - 154, 48);
         var surplus = TransactionRowBuilder.Build(surplusPlace, Vector2.Zero, 36f, false, PanelWidth - 154);
         var feeding = feedingRoot.Owner.AddComponent<FeedingAnimationsInPlayersPanel>();
-        feeding.bubbleTemplate = template.Owner;
-        feeding.rows = [row0, row1];
-        feeding.mainLayout = group;
-        feeding.backgroundLayout = background;
-        feeding.penaltyView = penalty;
-        feeding.transactionView = surplus;
+        feeding.Init(template.Owner, [row0, row1], group, background, penalty, surplus);
         feedingRoot.Owner.SetActive(false);
         var holder = root.Owner.AddComponent<PlayersPanelNonLocalAnimations>();
-        holder.feedingPanel = feeding;
-        holder.cultureSymbolsTarget = root;
+        holder.Init(feeding, root);
         return holder;
     }
 

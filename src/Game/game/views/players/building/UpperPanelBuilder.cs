@@ -24,8 +24,7 @@ public static class UpperPanelBuilder
         var view = strip.Owner.AddComponent<UpperPanelController>();
         view.Init(phaseUpperWindowController: phase, cardsPanelButtonController: cards, pauseButton: pause, liveScoringButton: live);
 
-        phase.rightBorderLimit = (RectTransform)cards.Transform;
-        phase.rightBorderLimitPadding = 16f;
+        phase.LinkRightBorder((RectTransform)cards.Transform, 16f);
         strip.Owner.SetActive(true);
         return view;
     }
@@ -75,7 +74,7 @@ public static class UpperPanelBuilder
             workerImage.PreserveAspect = true;
             workerImage.RaycastTarget = false;
             var worker = workerRoot.Owner.AddComponent<AnimatableWorkerView>();
-            worker.workerIcon = workerImage;
+            worker.Init(workerImage);
             foreach (var top in new[] { good.Owner, roll.Owner, random, cardIcon, points.Owner })
                 top.SetActive(false);
             var element = slot.Owner.AddComponent<SimplifiedCardPanelElement>();

@@ -51,10 +51,7 @@ public static class WorkersPanelBuilder
         var view = panel.Owner.AddComponent<WorkersPanelViewController>();
         if (memory is not null)
             view.Memory = memory;
-        view.iconSlots = slots;
-        view.workerDragController = drag;
-        view.holder = holder;
-        view.amountWorkersViewController = amount;
+        view.Init(slots, drag, holder, amount);
         // The strip fits the slots shown, centred on the screen.
         view.OnShownSlotsChanged = shown =>
         {
@@ -106,7 +103,7 @@ public static class WorkersPanelBuilder
         workerIcon.PreserveAspect = true;
         workerIcon.RaycastTarget = false;
         var worker = workerRoot.Owner.AddComponent<AnimatableWorkerView>();
-        worker.workerIcon = workerIcon;
+        worker.Init(workerIcon);
         workerRoot.Owner.AddComponent<WorkerInPanelTutorialIDCreator>();
 
         var plate = PanelParts.At("Plate", root, 2, 2, SlotWidth - 4, SlotHeight - 4);
@@ -119,20 +116,14 @@ public static class WorkersPanelBuilder
 
         var tooltip = root.Owner.AddComponent<TextTooltipTrigger>();
         var slot = root.Owner.AddComponent<WorkerPanelIconSlotController>();
-        slot.workerIcon = worker;
-        slot.contentTransform = plate;
-        slot.placeIcon = placeIcon;
-        slot.placeIconCanvasGroup = iconGroup;
-        slot.background = background;
-        slot.externalFrame = frame;
-        slot.textTooltipTrigger = tooltip;
+        slot.Init(worker, plate, placeIcon, iconGroup, background, frame, tooltip);
 
         var draggable = root.Owner.AddComponent<DragableWorkerInPanel>();
         draggable.Init(workerView: worker, iconSlotController: slot);
         draggable.ObjectToCloneForDragging = dragTemplate;
         draggable.PositionMarkerToSpawnObjectAt = workerRoot;
         draggable.VisualRepresentation = workerRoot.Owner;
-        worker.draggableUIElement = draggable;
+        worker.LinkDraggable(draggable);
         var extension = root.Owner.AddComponent<DraggableUIElementCollectExtension_core>();
         extension.Draggable = draggable;
         return slot;

@@ -3,6 +3,7 @@ using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,16 +12,29 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
 {
     public const int MaxProduction = 10;
 
-    public GoodViewWithSingleNumberController? foodAmounGoodViewNumber;
-    public GoodViewWithSingleNumberController? woodAmountGoodViewNumbe;
-    public GoodViewWithSingleNumberController? clayAmountGoodViewNumbe;
-    public GoodViewWithSingleNumberController? stoneAmountGoodViewNumbe;
-    public GoodViewWithSingleNumberController? goldAmountGoodViewNumbe;
-    public GoodView? productionGoodView;
-    public ImageNumber_Core? productionNumber;
+    [Serialized] private GoodViewWithSingleNumberController? _food;
+    [Serialized] private GoodViewWithSingleNumberController? _wood;
+    [Serialized] private GoodViewWithSingleNumberController? _clay;
+    [Serialized] private GoodViewWithSingleNumberController? _stone;
+    [Serialized] private GoodViewWithSingleNumberController? _gold;
+    [Serialized] private GoodView? _productionGoodView;
+    [field: Serialized] public ImageNumber_Core? ProductionNumber { get; private set; }
+    [Serialized] private List<GoodView> _anyGoods = [];
 
-
-    public List<GoodView> anyGoods = [];
+    /// <summary>Takes the five goods' counts, the production's icon and number and the slots for goods of choice; called once, right after it is added.</summary>
+    public void Init(GoodViewWithSingleNumberController food, GoodViewWithSingleNumberController wood, GoodViewWithSingleNumberController clay,
+        GoodViewWithSingleNumberController stone, GoodViewWithSingleNumberController gold, GoodView? productionGoodView, ImageNumber_Core? productionNumber,
+        List<GoodView> anyGoods)
+    {
+        _food = food;
+        _wood = wood;
+        _clay = clay;
+        _stone = stone;
+        _gold = gold;
+        _productionGoodView = productionGoodView;
+        ProductionNumber = productionNumber;
+        _anyGoods = anyGoods;
+    }
 
     private Dictionary<GoodType, GoodViewWithSingleNumberController?>? _goodToImageWithNumber;
 
@@ -46,9 +60,9 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
             holder?.Show(Math.Max(0, count - setAside.Count(g => g == good)));
         }
         CachedProductionValue = player.FoodProductionTrack.ProductionValue;
-        productionNumber?.SetText(CachedProductionValue + "/" + MaxProduction);
+        ProductionNumber?.SetText(CachedProductionValue + "/" + MaxProduction);
         AnyGoodsShown = player.PlayerCards.PlayableCards.List.Any(id => model.CardManager.GetCard(id)?.PlayableCardComponent?.GetType() == typeof(GainAnyGoodPlayableCardComponent));
-        foreach (var slot in anyGoods)
+        foreach (var slot in _anyGoods)
             slot.Owner.SetActive(AnyGoodsShown);
 
     }
@@ -70,9 +84,9 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
     public GoodView? GetGoodView(GoodIcon icon)
     {
         if (icon == GoodIcon.Production)
-            return productionGoodView;
+            return _productionGoodView;
         var holder = map().GetValueOrDefault(icon.ToGoodType());
-        return DevExtensions_Core.PelmorNullCheck(holder) ? holder!.goodView : null;
+        return DevExtensions_Core.PelmorNullCheck(holder) ? holder!.GoodView : null;
     }
 
     public void SoftModifyGoodCount(GoodIcon icon, int modifiedValue)
@@ -80,7 +94,7 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
         if (icon == GoodIcon.Production)
         {
             CachedProductionValue = Math.Max(0, CachedProductionValue + modifiedValue);
-            productionNumber?.SetText(CachedProductionValue + "/" + MaxProduction);
+            ProductionNumber?.SetText(CachedProductionValue + "/" + MaxProduction);
             return;
         }
         var good = icon.ToGoodType();
@@ -95,10 +109,10 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
 
     private Dictionary<GoodType, GoodViewWithSingleNumberController?> map() => _goodToImageWithNumber ??= new()
     {
-        [GoodType.Food] = foodAmounGoodViewNumber,
-        [GoodType.Wood] = woodAmountGoodViewNumbe,
-        [GoodType.Clay] = clayAmountGoodViewNumbe,
-        [GoodType.Stone] = stoneAmountGoodViewNumbe,
-        [GoodType.Gold] = goldAmountGoodViewNumbe,
+        [GoodType.Food] = _food,
+        [GoodType.Wood] = _wood,
+        [GoodType.Clay] = _clay,
+        [GoodType.Stone] = _stone,
+        [GoodType.Gold] = _gold,
     };
 }

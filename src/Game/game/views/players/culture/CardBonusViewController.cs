@@ -1,18 +1,27 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>One profession of a player's sand cards: its icon, multiplier and points.</summary>
 public sealed class CardBonusViewController : Component
 {
-    public CanvasGroup? changingOpacityGroup;
-    public ImageNumber_Core? calculatedPointsNumber;
-    public ImageNumber_Core? multiplierNumber;
+    [Serialized] private CanvasGroup? _changingOpacityGroup;
+    [Serialized] private ImageNumber_Core? _calculatedPointsNumber;
+    [Serialized] private ImageNumber_Core? _multiplierNumber;
 
-    public CanvasGroup? ChangingOpacityGroup => changingOpacityGroup;
+    /// <summary>Takes the group that dims, the multiplier and the points; called once, right after it is added.</summary>
+    public void Init(CanvasGroup? changingOpacityGroup, ImageNumber_Core? multiplierNumber, ImageNumber_Core? calculatedPointsNumber)
+    {
+        _changingOpacityGroup = changingOpacityGroup;
+        _multiplierNumber = multiplierNumber;
+        _calculatedPointsNumber = calculatedPointsNumber;
+    }
 
-    public ImageNumber_Core? CalculatedPointsNumber => calculatedPointsNumber;
+    public CanvasGroup? ChangingOpacityGroup => _changingOpacityGroup;
 
-    public ImageNumber_Core? MultiplierNumber => multiplierNumber;
+    public ImageNumber_Core? CalculatedPointsNumber => _calculatedPointsNumber;
+
+    public ImageNumber_Core? MultiplierNumber => _multiplierNumber;
 }

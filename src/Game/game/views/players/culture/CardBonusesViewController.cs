@@ -46,22 +46,22 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
         {
             if (view is null)
                 continue;
-            if (view.changingOpacityGroup is not null)
-                view.changingOpacityGroup.Alpha = DimmedAlpha;
-            view.calculatedPointsNumber?.Owner.SetActive(false);
-            view.multiplierNumber?.Owner.SetActive(false);
+            if (view.ChangingOpacityGroup is not null)
+                view.ChangingOpacityGroup.Alpha = DimmedAlpha;
+            view.CalculatedPointsNumber?.Owner.SetActive(false);
+            view.MultiplierNumber?.Owner.SetActive(false);
         }
         var professions = scoring.EndGameScoring?.ProfessionScoring;
         foreach (var profession in ProffesionMultiplierCache.Keys)
         {
             if (map().GetValueOrDefault(profession) is not { } view)
                 continue;
-            if (view.changingOpacityGroup is not null)
-                view.changingOpacityGroup.Alpha = 1f;
-            view.calculatedPointsNumber?.Owner.SetActive(true);
-            view.multiplierNumber?.Owner.SetActive(true);
-            view.calculatedPointsNumber?.SetNumber(professions?.GetVpsForProfession(profession) ?? 0);
-            view.multiplierNumber?.SetText("x" + (professions?.GetNumberForProfession(profession) ?? ProffesionMultiplierCache[profession]));
+            if (view.ChangingOpacityGroup is not null)
+                view.ChangingOpacityGroup.Alpha = 1f;
+            view.CalculatedPointsNumber?.Owner.SetActive(true);
+            view.MultiplierNumber?.Owner.SetActive(true);
+            view.CalculatedPointsNumber?.SetNumber(professions?.GetVpsForProfession(profession) ?? 0);
+            view.MultiplierNumber?.SetText("x" + (professions?.GetNumberForProfession(profession) ?? ProffesionMultiplierCache[profession]));
         }
     }
 

@@ -154,13 +154,13 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
     private void setupView(CultureSymbol symbol, ImageWithSingleNumberController holder, int amountOwned)
     {
         var owned = amountOwned >= 1;
-        holder.number?.Owner.SetActive(amountOwned >= 2);
+        holder.Number?.Owner.SetActive(amountOwned >= 2);
         if (amountOwned >= 2)
-            holder.number?.SetNumber(amountOwned);
-        if (holder.image is not null
+            holder.Number?.SetNumber(amountOwned);
+        if (holder.Image is not null
             && SpritesManager_core.GetSprite(_iconSprites[(symbol, owned)], SpritesManager_core.InterfaceAtlas) is var sprite
-            && !ReferenceEquals(sprite, holder.image.Sprite))
-            holder.image.Sprite = sprite;
+            && !ReferenceEquals(sprite, holder.Image.Sprite))
+            holder.Image.Sprite = sprite;
         fade(symbol, holder, owned ? 1f : InactiveCultureIconOpacity);
     }
 
@@ -170,7 +170,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         var unchanged = TargetAlpha.TryGetValue(symbol, out var target) && target == alpha;
         TargetAlpha[symbol] = alpha;
         // A tween's last step may stop a rounding short of its end.
-        if (holder.image is not { } image || (unchanged && MathF.Abs(image.Color.A - alpha) < 1e-4f))
+        if (holder.Image is not { } image || (unchanged && MathF.Abs(image.Color.A - alpha) < 1e-4f))
             return;
         Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, FadeTime);
     }

@@ -6,6 +6,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -30,18 +31,39 @@ public sealed class WorkersToFeedController : Component
         [WorkerVerticalOffset.DoubleBottom] = -0.064f,
     };
 
-    public SceneObject? workerTemplate;
-    public Transform? workersContainer;
-    public CanvasGroup? canvasGroup;
-    public List<WorkerVerticalOffset> workersVerticalOffset = [];
-    public List<WorkerVerticalOffset> workersVerticalOffsetSmall = [];
+    [Serialized] private SceneObject? _workerTemplate;
+    [Serialized] private Transform? _workersContainer;
+    [Serialized] private CanvasGroup? _canvasGroup;
+    [Serialized] private List<WorkerVerticalOffset> _workersVerticalOffset = [];
+    [Serialized] private List<WorkerVerticalOffset> _workersVerticalOffsetSmall = [];
     private readonly float _smallScreenCenterOffset = 345f;
-    public Curve workersMinimumSize = Curve.Constant(0, 10, 0);
-    public Curve workersPercentageSize = Curve.Constant(0, 10, 0);
+    [Serialized] private Curve _workersMinimumSize = Curve.Constant(0, 10, 0);
+    [Serialized] private Curve _workersPercentageSize = Curve.Constant(0, 10, 0);
     private readonly Curve _workersHorizontalOffsetValue = Curve.Constant(0, 10, 0);
-    public Curve workersHorizontalOffsetPercentage = Curve.Constant(0, 10, 0);
+    [Serialized] private Curve _workersHorizontalOffsetPercentage = Curve.Constant(0, 10, 0);
     private readonly Curve _workersHorizontalOffsetValueSmall = Curve.Constant(0, 10, 0);
     private readonly Curve _workersHorizontalOffsetPercentageSmall = Curve.Constant(0, 10, 0);
+
+    /// <summary>Takes the row template, where its copies go and the group that fades them; called once, right after it is added.</summary>
+    public void Init(SceneObject workerTemplate, Transform workersContainer, CanvasGroup canvasGroup)
+    {
+        _workerTemplate = workerTemplate;
+        _workersContainer = workersContainer;
+        _canvasGroup = canvasGroup;
+    }
+
+    /// <summary>Where the rows stand and how wide they are, by the number of workers.</summary>
+    public WorkersToFeedLayout Layout => new(_workersVerticalOffset, _workersVerticalOffsetSmall, _workersMinimumSize, _workersPercentageSize, _workersHorizontalOffsetPercentage);
+
+    /// <summary>Takes the rows' layout; its builder calls it once, after <see cref="Init"/>.</summary>
+    public void SetLayout(WorkersToFeedLayout layout)
+    {
+        _workersVerticalOffset = [.. layout.VerticalOffsets];
+        _workersVerticalOffsetSmall = [.. layout.VerticalOffsetsSmall];
+        _workersMinimumSize = layout.MinimumSize;
+        _workersPercentageSize = layout.PercentageSize;
+        _workersHorizontalOffsetPercentage = layout.HorizontalOffsetPercentage;
+    }
 
     private readonly List<WorkersUIController> _workers = [];
     private int _currentWorkrsCount = -1;
@@ -78,7 +100,7 @@ public sealed class WorkersToFeedController : Component
         {
             if (i >= _workers.Count)
             {
-                if (workerTemplate is null || Objects.Instantiate(workerTemplate, workersContainer ?? Transform, false).GetComponent<WorkersUIController>() is not { } row)
+                if (_workerTemplate is null || Objects.Instantiate(_workerTemplate, _workersContainer ?? Transform, false).GetComponent<WorkersUIController>() is not { } row)
                 {
                     DebugLogger_core.LogError("No WorkersUIController component found");
                     break;
@@ -155,9 +177,9 @@ public sealed class WorkersToFeedController : Component
 
     public void Fade(bool vissible, bool animated)
     {
-        if (canvasGroup is null)
+        if (_canvasGroup is null)
             return;
-        var group = canvasGroup;
+        var group = _canvasGroup;
         if (!animated)
             group.Alpha = vissible ? 1f : 0f;
         else
@@ -181,13 +203,13 @@ public sealed class WorkersToFeedController : Component
         for (var i = 0; i < n && i < _workers.Count; i++)
         {
             var p = i + n % 2;
-            var offsets = _screenSizeType == ScreenSizeType.Small ? workersVerticalOffsetSmall : workersVerticalOffset;
+            var offsets = _screenSizeType == ScreenSizeType.Small ? _workersVerticalOffsetSmall : _workersVerticalOffset;
             if (_screenSizeType != ScreenSizeType.Unknown && p >= offsets.Count)
             {
                 DebugLogger_core.LogError("workersVerticalOffset is filled in wrongly");
                 continue;
             }
-            _workers[i].SetWidth(MathF.Max(workersMinimumSize.Evaluate(n), workersPercentageSize.Evaluate(n) * width));
+            _workers[i].SetWidth(MathF.Max(_workersMinimumSize.Evaluate(n), _workersPercentageSize.Evaluate(n) * width));
             var side = p % 2 == 1 ? 1f : -1f;
             var steps = p / 2 + (n % 2 == 0 ? 0.5f : 0f);
             Vector2 anchor;
@@ -200,7 +222,7 @@ public sealed class WorkersToFeedController : Component
                     position = new Vector2(side * steps * _workersHorizontalOffsetValueSmall.Evaluate(n), _smallScreenCenterOffset);
                     break;
                 case ScreenSizeType.Regular:
-                    anchor = new Vector2(OpticalCenter.X + side * steps * workersHorizontalOffsetPercentage.Evaluate(n),
+                    anchor = new Vector2(OpticalCenter.X + side * steps * _workersHorizontalOffsetPercentage.Evaluate(n),
                         OffsetMapper[offsets[p]] + RegularScreenCenterAnchor);
                     position = new Vector2(side * steps * _workersHorizontalOffsetValue.Evaluate(n), 0f);
                     break;

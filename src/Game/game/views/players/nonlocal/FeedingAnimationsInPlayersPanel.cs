@@ -6,6 +6,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -20,14 +21,29 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     public const float FadeOutTime = 0.83f;
     public const float BackgroundFadeTime = 0.4f;
 
-    public SceneObject? bubbleTemplate;
-    public RectTransform?[] rows = [];
-    public CanvasGroup? mainLayout;
-    public Image? backgroundLayout;
-    public OtherPlayerFeedingVPPenaltyView? penaltyView;
+    [field: Serialized] public SceneObject? BubbleTemplate { get; private set; }
+    [Serialized] private RectTransform?[] _rows = [];
+    [Serialized] private CanvasGroup? _mainLayout;
+    [Serialized] private Image? _backgroundLayout;
+    [field: Serialized] public OtherPlayerFeedingVPPenaltyView? PenaltyView { get; private set; }
     public float BubbleSpacing { get; } = 4f;
-    public TransactionViewElement? transactionView;
-    public ViewControllerManager? viewControllerManager;
+    [field: Serialized] public TransactionViewElement? TransactionView { get; private set; }
+    [Serialized] private ViewControllerManager? _viewControllerManager;
+
+    /// <summary>Takes the view's parts; its builder calls it once, right after adding it.</summary>
+    public void Init(SceneObject bubbleTemplate, RectTransform?[] rows, CanvasGroup? mainLayout, Image? backgroundLayout, OtherPlayerFeedingVPPenaltyView? penaltyView,
+        TransactionViewElement? transactionView)
+    {
+        BubbleTemplate = bubbleTemplate;
+        _rows = rows;
+        _mainLayout = mainLayout;
+        _backgroundLayout = backgroundLayout;
+        PenaltyView = penaltyView;
+        TransactionView = transactionView;
+    }
+
+    /// <summary>Takes the registry the surplus food flies through, known once the whole screen is made.</summary>
+    public void LinkRegistry(ViewControllerManager viewControllerManager) => _viewControllerManager = viewControllerManager;
 
     private readonly List<FeedingBubble>[] _bubbles = [[], [], []];
 
@@ -64,7 +80,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         var sequence = new AnimationSequence_core(animateBubbles(playerId, fed, fed, main, [.. Enumerable.Repeat(GoodIcon.Invalid, fed)]));
         // The brace spans the empty bubbles of the second row.
         var width = bubbleWidth() * foodMissing + BubbleSpacing * Math.Max(0, foodMissing - 1);
-        IAnimationSequenceElement_core penalty = penaltyView is { } view ? view.AnimatePenalty(vpPenalty, width) : new EmptyASE_core();
+        IAnimationSequenceElement_core penalty = PenaltyView is { } view ? view.AnimatePenalty(vpPenalty, width) : new EmptyASE_core();
         var last = 0;
         for (var j = 0; j < foodMissing && j < _bubbles[1].Count; j++)
         {
@@ -84,7 +100,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         var points = owner.AnimateChangePoints(pointsBeforePenalty, pointsBeforePenalty - vpPenalty);
         if (points is not null)
             sequence.AddAfterPreviousASEOnFinished(penaltyId, points, 0f);
-        sequence.OnAnimationSequenceFinished += _ => penaltyView?.Owner.SetActive(false);
+        sequence.OnAnimationSequenceFinished += _ => PenaltyView?.Owner.SetActive(false);
         return withEnding(sequence, onStartFadingOut, onFinished);
     }
 
@@ -95,33 +111,33 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         var main = Enumerable.Repeat(GoodIcon.Production, workerCount).ToList();
         var sequence = new AnimationSequence_core(animateBubbles(playerId, workerCount, top, main, [.. Enumerable.Repeat(GoodIcon.Invalid, workerCount)]));
         var surplus = Math.Max(0, foodProduction - workerCount);
-        if (surplus > 0 && transactionView is { } row)
+        if (surplus > 0 && TransactionView is { } row)
         {
             // The surplus is a gain row whose production flies from the panel, turns into food and flies back.
             row.SetupGoods(TransactionViewElement.TransactionType.Gain, [.. Enumerable.Repeat(GoodIcon.Production, surplus)], false);
             row.SetVissible(false);
-            var gain = row.AnimateFoodOverproduction(viewControllerManager, playerId, DelayBetweenBubbles, null);
+            var gain = row.AnimateFoodOverproduction(_viewControllerManager, playerId, DelayBetweenBubbles, null);
             sequence.AddAfterPreviousASEOnOverlapAllowed(0, gain, DelayBetweenBubbles);
         }
-        sequence.OnAnimationSequenceFinished += _ => transactionView?.Owner.SetActive(false);
+        sequence.OnAnimationSequenceFinished += _ => TransactionView?.Owner.SetActive(false);
         return withEnding(sequence, onStartFadingOut, onFinished);
     }
 
     public void Cleanup()
     {
         Owner.SetActive(false);
-        penaltyView?.Owner.SetActive(false);
-        transactionView?.Owner.SetActive(false);
+        PenaltyView?.Owner.SetActive(false);
+        TransactionView?.Owner.SetActive(false);
     }
 
-    private float bubbleWidth() => bubbleTemplate?.Transform is RectTransform rect ? rect.Size.X : 0f;
+    private float bubbleWidth() => BubbleTemplate?.Transform is RectTransform rect ? rect.Size.X : 0f;
 
     private void setupBubbles(int topRowCount, int middleRowCount)
     {
         Owner.SetActive(true);
-        if (mainLayout is not null)
-            mainLayout.Alpha = 1f;
-        if (backgroundLayout is { } background)
+        if (_mainLayout is not null)
+            _mainLayout.Alpha = 1f;
+        if (_backgroundLayout is { } background)
         {
             background.Color = background.Color with { A = 0f };
             Tweens.To(() => background.Color.A, a => { if (background.IsAlive()) background.Color = background.Color with { A = a }; }, 1f, BackgroundFadeTime);
@@ -135,12 +151,12 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
 
     private bool createBubble(int row)
     {
-        if (bubbleTemplate is null || row >= rows.Length || rows[row] is not { } parent)
+        if (BubbleTemplate is null || row >= _rows.Length || _rows[row] is not { } parent)
         {
             DevExtensions_Core.PelmorNullCheck<RectTransform>(null, callerMemberName: "createBubble");
             return false;
         }
-        var copy = Objects.Instantiate(bubbleTemplate, parent, false);
+        var copy = Objects.Instantiate(BubbleTemplate, parent, false);
         if (copy.GetComponent<FeedingBubble>() is not { } bubble)
             return false;
         var rect = (RectTransform)copy.Transform;
@@ -169,8 +185,8 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
             bubble.Owner.SetActive(true);
             // Without the game's views there is no store to fly from: the bubble pops in with its goods.
             IAnimationSequenceElement_core element;
-            if (viewControllerManager is not null)
-                element = bubble.GetSetupGoodAnimation(viewControllerManager, playerId, mainIcons[i], additionalIcons[i]);
+            if (_viewControllerManager is not null)
+                element = bubble.GetSetupGoodAnimation(_viewControllerManager, playerId, mainIcons[i], additionalIcons[i]);
             else
             {
                 bubble.SetupGoodWithoutAnimation(mainIcons[i], additionalIcons[i]);
@@ -195,7 +211,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     private AnimationSequence_core withEnding(AnimationSequence_core inner, Action? onStartFadingOut, Action? onFinished)
     {
         var sequence = new AnimationSequence_core(inner);
-        var group = mainLayout;
+        var group = _mainLayout;
         var fade = group is null ? (IAnimationSequenceElement_core)new EmptyASE_core()
             : new TweenASE_core(() => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, 0f, FadeOutTime), 0f, AnimationScaleType.DefaultScale);
         var fadeId = sequence.AddAfterPreviousASEOnFinished(0, fade, 0f);

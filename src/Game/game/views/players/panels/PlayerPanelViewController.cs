@@ -6,6 +6,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -19,13 +20,26 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     public const float HighlightOnTime = 0.4f;
     public const float HighlightOffTime = 0.83f;
 
-    public List<SceneObject> childViews = [];
-    public Image? activeGlow;
-    public Image? activeBackground;
-    public PointsBubbleView? pointsBubble;
-    public SceneObject? infoButton;
+    [Serialized] private List<SceneObject> _childViews = [];
+    [Serialized] private Image? _activeGlow;
+    [Serialized] private Image? _activeBackground;
+    [Serialized] private PointsBubbleView? _pointsBubble;
+    [field: Serialized] public SceneObject? InfoButton { get; private set; }
     private readonly float _activeBackgroundAlpha = 0.3f;
-    public RectTransform? rightEdgeReferencePosition;
+    [Serialized] private RectTransform? _rightEdgeReferencePosition;
+
+    /// <summary>Takes the panel's parts; its builder calls it once, right after adding the panel.</summary>
+    public void Init(List<SceneObject> childViews, Image? activeGlow, Image? activeBackground, PointsBubbleView? pointsBubble, RectTransform? rightEdgeReferencePosition)
+    {
+        _childViews = childViews;
+        _activeGlow = activeGlow;
+        _activeBackground = activeBackground;
+        _pointsBubble = pointsBubble;
+        _rightEdgeReferencePosition = rightEdgeReferencePosition;
+    }
+
+    /// <summary>Takes the info button, made after the panel since it calls the panel's <see cref="ClickInfo"/>.</summary>
+    public void LinkInfoButton(SceneObject infoButton) => InfoButton = infoButton;
 
     private List<IPlayerPanelRefreshable>? _childViewsRefreshables;
     private LiveScoring _liveScoring = LiveScoring.Invalid;
@@ -66,7 +80,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
 
     public void Refresh(Player player)
     {
-        pointsBubble?.Cleanup();
+        _pointsBubble?.Cleanup();
         if (_gainPointsSequence is not null)
         {
             var running = _gainPointsSequence;
@@ -177,7 +191,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
         new CoroutineASE_core(() => addPointsRoutine(addPoints), 0f, AnimationScaleType.DefaultScale);
 
     public AnimationSequence_core? AnimateChangePoints(int actualPoints, int actualPointsAfterChange) =>
-        pointsBubble?.PointsChangeAnimation(actualPoints, actualPointsAfterChange);
+        _pointsBubble?.PointsChangeAnimation(actualPoints, actualPointsAfterChange);
 
     /// <summary>The turn-owner highlight: glow and background fade in (0.4 s) or out (0.83 s).</summary>
     public void SetAsActive(bool active, bool animated)
@@ -190,33 +204,33 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
         var backgroundAlpha = active ? _activeBackgroundAlpha : 0f;
         if (!animated)
         {
-            setAlpha(activeGlow, glowAlpha);
-            setAlpha(activeBackground, backgroundAlpha);
+            setAlpha(_activeGlow, glowAlpha);
+            setAlpha(_activeBackground, backgroundAlpha);
             return;
         }
         var time = active ? HighlightOnTime : HighlightOffTime;
-        fade(activeGlow, glowAlpha, time);
-        fade(activeBackground, backgroundAlpha, time);
+        fade(_activeGlow, glowAlpha, time);
+        fade(_activeBackground, backgroundAlpha, time);
     }
 
     public float GetRightAnchor()
     {
-        if (!DevExtensions_Core.PelmorNullCheck(rightEdgeReferencePosition))
+        if (!DevExtensions_Core.PelmorNullCheck(_rightEdgeReferencePosition))
             return 0f;
         var screen = Owner.Host.Screen;
-        return screen.Width > 0 ? rightEdgeReferencePosition!.Position.X / screen.Width : 0f;
+        return screen.Width > 0 ? _rightEdgeReferencePosition!.Position.X / screen.Width : 0f;
     }
 
-    public float GetRightAnchorGlobalPosition() => DevExtensions_Core.PelmorNullCheck(rightEdgeReferencePosition) ? rightEdgeReferencePosition!.Position.X : 0f;
+    public float GetRightAnchorGlobalPosition() => DevExtensions_Core.PelmorNullCheck(_rightEdgeReferencePosition) ? _rightEdgeReferencePosition!.Position.X : 0f;
 
-    public float GetTopAnchorGlobalPosition() => DevExtensions_Core.PelmorNullCheck(rightEdgeReferencePosition) ? rightEdgeReferencePosition!.Position.Y : 0f;
+    public float GetTopAnchorGlobalPosition() => DevExtensions_Core.PelmorNullCheck(_rightEdgeReferencePosition) ? _rightEdgeReferencePosition!.Position.Y : 0f;
 
     private System.Collections.IEnumerator addPointsRoutine(int addPoints)
     {
-        if (pointsBubble is null)
+        if (_pointsBubble is null)
             yield break;
         var start = PointsCachedForSequence;
-        var sequence = pointsBubble.PointsChangeAnimation(start, start + addPoints);
+        var sequence = _pointsBubble.PointsChangeAnimation(start, start + addPoints);
         _gainPointsSequence = sequence;
         PointsCachedForSequence += addPoints;
         sequence.Play(Sequences, 0f);
@@ -239,10 +253,10 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
 
     private void setupInfoButtonIfNeeded()
     {
-        if (_liveScoring != LiveScoring.Invalid || infoButton is null || Services.CurrentModel() is not { } model)
+        if (_liveScoring != LiveScoring.Invalid || InfoButton is null || Services.CurrentModel() is not { } model)
             return;
         _liveScoring = model.RuleData.LiveScoring;
-        infoButton.SetActive(_liveScoring == LiveScoring.Enabled);
+        InfoButton.SetActive(_liveScoring == LiveScoring.Enabled);
     }
 
     private List<IPlayerPanelRefreshable> collect()
@@ -250,11 +264,11 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
         if (_childViewsRefreshables is not null)
             return _childViewsRefreshables;
         _childViewsRefreshables = [];
-        for (var i = 0; i < childViews.Count; i++)
+        for (var i = 0; i < _childViews.Count; i++)
         {
-            var found = childViews[i].GetComponents<Component>().OfType<IPlayerPanelRefreshable>().ToList();
+            var found = _childViews[i].GetComponents<Component>().OfType<IPlayerPanelRefreshable>().ToList();
             if (found.Count == 0)
-                DebugLogger_core.LogError(string.Format("{0} holds an element {1} (index {2}) without a component of type {3}", "childViews", childViews[i].Name, i, "IPlayerPanelRefreshable"));
+                DebugLogger_core.LogError(string.Format("{0} holds an element {1} (index {2}) without a component of type {3}", "childViews", _childViews[i].Name, i, "IPlayerPanelRefreshable"));
             _childViewsRefreshables.AddRange(found);
         }
         return _childViewsRefreshables;

@@ -10,6 +10,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -25,8 +26,14 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     /// <summary>No flight is shorter than this, however close it starts.</summary>
     public const float MinimumFlightTime = 0.35f;
 
-    public DraggableUIElement_core? draggableUIElement;
-    public Image? workerIcon;
+    [Serialized] private DraggableUIElement_core? _draggableUIElement;
+    [field: Serialized] public Image? WorkerIcon { get; private set; }
+
+    /// <summary>Takes the figure's image; its builder calls it once, right after adding the view.</summary>
+    public void Init(Image? workerIcon) => WorkerIcon = workerIcon;
+
+    /// <summary>Takes the draggable that carries this worker, made after the view (it points back at it).</summary>
+    public void LinkDraggable(DraggableUIElement_core draggableUIElement) => _draggableUIElement = draggableUIElement;
 
     private PlayerColor _currentPlayerColor = PlayerColor.Invalid;
     private IAnimationSequenceElement_core? _movementAnimation;
@@ -51,24 +58,24 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     public void SetWorkerColor(PlayerColor color, SpritesManager.WorkerSpriteSize size)
     {
-        if (color == _currentPlayerColor || workerIcon is null)
+        if (color == _currentPlayerColor || WorkerIcon is null)
             return;
         _currentPlayerColor = color;
-        workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(color, size);
+        WorkerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(color, size);
     }
 
     public void SetWorkerIconActive(bool active)
     {
-        if (workerIcon is null)
+        if (WorkerIcon is null)
             return;
-        workerIcon.Owner.SetActive(active);
-        workerIcon.Transform.LocalScale = Vector3.One;
+        WorkerIcon.Owner.SetActive(active);
+        WorkerIcon.Transform.LocalScale = Vector3.One;
     }
 
     public void SetShouldDoDrag(bool state)
     {
-        if (draggableUIElement is not null)
-            draggableUIElement.ShouldDoDrag = state;
+        if (_draggableUIElement is not null)
+            _draggableUIElement.ShouldDoDrag = state;
     }
 
     public void StopAnimations()
@@ -76,10 +83,10 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         _movementAnimation?.Kill();
         _movementAnimation = null;
         KillFollowAnimation();
-        if (workerIcon is null)
+        if (WorkerIcon is null)
             return;
-        workerIcon.Transform.LocalPosition = Vector3.Zero;
-        workerIcon.Transform.LocalScale = Vector3.One;
+        WorkerIcon.Transform.LocalPosition = Vector3.Zero;
+        WorkerIcon.Transform.LocalScale = Vector3.One;
     }
 
     public void KillFollowAnimation()
@@ -101,9 +108,9 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     {
         KillFollowAnimation();
         _workerToFollow = toFollow;
-        if (workerIcon is null)
+        if (WorkerIcon is null)
             return;
-        var icon = workerIcon;
+        var icon = WorkerIcon;
         var fade = Tweens.To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 0f, followTime);
         fade.SetDelay(fadeDelay);
         fade.OnComplete(() =>
@@ -127,9 +134,9 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     {
         KillFollowAnimation();
         _workerToFollow = figure;
-        if (workerIcon is null)
+        if (WorkerIcon is null)
             return;
-        var icon = workerIcon;
+        var icon = WorkerIcon;
         _onTop ??= icon.Owner.GetComponent<Canvas>() ?? icon.Owner.AddComponent<Canvas>();
         _onTop.OverrideSorting = true;
         _onTop.SortingOrder = GoodView.FlightSortingOrder;
@@ -157,7 +164,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     public void AdjustScaleAndPositionTo(IAnimatableWorker other)
     {
-        if (workerIcon is null)
+        if (WorkerIcon is null)
             return;
         switch (other)
         {
@@ -165,14 +172,14 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
                 if (UiSystem.For(Host).MainCamera is { } camera)
                 {
                     var screen = camera.WorldToScreenPoint(figure.Transform.Position);
-                    workerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+                    WorkerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
                 }
                 break;
-            case AnimatableWorkerView view when view.workerIcon is { } otherIcon:
-                workerIcon.Transform.Position = otherIcon.Transform.Position;
-                var ownHeight = ((RectTransform)workerIcon.Transform).Size.Y;
+            case AnimatableWorkerView view when view.WorkerIcon is { } otherIcon:
+                WorkerIcon.Transform.Position = otherIcon.Transform.Position;
+                var ownHeight = ((RectTransform)WorkerIcon.Transform).Size.Y;
                 var scale = ownHeight > 0 ? ((RectTransform)otherIcon.Transform).Size.Y * otherIcon.Transform.LocalScale.Y / ownHeight : 1f;
-                workerIcon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+                WorkerIcon.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 break;
             default:
                 DebugLogger_core.LogError("Adjust scale method from AnimatableWorkerView to " + other.GetType().Name + " not found");
@@ -199,8 +206,8 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         IAnimationSequenceElement_core? element = null;
         element = new CoroutineASE_core(() =>
         {
-            if (workerIcon is not null)
-                workerIcon.Transform.Position = positionFrom;
+            if (WorkerIcon is not null)
+                WorkerIcon.Transform.Position = positionFrom;
             // Without a curve the icon flies straight: a height offset still 1 at the end would leave it a whole
             // distance above its slot.
             return flyAndForget(duration, yOffset ?? Curve.Constant(0, 1, 0), scaleMultiplier ?? Curve.Constant(0, 1, 1), element!);
@@ -216,23 +223,23 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         return AnimationToDefaultPosition(new Vector3(screen.X, screen.Y, 0f), duration, yOffset, scaleMultiplier);
     }
 
-    public Image? GetImageForAnimations() => workerIcon;
+    public Image? GetImageForAnimations() => WorkerIcon;
 
     protected override void LateUpdate()
     {
-        if (_workerToFollow is null || workerIcon is null)
+        if (_workerToFollow is null || WorkerIcon is null)
             return;
         switch (_workerToFollow)
         {
             case WorkerOnBoard figure when UiSystem.For(Host).MainCamera is { } camera:
                 var screen = camera.WorldToScreenPoint(figure.Transform.Position);
-                workerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+                WorkerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
                 if (_followOnTop)
                     growToward(figure, camera, screen);
                 break;
-            case AnimatableWorkerView { workerIcon: { } other }:
-                workerIcon.Transform.Position = other.Transform.Position;
-                workerIcon.Transform.LocalScale = other.Transform.LocalScale;
+            case AnimatableWorkerView { WorkerIcon: { } other }:
+                WorkerIcon.Transform.Position = other.Transform.Position;
+                WorkerIcon.Transform.LocalScale = other.Transform.LocalScale;
                 break;
         }
     }
@@ -240,7 +247,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     // From the panel's size at the start to the figure's on the board at the end, by the share of the way flown.
     private void growToward(WorkerOnBoard figure, Camera camera, Vector3 screen)
     {
-        if (workerIcon is null || figure.WorkerSprite is not { } sprite || workerIcon.Transform is not RectTransform rect || rect.Size.Y <= 0f)
+        if (WorkerIcon is null || figure.WorkerSprite is not { } sprite || WorkerIcon.Transform is not RectTransform rect || rect.Size.Y <= 0f)
             return;
         var (centre, size) = sprite.Bounds;
         var top = camera.WorldToScreenPoint(centre + new Vector3(0f, size.Y / 2f, 0f));
@@ -251,7 +258,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         var left = Vector2.Distance(new Vector2(screen.X, screen.Y), new Vector2(end.X, end.Y));
         var flown = whole > 1f ? Math.Clamp(1f - left / whole, 0f, 1f) : 1f;
         var scale = _followFromScale + (target - _followFromScale) * flown;
-        workerIcon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        WorkerIcon.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private void endFollow()
@@ -263,11 +270,11 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
             _onTop.OverrideSorting = false;
             _onTop.Enabled = false;
         }
-        if (workerIcon is null || !workerIcon.IsAlive())
+        if (WorkerIcon is null || !WorkerIcon.IsAlive())
             return;
-        workerIcon.Color = workerIcon.Color with { A = 1f };
-        workerIcon.Owner.SetActive(false);
-        workerIcon.Transform.LocalPosition = Vector3.Zero;
+        WorkerIcon.Color = WorkerIcon.Color with { A = 1f };
+        WorkerIcon.Owner.SetActive(false);
+        WorkerIcon.Transform.LocalPosition = Vector3.Zero;
     }
 
     private IEnumerator flyAndForget(float duration, Curve yOffset, Curve scale, IAnimationSequenceElement_core self)
@@ -281,9 +288,9 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     private IEnumerator fly(float duration, Curve yOffset, Curve scaleCurve, bool fadeIn)
     {
-        if (workerIcon is null)
+        if (WorkerIcon is null)
             yield break;
-        var icon = workerIcon;
+        var icon = WorkerIcon;
         var start = icon.Transform.LocalPosition;
         var distance = start.Length();
         var time = FlightDuration(duration, distance);

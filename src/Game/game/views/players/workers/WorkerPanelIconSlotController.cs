@@ -8,6 +8,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -20,15 +21,28 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     public const string WorkerTooltipKey = "LKey_Village_Worker";
     public const float SlideDuration = 0.5f;
 
-    public AnimatableWorkerView? workerIcon;
-    public RectTransform? contentTransform;
-    public Image? placeIcon;
-    public CanvasGroup? placeIconCanvasGroup;
-    public Image? background;
-    public Image? externalFrame;
+    [Serialized] private AnimatableWorkerView? _workerIcon;
+    [Serialized] private RectTransform? _contentTransform;
+    [Serialized] private Image? _placeIcon;
+    [Serialized] private CanvasGroup? _placeIconCanvasGroup;
+    [Serialized] private Image? _background;
+    [Serialized] private Image? _externalFrame;
 
     private readonly float _preferredWidth = 84f;
-    public TextTooltipTrigger? textTooltipTrigger;
+    [Serialized] private TextTooltipTrigger? _textTooltipTrigger;
+
+    /// <summary>Takes the slot's parts; its builder calls it once, right after adding the slot.</summary>
+    public void Init(AnimatableWorkerView workerIcon, RectTransform contentTransform, Image placeIcon, CanvasGroup placeIconCanvasGroup, Image background,
+        Image externalFrame, TextTooltipTrigger textTooltipTrigger)
+    {
+        _workerIcon = workerIcon;
+        _contentTransform = contentTransform;
+        _placeIcon = placeIcon;
+        _placeIconCanvasGroup = placeIconCanvasGroup;
+        _background = background;
+        _externalFrame = externalFrame;
+        _textTooltipTrigger = textTooltipTrigger;
+    }
 
     private float _contentTransformStartingLocalY;
     private BoardPlaceType _currentPlaceType = BoardPlaceType.Invalid;
@@ -42,11 +56,11 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
             creator!.InjectTutorialData(panelIndex, workerIndex);
     }
 
-    public AnimatableWorkerView? WorkerIcon => workerIcon;
+    public AnimatableWorkerView? WorkerIcon => _workerIcon;
 
-    public Image? Background => background;
+    public Image? Background => _background;
 
-    public Image? Frame => externalFrame;
+    public Image? Frame => _externalFrame;
 
 
     public BoardPlaceType CurrentPlaceType => _currentPlaceType;
@@ -68,9 +82,9 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     public string TooltipKey { get; private set; } = WorkerTooltipKey;
 
     /// <summary>True while the plate covers the slot.</summary>
-    public bool IsPlateIn => contentTransform is not null && MathF.Abs(contentTransform.LocalPosition.Y - _contentTransformStartingLocalY) < 0.5f;
+    public bool IsPlateIn => _contentTransform is not null && MathF.Abs(_contentTransform.LocalPosition.Y - _contentTransformStartingLocalY) < 0.5f;
 
-    private float plateHeight => contentTransform?.Size.Y ?? 0f;
+    private float plateHeight => _contentTransform?.Size.Y ?? 0f;
 
     /// <summary>The skeletal clip of the place icon for a place type (empty for other types).</summary>
     public static string PlaceAnimationName(BoardPlaceType placeType) => placeType switch
@@ -90,28 +104,28 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
 
     public void Setup()
     {
-        if (contentTransform is not null)
-            _contentTransformStartingLocalY = contentTransform.LocalPosition.Y;
+        if (_contentTransform is not null)
+            _contentTransformStartingLocalY = _contentTransform.LocalPosition.Y;
     }
 
     public void SetIconForPlace(BoardPlaceType placeType, bool force)
     {
-        if (placeIcon is null || (placeType == _currentPlaceType && !force))
+        if (_placeIcon is null || (placeType == _currentPlaceType && !force))
             return;
         _currentPlaceType = placeType;
         _iconFade?.Kill();
         _iconFade = null;
         if (placeType != BoardPlaceType.Invalid)
         {
-            if (placeIconCanvasGroup is not null)
-                placeIconCanvasGroup.Alpha = 1f;
-            placeIcon.Sprite = SpritesManager.GetBoardPlaceIcon(placeType);
-            placeIcon.Owner.SetActive(true);
+            if (_placeIconCanvasGroup is not null)
+                _placeIconCanvasGroup.Alpha = 1f;
+            _placeIcon.Sprite = SpritesManager.GetBoardPlaceIcon(placeType);
+            _placeIcon.Owner.SetActive(true);
             ChangeTooltipText(Support.LocalizationKeys.GetLKeyForBoardPlace(placeType));
         }
         else
         {
-            placeIcon.Owner.SetActive(false);
+            _placeIcon.Owner.SetActive(false);
             ChangeTooltipText(WorkerTooltipKey);
         }
     }
@@ -120,9 +134,9 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     public void AnimateIconShowForPlace(BoardPlaceType placeType, Action? onComplete)
     {
         SetIconForPlace(placeType, true);
-        if (placeIcon is null)
+        if (_placeIcon is null)
             return;
-        var icon = placeIcon.Transform;
+        var icon = _placeIcon.Transform;
         icon.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Tweens.To(() => icon.LocalScale, v => { if (icon.IsAlive()) icon.LocalScale = v; }, Vector3.One, 0.35f).SetEase(Ease.OutBack);
     }
@@ -130,62 +144,62 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     public void ChangeTooltipText(string key)
     {
         TooltipKey = key;
-        if (DevExtensions_Core.PelmorNullCheck(textTooltipTrigger, callerMemberName: nameof(ChangeTooltipText)))
-            textTooltipTrigger!.SetLocalizationKey(key);
+        if (DevExtensions_Core.PelmorNullCheck(_textTooltipTrigger, callerMemberName: nameof(ChangeTooltipText)))
+            _textTooltipTrigger!.SetLocalizationKey(key);
     }
 
     public void SlideOutWithoutAnimation()
     {
         setPlateY(_contentTransformStartingLocalY + plateHeight);
-        workerIcon?.StopAnimations();
+        _workerIcon?.StopAnimations();
         killSlide();
-        workerIcon?.SetWorkerIconActive(true);
+        _workerIcon?.SetWorkerIconActive(true);
     }
 
     public void SlideInWithoutAnimation()
     {
         setPlateY(_contentTransformStartingLocalY);
-        workerIcon?.StopAnimations();
+        _workerIcon?.StopAnimations();
         killSlide();
-        workerIcon?.SetWorkerIconActive(false);
+        _workerIcon?.SetWorkerIconActive(false);
     }
 
     public void PlaceElementsInDefaultPosition() => setPlateY(_contentTransformStartingLocalY);
 
     public void SetWorkerIconActive(bool active)
     {
-        workerIcon?.Owner.SetActive(active);
-        workerIcon?.SetWorkerIconActive(active);
+        _workerIcon?.Owner.SetActive(active);
+        _workerIcon?.SetWorkerIconActive(active);
     }
 
-    public void SetWorkerIcon(PlayerColor playerColor) => workerIcon?.SetWorkerColor(playerColor, SpritesManager.WorkerSpriteSize.Regular);
+    public void SetWorkerIcon(PlayerColor playerColor) => _workerIcon?.SetWorkerColor(playerColor, SpritesManager.WorkerSpriteSize.Regular);
 
-    public void SetBackgroundActive(bool active) => background?.Owner.SetActive(active);
+    public void SetBackgroundActive(bool active) => _background?.Owner.SetActive(active);
 
     public void ShowWorkerPlace(PlayerColor playerColor)
     {
         Owner.SetActive(false);
-        externalFrame?.Owner.SetActive(false);
-        workerIcon?.Owner.SetActive(true);
+        _externalFrame?.Owner.SetActive(false);
+        _workerIcon?.Owner.SetActive(true);
         SetWorkerIcon(playerColor);
     }
 
     public void GetInitializeWorkerSlot()
     {
         Owner.SetActive(true);
-        externalFrame?.Owner.SetActive(true);
+        _externalFrame?.Owner.SetActive(true);
     }
 
     public void Disable()
     {
-        externalFrame?.Owner.SetActive(false);
+        _externalFrame?.Owner.SetActive(false);
         Owner.SetActive(false);
     }
 
     public void ShowExtras()
     {
-        if (DevExtensions_Core.PelmorNullCheck(externalFrame, callerMemberName: "refresh"))
-            externalFrame!.Owner.SetActive(true);
+        if (DevExtensions_Core.PelmorNullCheck(_externalFrame, callerMemberName: "refresh"))
+            _externalFrame!.Owner.SetActive(true);
 
     }
 
@@ -205,14 +219,14 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     {
         setPlateY(_contentTransformStartingLocalY);
         AnimationSequence_core sequence;
-        if (hideIcon && placeIconCanvasGroup is not null)
+        if (hideIcon && _placeIconCanvasGroup is not null)
         {
-            placeIcon?.Owner.SetActive(true);
-            placeIconCanvasGroup.Alpha = 1f;
+            _placeIcon?.Owner.SetActive(true);
+            _placeIconCanvasGroup.Alpha = 1f;
             SetIconForPlace(placeType, false);
-            workerIcon?.Owner.SetActive(true);
+            _workerIcon?.Owner.SetActive(true);
             ChangeTooltipText(WorkerTooltipKey);
-            var group = placeIconCanvasGroup;
+            var group = _placeIconCanvasGroup;
             sequence = new AnimationSequence_core(new TweenASE_core(
                 () => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, 0f, SlideDuration), 0f, AnimationScaleType.DefaultScale));
             sequence.AddAfterPreviousASEOnFinished(slideTo(_contentTransformStartingLocalY + plateHeight), 0f);
@@ -227,9 +241,9 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
 
     private IAnimationSequenceElement_core? slideTo(float y)
     {
-        if (contentTransform is null)
+        if (_contentTransform is null)
             return new EmptyASE_core();
-        var plate = contentTransform;
+        var plate = _contentTransform;
         return new TweenASE_core(() => Tweens.To(() => plate.LocalPosition.Y, v =>
         {
             if (plate.IsAlive())
@@ -252,7 +266,7 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
 
     private void setPlateY(float y)
     {
-        if (contentTransform is not null)
-            contentTransform.LocalPosition = new Vector3(contentTransform.LocalPosition.X, y, 0f);
+        if (_contentTransform is not null)
+            _contentTransform.LocalPosition = new Vector3(_contentTransform.LocalPosition.X, y, 0f);
     }
 }

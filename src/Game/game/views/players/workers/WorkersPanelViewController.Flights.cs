@@ -28,12 +28,12 @@ public sealed partial class WorkersPanelViewController
         }
         var view = _workerViews[slotIndex];
         var boardWorker = location.GetWorker(targetSpaceSlotIndex, view.CurrentPlayerColor);
-        if (view.workerIcon is not null && boardWorker is not null)
+        if (view.WorkerIcon is not null && boardWorker is not null)
         {
             boardWorker.SetColor(player!.PlayerColor);
             boardWorker.SetVisible(true);
-            view.workerIcon.Transform.Position = startScreenPos;
-            view.workerIcon.Transform.LocalScale = startScale;
+            view.WorkerIcon.Transform.Position = startScreenPos;
+            view.WorkerIcon.Transform.LocalScale = startScale;
             view.SetWorkerIconActive(true);
             var flight = flyToBoard(view, boardWorker, startScreenPos, onComplete);
             view.FollowUntilLanded(boardWorker, flight);
@@ -44,8 +44,8 @@ public sealed partial class WorkersPanelViewController
         }
         else
             onComplete?.Invoke();
-        if (showIconPanels && slotIndex < iconSlots.Count)
-            iconSlots[slotIndex].AnimateIconShowForPlace(location.BoardPlaceTypeIncludingChilds, null);
+        if (showIconPanels && slotIndex < IconSlots.Count)
+            IconSlots[slotIndex].AnimateIconShowForPlace(location.BoardPlaceTypeIncludingChilds, null);
         if (location is HuntingGroundSpaceController hunting && hunting.GetNumberForColor(LastRefreshedPlayerColor) is var shown and > 0)
             hunting.SetNumberForColor(LastRefreshedPlayerColor, shown - 1);
     }
@@ -66,12 +66,12 @@ public sealed partial class WorkersPanelViewController
             var view = _workerViews[slotIndex];
             var target = targetSlotIndices[i];
             var boardWorker = location.GetWorker(target, view.CurrentPlayerColor);
-            if (boardWorker is not null && view.workerIcon is not null)
+            if (boardWorker is not null && view.WorkerIcon is not null)
             {
                 boardWorker.SetVisible(true);
                 view.SetWorkerIconActive(true);
                 view.SetShouldDoDrag(false);
-                var flight = flyToBoard(view, boardWorker, view.workerIcon.Transform.Position, onComplete);
+                var flight = flyToBoard(view, boardWorker, view.WorkerIcon.Transform.Position, onComplete);
                 view.FollowUntilLanded(boardWorker, flight);
                 location.SetWorkerSlotState(target, WorkerSpace.WorkerSpaceState.Active, false);
                 flight.OnASEFinished += _ => location.SetWorkerSlotState(target, WorkerSpace.WorkerSpaceState.Inactive, true);
@@ -82,7 +82,7 @@ public sealed partial class WorkersPanelViewController
             {
                 DebugLogger_core.LogError("Worker Null");
             }
-            iconSlots[slotIndex].GetAnimationPanelSlideIn(showIconPanels ? location.BoardPlaceTypeIncludingChilds : BoardPlaceType.Invalid, showIconPanels).Play(Sequences, 0f);
+            IconSlots[slotIndex].GetAnimationPanelSlideIn(showIconPanels ? location.BoardPlaceTypeIncludingChilds : BoardPlaceType.Invalid, showIconPanels).Play(Sequences, 0f);
         }
     }
 
@@ -111,14 +111,14 @@ public sealed partial class WorkersPanelViewController
                 setCurrentFlyAnimation(view, flight);
                 flight.Play(Sequences, 0f);
             }
-            iconSlots[slotIndex].GetAnimationPanelSlideOut(showIconPanels ? location.BoardPlaceTypeIncludingChilds : BoardPlaceType.Invalid, showIconPanels).Play(Sequences, 0f);
+            IconSlots[slotIndex].GetAnimationPanelSlideOut(showIconPanels ? location.BoardPlaceTypeIncludingChilds : BoardPlaceType.Invalid, showIconPanels).Play(Sequences, 0f);
         }
     }
 
     /// <summary>One worker flies home from a screen point.</summary>
     public void AnimateWorkerComeBackFromPosition(Vector3 position, int slotIndex, Action? onComplete)
     {
-        if (slotIndex < 0 || slotIndex >= iconSlots.Count || slotIndex >= _workerViews.Count)
+        if (slotIndex < 0 || slotIndex >= IconSlots.Count || slotIndex >= _workerViews.Count)
             return;
         var view = _workerViews[slotIndex];
         view.SetWorkerIconActive(true);
@@ -176,9 +176,9 @@ public sealed partial class WorkersPanelViewController
     public AnimationSequence_core GetStartAnimationForWorkerPanel()
     {
         var sequence = new AnimationSequence_core();
-        if (holder is null)
+        if (_holder is null)
             return sequence;
-        var strip = holder;
+        var strip = _holder;
         strip.AnchoredPosition = strip.AnchoredPosition with { Y = -158.4f };
         sequence.AddAfterPreviousASEOnAnimationStart(new TweenASE_core(() => Tweens.To(() => strip.AnchoredPosition.Y,
             y => { if (strip.IsAlive()) strip.AnchoredPosition = strip.AnchoredPosition with { Y = y }; }, 0f, 0.8f).SetEase(Ease.OutBack),
@@ -192,17 +192,17 @@ public sealed partial class WorkersPanelViewController
 
     public void InjectTutorialData(int panelIndex)
     {
-        for (var i = 0; i < iconSlots.Count; i++)
-            iconSlots[i].InjectTutorialData(panelIndex, i);
+        for (var i = 0; i < IconSlots.Count; i++)
+            IconSlots[i].InjectTutorialData(panelIndex, i);
     }
 
     /// <summary>The workers fade in one after another.</summary>
     public IAnimationSequenceElement_core TutorialGetWorkersAppearAnimation(float singleFadeTime)
     {
         var sequence = new AnimationSequence_core();
-        foreach (var slot in iconSlots.Where(s => s.Owner.ActiveSelf))
+        foreach (var slot in IconSlots.Where(s => s.Owner.ActiveSelf))
         {
-            if (slot.workerIcon?.workerIcon is not { } icon)
+            if (slot.WorkerIcon?.WorkerIcon is not { } icon)
                 continue;
             icon.Color = icon.Color with { A = 0f };
             sequence.AddAfterPreviousASEOnFinished(new TweenASE_core(() => Tweens.To(() => icon.Color.A,

@@ -7,6 +7,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -23,10 +24,20 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     public const float FollowTime = 0.25f;
     public const float BoardFlightTime = 0.5f;
 
-    public List<WorkerPanelIconSlotController> iconSlots = [];
-    public WorkerPanelDragController? workerDragController;
-    public RectTransform? holder;
-    public AmountWorkersViewController? amountWorkersViewController;
+    [field: Serialized] public List<WorkerPanelIconSlotController> IconSlots { get; private set; } = [];
+    [Serialized] private WorkerPanelDragController? _workerDragController;
+    [Serialized] private RectTransform? _holder;
+    [field: Serialized] public AmountWorkersViewController? AmountWorkersViewController { get; private set; }
+
+    /// <summary>Takes the panel's slots, its drag controller, the holder that slides and the workers' count; called once, right after it is added.</summary>
+    public void Init(List<WorkerPanelIconSlotController> iconSlots, WorkerPanelDragController workerDragController, RectTransform holder,
+        AmountWorkersViewController amountWorkersViewController)
+    {
+        IconSlots = iconSlots;
+        _workerDragController = workerDragController;
+        _holder = holder;
+        AmountWorkersViewController = amountWorkersViewController;
+    }
 
     private List<AnimatableWorkerView> _workerViews = [];
     private List<OccupiedSlot> _occupiedSlots = [];
@@ -56,11 +67,10 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
 
     public IReadOnlyList<int> DraggedWorkersSlotIndices => _draggedWorkersSlotIndices;
 
-    public List<WorkerPanelIconSlotController> Workers => iconSlots;
+    public List<WorkerPanelIconSlotController> Workers => IconSlots;
 
-    public List<WorkerPanelIconSlotController> IconSlots => iconSlots;
 
-    public WorkerPanelDragController? WorkerDragController => workerDragController;
+    public WorkerPanelDragController? WorkerDragController => _workerDragController;
 
     public int LastRefreshedPlayerId => _lastRefreshedPlayerId;
 
@@ -77,7 +87,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
 
     void IWorkersPanelAnimations.LoadOccupiedSlotsForPlayer(Player player, bool force) => LoadOccupiedSlotsForPlayer(player, force);
 
-    public IWorkerSlotAnimations? GetSlot(int index) => index >= 0 && index < iconSlots.Count ? iconSlots[index] : null;
+    public IWorkerSlotAnimations? GetSlot(int index) => index >= 0 && index < IconSlots.Count ? IconSlots[index] : null;
 
     void IWorkersPanelAnimations.AnimateWorkerComeBackFromPosition(System.Numerics.Vector3 worldPosition, int slot)
     {
@@ -97,7 +107,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         var reload = LoadOccupiedSlotsForPlayer(player, false);
         _lastRefreshedPlayerId = player.Id;
         var force = reload || forceRefresh || LastRefreshedPlayerColor != player.PlayerColor;
-        foreach (var slot in iconSlots)
+        foreach (var slot in IconSlots)
         {
             slot.SetWorkerIcon(player.PlayerColor);
             if (force)
@@ -106,9 +116,9 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         var k = 0;
         foreach (var entry in _occupiedSlots)
         {
-            if (entry.slotId >= 0 && entry.slotId < iconSlots.Count)
+            if (entry.slotId >= 0 && entry.slotId < IconSlots.Count)
             {
-                var slot = iconSlots[entry.slotId];
+                var slot = IconSlots[entry.slotId];
                 if (force)
                     slot.SlideInWithoutAnimation();
                 slot.Owner.SetActive(true);
@@ -116,17 +126,17 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
                 if (entry.slotId > 4)
                     slot.ShowExtras();
             }
-            if (k < iconSlots.Count)
-                iconSlots[k].SetBackgroundActive(true);
+            if (k < IconSlots.Count)
+                IconSlots[k].SetBackgroundActive(true);
             k++;
         }
         var max = player.PlayerWorkerHolder.MaxWorkers;
         _firstFreeIndicesInOrder = WorkerSlotRules.FreeIndices(_occupiedSlots, max);
-        for (var i = k; i < max && i < iconSlots.Count; i++)
+        for (var i = k; i < max && i < IconSlots.Count; i++)
         {
             if (_occupiedSlots.Any(s => s.slotId == i))
                 continue;
-            var slot = iconSlots[i];
+            var slot = IconSlots[i];
             slot.Owner.SetActive(true);
             if (i > 4)
                 slot.ShowExtras();
@@ -136,11 +146,11 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
             slot.SetWorkerIconActive(true);
             slot.SlideOutWithoutAnimation();
         }
-        for (var i = Math.Max(k, max); i < iconSlots.Count; i++)
-            iconSlots[i].Disable();
-        amountWorkersViewController?.Refresh(player, 0);
+        for (var i = Math.Max(k, max); i < IconSlots.Count; i++)
+            IconSlots[i].Disable();
+        AmountWorkersViewController?.Refresh(player, 0);
         LastRefreshedPlayerColor = player.PlayerColor;
-        OnShownSlotsChanged?.Invoke(iconSlots.Count(s => s.Owner.ActiveSelf));
+        OnShownSlotsChanged?.Invoke(IconSlots.Count(s => s.Owner.ActiveSelf));
     }
 
     /// <summary>At the first moment of phase 2 the workers the model already brought home still show on their places.</summary>
@@ -149,7 +159,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         ensureAwake();
         if (player is null || !DevExtensions_Core.PelmorNullCheck(HasGameplayHelper() ? this : null, callerMemberName: nameof(RefreshForPhase2BeginningOnly)))
             return;
-        var (list, offset) = Phase2Slots(player, CurrentModel(), iconSlots.Count);
+        var (list, offset) = Phase2Slots(player, CurrentModel(), IconSlots.Count);
         showSlots(player, list, offset);
     }
 
@@ -169,7 +179,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         _occupiedSlots = list;
         Memory.PlayerIdToOccupiedSlots[player.Id] = list;
         _lastRefreshedPlayerId = player.Id;
-        foreach (var slot in iconSlots)
+        foreach (var slot in IconSlots)
         {
             slot.SetWorkerIcon(player.PlayerColor);
             slot.SlideOutWithoutAnimation();
@@ -177,28 +187,28 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         var k = 0;
         foreach (var entry in _occupiedSlots)
         {
-            if (entry.slotId < iconSlots.Count)
+            if (entry.slotId < IconSlots.Count)
             {
-                var slot = iconSlots[entry.slotId];
+                var slot = IconSlots[entry.slotId];
                 slot.SlideInWithoutAnimation();
                 slot.Owner.SetActive(true);
                 slot.SetIconForPlace(entry.placeType, true);
                 if (entry.slotId > 4)
                     slot.ShowExtras();
             }
-            if (k < iconSlots.Count)
+            if (k < IconSlots.Count)
             {
-                iconSlots[k].workerIcon?.SetWorkerIconActive(false);
-                iconSlots[k].SetBackgroundActive(true);
+                IconSlots[k].WorkerIcon?.SetWorkerIconActive(false);
+                IconSlots[k].SetBackgroundActive(true);
             }
             k++;
         }
         var max = player.PlayerWorkerHolder.MaxWorkers;
         _firstFreeIndicesInOrder = WorkerSlotRules.FreeIndices(_occupiedSlots, max);
         var shown = max + offset;
-        for (var i = k; i < iconSlots.Count; i++)
+        for (var i = k; i < IconSlots.Count; i++)
         {
-            var slot = iconSlots[i];
+            var slot = IconSlots[i];
             if (i < shown && !_occupiedSlots.Any(s => s.slotId == i))
             {
                 slot.Owner.SetActive(true);
@@ -213,9 +223,9 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
                 slot.Disable();
             }
         }
-        amountWorkersViewController?.Refresh(player, offset);
+        AmountWorkersViewController?.Refresh(player, offset);
         LastRefreshedPlayerColor = player.PlayerColor;
-        OnShownSlotsChanged?.Invoke(iconSlots.Count(s => s.Owner.ActiveSelf));
+        OnShownSlotsChanged?.Invoke(IconSlots.Count(s => s.Owner.ActiveSelf));
     }
 
     /// <summary>
@@ -325,7 +335,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         {
             if (_draggedWorkersSlotIndices.Count == 0)
                 DebugLogger_core.LogError("Assertion failed: 0 workers were dropped. Make sure WorkersPanelViewController is not at fault before debugging the draggable.");
-            var limit = Math.Max(iconSlots.Count, CurrentModel()?.GetPlayerWithId(_lastRefreshedPlayerId)?.PlayerWorkerHolder.MaxWorkers ?? 0);
+            var limit = Math.Max(IconSlots.Count, CurrentModel()?.GetPlayerWithId(_lastRefreshedPlayerId)?.PlayerWorkerHolder.MaxWorkers ?? 0);
             foreach (var index in WorkerSlotRules.CompleteDrop(_draggedWorkersSlotIndices, _occupiedSlots, droppedCount, limit))
                 _occupiedSlots.Add(new OccupiedSlot(index, location.BoardPlaceTypeIncludingChilds));
         }
@@ -338,25 +348,25 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     protected override void OnEnable()
     {
         ensureAwake();
-        if (workerDragController is not null)
-            workerDragController.OnWorkerCollected += onWorkerCollected;
+        if (_workerDragController is not null)
+            _workerDragController.OnWorkerCollected += onWorkerCollected;
     }
 
     protected override void OnDisable()
     {
-        if (workerDragController is not null)
-            workerDragController.OnWorkerCollected -= onWorkerCollected;
+        if (_workerDragController is not null)
+            _workerDragController.OnWorkerCollected -= onWorkerCollected;
     }
 
-    private void onWorkerCollected(WorkerPanelIconSlotController slot) => _draggedWorkersSlotIndices.Add(iconSlots.IndexOf(slot));
+    private void onWorkerCollected(WorkerPanelIconSlotController slot) => _draggedWorkersSlotIndices.Add(IconSlots.IndexOf(slot));
 
     private void ensureAwake()
     {
         if (_awake)
             return;
         _awake = true;
-        foreach (var slot in iconSlots)
+        foreach (var slot in IconSlots)
             slot.Setup();
-        _workerViews = iconSlots.Select(s => s.Owner.GetComponentInChildren<AnimatableWorkerView>(includeInactive: true)).OfType<AnimatableWorkerView>().ToList();
+        _workerViews = IconSlots.Select(s => s.Owner.GetComponentInChildren<AnimatableWorkerView>(includeInactive: true)).OfType<AnimatableWorkerView>().ToList();
     }
 }

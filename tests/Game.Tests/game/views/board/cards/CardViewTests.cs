@@ -39,10 +39,10 @@ public sealed class CardViewTests : IDisposable
             Assert.Equal(2, view.Elements.Count);
             Assert.True(view.ContainsBonusOfType(bonus) && view.ContainsBonusOfType(scoring), "card " + card.ID);
             Assert.All(view.Elements, e => Assert.True(((Component)e).Owner.ActiveSelf, "card " + card.ID + " " + e.GetType().Name));
-            Assert.Equal(card.ScoringCardComponent is GreenCardBackground, view.grassGraphic!.ActiveSelf);
-            Assert.Equal(card.ScoringCardComponent is GreenCardBackground, view.background!.BackgroundImage!.Owner.ActiveSelf);
-            Assert.False(string.IsNullOrWhiteSpace(view.upperDescription!.Text), "card " + card.ID);
-            Assert.False(string.IsNullOrWhiteSpace(view.lowerDescription!.Text), "card " + card.ID);
+            Assert.Equal(card.ScoringCardComponent is GreenCardBackground, view.GrassGraphic!.ActiveSelf);
+            Assert.Equal(card.ScoringCardComponent is GreenCardBackground, view.Background!.BackgroundImage!.Owner.ActiveSelf);
+            Assert.False(string.IsNullOrWhiteSpace(view.UpperDescription!.Text), "card " + card.ID);
+            Assert.False(string.IsNullOrWhiteSpace(view.LowerDescription!.Text), "card " + card.ID);
         }
     }
 
@@ -119,18 +119,18 @@ public sealed class CardViewTests : IDisposable
         var sand = cards.First(c => c.ScoringCardComponent is SandCardBackground && c.ImmediateCardBonusComponent is GainVPsCardBonusComponent);
         var view = _creator.CreateNewCardView(green, _parent)!;
         view.Refresh(green);
-        var description = view.upperDescription!.Text;
-        view.upperDescription.Text = "kept";
+        var description = view.UpperDescription!.Text;
+        view.UpperDescription.Text = "kept";
         view.Refresh(green);
-        Assert.Equal("kept", view.upperDescription.Text);
+        Assert.Equal("kept", view.UpperDescription.Text);
 
         view.Refresh(sand);
         Assert.Equal(3, view.Elements.Count);
         Assert.False(((CardViewElement)view.GetElement(CardElementTemplate.CultureSymbolScoring)!).IsShown);
         Assert.True(((CardViewElement)view.GetElement(CardElementTemplate.MultipliedPointsScoring)!).IsShown);
         // The grass belongs to the symbol shown, not to a hidden one left from an earlier card.
-        Assert.False(view.grassGraphic!.ActiveSelf);
-        Assert.NotEqual("kept", view.upperDescription.Text);
+        Assert.False(view.GrassGraphic!.ActiveSelf);
+        Assert.NotEqual("kept", view.UpperDescription.Text);
         Assert.False(string.IsNullOrEmpty(description));
     }
 
@@ -197,10 +197,10 @@ public sealed class CardViewTests : IDisposable
         var view = _creator.CreateNewCardView(deck()[0], _parent)!;
         var player = new Player(0, PlayerType.Human, PlayerColor.Red, "<color=red>Boss</color>", PlayerAvatar.Adam);
         view.RefreshBoughtInfo(player, lifeScoring: true);
-        Assert.DoesNotContain("<color", view.boughtInfo!.ShownName, StringComparison.Ordinal);
-        Assert.Contains("Boss", view.boughtInfo.ShownName);
+        Assert.DoesNotContain("<color", view.BoughtInfo!.ShownName, StringComparison.Ordinal);
+        Assert.Contains("Boss", view.BoughtInfo.ShownName);
         view.RefreshBoughtInfo(null, true);
-        Assert.False(view.boughtInfo.Owner.ActiveSelf);
+        Assert.False(view.BoughtInfo.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -231,7 +231,7 @@ public sealed class CardViewTests : IDisposable
     public void The_card_button_glows_when_highlighted_dims_when_disabled_and_ignores_presses()
     {
         var view = _creator.CreateNewCardView(deck()[0], _parent)!;
-        var changer = view.graphicsChanger!;
+        var changer = view.GraphicsChanger!;
         changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Highlighted, instant: true);
         Assert.Equal((1f, 0f), (changer.GlowAlpha, changer.OverlayAlpha));
         changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Pressed, instant: true);

@@ -56,7 +56,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
         var panel = openHarbour();
         var chosen = new List<int>();
         panel.OnCardChosen += chosen.Add;
-        Assert.Same(selectableOf(panel.Cards[3].CardView!.button), focused);
+        Assert.Same(selectableOf(panel.Cards[3].CardView!.Button), focused);
         Assert.Equal(ControllType.CONTROLLER, Manager.CurrentControllType);
 
         TapPad(0, PadButton.FaceSouth);
@@ -64,7 +64,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
 
         // The stick walks the track; a taken card is reachable to look at but cannot be chosen.
         Push(-1f, 0f);
-        Assert.Same(selectableOf(panel.Cards[2].CardView!.button), focused);
+        Assert.Same(selectableOf(panel.Cards[2].CardView!.Button), focused);
         TapPad(0, PadButton.FaceSouth);
         Assert.Equal([3], chosen);
     }
@@ -81,7 +81,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
 
         outside.Owner.SetActive(false);
         Frames(2);
-        Assert.Same(selectableOf(panel.Cards[3].CardView!.button), focused);
+        Assert.Same(selectableOf(panel.Cards[3].CardView!.Button), focused);
 
         // Looking at all the cards, the focus goes to the button back to the track.
         panel.ShowTab(HarborTab.AllCards);
@@ -100,7 +100,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
         player.GoodsStorehouse.SetGood(GoodType.Clay, 2);
         panel.SetupCards(player);
         Frames(2);
-        Assert.Same(FocusLook.Ensure(panel.Cards[0].CardView!.button!), LocationViewsGamepad.CardPanelDefault(panel));
+        Assert.Same(FocusLook.Ensure(panel.Cards[0].CardView!.Button!), LocationViewsGamepad.CardPanelDefault(panel));
 
         var selected = new List<int>();
         panel.OnCardSelected += selected.Add;
@@ -162,7 +162,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
         outside.Enter(NavigationDirection.DOWN, true);
 
         Assert.True(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
-        Assert.Same(selectableOf(panel.Cards[3].CardView!.button), focused);
+        Assert.Same(selectableOf(panel.Cards[3].CardView!.Button), focused);
         Assert.False(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
     }
 

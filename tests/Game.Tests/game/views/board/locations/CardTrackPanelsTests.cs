@@ -79,7 +79,7 @@ public sealed class CardTrackPanelsTests : IDisposable
         Assert.Equal(_model.CardsTrack.GetCardFromTrack(2), panel.Cards[2].CardView!.CardModel!.ID);
         // A free slot carries the local player's worker, hidden.
         Assert.Equal(colour0, panel.Cards[3].WorkerColour);
-        Assert.False(panel.Cards[3].workerUI!.Owner.ActiveSelf);
+        Assert.False(panel.Cards[3].WorkerUI!.Owner.ActiveSelf);
 
         panel.ShowTab(HarborTab.AllCards);
         _host.Frames(10);
