@@ -80,8 +80,8 @@ public sealed class PromotionWindowTests : IDisposable
         _app.Open(preferences: FlowTestSaves.ReturningPlayer(), installers: [new RecordedLinks(_launcher)], openMenu: true, scriptedInput: false);
         _app.Frames(60);
         var other = _app.Find<MainMenuSeeOurOtherGames>();
-        Assert.True(other.seeOurOtherGamesButton!.Owner.ActiveInHierarchy, "the menu offers no other games though a list is kept");
-        other.seeOurOtherGamesButton.Press();
+        Assert.True(other.SeeOurOtherGamesButton!.Owner.ActiveInHierarchy, "the menu offers no other games though a list is kept");
+        other.SeeOurOtherGamesButton.Press();
         _app.Frames(40);
         var window = _app.Find<PromotionWindow>();
         Assert.True(window.Owner.ActiveInHierarchy);

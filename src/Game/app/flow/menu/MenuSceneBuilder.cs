@@ -76,9 +76,6 @@ public static class MenuSceneBuilder
         else
             buttons.FeedbackButton!.Owner.SetActive(false);
         var promotionWindow = buildPromotion(root, navigator);
-        var seeOther = mainMenu.GetComponent<MainMenuSeeOurOtherGames>()!;
-        seeOther.mainMenuNavigator = navigator;
-        seeOther.crosspromotionWindow = promotionWindow;
         navigator.PromotionWindow = promotionWindow;
         navigator.MainMenu = mainMenu;
         navigator.Init(localGameSettingsWindow: setup);
@@ -186,12 +183,14 @@ public static class MenuSceneBuilder
         var otherGames = plate("Other Games", OtherGamesKey);
         otherGames.Owner.SetActive(false);
         var promotion = rect.Owner.AddComponent<MainMenuSeeOurOtherGames>();
-        promotion.seeOurOtherGamesButton = otherGames;
-        promotion.mainWindow = menu;
         var badge = MenuLook.Text("Badge", otherGames.Transform, "", 16, MenuLook.Cream, TextAnchor.MiddleRight);
         SettingsLook.Place(badge, new Vector2(0.7f, 0), Vector2.One, Vector2.Zero, new Vector2(-18, 0));
-        promotion.badge = badge.Owner;
-        promotion.specialPromoLocalization = badge.Owner.AddComponent<Localize>();
+        promotion.Init(
+            seeOurOtherGamesButton: otherGames,
+            badge: badge.Owner,
+            specialPromoLocalization: badge.Owner.AddComponent<Localize>(),
+            mainMenuNavigator: navigator,
+            mainWindow: menu);
         badge.Owner.SetActive(false);
         var exitButton = plate("Exit", "LKey_Core_Exit");
         // Keyboard and gamepad walk the plates top to bottom; hidden ones are stepped over.

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
@@ -14,12 +15,27 @@ public sealed class CyclePlayerTypeController : Component
     public static readonly IReadOnlyList<PlayerType> playerTypes = [PlayerType.Human, PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
     public static readonly IReadOnlyList<string> playerTypeNames = ["LKey_Core_Human", "LKey_Core_AIEasy", "LKey_Core_AIMedium", "LKey_Core_AIHard"];
 
-    public Button? nextButton;
-    public Button? prevButton;
-    public TextLabel? aiTypeText;
-    public Image? aiTypeIcon;
-    public SelectableComponent? slotSelectable;
-    public PlayerSlotViewController? parentSlot;
+    [Serialized] private Button? _nextButton;
+    [Serialized] private Button? _prevButton;
+    [Serialized] private TextLabel? _aiTypeText;
+    [Serialized] private Image? _aiTypeIcon;
+    [Serialized] private SelectableComponent? _slotSelectable;
+    [Serialized] private PlayerSlotViewController? _parentSlot;
+
+    /// <summary>Takes the parts its builder made and the seat it belongs to; called once, before the seat is first shown.</summary>
+    public void Init(Button? nextButton, Button? prevButton, TextLabel? aiTypeText, Image? aiTypeIcon, PlayerSlotViewController? parentSlot, SelectableComponent? slotSelectable = null)
+    {
+        _nextButton = nextButton;
+        _prevButton = prevButton;
+        _aiTypeText = aiTypeText;
+        _aiTypeIcon = aiTypeIcon;
+        _parentSlot = parentSlot;
+        _slotSelectable = slotSelectable;
+    }
+
+    public Button? NextButton => _nextButton;
+
+    public Button? PrevButton => _prevButton;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     private int _selectedPlayerTypeIndex = 1;
@@ -69,14 +85,14 @@ public sealed class CyclePlayerTypeController : Component
 
     protected override void Awake()
     {
-        if (slotSelectable is not null)
+        if (_slotSelectable is not null)
         {
-            parentSlot ??= slotSelectable.GetComponent<PlayerSlotViewController>();
-            if (parentSlot is null)
+            _parentSlot ??= _slotSelectable.GetComponent<PlayerSlotViewController>();
+            if (_parentSlot is null)
                 DebugLogger_core.LogError("Parent obiektu: " + Owner.Name + " has no PlayerSlotViewController");
         }
-        nextButton?.OnClick.AddListener(HandleNextButtonClick);
-        prevButton?.OnClick.AddListener(HandlePrevbuttonClick);
+        _nextButton?.OnClick.AddListener(HandleNextButtonClick);
+        _prevButton?.OnClick.AddListener(HandlePrevbuttonClick);
         refresh();
     }
 
@@ -95,22 +111,22 @@ public sealed class CyclePlayerTypeController : Component
 
     private void onControllerButtonDown(ActionType action, int controllerId)
     {
-        if (parentSlot is not { State: PlayerSlotViewController.PlayerSlotState.WithPlayer } || _input?.CurrentSelectedComponent != slotSelectable || slotSelectable is null)
+        if (_parentSlot is not { State: PlayerSlotViewController.PlayerSlotState.WithPlayer } || _input?.CurrentSelectedComponent != _slotSelectable || _slotSelectable is null)
             return;
         if (action is ActionType.AdditionalNavigationRight or ActionType.NextTab)
-            nextButton?.OnSubmit(new BaseEventData(Events));
+            _nextButton?.OnSubmit(new BaseEventData(Events));
         else if (action is ActionType.AdditionalNavigationLeft or ActionType.PrevTab)
-            prevButton?.OnSubmit(new BaseEventData(Events));
+            _prevButton?.OnSubmit(new BaseEventData(Events));
     }
 
     private void refresh()
     {
-        if (aiTypeText is not null)
-            aiTypeText.Text = LanguageManager.GetLocalized(playerTypeNames[_selectedPlayerTypeIndex]);
-        if (aiTypeIcon is not null)
+        if (_aiTypeText is not null)
+            _aiTypeText.Text = LanguageManager.GetLocalized(playerTypeNames[_selectedPlayerTypeIndex]);
+        if (_aiTypeIcon is not null)
         {
-            aiTypeIcon.Sprite = SpritesManager.GetIconForPlayerType(SelectedPlayerType);
-            aiTypeIcon.Enabled = aiTypeIcon.Sprite is not null;
+            _aiTypeIcon.Sprite = SpritesManager.GetIconForPlayerType(SelectedPlayerType);
+            _aiTypeIcon.Enabled = _aiTypeIcon.Sprite is not null;
         }
     }
 }
