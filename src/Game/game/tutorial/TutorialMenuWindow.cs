@@ -44,6 +44,12 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
     /// <summary>The chapters' cards, in chapter order.</summary>
     public IReadOnlyList<TutorialMenuChapterButton> TutorialButtons => _tutorialButtons;
 
+    public ScrollRect? ScrollRect => _scrollRect;
+
+    public TextLabel? TutorialDescriptionText => _tutorialDescriptionText;
+
+    public PageIndicator? PageIndicator => _pageIndicator;
+
     public TutorialStarter? Starter
     {
         get => _starter;

@@ -94,9 +94,9 @@ public sealed class TutorialMenuTests : IDisposable
     public void A_wheel_notch_moves_the_row_one_card_on_and_a_page_dot_chooses_its_chapter()
     {
         var window = open();
-        var row = window.scrollRect!.Content!;
+        var row = window.ScrollRect!.Content!;
         var start = row.AnchoredPosition.X;
-        _host.Input.MousePosition = screen(window.scrollRect).Center;
+        _host.Input.MousePosition = screen(window.ScrollRect).Center;
         _host.Frames(2);
         _host.Input.Scroll = new System.Numerics.Vector2(0, -1);
         _host.Frames();
@@ -106,7 +106,7 @@ public sealed class TutorialMenuTests : IDisposable
         Assert.Equal(-(TutorialMenuBuilder.CardSize.X + 16), row.AnchoredPosition.X - start, 1);
 
         // The fifth dot is what a click at its place reaches, and pressing it chooses the fifth chapter.
-        var dot = window.pageIndicator!.PagesIcons[4];
+        var dot = window.PageIndicator!.PagesIcons[4];
         var events = _host.Host.Objects.FindAll<Pelmor.Platform.UI.EventSystem>().First();
         var hits = new List<Pelmor.Platform.UI.RaycastResult>();
         events.RaycastAll(new Pelmor.Platform.UI.PointerEventData(events) { Position = screen(dot).Center }, hits);
@@ -114,7 +114,7 @@ public sealed class TutorialMenuTests : IDisposable
         dot.GetComponent<Pelmor.Platform.UI.Button>()!.Press();
         _host.Frames(2);
         Assert.Same(window.TutorialButtons[4], window.CurrentSelected);
-        Assert.Equal(0.5f, window.scrollRect.HorizontalNormalizedPosition, 2);
+        Assert.Equal(0.5f, window.ScrollRect.HorizontalNormalizedPosition, 2);
     }
 
     [Fact]
@@ -122,13 +122,13 @@ public sealed class TutorialMenuTests : IDisposable
     {
         var window = open();
         Assert.Same(window.TutorialButtons[0], window.CurrentSelected);
-        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_WelcomeToTheGame"), window.tutorialDescriptionText!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_WelcomeToTheGame"), window.TutorialDescriptionText!.Text);
 
         window.OnChapterButtonClicked(window.TutorialButtons[0]);
         Assert.Same(window.TutorialButtons[0], window.CurrentSelected);
         window.OnChapterButtonClicked(window.TutorialButtons[8]);
-        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_Scoring"), window.tutorialDescriptionText.Text);
-        Assert.Equal(8, window.pageIndicator!.ActivePageId);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_Scoring"), window.TutorialDescriptionText.Text);
+        Assert.Equal(8, window.PageIndicator!.ActivePageId);
         Assert.True(window.TutorialButtons[8].HorizontalCardListElement!.IsSelected);
         Assert.False(window.TutorialButtons[0].HorizontalCardListElement!.IsSelected);
     }

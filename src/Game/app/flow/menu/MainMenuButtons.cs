@@ -238,20 +238,20 @@ public sealed class MainMenuButtons : Component
     private void onAccountSettingsButtonClicked()
     {
         log("Account settings button click");
-        openSignedInOrSignIn(MenuNavigator?.accountSettingsWindow);
+        openSignedInOrSignIn(MenuNavigator?.AccountSettingsWindow);
     }
 
     private void onLeaderboardButtonClicked()
     {
         log("Leaderboard Button click");
-        openSignedInOrSignIn(MenuNavigator?.leaderboardWindow);
+        openSignedInOrSignIn(MenuNavigator?.LeaderboardWindow);
     }
 
     // A signed-in player's online entry is the lobby.
     private void onLobbyButtonClicked()
     {
         log("Lobby Button click");
-        openSignedInOrSignIn(MenuNavigator?.LobbyWindow ?? MenuNavigator?.accountSettingsWindow, afterSignIn: null);
+        openSignedInOrSignIn(MenuNavigator?.LobbyWindow ?? MenuNavigator?.AccountSettingsWindow, afterSignIn: null);
     }
 
     private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target) => openSignedInOrSignIn(target, target);
@@ -266,7 +266,7 @@ public sealed class MainMenuButtons : Component
                 MenuNavigator.SwitchFromDefaultScreenToWindow(target, null);
             return;
         }
-        if (MenuNavigator.signInWindow is not { } signIn)
+        if (MenuNavigator.SignInWindow is not { } signIn)
             return;
         if (signIn is Online.Menus.SignInWindow_core window)
             window.TargetWindowAfterLogin = afterSignIn;

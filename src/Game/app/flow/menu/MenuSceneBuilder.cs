@@ -63,7 +63,7 @@ public static class MenuSceneBuilder
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
         navigator.SeasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
-        navigator.leaderboardWindow = LeaderboardWindowBuilder.Build(root, navigator);
+        navigator.LeaderboardWindow = LeaderboardWindowBuilder.Build(root, navigator);
         // Reports need somewhere to go: without a web host the window is not offered.
         var web = container.TryResolve<WebContext>();
         if (FeedbackWindowBuilder.IsAvailable(web))
@@ -195,7 +195,7 @@ public static class MenuSceneBuilder
         var exitButton = plate("Exit", "LKey_Core_Exit");
         // Keyboard and gamepad walk the plates top to bottom; hidden ones are stepped over.
         var plates = SettingsWindowsBuilder.focusChain(list.Owner.GetComponentsInChildren<Button>(true).Where(b => b.Transform.Parent == list).ToArray<Component>());
-        menu.defaultSelectableComponent = plates[0];
+        menu.InitDefaultSelectable(plates[0]);
 
         // The account sits apart from the plates, in the corner where players look for it.
         var accountSettingsButton = MenuLook.IconButton("Account", rect, "ic_human", 64);

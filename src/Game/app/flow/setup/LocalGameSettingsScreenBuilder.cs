@@ -79,7 +79,7 @@ public static class LocalGameSettingsScreenBuilder
         foreach (var control in focusable.OfType<Component>())
             _ = control.GetComponent<SelectableComponent>() ?? control.Owner.AddComponent<SelectableComponentUI>();
         panel.Owner.AddComponent<SelectableComponentContainer>();
-        screen.defaultSelectableComponent = start.GetComponent<SelectableComponent>();
+        screen.InitDefaultSelectable(start.GetComponent<SelectableComponent>());
         return screen;
     }
 }

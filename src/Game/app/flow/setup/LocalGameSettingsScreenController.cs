@@ -131,7 +131,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     {
         if (_input is null || _input.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
             return false;
-        var target = lastSelectableComponent ?? defaultSelectableComponent;
+        var target = LastSelectableComponent ?? DefaultSelectableComponent;
         if (target is null)
             return false;
         return target.Enter(target is SelectableComponentContainer ? NavigationDirection.INVALID : NavigationDirection.DOWN, true);
