@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 public sealed partial class TutorialController : TutorialController_core, ITutorialController
 {
     /// <summary>The longest wait for one step's animation.</summary>
-    public const float timeToForceOnAnimationFinished = 12.0f;
+    public const float TimeToForceOnAnimationFinished = 12.0f;
 
     /// <summary>The most automatic steps one undo steps back over.</summary>
     public const int MaxAutomaticUndos = 100;
@@ -150,7 +150,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
                 {
                     bool animating = true;
                     animation(this, () => animating = false);
-                    float timer = timeToForceOnAnimationFinished;
+                    float timer = TimeToForceOnAnimationFinished;
                     while (animating && timer > 0)
                     {
                         yield return null;

@@ -324,8 +324,8 @@ public sealed class TutorialElementsTimingTests : IDisposable
         // The pile's last tile (its top) comes first.
         var first = (TutorialCarouselTilePlate)carousel.BoardSpaceBuildingPlateViews[0];
         Assert.Equal(pile[^1], first.View.Tile!.ID);
-        _host.Seconds(TutorialBuildingCarosuel.pauseTime + TutorialBuildingCarosuel.moveTime + 0.05);
-        Assert.Equal(TutorialBuildingCarosuel.elementSize, carousel.Position, 1);
+        _host.Seconds(TutorialBuildingCarosuel.PauseTime + TutorialBuildingCarosuel.MoveTime + 0.05);
+        Assert.Equal(TutorialBuildingCarosuel.ElementSize, carousel.Position, 1);
         Assert.Equal(pile.Count - 1, view.BuildingTilesLeftView.BuildingTilesLeft);
 
         helper.DisableEffect(BuyBuildingVisualEffect.PlateCardCarousel, false, () => actions++);

@@ -68,7 +68,7 @@ public sealed class PromotionWindowTests : IDisposable
             game("Stone Circles", CrossPromoType.New, store: false, $"https://{Host}/stones"),
             game("Hill Forts", CrossPromoType.Regular, store: true, ""),
         ];
-        File.WriteAllText(_app.Folder.File(CrosspromotionManager_core.promotionInfoListJSONFileName),
+        File.WriteAllText(_app.Folder.File(CrosspromotionManager_core.PromotionInfoListJSONFileName),
             new PromotionInfoList { PromotionsList = [.. games] }.ToJson());
         var cache = new ImageDownloader(_app.Folder.Path, ImageDownloadPolicy.FromHostList(""), new SkiaImageCodec());
         Vector4[] colours = [new(0.2f, 0.45f, 0.7f, 1), new(0.5f, 0.5f, 0.45f, 1), new(0.35f, 0.55f, 0.25f, 1)];

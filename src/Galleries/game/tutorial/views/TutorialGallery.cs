@@ -172,7 +172,7 @@ public static class TutorialGallery
         string[] looks = ["building", "brick", "stone", "gold"];
         for (int i = 0; i < looks.Length; i++)
         {
-            var plate = HudLook.Sprite("Plate " + i, container, "wood_plate_medium", new Vector2(190, 90), new Vector2(0, -i * TutorialBuildingCarosuel.elementSize));
+            var plate = HudLook.Sprite("Plate " + i, container, "wood_plate_medium", new Vector2(190, 90), new Vector2(0, -i * TutorialBuildingCarosuel.ElementSize));
             plate.RaycastTarget = false;
             var icon = HudLook.Sprite("Icon", plate.Transform, "ic_" + looks[i], new Vector2(56), new Vector2(-50, 0));
             icon.RaycastTarget = false;

@@ -17,10 +17,10 @@ namespace Pelmor.Flow;
 /// </summary>
 public sealed class ChooseChieftainController : ViewController, IChooseChieftainWindow
 {
-    public const string controllerKey = "LKey_Core_Controller";
-    public const string pressToHighlightKey = "LKey_Core_PressToHighlightTheController";
-    public const string controllerUnassignedKey = "LKey_Core_ControllerUnassigned";
-    public const string consoleIconA = "<icon=ic_console_a>";
+    public const string ControllerKey = "LKey_Core_Controller";
+    public const string PressToHighlightKey = "LKey_Core_PressToHighlightTheController";
+    public const string ControllerUnassignedKey = "LKey_Core_ControllerUnassigned";
+    public const string ConsoleIconA = "<icon=ic_console_a>";
 
     public List<SeatView> PlayerSlots { get; } = [];
     public List<TextLabel> GamepadElements { get; } = [];
@@ -59,7 +59,7 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
         public Image? Gauge { get; init; }
     }
 
-    public static string PadName(int controllerId) => LanguageManager.GetLocalizedFormat(controllerKey, controllerId + 1);
+    public static string PadName(int controllerId) => LanguageManager.GetLocalizedFormat(ControllerKey, controllerId + 1);
 
     private GamepadSeatAssignment createAssignment()
     {
@@ -132,8 +132,8 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
         var master = _input?.MasterControllerId ?? 0;
         _lowerHint.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}{2}",
             // The icon is the game's own markup: formatted as it is, not escaped as a player's text would be.
-            SafeText.Format(LanguageManager.GetLocalized(pressToHighlightKey), consoleIconA), "\n",
-            LanguageManager.GetLocalizedFormat(controllerUnassignedKey, PadName(Math.Max(0, master))));
+            SafeText.Format(LanguageManager.GetLocalized(PressToHighlightKey), ConsoleIconA), "\n",
+            LanguageManager.GetLocalizedFormat(ControllerUnassignedKey, PadName(Math.Max(0, master))));
     }
 
     public void ResetSlots() => Assignment.ResetSlots();

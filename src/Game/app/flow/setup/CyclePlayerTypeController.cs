@@ -12,8 +12,8 @@ namespace Pelmor.Flow;
 /// <summary>The player-type cycler of a seat: human and the three computer levels, stepped by its two arrows.</summary>
 public sealed class CyclePlayerTypeController : Component
 {
-    public static readonly IReadOnlyList<PlayerType> playerTypes = [PlayerType.Human, PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
-    public static readonly IReadOnlyList<string> playerTypeNames = ["LKey_Core_Human", "LKey_Core_AIEasy", "LKey_Core_AIMedium", "LKey_Core_AIHard"];
+    public static readonly IReadOnlyList<PlayerType> PlayerTypes = [PlayerType.Human, PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
+    public static readonly IReadOnlyList<string> PlayerTypeNames = ["LKey_Core_Human", "LKey_Core_AIEasy", "LKey_Core_AIMedium", "LKey_Core_AIHard"];
 
     [Serialized] private Button? _nextButton;
     [Serialized] private Button? _prevButton;
@@ -43,15 +43,15 @@ public sealed class CyclePlayerTypeController : Component
     /// <summary>The cosmetic generator of randomize; the rules never draw from it.</summary>
     public Random Random { get; set; } = Random.Shared;
 
-    public PlayerType SelectedPlayerType => playerTypes[_selectedPlayerTypeIndex];
+    public PlayerType SelectedPlayerType => PlayerTypes[_selectedPlayerTypeIndex];
 
     public int SelectedIndex => _selectedPlayerTypeIndex;
 
     public void SetPlayerType(PlayerType type)
     {
-        for (var i = 0; i < playerTypes.Count; i++)
+        for (var i = 0; i < PlayerTypes.Count; i++)
         {
-            if (playerTypes[i] != type)
+            if (PlayerTypes[i] != type)
                 continue;
             _selectedPlayerTypeIndex = i;
             refresh();
@@ -61,19 +61,19 @@ public sealed class CyclePlayerTypeController : Component
 
     public void Randomize(bool includeHuman)
     {
-        _selectedPlayerTypeIndex = Random.Next(includeHuman ? 0 : 1, playerTypes.Count);
+        _selectedPlayerTypeIndex = Random.Next(includeHuman ? 0 : 1, PlayerTypes.Count);
         refresh();
     }
 
     public void HandleNextButtonClick()
     {
-        _selectedPlayerTypeIndex = (_selectedPlayerTypeIndex + 1) % playerTypes.Count;
+        _selectedPlayerTypeIndex = (_selectedPlayerTypeIndex + 1) % PlayerTypes.Count;
         refresh();
     }
 
     public void HandlePrevbuttonClick()
     {
-        _selectedPlayerTypeIndex = _selectedPlayerTypeIndex == 0 ? playerTypes.Count - 1 : _selectedPlayerTypeIndex - 1;
+        _selectedPlayerTypeIndex = _selectedPlayerTypeIndex == 0 ? PlayerTypes.Count - 1 : _selectedPlayerTypeIndex - 1;
         refresh();
     }
 
@@ -122,7 +122,7 @@ public sealed class CyclePlayerTypeController : Component
     private void refresh()
     {
         if (_aiTypeText is not null)
-            _aiTypeText.Text = LanguageManager.GetLocalized(playerTypeNames[_selectedPlayerTypeIndex]);
+            _aiTypeText.Text = LanguageManager.GetLocalized(PlayerTypeNames[_selectedPlayerTypeIndex]);
         if (_aiTypeIcon is not null)
         {
             _aiTypeIcon.Sprite = SpritesManager.GetIconForPlayerType(SelectedPlayerType);

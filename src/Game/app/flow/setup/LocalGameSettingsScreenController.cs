@@ -19,7 +19,7 @@ namespace Pelmor.Flow;
 public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_core
 {
     public const string NewGameDataParamKey = "NewGameData";
-    public const float timeToFillConfirmButton = 1.5f;
+    public const float TimeToFillConfirmButton = 1.5f;
     public const string ReplaceSaveQuestionKey = "LKey_Flow_NewGameReplacesSave";
 
     [Serialized] private Button? _randomizeButton;
@@ -66,7 +66,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     public IReadOnlyCollection<PlayerColor> AvailableColors => _availableColors;
 
-    public float ConfirmFill => _confirmButtonFill?.FillAmount ?? _totalTimePressed / timeToFillConfirmButton;
+    public float ConfirmFill => _confirmButtonFill?.FillAmount ?? _totalTimePressed / TimeToFillConfirmButton;
 
     public bool CanStart => ConfirmButton?.CustomInteractable ?? _model.Count(s => s.IsOccupied()) > 1;
 
@@ -466,7 +466,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     private void onConfirmButtonHold()
     {
         _totalTimePressed += Owner.Host.Time.UnscaledDeltaTime;
-        var fill = Math.Min(1f, _totalTimePressed / timeToFillConfirmButton);
+        var fill = Math.Min(1f, _totalTimePressed / TimeToFillConfirmButton);
         if (_confirmButtonFill is not null)
             _confirmButtonFill.FillAmount = fill;
         if (fill >= 1f && !_alreadyClicked)

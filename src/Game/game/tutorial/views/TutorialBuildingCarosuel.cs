@@ -9,9 +9,9 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>Shows a whole building pile on the building-tile view: its plates slide by one after another, the count of tiles left following.</summary>
 public sealed class TutorialBuildingCarosuel : TutorialAnimatedElement
 {
-    public const float elementSize = 100f;
-    public const float moveTime = 0.8f;
-    public const float pauseTime = 1f;
+    public const float ElementSize = 100f;
+    public const float MoveTime = 0.8f;
+    public const float PauseTime = 1f;
 
     [Serialized] private List<ITutorialTilePlate> _boardSpaceBuildingPlateViews = [];
     [Serialized] private RectTransform? _carouselContainer;
@@ -53,12 +53,12 @@ public sealed class TutorialBuildingCarosuel : TutorialAnimatedElement
         if (_carouselContainer is not { } container)
             return null;
         var loop = new TutorialMotion { Loop = true };
-        void move(float height, int left) => loop.Then(moveTime, Ease.InOutSine,
+        void move(float height, int left) => loop.Then(MoveTime, Ease.InOutSine,
             TutorialMotion.Float(() => container.AnchoredPosition.Y, y => container.AnchoredPosition = container.AnchoredPosition with { Y = y }, height),
-            delay: pauseTime, onStart: () => tilesLeftView?.ShowTilesLeft(left, true));
+            delay: PauseTime, onStart: () => tilesLeftView?.ShowTilesLeft(left, true));
         for (int i = 1; i < n; i++)
-            move(i * elementSize, n - i);
-        move(n * elementSize, 0);
+            move(i * ElementSize, n - i);
+        move(n * ElementSize, 0);
         move(0f, n);
         return _loop = play(loop);
     }

@@ -345,7 +345,7 @@ public static class TutorialViewsBuilder
     {
         var plate = view.PlateView?.Transform as RectTransform;
         var parent = plate?.Parent ?? view.Transform;
-        float size = TutorialBuildingCarosuel.elementSize;
+        float size = TutorialBuildingCarosuel.ElementSize;
         var window = UiBuild.Rect("Tutorial Carousel", parent, new Vector2(size, size), plate?.AnchoredPosition ?? Vector2.Zero);
         // The plates are drawn at the top tile's size; the carousel's moves are measured in plate heights.
         float scale = (plate?.SizeDelta.Y ?? size) / size;
