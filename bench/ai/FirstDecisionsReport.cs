@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Pelmor.App;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
@@ -15,8 +16,9 @@ namespace Pelmor.Bench.AI;
 /// </summary>
 /// <remarks>
 /// <c>dotnet run -c Release --project bench -- ai-first-decisions [samples, default 20] [--level=medium]
-/// [--latency-players=2] [--seed=500] [--warm-up-ms=0] [--no-warm-up] [--runtime-config=PATH]</c>.
-/// The warm-up starts with the process; the game's first decision waits <c>--warm-up-ms</c> for it (the time the menu
+/// [--latency-players=2] [--seed=500] [--warm-up-ms=0] [--no-warm-up] [--no-save-warm-up] [--runtime-config=PATH]</c>.
+/// The warm-ups start with the process, the search's and the save's as the menu starts them (<c>--no-save-warm-up</c>
+/// leaves the save's out); the game's first decision waits <c>--warm-up-ms</c> for it (the time the menu
 /// and the game's set-up leave it); <c>--no-warm-up</c> measures the bare code. The children run under the game's
 /// runtime configuration (the built game's, copied beside the bench) unless another is given.
 /// </remarks>
@@ -103,7 +105,12 @@ public static class FirstDecisionsReport
         int seed = int.Parse(option(args, "--seed=") ?? "500", CultureInfo.InvariantCulture);
         int waitMs = int.Parse(option(args, "--warm-up-ms=") ?? "0", CultureInfo.InvariantCulture);
         if (!args.Contains("--no-warm-up"))
+        {
             SearchWarmUp.Begin();
+            // The menu starts the save's warm-up beside it: its new code, too, puts off the runtime's optimising.
+            if (!args.Contains("--no-save-warm-up"))
+                SaveWarmUp.Begin();
+        }
         if (waitMs > 0)
             Thread.Sleep(waitMs);
         var (cold, coldThread) = play(level, players, seed);
