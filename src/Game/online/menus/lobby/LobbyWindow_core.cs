@@ -130,7 +130,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
             RefreshCreateGameButtonAvailability();
         }
         RefreshCreateGameButtonAvailability();
-        previousWindow = null;
+        SetPreviousWindow(null);
         windowWasVisited = false;
         StartRoutine(startRefreshingRoomsList());
     }

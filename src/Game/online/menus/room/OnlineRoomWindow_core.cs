@@ -56,7 +56,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
         if (IsGated)
             return;
         subscribe(true);
-        previousWindow = MainMenuNavigator?.LobbyWindow ?? previousWindow;
+        SetPreviousWindow(MainMenuNavigator?.LobbyWindow ?? PreviousWindow);
         userListPanel?.Owner.SetActive(true);
         startLoop();
     }

@@ -228,6 +228,6 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
             bottom[0].SetSelectableInDirection(NavigationDirection.RIGHT, bottom[1]);
             bottom[1].SetSelectableInDirection(NavigationDirection.LEFT, bottom[0]);
         }
-        defaultSelectableComponent = grid.Count > 0 ? grid[0][0] : bottom.FirstOrDefault();
+        InitDefaultSelectable(grid.Count > 0 ? grid[0][0] : bottom.FirstOrDefault());
     }
 }

@@ -160,7 +160,7 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
         base.OnEnable();
         initToggles(false);
         updateLanguageSelection();
-        var firstRun = !previousWindow.IsAlive();
+        var firstRun = !PreviousWindow.IsAlive();
         BackButton?.Owner.SetActive(!firstRun);
         ConfirmButton?.Owner.SetActive(firstRun);
         InsideWindowConfirmButton?.Owner.SetActive(!firstRun);

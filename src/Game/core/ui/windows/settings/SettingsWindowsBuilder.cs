@@ -169,7 +169,7 @@ public static class SettingsWindowsBuilder
         for (var i = 0; i < rightColumn.Count; i++)
             rightColumn[i].SetSelectableInDirection(NavigationDirection.LEFT, leftColumn[Math.Min(i, leftColumn.Count - 2)]);
         rightColumn[^1].SetSelectableInDirection(NavigationDirection.LEFT, leftColumn[^1]);
-        w.defaultSelectableComponent = leftColumn[0];
+        w.InitDefaultSelectable(leftColumn[0]);
         return w;
     }
 
@@ -214,7 +214,7 @@ public static class SettingsWindowsBuilder
         backFocus.SetSelectableInDirection(NavigationDirection.RIGHT, chain[^1]);
         backFocus.SetSelectableInDirection(NavigationDirection.UP, chain[1]);
         chain[^1].SetSelectableInDirection(NavigationDirection.LEFT, backFocus);
-        w.defaultSelectableComponent = chain[0];
+        w.InitDefaultSelectable(chain[0]);
         return w;
     }
 
