@@ -258,7 +258,7 @@ public sealed class TwoWindowsRoomGameTests
         player.Until(() => counted && scoring.State == ViewState.OPENED && rooms.GetGameResultOfId(0) is not null, "the server's result");
         player.Frames(2);
         player.Shot("final-scoring");
-        var rows = animation.Rows.Take(controller.gameModel!.Players.Count).Select(r => r!.playerName!.Text + " " + r.Points);
+        var rows = animation.Rows.Take(controller.gameModel!.Players.Count).Select(r => r!.PlayerName!.Text + " " + r.Points);
         player.Tell(ScoringLine + string.Join("; ", rows));
         player.Tell(HeadlineLine + animation.winnerText!.Text);
         player.Tell(RulesLine + string.Join("; ", controller.gameModel!.GetScoring().Select(t => t.TotalVPs)));

@@ -25,8 +25,7 @@ public static class HudSceneInstaller
         LiveScoringWindow? live = null;
         if (model.RuleData.LiveScoring == LiveScoring.Enabled)
         {
-            live = LiveScoringWindowBuilder.Build(registry.Owner.Host.Objects, registry);
-            live.profanityHelper = controller?.GameplayHelper?.ProfanityHelper;
+            live = LiveScoringWindowBuilder.Build(registry.Owner.Host.Objects, registry, controller?.GameplayHelper?.ProfanityHelper);
             // On an object of its own: the window switches its object off when it starts closed.
             var link = registry.Owner.Host.Objects.Create("Live Scoring Button Link").AddComponent<LiveScoringButtonLink>();
             link.Init(registry: registry, window: live);

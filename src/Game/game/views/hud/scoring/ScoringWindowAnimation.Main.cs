@@ -75,8 +75,8 @@ public sealed partial class ScoringWindowAnimation
         row.SetWorkerIcon(player.PlayerColor);
         row.SetPlayerTypeIcon(player.PlayerType);
         row.SetHero(player.PlayerAvatar);
-        if (row.playerName is not null)
-            row.playerName.Text = player.Name ?? "";
+        if (row.PlayerName is not null)
+            row.PlayerName.Text = player.Name ?? "";
         row.SetStatValues(scoring);
         row.Points = 0;
         var helper = _animationHelper!;

@@ -116,15 +116,15 @@ public sealed class ScoringWindowTests : IDisposable
         Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyHideDetails), window.hideDetailsButtonText!.Text);
         window.ToggleDetails();
         _host.Seconds(1);
-        Assert.Equal(0f, row.detailsBaseElements!.Alpha);
+        Assert.Equal(0f, row.DetailsBaseElements!.Alpha);
         Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyShowDetails), window.hideDetailsButtonText.Text);
         window.ToggleDetails();
         _host.Seconds(0.3);
         // Showing without animation stops the running fade and sets every group at once.
         row.ShowDetails(false);
-        Assert.Equal(1f, row.detailsResourcesBackground!.Alpha);
+        Assert.Equal(1f, row.DetailsResourcesBackground!.Alpha);
         _host.Seconds(1);
-        Assert.Equal(1f, row.detailsBaseElements.Alpha);
+        Assert.Equal(1f, row.DetailsBaseElements.Alpha);
         Assert.True(window.DetailsActive);
         Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyHideDetails), window.hideDetailsButtonText.Text);
     }
@@ -209,20 +209,20 @@ public sealed class ScoringWindowTests : IDisposable
         var row = window.scoringWindowAnimation!.Rows[0]!;
         row.SetStatValues(result(0, 3, 5, CultureSymbol.Art, CultureSymbol.Music, CultureSymbol.Music));
         Assert.True(row.HasPenaltyCell);
-        Assert.Equal(-5, row.baseLowerPenalties!.Value);
-        Assert.Equal(-2, row.baseUpperAmount!.Value);
-        Assert.Equal(Colors.Color.RedBright, row.baseUpperColorController!.ColorToSet);
-        Assert.True(row.baseUpperColorGlow!.Owner.ActiveSelf);
+        Assert.Equal(-5, row.BaseLowerPenalties!.Value);
+        Assert.Equal(-2, row.BaseUpperAmount!.Value);
+        Assert.Equal(Colors.Color.RedBright, row.BaseUpperColorController!.ColorToSet);
+        Assert.True(row.BaseUpperColorGlow!.Owner.ActiveSelf);
         Assert.Equal([(CultureSymbol.Music, true), (CultureSymbol.Art, false)], row.SpawnedSymbols);
-        Assert.Equal([2, 3, 4], new[] { row.resourcesClayAmount!.Value, row.resourcesStoneAmount!.Value, row.resourcesGoldAmount!.Value });
+        Assert.Equal([2, 3, 4], new[] { row.ResourcesClayAmount!.Value, row.ResourcesStoneAmount!.Value, row.ResourcesGoldAmount!.Value });
 
         row.SetStatValues(result(0, 3, 0));
         Assert.False(row.HasPenaltyCell);
-        Assert.Equal(Colors.Color.GreenDark, row.baseUpperColorController.ColorToSet);
-        Assert.False(row.baseUpperColorGlow.Owner.ActiveSelf);
+        Assert.Equal(Colors.Color.GreenDark, row.BaseUpperColorController.ColorToSet);
+        Assert.False(row.BaseUpperColorGlow.Owner.ActiveSelf);
         Assert.Empty(row.SpawnedSymbols);
         _host.Frames();
-        Assert.Equal(0, row.cultureLowerSymbolsParent!.ChildCount);
+        Assert.Equal(0, row.CultureLowerSymbolsParent!.ChildCount);
     }
 
     [Fact]
@@ -231,7 +231,7 @@ public sealed class ScoringWindowTests : IDisposable
         var window = open();
         var row = window.scoringWindowAnimation!.Rows[0]!;
         row.SetStatValues(result(0, 3, 0, Enum.GetValues<CultureSymbol>().Where(c => c != CultureSymbol.Invalid).ToArray()));
-        var box = (Pelmor.Platform.UI.RectTransform)row.cultureLowerSymbolsParent!;
+        var box = (Pelmor.Platform.UI.RectTransform)row.CultureLowerSymbolsParent!;
         Assert.Equal(8, row.SpawnedSymbols.Count);
         var spacing = box.Owner.GetComponent<Pelmor.Platform.UI.HorizontalLayoutGroup>()!.Spacing;
         var width = 0f;
@@ -241,7 +241,7 @@ public sealed class ScoringWindowTests : IDisposable
 
         row.SetHero(PlayerAvatar.Adam);
         row.SetHero(PlayerAvatar.Mwana);
-        Assert.Equal([false, true], new[] { row.adamIcon!.ActiveSelf, row.mwanaIcon!.ActiveSelf });
+        Assert.Equal([false, true], new[] { row.AdamIcon!.ActiveSelf, row.MwanaIcon!.ActiveSelf });
     }
 
     [Fact]
@@ -299,7 +299,7 @@ public sealed class ScoringWindowTests : IDisposable
         var animation = onlineScoring();
         var changes = Enumerable.Range(0, 4).ToDictionary(id => id, _ => (IPlayerLeaderboardScoringChange_core)new Change(rank: 0));
         Assert.True(animation.OnPlayersLeaderboardScoringChangesReceived(changes, 5));
-        Assert.DoesNotContain(animation.PlayerRows.Values, row => row.rankingInfoVeiw!.Owner.ActiveSelf);
+        Assert.DoesNotContain(animation.PlayerRows.Values, row => row.RankingInfoVeiw!.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -314,7 +314,7 @@ public sealed class ScoringWindowTests : IDisposable
         Assert.False(animation.OnPlayersLeaderboardScoringChangesReceived(changes, 3));
         Assert.Same(changes, animation.PlayersRankedScoring);
         // Every row but the local player's shows its change.
-        var shown = animation.PlayerRows.Where(p => p.Value.rankingInfoVeiw!.Owner.ActiveSelf).Select(p => p.Key).ToList();
+        var shown = animation.PlayerRows.Where(p => p.Value.RankingInfoVeiw!.Owner.ActiveSelf).Select(p => p.Key).ToList();
         Assert.Equal(3, shown.Count);
     }
 }

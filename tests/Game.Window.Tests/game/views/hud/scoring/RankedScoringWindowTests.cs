@@ -66,7 +66,7 @@ public sealed class RankedScoringWindowTests
             for (var i = 0; i < players; i++)
             {
                 rows[i]!.SetRankingValues(new Change(i + 1, 816 - 32 * i, i == 0 ? 16 : -24));
-                rows[i]!.rankingInfoVeiw!.CanvasGroup!.Alpha = 1f;
+                rows[i]!.RankingInfoVeiw!.CanvasGroup!.Alpha = 1f;
             }
             var mine = window.scoringWindowAnimation.localPlayerRankingInfo!;
             mine.Refresh(new Change(3, 1784, -8));
@@ -78,16 +78,16 @@ public sealed class RankedScoringWindowTests
             for (var i = 0; i < players; i++)
             {
                 var row = animation.Rows[i]!;
-                var ranking = row.rankingInfoVeiw!;
+                var ranking = row.RankingInfoVeiw!;
                 Assert.True(ranking.Owner.ActiveInHierarchy, $"row {i + 1} shows no ranking");
                 var band = onScreen(row.Transform);
                 var covers = new List<(string, (Vector2, Vector2))>
                 {
-                    ("the left laurel", onScreen(row.placeLauresLeft!.Transform)),
-                    ("the right laurel", onScreen(row.placeLauresRight!.Transform)),
+                    ("the left laurel", onScreen(row.PlaceLauresLeft!.Transform)),
+                    ("the right laurel", onScreen(row.PlaceLauresRight!.Transform)),
                     ("the throne", throne),
-                    ("the portrait", onScreen(row.adamIcon!.Transform.Parent!)),
-                    ("the points", onScreen(row.pointsText!.Transform)),
+                    ("the portrait", onScreen(row.AdamIcon!.Transform.Parent!)),
+                    ("the points", onScreen(row.PointsText!.Transform)),
                 };
                 foreach (var text in new[] { ranking.RankText!, ranking.ScoreText! })
                 {

@@ -47,13 +47,13 @@ public sealed class ScoringGalleryScreenshotTests
             for (var i = 0; i < 4; i++)
             {
                 var row = rows[i]!;
-                var shown = new[] { row.adamIcon, row.mayaIcon, row.kamuiIcon, row.mwanaIcon }.Where(o => o!.ActiveInHierarchy).ToList();
+                var shown = new[] { row.AdamIcon, row.MayaIcon, row.KamuiIcon, row.MwanaIcon }.Where(o => o!.ActiveInHierarchy).ToList();
                 Assert.Single(shown);
                 var centre = Centre((Pelmor.Platform.UI.RectTransform)shown[0]!.Transform);
                 var band = ((Pelmor.Platform.UI.RectTransform)row.Transform).GetWorldCorners();
                 Assert.InRange(centre.Y, MathF.Min(band[0].Y, band[2].Y), MathF.Max(band[0].Y, band[2].Y));
                 portraits.Add(centre);
-                names.Add((row.playerName!.Text, ((Pelmor.Platform.UI.RectTransform)row.playerName.Transform).GetWorldCorners()));
+                names.Add((row.PlayerName!.Text, ((Pelmor.Platform.UI.RectTransform)row.PlayerName.Transform).GetWorldCorners()));
             }
         });
         Assert.NotNull(shot);
