@@ -36,8 +36,7 @@ public static class HudSceneInstaller
         if (model.GameNetworkMode == GameNetworkMode.Online)
         {
             timer = LiveScoringWindowBuilder.BuildTimer(hudCanvas);
-            timer.gameplayController = controller;
-            timer.systemsProvider = container?.TryResolve<ISystemsProvider_core>();
+            timer.Link(controller, container?.TryResolve<ISystemsProvider_core>());
             registry.liveGameTimerController = timer;
         }
 
@@ -75,6 +74,6 @@ public static class HudSceneInstaller
     {
         scoring.RankingAvailable = pages is not null;
         if (pages is not null)
-            scoring.rankingButton?.OnClick.AddListener(pages.OpenRankingPages);
+            scoring.RankingButton?.OnClick.AddListener(pages.OpenRankingPages);
     }
 }

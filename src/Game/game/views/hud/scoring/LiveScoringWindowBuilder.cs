@@ -191,8 +191,7 @@ public static class LiveScoringWindowBuilder
             glow: glow,
             fillerMinHeight: 26f);
         var controller = root.Owner.AddComponent<LiveGameTimerController>();
-        controller.timerView = view;
-        controller.mainCanvasGroup = group;
+        controller.Init(timerView: view, mainCanvasGroup: group);
         root.Owner.SetActive(true);
         return controller;
     }

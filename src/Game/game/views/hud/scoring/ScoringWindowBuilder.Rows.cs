@@ -9,7 +9,7 @@ namespace Pelmor.ControllersAndViews;
 // The table: a veil over the columns not yet counted, and the four rows.
 public static partial class ScoringWindowBuilder
 {
-    private static void table(ScoringWindowAnimation animation, Transform body)
+    private static RectMask table(ScoringWindowAnimation animation, Transform body)
     {
         // The veil's mask is measured in mask units, so the category paddings end the columns exactly. It draws
         // nothing itself: each row shows its columns as they are counted, its frame whole from the start (a sheet of
@@ -18,13 +18,14 @@ public static partial class ScoringWindowBuilder
         veilMask.Pivot = new Vector2(0f, 0.5f);
         veilMask.AnchoredPosition = new Vector2(MaskStartX, -32);
         veilMask.LocalScale = new Vector3(MaskUnit, 1f, 1f);
-        animation.backgroundMask2D = veilMask.Owner.AddComponent<RectMask>();
+        var veil = veilMask.Owner.AddComponent<RectMask>();
         for (var i = 0; i < 4; i++)
         {
             var row = buildRow("Row " + (i + 1), body, new Vector2(0, RowY[i]));
             animation.Rows[i] = row;
         }
         veilMask.SetAsLastSibling();
+        return veil;
     }
 
     // A rank and a rating with its change, left-aligned after each other: "#2  784 (-24)".
