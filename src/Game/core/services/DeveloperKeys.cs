@@ -1,6 +1,6 @@
 using Pelmor.Logic;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The developer keys change the model past the controller and would split an online game from its room, so they
@@ -11,7 +11,7 @@ public static class DeveloperKeys
 #if DEBUG
     private const bool IsDevelopmentBuild = true;
 #else
-    private const bool isDevelopmentBuild = false;
+    private const bool IsDevelopmentBuild = false;
 #endif
 
     public static bool AreAllowedByDefault => AreAllowed(IsDevelopmentBuild, TestSettings_core.TestingDeveloper);

@@ -243,7 +243,7 @@ public static class MenuSceneBuilder
         var text = SettingsLook.Label("Label", tag.Transform, "", 14, Color.White, TextAnchor.MiddleCenter);
         SettingsLook.Fill(text, 2);
         tag.RaycastTarget = true;
-        tag.Owner.AddComponent<ControllersAndViews.TextTooltipTrigger>();
+        tag.Owner.AddComponent<Presentation.TextTooltipTrigger>();
         var badge = tag.Owner.AddComponent<Online.Menus.OnlineMultiplayerIssueBadge>();
         badge.Init(
             textLabel: text,

@@ -4,7 +4,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Computes and applies the scroll position that brings an item into view.</summary>
 public class ScrollRectEnsureVisible : Component

@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Switches the full-screen menu windows: hides the one shown, fades the dimming overlay, shows the target with its

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The menu scene's navigator: forward from the default screen or from the window the user is in.</summary>
 public class MenuSceneNavigator : MainMenuNavigator_core

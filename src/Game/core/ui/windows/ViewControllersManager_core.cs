@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Keeps at most one in-game window open: opening one closes the open window, or minimises it when it is the

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Platform.Maths;

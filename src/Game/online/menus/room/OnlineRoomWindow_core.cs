@@ -1,5 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;

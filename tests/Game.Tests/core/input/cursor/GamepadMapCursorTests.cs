@@ -7,8 +7,8 @@ using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Tests.Support;
 using OrthographicCameraController_core = Pelmor.ControllersAndViews.OrthographicCameraController_core;
-using Clickable3D = Pelmor.ControllersAndViews.Clickable3D;
-using ViewControllersManager_core = Pelmor.ControllersAndViews.ViewControllersManager_core;
+using Clickable3D = Pelmor.Presentation.Clickable3D;
+using ViewControllersManager_core = Pelmor.Presentation.ViewControllersManager_core;
 
 namespace Pelmor.Tests.Core.Input.Cursor;
 

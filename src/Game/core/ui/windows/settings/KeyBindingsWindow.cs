@@ -6,7 +6,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Lists what each key of the keyboard map does; a click on a key waits for the next key press and binds it there

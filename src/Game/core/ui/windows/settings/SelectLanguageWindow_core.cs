@@ -6,7 +6,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>One toggle per supported language; confirming stores the chosen one.</summary>
 public class SelectLanguageWindow_core : MainMenuWindowTemplate_core

@@ -6,7 +6,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Builds the main canvas with the settings, resolution and language windows, wired to each other and to a navigator.</summary>
 public static class SettingsWindowsBuilder
