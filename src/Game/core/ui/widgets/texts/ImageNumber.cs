@@ -35,19 +35,19 @@ public class ImageNumber : ImageNumber_Core
     };
 
     // The sprite names of each digit set, made once: a row redraws on every refresh of its panel.
-    private static readonly string[] TypeWords = ["resources", "score", "score_shadow", "wood", "order"];
-    private static readonly string[] CharWords = ["plus", "minus", "slash", "question", "x", ""];
-    private static readonly string[][] DigitNames =
-        TypeWords.Select(word => Enumerable.Range(0, 10).Select(digit => "number_" + word + "_" + digit).ToArray()).ToArray();
-    private static readonly string[][] CharNames =
-        TypeWords.Select(word => CharWords.Select(c => "number_" + word + "_" + c).ToArray()).ToArray();
+    private static readonly string[] _typeWords = ["resources", "score", "score_shadow", "wood", "order"];
+    private static readonly string[] _charWords = ["plus", "minus", "slash", "question", "x", ""];
+    private static readonly string[][] _digitNames =
+        _typeWords.Select(word => Enumerable.Range(0, 10).Select(digit => "number_" + word + "_" + digit).ToArray()).ToArray();
+    private static readonly string[][] _charNames =
+        _typeWords.Select(word => _charWords.Select(c => "number_" + word + "_" + c).ToArray()).ToArray();
 
-    private bool hasNames => (int)NumberType >= 0 && (int)NumberType < TypeWords.Length;
+    private bool hasNames => (int)NumberType >= 0 && (int)NumberType < _typeWords.Length;
 
     protected override string getNumberSpriteName(int digit)
     {
         digit = digit is >= 0 and <= 9 ? digit : 0;
-        return hasNames ? DigitNames[(int)NumberType][digit] : "number_" + typeWord + "_" + digit;
+        return hasNames ? _digitNames[(int)NumberType][digit] : "number_" + typeWord + "_" + digit;
     }
 
     protected override string getCharSpriteName(char character)
@@ -61,7 +61,7 @@ public class ImageNumber : ImageNumber_Core
             'x' => 4,
             _ => 5,
         };
-        return hasNames ? CharNames[(int)NumberType][index] : "number_" + typeWord + "_" + CharWords[index];
+        return hasNames ? _charNames[(int)NumberType][index] : "number_" + typeWord + "_" + _charWords[index];
     }
 
     public override string getAssetPatch(string spriteName)
