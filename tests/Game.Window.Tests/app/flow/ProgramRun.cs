@@ -254,7 +254,7 @@ internal sealed class ProgramRun : IDisposable
         require(setup.Slots[3].State == PlayerSlotViewController.PlayerSlotState.WithPlayer, "the fourth seat was not added");
         for (var i = 0; i < 4 && setup.Slots[3].Type != PlayerType.AIHard; i++)
         {
-            click(setup.Slots[3].PlayerTypeController!.nextButton);
+            click(setup.Slots[3].PlayerTypeController!.NextButton);
             frames(5);
         }
         var types = setup.Slots.Select(s => s.Type).ToArray();

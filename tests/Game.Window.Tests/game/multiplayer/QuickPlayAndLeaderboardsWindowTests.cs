@@ -64,7 +64,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         var buttons = player.Find<MainMenuButtons>();
         player.Until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && buttons.LeaderboardButton!.Owner.ActiveInHierarchy, "the main menu");
         player.Click(buttons.LeaderboardButton!);
-        var leaderboards = (LeaderboardWindow)navigator.leaderboardWindow!;
+        var leaderboards = (LeaderboardWindow)navigator.LeaderboardWindow!;
         var left = leaderboards.leaderboardLeftWindow!;
         player.Until(() => navigator.CurrentlyOpenedWindow == leaderboards && left.scoreCurrent!.Text == "1000", () => "the player's rating (shown: " + left.scoreCurrent!.Text + ")");
         player.Tell($"score {left.scoreCurrent!.Text} rank {left.rankPositionCurrent!.Text}");

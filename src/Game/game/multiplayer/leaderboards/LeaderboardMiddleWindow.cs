@@ -333,7 +333,7 @@ public sealed class LeaderboardMiddleWindow : Component
         });
     }
 
-    public void onSearchWindowCloseWithUserFound(Online.Data.IOnlineUser_core user) => userDetailsPanel?.ShowCentered(user);
+    public void onSearchWindowCloseWithUserFound(Online.ClientData.IOnlineUser_core user) => userDetailsPanel?.ShowCentered(user);
 
     public void onSearchPopupClosed() => searchButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
 

@@ -97,7 +97,7 @@ public static partial class LeaderboardWindowBuilder
         var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.TabToggles, window.leaderboardLeftWindow.readMoreAbout, window.leaderboardRightWindow.decayInfoButton,
             historyButton, search, window.BackButton]);
         link(chain, middleWindow);
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         // The card of a player found by search lies over the window.
         middleWindow.userDetailsPanel = UsersWindowsBuilder.BuildDetailsCard(rect).Card;
         return window;

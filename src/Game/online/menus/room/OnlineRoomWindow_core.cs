@@ -1,5 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
@@ -57,7 +56,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
         if (IsGated)
             return;
         subscribe(true);
-        previousWindow = MainMenuNavigator?.LobbyWindow ?? previousWindow;
+        SetPreviousWindow(MainMenuNavigator?.LobbyWindow ?? PreviousWindow);
         userListPanel?.Owner.SetActive(true);
         startLoop();
     }

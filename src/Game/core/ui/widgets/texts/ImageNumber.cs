@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The game's digit-sprite numbers, in five digit sets.</summary>
 public class ImageNumber : ImageNumber_Core

@@ -1,6 +1,6 @@
 using System.Numerics;
-using AnimationHelper_core = Pelmor.ControllersAndViews.AnimationHelper_core;
-using TextWithIcon_Core = Pelmor.ControllersAndViews.TextWithIcon_Core;
+using AnimationHelper_core = Pelmor.Presentation.AnimationHelper_core;
+using TextWithIcon_Core = Pelmor.Presentation.TextWithIcon_Core;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
