@@ -115,8 +115,7 @@ public static class TutorialMenuBuilder
         var button = face.Owner.AddComponent<Button>();
         button.TargetGraphic = face;
         var look = holder.Owner.AddComponent<HorizontalCardListElement>();
-        look.glow = (RectTransform)glow.Transform;
-        look.cardLayout = (RectTransform)face.Transform;
+        look.Init(cardLayout: (RectTransform)face.Transform, glow: (RectTransform)glow.Transform);
         var card = holder.Owner.AddComponent<TutorialMenuChapterButton>();
         card.ChapterButtonId = index;
         card.Init(
