@@ -159,11 +159,11 @@ public sealed class RankedAbandonWindowTests
         // The leaderboard counts the abandoned game.
         player.Click(buttons.LeaderboardButton!);
         var leaderboards = (LeaderboardWindow)menu.leaderboardWindow!;
-        var left = leaderboards.leaderboardLeftWindow!;
-        player.Until(() => menu.CurrentlyOpenedWindow == leaderboards && left.gamesResignedLifetime!.Text == "1", () => "one abandoned game (shown: " + left.gamesResignedLifetime!.Text + ")");
+        var left = leaderboards.LeaderboardLeftWindow!;
+        player.Until(() => menu.CurrentlyOpenedWindow == leaderboards && left.GamesResignedLifetime!.Text == "1", () => "one abandoned game (shown: " + left.GamesResignedLifetime!.Text + ")");
         player.Frames(20);
         player.Shot("leaderboard");
-        player.Tell("abandoned: " + left.gamesResignedLifetime!.Text);
+        player.Tell("abandoned: " + left.GamesResignedLifetime!.Text);
         player.AwaitSignal(GuestDone);
     }
 
