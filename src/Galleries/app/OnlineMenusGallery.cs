@@ -96,8 +96,8 @@ public static class OnlineMenusGallery
             "reset" => navigator.ResetPasswordWindow,
             "feedback" => navigator.FeedbackWindow,
             "lobby" => navigator.LobbyWindow,
-            "setup" => (navigator.LobbyWindow as LobbyWindow)?.roomSetupWindow,
-            "room" => (navigator.LobbyWindow as LobbyWindow)?.roomWindow,
+            "setup" => (navigator.LobbyWindow as LobbyWindow)?.RoomSetupWindow,
+            "room" => (navigator.LobbyWindow as LobbyWindow)?.RoomWindow,
             _ => null,
         };
         // The room pages show sample rooms: nothing goes online.

@@ -160,7 +160,7 @@ public sealed class RoomWindowsOrderTests
         filter.Answer(turns[0].i);
         ui.Frames(2);
 
-        var text = view.whoseTurnIsItText!.Text;
+        var text = view.WhoseTurnIsItText!.Text;
         Assert.Contains("Bo", text);
         Assert.DoesNotContain("*", text);
         Assert.DoesNotContain("Grumble", text);

@@ -128,13 +128,13 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
     private static void QuickGame(WindowPlayer player, LobbyWindow lobby, Action searching)
     {
         var matchmaking = player.Find<MatchmakingController>();
-        player.Click(lobby.quickPlayButton!);
+        player.Click(lobby.QuickPlayButton!);
         var setup = matchmaking.QuickPlaySetupPopup!;
-        player.Until(() => setup.IsVisible && setup.canvasGroup!.Alpha >= 1, "the quick-play setup");
+        player.Until(() => setup.IsVisible && setup.CanvasGroup!.Alpha >= 1, "the quick-play setup");
         player.Click(setup.GetComponentsInChildren<Toggle>(true).Single(t => t.Owner.Name == "2"));
-        Assert.True(setup.rankedToggle!.IsOn);
+        Assert.True(setup.RankedToggle!.IsOn);
         player.Shot("quick-play-setup");
-        player.Click(setup.findOpponentsButton!);
+        player.Click(setup.FindOpponentsButton!);
         // The match may come before the answer to its ticket: the search popup then opens on the game found.
         player.Until(() => matchmaking.MatchmakingState is MatchmakingState_core.SearchingForMatch or MatchmakingState_core.MatchFound, "the search");
         searching();

@@ -74,7 +74,7 @@ public sealed class RankedAbandonWindowTests
     {
         var lobby = player.SignIn();
         var navigator = lobby.MainMenuNavigator!;
-        player.Click(lobby.createNewGameButton!);
+        player.Click(lobby.CreateNewGameButton!);
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
@@ -115,7 +115,7 @@ public sealed class RankedAbandonWindowTests
             player.Progress("the player's games: " + string.Join(", ", games.Select(g => g.GetRoomId() + (g.IsActorCurrentActor() ? " (own turn)" : ""))));
         var menu = player.Find<MainMenuButtons>().MenuNavigator!;
         var menuLobby = (LobbyWindow)menu.LobbyWindow!;
-        var saved = menuLobby.savedGamesPanel!;
+        var saved = menuLobby.SavedGamesPanel!;
         // The game stands under "Your turn" or under the others' turns, as the deal gave the first move.
         RoomListElement_core? gameRow() => saved.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true } r ? r : null;
         RoomListElement_core? row = null;
@@ -124,7 +124,7 @@ public sealed class RankedAbandonWindowTests
             "the game among the player's games");
         player.Frames(20);
         player.Shot("your-games");
-        player.Tell("your games: " + ((MultiplayerRoomSlotView)row!.MultiplayerRoomSlotView!).timeForMoveText!.Text);
+        player.Tell("your games: " + ((MultiplayerRoomSlotView)row!.MultiplayerRoomSlotView!).TimeForMoveText!.Text);
         player.Signal(OwnerLeft);
         player.AwaitSignal(GuestSawLeaving);
 
@@ -147,12 +147,12 @@ public sealed class RankedAbandonWindowTests
         player.Until(() => popUps.Existing<LoadingPopUpWindow_core>() is not { IsVisbile: true }, "the loading gone", 300);
         player.Frames(20);
         player.Shot("ranked-changes");
-        player.Tell("prompt: " + changes!.bottomPromptToLocalPlayerText!.Text);
+        player.Tell("prompt: " + changes!.BottomPromptToLocalPlayerText!.Text);
         var own = changes.PlayerRankChangesViewsList.Single(r => r.Owner.ActiveSelf && r.NicknameText!.Text == OwnerName);
         player.Tell("own row: " + own.NicknameText!.Text + " " + own.ScoreText!.Text + " " + own.DeltaScoreText!.Text);
-        player.Tell("ways: " + (changes.goToMenuButton!.Owner.ActiveSelf && !changes.continueButton!.Owner.ActiveSelf && !changes.abandonButton!.Owner.ActiveSelf ? "main menu only" : "more"));
+        player.Tell("ways: " + (changes.GoToMenuButton!.Owner.ActiveSelf && !changes.ContinueButton!.Owner.ActiveSelf && !changes.AbandonButton!.Owner.ActiveSelf ? "main menu only" : "more"));
         player.Tell("loading after: " + (popUps.Existing<LoadingPopUpWindow_core>() is { IsVisbile: true } ? "shown" : "none"));
-        player.Click(changes.goToMenuButton!);
+        player.Click(changes.GoToMenuButton!);
         var buttons = player.Find<MainMenuButtons>();
         player.Until(() => menu.CurrentlyOpenedWindow == menu.MainMenu && !changes.IsVisbile && buttons.LeaderboardButton!.Owner.ActiveInHierarchy, "the main menu after the ranking changes");
 
@@ -171,7 +171,7 @@ public sealed class RankedAbandonWindowTests
     internal static void Guest(WindowPlayer player)
     {
         var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
-        var rows = lobby.openGamesPanel!.SingleGameRoomsListView!;
+        var rows = lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the ranked room among the open rooms");
         player.Frames(20);
@@ -224,9 +224,9 @@ public sealed class RankedAbandonWindowTests
         player.Frames(10);
         player.Shot("owner-abandoned");
         player.Tell("abandon notice: " + surrendered);
-        player.Tell("guest's prompt: " + changes!.bottomPromptToLocalPlayerText!.Text);
-        player.Tell("guest's ways: " + (changes.continueButton!.Owner.ActiveSelf && changes.abandonButton!.Owner.ActiveSelf && !changes.goToMenuButton!.Owner.ActiveSelf ? "continue or abandon" : "other"));
-        player.Click(changes.continueButton!);
+        player.Tell("guest's prompt: " + changes!.BottomPromptToLocalPlayerText!.Text);
+        player.Tell("guest's ways: " + (changes.ContinueButton!.Owner.ActiveSelf && changes.AbandonButton!.Owner.ActiveSelf && !changes.GoToMenuButton!.Owner.ActiveSelf ? "continue or abandon" : "other"));
+        player.Click(changes.ContinueButton!);
         // Playing on: the owner's seat goes to the computer once the player's own decision is made; till then its dot
         // stays grey.
         player.Until(() => !changes.IsVisbile && dot() == "grey", () => "the ranking changes closed, the owner's dot grey (" + dot() + ")", 600);

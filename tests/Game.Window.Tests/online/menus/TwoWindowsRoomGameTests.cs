@@ -71,7 +71,7 @@ public sealed class TwoWindowsRoomGameTests
         var lobby = player.SignIn();
         player.Frames(30);
         player.Shot("lobby");
-        player.Click(lobby.createNewGameButton!);
+        player.Click(lobby.CreateNewGameButton!);
         var navigator = lobby.MainMenuNavigator!;
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
@@ -108,7 +108,7 @@ public sealed class TwoWindowsRoomGameTests
     internal static void Guest(WindowPlayer player)
     {
         var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
-        var rows = lobby.openGamesPanel!.SingleGameRoomsListView!;
+        var rows = lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel?.GetRoomName() == RoomName)) is not null,
             "the room among the open rooms");

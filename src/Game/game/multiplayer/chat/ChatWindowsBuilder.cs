@@ -40,7 +40,7 @@ public static class ChatWindowsBuilder
         var (window, lists, send) = buildWindow(holder, navigator);
         var popUps = buildPopUps(holder);
         foreach (var list in lists)
-            list.userDetailsPanel = detailsCard;
+            list.Link(detailsCard);
         var controller = holder.Owner.AddComponent<ChatAndNotificationsController>();
         controller.showChatAndNotificationsButtonManager = button;
         controller.chatAndNotificationsWindow = window;

@@ -25,7 +25,10 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
 
 
     /// <summary>The card a click on a sender's name opens.</summary>
-    public UserDetailsRankedPanel_core? userDetailsPanel;
+    [field: Serialized] public UserDetailsRankedPanel_core? UserDetailsPanel { get; private set; }
+
+    /// <summary>The card a sender's name opens, once the menu made it.</summary>
+    public void Link(UserDetailsRankedPanel_core? userDetailsPanel) => UserDetailsPanel = userDetailsPanel;
 
     private readonly List<ChatMessageView> messages = [];
     private readonly List<NewsChatMessageView> newsMessageViewList = [];
@@ -174,13 +177,13 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
 
     private void openSenderDetails(ChatMessageView row)
     {
-        if (userDetailsPanel is null || usersSystem is null || row.CustomData is not ChatMessageInfo_core message || message.UserID.Length == 0)
+        if (UserDetailsPanel is null || usersSystem is null || row.CustomData is not ChatMessageInfo_core message || message.UserID.Length == 0)
             return;
         var rect = (Platform.UI.RectTransform)row.Transform;
         usersSystem.RequestInfoAboutUsersOfId([message.UserID], users =>
         {
             if (users.Count > 0 && row.IsAlive())
-                userDetailsPanel.Show(users[0], rect, UserListRankedPanel_core.ListType.LAST_SEEN);
+                UserDetailsPanel.Show(users[0], rect, UserListRankedPanel_core.ListType.LAST_SEEN);
         });
     }
 

@@ -34,8 +34,10 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
 
     [Inject(Optional = true)] private Flow.Common.IOnlineScenes? _sceneLoader = null;
 
-    /// <summary>Loads the online game once the server started it; the scene loader's by default.</summary>
-    public Func<bool>? loadMultiplayerGame;
+    private Func<bool>? _loadMultiplayerGame;
+
+    /// <summary>Loads the online game once the server started it, in place of the scene loader.</summary>
+    public void UseGameLoader(Func<bool> load) => _loadMultiplayerGame = load;
 
     protected ILobbySystem_core? lobbySystem => systemsProvider?.LobbySystem;
     protected IRoomSystem_core? roomSystem => systemsProvider?.RoomSystem;
@@ -287,7 +289,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     public virtual void OnGameStarted()
     {
         CloseLoadingPopUpWindow();
-        (loadMultiplayerGame ?? (() => _sceneLoader?.LoadMultiplayerGame() == true))();
+        (_loadMultiplayerGame ?? (() => _sceneLoader?.LoadMultiplayerGame() == true))();
     }
 
     public override void OnBackButtonClicked()
