@@ -120,7 +120,7 @@ public static class OnlineMenusGallery
         if (target is OnlineRoomWindow room)
         {
             room.ShowRoom("Ada's Village", Online.Data.TimeLimit.OneDay, true, OnlineRoomsSamples.RoomActors(), 4, 1, true);
-            if (room.userListPanel is UserListRankedPanel_core users)
+            if (room.UserListPanel is UserListRankedPanel_core users)
             {
                 users.updateUserList(OnlineRoomsSamples.Friends(), UserListRankedPanel_core.ListType.FRIENDS);
                 users.updateUserList(OnlineRoomsSamples.LastSeen(), UserListRankedPanel_core.ListType.LAST_SEEN);

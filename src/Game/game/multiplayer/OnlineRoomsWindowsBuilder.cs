@@ -552,7 +552,6 @@ public static class OnlineRoomsWindowsBuilder
         window.BackButton = back;
         window.ConfirmButton = start;
         LeagueIcon[] leagueIconsPart = [.. leagueIcons];
-        window.gameStatusText = status;
         window.Init(
             roomTitleText: title,
             timeLimitText: time,
@@ -566,8 +565,9 @@ public static class OnlineRoomsWindowsBuilder
             hintText: hint,
             playerAvatarChooser: avatar,
             workerColorChooser: colour,
-            confirmButtonFill: fill);
-        window.userListPanel = users;
+            confirmButtonFill: fill,
+            gameStatusText: status,
+            userListPanel: users);
         // Down the seats, each with what its card offers (the hidden ones are passed over): take it, add a computer,
         // its level, remove; across from a seat's button to the next seat's.
         var chain = SettingsWindowsBuilder.focusChain([.. seats.SelectMany(seatControls), start, back]);
@@ -585,7 +585,7 @@ public static class OnlineRoomsWindowsBuilder
         return window;
     }
 
-    private static Component?[] seatControls(GameRoomSeat seat) => [seat.takeSeatButton, seat.addAIButton, seat.aiLevelCycle?.NextButton, seat.deleteOrLeaveButton];
+    private static Component?[] seatControls(GameRoomSeat seat) => [seat.TakeSeatButton, seat.AddAIButton, seat.AiLevelCycle?.NextButton, seat.DeleteOrLeaveButton];
 
     private static GameRoomSeat seat(RectTransform row, int index)
     {
@@ -633,13 +633,13 @@ public static class OnlineRoomsWindowsBuilder
         }
 
         var seatView = card.Owner.AddComponent<GameRoomSeat>();
-        seatView.playerNameText = name;
-        seatView.stateText = state;
-        seatView.takeSeatButton = take;
-        seatView.addAIButton = add;
-        seatView.deleteOrLeaveButton = remove;
-        seatView.aiLevelCycle = level;
         seatView.Init(
+            playerNameText: name,
+            stateText: state,
+            takeSeatButton: take,
+            addAIButton: add,
+            deleteOrLeaveButton: remove,
+            aiLevelCycle: level,
             avatarImage: avatarImage,
             workerImage: workerImage,
             emptyLook: empty.Owner,

@@ -221,17 +221,17 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         Assert.Equal(JoinRoomTriggerType.Invalid, guestRig.Lobby.JoinRoomTriggerType);
 
         var guestSeats = guest.Windows.Room.Seats;
-        table.Until(() => guestSeats[1].takeSeatButton!.Owner.ActiveInHierarchy, "a free seat for the guest");
+        table.Until(() => guestSeats[1].TakeSeatButton!.Owner.ActiveInHierarchy, "a free seat for the guest");
         Assert.Equal(UserInRoomSlot_core.UserInRoomSlotState.OtherHuman, guestSeats[0].State);
-        table.Click(guestSeats[1].takeSeatButton);
+        table.Click(guestSeats[1].TakeSeatButton);
         table.Until(() => ownerRig.Room.GetNumberOfPlayersInRoom() == 2, "the guest seated");
         var ownerSeats = owner.Windows.Room.Seats;
-        table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
+        table.Until(() => ownerSeats[2].AddAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
-        table.Click(ownerSeats[2].addAIButton);
+        table.Click(ownerSeats[2].AddAIButton);
         table.Until(() => owner.Windows.Room.ConfirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
             "a full room with the computer on every screen");
-        Assert.StartsWith("AI-", ownerSeats[2].playerNameText!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("AI-", ownerSeats[2].PlayerNameText!.Text, StringComparison.Ordinal);
         Assert.False(guest.Windows.Room.ConfirmButton!.Owner.ActiveSelf);
 
         table.Click(owner.Windows.Room.ConfirmButton);
@@ -295,16 +295,16 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Tap(ActionTypeOf.Confirm);
         table.Until(() => guest.Current == guest.Windows.Room, "the guest in the room window");
         var guestSeats = guest.Windows.Room.Seats;
-        table.Press(guestSeats[1].takeSeatButton);
+        table.Press(guestSeats[1].TakeSeatButton);
         table.Until(() => ownerRig.Room.GetNumberOfPlayersInRoom() == 2, "the guest seated");
 
         // The owner: a computer on the third seat, then the start.
         var ownerSeats = owner.Windows.Room.Seats;
-        table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
+        table.Until(() => ownerSeats[2].AddAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
         // Both players' windows share this host's one focus: the owner's pad takes it up on the owner's window.
         owner.Windows.Room.BackButton!.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!.Enter(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN, false);
-        table.Press(ownerSeats[2].addAIButton);
+        table.Press(ownerSeats[2].AddAIButton);
         table.Until(() => owner.Windows.Room.ConfirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
             "a full room with the computer on every screen");
         table.Press(owner.Windows.Room.ConfirmButton);

@@ -98,9 +98,9 @@ public sealed class OutOfTimeWindowTests
         player.Click(lobby.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].TakeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
         var roomId = player.Host.ProjectContainer.Resolve<ILobbySystem_core>().CurrentRoomID;
-        player.Click(room.Seats[1].takeSeatButton!);
+        player.Click(room.Seats[1].TakeSeatButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null },
             "the live game");
         player.Frames(30);

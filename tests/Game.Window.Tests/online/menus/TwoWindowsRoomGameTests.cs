@@ -94,9 +94,9 @@ public sealed class TwoWindowsRoomGameTests
         var roomSystem = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && roomSystem.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
         player.Signal(RoomCreated);
-        player.Until(() => room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.Seats[2].addAIButton!.Owner.ActiveInHierarchy,
+        player.Until(() => room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.Seats[2].AddAIButton!.Owner.ActiveInHierarchy,
             "the guest on the second seat and a free third seat");
-        player.Click(room.Seats[2].addAIButton!);
+        player.Click(room.Seats[2].AddAIButton!);
         player.Until(() => room.Seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer && room.ConfirmButton!.IsInteractable(), "the computer on the third seat, the room ready");
         player.Frames(20);
         player.Shot("room");
@@ -126,8 +126,8 @@ public sealed class TwoWindowsRoomGameTests
         player.Click(prompt.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
-        player.Click(room.Seats[1].takeSeatButton!);
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].TakeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Click(room.Seats[1].TakeSeatButton!);
         player.Until(() => room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.LocalPlayer, "the guest on the second seat");
         player.Signal(GuestSeated);
         player.Until(() => room.Seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer, "the computer player on the guest's screen");

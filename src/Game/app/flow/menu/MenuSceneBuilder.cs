@@ -95,7 +95,7 @@ public static class MenuSceneBuilder
         var details = ControllersAndViews.UsersWindowsBuilder.BuildDetailsCard(root);
         // Its show button stands in the lobby and in the room.
         var chat = ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, rooms.Lobby, rooms.Room, details.Card);
-        if (rooms.Room.userListPanel is Online.Menus.UserListRankedPanel_core users)
+        if (rooms.Room.UserListPanel is Online.Menus.UserListRankedPanel_core users)
             users.userDetailsPanel = details.Card;
         details.Report.Link(rooms.Lobby);
         rooms.Lobby.Link(details.Card, details.Report, chat.Window);

@@ -129,13 +129,13 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
 
     protected override void createNotoficationViewAndAddToViewsList(Hashtable parameters)
     {
-        if (messageTemplate is null || messagesContainerRectTransfrom is null)
+        if (MessageTemplate is null || MessagesContainerRectTransfrom is null)
         {
             DebugLogger_core.Log("The chat list has no row template or container", DebugLogType.UI);
             return;
         }
         var showHeader = messagesHashes.Count == 0 || !ShouldHideHeader(messagesHashes[^1], parameters);
-        var copy = Objects.Instantiate(messageTemplate, messagesContainerRectTransfrom, false);
+        var copy = Objects.Instantiate(MessageTemplate, MessagesContainerRectTransfrom, false);
         copy.SetActive(true);
         var row = copy.GetComponent<ChatMessageView>();
         if (row is null)
@@ -145,7 +145,7 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
         }
         if (Now is { } now)
             row.Now = now;
-        if (contentType == ContentType.NOTIFICATIONS)
+        if (ListContent == ContentType.NOTIFICATIONS)
         {
             if (row is not NewsChatMessageView news)
             {
@@ -256,7 +256,7 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
             if (row.IsAlive())
                 Objects.Destroy(row.Owner);
         }
-        if (contentType == ContentType.NOTIFICATIONS && newsMessageViewList.Count > 0)
+        if (ListContent == ContentType.NOTIFICATIONS && newsMessageViewList.Count > 0)
             refreshSelectables();
     }
 

@@ -6,6 +6,7 @@ using Pelmor.Online.Data;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Flow.Common;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Menus;
 
@@ -22,10 +23,19 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     public const string NotStartedGameKey = "LKey_Core_NotStartedGame";
     public const string ConfirmLeaveRoomKey = "LKey_Core_ConfirmLeaveRoom";
 
-    public Platform.UI.TextLabel? gameStatusText;
+    [Serialized] private Platform.UI.TextLabel? _gameStatusText;
 
     /// <summary>The players' list beside the seats, through which the owner invites; may be absent.</summary>
-    public UserListPanelBase_core? userListPanel;
+    [field: Serialized] public UserListPanelBase_core? UserListPanel { get; private set; }
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        Platform.UI.TextLabel? gameStatusText,
+        UserListPanelBase_core? userListPanel)
+    {
+        _gameStatusText = gameStatusText;
+        UserListPanel = userListPanel;
+    }
 
     protected bool refreshingWindowLoopActive;
     private bool _subscribed;
@@ -60,7 +70,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             return;
         subscribe(true);
         previousWindow = MainMenuNavigator?.LobbyWindow ?? previousWindow;
-        userListPanel?.Owner.SetActive(true);
+        UserListPanel?.Owner.SetActive(true);
         startLoop();
     }
 
@@ -69,7 +79,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     {
         base.setSystems(systemsProvider, prefs, versions, webOpener);
         // The list inside the window speaks to the same client as the window.
-        if (userListPanel is UserListRankedPanel_core list)
+        if (UserListPanel is UserListRankedPanel_core list)
             list.injectSystems(systemsProvider, OnlineProfanity.Of(systemsProvider));
     }
 
@@ -82,9 +92,9 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             hideInvitations();
     }
 
-    protected virtual void hideInvitations() => userListPanel?.HideInvitations();
+    protected virtual void hideInvitations() => UserListPanel?.HideInvitations();
 
-    protected virtual void showInvitations() => userListPanel?.AllowInviations();
+    protected virtual void showInvitations() => UserListPanel?.AllowInviations();
 
     protected override void OnDisable()
     {
@@ -249,8 +259,8 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
         else
             updateButtonsStatusifLocalNotRoomOwner();
         refreshInvitations(room, actors);
-        if (gameStatusText is not null)
-            gameStatusText.Text = key.Length == 0 ? "" : LanguageManager.GetLocalized(key);
+        if (_gameStatusText is not null)
+            _gameStatusText.Text = key.Length == 0 ? "" : LanguageManager.GetLocalized(key);
     }
 
     protected virtual string getGameStatusIfGameCantBeStarted(string key) => "";
