@@ -13,9 +13,11 @@ public sealed class ServerConnectionData_core : IRoomsTesterServer
 {
     private const int ConnectTimeoutSeconds = 30;
 
-    // The library cuts a socket send short after 10 s with a bare "A task was canceled"; the tester's own limit on a
-    // call (RoomsTester_core.DefaultCallTimeout) is what should end a slow step, with its own message.
-    private const int SendTimeoutSeconds = 60;
+    // The library ends a socket call that has no answer after its send time-out (10 s unless the socket is made with
+    // another), with a bare "A task was canceled": a fresh test server building its first copy on a busy machine took
+    // longer than that. The tester's own limit on a call (RoomsTester_core.DefaultCallTimeout) is what should end a
+    // slow step, with its own message, so the library waits longer than that, both for the send and for the answer.
+    public const int SendTimeoutSeconds = 60;
 
     private readonly string _name;
     private readonly ScriptableConnectionData _connection;
@@ -74,7 +76,8 @@ public sealed class ServerConnectionData_core : IRoomsTesterServer
         };
         var session = await client.AuthenticateEmailAsync(_authEmail, _authPassword, null, create: true, canceller: cancel);
         // The library raises the socket's events on its own threads; the tester moves them to its main-thread queue.
-        var socket = global::Nakama.Socket.From(client, new WebSocketAdapter(sendTimeoutSec: SendTimeoutSeconds));
+        ISocket socket = new global::Nakama.Socket(string.Equals(client.Scheme, "http", StringComparison.OrdinalIgnoreCase) ? "ws" : "wss", client.Host, client.Port,
+            new WebSocketAdapter(sendTimeoutSec: SendTimeoutSeconds), SendTimeoutSeconds);
         await socket.ConnectAsync(session, appearOnline: false, connectTimeout: ConnectTimeoutSeconds, langTag: "en");
         Client = client;
         Session = session;

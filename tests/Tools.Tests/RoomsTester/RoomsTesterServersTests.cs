@@ -106,6 +106,23 @@ public sealed class RoomsTesterServersTests(TwoServersFixture servers) : IClassF
         Assert.Contains("0 rooms tested, 0 failed.", report);
     }
 
+    [Fact]
+    public async Task The_testers_socket_waits_for_an_answer_longer_than_the_testers_own_limit_on_a_call()
+    {
+        // The library's own limit ends a call with a bare "A task was canceled"; a first copy on a busy machine took over 10 s.
+        var test = new ServerConnectionData_core("test", connection(servers.Test), servers.TestAdmin.Email, servers.TestAdmin.Password);
+        await test.InitializeAsync(CancellationToken.None);
+        try
+        {
+            var limit = typeof(Socket).GetField("_sendTimeoutSec", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+            Assert.True((TimeSpan)limit.GetValue(test.Socket)! > RoomsTester_core.DefaultCallTimeout);
+        }
+        finally
+        {
+            await test.SignOutAsync();
+        }
+    }
+
     /// <summary>A player with a started game on the main server, in the last-online list; the room is put there by the main administrator.</summary>
     private async Task<(ISession Player, string Room, string Save)> seedStartedRoomAsync()
     {

@@ -11,7 +11,7 @@ public static class DeveloperKeys
 #if DEBUG
     private const bool IsDevelopmentBuild = true;
 #else
-    private const bool isDevelopmentBuild = false;
+    private const bool IsDevelopmentBuild = false;
 #endif
 
     public static bool AreAllowedByDefault => AreAllowed(IsDevelopmentBuild, TestSettings_core.TestingDeveloper);
