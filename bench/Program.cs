@@ -11,6 +11,11 @@ public static class Program
             AI.AIReport.Run(args);
             return;
         }
+        if (args.Length > 0 && args[0] == "ai-first-decisions")
+        {
+            AI.FirstDecisionsReport.Run(args);
+            return;
+        }
         if (args.Length > 0 && args[0] == "ai-main-thread")
         {
             AI.AIServiceMainThreadReport.Run(args);

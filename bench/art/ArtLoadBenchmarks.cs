@@ -51,5 +51,5 @@ public class ArtLoadBenchmarks
 
     [Benchmark]
     public int SynthesiseEverySoundEffect() =>
-        Pelmor.ControllersAndViews.SoundType_core.GetAllAudioClipsNames(typeof(Pelmor.ControllersAndViews.SoundType)).Sum(n => SoundRecipes.Effect(n)?.Length ?? 0);
+        Pelmor.Presentation.SoundType_core.GetAllAudioClipsNames(typeof(Pelmor.Presentation.SoundType)).Sum(n => SoundRecipes.Effect(n)?.Length ?? 0);
 }

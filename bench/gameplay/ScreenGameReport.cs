@@ -24,8 +24,8 @@ namespace Pelmor.Bench.Gameplay;
 /// collected) and the collections of each generation.
 /// </summary>
 /// <remarks><c>xvfb-run -a dotnet run -c Release --project bench -- screen-game [--width=1280] [--animation-speed=1]
-/// [--latency=SustainedLowLatency|Interactive|Batch] [--types]</c>; <c>--types</c> adds the allocated types (the runtime's
-/// samples, about one every 100 KB, of every thread).</remarks>
+/// [--latency=SustainedLowLatency|Interactive|Batch] [--types] [--headless] [--frames=N]</c>; <c>--types</c> adds the allocated types (the
+/// runtime's samples, about one every 100 KB, of every thread); <c>--headless</c> plays the same game without a window; <c>--frames=N</c> stops after N frames.</remarks>
 public static class ScreenGameReport
 {
     private const int Seed = 5;
@@ -73,32 +73,38 @@ public static class ScreenGameReport
         using var collections = new CollectorEvents();
         var width = int.Parse(option(args, "--width=") ?? "1280", CultureInfo.InvariantCulture);
         var speed = float.Parse(option(args, "--animation-speed=") ?? "1", CultureInfo.InvariantCulture);
+        var headless = args.Contains("--headless");
         var latency = option(args, "--latency=") is { } l ? Enum.Parse<GCLatencyMode>(l) : GCLatencyMode.SustainedLowLatency;
         var folder = Directory.CreateTempSubdirectory("pelmor-bench-screen-game-").FullName;
         var clock = new ManualClock();
         using (var log = new LogFileConsoleSink(folder))
         {
             PlatformConsole_core.SetSink(log);
-            using var app = RaylibHost.Open(width, width * 9 / 16, "bench", hidden: true, PelmorApp.Compose(new HostOptions
+            var options = PelmorApp.Compose(new HostOptions
             {
                 Clock = clock,
                 DataFolder = new DataFolder(folder),
                 Preferences = new InMemoryPreferences(),
                 ProjectInstallers = [new DelegateInstaller(c => c.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(Seed))).AsSingle())],
                 BeforeFirstScene = [host => host.ProjectContainer.Resolve<GlobalPrefs_core>().AnimationTimeScale = speed],
-            }, openMenu: false), targetFrameRate: 0);
-            if (app is null)
+            }, openMenu: false);
+            // Headless, the same game runs its views without GL: a quicker look at the managed side and its collections.
+            using var window = headless ? null : RaylibHost.Open(width, width * 9 / 16, "bench", hidden: true, options, targetFrameRate: 0);
+            using var bare = headless ? Host.Create(options) : null;
+            var host = window?.Host ?? bare;
+            if (host is null)
             {
-                Console.Error.WriteLine("No display: run under xvfb-run -a.");
+                Console.Error.WriteLine("No display: run under xvfb-run -a, or pass --headless.");
                 return;
             }
-            GameplayScene.MakeCurrent(app.Host, fourComputers(), Seed);
-            app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
+            GameplayScene.MakeCurrent(host, fourComputers(), Seed);
+            host.SceneManager.LoadAsync(SceneNames.Gameplay);
             // Room for a whole game made before it: grown in the game, the list was garbage for the large-object heap
             // that called the game's full collections.
             var frames = new List<Frame>(FrameLimit);
             var from = GC.CollectionCount(0);
-            play(app, clock, latency, frames, out var afterFirstFrame);
+            var limit = option(args, "--frames=") is { } n ? int.Parse(n, CultureInfo.InvariantCulture) : FrameLimit;
+            play(host, window?.Renderer, clock, latency, frames, limit, out var afterFirstFrame);
             report(frames, width, speed);
             Console.WriteLine(collections.Report(from));
             // The first frame loads the scene (and, in the bench's fresh data folder, rasterises the art that a player's
@@ -125,7 +131,7 @@ public static class ScreenGameReport
         }
     }
 
-    private static void play(RaylibHost app, ManualClock clock, GCLatencyMode latency, List<Frame> frames, out int afterFirstFrame)
+    private static void play(Host host, RaylibRenderer? renderer, ManualClock clock, GCLatencyMode latency, List<Frame> frames, int limit, out int afterFirstFrame)
     {
         afterFirstFrame = int.MaxValue;
         GameplaySceneRoot? scene = null;
@@ -133,24 +139,24 @@ public static class ScreenGameReport
         var allocatedAtStart = GC.GetTotalAllocatedBytes();
         var wall = Stopwatch.StartNew();
         int lastDone = -1, lastMove = 0;
-        while (frames.Count < FrameLimit)
+        while (frames.Count < limit)
         {
             clock.Advance(1.0 / 60.0);
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             var paused = GC.GetTotalPauseDuration();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            app.Host.Step();
+            host.Step();
             var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
             var generation = GC.CollectionCount(2) > gen2 ? 2 : GC.CollectionCount(1) > gen1 ? 1 : GC.CollectionCount(0) > gen0 ? 0 : -1;
-            var backend = app.Renderer.LastPresentTime.TotalMilliseconds;
+            var backend = renderer?.LastPresentTime.TotalMilliseconds ?? 0;
             frames.Add(new Frame(frames.Count, Math.Max(0, whole - backend), backend, GC.GetAllocatedBytesForCurrentThread() - allocated, pause, generation));
             if (frames.Count == 1)
                 afterFirstFrame = GC.CollectionCount(0);
             if (scene is null)
             {
-                scene = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null);
+                scene = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null);
                 // The game scene sets the game's mode as it starts; the mode asked for replaces it from then on.
                 if (scene is not null)
                     GCSettings.LatencyMode = latency;
@@ -172,10 +178,10 @@ public static class ScreenGameReport
             if (frames.Count % 5000 == 0)
                 Console.Error.WriteLine("  " + frames.Count + " frames, " + where(scene, model) + ", " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
         }
-        if (scene?.Controller?.currentState is not GameEndState && frames.Count >= FrameLimit)
+        if (scene?.Controller?.currentState is not GameEndState && frames.Count >= FrameLimit && limit >= FrameLimit)
             throw new InvalidOperationException("the game did not reach its end on screen in " + frames.Count + " frames");
         // The last autosave's write belongs to the game.
-        app.Host.ProjectContainer.TryResolve<GameDataManager_core>()?.Flush();
+        host.ProjectContainer.TryResolve<GameDataManager_core>()?.Flush();
         Console.WriteLine("collections in the game: gen0 " + (GC.CollectionCount(0) - collectionsAtStart[0]) + ", gen1 " + (GC.CollectionCount(1) - collectionsAtStart[1])
             + ", gen2 " + (GC.CollectionCount(2) - collectionsAtStart[2]) + "; played in " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
         // Every thread's bytes: the collections the main thread waits for come from all of them.

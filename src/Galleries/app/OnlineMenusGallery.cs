@@ -90,9 +90,9 @@ public static class OnlineMenusGallery
             navigator.FeedbackWindow = FeedbackWindowBuilder.Build(root, navigator, null);
         MainMenuWindowTemplate_core? target = window switch
         {
-            "signin" => navigator.signInWindow,
-            "register" => (navigator.signInWindow as SignInWindow_core)?.registrationWindow,
-            "account" => navigator.accountSettingsWindow,
+            "signin" => navigator.SignInWindow,
+            "register" => (navigator.SignInWindow as SignInWindow_core)?.registrationWindow,
+            "account" => navigator.AccountSettingsWindow,
             "reset" => navigator.ResetPasswordWindow,
             "feedback" => navigator.FeedbackWindow,
             "lobby" => navigator.LobbyWindow,

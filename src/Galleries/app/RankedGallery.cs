@@ -118,7 +118,7 @@ public static class RankedGallery
         if (navigator?.MainMenu?.Transform.Parent is not RectTransform root)
             return (app, [], folder);
         var shown = new List<Platform.Scene.SceneObject>();
-        if (window is "leaderboard" or "decay" or "rating" or "history" or "findplayer" or "player" && navigator.leaderboardWindow is LeaderboardWindow leaderboards)
+        if (window is "leaderboard" or "decay" or "rating" or "history" or "findplayer" or "player" && navigator.LeaderboardWindow is LeaderboardWindow leaderboards)
         {
             leaderboards.ShowLeaderboards(new SampleLeaderboards(DateTimeOffset.UtcNow), SampleLeaderboards.PlayerId, SampleLeaderboards.PlayerName);
             navigator.SwitchFromDefaultScreenToWindow(leaderboards, null);

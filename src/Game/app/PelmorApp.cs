@@ -54,7 +54,7 @@ public static class PelmorApp
     private static void restoreDisplayChoice(Host host)
     {
         if (host.ProjectContainer.TryResolve<GlobalPrefs_core>() is { } prefs)
-            ControllersAndViews.DisplayRestore.Apply(new ControllersAndViews.PlatformDisplaySettings(new Platform.Screen.HostDisplay(host)), prefs);
+            Presentation.DisplayRestore.Apply(new Presentation.PlatformDisplaySettings(new Platform.Screen.HostDisplay(host)), prefs);
     }
 
     /// <summary>A headless host of the game (tools and tests); without a first scene in the basis it starts in the menu.</summary>

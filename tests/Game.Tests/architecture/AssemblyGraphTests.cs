@@ -83,16 +83,6 @@ public sealed class AssemblyGraphTests
             sourcesFromOutside(probe));
     }
 
-    // Namespaces that more than one assembly still declares, with those assemblies. They are left from when the game
-    // was one assembly; the list may only shrink: a namespace newly shared, or one here no longer shared, fails.
-    private static readonly Dictionary<string, string[]> stillShared = new()
-    {
-        // The views' namespace of the shared presentation layer and of the screen.
-        ["Pelmor.ControllersAndViews"] = ["Game.Core", "Game.Screen"],
-        // The custom-data classes travel under their full type names: moving them would change what peers read.
-        ["Pelmor.Online.Data"] = ["Game.Online", "Protocol"],
-    };
-
     [Fact]
     public void Each_assembly_declares_namespaces_of_its_own()
     {
@@ -117,8 +107,8 @@ public sealed class AssemblyGraphTests
             .Where(g => g.Count() > 1)
             .ToDictionary(g => g.Key, g => string.Join(", ", g.Order(StringComparer.Ordinal)));
 
-        var expected = stillShared.ToDictionary(p => p.Key, p => string.Join(", ", p.Value.Order(StringComparer.Ordinal)));
-        Assert.Equal(expected.OrderBy(p => p.Key, StringComparer.Ordinal), shared.OrderBy(p => p.Key, StringComparer.Ordinal));
+        Assert.True(shared.Count == 0, "declared by more than one assembly: "
+            + string.Join("; ", shared.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + " (" + p.Value + ")")));
     }
 
     private static readonly System.Text.RegularExpressions.Regex declaredNamespace =

@@ -57,7 +57,7 @@ public sealed class SettingsWindowsFixture : IDisposable
 
     public SettingsWindow Settings => Windows.Settings;
 
-    public void Open(Pelmor.ControllersAndViews.MainMenuWindowTemplate_core window, Pelmor.ControllersAndViews.MainMenuWindowTemplate_core? from = null)
+    public void Open(Pelmor.Presentation.MainMenuWindowTemplate_core window, Pelmor.Presentation.MainMenuWindowTemplate_core? from = null)
     {
         if (from is null)
             Windows.Navigator.SwitchFromDefaultScreenToWindow(window, null);

@@ -42,6 +42,28 @@ public sealed class SequenceTests
         Assert.Equal(frame < 40, t.Host.TweenManager.ActiveCount > 0);
     }
 
+    // An animation's timeline steps every frame: garbage there lives as long as the animation, through collections.
+    [Fact]
+    public void APlayingSequenceStepsWithoutAllocating()
+    {
+        using var t = new TestHost();
+        float x = 0, a = 1;
+        var calls = 0;
+        Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 100f, 1f))
+            .Join(Tweens.To(() => a, v => a = v, 0f, 0.5f))
+            .InsertCallback(0.5f, () => calls++)
+            .Append(Tweens.To(() => x, v => x = v, 0f, 1f));
+        t.Frames(3, 0.05);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(30, 0.05);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, calls);
+        Assert.Equal(0f, a);
+    }
+
     [Fact]
     public void PrependMovesTheTimelineAndNestedTweensLeaveTheManager()
     {

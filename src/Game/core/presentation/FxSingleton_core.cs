@@ -7,7 +7,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The one player of short sound effects: loads every clip of the sound list when it wakes, plays them as

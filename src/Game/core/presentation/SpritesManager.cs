@@ -2,7 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The game's look tables: model values to sprite names, and the sprites from the named atlases.</summary>
 public static class SpritesManager

@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Sprites by atlas and name: the one place that knows which atlases exist. The art library registers its

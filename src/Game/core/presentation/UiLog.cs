@@ -1,6 +1,6 @@
 using Pelmor.Logic;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The interface layer's lines to the debug logger.</summary>
 internal static class UiLog

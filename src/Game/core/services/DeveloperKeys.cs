@@ -1,6 +1,6 @@
 using Pelmor.Logic;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The developer keys change the model past the controller and would split an online game from its room, so they

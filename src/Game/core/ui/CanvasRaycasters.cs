@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Gives every top-level canvas of the run a raycaster, so pointers reach the widgets of any scene or template.</summary>
 /// <remarks>Lives beside the event system and runs just before it each frame.</remarks>

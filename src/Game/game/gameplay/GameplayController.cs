@@ -257,7 +257,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
         ModelToStart = model;
         if (services is not null)
             Services = services;
-        viewControllersManager_core = views;
+        ViewControllersManager_core = views;
         GamepadSelection = gamepad;
         _tutorial = tutorial;
         TutorialHelpView = tutorialHelp;

@@ -15,7 +15,8 @@ public abstract class GameplayController_core<T, VC> : Component, ICameraLocker_
     private readonly Queue<Action> _deferredDecisions = new();
     private bool _insideDecision;
 
-    public ViewControllersManager_core? viewControllersManager_core;
+    /// <summary>The window registry of the screen; given by the controller's Init.</summary>
+    public ViewControllersManager_core? ViewControllersManager_core { get; protected set; }
     protected GameplayControllerState_core<T, VC>? currentStateBase;
     protected GameModelBase_core? gameModel_core;
     protected bool allowReload;
@@ -27,7 +28,7 @@ public abstract class GameplayController_core<T, VC> : Component, ICameraLocker_
 
     private static readonly RunLocal<bool> _reloadedWithError = new(false);
 
-    public VC? viewControllersManager => viewControllersManager_core as VC;
+    public VC? viewControllersManager => ViewControllersManager_core as VC;
 
     public T? gameModel => gameModel_core as T;
 
@@ -134,7 +135,7 @@ public abstract class GameplayController_core<T, VC> : Component, ICameraLocker_
             currentStateBase.OnDecideNewState -= decideCurrentState;
         }
         var state = new TState();
-        state.SetReferences(this, viewControllersManager_core, gameModel_core);
+        state.SetReferences(this, ViewControllersManager_core, gameModel_core);
         currentStateBase = state;
         state.OnDecideNewState += decideCurrentState;
         setEvents(state);

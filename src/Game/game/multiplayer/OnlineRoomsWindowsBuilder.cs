@@ -68,9 +68,9 @@ public static class OnlineRoomsWindowsBuilder
         var creation = buildAutoCreation(root, navigator, room);
         var setup = buildSetup(root, navigator, creation);
         var lobby = buildLobby(root, navigator, setup, room);
-        room.previousWindow = lobby;
-        creation.previousWindow = setup;
-        setup.previousWindow = lobby;
+        room.SetPreviousWindow(lobby);
+        creation.SetPreviousWindow(setup);
+        setup.SetPreviousWindow(lobby);
         navigator.LobbyWindow = lobby;
         return new RoomWindows(lobby, setup, creation, room);
     }
@@ -112,7 +112,7 @@ public static class OnlineRoomsWindowsBuilder
         if (confirmLabel?.GetComponent<Localize>() is { } fixedKey)
             fixedKey.Enabled = false;
         var chain = SettingsWindowsBuilder.focusChain(create, join, back);
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         // Quick play: the matchmaking controller lives on the lobby, its two popups over the whole menu.
         var quickSelectable = SettingsWindowsBuilder.focusChain(quick)[0];
         quickSelectable.SetSelectableInDirection(NavigationDirection.RIGHT, chain[0]);
@@ -399,7 +399,7 @@ public static class OnlineRoomsWindowsBuilder
         players.SetValueWithoutNotify(0);
         var chain = SettingsWindowsBuilder.focusChain(name, type.NextButton, passwordToggle, password, time.NextButton, players.NextButton, leagues.NextButton,
             live, createButton, back);
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         return window;
     }
 
@@ -473,7 +473,7 @@ public static class OnlineRoomsWindowsBuilder
         window.WindowCanvasGroup = group;
         window.BackButton = back;
         window.Init(roomWindow: room);
-        window.defaultSelectableComponent = SettingsWindowsBuilder.focusChain(back)[0];
+        window.InitDefaultSelectable(SettingsWindowsBuilder.focusChain(back)[0]);
         return window;
     }
 
@@ -581,7 +581,7 @@ public static class OnlineRoomsWindowsBuilder
                 to?.SetSelectableInDirection(NavigationDirection.LEFT, from);
             }
         }
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         return window;
     }
 

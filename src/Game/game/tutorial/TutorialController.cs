@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 public sealed partial class TutorialController : TutorialController_core, ITutorialController
 {
     /// <summary>The longest wait for one step's animation.</summary>
-    public const float timeToForceOnAnimationFinished = 12.0f;
+    public const float TimeToForceOnAnimationFinished = 12.0f;
 
     /// <summary>The most automatic steps one undo steps back over.</summary>
     public const int MaxAutomaticUndos = 100;
@@ -72,7 +72,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
         BoardTutorialGlowsVisualElementsContainer? boardGlows = null)
     {
         Registry = registry;
-        tutorialChapters = [.. chapters];
+        TutorialChapters = [.. chapters];
         Locations = locations;
         BoardGlows = boardGlows;
     }
@@ -135,7 +135,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     {
         _areAutomaticActionsAreAnimated = true;
         var current = firstStep();
-        while (current is { } cur && cur.Step.executionType == TutorialElementExecutionType.Automatic)
+        while (current is { } cur && cur.Step.ExecutionType == TutorialElementExecutionType.Automatic)
         {
             var status = PerformAutomaticAction(false);
             var first = gameModel?.Timeline.GetFirstExpectedTimelineElement();
@@ -143,14 +143,14 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
             {
                 if (first.Id == cur.Id)
                 {
-                    loopError("Action " + cur.Step.elementName + " failed with status " + status.statusCode);
+                    loopError("Action " + cur.Step.ElementName + " failed with status " + status.statusCode);
                     break;
                 }
-                if (cur.Step.postActionAnimation is { } animation)
+                if (cur.Step.PostActionAnimation is { } animation)
                 {
                     bool animating = true;
                     animation(this, () => animating = false);
-                    float timer = timeToForceOnAnimationFinished;
+                    float timer = TimeToForceOnAnimationFinished;
                     while (animating && timer > 0)
                     {
                         yield return null;
@@ -158,7 +158,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
                         if (timer <= 0)
                         {
                             animating = false;
-                            loopError("TutorialController.PerformAutomaticActionsIfNeed: Animation is not finished in time: " + cur.Step.elementName);
+                            loopError("TutorialController.PerformAutomaticActionsIfNeed: Animation is not finished in time: " + cur.Step.ElementName);
                         }
                     }
                 }
@@ -168,7 +168,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
             if (gameModel?.IsTutorialMode() != true)
             {
                 handOver();
-                cur.Step.postActionAnimation?.Invoke(this, null);
+                cur.Step.PostActionAnimation?.Invoke(this, null);
             }
             else if (first?.EAD is not TutorialLoadChapterEAD_core)
                 loopError("TutorialController.PerformAutomaticActionsIfNeed: Tutorial timeline is empty");
@@ -185,7 +185,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
         if (CanBeUndone() != Boolean_core.True)
             return;
         int undos = 0;
-        while (newestDoneStep()?.executionType == TutorialElementExecutionType.Automatic && CanBeUndone() == Boolean_core.True && undos < MaxAutomaticUndos)
+        while (newestDoneStep()?.ExecutionType == TutorialElementExecutionType.Automatic && CanBeUndone() == Boolean_core.True && undos < MaxAutomaticUndos)
         {
             bool undone = undoNewest();
             undos++;

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
 
@@ -12,19 +13,42 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// </summary>
 public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
 {
-    public RectMask? rectMask;
-    public ScrollRect? scrollRect;
-    public TutorialMenuChapterButton? firstTutorialToSelect;
-    public TutorialMenuChapterButton[] tutorialButtons = [];
-    public InputField? searchInputField;
-    public Button? searchButton;
-    public TextLabel? tutorialDescriptionText;
-    public PageIndicator? pageIndicator;
     private TutorialMenuChapterButton? _currentSelected;
     private CustomInteractabilityButton_core? _confirm;
 
     [Inject(Optional = true)] private TutorialStarter? _starter = null;
     [Inject(Optional = true)] private AnalyticsHelper_core? _analytics = null;
+    [Serialized] private RectMask? _rectMask;
+    [Serialized] private ScrollRect? _scrollRect;
+    [Serialized] private TutorialMenuChapterButton? _firstTutorialToSelect;
+    [Serialized] private TutorialMenuChapterButton[] _tutorialButtons = [];
+    [Serialized] private InputField? _searchInputField;
+    [Serialized] private Button? _searchButton;
+    [Serialized] private TextLabel? _tutorialDescriptionText;
+    [Serialized] private PageIndicator? _pageIndicator;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added, before it is first shown.</summary>
+    public void Init(RectMask? rectMask, ScrollRect? scrollRect, TutorialMenuChapterButton[] tutorialButtons, TutorialMenuChapterButton? firstTutorialToSelect,
+        TextLabel? tutorialDescriptionText, PageIndicator? pageIndicator, InputField? searchInputField = null, Button? searchButton = null)
+    {
+        _rectMask = rectMask;
+        _scrollRect = scrollRect;
+        _tutorialButtons = tutorialButtons;
+        _firstTutorialToSelect = firstTutorialToSelect;
+        _tutorialDescriptionText = tutorialDescriptionText;
+        _pageIndicator = pageIndicator;
+        _searchInputField = searchInputField;
+        _searchButton = searchButton;
+    }
+
+    /// <summary>The chapters' cards, in chapter order.</summary>
+    public IReadOnlyList<TutorialMenuChapterButton> TutorialButtons => _tutorialButtons;
+
+    public ScrollRect? ScrollRect => _scrollRect;
+
+    public TextLabel? TutorialDescriptionText => _tutorialDescriptionText;
+
+    public PageIndicator? PageIndicator => _pageIndicator;
 
     public TutorialStarter? Starter
     {
@@ -44,39 +68,39 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
         _confirm = ConfirmButton as CustomInteractabilityButton_core;
         if (ConfirmButton is null)
             DebugLogger_core.LogError("TutorialMenuWindow: no confirm button");
-        searchButton?.OnClick.AddListener(OnSearchButtonClicked);
-        select(firstTutorialToSelect);
+        _searchButton?.OnClick.AddListener(OnSearchButtonClicked);
+        select(_firstTutorialToSelect);
         refreshConfirmButton();
-        if (scrollRect is not null)
-            scrollRect.HorizontalNormalizedPosition = 0;
+        if (_scrollRect is not null)
+            _scrollRect.HorizontalNormalizedPosition = 0;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        for (int i = 0; i < tutorialButtons.Length; i++)
+        for (int i = 0; i < _tutorialButtons.Length; i++)
         {
-            tutorialButtons[i].ChapterButtonId = i;
-            tutorialButtons[i].OnTutorialChapterButtonClicked -= OnChapterButtonClicked;
-            tutorialButtons[i].OnTutorialChapterButtonClicked += OnChapterButtonClicked;
-            tutorialButtons[i].RefreshBadges();
+            _tutorialButtons[i].ChapterButtonId = i;
+            _tutorialButtons[i].OnTutorialChapterButtonClicked -= OnChapterButtonClicked;
+            _tutorialButtons[i].OnTutorialChapterButtonClicked += OnChapterButtonClicked;
+            _tutorialButtons[i].RefreshBadges();
         }
         refreshConfirmButton();
-        pageIndicator?.SetNumberOfPages(tutorialButtons.Length);
+        _pageIndicator?.SetNumberOfPages(_tutorialButtons.Length);
         makeDotsChoose();
-        if (_currentSelected is not null && pageIndicator is not null)
-            pageIndicator.ActivePageId = _currentSelected.ChapterButtonId;
-        if (rectMask is not null && scrollRect is not null)
+        if (_currentSelected is not null && _pageIndicator is not null)
+            _pageIndicator.ActivePageId = _currentSelected.ChapterButtonId;
+        if (_rectMask is not null && _scrollRect is not null)
         {
-            foreach (var card in tutorialButtons)
-                card.SetupParticleMask((RectTransform)rectMask.Transform, scrollRect);
-            scrollRect.HorizontalNormalizedPosition = _currentSelected is null ? 0 : Math.Clamp(_currentSelected.ChapterButtonId / (float)Math.Max(1, tutorialButtons.Length - 1), 0f, 1f);
+            foreach (var card in _tutorialButtons)
+                card.SetupParticleMask((RectTransform)_rectMask.Transform, _scrollRect);
+            _scrollRect.HorizontalNormalizedPosition = _currentSelected is null ? 0 : Math.Clamp(_currentSelected.ChapterButtonId / (float)Math.Max(1, _tutorialButtons.Length - 1), 0f, 1f);
         }
     }
 
     protected override void OnDisable()
     {
-        foreach (var card in tutorialButtons)
+        foreach (var card in _tutorialButtons)
             card.OnTutorialChapterButtonClicked -= OnChapterButtonClicked;
         base.OnDisable();
     }
@@ -103,8 +127,8 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
 
     public void OnSearchButtonClicked()
     {
-        if (searchInputField is not null)
-            Search(searchInputField.Text);
+        if (_searchInputField is not null)
+            Search(_searchInputField.Text);
     }
 
     /// <summary>Selects the card of the chapter named (or numbered) by <paramref name="text"/>; nothing for a text that names none.</summary>
@@ -113,7 +137,7 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
         if (!Enum.TryParse<TutorialChapter>(text?.Trim(), true, out var chapter) || chapter == TutorialChapter.Invalid || !Enum.IsDefined(chapter))
             return;
         // The card is found by its chapter: chapters count from 1, the cards from 0.
-        OnChapterButtonClicked(tutorialButtons.FirstOrDefault(b => b.Chapter == chapter));
+        OnChapterButtonClicked(_tutorialButtons.FirstOrDefault(b => b.Chapter == chapter));
     }
 
     private void select(TutorialMenuChapterButton? card)
@@ -123,27 +147,27 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
         if (card is null)
             return;
         card.OnSelect(true);
-        if (tutorialDescriptionText is not null && card.Chapter != TutorialChapter.Invalid)
-            tutorialDescriptionText.Text = GetDescriptionForTutorial(card.Chapter);
-        if (pageIndicator is not null)
-            pageIndicator.ActivePageId = card.ChapterButtonId;
+        if (_tutorialDescriptionText is not null && card.Chapter != TutorialChapter.Invalid)
+            _tutorialDescriptionText.Text = GetDescriptionForTutorial(card.Chapter);
+        if (_pageIndicator is not null)
+            _pageIndicator.ActivePageId = card.ChapterButtonId;
         // The chosen card scrolls into view (a search or the gamepad may choose one out of sight).
-        if (scrollRect is not null && tutorialButtons.Length > 1)
-            scrollRect.HorizontalNormalizedPosition = Math.Clamp(card.ChapterButtonId / (float)(tutorialButtons.Length - 1), 0f, 1f);
+        if (_scrollRect is not null && _tutorialButtons.Length > 1)
+            _scrollRect.HorizontalNormalizedPosition = Math.Clamp(card.ChapterButtonId / (float)(_tutorialButtons.Length - 1), 0f, 1f);
     }
 
     // Each page dot chooses its chapter's card, which scrolls the row to it.
     private void makeDotsChoose()
     {
-        if (pageIndicator is null)
+        if (_pageIndicator is null)
             return;
-        for (int i = 0; i < pageIndicator.PagesIcons.Count && i < tutorialButtons.Length; i++)
+        for (int i = 0; i < _pageIndicator.PagesIcons.Count && i < _tutorialButtons.Length; i++)
         {
-            var dot = pageIndicator.PagesIcons[i];
+            var dot = _pageIndicator.PagesIcons[i];
             if (dot.GetComponent<Button>() is not null)
                 continue;
             dot.RaycastTarget = true;
-            var card = tutorialButtons[i];
+            var card = _tutorialButtons[i];
             var button = dot.Owner.AddComponent<Button>();
             // The indicator colours the dots itself.
             button.Transition = Selectable.TransitionKind.None;

@@ -8,13 +8,13 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// </summary>
 public sealed class TutorialProgressManager
 {
-    public const string tutorialProgressPrefsKey = "TutorialProgress_{0}_{1}";
+    public const string TutorialProgressPrefsKey = "TutorialProgress_{0}_{1}";
 
     private readonly GlobalPrefs_core _prefs;
 
     public TutorialProgressManager(GlobalPrefs_core prefs) => _prefs = prefs;
 
-    public static string Key(int arc, int chapter) => string.Format(System.Globalization.CultureInfo.InvariantCulture, tutorialProgressPrefsKey, arc, chapter);
+    public static string Key(int arc, int chapter) => string.Format(System.Globalization.CultureInfo.InvariantCulture, TutorialProgressPrefsKey, arc, chapter);
 
     public TutorialChapterProgress GetChapterProgress(int arc, int chapter)
     {

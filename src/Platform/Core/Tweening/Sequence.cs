@@ -78,21 +78,25 @@ public sealed class Sequence : Tween
         if (LoopType == LoopType.Restart && loopIndex != _lastLoop) _lastTime = -1;
         _lastLoop = loopIndex;
         FireCallbacks(time);
-        var pending = new List<Entry>();
-        var done = new List<Entry>();
-        var running = new List<Entry>();
-        foreach (var e in _entries)
-        {
-            if (e.Tween is null) continue;
-            if (time < e.Start) pending.Add(e);
-            else if (time >= e.Start + e.Span) done.Add(e);
-            else running.Add(e);
-        }
+        // Three passes over the entries instead of three new lists a frame: the timeline's tweens run every frame of an
+        // animation. Seeking a nested tween never changes this timeline's entries, so each pass sees the same split.
+        var count = _entries.Count;
         // Later tweens not yet reached are restored first, so earlier ones on the same property win.
-        for (var i = pending.Count - 1; i >= 0; i--)
-            if (pending[i].Tween!.HasStarted) pending[i].Tween!.Seek(0);
-        foreach (var e in done) e.Tween!.Seek(e.Span);
-        foreach (var e in running) e.Tween!.Seek(time - e.Start);
+        for (var i = count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (e.Tween is { HasStarted: true } tween && time < e.Start) tween.Seek(0);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var e = _entries[i];
+            if (e.Tween is { } tween && time >= e.Start + e.Span) tween.Seek(e.Span);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var e = _entries[i];
+            if (e.Tween is { } tween && time >= e.Start && time < e.Start + e.Span) tween.Seek(time - e.Start);
+        }
         _lastTime = time;
     }
 
@@ -101,8 +105,10 @@ public sealed class Sequence : Tween
     private void FireCallbacks(double time)
     {
         if (IsRewinding) return;
-        foreach (var e in _entries.ToArray())
+        // Callbacks may add entries (the list only grows): those added now wait for the next pass, as with a snapshot.
+        for (int i = 0, count = _entries.Count; i < count; i++)
         {
+            var e = _entries[i];
             if (e.Callback is null) continue;
             var crossed = time >= _lastTime
                 ? e.Start > _lastTime && e.Start <= time

@@ -14,6 +14,11 @@ public sealed class CanvasGroup : Component
     [Serialized]
     private bool _ignoreParentGroups;
 
+    // Kept for the next change: an alpha tween changes its group every frame. A change made while the group's subtree is
+    // being told of another gets its own stack.
+    private Stack<Transform>? _walk;
+    private bool _telling;
+
     /// <summary>Opacity multiplier, 0..1.</summary>
     public float Alpha { get => _alpha; set => Changed(ref _alpha, Math.Clamp(value, 0f, 1f)); }
 
@@ -30,7 +35,8 @@ public sealed class CanvasGroup : Component
     public static float EffectiveAlpha(SceneObject obj)
     {
         var alpha = 1f;
-        foreach (var g in Groups(obj))
+        var walk = new GroupsUp(obj);
+        while (walk.Next() is { } g)
         {
             alpha *= g._alpha;
             if (g._ignoreParentGroups)
@@ -42,7 +48,8 @@ public sealed class CanvasGroup : Component
     /// <summary>False when a group above (up to one ignoring its parents) is not interactable.</summary>
     public static bool AllowsInteraction(SceneObject obj)
     {
-        foreach (var g in Groups(obj))
+        var walk = new GroupsUp(obj);
+        while (walk.Next() is { } g)
         {
             if (!g._interactable)
                 return false;
@@ -55,7 +62,8 @@ public sealed class CanvasGroup : Component
     /// <summary>False when a group above (up to one ignoring its parents) does not block raycasts.</summary>
     public static bool BlocksRaycastsFor(SceneObject obj)
     {
-        foreach (var g in Groups(obj))
+        var walk = new GroupsUp(obj);
+        while (walk.Next() is { } g)
         {
             if (!g._blocksRaycasts)
                 return false;
@@ -65,12 +73,23 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    private static IEnumerable<CanvasGroup> Groups(SceneObject obj)
+    // The active groups from the object up, nearest first; a struct, as widgets ask this every frame.
+    private struct GroupsUp(SceneObject obj)
     {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.Owner.Components)
-                if (c is CanvasGroup g && g.IsActiveAndEnabled)
-                    yield return g;
+        private Transform? _at = obj.Transform;
+        private int _component;
+
+        public CanvasGroup? Next()
+        {
+            for (; _at is not null; _at = _at.Parent, _component = 0)
+            {
+                var components = _at.Owner.Components;
+                while (_component < components.Count)
+                    if (components[_component++] is CanvasGroup { IsActiveAndEnabled: true } g)
+                        return g;
+            }
+            return null;
+        }
     }
 
     private void Changed<T>(ref T field, T value)
@@ -78,9 +97,31 @@ public sealed class CanvasGroup : Component
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        foreach (var obj in Owner.PreOrder(includeInactive: false))
-            foreach (var c in obj.Components)
-                if (c.IsActiveAndEnabled)
-                    c.OnCanvasGroupChanged();
+        if (!Owner.ActiveInHierarchy)
+            return;
+        var stack = _telling ? new Stack<Transform>() : _walk ??= new Stack<Transform>();
+        var outer = _telling;
+        _telling = true;
+        try
+        {
+            // Pre-order, inactive subtrees skipped; an object's children are read after its components were told.
+            stack.Push(Owner.Transform);
+            while (stack.Count > 0)
+            {
+                var t = stack.Pop();
+                if (!t.Owner.ActiveSelf)
+                    continue;
+                foreach (var c in t.Owner.Components)
+                    if (c.IsActiveAndEnabled)
+                        c.OnCanvasGroupChanged();
+                for (var i = t.ChildCount - 1; i >= 0; i--)
+                    stack.Push(t.GetChild(i));
+            }
+        }
+        finally
+        {
+            stack.Clear();
+            _telling = outer;
+        }
     }
 }

@@ -123,12 +123,12 @@ public sealed class CrossPromotionTests : IAsyncLifetime, IDisposable
     [Fact]
     public void A_tampered_cache_is_read_as_the_list_type_only_and_checked_again()
     {
-        File.WriteAllText(Path.Combine(_folder.Path, CrosspromotionManager_core.promotionInfoListJSONFileName),
+        File.WriteAllText(Path.Combine(_folder.Path, CrosspromotionManager_core.PromotionInfoListJSONFileName),
             "{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"PromotionsList\":[" + entry("Bad", "file:///etc/passwd") + "," + entry("Fine", "https://games.example/f") + "]}");
         var read = manager().GetCurrentPromotionInfo(out var source);
         Assert.Equal(CrosspromotionManager_core.CrossPromotionDataSource.REMOTE, source);
         Assert.Equal(["Fine"], read.PromotionsList.Select(e => e.GameTitle));
-        File.WriteAllText(Path.Combine(_folder.Path, CrosspromotionManager_core.promotionInfoListJSONFileName), "\u0000\u0001binary");
+        File.WriteAllText(Path.Combine(_folder.Path, CrosspromotionManager_core.PromotionInfoListJSONFileName), "\u0000\u0001binary");
         Assert.Empty(manager().GetCurrentPromotionInfo(out source).PromotionsList);
         Assert.Equal(CrosspromotionManager_core.CrossPromotionDataSource.LOCAL, source);
     }

@@ -117,7 +117,7 @@ public sealed class LocalGameSetupTests : IDisposable
                 case 1: seat.RemoveButton!.Press(); break;
                 case 2: seat.ChangePlayerButton!.Press(); break;
                 case 3: seat.ChangeWorkerButton!.Press(); break;
-                default: screen.randomizeButton!.Press(); break;
+                default: screen.RandomizeButton!.Press(); break;
             }
             assertInvariant(screen);
             Assert.True(screen.Model[0].IsOccupied());
@@ -194,7 +194,7 @@ public sealed class LocalGameSetupTests : IDisposable
         var first = screen.Model[0].Copy();
         for (var i = 0; i < 30; i++)
         {
-            screen.randomizeButton!.Press();
+            screen.RandomizeButton!.Press();
             var occupied = screen.Model.Count(s => s.IsOccupied());
             Assert.InRange(occupied, 2, 4);
             Assert.Equal((first.Avatar, first.Color), (screen.Model[0].Avatar, screen.Model[0].Color));

@@ -63,13 +63,13 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
         navigator.SwitchToFeedbackWindow(null);
         ui.Seconds(0.5);
         Assert.True(window.Owner.ActiveInHierarchy);
-        Assert.True(window.normalLayout!.ActiveInHierarchy);
-        Assert.Equal(4, window.feedbackTypeDropdown!.Options.Count);
+        Assert.True(window.NormalLayout!.ActiveInHierarchy);
+        Assert.Equal(4, window.FeedbackTypeDropdown!.Options.Count);
 
-        window.feedbackTypeDropdown.Value = 1;
-        window.descriptionInputField!.Text = "The river took my last die";
-        window.emailInputField!.Text = "ada@example.org";
-        window.sendLastSavedGameToggle!.IsOn = false;
+        window.FeedbackTypeDropdown.Value = 1;
+        window.DescriptionInputField!.Text = "The river took my last die";
+        window.EmailInputField!.Text = "ada@example.org";
+        window.SendLastSavedGameToggle!.IsOn = false;
         // The send resumes on the frame loop: a frame is stepped each time the reply's continuation waits for one.
         var sending = window.OnSendButtonClicked();
         while (!sending.IsCompleted)
@@ -87,6 +87,6 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
         Assert.Equal("The river took my last die", fields["desc"]);
         Assert.Equal("ada@example.org", fields["userEmail"]);
         Assert.Equal("[BugReport]", fields["title"]);
-        Assert.Equal("", window.descriptionInputField.Text);
+        Assert.Equal("", window.DescriptionInputField.Text);
     }
 }

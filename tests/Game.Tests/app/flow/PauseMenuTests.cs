@@ -53,7 +53,7 @@ public sealed class PauseMenuTests : IDisposable
 
         // Not built with the game: only when a signed-in player first asks for it, under the windows over the game.
         var navigator = controller.MenuWindowsGameplayNavigator!;
-        Assert.Null(navigator.leaderboardWindow);
+        Assert.Null(navigator.LeaderboardWindow);
         var leaderboard = controller.BuildLeaderboard!();
         Assert.IsType<LeaderboardWindow>(leaderboard);
         Assert.Same(navigator, leaderboard.MainMenuNavigator);

@@ -92,7 +92,7 @@ public sealed class GamepadWidgetTests : InputFixture
     {
         var owner = new SceneObject("Picker", new RectTransform(), null);
         var container = new SceneObject("Elements", new RectTransform(), owner.Transform);
-        var picker = owner.AddComponent<Pelmor.ControllersAndViews.HorizontalPicker>();
+        var picker = owner.AddComponent<Pelmor.Presentation.HorizontalPicker>();
         picker.ElementsContainer = (RectTransform)container.Transform;
         var pages = new List<SelectableComponentUI>();
         for (var i = 0; i < 3; i++)

@@ -257,7 +257,7 @@ public sealed class InputManagerTests : InputFixture
     public void While_a_focused_text_field_is_edited_keys_type_instead_of_navigating()
     {
         var owner = new Pelmor.Platform.Scene.SceneObject("Field", new Pelmor.Platform.UI.RectTransform(), null);
-        var field = owner.AddComponent<Pelmor.ControllersAndViews.CustomInputField_core>();
+        var field = owner.AddComponent<Pelmor.Presentation.CustomInputField_core>();
         var selectable = owner.AddComponent<SelectableComponentUI>();
         selectable.Selected = true;
         Frames();

@@ -8,11 +8,8 @@ public sealed class AutosaveFailureNoticeTests : GameplayFixture
     [Fact]
     public void A_failed_autosave_is_told_to_the_player_once_with_the_save_failure_text()
     {
-        using var rig = new GameplayRig(Host, FourComputers(5)).Started();
         var messages = new RecordingMessages();
-        var views = rig.Controller.Owner.AddComponent<ViewControllerManager>();
-        views.messages = messages;
-        rig.Controller.viewControllersManager_core = views;
+        using var rig = new GameplayRig(Host, FourComputers(5), messages: messages).Started();
         rig.Frames(2);
         Assert.Empty(messages.Notices);
 

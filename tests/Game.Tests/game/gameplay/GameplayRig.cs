@@ -12,7 +12,7 @@ internal sealed class GameplayRig : IDisposable
     private readonly UiTestHost _host;
     private readonly SceneObject _object;
 
-    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null, ITutorialController? tutorial = null, IPauseMenu? pauseMenu = null, GamepadSelectableController? gamepad = null)
+    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null, ITutorialController? tutorial = null, IPauseMenu? pauseMenu = null, GamepadSelectableController? gamepad = null, IGameplayMessages? messages = null)
     {
         _host = host;
         Model = model;
@@ -21,10 +21,11 @@ internal sealed class GameplayRig : IDisposable
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
         ViewControllerManager? views = null;
-        if (pauseMenu is not null)
+        if (pauseMenu is not null || messages is not null)
         {
             views = _object.AddComponent<ViewControllerManager>();
             views.pauseMenu = pauseMenu;
+            views.messages = messages;
         }
         Animations = new HeadlessAnimationsController(host.Host.Scheduler, _object);
         Controller.Init(model, new GameplayServices

@@ -48,9 +48,8 @@ public sealed class LeavingAnOnlineGameTests : GameplayFixture
         model = new GameModel(model.GameData, model.Randomizer.TimeSeed);
         var room = new FakeRoom { LocalPlayerSeat = 0, IsLive = live, IsRanked = ranked };
         var pause = new ClickablePauseMenu();
-        var rig = new GameplayRig(Host, model, room, pauseMenu: pause);
         var messages = new AnsweringMessages();
-        ((ViewControllerManager)rig.Controller.viewControllersManager_core!).messages = messages;
+        var rig = new GameplayRig(Host, model, room, pauseMenu: pause, messages: messages);
         rig.Started();
         return (rig, room, pause, messages);
     }

@@ -45,10 +45,7 @@ public sealed class SeatBackNoticeTests : GameplayFixture
             ["ShowNotice"] = a => { notices.Add((string)a[0]!); return null; },
         });
 
-        using var rig = new GameplayRig(Host, model, new FakeRoom { LocalPlayerSeat = seat });
-        var views = rig.Controller.Owner.AddComponent<ViewControllerManager>();
-        views.messages = messages;
-        rig.Controller.viewControllersManager_core = views;
+        using var rig = new GameplayRig(Host, model, new FakeRoom { LocalPlayerSeat = seat }, messages: messages);
         rig.Started();
 
         Assert.Equal(told ? [GameplayController.SeatBackKey] : [], notices.Where(n => n == GameplayController.SeatBackKey));

@@ -51,7 +51,7 @@ public sealed class TutorialBoardElementsTests : IDisposable
         // The harbour's spaces are those of its four card slots.
         var harbour = (HarbourSpaceController)_board.Board.GetFirstControllerOfType(BoardPlaceType.CardsTrack)!;
         Assert.Equal(harbour.harbourSpaces.SelectMany(s => s.workerSpaces), _container.HarbourWorkerPlaceGlows!.GetListOfWorkSpaces().Select(w => w.BoardSpace));
-        Assert.Equal(forest.GetListOfWorkSpaces(), _registry.Get<TutorialWorkerSpacesVisualElement>("Worker_Spaces_Forest")!.workerSpaces);
+        Assert.Equal(forest.GetListOfWorkSpaces(), _registry.Get<TutorialWorkerSpacesVisualElement>("Worker_Spaces_Forest")!.WorkerSpaces);
     }
 
     [Fact]
@@ -180,11 +180,11 @@ public sealed class TutorialBoardElementsTests : IDisposable
         o.SetActive(false);
         var loop = o.AddComponent<TutorialBlinkingGlowLoopAnimation>();
         loop.BoardGlows = _container;
-        var entry = new BlinkingElements { boardSpaceVisualElement = BlinkingElements.TutorialBoardWorkerTileBlink.Forest };
+        var entry = new BlinkingElements(BlinkingElements.TutorialBoardWorkerTileBlink.Forest);
         loop.Init(blinkingVisualElementsToLoop: [entry]);
         o.SetActive(true);
         var spaces = _container.ForestWorkerPlaceGlows!.GetListOfWorkSpaces();
-        Assert.Equal(spaces, entry.visualElements);
+        Assert.Equal(spaces, entry.VisualElements);
         Assert.Same(spaces[0], loop.CurrentElements[0]);
         Assert.True(spaces[0].IsGlowOn);
 
@@ -194,7 +194,7 @@ public sealed class TutorialBoardElementsTests : IDisposable
 
         o.SetActive(false);
         o.SetActive(true);
-        Assert.Equal(spaces.Count, entry.visualElements.Count);
+        Assert.Equal(spaces.Count, entry.VisualElements.Count);
         o.SetActive(false);
         Assert.False(loop.IsRunning);
         Assert.All(spaces, s => Assert.False(s.IsGlowOn));

@@ -194,7 +194,7 @@ public sealed class TutorialChaptersTests : GameplayFixture
     {
         var model = TutorialTestScript.Game(chapter);
         var tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
-        tutorial.tutorialChapters = [.. chapters];
+        tutorial.Init(tutorial.Registry, chapters);
         tutorial.InitializeTutorial(model, null);
         // The game's start-up performs the first step whatever it is (for a later chapter: the rebuild of the ones before).
         Assert.Equal(ActionStatus_core.Ok, tutorial.PerformNextAction(PerformType_Core.Manually));

@@ -108,7 +108,7 @@ public sealed class TutorialControllerTests : GameplayFixture
         var model = TutorialTestScript.Game(1);
         var o = new SceneObject("Tutorial");
         var tutorial = o.AddComponent<TutorialController>();
-        tutorial.tutorialChapters = chapters;
+        tutorial.Init(tutorial.Registry, chapters);
         configure?.Invoke(tutorial);
         return new GameplayRig(Host, model, tutorial: tutorial).Started();
     }

@@ -225,7 +225,7 @@ public sealed class TutorialDriverTests : IDisposable
         var model = TutorialTestScript.Game(chapter);
         var o = new SceneObject("Tutorial");
         var driver = o.AddComponent<TutorialController>();
-        driver.tutorialChapters = chapters ?? ThreeChapters(_log);
+        driver.Init(driver.Registry, chapters ?? ThreeChapters(_log));
         driver.InitializeTutorial(model, null);
         return (driver, model);
     }

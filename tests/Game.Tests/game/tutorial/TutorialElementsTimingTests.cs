@@ -45,7 +45,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         o.SetActive(false);
         var loop = o.AddComponent<TutorialBlinkingGlowLoopAnimation>();
         loop.Init(
-            blinkingVisualElementsToLoop: [new BlinkingElements { visualElements = [.. glows] }]);
+            blinkingVisualElementsToLoop: [new BlinkingElements(glows)]);
         o.SetActive(true);
         float blink = glows[0].SingleBlinkDuration;
 
@@ -112,7 +112,7 @@ public sealed class TutorialElementsTimingTests : IDisposable
         var hidden = UiBuild.Rect("Hidden", _canvas, Vector2.Zero, new Vector2(0, -300));
         var o = new SceneObject("Switch", new RectTransform(), _canvas);
         var slide = o.AddComponent<TutorialSwitchElementPosition>();
-        (slide.movedRect, slide.enabledPosition, slide.disabledPosition) = (moved, shown, hidden);
+        slide.Init(movedRect: moved, enabledPosition: shown, disabledPosition: hidden);
         slide.Disable(false);
         Assert.Equal(-300f, moved.AnchoredPosition.Y);
         slide.Enable(true);
@@ -173,9 +173,8 @@ public sealed class TutorialElementsTimingTests : IDisposable
         var container = UiBuild.Rect("Carousel", _canvas, new Vector2(100, 100));
         var o = new SceneObject("Carousel Element", new RectTransform(), _canvas);
         var carousel = o.AddComponent<TutorialBuildingCarosuel>();
-        carousel.carouselContainer = container;
         var plate = new Plate();
-        carousel.boardSpaceBuildingPlateViews = [plate];
+        carousel.Init(carouselContainer: container, boardSpaceBuildingPlateViews: [plate]);
         var left = new TilesLeft();
 
         carousel.SetupAndStartAnimation([7], left);
@@ -323,10 +322,10 @@ public sealed class TutorialElementsTimingTests : IDisposable
         Assert.True(carousel.Owner.ActiveSelf);
         Assert.True(carousel.IsRunning);
         // The pile's last tile (its top) comes first.
-        var first = (TutorialCarouselTilePlate)carousel.boardSpaceBuildingPlateViews[0];
+        var first = (TutorialCarouselTilePlate)carousel.BoardSpaceBuildingPlateViews[0];
         Assert.Equal(pile[^1], first.View.Tile!.ID);
-        _host.Seconds(TutorialBuildingCarosuel.pauseTime + TutorialBuildingCarosuel.moveTime + 0.05);
-        Assert.Equal(TutorialBuildingCarosuel.elementSize, carousel.Position, 1);
+        _host.Seconds(TutorialBuildingCarosuel.PauseTime + TutorialBuildingCarosuel.MoveTime + 0.05);
+        Assert.Equal(TutorialBuildingCarosuel.ElementSize, carousel.Position, 1);
         Assert.Equal(pile.Count - 1, view.BuildingTilesLeftView.BuildingTilesLeft);
 
         helper.DisableEffect(BuyBuildingVisualEffect.PlateCardCarousel, false, () => actions++);

@@ -24,7 +24,7 @@ public sealed class TutorialMenuTests : IDisposable
     public void Starting_a_chosen_chapter_loads_a_tutorial_game_at_its_first_logic_chapter(Pelmor.ControllersAndViews.Tutorial.TutorialChapter chapter, int logic)
     {
         var window = open();
-        window.OnChapterButtonClicked(window.tutorialButtons.Single(b => b.Chapter == chapter));
+        window.OnChapterButtonClicked(window.TutorialButtons.Single(b => b.Chapter == chapter));
 
         window.OnConfirmButtonClicked();
 
@@ -39,7 +39,7 @@ public sealed class TutorialMenuTests : IDisposable
     public void A_chapter_the_script_does_not_hold_starts_an_ordinary_game_of_the_same_players_the_learner_first()
     {
         var window = open(TutorialScript.Empty);
-        window.OnChapterButtonClicked(window.tutorialButtons.Single(b => b.Chapter == Pelmor.ControllersAndViews.Tutorial.TutorialChapter.Phase2));
+        window.OnChapterButtonClicked(window.TutorialButtons.Single(b => b.Chapter == Pelmor.ControllersAndViews.Tutorial.TutorialChapter.Phase2));
 
         window.OnConfirmButtonClicked();
 
@@ -54,18 +54,18 @@ public sealed class TutorialMenuTests : IDisposable
     public void A_fresh_installation_shows_no_badge_and_a_chapter_in_progress_or_done_shows_its_own()
     {
         var window = open();
-        Assert.Equal(9, window.tutorialButtons.Length);
-        Assert.All(window.tutorialButtons, b => Assert.False(b.CompletedBadge!.ActiveSelf || b.InProgressBadge!.ActiveSelf));
+        Assert.Equal(9, window.TutorialButtons.Count);
+        Assert.All(window.TutorialButtons, b => Assert.False(b.CompletedBadge!.ActiveSelf || b.InProgressBadge!.ActiveSelf));
 
         _progress.SetChapterAsComplete(0, 2);
         _progress.SetChapterAsInProgress(0, 4);
         window.Owner.SetActive(false);
         window.Owner.SetActive(true);
 
-        Assert.True(window.tutorialButtons[1].CompletedBadge!.ActiveSelf);
-        Assert.False(window.tutorialButtons[1].InProgressBadge!.ActiveSelf);
-        Assert.True(window.tutorialButtons[3].InProgressBadge!.ActiveSelf);
-        Assert.False(window.tutorialButtons[0].CompletedBadge!.ActiveSelf);
+        Assert.True(window.TutorialButtons[1].CompletedBadge!.ActiveSelf);
+        Assert.False(window.TutorialButtons[1].InProgressBadge!.ActiveSelf);
+        Assert.True(window.TutorialButtons[3].InProgressBadge!.ActiveSelf);
+        Assert.False(window.TutorialButtons[0].CompletedBadge!.ActiveSelf);
     }
 
     private static Pelmor.Platform.Maths.Rect screen(Pelmor.Platform.Scene.Component c)
@@ -80,7 +80,7 @@ public sealed class TutorialMenuTests : IDisposable
         _progress.SetChapterAsComplete(0, 1);
         _progress.SetChapterAsInProgress(0, 2);
         var window = open();
-        foreach (var (card, badge) in new[] { (window.tutorialButtons[0], window.tutorialButtons[0].CompletedBadge!), (window.tutorialButtons[1], window.tutorialButtons[1].InProgressBadge!) })
+        foreach (var (card, badge) in new[] { (window.TutorialButtons[0], window.TutorialButtons[0].CompletedBadge!), (window.TutorialButtons[1], window.TutorialButtons[1].InProgressBadge!) })
         {
             Assert.True(badge.ActiveInHierarchy);
             var number = card.Owner.GetComponentsInChildren<Pelmor.Platform.UI.TextLabel>().Single(l => l.Owner.Name == "Number");
@@ -94,9 +94,9 @@ public sealed class TutorialMenuTests : IDisposable
     public void A_wheel_notch_moves_the_row_one_card_on_and_a_page_dot_chooses_its_chapter()
     {
         var window = open();
-        var row = window.scrollRect!.Content!;
+        var row = window.ScrollRect!.Content!;
         var start = row.AnchoredPosition.X;
-        _host.Input.MousePosition = screen(window.scrollRect).Center;
+        _host.Input.MousePosition = screen(window.ScrollRect).Center;
         _host.Frames(2);
         _host.Input.Scroll = new System.Numerics.Vector2(0, -1);
         _host.Frames();
@@ -106,31 +106,31 @@ public sealed class TutorialMenuTests : IDisposable
         Assert.Equal(-(TutorialMenuBuilder.CardSize.X + 16), row.AnchoredPosition.X - start, 1);
 
         // The fifth dot is what a click at its place reaches, and pressing it chooses the fifth chapter.
-        var dot = window.pageIndicator!.PagesIcons[4];
+        var dot = window.PageIndicator!.PagesIcons[4];
         var events = _host.Host.Objects.FindAll<Pelmor.Platform.UI.EventSystem>().First();
         var hits = new List<Pelmor.Platform.UI.RaycastResult>();
         events.RaycastAll(new Pelmor.Platform.UI.PointerEventData(events) { Position = screen(dot).Center }, hits);
         Assert.Same(dot.Owner, hits[0].Object);
         dot.GetComponent<Pelmor.Platform.UI.Button>()!.Press();
         _host.Frames(2);
-        Assert.Same(window.tutorialButtons[4], window.CurrentSelected);
-        Assert.Equal(0.5f, window.scrollRect.HorizontalNormalizedPosition, 2);
+        Assert.Same(window.TutorialButtons[4], window.CurrentSelected);
+        Assert.Equal(0.5f, window.ScrollRect.HorizontalNormalizedPosition, 2);
     }
 
     [Fact]
     public void The_first_chapter_is_chosen_at_first_clicking_it_again_keeps_it_and_the_description_follows_the_choice()
     {
         var window = open();
-        Assert.Same(window.tutorialButtons[0], window.CurrentSelected);
-        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_WelcomeToTheGame"), window.tutorialDescriptionText!.Text);
+        Assert.Same(window.TutorialButtons[0], window.CurrentSelected);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_WelcomeToTheGame"), window.TutorialDescriptionText!.Text);
 
-        window.OnChapterButtonClicked(window.tutorialButtons[0]);
-        Assert.Same(window.tutorialButtons[0], window.CurrentSelected);
-        window.OnChapterButtonClicked(window.tutorialButtons[8]);
-        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_Scoring"), window.tutorialDescriptionText.Text);
-        Assert.Equal(8, window.pageIndicator!.ActivePageId);
-        Assert.True(window.tutorialButtons[8].HorizontalCardListElement!.IsSelected);
-        Assert.False(window.tutorialButtons[0].HorizontalCardListElement!.IsSelected);
+        window.OnChapterButtonClicked(window.TutorialButtons[0]);
+        Assert.Same(window.TutorialButtons[0], window.CurrentSelected);
+        window.OnChapterButtonClicked(window.TutorialButtons[8]);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_Scoring"), window.TutorialDescriptionText.Text);
+        Assert.Equal(8, window.PageIndicator!.ActivePageId);
+        Assert.True(window.TutorialButtons[8].HorizontalCardListElement!.IsSelected);
+        Assert.False(window.TutorialButtons[0].HorizontalCardListElement!.IsSelected);
     }
 
     [Theory]
@@ -143,11 +143,11 @@ public sealed class TutorialMenuTests : IDisposable
     public void Searching_by_name_or_number_chooses_that_chapters_card_and_anything_else_nothing(string text, int card)
     {
         var window = open();
-        window.OnChapterButtonClicked(window.tutorialButtons[2]);
+        window.OnChapterButtonClicked(window.TutorialButtons[2]);
 
         window.Search(text);
 
-        Assert.Same(window.tutorialButtons[card], window.CurrentSelected);
+        Assert.Same(window.TutorialButtons[card], window.CurrentSelected);
     }
 
     // Every logic chapter, without steps: the menu only needs the script to hold them.
@@ -165,7 +165,7 @@ public sealed class TutorialMenuTests : IDisposable
             _started.Add(data);
             return true;
         }, () => script);
-        foreach (var card in window.tutorialButtons)
+        foreach (var card in window.TutorialButtons)
             card.Progress = _progress;
         window.Owner.SetActive(true);
         _host.Frames();

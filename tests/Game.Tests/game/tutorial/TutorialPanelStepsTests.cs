@@ -343,7 +343,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
     [Fact]
     public void The_boards_glow_loop_pulses_every_locations_worker_spaces_while_on_and_stops_on_undo()
     {
-        var loop = _tutorial.BoardGlows!.tutorialLoopAnimation!;
+        var loop = _tutorial.BoardGlows!.TutorialLoopAnimation!;
         var step = new ScriptableTutorialEnableGlowLoop { EnableLoop = true };
         Assert.False(loop.IsRunning);
 

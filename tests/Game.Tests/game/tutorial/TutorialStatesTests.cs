@@ -362,7 +362,7 @@ public sealed class TutorialStatesTests : GameplayFixture
         var element = buttonObject.AddComponent<TutorialButtonVisualElement>();
         element.Init(button: _rollButton);
         TutorialViewsBuilder.Register(buttonObject, element, TutorialClickVisualElementState.RollDiceButtonId, tutorial.Registry);
-        tutorial.tutorialChapters = [new ScriptableTutorialChapter_core(0, 1, [Click("first"), .. steps, Click("end")])];
+        tutorial.Init(tutorial.Registry, [new ScriptableTutorialChapter_core(0, 1, [Click("first"), .. steps, Click("end")])]);
         var rig = new GameplayRig(Host, model, tutorial: tutorial, pauseMenu: pauseMenu, gamepad: pad);
         // The registered elements answer their click steps as on the game screen.
         TutorialElementPresenter.Follow(rig.Controller, tutorial.Registry);

@@ -102,7 +102,7 @@ public sealed class MenuWindowTests : IDisposable
             "the first seat shows its hero");
         Assert.Equal("Adam", screen.Slots[0].PlayerName);
         // Back and Randomize read on their wood: light letters on a dark enough plate, no grain line across the letters.
-        foreach (var button in new[] { screen.randomizeButton!, (Button)screen.BackButton! })
+        foreach (var button in new[] { screen.RandomizeButton!, (Button)screen.BackButton! })
             readableOnWood(setup, (RectTransform)button.Transform, button.Owner.Name);
         seatsWithoutBand(setup, screen, "1280×720");
 

@@ -254,7 +254,7 @@ internal sealed class ProgramRun : IDisposable
         require(setup.Slots[3].State == PlayerSlotViewController.PlayerSlotState.WithPlayer, "the fourth seat was not added");
         for (var i = 0; i < 4 && setup.Slots[3].Type != PlayerType.AIHard; i++)
         {
-            click(setup.Slots[3].PlayerTypeController!.nextButton);
+            click(setup.Slots[3].PlayerTypeController!.NextButton);
             frames(5);
         }
         var types = setup.Slots.Select(s => s.Type).ToArray();
@@ -329,7 +329,7 @@ internal sealed class ProgramRun : IDisposable
         AnimationSequence_core? count = null;
         for (var i = 0; i < 600 && !counted; i++)
         {
-            if (count is null && scoring.scoringWindowAnimation?.MainAnimation is { } started)
+            if (count is null && scoring.ScoringWindowAnimation?.MainAnimation is { } started)
                 (count = started).OnAnimationSequenceFinished += _ => counted = true;
             frames(1);
         }
@@ -339,7 +339,7 @@ internal sealed class ProgramRun : IDisposable
         var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
         require(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "the scoring window's paper does not cover the board: " + paper);
         var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.Rows;
+        var rows = scoring.ScoringWindowAnimation!.Rows;
         for (var i = 0; i < totals.Count; i++)
             require(rows[i]!.Points == totals[i].TotalVPs, $"row {i} shows {rows[i]!.Points} points, the rules engine {totals[i].TotalVPs}");
         Console.Out.WriteLine("scored " + string.Join(" ", totals.Select(t => t.TotalVPs)));

@@ -68,7 +68,7 @@ public sealed class PromotionWindowTests : IDisposable
             game("Stone Circles", CrossPromoType.New, store: false, $"https://{Host}/stones"),
             game("Hill Forts", CrossPromoType.Regular, store: true, ""),
         ];
-        File.WriteAllText(_app.Folder.File(CrosspromotionManager_core.promotionInfoListJSONFileName),
+        File.WriteAllText(_app.Folder.File(CrosspromotionManager_core.PromotionInfoListJSONFileName),
             new PromotionInfoList { PromotionsList = [.. games] }.ToJson());
         var cache = new ImageDownloader(_app.Folder.Path, ImageDownloadPolicy.FromHostList(""), new SkiaImageCodec());
         Vector4[] colours = [new(0.2f, 0.45f, 0.7f, 1), new(0.5f, 0.5f, 0.45f, 1), new(0.35f, 0.55f, 0.25f, 1)];
@@ -80,8 +80,8 @@ public sealed class PromotionWindowTests : IDisposable
         _app.Open(preferences: FlowTestSaves.ReturningPlayer(), installers: [new RecordedLinks(_launcher)], openMenu: true, scriptedInput: false);
         _app.Frames(60);
         var other = _app.Find<MainMenuSeeOurOtherGames>();
-        Assert.True(other.seeOurOtherGamesButton!.Owner.ActiveInHierarchy, "the menu offers no other games though a list is kept");
-        other.seeOurOtherGamesButton.Press();
+        Assert.True(other.SeeOurOtherGamesButton!.Owner.ActiveInHierarchy, "the menu offers no other games though a list is kept");
+        other.SeeOurOtherGamesButton.Press();
         _app.Frames(40);
         var window = _app.Find<PromotionWindow>();
         Assert.True(window.Owner.ActiveInHierarchy);

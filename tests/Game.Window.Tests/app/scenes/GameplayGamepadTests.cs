@@ -123,7 +123,7 @@ public sealed class GameplayGamepadTests : IDisposable
         _app.Input.SetPadButton(0, PadButton.FaceEast, true).Wait(1).SetPadButton(0, PadButton.FaceEast, false).Wait(4);
         _app.Play(20);
         // The hint shows the pad's button as its icon, not as markup.
-        var hint = Assert.IsType<TextWithIcon_Core>(seats.lowerHint);
+        var hint = Assert.IsType<TextWithIcon_Core>(seats.LowerHint);
         Assert.DoesNotContain("<", hint.DrawnText, StringComparison.Ordinal);
         Assert.Single(hint.GetIconTransforms());
         Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "01-two-pads-waiting.png"));

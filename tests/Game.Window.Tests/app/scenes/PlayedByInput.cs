@@ -58,7 +58,7 @@ internal static class PlayedByInput
         app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
         // Once the count has ended, every row of the scoring and every panel shows the rules engine's total.
-        bool counting() => scoring.scoringWindowAnimation?.MainAnimation is { IsAnimating: true };
+        bool counting() => scoring.ScoringWindowAnimation?.MainAnimation is { IsAnimating: true };
         for (var frame = 0; frame < 400 && !counting(); frame++)
             app.Frames(1);
         for (var frame = 0; frame < 2000 && counting(); frame++)
@@ -66,7 +66,7 @@ internal static class PlayedByInput
         Assert.False(counting(), "the scoring never finished counting");
         var model = controller.gameModel!;
         var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.Rows;
+        var rows = scoring.ScoringWindowAnimation!.Rows;
         for (var i = 0; i < totals.Count; i++)
             Assert.Equal(totals[i].TotalVPs, rows[i]!.Points);
         var shown = scene.Panels!.PlayerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)

@@ -64,7 +64,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         var buttons = player.Find<MainMenuButtons>();
         player.Until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && buttons.LeaderboardButton!.Owner.ActiveInHierarchy, "the main menu");
         player.Click(buttons.LeaderboardButton!);
-        var leaderboards = (LeaderboardWindow)navigator.leaderboardWindow!;
+        var leaderboards = (LeaderboardWindow)navigator.LeaderboardWindow!;
         var left = leaderboards.LeaderboardLeftWindow!;
         player.Until(() => navigator.CurrentlyOpenedWindow == leaderboards && left.ScoreCurrent!.Text == "1000", () => "the player's rating (shown: " + left.ScoreCurrent!.Text + ")");
         player.Tell($"score {left.ScoreCurrent!.Text} rank {left.RankPositionCurrent!.Text}");

@@ -158,7 +158,7 @@ public sealed class RankedAbandonWindowTests
 
         // The leaderboard counts the abandoned game.
         player.Click(buttons.LeaderboardButton!);
-        var leaderboards = (LeaderboardWindow)menu.leaderboardWindow!;
+        var leaderboards = (LeaderboardWindow)menu.LeaderboardWindow!;
         var left = leaderboards.LeaderboardLeftWindow!;
         player.Until(() => menu.CurrentlyOpenedWindow == leaderboards && left.GamesResignedLifetime!.Text == "1", () => "one abandoned game (shown: " + left.GamesResignedLifetime!.Text + ")");
         player.Frames(20);

@@ -56,7 +56,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         click(lobby.BackButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
         click(buttons.AccountSettingsButton!);
-        var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
+        var account = (OnlineAccountSettingsWindow_core)navigator.AccountSettingsWindow!;
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.EmailLabel!.Text == email, "the account window with the new account");
         Assert.Equal(username, account.UsernameLabel!.Text);
         Assert.Equal("Ada", account.DisplayNameInput!.Text);
@@ -94,7 +94,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         click(((LobbyWindow)navigator.LobbyWindow!).BackButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu, "the main menu from the lobby");
         click(buttons.AccountSettingsButton!);
-        var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
+        var account = (OnlineAccountSettingsWindow_core)navigator.AccountSettingsWindow!;
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.EmailLabel!.Text == email && popups.FirstVisible() is null, "the account window");
 
         // A new shown name is confirmed in words, naming it.
@@ -164,7 +164,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
 
         moveFocusTo(input, buttons.LobbyButton!, Platform.Input.Key.DownArrow);
         press(Platform.Input.Key.Return);
-        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        var signIn = (SignInWindow_core)navigator.SignInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         _app.Frames(20);
         // The address field takes the keys at once; Escape gives them back to the window's focus.
@@ -211,7 +211,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
 
         moveFocusByPad(input, buttons.LobbyButton!);
         padTap(Platform.Input.PadButton.FaceSouth);
-        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        var signIn = (SignInWindow_core)navigator.SignInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         _app.Frames(20);
         Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
@@ -366,7 +366,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
     private SignInWindow_core registerByClicks(MainMenuNavigator navigator, MainMenuButtons buttons, string email, string username)
     {
         click(buttons.LobbyButton!);
-        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        var signIn = (SignInWindow_core)navigator.SignInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         click(signIn.RegistrationButton!);
         var registration = (RegistrationWindow_core)signIn.registrationWindow!;

@@ -71,7 +71,7 @@ public sealed class OnlineTextsFitWindowTests
     private static string whole(string key) =>
         SafeText.Format(LanguageManager.GetLocalized(key), "<b>" + SafeText.EscapeMarkup(SocialGallery.NoticePlayerName) + "</b>");
 
-    private sealed class Player : Pelmor.Online.Data.IActorData_core
+    private sealed class Player : Pelmor.Online.ClientData.IActorData_core
     {
         public int ActorID => 2;
 

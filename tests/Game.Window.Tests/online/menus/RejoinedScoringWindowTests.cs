@@ -124,7 +124,7 @@ public sealed class RejoinedScoringWindowTests
         TwoWindowsRoomGameTests.PlayUntil(player, WindowAppHost.ShowsTheEnd);
         var scoring = (ScoringWindow)player.GameRoot!.Views!.scoringWindow!;
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
-        var animation = scoring.scoringWindowAnimation!;
+        var animation = scoring.ScoringWindowAnimation!;
         var counted = false;
         AnimationSequence_core? count = null;
         // The count is the program's own work, stepped at its pace; the server's result is waited for in real time.
@@ -138,8 +138,8 @@ public sealed class RejoinedScoringWindowTests
         player.Until(() => counted && scoring.State == ViewState.OPENED && rooms.GetGameResultOfId(0) is not null, "the server's result");
         player.Frames(2);
         player.Shot("final-scoring");
-        var shown = animation.winnerTextCanvasGroup!.Alpha > 0.99f && animation.winnerText!.Owner.ActiveInHierarchy;
-        player.Tell(HeadlineLine + animation.winnerText!.Text + (shown ? " shown" : " hidden (alpha " + animation.winnerTextCanvasGroup.Alpha + ")"));
+        var shown = animation.WinnerTextCanvasGroup!.Alpha > 0.99f && animation.WinnerText!.Owner.ActiveInHierarchy;
+        player.Tell(HeadlineLine + animation.WinnerText!.Text + (shown ? " shown" : " hidden (alpha " + animation.WinnerTextCanvasGroup.Alpha + ")"));
         var actors = rooms.GetActorDataFromRoomProperties()!;
         player.Tell(PlacesLine + string.Join("; ", rooms.GetGameResultOfId(0)!.GetActorsResults().OrderBy(r => r.Key).Select(r => actors[r.Key].actorName + "=" + r.Value.GetPlace())));
     }

@@ -244,7 +244,7 @@ public sealed class TwoWindowsRoomGameTests
         var controller = PlayUntil(player, WindowAppHost.ShowsTheEnd);
         var scoring = (ScoringWindow)player.GameRoot!.Views!.scoringWindow!;
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
-        var animation = scoring.scoringWindowAnimation!;
+        var animation = scoring.ScoringWindowAnimation!;
         // The rows are read once the count has run to its end (the program's own work, stepped at its pace), the
         // server's result in (waited for in real time).
         var counted = false;
@@ -258,9 +258,9 @@ public sealed class TwoWindowsRoomGameTests
         player.Until(() => counted && scoring.State == ViewState.OPENED && rooms.GetGameResultOfId(0) is not null, "the server's result");
         player.Frames(2);
         player.Shot("final-scoring");
-        var rows = animation.Rows.Take(controller.gameModel!.Players.Count).Select(r => r!.playerName!.Text + " " + r.Points);
+        var rows = animation.Rows.Take(controller.gameModel!.Players.Count).Select(r => r!.PlayerName!.Text + " " + r.Points);
         player.Tell(ScoringLine + string.Join("; ", rows));
-        player.Tell(HeadlineLine + animation.winnerText!.Text);
+        player.Tell(HeadlineLine + animation.WinnerText!.Text);
         player.Tell(RulesLine + string.Join("; ", controller.gameModel!.GetScoring().Select(t => t.TotalVPs)));
         var actors = rooms.GetActorDataFromRoomProperties()!;
         var places = rooms.GetGameResultOfId(0)!.GetActorsResults().OrderBy(r => r.Value.GetPlace())

@@ -393,7 +393,7 @@ internal sealed class WindowPlayer : IDisposable
             () => "the main menu (the window open: " + navigator.CurrentlyOpenedWindow?.Owner.Name + ")");
         Frames(20);
         Click(buttons.LobbyButton!);
-        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        var signIn = (SignInWindow_core)navigator.SignInWindow!;
         Until(() => navigator.CurrentlyOpenedWindow == signIn && signIn.Owner.ActiveInHierarchy, "the sign-in window");
         Frames(20);
         Type(signIn.MailOrUsernameInputField!, Arguments.User);

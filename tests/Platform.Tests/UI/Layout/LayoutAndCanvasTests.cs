@@ -147,6 +147,32 @@ public sealed class LayoutAndCanvasTests
         Assert.Equal(0.5f, CanvasGroup.EffectiveAlpha(inner.Owner));
     }
 
+    // A fade sets its group's alpha every frame; each change tells the subtree, inactive parts skipped.
+    [Fact]
+    public void AGroupAlphaChangeTellsTheActiveSubtreeWithoutAllocating()
+    {
+        using var ui = new UiHost();
+        var canvas = ui.Canvas();
+        var outer = UiHost.Child(canvas.Transform, "Outer", 200, 200);
+        var group = outer.Owner.AddComponent<CanvasGroup>();
+        var shown = UiHost.Child(outer, "Shown", 100, 100).Owner.AddComponent<Image>();
+        var hidden = UiHost.Child(outer, "Hidden", 100, 100);
+        hidden.Owner.AddComponent<Image>();
+        hidden.Owner.SetActive(false);
+        ui.Frames();
+        group.Alpha = 0.9f;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            group.Alpha = i % 2 == 0 ? 0.5f : 0.25f;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(CanvasGroup.AllowsInteraction(shown.Owner));
+        ui.Frames();
+        var quad = ui.Ui.LastFrame.Commands.ToArray().Single(c => c.Kind == Pelmor.Platform.Render.DrawCommandKind.Quad);
+        Assert.Equal(0.25f, ui.Ui.LastFrame.QuadVertices(quad)[0].Color.W);
+    }
+
     [Fact]
     public void AnchorsFollowAParentResizeAndOffsetsRoundTrip()
     {

@@ -107,7 +107,7 @@ public static class TutorialGallery
         loopObject.SetActive(false);
         var loop = loopObject.AddComponent<TutorialBlinkingGlowLoopAnimation>();
         loop.Init(
-            blinkingVisualElementsToLoop: [new BlinkingElements { visualElements = [.. glows] }]);
+            blinkingVisualElementsToLoop: [new BlinkingElements(glows)]);
         loopObject.SetActive(true);
 
         // A glow that travels along the shelf under the goods.
@@ -168,18 +168,19 @@ public static class TutorialGallery
         var container = UiBuild.Rect("Plates", window, new Vector2(200, 100));
         var holder = new SceneObject(canvas, "Carousel", new RectTransform());
         var carousel = holder.AddComponent<TutorialBuildingCarosuel>();
-        carousel.carouselContainer = container;
+        var plates = new List<ITutorialTilePlate>();
         string[] looks = ["building", "brick", "stone", "gold"];
         for (int i = 0; i < looks.Length; i++)
         {
-            var plate = HudLook.Sprite("Plate " + i, container, "wood_plate_medium", new Vector2(190, 90), new Vector2(0, -i * TutorialBuildingCarosuel.elementSize));
+            var plate = HudLook.Sprite("Plate " + i, container, "wood_plate_medium", new Vector2(190, 90), new Vector2(0, -i * TutorialBuildingCarosuel.ElementSize));
             plate.RaycastTarget = false;
             var icon = HudLook.Sprite("Icon", plate.Transform, "ic_" + looks[i], new Vector2(56), new Vector2(-50, 0));
             icon.RaycastTarget = false;
             var points = HudLook.Text<TextLabel>("Points", plate.Transform, new Vector2(80, 50), 30, HudLook.LightText, new Vector2(40, 0));
             HudLook.Shadowed(points);
-            carousel.boardSpaceBuildingPlateViews.Add(new GalleryPlate(points));
+            plates.Add(new GalleryPlate(points));
         }
+        carousel.Init(carouselContainer: container, boardSpaceBuildingPlateViews: plates);
         var left = HudLook.Text<TextLabel>("Tiles Left", frame.Transform, new Vector2(200, 50), 28, HudLook.DarkText, new Vector2(0, -90));
         carousel.SetupAndStartAnimation([12, 14, 10, 16], new GalleryTilesLeft(left));
         return carousel;
@@ -190,7 +191,7 @@ public static class TutorialGallery
         var navigator = host.Objects.Create("Navigator").AddComponent<Flow.MainMenuNavigator>();
         var window = Flow.TutorialMenuBuilder.Build(canvas, navigator);
         window.Owner.SetActive(true);
-        window.OnChapterButtonClicked(window.tutorialButtons[4]);
+        window.OnChapterButtonClicked(window.TutorialButtons[4]);
         return new Views([], null, [], null, window);
     }
 
@@ -204,10 +205,8 @@ public static class TutorialGallery
         return found is null ? [] : [found];
     }
 
-    private static ImageSlideshowSpritesContainer slideshow() => new()
-    {
-        sprites = [.. new[] { "dice_1_big", "dice_4_big", "dice_6_big" }.Select(SettingsLook.Art).Where(s => s is not null).Cast<Sprite>()],
-    };
+    private static ImageSlideshowSpritesContainer slideshow() =>
+        new(new[] { "dice_1_big", "dice_4_big", "dice_6_big" }.Select(SettingsLook.Art).Where(s => s is not null).Cast<Sprite>());
 
     private sealed class GalleryPlate(TextLabel points) : ITutorialTilePlate
     {

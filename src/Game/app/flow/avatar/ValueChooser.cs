@@ -8,14 +8,15 @@ namespace Pelmor.Flow;
 public abstract class ValueChooser<T> : Component where T : struct, Enum
 {
     [field: Serialized] public Button? Button { get; private set; }
-    public Image? image;
+    [Serialized] private Image? _image;
 
     private Queue<T> _queue = new();
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
-    public void Init(Button? button)
+    public void Init(Button? button, Image? image = null)
     {
         Button = button;
+        _image = image;
     }
 
     public T Current { get; private set; }
@@ -60,9 +61,9 @@ public abstract class ValueChooser<T> : Component where T : struct, Enum
 
     private void show()
     {
-        if (image is null)
+        if (_image is null)
             return;
-        image.Sprite = spriteOf(Current);
-        image.Enabled = image.Sprite is not null;
+        _image.Sprite = spriteOf(Current);
+        _image.Enabled = _image.Sprite is not null;
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
@@ -12,19 +13,49 @@ namespace Pelmor.Flow;
 /// </summary>
 public class FeedbackWindow : MainMenuWindowTemplate_core
 {
-    public InputField? descriptionInputField;
-    public InputField? emailInputField;
-    public Toggle? sendLastSavedGameToggle;
-    public Toggle? includeDiagnosticDataToggle;
-    public Dropdown? feedbackTypeDropdown;
-    public Button? sendButton;
-    public Button? additionalConfirmButton;
-    public Button? diagnosticDataMoreInfoButton;
-    public SceneObject? normalLayout;
-    public SceneObject? accountDeletionLayout;
+    [Serialized] private InputField? _descriptionInputField;
+    [Serialized] private InputField? _emailInputField;
+    [Serialized] private Toggle? _sendLastSavedGameToggle;
+    [Serialized] private Toggle? _includeDiagnosticDataToggle;
+    [Serialized] private Dropdown? _feedbackTypeDropdown;
+    [Serialized] private Button? _sendButton;
+    [Serialized] private Button? _additionalConfirmButton;
+    [Serialized] private Button? _diagnosticDataMoreInfoButton;
+    [Serialized] private SceneObject? _normalLayout;
+    [Serialized] private SceneObject? _accountDeletionLayout;
 
     /// <summary>The sender of the reports; the plain web sender unless the scene gives another.</summary>
-    public ILogsSender_core? logSenderObj;
+    [Serialized] private ILogsSender_core? _logSenderObj;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(ILogsSender_core? logSenderObj = null, Dropdown? feedbackTypeDropdown = null, InputField? emailInputField = null, InputField? descriptionInputField = null, Toggle? sendLastSavedGameToggle = null, Toggle? includeDiagnosticDataToggle = null, Button? diagnosticDataMoreInfoButton = null, Button? sendButton = null, Button? additionalConfirmButton = null, SceneObject? normalLayout = null, SceneObject? accountDeletionLayout = null)
+    {
+        _logSenderObj = logSenderObj;
+        _feedbackTypeDropdown = feedbackTypeDropdown;
+        _emailInputField = emailInputField;
+        _descriptionInputField = descriptionInputField;
+        _sendLastSavedGameToggle = sendLastSavedGameToggle;
+        _includeDiagnosticDataToggle = includeDiagnosticDataToggle;
+        _diagnosticDataMoreInfoButton = diagnosticDataMoreInfoButton;
+        _sendButton = sendButton;
+        _additionalConfirmButton = additionalConfirmButton;
+        _normalLayout = normalLayout;
+        _accountDeletionLayout = accountDeletionLayout;
+    }
+
+    public Dropdown? FeedbackTypeDropdown => _feedbackTypeDropdown;
+
+    public InputField? EmailInputField => _emailInputField;
+
+    public InputField? DescriptionInputField => _descriptionInputField;
+
+    public Toggle? SendLastSavedGameToggle => _sendLastSavedGameToggle;
+
+    public Toggle? IncludeDiagnosticDataToggle => _includeDiagnosticDataToggle;
+
+    public SceneObject? NormalLayout => _normalLayout;
+
+    public SceneObject? AccountDeletionLayout => _accountDeletionLayout;
 
     // The saved game a report may carry; without one the report goes without it.
     [Inject(Optional = true)] private ISavedGamesAccess? _saves = null;
@@ -40,11 +71,11 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
     {
         if (_logic is null)
             return Task.CompletedTask;
-        _logic.Description = descriptionInputField?.Text ?? "";
-        _logic.Email = emailInputField?.Text ?? "";
-        _logic.DropdownPosition = feedbackTypeDropdown?.Value ?? 0;
-        _logic.SendLastSavedGame = sendLastSavedGameToggle?.IsOn ?? false;
-        _logic.IncludeDiagnosticData = includeDiagnosticDataToggle?.IsOn ?? false;
+        _logic.Description = _descriptionInputField?.Text ?? "";
+        _logic.Email = _emailInputField?.Text ?? "";
+        _logic.DropdownPosition = _feedbackTypeDropdown?.Value ?? 0;
+        _logic.SendLastSavedGame = _sendLastSavedGameToggle?.IsOn ?? false;
+        _logic.IncludeDiagnosticData = _includeDiagnosticDataToggle?.IsOn ?? false;
         return _logic.OnSendButtonClicked();
     }
 
@@ -53,7 +84,7 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (emailInputField is { } field && string.IsNullOrWhiteSpace(field.Text) && signedInAccount() is { Email.Length: > 0 } account)
+        if (_emailInputField is { } field && string.IsNullOrWhiteSpace(field.Text) && signedInAccount() is { Email.Length: > 0 } account)
             field.SetTextWithoutNotify(account.Email);
     }
 
@@ -75,22 +106,22 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
     {
         base.Awake();
         Func<ISavedGamesAccess>? saves = _saves is { } injected ? () => injected : null;
-        _logic = new FeedbackWindowLogic(logSenderObj ?? new PlainLogsSender_core(saves: saves, analytics: () => analyticsHelper), new FeedbackPopUps(PopUps), saves);
-        _logic.DescriptionCleared += () => descriptionInputField?.SetTextWithoutNotify("");
+        _logic = new FeedbackWindowLogic(_logSenderObj ?? new PlainLogsSender_core(saves: saves, analytics: () => analyticsHelper), new FeedbackPopUps(PopUps), saves);
+        _logic.DescriptionCleared += () => _descriptionInputField?.SetTextWithoutNotify("");
         // Nothing goes along unless the player switches it on.
-        sendLastSavedGameToggle?.SetIsOnWithoutNotify(false);
-        includeDiagnosticDataToggle?.SetIsOnWithoutNotify(false);
+        _sendLastSavedGameToggle?.SetIsOnWithoutNotify(false);
+        _includeDiagnosticDataToggle?.SetIsOnWithoutNotify(false);
         _logic.SignedInAccount = signedInAccount;
-        sendButton?.OnClick.AddListener(OnConfirmButtonClicked);
-        additionalConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
-        diagnosticDataMoreInfoButton?.OnClick.AddListener(() => PopUps.Message?.ShowDiagnosticDataInfoPopUp());
-        if (feedbackTypeDropdown is not null)
+        _sendButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        _additionalConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        _diagnosticDataMoreInfoButton?.OnClick.AddListener(() => PopUps.Message?.ShowDiagnosticDataInfoPopUp());
+        if (_feedbackTypeDropdown is not null)
         {
-            feedbackTypeDropdown.ClearOptions();
-            feedbackTypeDropdown.AddOptions(_logic.DropdownLabels());
-            feedbackTypeDropdown.OnValueChanged.AddListener(switchLayout);
+            _feedbackTypeDropdown.ClearOptions();
+            _feedbackTypeDropdown.AddOptions(_logic.DropdownLabels());
+            _feedbackTypeDropdown.OnValueChanged.AddListener(switchLayout);
         }
-        switchLayout(feedbackTypeDropdown?.Value ?? 0);
+        switchLayout(_feedbackTypeDropdown?.Value ?? 0);
     }
 
     // The deletion layout goes with the account-deletion entry, wherever it stands in the list.
@@ -100,7 +131,7 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
             return;
         _logic.DropdownPosition = position;
         var deletion = _logic.IsAccountDeletionSelected;
-        accountDeletionLayout?.SetActive(deletion);
-        normalLayout?.SetActive(!deletion);
+        _accountDeletionLayout?.SetActive(deletion);
+        _normalLayout?.SetActive(!deletion);
     }
 }

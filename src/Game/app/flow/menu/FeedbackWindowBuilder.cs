@@ -94,20 +94,21 @@ public static class FeedbackWindowBuilder
         SettingsLook.Place(back, Vector2.Zero, Vector2.Zero, new Vector2(48, 36), new Vector2(248, 100));
 
         var window = rect.Owner.AddComponent<FeedbackWindow>();
-        window.logSenderObj = sender;
         window.MainMenuNavigator = navigator;
         window.WindowCanvasGroup = group;
         window.BackButton = back;
-        window.feedbackTypeDropdown = dropdown;
-        window.emailInputField = email;
-        window.descriptionInputField = description;
-        window.sendLastSavedGameToggle = attachSave;
-        window.includeDiagnosticDataToggle = diagnostics;
-        window.diagnosticDataMoreInfoButton = info;
-        window.sendButton = send;
-        window.additionalConfirmButton = delete;
-        window.normalLayout = normal.Owner;
-        window.accountDeletionLayout = deletion.Owner;
+        window.Init(
+            logSenderObj: sender,
+            feedbackTypeDropdown: dropdown,
+            emailInputField: email,
+            descriptionInputField: description,
+            sendLastSavedGameToggle: attachSave,
+            includeDiagnosticDataToggle: diagnostics,
+            diagnosticDataMoreInfoButton: info,
+            sendButton: send,
+            additionalConfirmButton: delete,
+            normalLayout: normal.Owner,
+            accountDeletionLayout: deletion.Owner);
         return window;
     }
 }

@@ -77,7 +77,7 @@ public sealed class MainMenu : MainMenu_core
     {
         if (_input is null || _input.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
             return false;
-        var target = lastSelectableComponent is { IsDestroyed: false } ? lastSelectableComponent : defaultSelectableComponent;
+        var target = LastSelectableComponent is { IsDestroyed: false } last ? last : DefaultSelectableComponent;
         if (target is null || target.IsDestroyed)
             return false;
         return target.Enter(target is SelectableComponentContainer ? NavigationDirection.INVALID : NavigationDirection.DOWN, true);

@@ -35,7 +35,7 @@ public sealed class MainMenuButtons : Component
     [field: Serialized] public MainMenuNavigator? MenuNavigator { get; private set; }
     [field: Serialized] public Button? DynamicButton { get; private set; }
     [field: Serialized] public Button? LocalGameButton { get; private set; }
-    public Button? onlineGameButton;
+    [Serialized] private Button? _onlineGameButton;
     [field: Serialized] public Button? AccountSettingsButton { get; private set; }
     [field: Serialized] public Button? LobbyButton { get; private set; }
     [field: Serialized] public Button? LeaderboardButton { get; private set; }
@@ -45,12 +45,11 @@ public sealed class MainMenuButtons : Component
     [field: Serialized] public Button? FeedbackButton { get; private set; }
     [field: Serialized] public Button? PelmorButton { get; private set; }
     [field: Serialized] public Button? StatisticsButton { get; private set; }
-    public Button? socialButton;
-    public Button? facebookButton;
-    public Button? discordButton;
-    public Button? twitterButton;
+    [Serialized] private Button? _facebookButton;
+    [Serialized] private Button? _discordButton;
+    [Serialized] private Button? _twitterButton;
     [field: Serialized] public TextLabel? DynamicButtonText { get; private set; }
-    public SceneObject? updateRequiredLabel;
+    [Serialized] private SceneObject? _updateRequiredLabel;
     [Serialized] private Online.Menus.OnlineMultiplayerIssueBadge? _onlineIssueBadge;
 
     /// <summary>Whether the host's active scene shows the main menu with its local game button ready for a click.</summary>
@@ -76,7 +75,8 @@ public sealed class MainMenuButtons : Component
     private OnlineMultiplayerState _onlineMultiplayerState;
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
-    public void Init(MainMenuNavigator? menuNavigator, Button? dynamicButton, Button? localGameButton, Button? accountSettingsButton, Button? lobbyButton, Button? leaderboardButton, Button? tutorialButton, Button? exitButton, Button? settingsButton, Button? feedbackButton, Button? pelmorButton, Button? statisticsButton, TextLabel? dynamicButtonText, Online.Menus.OnlineMultiplayerIssueBadge? onlineIssueBadge)
+    public void Init(MainMenuNavigator? menuNavigator, Button? dynamicButton, Button? localGameButton, Button? accountSettingsButton, Button? lobbyButton, Button? leaderboardButton, Button? tutorialButton, Button? exitButton, Button? settingsButton, Button? feedbackButton, Button? pelmorButton, Button? statisticsButton, TextLabel? dynamicButtonText, Online.Menus.OnlineMultiplayerIssueBadge? onlineIssueBadge,
+        Button? onlineGameButton = null, Button? facebookButton = null, Button? discordButton = null, Button? twitterButton = null, SceneObject? updateRequiredLabel = null)
     {
         MenuNavigator = menuNavigator;
         DynamicButton = dynamicButton;
@@ -92,6 +92,11 @@ public sealed class MainMenuButtons : Component
         StatisticsButton = statisticsButton;
         DynamicButtonText = dynamicButtonText;
         _onlineIssueBadge = onlineIssueBadge;
+        _onlineGameButton = onlineGameButton;
+        _facebookButton = facebookButton;
+        _discordButton = discordButton;
+        _twitterButton = twitterButton;
+        _updateRequiredLabel = updateRequiredLabel;
     }
 
     public DynamicButtonState dynamicButtonState { get; private set; }
@@ -170,8 +175,8 @@ public sealed class MainMenuButtons : Component
     private void applyOnlineButtonState(OnlineButtonState state)
     {
         onlineButtonState = state;
-        updateRequiredLabel?.SetActive(state == OnlineButtonState.UpdateRequired);
-        if (onlineGameButton is CustomInteractabilityButton_core custom)
+        _updateRequiredLabel?.SetActive(state == OnlineButtonState.UpdateRequired);
+        if (_onlineGameButton is CustomInteractabilityButton_core custom)
             custom.CustomInteractable = state != OnlineButtonState.UpdateRequired;
     }
 
@@ -186,7 +191,7 @@ public sealed class MainMenuButtons : Component
     [
         (DynamicButton, onDynamicButtonClicked),
         (LocalGameButton, onLocalGameButtonClicked),
-        (onlineGameButton, () => log("Online Button click")),
+        (_onlineGameButton, () => log("Online Button click")),
         (AccountSettingsButton, onAccountSettingsButtonClicked),
         (LobbyButton, onLobbyButtonClicked),
         (LeaderboardButton, onLeaderboardButtonClicked),
@@ -196,9 +201,9 @@ public sealed class MainMenuButtons : Component
         (FeedbackButton, () => navigate("Feedback button clicked", n => n.SwitchToFeedbackWindow(null))),
         (PelmorButton, () => navigate("Pelmor button clicked", n => n.SwitchToCreditsWindow(null))),
         (StatisticsButton, () => navigate("Statistics button clicked", n => n.SwitchToWindow((int)WindowToLoad.SeasonStatistics, null, null))),
-        (facebookButton, () => open("Facebook button clicked", SocialLinks.Facebook)),
-        (discordButton, () => open("Discord button clicked", SocialLinks.Discord)),
-        (twitterButton, () => open("Twitter button clicked", SocialLinks.Twitter)),
+        (_facebookButton, () => open("Facebook button clicked", SocialLinks.Facebook)),
+        (_discordButton, () => open("Discord button clicked", SocialLinks.Discord)),
+        (_twitterButton, () => open("Twitter button clicked", SocialLinks.Twitter)),
     ];
 
     private static void log(string text) => DebugLogger_core.Log(text, DebugLogType.UI);
@@ -233,20 +238,20 @@ public sealed class MainMenuButtons : Component
     private void onAccountSettingsButtonClicked()
     {
         log("Account settings button click");
-        openSignedInOrSignIn(MenuNavigator?.accountSettingsWindow);
+        openSignedInOrSignIn(MenuNavigator?.AccountSettingsWindow);
     }
 
     private void onLeaderboardButtonClicked()
     {
         log("Leaderboard Button click");
-        openSignedInOrSignIn(MenuNavigator?.leaderboardWindow);
+        openSignedInOrSignIn(MenuNavigator?.LeaderboardWindow);
     }
 
     // A signed-in player's online entry is the lobby.
     private void onLobbyButtonClicked()
     {
         log("Lobby Button click");
-        openSignedInOrSignIn(MenuNavigator?.LobbyWindow ?? MenuNavigator?.accountSettingsWindow, afterSignIn: null);
+        openSignedInOrSignIn(MenuNavigator?.LobbyWindow ?? MenuNavigator?.AccountSettingsWindow, afterSignIn: null);
     }
 
     private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target) => openSignedInOrSignIn(target, target);
@@ -261,7 +266,7 @@ public sealed class MainMenuButtons : Component
                 MenuNavigator.SwitchFromDefaultScreenToWindow(target, null);
             return;
         }
-        if (MenuNavigator.signInWindow is not { } signIn)
+        if (MenuNavigator.SignInWindow is not { } signIn)
             return;
         if (signIn is Online.Menus.SignInWindow_core window)
             window.TargetWindowAfterLogin = afterSignIn;

@@ -30,7 +30,7 @@ public class MainMenuNavigator : MainMenuNavigator_core
             Window.MainMenu => MainMenu,
             Window.LocalGameSettings => _localGameSettingsWindow,
             Window.Lobby => LobbyWindow,
-            Window.Leaderboard => leaderboardWindow,
+            Window.Leaderboard => LeaderboardWindow,
             Window.SeasonStatistics => SeasonStatisticsWindow,
             _ => null,
         };

@@ -63,7 +63,7 @@ public static class MenuSceneBuilder
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
         navigator.SeasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
-        navigator.leaderboardWindow = LeaderboardWindowBuilder.Build(root, navigator);
+        navigator.LeaderboardWindow = LeaderboardWindowBuilder.Build(root, navigator);
         // Reports need somewhere to go: without a web host the window is not offered.
         var web = container.TryResolve<WebContext>();
         if (FeedbackWindowBuilder.IsAvailable(web))
@@ -76,9 +76,6 @@ public static class MenuSceneBuilder
         else
             buttons.FeedbackButton!.Owner.SetActive(false);
         var promotionWindow = buildPromotion(root, navigator);
-        var seeOther = mainMenu.GetComponent<MainMenuSeeOurOtherGames>()!;
-        seeOther.mainMenuNavigator = navigator;
-        seeOther.crosspromotionWindow = promotionWindow;
         navigator.PromotionWindow = promotionWindow;
         navigator.MainMenu = mainMenu;
         navigator.Init(localGameSettingsWindow: setup);
@@ -184,17 +181,19 @@ public static class MenuSceneBuilder
         var otherGames = plate("Other Games", OtherGamesKey);
         otherGames.Owner.SetActive(false);
         var promotion = rect.Owner.AddComponent<MainMenuSeeOurOtherGames>();
-        promotion.seeOurOtherGamesButton = otherGames;
-        promotion.mainWindow = menu;
         var badge = MenuLook.Text("Badge", otherGames.Transform, "", 16, MenuLook.Cream, TextAnchor.MiddleRight);
         SettingsLook.Place(badge, new Vector2(0.7f, 0), Vector2.One, Vector2.Zero, new Vector2(-18, 0));
-        promotion.badge = badge.Owner;
-        promotion.specialPromoLocalization = badge.Owner.AddComponent<Localize>();
+        promotion.Init(
+            seeOurOtherGamesButton: otherGames,
+            badge: badge.Owner,
+            specialPromoLocalization: badge.Owner.AddComponent<Localize>(),
+            mainMenuNavigator: navigator,
+            mainWindow: menu);
         badge.Owner.SetActive(false);
         var exitButton = plate("Exit", "LKey_Core_Exit");
         // Keyboard and gamepad walk the plates top to bottom; hidden ones are stepped over.
         var plates = SettingsWindowsBuilder.focusChain(list.Owner.GetComponentsInChildren<Button>(true).Where(b => b.Transform.Parent == list).ToArray<Component>());
-        menu.defaultSelectableComponent = plates[0];
+        menu.InitDefaultSelectable(plates[0]);
 
         // The account sits apart from the plates, in the corner where players look for it.
         var accountSettingsButton = MenuLook.IconButton("Account", rect, "ic_human", 64);
@@ -241,7 +240,7 @@ public static class MenuSceneBuilder
         var text = SettingsLook.Label("Label", tag.Transform, "", 14, Color.White, TextAnchor.MiddleCenter);
         SettingsLook.Fill(text, 2);
         tag.RaycastTarget = true;
-        tag.Owner.AddComponent<ControllersAndViews.TextTooltipTrigger>();
+        tag.Owner.AddComponent<Presentation.TextTooltipTrigger>();
         var badge = tag.Owner.AddComponent<Online.Menus.OnlineMultiplayerIssueBadge>();
         badge.Init(
             textLabel: text,

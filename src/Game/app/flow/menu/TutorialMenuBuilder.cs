@@ -62,14 +62,10 @@ public static class TutorialMenuBuilder
 
         var window = rect.Owner.AddComponent<TutorialMenuWindow>();
         window.MainMenuNavigator = navigator;
-        window.rectMask = mask;
-        window.scrollRect = scroll;
-        window.tutorialButtons = [.. TutorialChapterCatalogue.Entries.Select((e, i) => card(content, e.Chapter, i))];
-        window.firstTutorialToSelect = window.tutorialButtons[0];
+        TutorialMenuChapterButton[] cards = [.. TutorialChapterCatalogue.Entries.Select((e, i) => card(content, e.Chapter, i))];
 
         var description = MenuLook.Text("Description", panel.Transform, "", 22, SettingsLook.Ink, TextAnchor.UpperCenter);
         SettingsLook.Place(description, new Vector2(0, 0), new Vector2(1, 1), new Vector2(80, 130), new Vector2(-80, -410));
-        window.tutorialDescriptionText = description;
 
         var dots = (RectTransform)new SceneObject(panel.Transform, "Pages", new RectTransform()).Transform;
         MenuLook.At(dots, new Vector2(0.5f, 1), new Vector2(0, -388), new Vector2(300, 14));
@@ -81,7 +77,13 @@ public static class TutorialMenuBuilder
         pages.Spacing = 10;
         pages.ActivePageIconColor = SettingsLook.Accent;
         pages.InactivePageIconColor = new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.3f);
-        window.pageIndicator = pages;
+        window.Init(
+            rectMask: mask,
+            scrollRect: scroll,
+            tutorialButtons: cards,
+            firstTutorialToSelect: cards[0],
+            tutorialDescriptionText: description,
+            pageIndicator: pages);
 
         window.ConfirmButton = MenuLook.ActionButton("Start", panel.Transform, StartKey);
         MenuLook.At(window.ConfirmButton, new Vector2(0.5f, 0), new Vector2(130, 62), new Vector2(240, 64));
@@ -113,8 +115,7 @@ public static class TutorialMenuBuilder
         var button = face.Owner.AddComponent<Button>();
         button.TargetGraphic = face;
         var look = holder.Owner.AddComponent<HorizontalCardListElement>();
-        look.glow = (RectTransform)glow.Transform;
-        look.cardLayout = (RectTransform)face.Transform;
+        look.Init(cardLayout: (RectTransform)face.Transform, glow: (RectTransform)glow.Transform);
         var card = holder.Owner.AddComponent<TutorialMenuChapterButton>();
         card.ChapterButtonId = index;
         card.Init(

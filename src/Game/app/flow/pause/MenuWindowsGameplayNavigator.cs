@@ -28,7 +28,7 @@ public class MenuWindowsGameplayNavigator : MainMenuNavigator
         WindowToLoad.Settings => SettingsWindow,
         WindowToLoad.Help => HelpWindow,
         WindowToLoad.Feedback => FeedbackWindow,
-        WindowToLoad.Leaderboard => leaderboardWindow,
+        WindowToLoad.Leaderboard => LeaderboardWindow,
         WindowToLoad.SeasonStatistics => SeasonStatisticsWindow,
         WindowToLoad.Tutorial => TutorialWindow,
         _ => null,
@@ -83,8 +83,8 @@ public class MenuWindowsGameplayNavigator : MainMenuNavigator
 
     public override bool IsAnyWindowVisible()
     {
-        MainMenuWindowTemplate_core?[] windows = [SettingsWindow, HelpWindow, FeedbackWindow, CreditsWindow, signInWindow, accountSettingsWindow,
-            SelectLanguageWindow, ResolutionSettingsWindow, leaderboardWindow, SeasonStatisticsWindow, TutorialWindow,
+        MainMenuWindowTemplate_core?[] windows = [SettingsWindow, HelpWindow, FeedbackWindow, CreditsWindow, SignInWindow, AccountSettingsWindow,
+            SelectLanguageWindow, ResolutionSettingsWindow, LeaderboardWindow, SeasonStatisticsWindow, TutorialWindow,
             (SettingsWindow as SettingsWindow_core)?.KeyBindingsWindow];
         return windows.Any(w => w is { IsDestroyed: false } && w.Owner.ActiveInHierarchy);
     }

@@ -114,11 +114,11 @@ public sealed class PauseMenuController : Component
             return;
         if (_authorizationSystem?.IsConnectedAndSignedIn() == true)
         {
-            navigator.leaderboardWindow ??= BuildLeaderboard?.Invoke();
+            navigator.LeaderboardWindow ??= BuildLeaderboard?.Invoke();
             // Through the navigator's cover, which the windows over the game stand on.
             navigator.Show(WindowToLoad.Leaderboard);
         }
-        else if (navigator.signInWindow is { } signIn)
+        else if (navigator.SignInWindow is { } signIn)
             navigator.SwitchFromDefaultScreenToWindow(signIn, null);
     }
 

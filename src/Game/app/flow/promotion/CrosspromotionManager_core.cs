@@ -18,8 +18,8 @@ public class CrosspromotionManager_core
 
     public delegate void OnCrosspromotionInfoDownloadedHandler(PromotionInfoList list);
 
-    public const string portraitBannerTypeName = "Portrait";
-    public const string promotionInfoListJSONFileName = "promotionInfoList.json";
+    public const string PortraitBannerTypeName = "Portrait";
+    public const string PromotionInfoListJSONFileName = "promotionInfoList.json";
     public const string PromoPath = "/assets/Common/Crosspromo/promo.php";
     public const int MaxAnswerLength = 256 * 1024;
 
@@ -34,7 +34,7 @@ public class CrosspromotionManager_core
         Func<IEnumerable<KeyValuePair<string, string>>> form, Func<string?, bool> linkAllowed)
     {
         _transport = transport;
-        _cacheFile = Path.Combine(dataFolder, promotionInfoListJSONFileName);
+        _cacheFile = Path.Combine(dataFolder, PromotionInfoListJSONFileName);
         _endpoint = endpoint;
         _form = form;
         _linkAllowed = linkAllowed;
@@ -57,7 +57,7 @@ public class CrosspromotionManager_core
             new("game", game),
         };
         if (game == "tarnvik")
-            form.Add(new("bannerType", portraitBannerTypeName));
+            form.Add(new("bannerType", PortraitBannerTypeName));
         return form;
     }
 

@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -9,18 +10,32 @@ namespace Pelmor.Flow;
 /// <summary>The main menu's button to the promoted games, with the badge of the most notable one; hidden while the list is empty.</summary>
 public sealed class MainMenuSeeOurOtherGames : Component
 {
-    public Button? seeOurOtherGamesButton;
-    public SceneObject? badge;
-    public Localize? specialPromoLocalization;
-    public MainMenuNavigator? mainMenuNavigator;
-    public MainMenuWindowTemplate_core? mainWindow;
-    public PromotionWindow? crosspromotionWindow;
+    [Serialized] private Button? _seeOurOtherGamesButton;
+    [Serialized] private SceneObject? _badge;
+    [Serialized] private Localize? _specialPromoLocalization;
+    [Serialized] private MainMenuNavigator? _mainMenuNavigator;
+    [Serialized] private MainMenuWindowTemplate_core? _mainWindow;
 
     [Inject(Optional = true)] private CrosspromotionManager_core? _manager = null;
 
+    /// <summary>
+    /// Takes the parts its builder made; called once, right after the view is added. The button opens the navigator's
+    /// promotion window, which is built after the main menu.
+    /// </summary>
+    public void Init(Button? seeOurOtherGamesButton, SceneObject? badge, Localize? specialPromoLocalization, MainMenuNavigator? mainMenuNavigator, MainMenuWindowTemplate_core? mainWindow)
+    {
+        _seeOurOtherGamesButton = seeOurOtherGamesButton;
+        _badge = badge;
+        _specialPromoLocalization = specialPromoLocalization;
+        _mainMenuNavigator = mainMenuNavigator;
+        _mainWindow = mainWindow;
+    }
+
+    public Button? SeeOurOtherGamesButton => _seeOurOtherGamesButton;
+
     protected override void Awake()
     {
-        seeOurOtherGamesButton?.OnClick.AddListener(open);
+        _seeOurOtherGamesButton?.OnClick.AddListener(open);
         if (_manager is null)
             return;
         _manager.OnCrosspromotionInfoDownloaded += apply;
@@ -41,15 +56,15 @@ public sealed class MainMenuSeeOurOtherGames : Component
 
     private void apply(PromotionInfoList list)
     {
-        seeOurOtherGamesButton?.Owner.SetActive(list.PromotionsList.Count > 0);
+        _seeOurOtherGamesButton?.Owner.SetActive(list.PromotionsList.Count > 0);
         var type = BadgeOf(list);
-        badge?.SetActive(type != CrossPromoType.Regular);
-        specialPromoLocalization?.SetKey(PromotionInfo.GetLocalizationKeyForCrossPromoType(type));
+        _badge?.SetActive(type != CrossPromoType.Regular);
+        _specialPromoLocalization?.SetKey(PromotionInfo.GetLocalizationKeyForCrossPromoType(type));
     }
 
     private void open()
     {
-        if (mainMenuNavigator is not null && crosspromotionWindow is not null)
-            mainMenuNavigator.SwitchFromWindowToWindow(mainWindow, crosspromotionWindow, null);
+        if (_mainMenuNavigator?.PromotionWindow is { } promotions)
+            _mainMenuNavigator.SwitchFromWindowToWindow(_mainWindow, promotions, null);
     }
 }

@@ -66,7 +66,7 @@ public sealed class PromotionCard : Component
         if (target is null || address.Length == 0)
             return;
         target.SetupURL(address);
-        if (!target.IsAnyTextureLoaded && ControllersAndViews.SpritesManager_core.GetSprite(AtlasSpriteName(address), AtlasName) is { } sprite)
+        if (!target.IsAnyTextureLoaded && Presentation.SpritesManager_core.GetSprite(AtlasSpriteName(address), AtlasName) is { } sprite)
             target.SetSprite(sprite);
     }
 

@@ -75,9 +75,8 @@ public static class ChooseChieftainBuilder
         hint.RaycastTarget = false;
         hint.SpriteAtlasses = [SpritesManager_core.GamepadButtonIconsAtlas];
         hint.ImageScalingFactor = 1.4f;
-        window.lowerHint = hint;
         SettingsLook.Place(hint, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 20), new Vector2(-30, 90));
-        window.Init(model);
+        window.Init(model, lowerHint: hint);
         if (registry is not null)
             registry.chooseChieftainController = window;
         return window;

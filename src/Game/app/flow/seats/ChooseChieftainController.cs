@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
@@ -16,14 +17,14 @@ namespace Pelmor.Flow;
 /// </summary>
 public sealed class ChooseChieftainController : ViewController, IChooseChieftainWindow
 {
-    public const string controllerKey = "LKey_Core_Controller";
-    public const string pressToHighlightKey = "LKey_Core_PressToHighlightTheController";
-    public const string controllerUnassignedKey = "LKey_Core_ControllerUnassigned";
-    public const string consoleIconA = "<icon=ic_console_a>";
+    public const string ControllerKey = "LKey_Core_Controller";
+    public const string PressToHighlightKey = "LKey_Core_PressToHighlightTheController";
+    public const string ControllerUnassignedKey = "LKey_Core_ControllerUnassigned";
+    public const string ConsoleIconA = "<icon=ic_console_a>";
 
     public List<SeatView> PlayerSlots { get; } = [];
     public List<TextLabel> GamepadElements { get; } = [];
-    public TextLabel? lowerHint;
+    [Serialized] private TextLabel? _lowerHint;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     [Inject(Optional = true)] private IPopUps? _popups = null;
@@ -35,7 +36,14 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
     public Func<GameModel?> Model { get; private set; } = () => null;
 
     /// <summary>Hands the window the game whose seats it shows; once, by its builder.</summary>
-    public void Init(Func<GameModel?> model) => Model = model ?? throw new ArgumentNullException(nameof(model));
+    public void Init(Func<GameModel?> model, TextLabel? lowerHint = null)
+    {
+        Model = model ?? throw new ArgumentNullException(nameof(model));
+        _lowerHint = lowerHint;
+    }
+
+    /// <summary>The hint under the seats: which pad button highlights a pad.</summary>
+    public TextLabel? LowerHint => _lowerHint;
 
     public GamepadSeatAssignment Assignment => _assignment ??= createAssignment();
 
@@ -51,7 +59,7 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
         public Image? Gauge { get; init; }
     }
 
-    public static string PadName(int controllerId) => LanguageManager.GetLocalizedFormat(controllerKey, controllerId + 1);
+    public static string PadName(int controllerId) => LanguageManager.GetLocalizedFormat(ControllerKey, controllerId + 1);
 
     private GamepadSeatAssignment createAssignment()
     {
@@ -119,13 +127,13 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
 
     public void SetLowerHint()
     {
-        if (lowerHint is null)
+        if (_lowerHint is null)
             return;
         var master = _input?.MasterControllerId ?? 0;
-        lowerHint.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}{2}",
+        _lowerHint.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}{2}",
             // The icon is the game's own markup: formatted as it is, not escaped as a player's text would be.
-            SafeText.Format(LanguageManager.GetLocalized(pressToHighlightKey), consoleIconA), "\n",
-            LanguageManager.GetLocalizedFormat(controllerUnassignedKey, PadName(Math.Max(0, master))));
+            SafeText.Format(LanguageManager.GetLocalized(PressToHighlightKey), ConsoleIconA), "\n",
+            LanguageManager.GetLocalizedFormat(ControllerUnassignedKey, PadName(Math.Max(0, master))));
     }
 
     public void ResetSlots() => Assignment.ResetSlots();

@@ -9,8 +9,8 @@ namespace Pelmor.Flow;
 /// </summary>
 public sealed class GamepadSeatAssignment
 {
-    public const double pauseTimeInSeconds = 0.3;
-    public const double gaugeResetSeconds = 0.05;
+    public const double PauseTimeInSeconds = 0.3;
+    public const double GaugeResetSeconds = 0.05;
 
     private readonly Func<double> _now;
     private readonly List<Seat> _seats = [];
@@ -97,7 +97,7 @@ public sealed class GamepadSeatAssignment
         if (pad.ControllerState != ControllerState.Selection)
             return;
         var now = _now();
-        if (now - pad.LastUsedTime < pauseTimeInSeconds)
+        if (now - pad.LastUsedTime < PauseTimeInSeconds)
             return;
         pad.LastUsedTime = now;
         if (direction == NavigationDirection.RIGHT)
@@ -138,7 +138,7 @@ public sealed class GamepadSeatAssignment
                 confirm(pad);
                 continue;
             }
-            if (pad.PressedTime > 0f && now - pad.LastHoldTime >= gaugeResetSeconds)
+            if (pad.PressedTime > 0f && now - pad.LastHoldTime >= GaugeResetSeconds)
             {
                 pad.PressedTime = 0f;
                 foreach (var seat in _seats)

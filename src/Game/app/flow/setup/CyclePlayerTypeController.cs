@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
@@ -11,15 +12,30 @@ namespace Pelmor.Flow;
 /// <summary>The player-type cycler of a seat: human and the three computer levels, stepped by its two arrows.</summary>
 public sealed class CyclePlayerTypeController : Component
 {
-    public static readonly IReadOnlyList<PlayerType> playerTypes = [PlayerType.Human, PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
-    public static readonly IReadOnlyList<string> playerTypeNames = ["LKey_Core_Human", "LKey_Core_AIEasy", "LKey_Core_AIMedium", "LKey_Core_AIHard"];
+    public static readonly IReadOnlyList<PlayerType> PlayerTypes = [PlayerType.Human, PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
+    public static readonly IReadOnlyList<string> PlayerTypeNames = ["LKey_Core_Human", "LKey_Core_AIEasy", "LKey_Core_AIMedium", "LKey_Core_AIHard"];
 
-    public Button? nextButton;
-    public Button? prevButton;
-    public TextLabel? aiTypeText;
-    public Image? aiTypeIcon;
-    public SelectableComponent? slotSelectable;
-    public PlayerSlotViewController? parentSlot;
+    [Serialized] private Button? _nextButton;
+    [Serialized] private Button? _prevButton;
+    [Serialized] private TextLabel? _aiTypeText;
+    [Serialized] private Image? _aiTypeIcon;
+    [Serialized] private SelectableComponent? _slotSelectable;
+    [Serialized] private PlayerSlotViewController? _parentSlot;
+
+    /// <summary>Takes the parts its builder made and the seat it belongs to; called once, before the seat is first shown.</summary>
+    public void Init(Button? nextButton, Button? prevButton, TextLabel? aiTypeText, Image? aiTypeIcon, PlayerSlotViewController? parentSlot, SelectableComponent? slotSelectable = null)
+    {
+        _nextButton = nextButton;
+        _prevButton = prevButton;
+        _aiTypeText = aiTypeText;
+        _aiTypeIcon = aiTypeIcon;
+        _parentSlot = parentSlot;
+        _slotSelectable = slotSelectable;
+    }
+
+    public Button? NextButton => _nextButton;
+
+    public Button? PrevButton => _prevButton;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     private int _selectedPlayerTypeIndex = 1;
@@ -27,15 +43,15 @@ public sealed class CyclePlayerTypeController : Component
     /// <summary>The cosmetic generator of randomize; the rules never draw from it.</summary>
     public Random Random { get; set; } = Random.Shared;
 
-    public PlayerType SelectedPlayerType => playerTypes[_selectedPlayerTypeIndex];
+    public PlayerType SelectedPlayerType => PlayerTypes[_selectedPlayerTypeIndex];
 
     public int SelectedIndex => _selectedPlayerTypeIndex;
 
     public void SetPlayerType(PlayerType type)
     {
-        for (var i = 0; i < playerTypes.Count; i++)
+        for (var i = 0; i < PlayerTypes.Count; i++)
         {
-            if (playerTypes[i] != type)
+            if (PlayerTypes[i] != type)
                 continue;
             _selectedPlayerTypeIndex = i;
             refresh();
@@ -45,19 +61,19 @@ public sealed class CyclePlayerTypeController : Component
 
     public void Randomize(bool includeHuman)
     {
-        _selectedPlayerTypeIndex = Random.Next(includeHuman ? 0 : 1, playerTypes.Count);
+        _selectedPlayerTypeIndex = Random.Next(includeHuman ? 0 : 1, PlayerTypes.Count);
         refresh();
     }
 
     public void HandleNextButtonClick()
     {
-        _selectedPlayerTypeIndex = (_selectedPlayerTypeIndex + 1) % playerTypes.Count;
+        _selectedPlayerTypeIndex = (_selectedPlayerTypeIndex + 1) % PlayerTypes.Count;
         refresh();
     }
 
     public void HandlePrevbuttonClick()
     {
-        _selectedPlayerTypeIndex = _selectedPlayerTypeIndex == 0 ? playerTypes.Count - 1 : _selectedPlayerTypeIndex - 1;
+        _selectedPlayerTypeIndex = _selectedPlayerTypeIndex == 0 ? PlayerTypes.Count - 1 : _selectedPlayerTypeIndex - 1;
         refresh();
     }
 
@@ -69,14 +85,14 @@ public sealed class CyclePlayerTypeController : Component
 
     protected override void Awake()
     {
-        if (slotSelectable is not null)
+        if (_slotSelectable is not null)
         {
-            parentSlot ??= slotSelectable.GetComponent<PlayerSlotViewController>();
-            if (parentSlot is null)
+            _parentSlot ??= _slotSelectable.GetComponent<PlayerSlotViewController>();
+            if (_parentSlot is null)
                 DebugLogger_core.LogError("Parent obiektu: " + Owner.Name + " has no PlayerSlotViewController");
         }
-        nextButton?.OnClick.AddListener(HandleNextButtonClick);
-        prevButton?.OnClick.AddListener(HandlePrevbuttonClick);
+        _nextButton?.OnClick.AddListener(HandleNextButtonClick);
+        _prevButton?.OnClick.AddListener(HandlePrevbuttonClick);
         refresh();
     }
 
@@ -95,22 +111,22 @@ public sealed class CyclePlayerTypeController : Component
 
     private void onControllerButtonDown(ActionType action, int controllerId)
     {
-        if (parentSlot is not { State: PlayerSlotViewController.PlayerSlotState.WithPlayer } || _input?.CurrentSelectedComponent != slotSelectable || slotSelectable is null)
+        if (_parentSlot is not { State: PlayerSlotViewController.PlayerSlotState.WithPlayer } || _input?.CurrentSelectedComponent != _slotSelectable || _slotSelectable is null)
             return;
         if (action is ActionType.AdditionalNavigationRight or ActionType.NextTab)
-            nextButton?.OnSubmit(new BaseEventData(Events));
+            _nextButton?.OnSubmit(new BaseEventData(Events));
         else if (action is ActionType.AdditionalNavigationLeft or ActionType.PrevTab)
-            prevButton?.OnSubmit(new BaseEventData(Events));
+            _prevButton?.OnSubmit(new BaseEventData(Events));
     }
 
     private void refresh()
     {
-        if (aiTypeText is not null)
-            aiTypeText.Text = LanguageManager.GetLocalized(playerTypeNames[_selectedPlayerTypeIndex]);
-        if (aiTypeIcon is not null)
+        if (_aiTypeText is not null)
+            _aiTypeText.Text = LanguageManager.GetLocalized(PlayerTypeNames[_selectedPlayerTypeIndex]);
+        if (_aiTypeIcon is not null)
         {
-            aiTypeIcon.Sprite = SpritesManager.GetIconForPlayerType(SelectedPlayerType);
-            aiTypeIcon.Enabled = aiTypeIcon.Sprite is not null;
+            _aiTypeIcon.Sprite = SpritesManager.GetIconForPlayerType(SelectedPlayerType);
+            _aiTypeIcon.Enabled = _aiTypeIcon.Sprite is not null;
         }
     }
 }

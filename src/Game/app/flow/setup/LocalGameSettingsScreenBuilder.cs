@@ -51,9 +51,8 @@ public static class LocalGameSettingsScreenBuilder
         var liveScoring = controls.Toggle("Live Scoring", panel.Transform, 0, LiveScoringKey);
         SettingsLook.Place(liveScoring, new Vector2(0, 0), new Vector2(0, 0), new Vector2(300, 44), new Vector2(640, 92));
         liveScoring.IsOn = true;
-        screen.liveScoringToggle = liveScoring;
-        screen.randomizeButton = MenuLook.PlateButton<Button>("Randomize", panel.Transform, RandomizeKey, "_medium", 22);
-        SettingsLook.Place(screen.randomizeButton, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(40, 40), new Vector2(240, 96));
+        var randomize = MenuLook.PlateButton<Button>("Randomize", panel.Transform, RandomizeKey, "_medium", 22);
+        SettingsLook.Place(randomize, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(40, 40), new Vector2(240, 96));
 
         var back = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
         SettingsLook.Place(back, Vector2.Zero, Vector2.Zero, new Vector2(48, 36), new Vector2(248, 100));
@@ -68,19 +67,19 @@ public static class LocalGameSettingsScreenBuilder
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         SettingsLook.Fill(fill, 6);
-        screen.confirmButtonFill = fill;
+        screen.Init(randomizeButton: randomize, liveScoringToggle: liveScoring, confirmButtonFill: fill);
 
         // Keyboard and gamepad walk every control of the cards and the bottom row by where it lies on the screen;
         // the focus starts on Start.
         var focusable = new List<Component?>();
         foreach (var seat in screen.Slots)
             focusable.AddRange([seat.AddButton, seat.RemoveButton, seat.ChangePlayerButton, seat.ChangeWorkerButton, seat.NameInputField,
-                seat.PlayerTypeController?.prevButton, seat.PlayerTypeController?.nextButton]);
-        focusable.AddRange([back, liveScoring, screen.randomizeButton, start]);
+                seat.PlayerTypeController?.PrevButton, seat.PlayerTypeController?.NextButton]);
+        focusable.AddRange([back, liveScoring, randomize, start]);
         foreach (var control in focusable.OfType<Component>())
             _ = control.GetComponent<SelectableComponent>() ?? control.Owner.AddComponent<SelectableComponentUI>();
         panel.Owner.AddComponent<SelectableComponentContainer>();
-        screen.defaultSelectableComponent = start.GetComponent<SelectableComponent>();
+        screen.InitDefaultSelectable(start.GetComponent<SelectableComponent>());
         return screen;
     }
 }

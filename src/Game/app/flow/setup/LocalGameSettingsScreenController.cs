@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
@@ -18,14 +19,24 @@ namespace Pelmor.Flow;
 public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_core
 {
     public const string NewGameDataParamKey = "NewGameData";
-    public const float timeToFillConfirmButton = 1.5f;
+    public const float TimeToFillConfirmButton = 1.5f;
     public const string ReplaceSaveQuestionKey = "LKey_Flow_NewGameReplacesSave";
 
-    public Button? randomizeButton;
-    public Toggle? liveScoringToggle;
-    public InputField? localPlayerInputField;
+    [Serialized] private Button? _randomizeButton;
+    [Serialized] private Toggle? _liveScoringToggle;
+    [Serialized] private Image? _confirmButtonFill;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(Button? randomizeButton, Toggle? liveScoringToggle, Image? confirmButtonFill)
+    {
+        _randomizeButton = randomizeButton;
+        _liveScoringToggle = liveScoringToggle;
+        _confirmButtonFill = confirmButtonFill;
+    }
+
     public List<PlayerSlotViewController> Slots { get; } = [];
-    public Image? confirmButtonFill;
+
+    public Button? RandomizeButton => _randomizeButton;
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
@@ -55,7 +66,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     public IReadOnlyCollection<PlayerColor> AvailableColors => _availableColors;
 
-    public float ConfirmFill => confirmButtonFill?.FillAmount ?? _totalTimePressed / timeToFillConfirmButton;
+    public float ConfirmFill => _confirmButtonFill?.FillAmount ?? _totalTimePressed / TimeToFillConfirmButton;
 
     public bool CanStart => ConfirmButton?.CustomInteractable ?? _model.Count(s => s.IsOccupied()) > 1;
 
@@ -63,7 +74,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     {
         base.Awake();
         init();
-        randomizeButton?.OnClick.AddListener(onRandomizeButtonClicked);
+        _randomizeButton?.OnClick.AddListener(onRandomizeButtonClicked);
     }
 
     protected override void OnEnable()
@@ -120,7 +131,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     {
         if (_input is null || _input.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
             return false;
-        var target = lastSelectableComponent ?? defaultSelectableComponent;
+        var target = LastSelectableComponent ?? DefaultSelectableComponent;
         if (target is null)
             return false;
         return target.Enter(target is SelectableComponentContainer ? NavigationDirection.INVALID : NavigationDirection.DOWN, true);
@@ -198,8 +209,8 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         _model = data.model.Select(s => s.Copy()).ToList();
         _availableAvatars = new Queue<PlayerAvatar>(data.availableAvatars);
         _availableColors = new Queue<PlayerColor>(data.availableColors);
-        if (liveScoringToggle is not null)
-            liveScoringToggle.IsOn = data.liveScoring;
+        if (_liveScoringToggle is not null)
+            _liveScoringToggle.IsOn = data.liveScoring;
         return true;
     }
 
@@ -373,7 +384,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     private void createAndSaveScreenData()
     {
         updateSlotsToFitModel(false);
-        _prefs?.SaveLocalGameSettingsScreenData(SeatRules.State(_model, _availableAvatars, _availableColors, liveScoringToggle?.IsOn ?? true));
+        _prefs?.SaveLocalGameSettingsScreenData(SeatRules.State(_model, _availableAvatars, _availableColors, _liveScoringToggle?.IsOn ?? true));
     }
 
     private NewGameData? fillNewGameDataWithLocalGameDetails()
@@ -385,7 +396,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
             return null;
         }
         var firstGame = _prefs?.AtLeastOneLocalGamePlayed() != true;
-        data.RuleData = new RuleData(liveScoringToggle?.IsOn ?? true ? LiveScoring.Enabled : LiveScoring.Disabled,
+        data.RuleData = new RuleData(_liveScoringToggle?.IsOn ?? true ? LiveScoring.Enabled : LiveScoring.Disabled,
             firstGame ? SetupMode.LocalHumanPlayerFirst : SetupMode.Normal, firstGame ? FirstGameMode.Enabled : FirstGameMode.Disabled);
         data.PlayersData = [];
         var held = _model.Where(s => s.IsOccupied()).ToList();
@@ -455,9 +466,9 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     private void onConfirmButtonHold()
     {
         _totalTimePressed += Owner.Host.Time.UnscaledDeltaTime;
-        var fill = Math.Min(1f, _totalTimePressed / timeToFillConfirmButton);
-        if (confirmButtonFill is not null)
-            confirmButtonFill.FillAmount = fill;
+        var fill = Math.Min(1f, _totalTimePressed / TimeToFillConfirmButton);
+        if (_confirmButtonFill is not null)
+            _confirmButtonFill.FillAmount = fill;
         if (fill >= 1f && !_alreadyClicked)
         {
             _alreadyClicked = true;
@@ -470,7 +481,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     {
         _totalTimePressed = 0f;
         _alreadyClicked = false;
-        if (confirmButtonFill is not null)
-            confirmButtonFill.FillAmount = 0f;
+        if (_confirmButtonFill is not null)
+            _confirmButtonFill.FillAmount = 0f;
     }
 }

@@ -71,10 +71,6 @@ public static class PlayerSlotBuilder
         var typeText = SettingsLook.Label("Type Text", typeRow.Transform, "", 20, SettingsLook.Ink, TextAnchor.MiddleLeft);
         MenuLook.At(typeText, new Vector2(0.5f), new Vector2(30, 0), new Vector2(120, 40));
         var cycler = typeRow.AddComponent<CyclePlayerTypeController>();
-        cycler.nextButton = next;
-        cycler.prevButton = prev;
-        cycler.aiTypeText = typeText;
-        cycler.aiTypeIcon = typeIcon;
 
         var remove = MenuLook.IconButton("Remove", card.Transform, "ic_x", 40);
         MenuLook.At(remove, new Vector2(1, 1), new Vector2(-26, -26), new Vector2(40));
@@ -97,7 +93,7 @@ public static class PlayerSlotBuilder
             workerAvatarImage: worker,
             nameInputField: input,
             playerTypeController: cycler);
-        cycler.parentSlot = seat;
+        cycler.Init(nextButton: next, prevButton: prev, aiTypeText: typeText, aiTypeIcon: typeIcon, parentSlot: seat);
         add.OnClick.AddListener(() => addHit.Press());
         return seat;
     }

@@ -28,17 +28,17 @@ public sealed class PlayerSlotViewController : Component
     [field: Serialized] public Button? ChangeWorkerButton { get; private set; }
     [Serialized] private Image? _playerAvatarImage;
     [Serialized] private Image? _playerAvatarHoverImage;
-    public Image? playerAvatarGlowImage;
+    [Serialized] private Image? _playerAvatarGlowImage;
     [Serialized] private Image? _workerAvatarImage;
-    public Image? workerAvatarGlowImage;
+    [Serialized] private Image? _workerAvatarGlowImage;
     [Serialized] private SceneObject? _emptyFrame;
     [field: Serialized] public SceneObject? FrameWithPlayer { get; private set; }
     [field: Serialized] public InputField? NameInputField { get; private set; }
     [field: Serialized] public CyclePlayerTypeController? PlayerTypeController { get; private set; }
-    public SelectableComponent? selectableComponent;
-    public SceneObject? glowForSlotWithPlayer;
-    public SceneObject? glowForEmptySlot;
-    public SceneObject? hoverGraphicForEmptySlot;
+    [Serialized] private SelectableComponent? _selectableComponent;
+    [Serialized] private SceneObject? _glowForSlotWithPlayer;
+    [Serialized] private SceneObject? _glowForEmptySlot;
+    [Serialized] private SceneObject? _hoverGraphicForEmptySlot;
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     private bool _hasPlayerEditedName;
@@ -46,7 +46,8 @@ public sealed class PlayerSlotViewController : Component
     private List<string> _reservedPlayerNames = [];
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
-    public void Init(Button? removeButton, Button? addButton, Button? changePlayerButton, Button? changeWorkerButton, Image? playerAvatarImage, Image? playerAvatarHoverImage, Image? workerAvatarImage, SceneObject? emptyFrame, SceneObject? frameWithPlayer, InputField? nameInputField, CyclePlayerTypeController? playerTypeController)
+    public void Init(Button? removeButton, Button? addButton, Button? changePlayerButton, Button? changeWorkerButton, Image? playerAvatarImage, Image? playerAvatarHoverImage, Image? workerAvatarImage, SceneObject? emptyFrame, SceneObject? frameWithPlayer, InputField? nameInputField, CyclePlayerTypeController? playerTypeController,
+        Image? playerAvatarGlowImage = null, Image? workerAvatarGlowImage = null, SelectableComponent? selectableComponent = null, SceneObject? glowForSlotWithPlayer = null, SceneObject? glowForEmptySlot = null, SceneObject? hoverGraphicForEmptySlot = null)
     {
         RemoveButton = removeButton;
         AddButton = addButton;
@@ -59,6 +60,12 @@ public sealed class PlayerSlotViewController : Component
         FrameWithPlayer = frameWithPlayer;
         NameInputField = nameInputField;
         PlayerTypeController = playerTypeController;
+        _playerAvatarGlowImage = playerAvatarGlowImage;
+        _workerAvatarGlowImage = workerAvatarGlowImage;
+        _selectableComponent = selectableComponent;
+        _glowForSlotWithPlayer = glowForSlotWithPlayer;
+        _glowForEmptySlot = glowForEmptySlot;
+        _hoverGraphicForEmptySlot = hoverGraphicForEmptySlot;
     }
 
     public event Action<PlayerSlotViewController>? AddSlotRequested;
@@ -114,7 +121,7 @@ public sealed class PlayerSlotViewController : Component
         SelectedAvatar = avatar;
         set(_playerAvatarImage, SpritesManager.GetPlayerAvatarSprite(avatar), hideWhenMissing: false);
         set(_playerAvatarHoverImage, SpritesManager.GetPlayerAvatarHoverSprite(avatar), hideWhenMissing: true);
-        set(playerAvatarGlowImage, SpritesManager.GetPlayerAvatarGlowSprite(avatar), hideWhenMissing: true);
+        set(_playerAvatarGlowImage, SpritesManager.GetPlayerAvatarGlowSprite(avatar), hideWhenMissing: true);
         SetAvatarNameToPlayerIfNeeded(force);
     }
 
@@ -122,7 +129,7 @@ public sealed class PlayerSlotViewController : Component
     {
         SelectedWorkerColor = colour;
         set(_workerAvatarImage, SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular), hideWhenMissing: false);
-        set(workerAvatarGlowImage, SpritesManager.GetWorkerGlowSpriteForPlayerColor(colour), hideWhenMissing: true);
+        set(_workerAvatarGlowImage, SpritesManager.GetWorkerGlowSpriteForPlayerColor(colour), hideWhenMissing: true);
     }
 
     public void SetAvatarNameToPlayerIfNeeded(bool forceChangeName)
@@ -166,10 +173,10 @@ public sealed class PlayerSlotViewController : Component
         ChangePlayerButton?.OnClick.AddListener(handleChangePlayerButtonClick);
         ChangeWorkerButton?.OnClick.AddListener(handleChangeWorkerButtonClick);
         NameInputField?.OnEndEdit.AddListener(OnEndEdit);
-        if (selectableComponent is not null)
+        if (_selectableComponent is not null)
         {
-            selectableComponent.OnEnter += onPlayerSlotSelectedWithController;
-            selectableComponent.OnExit += onPlayerSlotDeselectedWithController;
+            _selectableComponent.OnEnter += onPlayerSlotSelectedWithController;
+            _selectableComponent.OnExit += onPlayerSlotDeselectedWithController;
         }
         if (_input is not null)
         {
@@ -187,10 +194,10 @@ public sealed class PlayerSlotViewController : Component
         ChangePlayerButton?.OnClick.RemoveListener(handleChangePlayerButtonClick);
         ChangeWorkerButton?.OnClick.RemoveListener(handleChangeWorkerButtonClick);
         NameInputField?.OnEndEdit.RemoveListener(OnEndEdit);
-        if (selectableComponent is not null)
+        if (_selectableComponent is not null)
         {
-            selectableComponent.OnEnter -= onPlayerSlotSelectedWithController;
-            selectableComponent.OnExit -= onPlayerSlotDeselectedWithController;
+            _selectableComponent.OnEnter -= onPlayerSlotSelectedWithController;
+            _selectableComponent.OnExit -= onPlayerSlotDeselectedWithController;
         }
         if (_input is not null)
         {
@@ -232,17 +239,17 @@ public sealed class PlayerSlotViewController : Component
     private void onPlayerSlotSelectedWithController()
     {
         var withPlayer = State == PlayerSlotState.WithPlayer;
-        glowForSlotWithPlayer?.SetActive(withPlayer);
-        glowForEmptySlot?.SetActive(!withPlayer);
-        hoverGraphicForEmptySlot?.SetActive(!withPlayer);
+        _glowForSlotWithPlayer?.SetActive(withPlayer);
+        _glowForEmptySlot?.SetActive(!withPlayer);
+        _hoverGraphicForEmptySlot?.SetActive(!withPlayer);
     }
 
     private void onPlayerSlotDeselectedWithController()
     {
         Events?.SetSelected(null);
-        glowForSlotWithPlayer?.SetActive(false);
-        glowForEmptySlot?.SetActive(false);
-        hoverGraphicForEmptySlot?.SetActive(false);
+        _glowForSlotWithPlayer?.SetActive(false);
+        _glowForEmptySlot?.SetActive(false);
+        _hoverGraphicForEmptySlot?.SetActive(false);
     }
 
     private void onControllTypeChanged(ControllType type)
@@ -253,7 +260,7 @@ public sealed class PlayerSlotViewController : Component
 
     private void onControllerButtonDown(ActionType action, int controllerId)
     {
-        if (selectableComponent is null || _input?.CurrentSelectedComponent != selectableComponent)
+        if (_selectableComponent is null || _input?.CurrentSelectedComponent != _selectableComponent)
             return;
         var submit = new BaseEventData(Events);
         switch (action)

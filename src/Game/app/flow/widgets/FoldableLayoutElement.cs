@@ -9,7 +9,7 @@ namespace Pelmor.Flow;
 /// <summary>A foldable section's element that fades in and out; a fade in progress is replaced by the opposite one.</summary>
 public sealed class FoldableLayoutElement : FoldableLayoutElement_core
 {
-    public const float tweenTime = 0.35f;
+    public const float TweenTime = 0.35f;
 
     [Serialized] private CanvasGroup? _fadeGroup;
 
@@ -37,7 +37,7 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
             return;
         }
         group.Interactable = true;
-        _showTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, tweenTime).OnComplete(() => group.BlocksRaycasts = true);
+        _showTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, TweenTime).OnComplete(() => group.BlocksRaycasts = true);
     }
 
     public override void Hide(bool animate)
@@ -56,6 +56,6 @@ public sealed class FoldableLayoutElement : FoldableLayoutElement_core
             Owner.SetActive(false);
             return;
         }
-        _hideTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, tweenTime).OnComplete(() => Owner.SetActive(false));
+        _hideTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, TweenTime).OnComplete(() => Owner.SetActive(false));
     }
 }

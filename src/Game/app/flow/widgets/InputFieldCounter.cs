@@ -12,21 +12,23 @@ public sealed class InputFieldCounter : Component
     private readonly string _format = "{0}/1000";
     private readonly int _maxCharacters = 1000;
     [Serialized] private float _exceedFraction = 0.8f;
-    public InputField? inputField;
+    [Serialized] private InputField? _inputField;
     [Serialized] private TextLabel? _targetText;
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
-    public void Init(float exceedFraction, TextLabel? targetText)
+    public void Init(float exceedFraction, TextLabel? targetText, InputField? inputField = null)
     {
         _exceedFraction = exceedFraction;
         _targetText = targetText;
+        _inputField = inputField;
     }
+
     public Color DefaultColor { get; } = Color.White;
     public Color ExceedingColor { get; } = new(0.85f, 0.2f, 0.15f);
 
-    protected override void Awake() => inputField?.OnValueChanged.AddListener(OnInputFieldChange);
+    protected override void Awake() => _inputField?.OnValueChanged.AddListener(OnInputFieldChange);
 
-    protected override void OnDestroy() => inputField?.OnValueChanged.RemoveListener(OnInputFieldChange);
+    protected override void OnDestroy() => _inputField?.OnValueChanged.RemoveListener(OnInputFieldChange);
 
     public void OnInputFieldChange(string text)
     {

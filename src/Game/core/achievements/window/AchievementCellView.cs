@@ -2,7 +2,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>One achievement in the window's grid: its medal, gold once earned, greyed before; a click shows its details.</summary>
 public sealed class AchievementCellView : Component

@@ -2,7 +2,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>One podium row of a past season: rank, player, score and a mark for the player.</summary>
 public sealed class LeaderboardRightWindowHistorySeasonPodiumElement : Component

@@ -6,7 +6,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Flow.Common;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Builds the statistics window of the main menu on the menu's canvas: the player's column with the most played

@@ -2,7 +2,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The thirteen lines of the player's statistics, in the window's order.</summary>
 public sealed class StatisticsWindowList : Component

@@ -2,7 +2,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>One line of the statistics list: what is counted on the left, the number in a bubble on the right.</summary>
 public sealed class StatisticsWindowListElement : Component

@@ -2,7 +2,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The player's side of the statistics window.</summary>
 public sealed class StatisticsWindowPlayer : Component

@@ -1,7 +1,7 @@
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The season's results: its podium and the player's own row.</summary>
 public sealed class StatisticsWindowResult : Component

@@ -2,7 +2,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The popup that congratulates the player on a season's podium; each of its buttons closes it.</summary>
 public sealed class StatisticsWindowSeasonEndPopup : Component

@@ -1,7 +1,7 @@
 using Pelmor.AchievementsAndStatistics;
 using Pelmor.Logic.Enums;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>What the statistics window shows of the device's totals, as numbers and keys.</summary>
 public sealed record StatisticsWindowSummary(int GamesCompleted, int LongestGame, int ShortestGame, int AveragePoints, int Buildings, int Dice,

@@ -3,7 +3,7 @@ using System.Numerics;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 using Pelmor.ControllersAndViews.Input;
 

@@ -2,7 +2,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Plays its sound when the button on its own object is clicked, unless silent.</summary>
 public class PlaySoundOnClick : Component

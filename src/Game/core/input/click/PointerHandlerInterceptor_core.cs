@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Forwards the five pointer events of an element to callbacks that other code assigns.</summary>
 public class PointerHandlerInterceptor_core : Component, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler, IPointerDownHandler,

@@ -2,7 +2,7 @@ using Pelmor.Platform.Events;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Raises <see cref="OnClick"/> with its object for a left click or a submit on the element.</summary>
 public class UIOnClickEventDetector : Component, IPointerClickHandler, ISubmitHandler

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
 using System.Numerics;
@@ -21,15 +22,14 @@ public class GamepadMapCursorController_core : Component
     private GamepadMapCursorShared? _shared;
     private CameraZoomLimits? _zoomLimits;
 
-    public RectTransform? cursor;
-    public Image? cursorMainImage;
-    public Image? cursorButtonImage;
+    [Serialized] private RectTransform? _cursor;
+    [Serialized] private Image? _cursorMainImage;
+    [Serialized] private Image? _cursorButtonImage;
     public Color RegularCursorColor { get; } = new(245f / 255f, 234f / 255f, 204f / 255f, 1f);
     public Color OnHoverCursorColor { get; } = new(102f / 255f, 160f / 255f, 29f / 255f, 1f);
-    public ViewControllersManager_core? viewControllersManager;
-    public GamepadSelectableController_core? gamepadSelectableController;
+    [Serialized] private ViewControllersManager_core? _viewControllersManager;
+    [Serialized] private GamepadSelectableController_core? _gamepadSelectableController;
     private PelmorInputManager? _input;
-    public Vector3 tagPosition = new(2f, 2f, 0f);
     private bool _cursorHovered;
     private List<Collider2D> _overlapedColliders = [];
 
@@ -47,6 +47,19 @@ public class GamepadMapCursorController_core : Component
         set => _zoomLimits = value;
     }
 
+    /// <summary>Takes the cursor's parts and the layers it works with; called once, right after the view is added.</summary>
+    public void Init(RectTransform? cursor, Image? cursorMainImage, Image? cursorButtonImage, ViewControllersManager_core? viewControllersManager, GamepadSelectableController_core? gamepadSelectableController)
+    {
+        _cursor = cursor;
+        _cursorMainImage = cursorMainImage;
+        _cursorButtonImage = cursorButtonImage;
+        _viewControllersManager = viewControllersManager;
+        _gamepadSelectableController = gamepadSelectableController;
+    }
+
+    /// <summary>Where the cursor points, in screen pixels; the stick moves it, and it may be put at a point.</summary>
+    public Vector3 TagPosition { get; set; } = new(2f, 2f, 0f);
+
     [Inject(Optional = true)]
     private void injectShared(GamepadMapCursorShared? shared, CameraZoomLimits? zoomLimits)
     {
@@ -54,20 +67,20 @@ public class GamepadMapCursorController_core : Component
         _zoomLimits ??= zoomLimits;
     }
 
-    public virtual Vector2 GetCursorScreenPosition() => new(tagPosition.X, tagPosition.Y);
+    public virtual Vector2 GetCursorScreenPosition() => new(TagPosition.X, TagPosition.Y);
 
     public virtual Vector3 GetCursorWorldPosition()
     {
-        if (viewControllersManager?.CameraControllerBase is IGroundPlanePointer plane)
-            return plane.GetPointerPositionOnPlane(tagPosition.X, tagPosition.Y);
-        return mainCamera()?.ScreenToWorldPoint(tagPosition) ?? tagPosition;
+        if (_viewControllersManager?.CameraControllerBase is IGroundPlanePointer plane)
+            return plane.GetPointerPositionOnPlane(TagPosition.X, TagPosition.Y);
+        return mainCamera()?.ScreenToWorldPoint(TagPosition) ?? TagPosition;
     }
 
-    public virtual bool IsCursorActive() => cursor.IsAlive() && cursor!.Owner.ActiveInHierarchy;
+    public virtual bool IsCursorActive() => _cursor.IsAlive() && _cursor!.Owner.ActiveInHierarchy;
 
     public virtual void ResetCursorPosition()
     {
-        tagPosition = new Vector3(Owner.Host.Screen.Width / 2, Owner.Host.Screen.Height / 2, 0f);
+        TagPosition = new Vector3(Owner.Host.Screen.Width / 2, Owner.Host.Screen.Height / 2, 0f);
         UpdatePosition();
     }
 
@@ -80,9 +93,9 @@ public class GamepadMapCursorController_core : Component
             Shared.IsInitialized = true;
             return;
         }
-        if (!cursor.IsAlive())
+        if (!_cursor.IsAlive())
             return;
-        cursor!.Position = new Vector3(tagPosition.X, tagPosition.Y + Shared.WorldYOffset, tagPosition.Z);
+        _cursor!.Position = new Vector3(TagPosition.X, TagPosition.Y + Shared.WorldYOffset, TagPosition.Z);
         var scale = Shared.RowsScaleAtMaxZoom;
         var range = ZoomLimits.MaxCameraSizeOrHeight - ZoomLimits.MinCameraSizeOrHeight;
         // Without zoom limits in force the cursor keeps its closest-zoom size.
@@ -91,10 +104,10 @@ public class GamepadMapCursorController_core : Component
             var t = (zoomOf(camera) - ZoomLimits.MinCameraSizeOrHeight) / range;
             scale = Shared.RowsScaleAtMinZoom + (1f - t) * (Shared.RowsScaleAtMaxZoom - Shared.RowsScaleAtMinZoom);
         }
-        cursor.LocalScale = new Vector3(scale, scale, scale);
-        if (cursorButtonImage.IsAlive())
-            cursorButtonImage!.Transform.LocalRotation = cursor.LocalRotation;
-        cursor.LocalRotation = Quaternion.Identity;
+        _cursor.LocalScale = new Vector3(scale, scale, scale);
+        if (_cursorButtonImage.IsAlive())
+            _cursorButtonImage!.Transform.LocalRotation = _cursor.LocalRotation;
+        _cursor.LocalRotation = Quaternion.Identity;
     }
 
     protected override void OnEnable()
@@ -105,8 +118,8 @@ public class GamepadMapCursorController_core : Component
             _input.OnButtonDown += onClick;
             _input.GamepadMapCursorController = this;
         }
-        ImageProcessing.ChangeImageColor(cursorMainImage, RegularCursorColor);
-        ImageProcessing.ChangeAlpha(cursorButtonImage, 0f);
+        ImageProcessing.ChangeImageColor(_cursorMainImage, RegularCursorColor);
+        ImageProcessing.ChangeAlpha(_cursorButtonImage, 0f);
     }
 
     protected override void OnDisable()
@@ -121,9 +134,9 @@ public class GamepadMapCursorController_core : Component
             return;
         if (isDrivingMap())
         {
-            if (!IsCursorActive() && cursor.IsAlive())
+            if (!IsCursorActive() && _cursor.IsAlive())
             {
-                cursor!.Owner.SetActive(true);
+                _cursor!.Owner.SetActive(true);
                 detectHover();
             }
             var stick = _input.LeftStick;
@@ -133,14 +146,14 @@ public class GamepadMapCursorController_core : Component
                 var direction = length <= MinStickLength ? Vector2.Zero : stick / length;
                 var deflection = MathF.Min(length, 1f);
                 var step = direction * Shared.CursorSpeed * deflection * deflection * deflection * getCursorSpeedModifer();
-                tagPosition += new Vector3(step, 0f);
+                TagPosition += new Vector3(step, 0f);
             }
-            tagPosition = clampCursorToCamera(tagPosition);
+            TagPosition = clampCursorToCamera(TagPosition);
             UpdatePosition();
         }
         else if (IsCursorActive())
         {
-            cursor!.Owner.SetActive(false);
+            _cursor!.Owner.SetActive(false);
             if (Shared.LastHoveredClickable3D.IsAlive())
                 Shared.LastHoveredClickable3D!.OnGamepadCursorExit();
         }
@@ -169,20 +182,20 @@ public class GamepadMapCursorController_core : Component
             return;
         _cursorHovered = onHover;
         // The fade runs whatever animate says: the hover change is always eased in.
-        if (cursorMainImage.IsAlive() && cursorMainImage!.Transform is RectTransform mainRect)
-            LayoutAnimation.Animate(mainRect, Shared.FadeTime, () => cursorMainImage.Color = onHover ? OnHoverCursorColor : RegularCursorColor);
-        if (cursorButtonImage.IsAlive() && cursorButtonImage!.Transform is RectTransform glyphRect)
-            LayoutAnimation.Animate(glyphRect, Shared.FadeTime, () => ImageProcessing.ChangeAlpha(cursorButtonImage, onHover ? 1f : 0f));
+        if (_cursorMainImage.IsAlive() && _cursorMainImage!.Transform is RectTransform mainRect)
+            LayoutAnimation.Animate(mainRect, Shared.FadeTime, () => _cursorMainImage.Color = onHover ? OnHoverCursorColor : RegularCursorColor);
+        if (_cursorButtonImage.IsAlive() && _cursorButtonImage!.Transform is RectTransform glyphRect)
+            LayoutAnimation.Animate(glyphRect, Shared.FadeTime, () => ImageProcessing.ChangeAlpha(_cursorButtonImage, onHover ? 1f : 0f));
     }
 
     protected virtual float getCursorSpeedModifer() => 1f;
 
     private bool isDrivingMap() => _input is { CurrentControllType: ControllType.CONTROLLER } && isFocusedOnMap();
 
-    private bool isFocusedOnMap() => gamepadSelectableController.IsAlive() && gamepadSelectableController!.IsFocusedOnMap();
+    private bool isFocusedOnMap() => _gamepadSelectableController.IsAlive() && _gamepadSelectableController!.IsFocusedOnMap();
 
     private Camera? mainCamera() =>
-        viewControllersManager?.CameraControllerBase is Component controller && controller.IsAlive()
+        _viewControllersManager?.CameraControllerBase is Component controller && controller.IsAlive()
             ? controller.GetComponentInChildren<Camera>() ?? UiSystem.For(Host).MainCamera
             : UiSystem.For(Host).MainCamera;
 

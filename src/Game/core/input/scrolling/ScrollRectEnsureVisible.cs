@@ -4,7 +4,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Computes and applies the scroll position that brings an item into view.</summary>
 public class ScrollRectEnsureVisible : Component
@@ -21,7 +21,6 @@ public class ScrollRectEnsureVisible : Component
 
     private RectTransform? _maskTransform;
     private EnsureVisibleType _visibleType = EnsureVisibleType.CENTER;
-    public float offset;
 
     private ScrollRect? _scrollRect;
     private RectTransform? _scrollTransform;
@@ -42,7 +41,7 @@ public class ScrollRectEnsureVisible : Component
         if (!_scrollTransform.IsAlive() || !_content.IsAlive() || !_maskTransform.IsAlive())
             return Vector2.Zero;
         var type = newVisibleType == EnsureVisibleType.NO_TYPE ? _visibleType : newVisibleType;
-        var t = GetWorldPointInWidget(_scrollTransform!, GetWidgetWorldPoint(target) + new Vector3(offset));
+        var t = GetWorldPointInWidget(_scrollTransform!, GetWidgetWorldPoint(target));
         var m = GetWorldPointInWidget(_scrollTransform!, GetWidgetWorldPoint(_maskTransform!));
         var mask = _maskTransform!.Size;
         switch (type)

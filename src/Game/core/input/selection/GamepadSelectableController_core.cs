@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using System.Collections;
 using Pelmor.Platform.Core;
@@ -18,20 +19,55 @@ public abstract class GamepadSelectableController_core : Component
 
     private const float ResetAfter = 0.05f;
 
-    public Button? pauseButton;
-    public Button? skipButton;
-    public Button? confirmButton;
-    public SceneObject? confirmGamepadIcon;
-    public SceneObject? skipGamepadIcon;
-    public Image? confirmPressBackgroundImage;
-    public Image? confirmPressFillImage;
-    public Image? confirmPressArrowImage;
-    public Image? skipPressBackgroundImage;
-    public Image? skipPressFillImage;
-    public Image? skipPressArrowImage;
-    public SceneObject? cardsGamepadIcon;
-    public SceneObject? upperPanelGamepadIcon;
-    public SelectableComponent? upperPanelSelectableComponent;
+    [Serialized] private Button? _pauseButton;
+    [Serialized] private Button? _skipButton;
+    [Serialized] private Button? _confirmButton;
+    [Serialized] private SceneObject? _confirmGamepadIcon;
+    [Serialized] private SceneObject? _skipGamepadIcon;
+    [Serialized] private Image? _confirmPressBackgroundImage;
+    [Serialized] private Image? _confirmPressFillImage;
+    [Serialized] private Image? _confirmPressArrowImage;
+    [Serialized] private Image? _skipPressBackgroundImage;
+    [Serialized] private Image? _skipPressFillImage;
+    [Serialized] private Image? _skipPressArrowImage;
+    [Serialized] private SceneObject? _cardsGamepadIcon;
+    [Serialized] private SceneObject? _upperPanelGamepadIcon;
+    [Serialized] private SelectableComponent? _upperPanelSelectableComponent;
+
+    /// <summary>
+    /// Takes the buttons the layer presses and the glyphs and rings it shows; called once, right after the view is
+    /// added (a derived layer passes what its own builder gave it).
+    /// </summary>
+    public void InitParts(Button? pauseButton = null, Button? skipButton = null, Button? confirmButton = null, SceneObject? confirmGamepadIcon = null, SceneObject? skipGamepadIcon = null, Image? confirmPressBackgroundImage = null, Image? confirmPressFillImage = null, Image? confirmPressArrowImage = null, Image? skipPressBackgroundImage = null, Image? skipPressFillImage = null, Image? skipPressArrowImage = null, SceneObject? cardsGamepadIcon = null, SceneObject? upperPanelGamepadIcon = null, SelectableComponent? upperPanelSelectableComponent = null)
+    {
+        _pauseButton = pauseButton;
+        _skipButton = skipButton;
+        _confirmButton = confirmButton;
+        _confirmGamepadIcon = confirmGamepadIcon;
+        _skipGamepadIcon = skipGamepadIcon;
+        _confirmPressBackgroundImage = confirmPressBackgroundImage;
+        _confirmPressFillImage = confirmPressFillImage;
+        _confirmPressArrowImage = confirmPressArrowImage;
+        _skipPressBackgroundImage = skipPressBackgroundImage;
+        _skipPressFillImage = skipPressFillImage;
+        _skipPressArrowImage = skipPressArrowImage;
+        _cardsGamepadIcon = cardsGamepadIcon;
+        _upperPanelGamepadIcon = upperPanelGamepadIcon;
+        _upperPanelSelectableComponent = upperPanelSelectableComponent;
+    }
+
+    /// <summary>The button the menu button presses.</summary>
+    protected Button? PauseButton => _pauseButton;
+
+    /// <summary>The button a held skip presses.</summary>
+    protected Button? SkipButton => _skipButton;
+
+    /// <summary>The button a held confirm presses.</summary>
+    protected Button? ConfirmButton => _confirmButton;
+
+    /// <summary>Where the focus enters the upper panel.</summary>
+    protected SelectableComponent? UpperPanelSelectableComponent => _upperPanelSelectableComponent;
+
     protected bool actionOnMap;
     protected float currentPressedTime;
     protected float timeToAction = 1f;
@@ -41,9 +77,9 @@ public abstract class GamepadSelectableController_core : Component
 
     public float CurrentPressedTime => currentPressedTime;
 
-    public virtual void ShowGamepadConfrimButtonPressedImage() => setActive(true, confirmPressBackgroundImage, confirmPressFillImage, confirmPressArrowImage);
+    public virtual void ShowGamepadConfrimButtonPressedImage() => setActive(true, _confirmPressBackgroundImage, _confirmPressFillImage, _confirmPressArrowImage);
 
-    public virtual void HideGamepadConfrimButtonPressedImage() => setActive(false, confirmPressBackgroundImage, confirmPressFillImage, confirmPressArrowImage);
+    public virtual void HideGamepadConfrimButtonPressedImage() => setActive(false, _confirmPressBackgroundImage, _confirmPressFillImage, _confirmPressArrowImage);
 
     public abstract void FocusAtMap(bool saveLastState, bool actionOnMap, bool allowWindowArea);
 
@@ -53,9 +89,9 @@ public abstract class GamepadSelectableController_core : Component
 
     public abstract bool IsFocusedOnMap();
 
-    protected virtual void processConfirmTurn() => processHold(confirmButton, refreshConfirmIcon);
+    protected virtual void processConfirmTurn() => processHold(_confirmButton, refreshConfirmIcon);
 
-    protected virtual void processSkipTurn() => processHold(skipButton, refreshSkipIcon);
+    protected virtual void processSkipTurn() => processHold(_skipButton, refreshSkipIcon);
 
     protected virtual void resetTimer()
     {
@@ -66,25 +102,25 @@ public abstract class GamepadSelectableController_core : Component
 
     protected virtual void refreshConfirmIcon(float fill)
     {
-        if (confirmPressFillImage is not null)
-            confirmPressFillImage.FillAmount = fill;
+        if (_confirmPressFillImage is not null)
+            _confirmPressFillImage.FillAmount = fill;
     }
 
     protected virtual void refreshSkipIcon(float fill)
     {
-        if (skipPressFillImage is not null)
-            skipPressFillImage.FillAmount = fill;
+        if (_skipPressFillImage is not null)
+            _skipPressFillImage.FillAmount = fill;
     }
 
-    protected virtual void setVisableCardsGamepadIcon(bool visable) => cardsGamepadIcon?.SetActive(visable);
+    protected virtual void setVisableCardsGamepadIcon(bool visable) => _cardsGamepadIcon?.SetActive(visable);
 
-    protected virtual void setVisableUpperPanelGamepadIcon(bool visable) => upperPanelGamepadIcon?.SetActive(visable);
+    protected virtual void setVisableUpperPanelGamepadIcon(bool visable) => _upperPanelGamepadIcon?.SetActive(visable);
 
     protected virtual void onControllTypeChanged(ControllType newControllType)
     {
         var gamepad = newControllType == ControllType.CONTROLLER;
-        confirmGamepadIcon?.SetActive(gamepad);
-        skipGamepadIcon?.SetActive(gamepad);
+        _confirmGamepadIcon?.SetActive(gamepad);
+        _skipGamepadIcon?.SetActive(gamepad);
     }
 
     protected abstract void onControllerButtonDown(ActionType buttonType, int controllerId);
@@ -103,7 +139,7 @@ public abstract class GamepadSelectableController_core : Component
         manager.OnButtonPressed += onControllerButtonPressed;
         manager.OnDirectionSelected += onDirectionSelected;
         manager.OnControllTypeChanged += onControllTypeChanged;
-        setActive(true, skipPressBackgroundImage, skipPressFillImage, skipPressArrowImage);
+        setActive(true, _skipPressBackgroundImage, _skipPressFillImage, _skipPressArrowImage);
         onControllTypeChanged(manager.CurrentControllType);
     }
 

@@ -2,7 +2,7 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The single-line text field of the account and lobby windows: reports how editing ended, moves on with Tab, keeps

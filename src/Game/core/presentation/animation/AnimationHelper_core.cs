@@ -9,7 +9,7 @@ using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The views' toolbox of small interface animations without a sequence: an ease on [0, 1], show and hide fades,

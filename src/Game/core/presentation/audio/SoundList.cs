@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The run's sound list: the clip names in sound id order, the core's first, then the game's own.</summary>
 /// <remarks>The composition root binds it with the game's class of sound-name constants, which this room cannot see.</remarks>

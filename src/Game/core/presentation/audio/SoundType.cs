@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The game's own sound-effect names; they follow the core's names in the sound id list.</summary>
 public static class SoundType

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The core's sound names. Its public constants in declaration order, followed by those of the game's class of sound

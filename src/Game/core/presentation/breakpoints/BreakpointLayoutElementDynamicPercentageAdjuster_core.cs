@@ -1,7 +1,7 @@
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>On chosen screen sizes switches the parent layout group off and puts the element at a saved place instead.</summary>
 public class BreakpointLayoutElementDynamicPercentageAdjuster_core : BreakpointReactor_core

@@ -1,6 +1,6 @@
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The platform filter of the reactors: passes unless it is on and its non-empty list lacks the build's platform.</summary>
 public static class BreakpointPlatformFilter

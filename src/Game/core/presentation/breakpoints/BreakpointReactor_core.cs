@@ -1,7 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The common shape of the switching reactors: the manager is found and subscribed when the component wakes, the

@@ -2,7 +2,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Saved layouts of several rectangles and object sets, one per screen size type.</summary>
 public class BreakpointSaveController_core : BreakpointReactor_core

@@ -1,7 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// A reactor's link to the nearest main canvas manager above it: found once, subscribed at most once, and always

@@ -3,7 +3,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Places an element next to a point of another rectangle, offset by shares of the screen with a minimum in pixels.</summary>
 public class ComplexRelativePositionOnBreakpoint_core : RectTransformNotifier_core, IOnScreenBreakpointChanged

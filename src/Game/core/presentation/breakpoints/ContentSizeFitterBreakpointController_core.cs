@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Content-size fit modes per screen size type.</summary>
 public class ContentSizeFitterBreakpointController_core : BreakpointLayoutController_core<ContentSizeFitter, ContentSizeFitterData>

@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Fit modes for a content-size fitter.</summary>
 public sealed record ContentSizeFitterData(ContentSizeFitter.FitMode horizontalFit, ContentSizeFitter.FitMode verticalFit)

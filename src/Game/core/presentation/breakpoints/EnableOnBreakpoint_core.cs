@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Its object is active exactly on one screen size type; it keeps listening while inactive.</summary>
 public class EnableOnBreakpoint_core : BreakpointReactor_core

@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Limits a grid's cells to the main canvas's reference resolution.</summary>
 public class GridLayoutCellSizeDynamicAdjuster_core : Component

@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Padding and spacing for a horizontal or vertical layout group.</summary>
 public sealed record HorizontalOrVerticalLayoutData(int Left, int Right, int Top, int Bottom, int Spacing)

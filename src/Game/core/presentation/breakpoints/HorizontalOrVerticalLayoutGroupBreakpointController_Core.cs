@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Layout group padding and spacing per screen size type.</summary>
 public class HorizontalOrVerticalLayoutGroupBreakpointController_Core

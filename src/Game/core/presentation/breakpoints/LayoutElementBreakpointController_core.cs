@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Layout element sizes per screen size type.</summary>
 public class LayoutElementBreakpointController_core : BreakpointLayoutController_core<LayoutElement, LayoutElementData>

@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Sizes for a layout element; each value applies only when its switch is on, the ignore flag always.</summary>
 public sealed record LayoutElementData

@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A layout element's sizes as shares of the main canvas's reference resolution (or of a window), capped, plus addons.</summary>
 public class LayoutElementDynamicPercentageAdjuster_core : Component

@@ -1,7 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The base of views that re-apply themselves for the manager's current screen size type.</summary>
 public abstract class ReactOnScreenBreakpointChange_core : Component, IOnScreenBreakpointChanged

@@ -2,7 +2,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A graphic's colour per screen size type.</summary>
 public class SwitchColorOnBreakpoint_core : BreakpointReactor_core

@@ -1,7 +1,7 @@
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A label's font size from a list of (type, size) pairs; a type without a pair gets the smallest size.</summary>
 public class SwitchFontSizeOnBreakpoint_core : ReactOnScreenBreakpointChange_core

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Shows one set of objects on Small screens and another on Regular ones, while the component is enabled.</summary>
 public class SwitchGameObjectOnBreakpoint_core : BreakpointReactor_core

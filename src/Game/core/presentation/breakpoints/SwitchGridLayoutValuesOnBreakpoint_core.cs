@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A grid's cell size and spacing per screen size type (both zero while the type is unknown).</summary>
 public class SwitchGridLayoutValuesOnBreakpoint_core : BreakpointReactor_core

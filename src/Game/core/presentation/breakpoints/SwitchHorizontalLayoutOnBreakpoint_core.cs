@@ -1,7 +1,7 @@
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Copies a Small or Regular template horizontal layout's spacing and padding onto its own layout.</summary>
 public class SwitchHorizontalLayoutOnBreakpoint_core : BreakpointReactor_core

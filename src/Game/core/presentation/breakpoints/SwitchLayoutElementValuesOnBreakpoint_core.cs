@@ -2,7 +2,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Copies a Small or Regular template layout element's sizes onto its own layout element.</summary>
 public class SwitchLayoutElementValuesOnBreakpoint_core : BreakpointReactor_core

@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Takes only the template's local position.</summary>
 public class SwitchRectPositionOnBreakpoint_core : SwitchRectTransformValuesOnBreakpoint_core

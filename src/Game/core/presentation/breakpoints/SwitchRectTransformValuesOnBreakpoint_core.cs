@@ -3,7 +3,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Copies the layout of a Small or a Regular template rectangle onto its own rectangle.</summary>
 public class SwitchRectTransformValuesOnBreakpoint_core : RectTransformNotifier_core, IOnScreenBreakpointChanged

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A uniform scale per screen size type (1 while the type is unknown).</summary>
 public class SwitchScaleOnBreakpoint_core : BreakpointReactor_core

@@ -2,7 +2,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>An image's sprite per screen size type, taken from templates or fetched by name from an atlas.</summary>
 public class SwitchSpriteOnBreakpoint_core : BreakpointReactor_core

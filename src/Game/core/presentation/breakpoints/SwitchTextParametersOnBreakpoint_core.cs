@@ -1,7 +1,7 @@
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Copies a label's look (font, alignment, colour, overflow, sizes) from a Small or a Regular template label.</summary>
 public class SwitchTextParametersOnBreakpoint_core : BreakpointReactor_core

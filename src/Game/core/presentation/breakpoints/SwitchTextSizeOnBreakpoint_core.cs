@@ -2,7 +2,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A label's font size (and best-fit maximum) per screen size type.</summary>
 public class SwitchTextSizeOnBreakpoint_core : RectTransformNotifier_core, IOnScreenBreakpointChanged

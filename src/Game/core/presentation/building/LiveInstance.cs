@@ -1,6 +1,6 @@
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The one live component of a kind in a run (the tooltip box, the view constants), held by the composition root.</summary>
 public sealed class LiveInstance<T> where T : Component

@@ -3,7 +3,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Small builders for interface hierarchies made in code (templates, the gallery, tests).</summary>
 public static class UiBuild

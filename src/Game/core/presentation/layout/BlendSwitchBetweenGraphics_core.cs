@@ -2,7 +2,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Shows one of several graphics and hides the others, cross-fading when asked.</summary>
 public class BlendSwitchBetweenGraphics_core : Component

@@ -2,7 +2,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Switches its object off when enabled on one of the listed store platforms.</summary>
 public class DisableGameObjectOnPlatform_core : Component

@@ -2,7 +2,7 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Layout debugging keys: only a development build reacts to them, and never while a text field takes the keys

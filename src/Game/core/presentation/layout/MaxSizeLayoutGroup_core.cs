@@ -1,7 +1,7 @@
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A horizontal or vertical layout group whose preferred size on each axis is capped (−1: no cap).</summary>
 public abstract class MaxSizeLayoutGroup_core : HorizontalOrVerticalLayoutGroup

@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A layout group's paddings read from curves at the screen's width (left, right) and height (top, bottom).</summary>
 public class PaddingBasedOnScreenSize_core : Component

@@ -7,7 +7,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Places its children vertically at shares of its height plus fixed offsets, optionally sizing a background to them.</summary>
 public class PercentageBasedLayouter_core : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Keeps a rectangle's aspect ratio by deriving one side from the other, once per size change.</summary>
 public class PreserveAspectRatio_core : Component

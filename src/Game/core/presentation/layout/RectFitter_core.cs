@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Sizes or scales a rectangle to a flat size or a share of the main canvas's reference resolution.</summary>
 public class RectFitter_core : Component

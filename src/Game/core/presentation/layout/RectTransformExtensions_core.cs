@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Sets one edge's offset of a stretched rectangle, and copies one rectangle's layout onto another.</summary>
 public static class RectTransformExtensions_core

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A component that re-applies its values when a watched rectangle changed.</summary>
 public abstract class RectTransformNotifier_core : Component

@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Gives its rectangle a fixed size on chosen store platforms, when enabled.</summary>
 public class ResizeElementOnPlatform_core : Component

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Refreshes every screen-size scaler on its object and below, inactive ones included, when enabled.</summary>
 public class ScaleRectTransformWithScreenSizeInvoker_core : Component

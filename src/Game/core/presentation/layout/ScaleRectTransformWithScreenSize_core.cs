@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Scales its object so that a nominal size is a share of the main canvas's width or height.</summary>
 public class ScaleRectTransformWithScreenSize_core : Component

@@ -6,7 +6,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Scales a background uniformly so that it covers its parent canvas, with a small margin.</summary>
 public class ScaleToFillParentCanvas : Component

@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Gives every active child of a layout group the same sizes, read from curves at the number of children.</summary>
 public class SetLayoutElementsValuesByChildCount_core : Component

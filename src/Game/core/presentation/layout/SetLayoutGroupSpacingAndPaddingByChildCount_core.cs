@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A layout group's spacing and paddings read from curves at the number of its (laid-out) active children.</summary>
 public class SetLayoutGroupSpacingAndPaddingByChildCount_core : Component

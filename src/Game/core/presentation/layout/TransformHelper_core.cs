@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Matches the on-screen size of an interface image and a world sprite that show the same picture.</summary>
 public static class TransformHelper_core

@@ -4,7 +4,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Tells its dependants, late in the frame, that its transform moved.</summary>
 public class TransformSendNotificationAfterChange_core : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Scales an image uniformly so that it covers a window, cropped on the longer side.</summary>
 public class WindowRatioAdjuster_core : Component

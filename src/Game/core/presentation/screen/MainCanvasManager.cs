@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Routines;

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Maths;
 using System.Numerics;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The safe-area rectangle in canvas reference units, with the landscape insets partly given back.</summary>
 public static class SafeAreaFit

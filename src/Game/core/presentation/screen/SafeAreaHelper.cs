@@ -6,7 +6,7 @@ using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 public delegate void SafeAreaHelperEventHandler(RectTransform safeAreaTransform);
 

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>How the screen is held; a desktop screen wider than high counts as landscape left.</summary>
 public enum ScreenOrientation

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The game's animated figures: each skeleton's named clips with their declared durations, played as frame swaps

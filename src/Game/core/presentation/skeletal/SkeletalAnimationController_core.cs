@@ -2,7 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The one way the views play, reverse, pause and reset skeletal animations by name and track, so that the

@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>An image whose sprite depends on the stored language, chosen when the component wakes.</summary>
 public class ChangeImageOnLanguage_core : Component

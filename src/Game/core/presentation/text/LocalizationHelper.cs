@@ -4,7 +4,7 @@ using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The game's own texts built from keys: place, phase, avatar and computer names, the two descriptions printed on a

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Text helpers: confirm-button texts by type, formatting with localized parameters, word spacing, server errors.</summary>
 public static class LocalizationHelper_core

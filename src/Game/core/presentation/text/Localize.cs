@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A label that shows the localized text of its key; it localizes when it starts, when re-enabled and when its key is set.</summary>
 public class Localize : Component

@@ -1,6 +1,6 @@
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A label whose key is replaced on chosen platforms; the key set on it stays the default.</summary>
 public class PlatformDependentLocalize_core : Localize

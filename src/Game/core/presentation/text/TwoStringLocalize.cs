@@ -2,7 +2,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A localized text followed by a second one in a colour.</summary>
 public class TwoStringLocalize : Localize

@@ -3,7 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using PColor = Pelmor.Platform.Maths.Color;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The game's named colour palette; controls store entries of it and turn them into colours here.</summary>
 public static class Colors

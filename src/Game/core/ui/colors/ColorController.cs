@@ -1,6 +1,6 @@
 using Pelmor.Platform.Maths;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Paints its targets in one named palette colour.</summary>
 public sealed class ColorController : ColorController_excore

@@ -4,7 +4,7 @@ using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Paints a set of interface graphics, world sprites and digit numbers in one colour chosen by a subclass.</summary>
 public abstract class ColorController_excore : Component

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Maths;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Paints the bracketed part of its numbers in one named palette colour.</summary>
 public sealed class ColorInBracketsController : ColorInBracketsController_excore

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Maths;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Paints only the bracketed part of digit numbers (e.g. a bonus shown in brackets).</summary>
 public abstract class ColorInBracketsController_excore : ColorController_excore

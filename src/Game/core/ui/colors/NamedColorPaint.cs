@@ -2,7 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 using PColor = Pelmor.Platform.Maths.Color;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The palette lookup the named colour controllers share: Invisible is allowed but reported, since it usually means the object should be switched off instead.</summary>
 internal static class NamedColorPaint

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The popups of the run: the single message, input and loading popups, and every popup that exists.</summary>
 public interface IPopUps

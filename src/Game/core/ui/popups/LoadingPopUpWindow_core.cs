@@ -1,7 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The counted busy indicator: every show needs one close; a background click never hides it.</summary>
 public class LoadingPopUpWindow_core : PopUpWindow

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The option table of a message popup: string keys, values of mixed kinds; a missing key means the default.</summary>
 public sealed class PopUpParameters : Dictionary<string, object?>

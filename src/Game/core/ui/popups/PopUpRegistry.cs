@@ -1,7 +1,7 @@
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The popup registry of one run: the shared canvas, every popup, and the one instance of each single kind.</summary>
 public sealed class PopUpRegistry : IPopUps

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;

@@ -2,7 +2,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The close button of an in-game window, showing either its close or its minimise icon.</summary>
 public class CloseOrMinimizeButton : Component

@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Switches the full-screen menu windows: hides the one shown, fades the dimming overlay, shows the target with its
@@ -20,8 +20,6 @@ public abstract class MainMenuNavigator_core : Component
 
     public MainMenuWindowTemplate_core? MainMenu;
     public MainMenuWindowTemplate_core? SettingsWindow;
-    public MainMenuWindowTemplate_core? accountSettingsWindow;
-    public MainMenuWindowTemplate_core? signInWindow;
     public MainMenuWindowTemplate_core? HelpWindow;
     public MainMenuWindowTemplate_core? FeedbackWindow;
     public MainMenuWindowTemplate_core? CreditsWindow;
@@ -30,7 +28,6 @@ public abstract class MainMenuNavigator_core : Component
     public MainMenuWindowTemplate_core? SelectLanguageWindow;
     public MainMenuWindowTemplate_core? ResolutionSettingsWindow;
     public MainMenuWindowTemplate_core? LobbyWindow;
-    public MainMenuWindowTemplate_core? leaderboardWindow;
     public MainMenuWindowTemplate_core? SeasonStatisticsWindow;
     public MainMenuWindowTemplate_core? TutorialWindow;
     public RectTransform? MainMenuOverlay;
@@ -41,9 +38,10 @@ public abstract class MainMenuNavigator_core : Component
 
     public event OnTransitionBetweenWindowsEventData? OnTransitionBetweenWindows;
 
-    public MainMenuWindowTemplate_core? LeaderboardWindow => leaderboardWindow;
-    public MainMenuWindowTemplate_core? AccountSettingsWindow => accountSettingsWindow;
-    public MainMenuWindowTemplate_core? SignInWindow => signInWindow;
+    // Each window's builder registers its window here.
+    public MainMenuWindowTemplate_core? LeaderboardWindow { get; set; }
+    public MainMenuWindowTemplate_core? AccountSettingsWindow { get; set; }
+    public MainMenuWindowTemplate_core? SignInWindow { get; set; }
     public MainMenuWindowTemplate_core? CurrentlyOpenedWindow => currentlyOpenedWindow;
 
     public virtual void SwitchToDefaultScreenFromWindow(MainMenuWindowTemplate_core? window) =>
@@ -95,8 +93,8 @@ public abstract class MainMenuNavigator_core : Component
     public void SwitchToFeedbackWindow(MainMenuWindowTemplate_core? source) => switchToWindow(FeedbackWindow, source, null);
     public void SwitchToCreditsWindow(MainMenuWindowTemplate_core? source) => switchToWindow(CreditsWindow, source, null);
     public void SwitchToTutorialWindow(MainMenuWindowTemplate_core? source) => switchToWindow(TutorialWindow, source, null);
-    public void SwitchToAccountSettingsWindow(MainMenuWindowTemplate_core? source) => switchToWindow(accountSettingsWindow, source, null);
-    public void SwitchToLeaderboardWindow(MainMenuWindowTemplate_core? source) => switchToWindow(leaderboardWindow, source, null);
+    public void SwitchToAccountSettingsWindow(MainMenuWindowTemplate_core? source) => switchToWindow(AccountSettingsWindow, source, null);
+    public void SwitchToLeaderboardWindow(MainMenuWindowTemplate_core? source) => switchToWindow(LeaderboardWindow, source, null);
 
     public void SwitchToLobbyWindow(MainMenuWindowTemplate_core? source)
     {
@@ -118,7 +116,7 @@ public abstract class MainMenuNavigator_core : Component
     public virtual bool IsAnyWindowVisible()
     {
         MainMenuWindowTemplate_core?[] counted =
-            [SettingsWindow, HelpWindow, FeedbackWindow, CreditsWindow, signInWindow, accountSettingsWindow, leaderboardWindow, SeasonStatisticsWindow, TutorialWindow];
+            [SettingsWindow, HelpWindow, FeedbackWindow, CreditsWindow, SignInWindow, AccountSettingsWindow, LeaderboardWindow, SeasonStatisticsWindow, TutorialWindow];
         return counted.Any(w => w.IsAlive() && w!.Owner.ActiveInHierarchy);
     }
 

@@ -9,7 +9,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform;
@@ -29,10 +29,10 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     public CustomInteractabilityButton_core? BackButton;
     public CustomInteractabilityButton_core? HelpButton;
     public string ViewSpecificRuleLocalizationKey = "";
-    public SelectableComponent? defaultSelectableComponent;
-    public SelectableComponent? lastSelectableComponent;
+    [Serialized] private SelectableComponent? _defaultSelectableComponent;
+    [Serialized] private SelectableComponent? _lastSelectableComponent;
     public MainMenuWindowTemplate_core? SettingsWindow;
-    public MainMenuWindowTemplate_core? previousWindow;
+    [Serialized] private MainMenuWindowTemplate_core? _previousWindow;
     public CanvasGroup? WindowCanvasGroup;
     public MainMenuNavigator_core? MainMenuNavigator;
 
@@ -44,16 +44,19 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     // Analytics are optional: a window shown without them only logs nothing.
     [Inject(Optional = true)] protected AnalyticsHelper_core? analyticsHelper;
 
-    public virtual SelectableComponent? DefaultSelectableComponent => defaultSelectableComponent;
+    /// <summary>Takes the control the focus starts on when the window opens; called once, by the window's builder.</summary>
+    public void InitDefaultSelectable(SelectableComponent? defaultSelectableComponent) => _defaultSelectableComponent = defaultSelectableComponent;
+
+    public virtual SelectableComponent? DefaultSelectableComponent => _defaultSelectableComponent;
 
     /// <summary>The popups of the run.</summary>
     protected IPopUps PopUps => _popUps;
 
-    public virtual SelectableComponent? LastSelectableComponent => lastSelectableComponent;
+    public virtual SelectableComponent? LastSelectableComponent => _lastSelectableComponent;
 
     public ShowParameters? ShowParameters => showParameters;
 
-    public MainMenuWindowTemplate_core? PreviousWindow => previousWindow;
+    public MainMenuWindowTemplate_core? PreviousWindow => _previousWindow;
 
     public static IEnumerator ShowWindow(MainMenuWindowTemplate_core? windowToShow, ShowParameters? parameters)
     {
@@ -105,7 +108,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     {
         if (_inputManager.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
             return false;
-        var target = lastSelectableComponent.IsAlive() ? lastSelectableComponent : defaultSelectableComponent;
+        var target = _lastSelectableComponent.IsAlive() ? _lastSelectableComponent : _defaultSelectableComponent;
         if (!target.IsAlive())
             return false;
         var from = target is SelectableComponentContainer ? NavigationDirection.INVALID : NavigationDirection.RIGHT;
@@ -116,23 +119,23 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     {
     }
 
-    public virtual void SetPreviousWindow(MainMenuWindowTemplate_core? previousWindow) => this.previousWindow = previousWindow;
+    public virtual void SetPreviousWindow(MainMenuWindowTemplate_core? previousWindow) => _previousWindow = previousWindow;
 
-    public virtual void SetLastSelectableComponent(SelectableComponent? selectableComponent) => lastSelectableComponent = selectableComponent;
+    public virtual void SetLastSelectableComponent(SelectableComponent? selectableComponent) => _lastSelectableComponent = selectableComponent;
 
     public virtual void switchToWindow(MainMenuWindowTemplate_core? targetWindow, ShowParameters? parameters)
     {
-        if (targetWindow == previousWindow)
-            previousWindow = null;
+        if (targetWindow == _previousWindow)
+            _previousWindow = null;
         MainMenuNavigator?.SwitchFromWindowToWindow(this, targetWindow, parameters);
     }
 
     public virtual void BackToPreviousWindow()
     {
-        if (!previousWindow.IsAlive())
+        if (!_previousWindow.IsAlive())
             backToMainMenu();
         else
-            backToWindow(previousWindow);
+            backToWindow(_previousWindow);
     }
 
     public virtual void backToWindow(MainMenuWindowTemplate_core? targetWindow) => MainMenuNavigator?.BackFromWindowToWindow(this, targetWindow);

@@ -6,7 +6,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The main-menu window: asks before the application quits. The stored frame rate is applied by
 /// <see cref="Pelmor.Managers.FrameRateSetting"/> from the start of the run.</summary>

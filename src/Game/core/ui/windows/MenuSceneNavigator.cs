@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The menu scene's navigator: forward from the default screen or from the window the user is in.</summary>
 public class MenuSceneNavigator : MainMenuNavigator_core
@@ -22,9 +22,9 @@ public class MenuSceneNavigator : MainMenuNavigator_core
             WindowToLoad.Help => HelpWindow,
             WindowToLoad.Lobby => LobbyWindow,
             WindowToLoad.Feedback => FeedbackWindow,
-            WindowToLoad.AccountSettings => accountSettingsWindow,
+            WindowToLoad.AccountSettings => AccountSettingsWindow,
             WindowToLoad.Credits => CreditsWindow,
-            WindowToLoad.Leaderboard => leaderboardWindow,
+            WindowToLoad.Leaderboard => LeaderboardWindow,
             WindowToLoad.SeasonStatistics => SeasonStatisticsWindow,
             WindowToLoad.Tutorial => TutorialWindow,
             _ => null,

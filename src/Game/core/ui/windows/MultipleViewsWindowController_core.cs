@@ -1,7 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// An in-game window with one view per screen size: on a breakpoint change the other view takes over in the state the

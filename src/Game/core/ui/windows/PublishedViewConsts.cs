@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The view constants of the run as published for code without a reference to them; defaults until one exists.</summary>
 public sealed class PublishedViewConsts

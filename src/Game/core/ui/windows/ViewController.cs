@@ -1,7 +1,7 @@
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform;

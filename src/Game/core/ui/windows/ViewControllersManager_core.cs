@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Keeps at most one in-game window open: opening one closes the open window, or minimises it when it is the
@@ -17,7 +17,7 @@ public class ViewControllersManager_core : Component
 
     public List<ViewController?> ViewControllers = [];
     [Serialized] private IBoardRoutines? _boardLoader_core;
-    public IBoardRoutines? cameraControllerBase;
+    [Serialized] private IBoardRoutines? _cameraControllerBase;
 
     public event OnViewControllerEventHandler? OnViewControllerOpenedRequested;
     public event OnViewControllerEventHandler? OnViewControllerCloseRequested;
@@ -25,7 +25,10 @@ public class ViewControllersManager_core : Component
     public event WhichViewControllerShouldBeActiveNowEventHandler? GetViewControllerThatShouldBeActiveNow;
     public event OnViewControllerRequestedOpenHelpWindowEventHandler? OnOpenHelpWindowRequested;
 
-    public virtual IBoardRoutines? CameraControllerBase => cameraControllerBase;
+    /// <summary>Takes the board camera whose routines stop with the windows; called once, by the screen's builder.</summary>
+    public void InitCamera(IBoardRoutines? cameraControllerBase) => _cameraControllerBase = cameraControllerBase;
+
+    public virtual IBoardRoutines? CameraControllerBase => _cameraControllerBase;
 
     public IBoardRoutines? BoardLoader_core => _boardLoader_core;
 
@@ -103,7 +106,7 @@ public class ViewControllersManager_core : Component
     {
         StopAllRoutines();
         stop(_boardLoader_core);
-        stop(cameraControllerBase);
+        stop(_cameraControllerBase);
         foreach (var controller in ViewControllers)
             if (controller.IsAlive())
                 controller!.StopAllRoutines();

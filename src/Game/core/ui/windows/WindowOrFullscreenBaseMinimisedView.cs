@@ -2,7 +2,7 @@ using Pelmor.Logic;
 using System.Numerics;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A window view that opens either as a centred window or stretched over its full-screen target.</summary>
 public class WindowOrFullscreenBaseMinimisedView : BaseMinimizedView

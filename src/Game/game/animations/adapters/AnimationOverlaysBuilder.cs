@@ -94,32 +94,32 @@ public static class AnimationOverlaysBuilder
         glow.RaycastTarget = false;
 
         var view = root.Owner.AddComponent<AutomaticPlacesAnimator>();
-        view.mainCanvasGroup = group;
-        (view.foodIcon, view.foodIconVisual) = icon(root, "Food Production");
-        view.foodGoodView = GoodViewBuilder.Build(view.foodIconVisual, new Vector2(GainIconSize), withBackground: true);
-        (view.toolIcon, view.toolIconVisual) = icon(root, "Tool");
-        view.toolGoodView = GoodViewBuilder.Build(view.toolIconVisual, new Vector2(GainIconSize), withBackground: true);
-        (view.workerIcon, view.workerIconVisual) = icon(root, "Worker");
-        HudLook.Sprite("Background", view.workerIconVisual, "ic_circle", new Vector2(GainIconSize * 1.1f)).RaycastTarget = false;
-        view.workerImage = UiBuild.Rect("Figure", view.workerIconVisual, new Vector2(GainIconSize * 0.8f)).Owner.AddComponent<Image>();
-        view.workerImage.PreserveAspect = true;
-        view.workerImage.RaycastTarget = false;
-        view.workerImage.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(PlayerColor.Blue, SpritesManager.WorkerSpriteSize.Regular);
+        var food = icon(root, "Food Production");
+        var foodGood = GoodViewBuilder.Build(food.Visual, new Vector2(GainIconSize), withBackground: true);
+        var tool = icon(root, "Tool");
+        var toolGood = GoodViewBuilder.Build(tool.Visual, new Vector2(GainIconSize), withBackground: true);
+        var worker = icon(root, "Worker");
+        HudLook.Sprite("Background", worker.Visual, "ic_circle", new Vector2(GainIconSize * 1.1f)).RaycastTarget = false;
+        var workerImage = UiBuild.Rect("Figure", worker.Visual, new Vector2(GainIconSize * 0.8f)).Owner.AddComponent<Image>();
+        workerImage.PreserveAspect = true;
+        workerImage.RaycastTarget = false;
+        workerImage.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(PlayerColor.Blue, SpritesManager.WorkerSpriteSize.Regular);
 
         float step = GainIconSize + GainIconGap;
-        view.singularResourcePivot = [pivot(root, 0f)];
-        view.doubleResourcePivot = [pivot(root, -step / 2f), pivot(root, step / 2f)];
-        view.tripleResourcePivot = [pivot(root, -step), pivot(root, 0f), pivot(root, step)];
-        foreach (var i in new[] { view.foodIcon, view.toolIcon, view.workerIcon })
+        view.Init(mainCanvasGroup: group, food: food, foodGoodView: foodGood, tool: tool, toolGoodView: toolGood, worker: worker, workerImage: workerImage,
+            singularResourcePivot: [pivot(root, 0f)],
+            doubleResourcePivot: [pivot(root, -step / 2f), pivot(root, step / 2f)],
+            tripleResourcePivot: [pivot(root, -step), pivot(root, 0f), pivot(root, step)]);
+        foreach (var i in new[] { food.Icon, tool.Icon, worker.Icon })
             i.Owner.SetActive(false);
         return view;
     }
 
-    private static (RectTransform Icon, RectTransform Visual) icon(RectTransform root, string name)
+    private static AutomaticPlacesAnimator.IconParts icon(RectTransform root, string name)
     {
         var icon = UiBuild.Rect(name, root, new Vector2(GainIconSize));
         var visual = UiBuild.Rect("Visual", icon, new Vector2(GainIconSize));
-        return (icon, visual);
+        return new(icon, visual);
     }
 
     private static RectTransform pivot(RectTransform root, float x) => UiBuild.Rect("Pivot", root, Vector2.Zero, new Vector2(x, 0f));

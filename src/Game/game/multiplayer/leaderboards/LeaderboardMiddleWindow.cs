@@ -354,7 +354,7 @@ public sealed class LeaderboardMiddleWindow : Component
         });
     }
 
-    public void onSearchWindowCloseWithUserFound(Online.Data.IOnlineUser_core user) => UserDetailsPanel?.ShowCentered(user);
+    public void onSearchWindowCloseWithUserFound(Online.ClientData.IOnlineUser_core user) => UserDetailsPanel?.ShowCentered(user);
 
     public void onSearchPopupClosed() => SearchButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
 

@@ -72,7 +72,7 @@ public static partial class LeaderboardWindowBuilder
         window.WindowCanvasGroup = group;
         window.BackButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
         MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
-        window.defaultSelectableComponent = SettingsWindowsBuilder.focusChain(window.BackButton)[0];
+        window.InitDefaultSelectable(SettingsWindowsBuilder.focusChain(window.BackButton)[0]);
         return window;
     }
 }

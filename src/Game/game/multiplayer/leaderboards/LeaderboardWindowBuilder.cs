@@ -96,7 +96,7 @@ public static partial class LeaderboardWindowBuilder
             historyButton, search, window.BackButton]);
         // The card of a player found by search lies over the window.
         link(chain, middleWindow, search, UsersWindowsBuilder.BuildDetailsCard(rect).Card);
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         return window;
     }
 

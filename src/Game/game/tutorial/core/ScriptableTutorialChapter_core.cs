@@ -34,12 +34,12 @@ public sealed class ScriptableTutorialChapter_core
             {
                 EAD = ead,
                 PAD = step.GetPAD(board),
-                executionType = step.GetExecutionType(),
-                viewChangesOnAutomaticAction = step.GetViewChangesOnAutomaticAction(),
-                viewChangesOnAutomaticUndo = step.GetViewChangesOnAutomaticUndo(),
-                postActionAnimation = step.GetPostActionAnimation(),
-                elementName = step.name,
-                stepInChapter = i,
+                ExecutionType = step.GetExecutionType(),
+                ViewChangesOnAutomaticAction = step.GetViewChangesOnAutomaticAction(),
+                ViewChangesOnAutomaticUndo = step.GetViewChangesOnAutomaticUndo(),
+                PostActionAnimation = step.GetPostActionAnimation(),
+                ElementName = step.name,
+                StepInChapter = i,
             });
         }
         DebugLogger_core.Log("Tutorial Chapter " + TutorialArc + "_" + TutorialChapter + " Timeline prepared! Elements count: " + list.Count);

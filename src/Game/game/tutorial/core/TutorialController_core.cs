@@ -16,7 +16,7 @@ public abstract class TutorialController_core : Component
     public const string CrashKey = "Tutorial Data";
 
     /// <summary>Every chapter the driver can load; an empty entry is skipped.</summary>
-    public List<ScriptableTutorialChapter_core?> tutorialChapters = [];
+    public IReadOnlyList<ScriptableTutorialChapter_core?> TutorialChapters { get; protected set; } = [];
 
     protected GameModel_core? gameModel;
 
@@ -72,7 +72,7 @@ public abstract class TutorialController_core : Component
     public bool IsTutorialEnabled() => gameModel?.IsTutorialMode() == true;
 
     public ScriptableTutorialChapter_core? GetChapter(int arc, int chapter) =>
-        tutorialChapters.FirstOrDefault(c => c is not null && c.TutorialArc == arc && c.TutorialChapter == chapter);
+        TutorialChapters.FirstOrDefault(c => c is not null && c.TutorialArc == arc && c.TutorialChapter == chapter);
 
     /// <summary>The element registered under <paramref name="id"/>, or null (logged).</summary>
     public ATutorialVisualElement_core? GetVisualTutorialElement(string id) => Registry.Get(id);
@@ -134,15 +134,15 @@ public abstract class TutorialController_core : Component
             refreshTutorialCrashliticsKeys();
             return ActionStatus_core.Unknown;
         }
-        if (!forcePerform && step.executionType is not (TutorialElementExecutionType.Automatic or TutorialElementExecutionType.HalfAutomatic))
+        if (!forcePerform && step.ExecutionType is not (TutorialElementExecutionType.Automatic or TutorialElementExecutionType.HalfAutomatic))
         {
-            if (step.executionType == TutorialElementExecutionType.WaitForClick)
+            if (step.ExecutionType == TutorialElementExecutionType.WaitForClick)
                 lastManualAutomaticAction = element.Id;
             refreshTutorialCrashliticsKeys();
             return ActionStatus_core.Unknown;
         }
         var performType = PerformType_Core.Automatically;
-        if (step.executionType == TutorialElementExecutionType.HalfAutomatic && !forcePerform)
+        if (step.ExecutionType == TutorialElementExecutionType.HalfAutomatic && !forcePerform)
         {
             lastManualAutomaticAction = element.Id;
             performType = PerformType_Core.Manually;
@@ -172,7 +172,7 @@ public abstract class TutorialController_core : Component
         _performingElementId = element.Id;
         try
         {
-            step.viewChangesOnAutomaticAction?.Invoke(this, animated);
+            step.ViewChangesOnAutomaticAction?.Invoke(this, animated);
         }
         finally
         {
@@ -185,10 +185,10 @@ public abstract class TutorialController_core : Component
         if (status == ActionStatus_core.Ok)
         {
             reportTutorialStep(element.Id);
-            DebugLogger_core.Log(logPrefix + " - Name: " + step.elementName + " PAD: " + padName + ": Success");
+            DebugLogger_core.Log(logPrefix + " - Name: " + step.ElementName + " PAD: " + padName + ": Success");
         }
         else
-            DebugLogger_core.LogError(logPrefix + " - Name: " + step.elementName + " PAD: " + padName + ": Error Code: " + status.statusCode);
+            DebugLogger_core.LogError(logPrefix + " - Name: " + step.ElementName + " PAD: " + padName + ": Error Code: " + status.statusCode);
         return status;
     }
 
@@ -197,11 +197,11 @@ public abstract class TutorialController_core : Component
     {
         if (lastDoneAction is not null && tutorialTimeline.TryGetValue(lastDoneAction.Id, out var step))
         {
-            step.viewChangesOnAutomaticUndo?.Invoke(this, false);
+            step.ViewChangesOnAutomaticUndo?.Invoke(this, false);
             // The undo has already taken the answer off the element; a step is always answered through the
             // model's manual perform, so one without its answer was done manually.
             bool doneManually = lastDoneAction.PAD is null || lastDoneAction.WasDoneManually;
-            if (doneManually && step.executionType == TutorialElementExecutionType.HalfAutomatic)
+            if (doneManually && step.ExecutionType == TutorialElementExecutionType.HalfAutomatic)
             {
                 if (lastManualAutomaticAction == lastDoneAction.Id)
                     UndoInGameplay();
@@ -229,7 +229,7 @@ public abstract class TutorialController_core : Component
                 continue;
             if (element.EAD?.CanBeUndo == UndoStateType_core.CanNotBeUndo || element.Id == firstElementId)
                 return Boolean_core.False;
-            if (step.executionType != TutorialElementExecutionType.Automatic && element.Id != firstExpectedId)
+            if (step.ExecutionType != TutorialElementExecutionType.Automatic && element.Id != firstExpectedId)
                 return Boolean_core.True;
         }
         return Boolean_core.False;
@@ -239,7 +239,7 @@ public abstract class TutorialController_core : Component
     public TutorialElementExecutionType GetCurrentExpectedExecutionType()
     {
         var element = gameModel?.Timeline.GetFirstExpectedTimelineElement();
-        return element is not null && tutorialTimeline.TryGetValue(element.Id, out var step) ? step.executionType : TutorialElementExecutionType.Invalid;
+        return element is not null && tutorialTimeline.TryGetValue(element.Id, out var step) ? step.ExecutionType : TutorialElementExecutionType.Invalid;
     }
 
     /// <summary>Whether the timeline element <paramref name="actionId"/> holds a tutorial step.</summary>
@@ -253,7 +253,7 @@ public abstract class TutorialController_core : Component
         return null;
     }
 
-    public string GetElementDebugName(int id) => tutorialTimeline.TryGetValue(id, out var step) ? step.elementName : string.Empty;
+    public string GetElementDebugName(int id) => tutorialTimeline.TryGetValue(id, out var step) ? step.ElementName : string.Empty;
 
     public virtual void OnDefaultUndoClick() => OnDefaultUndoClickAction?.Invoke();
 
@@ -309,7 +309,7 @@ public abstract class TutorialController_core : Component
                 keys[CrashKey] = "Complete";
             }
             else if (element is not null && tutorialTimeline.TryGetValue(element.Id, out var step))
-                keys[CrashKey] = "Arc: " + data.Arc + " Chapter: " + data.Chapter + " Element: " + step.stepInChapter + " (" + step.elementName + ")";
+                keys[CrashKey] = "Arc: " + data.Arc + " Chapter: " + data.Chapter + " Element: " + step.StepInChapter + " (" + step.ElementName + ")";
             else
                 keys[CrashKey] = "Arc: " + data.Arc + " Chapter: " + data.Chapter + " Element: (" + (element?.EAD?.GetType().Name ?? "none") + ")";
         }
@@ -322,10 +322,10 @@ public abstract class TutorialController_core : Component
     {
         EAD = new TutorialLoadChapterEAD_core(Nobody, arc, chapter, true),
         PAD = new TutorialLoadChapterPAD_core(Nobody),
-        executionType = TutorialElementExecutionType.Automatic,
-        viewChangesOnAutomaticAction = (controller, _) => controller.LoadNextChapter(arc, chapter),
-        elementName = "Load chapter " + arc + "_" + chapter,
-        stepInChapter = 0,
+        ExecutionType = TutorialElementExecutionType.Automatic,
+        ViewChangesOnAutomaticAction = (controller, _) => controller.LoadNextChapter(arc, chapter),
+        ElementName = "Load chapter " + arc + "_" + chapter,
+        StepInChapter = 0,
     };
 
     private void addActionListToTutorialTimeline(List<TutorialElementData_core> steps, bool behindPerformingStep)

@@ -7,10 +7,10 @@ public sealed class TutorialElementData_core
 {
     public ExpectedActionData_core? EAD;
     public PerformedActionData_core? PAD;
-    public TutorialElementExecutionType executionType;
-    public Action<TutorialController_core, bool>? viewChangesOnAutomaticAction;
-    public Action<TutorialController_core, bool>? viewChangesOnAutomaticUndo;
-    public Action<TutorialController_core, Action?>? postActionAnimation;
-    public string elementName = string.Empty;
-    public int stepInChapter;
+    public TutorialElementExecutionType ExecutionType { get; init; }
+    public Action<TutorialController_core, bool>? ViewChangesOnAutomaticAction { get; init; }
+    public Action<TutorialController_core, bool>? ViewChangesOnAutomaticUndo { get; init; }
+    public Action<TutorialController_core, Action?>? PostActionAnimation { get; init; }
+    public string ElementName { get; init; } = string.Empty;
+    public int StepInChapter { get; init; }
 }

@@ -10,5 +10,5 @@ public sealed class ScriptableTutorialEnableGlowLoop : TutorialPlaceholderStep
     public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => set(tutorialController, !EnableLoop);
 
     private static void set(TutorialController_core tutorialController, bool on) =>
-        TutorialStepViews.Game(tutorialController)?.BoardGlows?.tutorialLoopAnimation?.Owner.SetActive(on);
+        TutorialStepViews.Game(tutorialController)?.BoardGlows?.TutorialLoopAnimation?.Owner.SetActive(on);
 }

@@ -3,6 +3,12 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>One entry of the glow loop: the elements that blink in turn, and optionally a board location whose worker spaces join them.</summary>
 public sealed class BlinkingElements
 {
+    /// <summary>An entry of the worker spaces of <paramref name="boardSpaceVisualElement"/>, taken when the loop starts.</summary>
+    public BlinkingElements(TutorialBoardWorkerTileBlink boardSpaceVisualElement) => BoardSpaceVisualElement = boardSpaceVisualElement;
+
+    /// <summary>An entry of the given elements.</summary>
+    public BlinkingElements(IEnumerable<ATutorialVisualElement_core> visualElements) => VisualElements = [.. visualElements];
+
     public enum TutorialBoardWorkerTileBlink
     {
         None = 0,
@@ -18,6 +24,8 @@ public sealed class BlinkingElements
         ToolMaker = 10,
     }
 
-    public List<ATutorialVisualElement_core> visualElements = [];
-    public TutorialBoardWorkerTileBlink boardSpaceVisualElement;
+    /// <summary>The elements that blink in turn; a location's worker spaces join them the first time the loop starts.</summary>
+    public List<ATutorialVisualElement_core> VisualElements { get; } = [];
+
+    public TutorialBoardWorkerTileBlink BoardSpaceVisualElement { get; }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
@@ -5,78 +6,100 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>The glows over the parts of one player panel, for steps that name a part rather than an id.</summary>
 public sealed class PlayerPanelVisualElementsContainer : Component, ITutorialGlowContainer
 {
-    public TutorialBlinkingGlowVisualElement? orderVisualElement;
-    public TutorialBlinkingGlowVisualElement? buildingVisualElement;
-    public TutorialBlinkingGlowVisualElement? foodVisualElement;
-    public TutorialBlinkingGlowVisualElement? woodVisualElement;
-    public TutorialBlinkingGlowVisualElement? stoneVisualElement;
-    public TutorialBlinkingGlowVisualElement? clayVisualElement;
-    public TutorialBlinkingGlowVisualElement? goldVisualElement;
-    public TutorialBlinkingGlowVisualElement? pointsVisualElement;
-    public TutorialBlinkingGlowVisualElement? cultureVisualElement;
-    public TutorialBlinkingGlowVisualElement? workerBonusVisualElement;
-    public TutorialBlinkingGlowVisualElement? buildingBonusVisualElement;
-    public TutorialBlinkingGlowVisualElement? toolsBonusVisualElement;
-    public TutorialBlinkingGlowVisualElement? foodBonusVisualElement;
-    public TutorialBlinkingGlowVisualElement? culturalViewVisualElement;
-    public TutorialBlinkingGlowVisualElement? amountBuildingVisualElement;
-    public TutorialBlinkingGlowVisualElement? vpCounterVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _orderVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _buildingVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _foodVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _woodVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _stoneVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _clayVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _goldVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _pointsVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _cultureVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _workerBonusVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _buildingBonusVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _toolsBonusVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _foodBonusVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _culturalViewVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _amountBuildingVisualElement;
+    [Serialized] private TutorialBlinkingGlowVisualElement? _vpCounterVisualElement;
 
     /// <summary>The glows of the workers panel's slots, first slot first (the local player's panel only).</summary>
-    public List<TutorialBlinkingGlowVisualElement> workerSlotGlows = [];
+    [Serialized] private List<TutorialBlinkingGlowVisualElement> _workerSlotGlows = [];
 
-    public TutorialBlinkingGlowVisualElement? OrderVisualElement => orderVisualElement;
+    /// <summary>Takes the glows its builder made over the panel's parts; called once, right after the view is added.</summary>
+    public void Init(TutorialBlinkingGlowVisualElement? orderVisualElement, TutorialBlinkingGlowVisualElement? buildingVisualElement, TutorialBlinkingGlowVisualElement? foodVisualElement, TutorialBlinkingGlowVisualElement? woodVisualElement, TutorialBlinkingGlowVisualElement? stoneVisualElement, TutorialBlinkingGlowVisualElement? clayVisualElement, TutorialBlinkingGlowVisualElement? goldVisualElement, TutorialBlinkingGlowVisualElement? pointsVisualElement, TutorialBlinkingGlowVisualElement? cultureVisualElement, TutorialBlinkingGlowVisualElement? workerBonusVisualElement, TutorialBlinkingGlowVisualElement? buildingBonusVisualElement, TutorialBlinkingGlowVisualElement? toolsBonusVisualElement, TutorialBlinkingGlowVisualElement? foodBonusVisualElement, TutorialBlinkingGlowVisualElement? culturalViewVisualElement, TutorialBlinkingGlowVisualElement? amountBuildingVisualElement, TutorialBlinkingGlowVisualElement? vpCounterVisualElement, List<TutorialBlinkingGlowVisualElement>? workerSlotGlows = null)
+    {
+        _orderVisualElement = orderVisualElement;
+        _buildingVisualElement = buildingVisualElement;
+        _foodVisualElement = foodVisualElement;
+        _woodVisualElement = woodVisualElement;
+        _stoneVisualElement = stoneVisualElement;
+        _clayVisualElement = clayVisualElement;
+        _goldVisualElement = goldVisualElement;
+        _pointsVisualElement = pointsVisualElement;
+        _cultureVisualElement = cultureVisualElement;
+        _workerBonusVisualElement = workerBonusVisualElement;
+        _buildingBonusVisualElement = buildingBonusVisualElement;
+        _toolsBonusVisualElement = toolsBonusVisualElement;
+        _foodBonusVisualElement = foodBonusVisualElement;
+        _culturalViewVisualElement = culturalViewVisualElement;
+        _amountBuildingVisualElement = amountBuildingVisualElement;
+        _vpCounterVisualElement = vpCounterVisualElement;
+        _workerSlotGlows = workerSlotGlows ?? [];
+    }
 
-    public TutorialBlinkingGlowVisualElement? BuildingVisualElement => buildingVisualElement;
+    public TutorialBlinkingGlowVisualElement? OrderVisualElement => _orderVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? FoodVisualElement => foodVisualElement;
+    public TutorialBlinkingGlowVisualElement? BuildingVisualElement => _buildingVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? WoodVisualElement => woodVisualElement;
+    public TutorialBlinkingGlowVisualElement? FoodVisualElement => _foodVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? StoneVisualElement => stoneVisualElement;
+    public TutorialBlinkingGlowVisualElement? WoodVisualElement => _woodVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? ClayVisualElement => clayVisualElement;
+    public TutorialBlinkingGlowVisualElement? StoneVisualElement => _stoneVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? GoldVisualElement => goldVisualElement;
+    public TutorialBlinkingGlowVisualElement? ClayVisualElement => _clayVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? PointsVisualElement => pointsVisualElement;
+    public TutorialBlinkingGlowVisualElement? GoldVisualElement => _goldVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? CultureVisualElement => cultureVisualElement;
+    public TutorialBlinkingGlowVisualElement? PointsVisualElement => _pointsVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? WorkerBonusVisualElement => workerBonusVisualElement;
+    public TutorialBlinkingGlowVisualElement? CultureVisualElement => _cultureVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? BuildingBonusVisualElement => buildingBonusVisualElement;
+    public TutorialBlinkingGlowVisualElement? WorkerBonusVisualElement => _workerBonusVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? ToolsBonusVisualElement => toolsBonusVisualElement;
+    public TutorialBlinkingGlowVisualElement? BuildingBonusVisualElement => _buildingBonusVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? FoodBonusVisualElement => foodBonusVisualElement;
+    public TutorialBlinkingGlowVisualElement? ToolsBonusVisualElement => _toolsBonusVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? CulturalViewVisualElement => culturalViewVisualElement;
+    public TutorialBlinkingGlowVisualElement? FoodBonusVisualElement => _foodBonusVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? AmountBuildingVisualElement => amountBuildingVisualElement;
+    public TutorialBlinkingGlowVisualElement? CulturalViewVisualElement => _culturalViewVisualElement;
 
-    public TutorialBlinkingGlowVisualElement? VpCounterVisualElement => vpCounterVisualElement;
+    public TutorialBlinkingGlowVisualElement? AmountBuildingVisualElement => _amountBuildingVisualElement;
+
+    public TutorialBlinkingGlowVisualElement? VpCounterVisualElement => _vpCounterVisualElement;
 
     /// <summary>The glow named by a <see cref="TutorialPlayerPanelBlink"/> value.</summary>
     public TutorialBlinkingGlowVisualElement? GetGlow(int value) => (TutorialPlayerPanelBlink)value switch
     {
-        TutorialPlayerPanelBlink.order => orderVisualElement,
-        TutorialPlayerPanelBlink.building => buildingVisualElement,
-        TutorialPlayerPanelBlink.food => foodVisualElement,
-        TutorialPlayerPanelBlink.wood => woodVisualElement,
-        TutorialPlayerPanelBlink.stone => stoneVisualElement,
-        TutorialPlayerPanelBlink.clay => clayVisualElement,
-        TutorialPlayerPanelBlink.gold => goldVisualElement,
-        TutorialPlayerPanelBlink.points => pointsVisualElement,
-        TutorialPlayerPanelBlink.culture => cultureVisualElement,
-        TutorialPlayerPanelBlink.workerBonus => workerBonusVisualElement,
-        TutorialPlayerPanelBlink.buildingBonus => buildingBonusVisualElement,
-        TutorialPlayerPanelBlink.toolsBonus => toolsBonusVisualElement,
-        TutorialPlayerPanelBlink.foodBonus => foodBonusVisualElement,
-        >= TutorialPlayerPanelBlink.worker1 and <= TutorialPlayerPanelBlink.worker5 => workerSlotGlows.ElementAtOrDefault(value - (int)TutorialPlayerPanelBlink.worker1),
-        TutorialPlayerPanelBlink.ammountBuildings => amountBuildingVisualElement,
-        TutorialPlayerPanelBlink.curtualBox => culturalViewVisualElement,
-        TutorialPlayerPanelBlink.vpCounter => vpCounterVisualElement,
+        TutorialPlayerPanelBlink.order => _orderVisualElement,
+        TutorialPlayerPanelBlink.building => _buildingVisualElement,
+        TutorialPlayerPanelBlink.food => _foodVisualElement,
+        TutorialPlayerPanelBlink.wood => _woodVisualElement,
+        TutorialPlayerPanelBlink.stone => _stoneVisualElement,
+        TutorialPlayerPanelBlink.clay => _clayVisualElement,
+        TutorialPlayerPanelBlink.gold => _goldVisualElement,
+        TutorialPlayerPanelBlink.points => _pointsVisualElement,
+        TutorialPlayerPanelBlink.culture => _cultureVisualElement,
+        TutorialPlayerPanelBlink.workerBonus => _workerBonusVisualElement,
+        TutorialPlayerPanelBlink.buildingBonus => _buildingBonusVisualElement,
+        TutorialPlayerPanelBlink.toolsBonus => _toolsBonusVisualElement,
+        TutorialPlayerPanelBlink.foodBonus => _foodBonusVisualElement,
+        >= TutorialPlayerPanelBlink.worker1 and <= TutorialPlayerPanelBlink.worker5 => _workerSlotGlows.ElementAtOrDefault(value - (int)TutorialPlayerPanelBlink.worker1),
+        TutorialPlayerPanelBlink.ammountBuildings => _amountBuildingVisualElement,
+        TutorialPlayerPanelBlink.curtualBox => _culturalViewVisualElement,
+        TutorialPlayerPanelBlink.vpCounter => _vpCounterVisualElement,
         _ => null,
     };
 }

@@ -13,13 +13,14 @@ public sealed class PlayerWorkersPanelVisualElement : TutorialAnimatedElement
     public const float HiddenHeight = -160f;
 
     [Serialized] private RectTransform? _movedRect;
-    public WorkersPanelViewController? workersPanel;
+    [Serialized] private WorkersPanelViewController? _workersPanel;
     private TutorialMotion? _tween;
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
-    public void Init(RectTransform? movedRect)
+    public void Init(RectTransform? movedRect, WorkersPanelViewController? workersPanel = null)
     {
         _movedRect = movedRect;
+        _workersPanel = workersPanel;
     }
 
     public Vector2 Position => _movedRect?.AnchoredPosition ?? Vector2.Zero;
@@ -36,8 +37,8 @@ public sealed class PlayerWorkersPanelVisualElement : TutorialAnimatedElement
             Logic.DebugLogger_core.LogError("PlayerWorkersPanelVisualElement: no player to show");
             return;
         }
-        workersPanel?.LoadOccupiedSlotsForPlayer(player, true);
-        workersPanel?.Refresh(player, true, false, false);
+        _workersPanel?.LoadOccupiedSlotsForPlayer(player, true);
+        _workersPanel?.Refresh(player, true, false, false);
         if (!animated)
         {
             moveTo(Vector2.Zero, false, null);

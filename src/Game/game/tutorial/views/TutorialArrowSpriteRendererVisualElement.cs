@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
 
@@ -8,17 +9,20 @@ public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedE
 {
     public const float Amplitude = -0.3f;
 
-    public SpriteRenderer? spriteRenderer;
+    [Serialized] private SpriteRenderer? _spriteRenderer;
     private readonly float _fadeAnimationTime = 1f;
     private readonly Ease _animationEase = Ease.InOutSine;
     private TutorialMotion? _fade;
     private float _timer;
     private int _moveDirection = 1;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(SpriteRenderer? spriteRenderer) => _spriteRenderer = spriteRenderer;
+
     public override void Enable(bool animated)
     {
         stop(ref _fade);
-        if (spriteRenderer is not { } renderer)
+        if (_spriteRenderer is not { } renderer)
             return;
         renderer.Owner.SetActive(true);
         _fade = play(new TutorialMotion().Then(_fadeAnimationTime, _animationEase, TutorialMotion.Float(() => renderer.Color.A, a => renderer.Color = renderer.Color with { A = a }, 1f)));
@@ -27,7 +31,7 @@ public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedE
     public override void Disable(bool animated)
     {
         stop(ref _fade);
-        if (spriteRenderer is not { } renderer)
+        if (_spriteRenderer is not { } renderer)
             return;
         _fade = play(new TutorialMotion().Then(_fadeAnimationTime, _animationEase, TutorialMotion.Float(() => renderer.Color.A, a => renderer.Color = renderer.Color with { A = a }, 0f),
             onEnd: () => renderer.Owner.SetActive(false)));
@@ -35,7 +39,7 @@ public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedE
 
     protected override void onUpdate(float deltaTime)
     {
-        if (spriteRenderer is null || _fadeAnimationTime <= 0)
+        if (_spriteRenderer is null || _fadeAnimationTime <= 0)
             return;
         _timer += deltaTime * _moveDirection;
         if (_timer > _fadeAnimationTime)
@@ -48,7 +52,7 @@ public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedE
             _timer = -_timer;
             _moveDirection = -_moveDirection;
         }
-        var t = spriteRenderer.Transform;
+        var t = _spriteRenderer.Transform;
         t.LocalPosition = t.LocalPosition with { Y = Eases.Evaluate(_animationEase, _timer / _fadeAnimationTime) * Amplitude };
     }
 }

@@ -56,18 +56,18 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
             InjectTutorialController(found);
         foreach (var entry in BlinkingVisualElementsToLoop)
         {
-            if (entry.boardSpaceVisualElement != BlinkingElements.TutorialBoardWorkerTileBlink.None && entry.visualElements.Count == 0)
+            if (entry.BoardSpaceVisualElement != BlinkingElements.TutorialBoardWorkerTileBlink.None && entry.VisualElements.Count == 0)
             {
-                if (BoardGlows?.Get(entry.boardSpaceVisualElement) is { } location)
+                if (BoardGlows?.Get(entry.BoardSpaceVisualElement) is { } location)
                     foreach (var space in location.GetListOfWorkSpaces())
                     {
                         space.Enable(true);
-                        entry.visualElements.Add(space);
+                        entry.VisualElements.Add(space);
                     }
                 else
-                    Logic.DebugLogger_core.LogError("TutorialBlinkingGlowLoopAnimation: no board location for " + entry.boardSpaceVisualElement);
+                    Logic.DebugLogger_core.LogError("TutorialBlinkingGlowLoopAnimation: no board location for " + entry.BoardSpaceVisualElement);
             }
-            var items = entry.visualElements.Where(e => e.GetType() == typeof(TutorialBlinkingGlowVisualElement) || e.GetType() == typeof(TutorialWorkerSpaceVisualElement)).ToList();
+            var items = entry.VisualElements.Where(e => e.GetType() == typeof(TutorialBlinkingGlowVisualElement) || e.GetType() == typeof(TutorialWorkerSpaceVisualElement)).ToList();
             foreach (var glow in items.OfType<TutorialBlinkingGlowVisualElement>())
                 glow.Disable(true);
             var loop = new Loop(items);
@@ -93,9 +93,9 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
         KillAnimation();
         foreach (var entry in BlinkingVisualElementsToLoop)
         {
-            foreach (var glow in entry.visualElements.OfType<TutorialBlinkingGlowVisualElement>())
+            foreach (var glow in entry.VisualElements.OfType<TutorialBlinkingGlowVisualElement>())
                 glow.Disable(true);
-            foreach (var space in entry.visualElements.OfType<TutorialWorkerSpaceVisualElement>())
+            foreach (var space in entry.VisualElements.OfType<TutorialWorkerSpaceVisualElement>())
                 space.SetGlow(false);
         }
     }

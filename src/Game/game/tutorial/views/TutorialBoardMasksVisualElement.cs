@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews.Board;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
@@ -5,10 +6,13 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>The board's dimming: the tutorial lights the locations it talks about and dims the rest; disabled, nothing is dimmed.</summary>
 public sealed class TutorialBoardMasksVisualElement : ATutorialVisualElement_core, ITutorialBoardMasks
 {
-    public OverlayController? overlayController;
+    [Serialized] private OverlayController? _overlayController;
     private IReadOnlyList<int> _highlighted = [];
 
-    public bool IsShown => overlayController?.IsOverlayShown == true;
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(OverlayController? overlayController) => _overlayController = overlayController;
+
+    public bool IsShown => _overlayController?.IsOverlayShown == true;
 
     /// <summary>The places lit by the last highlight; none while the board is not dimmed.</summary>
     public IReadOnlyList<int> HighlightedPlaceIds => IsShown ? _highlighted : [];
@@ -23,8 +27,8 @@ public sealed class TutorialBoardMasksVisualElement : ATutorialVisualElement_cor
     public void Highlight(IReadOnlyList<int> placeIds)
     {
         _highlighted = [.. placeIds];
-        overlayController?.ShowMasks([.. placeIds]);
+        _overlayController?.ShowMasks([.. placeIds]);
     }
 
-    public void HideOverlay() => overlayController?.HideOverlay();
+    public void HideOverlay() => _overlayController?.HideOverlay();
 }

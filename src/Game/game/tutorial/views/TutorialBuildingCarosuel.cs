@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform;
 using Pelmor.Logic;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -8,19 +9,29 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>Shows a whole building pile on the building-tile view: its plates slide by one after another, the count of tiles left following.</summary>
 public sealed class TutorialBuildingCarosuel : TutorialAnimatedElement
 {
-    public const float elementSize = 100f;
-    public const float moveTime = 0.8f;
-    public const float pauseTime = 1f;
+    public const float ElementSize = 100f;
+    public const float MoveTime = 0.8f;
+    public const float PauseTime = 1f;
 
-    public List<ITutorialTilePlate> boardSpaceBuildingPlateViews = [];
-    public RectTransform? carouselContainer;
+    [Serialized] private List<ITutorialTilePlate> _boardSpaceBuildingPlateViews = [];
+    [Serialized] private RectTransform? _carouselContainer;
     private TutorialMotion? _loop;
     private int _pileSize;
     private ITutorialTilesLeftView? _tilesLeft;
 
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? carouselContainer, IEnumerable<ITutorialTilePlate> boardSpaceBuildingPlateViews)
+    {
+        _carouselContainer = carouselContainer;
+        _boardSpaceBuildingPlateViews = [.. boardSpaceBuildingPlateViews];
+    }
+
+    /// <summary>The plates the carousel shows the pile's tiles on, top one first.</summary>
+    public IReadOnlyList<ITutorialTilePlate> BoardSpaceBuildingPlateViews => _boardSpaceBuildingPlateViews;
+
     public bool IsRunning => _loop?.IsAlive == true;
 
-    public float Position => carouselContainer?.AnchoredPosition.Y ?? 0f;
+    public float Position => _carouselContainer?.AnchoredPosition.Y ?? 0f;
 
     public override void Enable(bool animated) => Owner.SetActive(true);
 
@@ -30,8 +41,8 @@ public sealed class TutorialBuildingCarosuel : TutorialAnimatedElement
     {
         for (int i = 0; i < buildingTileIds.Count; i++)
         {
-            if (i < boardSpaceBuildingPlateViews.Count)
-                boardSpaceBuildingPlateViews[i].TutorialTileRefresh(buildingTileIds[i]);
+            if (i < _boardSpaceBuildingPlateViews.Count)
+                _boardSpaceBuildingPlateViews[i].TutorialTileRefresh(buildingTileIds[i]);
             else
                 DebugLogger_core.LogError("boardSpaceBuildingPlateViews is too short");
         }
@@ -39,15 +50,15 @@ public sealed class TutorialBuildingCarosuel : TutorialAnimatedElement
         int n = buildingTileIds.Count;
         _pileSize = n;
         _tilesLeft = tilesLeftView;
-        if (carouselContainer is not { } container)
+        if (_carouselContainer is not { } container)
             return null;
         var loop = new TutorialMotion { Loop = true };
-        void move(float height, int left) => loop.Then(moveTime, Ease.InOutSine,
+        void move(float height, int left) => loop.Then(MoveTime, Ease.InOutSine,
             TutorialMotion.Float(() => container.AnchoredPosition.Y, y => container.AnchoredPosition = container.AnchoredPosition with { Y = y }, height),
-            delay: pauseTime, onStart: () => tilesLeftView?.ShowTilesLeft(left, true));
+            delay: PauseTime, onStart: () => tilesLeftView?.ShowTilesLeft(left, true));
         for (int i = 1; i < n; i++)
-            move(i * elementSize, n - i);
-        move(n * elementSize, 0);
+            move(i * ElementSize, n - i);
+        move(n * ElementSize, 0);
         move(0f, n);
         return _loop = play(loop);
     }
@@ -60,7 +71,7 @@ public sealed class TutorialBuildingCarosuel : TutorialAnimatedElement
             _tilesLeft.ShowTilesLeft(_pileSize, false);
             _tilesLeft = null;
         }
-        if (carouselContainer is not null)
-            carouselContainer.AnchoredPosition = Vector2.Zero;
+        if (_carouselContainer is not null)
+            _carouselContainer.AnchoredPosition = Vector2.Zero;
     }
 }

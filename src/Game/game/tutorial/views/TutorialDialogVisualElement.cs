@@ -215,7 +215,7 @@ public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
                 case ImageSlideshowSpritesContainer slides when _slideshowTemplate is not null:
                     var show = Objects.Instantiate(_slideshowTemplate, group.Transform);
                     show.Owner.SetActive(true);
-                    foreach (var s in slides.sprites)
+                    foreach (var s in slides.Sprites)
                         show.AddSprite(s);
                     show.SetupAnimations();
                     break;

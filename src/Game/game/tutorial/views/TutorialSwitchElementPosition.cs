@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -7,30 +8,38 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>An interface object that slides between a shown and a hidden position.</summary>
 public sealed class TutorialSwitchElementPosition : TutorialAnimatedElement
 {
-    public RectTransform? movedRect;
-    public RectTransform? enabledPosition;
-    public RectTransform? disabledPosition;
+    [Serialized] private RectTransform? _movedRect;
+    [Serialized] private RectTransform? _enabledPosition;
+    [Serialized] private RectTransform? _disabledPosition;
     private readonly float _time = 1f;
     private readonly Ease _easeType = Ease.InOutCubic;
     private TutorialMotion? _tween;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(RectTransform? movedRect, RectTransform? enabledPosition, RectTransform? disabledPosition)
+    {
+        _movedRect = movedRect;
+        _enabledPosition = enabledPosition;
+        _disabledPosition = disabledPosition;
+    }
 
     public override void Enable(bool animated)
     {
         stop(ref _tween);
         Owner.SetActive(true);
-        movedRect?.Owner.SetActive(true);
-        moveTo(enabledPosition, animated);
+        _movedRect?.Owner.SetActive(true);
+        moveTo(_enabledPosition, animated);
     }
 
     public override void Disable(bool animated)
     {
         stop(ref _tween);
-        moveTo(disabledPosition, animated);
+        moveTo(_disabledPosition, animated);
     }
 
     private void moveTo(RectTransform? marker, bool animated)
     {
-        if (movedRect is not { } moved || marker is null)
+        if (_movedRect is not { } moved || marker is null)
             return;
         Vector2 target = marker.AnchoredPosition;
         if (!animated || !Owner.ActiveInHierarchy)

@@ -138,6 +138,7 @@ public static class TutorialViewsBuilder
         var holder = board.BoardPlacesHolder;
         if (holder is null)
             return container;
+        var spaces = new Dictionary<Logic.Enums.BoardPlaceType, TutorialBoardSpaceVisualElement>();
         foreach (var (type, plate) in holder.Plates)
         {
             var plateElement = element<TutorialBoardPlateVisualElement>(root, BoardPlateId(type), registry);
@@ -153,40 +154,52 @@ public static class TutorialViewsBuilder
                     space.WorkerSpaces.AddRange(slot.WorkerSpaces);
                 }
             var all = element<TutorialWorkerSpacesVisualElement>(root, WorkerSpacesId(type), registry);
-            all.workerSpaces = [.. space.WorkerSpaces];
-            assign(container, type, space);
+            all.Init(workerSpaces: space.WorkerSpaces);
+            spaces[type] = space;
         }
         for (int i = 0; i < holder.Buildings.Count; i++)
         {
             var plate = holder.Buildings[i];
-            element<TutorialBoardPlateBuildingVisualElement>(root, BoardPlateId(Logic.Enums.BoardPlaceType.BuildingsTrack) + "_" + i, registry).boardPlate = plate;
+            element<TutorialBoardPlateBuildingVisualElement>(root, BoardPlateId(Logic.Enums.BoardPlaceType.BuildingsTrack) + "_" + i, registry).Init(boardPlate: plate);
             if (plate.boardSpaceController is not { } controller)
                 continue;
             var name = Logic.Enums.BoardPlaceType.BuildingsTrack + "_" + i;
             var space = boardSpace(root, controller, name, registry);
-            element<TutorialWorkerSpacesVisualElement>(root, "Worker_Spaces_" + name, registry).workerSpaces = [.. space.WorkerSpaces];
+            element<TutorialWorkerSpacesVisualElement>(root, "Worker_Spaces_" + name, registry).Init(workerSpaces: space.WorkerSpaces);
             if (i == 0)
-                container.buildingsWorkerPlaceGlows = space;
+                spaces[Logic.Enums.BoardPlaceType.BuildingsTrack] = space;
         }
-        element<TutorialBoardMasksVisualElement>(root, BoardMasksId, registry).overlayController = board.OverlayController;
-        container.tutorialLoopAnimation = boardLoop(root, container);
+        element<TutorialBoardMasksVisualElement>(root, BoardMasksId, registry).Init(overlayController: board.OverlayController);
+        var loop = boardLoop(root);
+        TutorialBoardSpaceVisualElement? at(Logic.Enums.BoardPlaceType type) => spaces.GetValueOrDefault(type);
+        container.Init(
+            hutWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.Hut),
+            fieldWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.Field),
+            buildingsWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.BuildingsTrack),
+            harbourWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.CardsTrack),
+            forestWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.Forest),
+            clayMoundWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.ClayMound),
+            riverWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.River),
+            quarryWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.Quarry),
+            huntingGroundsWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.HuntingGrounds),
+            toolMakerWorkerPlaceGlows: at(Logic.Enums.BoardPlaceType.ToolMaker),
+            tutorialLoopAnimation: loop);
+        loop.BoardGlows = container;
+        loop.Init(
+            blinkingVisualElementsToLoop: [.. Enum.GetValues<BlinkingElements.TutorialBoardWorkerTileBlink>()
+            .Where(l => l != BlinkingElements.TutorialBoardWorkerTileBlink.None && container.Get(l) is not null)
+            .Select(l => new BlinkingElements(l))]);
         return container;
     }
 
     public const string BoardMasksId = "Board_Masks";
 
     // Off until a step switches it on: then in every location of the board the worker spaces pulse one after another.
-    private static TutorialBlinkingGlowLoopAnimation boardLoop(SceneObject root, BoardTutorialGlowsVisualElementsContainer container)
+    private static TutorialBlinkingGlowLoopAnimation boardLoop(SceneObject root)
     {
         var holder = new SceneObject(root.Transform, "Board Glow Loop");
         holder.SetActive(false);
-        var loop = holder.AddComponent<TutorialBlinkingGlowLoopAnimation>();
-        loop.BoardGlows = container;
-        loop.Init(
-            blinkingVisualElementsToLoop: [.. Enum.GetValues<BlinkingElements.TutorialBoardWorkerTileBlink>()
-            .Where(l => l != BlinkingElements.TutorialBoardWorkerTileBlink.None && container.Get(l) is not null)
-            .Select(l => new BlinkingElements { boardSpaceVisualElement = l })]);
-        return loop;
+        return holder.AddComponent<TutorialBlinkingGlowLoopAnimation>();
     }
 
     public static string BoardPlateId(Logic.Enums.BoardPlaceType type) => "Board_Plate_" + type;
@@ -216,22 +229,6 @@ public static class TutorialViewsBuilder
         return created;
     }
 
-    private static void assign(BoardTutorialGlowsVisualElementsContainer container, Logic.Enums.BoardPlaceType type, TutorialBoardSpaceVisualElement space)
-    {
-        switch (type)
-        {
-            case Logic.Enums.BoardPlaceType.Hut: container.hutWorkerPlaceGlows = space; break;
-            case Logic.Enums.BoardPlaceType.Field: container.fieldWorkerPlaceGlows = space; break;
-            case Logic.Enums.BoardPlaceType.CardsTrack: container.harbourWorkerPlaceGlows = space; break;
-            case Logic.Enums.BoardPlaceType.Forest: container.forestWorkerPlaceGlows = space; break;
-            case Logic.Enums.BoardPlaceType.ClayMound: container.clayMoundWorkerPlaceGlows = space; break;
-            case Logic.Enums.BoardPlaceType.River: container.riverWorkerPlaceGlows = space; break;
-            case Logic.Enums.BoardPlaceType.Quarry: container.quarryWorkerPlaceGlows = space; break;
-            case Logic.Enums.BoardPlaceType.HuntingGrounds: container.huntingGroundsWorkerPlaceGlows = space; break;
-            case Logic.Enums.BoardPlaceType.ToolMaker: container.toolMakerWorkerPlaceGlows = space; break;
-        }
-    }
-
     /// <summary>A blinking highlight frame stretched around <paramref name="target"/>, <paramref name="margin"/> beyond its edges, drawn over it.</summary>
     public static TutorialBlinkingGlowVisualElement GlowOver(RectTransform target, string name, float margin = 14f)
     {
@@ -254,32 +251,51 @@ public static class TutorialViewsBuilder
 
     /// <summary>
     /// The glows of one player panel: on the panel's container for steps that name a part, and under the panel's
-    /// part ids ("Panel_goods_0", "Worker_in_panel_0_2"), registered once the panels hand out their indexes.
+    /// part ids ("Panel_goods_0", "Worker_in_panel_0_2"), registered once the panels hand out their indexes; with
+    /// <paramref name="workers"/>, the glows of its slots too.
     /// </summary>
-    public static PlayerPanelVisualElementsContainer PanelElements(PlayerPanelViewController panel, TutorialElementRegistry? registry)
+    public static PlayerPanelVisualElementsContainer PanelElements(PlayerPanelViewController panel, TutorialElementRegistry? registry, WorkersPanelViewController? workers = null)
     {
         var container = panel.Owner.GetComponent<PlayerPanelVisualElementsContainer>() ?? panel.Owner.AddComponent<PlayerPanelVisualElementsContainer>();
         var root = (RectTransform)panel.Transform;
         TutorialBlinkingGlowVisualElement? over(string path, float margin = 10f) =>
             root.Find(path) is RectTransform part ? GlowOver(part, "Tutorial Glow", margin) : null;
-        container.orderVisualElement = over("Portrait/Order Badge", 8);
-        container.pointsVisualElement = over("Portrait/Points Plate");
-        container.vpCounterVisualElement = over("Portrait/Points", 6);
-        container.foodVisualElement = over("Goods/Food");
-        container.woodVisualElement = over("Goods/Wood");
-        container.clayVisualElement = over("Goods/Clay");
-        container.stoneVisualElement = over("Goods/Stone");
-        container.goldVisualElement = over("Goods/Gold");
-        container.buildingVisualElement = over("Buildings");
-        container.amountBuildingVisualElement = over("Buildings/Count", 6);
-        container.cultureVisualElement = over("Culture");
-        container.culturalViewVisualElement = over("Culture", 16);
-        container.foodBonusVisualElement = over("Card Bonuses/Farmer");
-        container.toolsBonusVisualElement = over("Card Bonuses/Tool Maker");
-        container.buildingBonusVisualElement = over("Card Bonuses/Builder");
-        container.workerBonusVisualElement = over("Card Bonuses/Shaman");
+        var order = over("Portrait/Order Badge", 8);
+        var points = over("Portrait/Points Plate");
+        var vpCounter = over("Portrait/Points", 6);
+        var food = over("Goods/Food");
+        var wood = over("Goods/Wood");
+        var clay = over("Goods/Clay");
+        var stone = over("Goods/Stone");
+        var gold = over("Goods/Gold");
+        var building = over("Buildings");
+        var amountBuilding = over("Buildings/Count", 6);
+        var culture = over("Culture");
+        var culturalView = over("Culture", 16);
+        var foodBonus = over("Card Bonuses/Farmer");
+        var toolsBonus = over("Card Bonuses/Tool Maker");
+        var buildingBonus = over("Card Bonuses/Builder");
+        var workerBonus = over("Card Bonuses/Shaman");
         foreach (var creator in panel.GetComponentsInChildren<ElementInPanelTutorialIDCreator>(true))
             registerWhenReady(creator, (RectTransform)creator.Transform, registry);
+        container.Init(
+            orderVisualElement: order,
+            buildingVisualElement: building,
+            foodVisualElement: food,
+            woodVisualElement: wood,
+            stoneVisualElement: stone,
+            clayVisualElement: clay,
+            goldVisualElement: gold,
+            pointsVisualElement: points,
+            cultureVisualElement: culture,
+            workerBonusVisualElement: workerBonus,
+            buildingBonusVisualElement: buildingBonus,
+            toolsBonusVisualElement: toolsBonus,
+            foodBonusVisualElement: foodBonus,
+            culturalViewVisualElement: culturalView,
+            amountBuildingVisualElement: amountBuilding,
+            vpCounterVisualElement: vpCounter,
+            workerSlotGlows: workers is null ? null : WorkerSlotElements(workers, registry));
         return container;
     }
 
@@ -297,9 +313,7 @@ public static class TutorialViewsBuilder
         {
             if (panel is null)
                 continue;
-            var parts = PanelElements(panel, registry);
-            if (panel.WorkerPanel is { } workers)
-                parts.workerSlotGlows = WorkerSlotElements(workers, registry);
+            PanelElements(panel, registry, panel.WorkerPanel);
         }
         var root = new SceneObject(parent, "Tutorial Panel Glows");
         for (int id = 0; id < Logic.LogicConsts.MaxPlayers; id++)
@@ -331,7 +345,7 @@ public static class TutorialViewsBuilder
     {
         var plate = view.PlateView?.Transform as RectTransform;
         var parent = plate?.Parent ?? view.Transform;
-        float size = TutorialBuildingCarosuel.elementSize;
+        float size = TutorialBuildingCarosuel.ElementSize;
         var window = UiBuild.Rect("Tutorial Carousel", parent, new Vector2(size, size), plate?.AnchoredPosition ?? Vector2.Zero);
         // The plates are drawn at the top tile's size; the carousel's moves are measured in plate heights.
         float scale = (plate?.SizeDelta.Y ?? size) / size;
@@ -339,9 +353,10 @@ public static class TutorialViewsBuilder
         window.Owner.AddComponent<RectMask>();
         var container = UiBuild.Rect("Plates", window, new Vector2(size, size));
         var carousel = window.Owner.AddComponent<TutorialBuildingCarosuel>();
-        carousel.carouselContainer = container;
+        var plates = new List<ITutorialTilePlate>(TutorialBuyBuildingViewHelper.CarouselPlates);
         for (int i = 0; i < TutorialBuyBuildingViewHelper.CarouselPlates; i++)
-            carousel.boardSpaceBuildingPlateViews.Add(new TutorialCarouselTilePlate(BuildingTileView.Create(container, new Vector2(0, -i * size), size * 0.96f), model));
+            plates.Add(new TutorialCarouselTilePlate(BuildingTileView.Create(container, new Vector2(0, -i * size), size * 0.96f), model));
+        carousel.Init(carouselContainer: container, boardSpaceBuildingPlateViews: plates);
         window.Owner.SetActive(false);
         return carousel;
     }
@@ -408,7 +423,7 @@ public static class TutorialViewsBuilder
             glows.SetGlow(TutorialHarbourPanelBlink.Card1Selected + i, GlowOver((RectTransform)slot.Transform, "Tutorial Selection Glow", 10));
             glows.SetGlow(TutorialHarbourPanelBlink.Card1HelpIcon + i, GlowOver((RectTransform)slot.Transform, "Tutorial Help Glow", 16));
         }
-        element<TutorialGlowTableVisualElement>(root, TutorialElementIds.HarbourPanelGlows, registry).lookup = v => glows.GetGlow((TutorialHarbourPanelBlink)v);
+        element<TutorialGlowTableVisualElement>(root, TutorialElementIds.HarbourPanelGlows, registry).Init(lookup: v => glows.GetGlow((TutorialHarbourPanelBlink)v));
 
         var pay = buyCard.BuyCardPanelVisualElementsContainer ?? buyCard.Owner.AddComponent<BuyCardPanelVisualElementsContainer>();
         if (buyCard.PayGoodsController?.GoodsToPayController?.Transform is RectTransform list)
@@ -417,7 +432,7 @@ public static class TutorialViewsBuilder
                 good1: GlowOver(list.ChildCount > 0 && list.GetChild(0) is RectTransform first ? first : list, "Tutorial Glow", 6),
                 good2: GlowOver(list.ChildCount > 1 && list.GetChild(1) is RectTransform second ? second : list, "Tutorial Glow", 6));
         }
-        element<TutorialGlowTableVisualElement>(root, TutorialElementIds.BuyCardPanelGlows, registry).lookup = v => pay.GetGlow((TutorialBuyCardPanelBlink)v);
+        element<TutorialGlowTableVisualElement>(root, TutorialElementIds.BuyCardPanelGlows, registry).Init(lookup: v => pay.GetGlow((TutorialBuyCardPanelBlink)v));
     }
 
     /// <summary>The dice location's roll button ("RollDice_Button") and the card panel's ("Card_Buy_Panel_Roll_Button"), as buttons a step may wait for.</summary>

@@ -58,15 +58,12 @@ public static class HudBuilder
         var skip = roundButton<CustomInteractabilityButton_core>("Skip Button", root, SmallButtonSize, new Vector2(backX - step, rowY), "ic_skip");
         var map = roundButton<CustomInteractabilityButton_core>("Map Button", root, SmallButtonSize, new Vector2(backX - 2f * step, rowY), "ic_map");
         var confirm = roundButton<GameplayConfirmButtonController>("Confirm Button", root, ConfirmSize, confirmCentre, "ic_confirm_big", out var icon);
-        confirm.mainIcon = icon;
-        confirm.iconRectTransform = (RectTransform)icon.Transform;
         var glow = HudLook.Sprite("Glow", confirm.Transform, "button_round_glow", ConfirmSize * 1.35f);
         glow.Transform.SetAsFirstSibling();
         glow.RaycastTarget = false;
         glow.Color = glow.Color.WithAlpha(0f);
-        confirm.particlesAnimation = glow;
-        confirm.buttonColor = confirm.GetComponent<StandardButtonGraphicsChanger>();
-        confirm.animationsData = ConfirmIcons();
+        confirm.Init(mainIcon: icon, iconRectTransform: (RectTransform)icon.Transform, particlesAnimation: glow,
+            buttonColor: confirm.GetComponent<StandardButtonGraphicsChanger>(), animationsData: ConfirmIcons());
 
         var buttons = root.Owner.AddComponent<MainControllButtons>();
         buttons.Init(

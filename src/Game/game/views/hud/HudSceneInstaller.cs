@@ -25,8 +25,7 @@ public static class HudSceneInstaller
         LiveScoringWindow? live = null;
         if (model.RuleData.LiveScoring == LiveScoring.Enabled)
         {
-            live = LiveScoringWindowBuilder.Build(registry.Owner.Host.Objects, registry);
-            live.profanityHelper = controller?.GameplayHelper?.ProfanityHelper;
+            live = LiveScoringWindowBuilder.Build(registry.Owner.Host.Objects, registry, controller?.GameplayHelper?.ProfanityHelper);
             // On an object of its own: the window switches its object off when it starts closed.
             var link = registry.Owner.Host.Objects.Create("Live Scoring Button Link").AddComponent<LiveScoringButtonLink>();
             link.Init(registry: registry, window: live);
@@ -37,8 +36,7 @@ public static class HudSceneInstaller
         if (model.GameNetworkMode == GameNetworkMode.Online)
         {
             timer = LiveScoringWindowBuilder.BuildTimer(hudCanvas);
-            timer.gameplayController = controller;
-            timer.systemsProvider = container?.TryResolve<ISystemsProvider_core>();
+            timer.Link(controller, container?.TryResolve<ISystemsProvider_core>());
             registry.liveGameTimerController = timer;
         }
 
@@ -76,6 +74,6 @@ public static class HudSceneInstaller
     {
         scoring.RankingAvailable = pages is not null;
         if (pages is not null)
-            scoring.rankingButton?.OnClick.AddListener(pages.OpenRankingPages);
+            scoring.RankingButton?.OnClick.AddListener(pages.OpenRankingPages);
     }
 }

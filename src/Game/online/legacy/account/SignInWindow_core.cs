@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Online.Menus;
 
 namespace Pelmor.Online.Legacy;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
@@ -52,7 +51,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     protected override void OnEnable()
     {
         base.OnEnable();
-        previousWindow = _lobbyWindow;
+        SetPreviousWindow(_lobbyWindow);
         if (roomSystem is { } room)
         {
             room.OnOtherUserJoined += OnOtherPlayerJoined;

@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Online.Data;
 
 namespace Pelmor.Online.Legacy;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Platform.Maths;
@@ -63,9 +62,9 @@ public static class AccountWindowsBuilder
         registration.lobbyWindow = navigator.LobbyWindow ?? account;
         account.Link(multiplayerSetupAccountPanel: registration, passwordResetWindow: reset);
         account.accountDetailsPanel = account;
-        reset.previousWindow = signIn;
-        navigator.signInWindow = signIn;
-        navigator.accountSettingsWindow = account;
+        reset.SetPreviousWindow(signIn);
+        navigator.SignInWindow = signIn;
+        navigator.AccountSettingsWindow = account;
         navigator.ResetPasswordWindow = reset;
         return new AccountWindows(signIn, registration, account, reset);
     }
@@ -110,7 +109,7 @@ public static class AccountWindowsBuilder
         var chain = SettingsWindowsBuilder.focusChain(mail, password, remember, privacy, create, signInButton, back);
         chain[3].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(policy)[0]);
         chain[4].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(forgot)[0]);
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         return window;
     }
 
@@ -160,7 +159,7 @@ public static class AccountWindowsBuilder
             privacyPolicyButton: policy);
         var chain = SettingsWindowsBuilder.focusChain(email, username, displayName, password, remember, privacy, register, back);
         chain[5].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(policy)[0]);
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         return window;
     }
 
@@ -209,7 +208,7 @@ public static class AccountWindowsBuilder
             signOutButton: signOut);
         var chain = SettingsWindowsBuilder.focusChain(displayName, mailToggle, newsToggle, pushToggle, reset, setup, signOut, back);
         chain[0].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(change)[0]);
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         return window;
     }
 
@@ -244,7 +243,7 @@ public static class AccountWindowsBuilder
             newPasswordInput: newPassword,
             setPasswordButton: setPassword);
         var chain = SettingsWindowsBuilder.focusChain(email, send, code, newPassword, setPassword, back);
-        window.defaultSelectableComponent = chain[0];
+        window.InitDefaultSelectable(chain[0]);
         return window;
     }
 

@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Platform;

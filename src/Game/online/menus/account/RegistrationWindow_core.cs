@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Managers;
@@ -87,7 +86,7 @@ public class RegistrationWindow_core : SignInWindowBase_core
     protected override bool? consentToggle => AgreeToPrivacyPolicyToggle?.IsOn;
 
     // Back from the target skips the sign-in window that led here too.
-    protected override MainMenuWindowTemplate_core? windowBackFromTarget => previousWindow == _signInWindow ? null : previousWindow;
+    protected override MainMenuWindowTemplate_core? windowBackFromTarget => PreviousWindow == _signInWindow ? null : PreviousWindow;
 
     protected override void Awake()
     {

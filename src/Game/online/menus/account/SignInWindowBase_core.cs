@@ -1,5 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 
 namespace Pelmor.Online.Menus;
@@ -226,7 +225,7 @@ public abstract class SignInWindowBase_core : MultiplayerWindowTemplate_core
     }
 
     /// <summary>The window that Back on the target leads to: the one before this window.</summary>
-    protected virtual MainMenuWindowTemplate_core? windowBackFromTarget => previousWindow;
+    protected virtual MainMenuWindowTemplate_core? windowBackFromTarget => PreviousWindow;
 
     protected virtual void updateToggles() => showToggles(prefs?.AutoLogin ?? true, prefs?.PrivacyPolicy == true);
 

@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;

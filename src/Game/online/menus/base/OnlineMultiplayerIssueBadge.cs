@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Flow;
 using Pelmor.Logic;

@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.Online.Menus;

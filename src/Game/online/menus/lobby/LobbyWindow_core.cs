@@ -1,5 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Managers;
@@ -151,7 +150,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
             RefreshCreateGameButtonAvailability();
         }
         RefreshCreateGameButtonAvailability();
-        previousWindow = null;
+        SetPreviousWindow(null);
         windowWasVisited = false;
         StartRoutine(startRefreshingRoomsList());
     }

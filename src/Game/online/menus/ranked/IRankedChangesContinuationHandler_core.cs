@@ -1,5 +1,3 @@
-using Pelmor.ControllersAndViews;
-
 namespace Pelmor.Online.Gameplay;
 
 /// <summary>Receives the local player's choice in the ranking-changes popup.</summary>

@@ -1,5 +1,4 @@
 using Pelmor.Platform.Scene;
-using Pelmor.ControllersAndViews;
 
 namespace Pelmor.Online.Gameplay;
 

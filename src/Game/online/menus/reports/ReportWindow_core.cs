@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Core.Support.Reports;
 using Pelmor.Logic;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
@@ -69,7 +68,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
         if (IsGated)
             return;
         subscribe(true);
-        previousWindow = MainMenuNavigator?.LobbyWindow ?? previousWindow;
+        SetPreviousWindow(MainMenuNavigator?.LobbyWindow ?? PreviousWindow);
         UserListPanel?.Owner.SetActive(true);
         startLoop();
     }

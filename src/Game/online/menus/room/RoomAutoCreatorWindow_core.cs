@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Online.Data;
 using Pelmor.Platform;

@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Online.Data;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Managers;

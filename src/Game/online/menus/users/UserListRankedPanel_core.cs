@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Managers;

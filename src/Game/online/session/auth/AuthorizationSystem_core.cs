@@ -145,7 +145,7 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
                 _ => message,
             },
             "User account not found." => OnlineErrorKeys.InvalidEmailOrPassword,
-            ControllersAndViews.LocalizationHelper_core.DisplayNameTakenServerMessage => OnlineErrorKeys.DisplayNameTaken,
+            Presentation.LocalizationHelper_core.DisplayNameTakenServerMessage => OnlineErrorKeys.DisplayNameTaken,
             _ => OnlineErrorKeys.ErrorOccured,
         };
     }

@@ -12,7 +12,7 @@ public static class OnlineErrorKeys
     public const string InvalidUsernameOrPassword = "LKey_Core_InvalidUsernameOrPassword";
     public const string EmailAddressNotAvailable = "LKey_Core_EmailAddressNotAvailable";
     public const string ErrorOccured = "LKey_Core_ErrorOccured";
-    public const string DisplayNameTaken = ControllersAndViews.LocalizationHelper_core.DisplayNameTakenKey;
+    public const string DisplayNameTaken = Presentation.LocalizationHelper_core.DisplayNameTakenKey;
 
     /// <summary>The stored automatic sign-in has expired or was ended: the sign-in window must ask again.</summary>
     public const string SignInAgain = "LKey_Core_SignInAgain";

@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>The game's own statistic ids.</summary>
 public static class OnlineStat

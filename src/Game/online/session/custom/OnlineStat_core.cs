@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A tracked statistic, identified by its id alone.</summary>
 public readonly struct OnlineStat_core : IEquatable<OnlineStat_core>

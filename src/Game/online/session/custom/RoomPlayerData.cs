@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>One seat of a room as the lobby shows it.</summary>
 public struct RoomPlayerData

@@ -1,7 +1,8 @@
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Online.Data;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>The game data of one actor: worker colour, avatar, level and seat.</summary>
 public sealed class TarnvikActorCustomData : ActorCustomData_Core

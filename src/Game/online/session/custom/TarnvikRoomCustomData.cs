@@ -1,4 +1,6 @@
-namespace Pelmor.Online.Data;
+using Pelmor.Online.Data;
+
+namespace Pelmor.Online.ClientData;
 
 /// <summary>The private room data of this game; it has no members.</summary>
 public sealed class TarnvikRoomCustomData : RoomCustomData_Core

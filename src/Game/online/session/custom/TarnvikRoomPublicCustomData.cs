@@ -1,7 +1,8 @@
 using Newtonsoft.Json;
 using Pelmor.Logic.Enums;
+using Pelmor.Online.Data;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>The public game data of a room: rules, seats, scoring, match type and the leagues that may join.</summary>
 public sealed class TarnvikRoomPublicCustomData : RoomPublicCustomData_Core

@@ -1,7 +1,8 @@
 using Pelmor.Logic;
+using Pelmor.Online.Data;
 using Pelmor.Online.Profanity;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>One actor of a room as the interface and the game see it.</summary>
 public class ActorData_core : IActorData_core, IProfanityElement_core

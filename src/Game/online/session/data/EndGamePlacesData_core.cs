@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A player's final place.</summary>
 public sealed class EndGamePlacesData_core

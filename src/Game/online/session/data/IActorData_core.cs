@@ -1,6 +1,7 @@
 using Pelmor.Logic;
+using Pelmor.Online.Data;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>One actor (seat) of a room as the interface and the game see it.</summary>
 public interface IActorData_core

@@ -1,4 +1,6 @@
-namespace Pelmor.Online.Data;
+using Pelmor.Online.Data;
+
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A room as the lobby lists it.</summary>
 public interface IRoomLabel_core

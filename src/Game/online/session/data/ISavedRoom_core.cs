@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A room the user plays in, with the user's actor and the actors who are to move.</summary>
 public interface ISavedRoom_core : IRoomLabel_core

@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A player's place in the move order.</summary>
 public sealed class PlayerOrder_core

@@ -1,6 +1,7 @@
+using Pelmor.Online.Data;
 using Pelmor.Online.Profanity;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A room in the lobby's list, as the interface shows it.</summary>
 public class RoomLabel_core : IRoomLabel_core, IGetCopy_core<IRoomLabel_core>, IProfanityElement_core

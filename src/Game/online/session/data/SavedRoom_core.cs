@@ -1,6 +1,7 @@
+using Pelmor.Online.Data;
 using Pelmor.Online.Profanity;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A room the user plays in: its label, the user's actor and the actors who are to move.</summary>
 public class SavedRoom_core : ISavedRoom_core, IGetCopy_core<IRoomLabel_core>, IProfanityElement_core

@@ -1,5 +1,3 @@
-using Pelmor.ControllersAndViews;
-
 namespace Pelmor.Online.Gameplay;
 
 /// <summary>Cleans the player names a game shows.</summary>

@@ -1,6 +1,5 @@
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.ControllersAndViews;
 
 namespace Pelmor.Online.Gameplay;
 

@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Online.Data;
@@ -136,7 +135,7 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         var results = _room.GetUnseenGameResults();
         if (results.Count == 0)
             return [];
-        var actors = new Dictionary<int, Data.IActorData_core>();
+        var actors = new Dictionary<int, ClientData.IActorData_core>();
         foreach (var actor in _room.ActorsSystem.GetActorsDataList())
             actors.TryAdd(actor.ActorInGameID, actor);
         return results.Select(r => new UnseenGameResult(r.GetID(), r.GetCreationReason(), _room.GetMatchType(),

@@ -1,5 +1,3 @@
-using Pelmor.ControllersAndViews;
-
 namespace Pelmor.Online.Gameplay;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Pelmor.Online;
 using Pelmor.Online.Data;
-using Pelmor.ControllersAndViews;
 
 namespace Pelmor.Online.Gameplay;
 

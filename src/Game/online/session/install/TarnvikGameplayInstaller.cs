@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Injection;
 using Pelmor.Online.Gameplay;
 

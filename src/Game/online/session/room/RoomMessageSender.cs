@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Pelmor.Online.Gameplay;
 
 namespace Pelmor.Online;

@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A procedure's answer: success and the server's message.</summary>
 public sealed class BasicRPCResponse_core

@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>One notification platform's state as the server answers it.</summary>
 public sealed class NotificationPreferences

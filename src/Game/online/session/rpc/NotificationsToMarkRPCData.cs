@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>Payload of "mark_notifications_as_seen": the ids as JSON text inside a member, so they are encoded twice.</summary>
 public sealed class NotificationsToMarkRPCData

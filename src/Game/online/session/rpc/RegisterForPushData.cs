@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>Payload of "register_for_pushnotifications".</summary>
 public sealed class RegisterForPushData

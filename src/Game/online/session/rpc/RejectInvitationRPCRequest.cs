@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>Payload of "reject_invitation".</summary>
 public sealed class RejectInvitationRPCRequest

@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>Payload of "set_user_language": the interface language's number.</summary>
 public sealed class SelectedLanguageData

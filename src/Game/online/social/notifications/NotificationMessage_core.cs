@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Converters;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A notification's message: its subject and content.</summary>
 public sealed class NotificationMessage_core

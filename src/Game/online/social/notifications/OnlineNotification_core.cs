@@ -1,4 +1,6 @@
-namespace Pelmor.Online.Data;
+using Pelmor.Online.Data;
+
+namespace Pelmor.Online.ClientData;
 
 /// <summary>One notification of the inbox as the server lists it.</summary>
 public sealed class OnlineNotification_core

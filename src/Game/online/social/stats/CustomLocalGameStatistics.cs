@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>Statistics of local games, sent through the offline-statistics procedure.</summary>
 public sealed class CustomLocalGameStatistics

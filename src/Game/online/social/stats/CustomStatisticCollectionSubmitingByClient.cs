@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 public sealed class CustomStatisticCollectionSubmitingByClient
 {

@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>Another user of the game server as the menus show them.</summary>
 public interface IOnlineUser_core

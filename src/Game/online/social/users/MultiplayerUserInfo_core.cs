@@ -1,6 +1,7 @@
+using Pelmor.Online.Data;
 using Pelmor.Online.Profanity;
 
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>One user: online flag, names, server id, last login and whether they are the local player's friend.</summary>
 public class MultiplayerUserInfo_core : IOnlineUser_core, IGetCopy_core<IOnlineUser_core>, IProfanityElement_core

@@ -1,4 +1,4 @@
-namespace Pelmor.Online.Data;
+namespace Pelmor.Online.ClientData;
 
 /// <summary>A user as the look-up procedure answers it; the client reads the id, the names, the online flag and the
 /// last change (Unix seconds).</summary>

@@ -7,8 +7,8 @@ using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Tests.Support;
 using OrthographicCameraController_core = Pelmor.ControllersAndViews.OrthographicCameraController_core;
-using Clickable3D = Pelmor.ControllersAndViews.Clickable3D;
-using ViewControllersManager_core = Pelmor.ControllersAndViews.ViewControllersManager_core;
+using Clickable3D = Pelmor.Presentation.Clickable3D;
+using ViewControllersManager_core = Pelmor.Presentation.ViewControllersManager_core;
 
 namespace Pelmor.Tests.Core.Input.Cursor;
 
@@ -65,7 +65,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         // The board camera only stands here as the window manager's reference; it reads no input.
         var boardCamera = cameraObject.AddComponent<OrthographicCameraController_core>();
         boardCamera.Enabled = false;
-        windows.cameraControllerBase = boardCamera;
+        windows.InitCamera(boardCamera);
 
         var canvas = new SceneObject("Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
@@ -78,11 +78,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         var owner = new SceneObject("MapCursor");
         owner.SetActive(false);
         _controller = owner.AddComponent<GamepadMapCursorController_core>();
-        _controller.cursor = _cursor;
-        _controller.cursorMainImage = _picture;
-        _controller.cursorButtonImage = _glyph;
-        _controller.viewControllersManager = windows;
-        _controller.gamepadSelectableController = _area;
+        _controller.Init(cursor: _cursor, cursorMainImage: _picture, cursorButtonImage: _glyph, viewControllersManager: windows, gamepadSelectableController: _area);
         owner.SetActive(true);
 
         var place = new SceneObject("Place");
@@ -116,12 +112,12 @@ public sealed class GamepadMapCursorTests : InputFixture
     public void The_stick_moves_the_cursor_by_the_cube_of_its_deflection_per_frame(float x, float y, float perFrame)
     {
         driveMap();
-        var start = _controller.tagPosition;
+        var start = _controller.TagPosition;
 
         Devices[0].Stick(x, y);
         Frames(4);
 
-        var moved = _controller.tagPosition - start;
+        var moved = _controller.TagPosition - start;
         Assert.Equal(4 * perFrame, moved.Length(), 3);
         Assert.Equal(0f, moved.Z);
     }
@@ -133,10 +129,10 @@ public sealed class GamepadMapCursorTests : InputFixture
 
         Devices[0].Stick(1f, 1f);
         Frames(200);
-        Assert.Equal(new Vector3(1280, 720, 0), _controller.tagPosition);
+        Assert.Equal(new Vector3(1280, 720, 0), _controller.TagPosition);
         Devices[0].Stick(-1f, -1f);
         Frames(200);
-        Assert.Equal(Vector3.Zero, _controller.tagPosition);
+        Assert.Equal(Vector3.Zero, _controller.TagPosition);
 
         Assert.True(_controller.IsCursorActive());
         Assert.Equal(new Vector2(0, 0), new Vector2(_cursor.Position.X, _cursor.Position.Y));
@@ -177,7 +173,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         driveMap();
         Assert.False(_place.IsPointerOver);
 
-        _controller.tagPosition = screenPointOfPlace();
+        _controller.TagPosition = screenPointOfPlace();
         Frames();
         Assert.True(_place.IsPointerOver);
         Assert.Same(_place, _controller.Shared.LastHoveredClickable3D);
@@ -188,7 +184,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         TapPad(0, PadButton.FaceSouth);
         Assert.Equal(1, _clicks);
 
-        _controller.tagPosition = new Vector3(10, 10, 0);
+        _controller.TagPosition = new Vector3(10, 10, 0);
         Frames();
         Assert.False(_place.IsPointerOver);
         Assert.Null(_controller.Shared.LastHoveredClickable3D);
@@ -203,7 +199,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         _place.SetInteractable(false);
         driveMap();
 
-        _controller.tagPosition = screenPointOfPlace();
+        _controller.TagPosition = screenPointOfPlace();
         Seconds(0.6);
 
         Assert.False(_place.IsPointerOver);
@@ -216,7 +212,7 @@ public sealed class GamepadMapCursorTests : InputFixture
     public void Taking_the_mouse_hides_the_cursor_and_the_hovered_place_hears_that_it_left()
     {
         driveMap();
-        _controller.tagPosition = screenPointOfPlace();
+        _controller.TagPosition = screenPointOfPlace();
         Frames();
         Assert.True(_place.IsPointerOver);
         Assert.Equal((false, CursorLockMode.Locked), (_ui.Cursor.Visible, _ui.Cursor.LockState));

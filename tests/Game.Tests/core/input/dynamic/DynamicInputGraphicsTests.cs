@@ -1,13 +1,13 @@
 using System.Numerics;
-using Colors = Pelmor.ControllersAndViews.Colors;
-using TextStyleController_core = Pelmor.ControllersAndViews.TextStyleController_core;
-using ScriptableTextStyle = Pelmor.ControllersAndViews.ScriptableTextStyle;
+using Colors = Pelmor.Presentation.Colors;
+using TextStyleController_core = Pelmor.Presentation.TextStyleController_core;
+using ScriptableTextStyle = Pelmor.Presentation.ScriptableTextStyle;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using S = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
-using P = Pelmor.ControllersAndViews.Colors.Color;
+using P = Pelmor.Presentation.Colors.Color;
 
 namespace Pelmor.Tests.Core.Input.Dynamic;
 

@@ -3,8 +3,8 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using Colors = Pelmor.ControllersAndViews.Colors;
-using P = Pelmor.ControllersAndViews.Colors.Color;
+using Colors = Pelmor.Presentation.Colors;
+using P = Pelmor.Presentation.Colors.Color;
 using S = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
 
 namespace Pelmor.Tests.Core.Input.Dynamic;

@@ -3,7 +3,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using PlaySoundOnClick = Pelmor.ControllersAndViews.PlaySoundOnClick;
+using PlaySoundOnClick = Pelmor.Presentation.PlaySoundOnClick;
 
 namespace Pelmor.Tests.Core.Input.Interactability;
 

@@ -11,6 +11,8 @@ public sealed class GamepadSelectableControllerTests : InputFixture
     /// <summary>Holding Next confirms, holding SpecialAction02 skips; nothing else.</summary>
     private sealed class HoldController : GamepadSelectableController_core
     {
+        public Button? Confirm => ConfirmButton;
+
         public override void FocusAtMap(bool saveLastState, bool actionOnMap, bool allowWindowArea)
         {
         }
@@ -55,8 +57,7 @@ public sealed class GamepadSelectableControllerTests : InputFixture
         confirm.OnClick.AddListener(() => _confirms++);
         _ring = new SceneObject("Ring", new RectTransform(), root.Transform).AddComponent<Image>();
         _controller = root.AddComponent<HoldController>();
-        _controller.confirmButton = confirm;
-        _controller.confirmPressFillImage = _ring;
+        _controller.InitParts(confirmButton: confirm, confirmPressFillImage: _ring);
         EnterControllerMode();
     }
 
@@ -112,7 +113,7 @@ public sealed class GamepadSelectableControllerTests : InputFixture
     public void The_confirm_and_skip_glyphs_show_only_in_the_gamepad_mode()
     {
         var glyph = new SceneObject("Glyph");
-        _controller.confirmGamepadIcon = glyph;
+        _controller.InitParts(confirmButton: _controller.Confirm, confirmPressFillImage: _ring, confirmGamepadIcon: glyph);
         _controller.Enabled = false;
         _controller.Enabled = true;
         Assert.True(glyph.ActiveSelf);

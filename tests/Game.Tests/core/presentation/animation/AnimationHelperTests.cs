@@ -4,7 +4,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using Ease = Pelmor.ControllersAndViews.AnimationHelper_core.EaseType;
+using Ease = Pelmor.Presentation.AnimationHelper_core.EaseType;
 
 namespace Pelmor.Tests.Core.Presentation.Animation;
 

@@ -3,7 +3,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using Fit = Pelmor.ControllersAndViews.RectFitter_core.FitType;
+using Fit = Pelmor.Presentation.RectFitter_core.FitType;
 
 namespace Pelmor.Tests.Core.Presentation.Layout;
 

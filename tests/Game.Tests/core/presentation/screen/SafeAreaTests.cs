@@ -4,7 +4,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using Notch = Pelmor.ControllersAndViews.SafeAreaHelper.NotchType;
+using Notch = Pelmor.Presentation.SafeAreaHelper.NotchType;
 
 namespace Pelmor.Tests.Core.Presentation.Screen;
 

@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Tests.Support;
-using Fetch = Pelmor.ControllersAndViews.ColorController_excore.FetchType;
+using Fetch = Pelmor.Presentation.ColorController_excore.FetchType;
 
 namespace Pelmor.Tests.Core.Ui.Colors;
 
@@ -40,10 +40,10 @@ public sealed class ColorControllerTests : IDisposable
         var (owner, ownImage, ownSprite, ownNumber) = target();
         var controller = owner.AddComponent<ColorController>();
         controller.WhatComponentToFetch = fetch;
-        controller.ColorToSet = Pelmor.ControllersAndViews.Colors.Color.Blue;
+        controller.ColorToSet = Pelmor.Presentation.Colors.Color.Blue;
         owner.SetActive(true);
 
-        var blue = Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Blue);
+        var blue = Pelmor.Presentation.Colors.GetColor(Pelmor.Presentation.Colors.Color.Blue);
         Assert.Equal(image ? blue : white, ownImage.Color);
         Assert.Equal(sprite ? blue : white, ownSprite.Color);
         Assert.Equal(number ? blue : white, ownNumber.DefaultColor);
@@ -63,9 +63,9 @@ public sealed class ColorControllerTests : IDisposable
         owner.SetActive(true);
         Assert.Equal(white, other.Color);
 
-        controller.SetColor(Pelmor.ControllersAndViews.Colors.Color.Red);
-        var red = Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Red);
-        Assert.Equal(Pelmor.ControllersAndViews.Colors.Color.Red, controller.ColorToSet);
+        controller.SetColor(Pelmor.Presentation.Colors.Color.Red);
+        var red = Pelmor.Presentation.Colors.GetColor(Pelmor.Presentation.Colors.Color.Red);
+        Assert.Equal(Pelmor.Presentation.Colors.Color.Red, controller.ColorToSet);
         Assert.Equal(red, other.Color);
         Assert.Equal(red, world.Color);
         Assert.Equal(white, ownImage.Color);
@@ -78,7 +78,7 @@ public sealed class ColorControllerTests : IDisposable
         owner.AddComponent<ColorController>();
         owner.SetActive(true);
         Assert.Equal(0f, ownImage.Color.A);
-        Assert.Equal(Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Invisible), ownImage.Color);
+        Assert.Equal(Pelmor.Presentation.Colors.GetColor(Pelmor.Presentation.Colors.Color.Invisible), ownImage.Color);
     }
 
     [Fact]
@@ -86,11 +86,11 @@ public sealed class ColorControllerTests : IDisposable
     {
         var (owner, ownImage, _, ownNumber) = target();
         var controller = owner.AddComponent<ColorInBracketsController>();
-        controller.ColorToSet = Pelmor.ControllersAndViews.Colors.Color.Green;
+        controller.ColorToSet = Pelmor.Presentation.Colors.Color.Green;
         owner.SetActive(true);
 
         Assert.Equal(Fetch.TryFetchImageNumber, controller.WhatComponentToFetch);
-        Assert.Equal(Pelmor.ControllersAndViews.Colors.GetColor(Pelmor.ControllersAndViews.Colors.Color.Green), ownNumber.ColorInBrackets);
+        Assert.Equal(Pelmor.Presentation.Colors.GetColor(Pelmor.Presentation.Colors.Color.Green), ownNumber.ColorInBrackets);
         Assert.Equal(white, ownNumber.DefaultColor);
         Assert.Equal(white, ownImage.Color);
     }

@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using Trigger = Pelmor.ControllersAndViews.DraggableUIElement_core.DragTriggerType;
+using Trigger = Pelmor.Presentation.DraggableUIElement_core.DragTriggerType;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 

@@ -19,14 +19,15 @@ public sealed class FeedbackWindowTests : IDisposable
         var root = TestUi.Stretch("Feedback");
         root.Owner.SetActive(false);
         _window = root.Owner.AddComponent<FeedbackWindow>();
-        _window.logSenderObj = _sender;
-        _window.descriptionInputField = UiBuild.Rect("Description", root, new Vector2(400, 200)).Owner.AddComponent<InputField>();
-        _window.emailInputField = UiBuild.Rect("Email", root, new Vector2(400, 40)).Owner.AddComponent<InputField>();
-        _window.sendLastSavedGameToggle = UiBuild.Rect("Last Save", root, new Vector2(40, 40)).Owner.AddComponent<Toggle>();
-        _window.includeDiagnosticDataToggle = UiBuild.Rect("Diagnostics", root, new Vector2(40, 40)).Owner.AddComponent<Toggle>();
-        _window.feedbackTypeDropdown = UiBuild.Rect("Type", root, new Vector2(300, 40)).Owner.AddComponent<Dropdown>();
-        _window.normalLayout = UiBuild.Rect("Normal", root, new Vector2(10, 10)).Owner;
-        _window.accountDeletionLayout = UiBuild.Rect("Deletion", root, new Vector2(10, 10)).Owner;
+        _window.Init(
+            logSenderObj: _sender,
+            descriptionInputField: UiBuild.Rect("Description", root, new Vector2(400, 200)).Owner.AddComponent<InputField>(),
+            emailInputField: UiBuild.Rect("Email", root, new Vector2(400, 40)).Owner.AddComponent<InputField>(),
+            sendLastSavedGameToggle: UiBuild.Rect("Last Save", root, new Vector2(40, 40)).Owner.AddComponent<Toggle>(),
+            includeDiagnosticDataToggle: UiBuild.Rect("Diagnostics", root, new Vector2(40, 40)).Owner.AddComponent<Toggle>(),
+            feedbackTypeDropdown: UiBuild.Rect("Type", root, new Vector2(300, 40)).Owner.AddComponent<Dropdown>(),
+            normalLayout: UiBuild.Rect("Normal", root, new Vector2(10, 10)).Owner,
+            accountDeletionLayout: UiBuild.Rect("Deletion", root, new Vector2(10, 10)).Owner);
         root.Owner.SetActive(true);
         _host.Frames();
     }
@@ -36,17 +37,17 @@ public sealed class FeedbackWindowTests : IDisposable
     [Fact]
     public void The_type_list_offers_four_entries_and_the_deletion_entry_swaps_the_layout()
     {
-        Assert.Equal(4, _window.feedbackTypeDropdown!.Options.Count);
-        Assert.True(_window.normalLayout!.ActiveSelf);
-        _window.feedbackTypeDropdown.Value = 3;
-        Assert.True(_window.accountDeletionLayout!.ActiveSelf);
-        Assert.False(_window.normalLayout.ActiveSelf);
+        Assert.Equal(4, _window.FeedbackTypeDropdown!.Options.Count);
+        Assert.True(_window.NormalLayout!.ActiveSelf);
+        _window.FeedbackTypeDropdown.Value = 3;
+        Assert.True(_window.AccountDeletionLayout!.ActiveSelf);
+        Assert.False(_window.NormalLayout.ActiveSelf);
     }
 
     [Fact]
     public void A_confirm_press_while_a_message_is_open_closes_it_instead_of_sending()
     {
-        _window.emailInputField!.SetTextWithoutNotify("ada@example.com");
+        _window.EmailInputField!.SetTextWithoutNotify("ada@example.com");
         _host.PopUps.Message!.Show("Sent", null);
         _host.Seconds(0.6);
 

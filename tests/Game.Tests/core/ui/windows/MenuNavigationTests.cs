@@ -53,7 +53,7 @@ public sealed class MenuNavigationTests : IDisposable
         var select = back.Owner.AddComponent<SelectableComponentUI>();
         var window = root.Owner.AddComponent<T>();
         window.BackButton = back;
-        window.defaultSelectableComponent = select;
+        window.InitDefaultSelectable(select);
         window.MainMenuNavigator = _navigator;
         root.Owner.SetActive(active);
         return window;
@@ -169,13 +169,13 @@ public sealed class MenuNavigationTests : IDisposable
         _navigator.SwitchToSettings(null);
         settle();
         _host.InputManager.SetCurrentSelected(null);
-        _settings.defaultSelectableComponent!.Owner.SetActive(false);
-        _settings.defaultSelectableComponent.Owner.SetActive(true);
+        _settings.DefaultSelectableComponent!.Owner.SetActive(false);
+        _settings.DefaultSelectableComponent.Owner.SetActive(true);
         Assert.Null(_host.InputManager.CurrentSelectedComponent);
 
         _host.Seconds(0.4);
 
-        Assert.Equal(focused, _host.InputManager.CurrentSelectedComponent == _settings.defaultSelectableComponent);
+        Assert.Equal(focused, _host.InputManager.CurrentSelectedComponent == _settings.DefaultSelectableComponent);
     }
 
     [Fact]

@@ -118,14 +118,12 @@ public sealed class ChooseChieftainStateTests : GameplayFixture
     public void Only_a_pad_plugged_in_during_play_is_told_as_reconnected()
     {
         var told = new List<int>();
-        var rig = new GameplayRig(Host, NewGame(3, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy));
-        using var _ = rig;
-        var views = new Pelmor.Platform.Scene.SceneObject("Views").AddComponent<ViewControllerManager>();
-        views.messages = Pelmor.Tests.Online.Session.Support.FakeInterface.Create<IGameplayMessages>(new()
+        var messages = Pelmor.Tests.Online.Session.Support.FakeInterface.Create<IGameplayMessages>(new()
         {
             ["ShowControllerConnected"] = a => { told.Add((int)a[0]!); return null; },
         });
-        rig.Controller.viewControllersManager_core = views;
+        var rig = new GameplayRig(Host, NewGame(3, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy), messages: messages);
+        using var _ = rig;
         ChooseChieftainPresenter.Follow(rig.Controller, _window);
         Host.Input.Pads[0] = true;
         Host.Input.Pads[1] = true;

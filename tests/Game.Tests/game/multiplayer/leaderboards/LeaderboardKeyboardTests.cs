@@ -59,7 +59,7 @@ public sealed class LeaderboardKeyboardTests : IDisposable
     public void The_keys_walk_the_tabs_into_the_rows_open_a_row_and_the_decay_popup_and_leave_the_window()
     {
         var navigator = find<MainMenuNavigator>();
-        var window = (LeaderboardWindow)navigator.leaderboardWindow!;
+        var window = (LeaderboardWindow)navigator.LeaderboardWindow!;
         window.ShowLeaderboards(new SampleLeaderboards(DateTimeOffset.UtcNow), SampleLeaderboards.PlayerId, SampleLeaderboards.PlayerName);
         navigator.SwitchFromDefaultScreenToWindow(window, null);
         _host.RunFrames(40);

@@ -105,7 +105,7 @@ public sealed class LeaderboardRig : IDisposable
         menu.MainMenuNavigator = navigator;
         navigator.MainMenu = menu;
         var window = LeaderboardWindowBuilder.Build(root, navigator);
-        navigator.leaderboardWindow = window;
+        navigator.LeaderboardWindow = window;
         return (navigator, window);
     }
 

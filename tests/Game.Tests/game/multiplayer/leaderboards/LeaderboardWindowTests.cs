@@ -4,7 +4,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online;
-using MultiplayerUserInfo_core = Pelmor.Online.Data.MultiplayerUserInfo_core;
+using MultiplayerUserInfo_core = Pelmor.Online.ClientData.MultiplayerUserInfo_core;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Online.Menus;
 using static Pelmor.Tests.Game.Multiplayer.Leaderboards.LeaderboardRig;

@@ -21,8 +21,7 @@ public sealed class GamepadSelectableControllerTests : IDisposable
     {
         _pad = new SceneObject("Gamepad").AddComponent<GamepadSelectableController>();
         _pad.CurrentModel = () => _model;
-        _pad.pauseButton = button("Pause");
-        _pad.confirmButton = button("Confirm");
+        _pad.InitParts(pauseButton: button("Pause"), confirmButton: button("Confirm"));
         _pad.liveScoringButton = button("LiveScoring");
         _pad.Submit = b => _pressed.Add(b?.Owner.Name ?? "none");
         _pad.playersPanelIcon4 = new SceneObject("Icon4");

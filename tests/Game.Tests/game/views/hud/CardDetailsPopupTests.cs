@@ -32,16 +32,16 @@ public sealed class CardDetailsPopupTests : IDisposable
         popup.Show(cards[0], () => closed++);
         _host.Seconds(0.6);
         var firstCard = popup.ShownCard!;
-        var firstIcon = popup.cardsDetailsMessagesContent!.ImmediateBenefitObject;
-        Assert.Equal(LocalizationHelper.GetCardScoringBonusDescription(cards[0].ScoringCardComponent), popup.cardsDetailsMessagesContent.PermanentBenefitText!.Text);
+        var firstIcon = popup.CardsDetailsMessagesContent!.ImmediateBenefitObject;
+        Assert.Equal(LocalizationHelper.GetCardScoringBonusDescription(cards[0].ScoringCardComponent), popup.CardsDetailsMessagesContent.PermanentBenefitText!.Text);
 
         popup.Show(cards[1], () => closed++);
         _host.Frames(2);
         Assert.True(firstCard.IsDestroyed);
         Assert.True(firstIcon is null || firstIcon.IsDestroyed);
-        Assert.Equal(1, popup.cardContainer!.ChildCount);
+        Assert.Equal(1, popup.CardContainer!.ChildCount);
 
-        popup.closeButton!.Press();
+        popup.CloseButton!.Press();
         Assert.Equal(1, closed);
     }
 

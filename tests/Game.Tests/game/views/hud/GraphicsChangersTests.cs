@@ -115,9 +115,8 @@ public sealed class GraphicsChangersTests : IDisposable
         Image glow = null!;
         var (changer, button, image) = control<StandardToggleGraphicsChanger>("Toggle", (c, i) =>
         {
-            c.background = i;
             glow = UiBuild.Rect("Gamepad Glow", c.Transform, Vector2.One).Owner.AddComponent<Image>();
-            c.glowForController = glow;
+            c.Init(background: i, glowForController: glow);
         });
         button.CustomInteractable = interactable;
         _host.Seconds(0.5);

@@ -73,7 +73,7 @@ public sealed class HintPopupAndBoxTests : IDisposable
         var toggle = UiBuild.Rect("Toggle", box, new Vector2(20, 20)).Owner.AddComponent<Toggle>();
         controller.Init(canvasGroup: canvasGroup, dontShowAgainToggle: toggle);
         box.Owner.SetActive(true);
-        var data = new ScriptableHintBoxData { id = 7, messageLocalizableKey = "LKey_UsingTools" };
+        var data = new ScriptableHintBoxData { Id = 7, MessageLocalizableKey = "LKey_UsingTools" };
         var model = game(SetupMode.Normal);
         Assert.True(HintBoxHelper.ShouldShowHint(data, model, prefs));
 

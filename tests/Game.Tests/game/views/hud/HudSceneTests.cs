@@ -64,7 +64,7 @@ public sealed class HudSceneTests
             var pages = new Pages();
             HudSceneInstaller.LinkRanking(scoring, pages);
             Assert.True(scoring.RankingAvailable);
-            scoring.rankingButton!.OnClick.Invoke();
+            scoring.RankingButton!.OnClick.Invoke();
             Assert.Equal(1, pages.Opened);
         }
     }

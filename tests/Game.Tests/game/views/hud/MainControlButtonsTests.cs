@@ -83,14 +83,14 @@ public sealed class MainControlButtonsTests : IDisposable
         _buttons.SetConfirmButtonIcon(ConfirmButtonIcon.ActivationForrest);
         Assert.Equal(shakes, confirm.ShakeCount);
 
-        confirm.animationsData.RemoveAll(d => d.icon == ConfirmButtonIcon.AI_Movement);
+        confirm.AnimationsData.RemoveAll(d => d.icon == ConfirmButtonIcon.AI_Movement);
         _buttons.SetConfirmButtonIcon(ConfirmButtonIcon.AI_Movement);
         Assert.Equal(ConfirmButtonIcon.ActivationForrest, confirm.CurrentIcon);
 
         _buttons.SetConfirmButtonIcon(ConfirmButtonIcon.Replay);
-        Assert.Equal(0.8f, confirm.mainIcon!.Transform.LocalScale.X);
+        Assert.Equal(0.8f, confirm.MainIcon!.Transform.LocalScale.X);
         _buttons.SetConfirmButtonIcon(ConfirmButtonIcon.ActivationHut);
-        Assert.Equal(1f, confirm.mainIcon.Transform.LocalScale.X);
+        Assert.Equal(1f, confirm.MainIcon.Transform.LocalScale.X);
     }
 
     [Fact]

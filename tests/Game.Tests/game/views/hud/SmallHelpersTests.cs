@@ -67,16 +67,14 @@ public sealed class SmallHelpersTests : IDisposable
         var particles = new SceneObject("Particles");
         particles.SetActive(false);
         var element = root.Owner.AddComponent<HorizontalCardListElement>();
-        element.cardLayout = card;
-        element.glow = glow;
-        element.changeScaleOnHover = root.Owner.AddComponent<ChangeScaleOnHover>();
-        element.changeScaleOnHover.Init(scaledLayout: card);
-        element.particleSystems = [particles, null];
+        var hover = root.Owner.AddComponent<ChangeScaleOnHover>();
+        hover.Init(scaledLayout: card);
+        element.Init(cardLayout: card, glow: glow, changeScaleOnHover: hover, particleSystems: [particles, null]);
 
         element.SetSelected(true);
-        Assert.True(glow.Owner.ActiveSelf && particles.ActiveSelf && element.changeScaleOnHover.IsSelected);
+        Assert.True(glow.Owner.ActiveSelf && particles.ActiveSelf && hover.IsSelected);
         Assert.Equal(HorizontalCardListElement.SelectedScale, card.LocalScale.X);
-        element.changeScaleOnHover.OnPointerEnter(null!);
+        hover.OnPointerEnter(null!);
         _host.Seconds(0.5);
         Assert.Equal(HorizontalCardListElement.SelectedScale, card.LocalScale.X);
         Assert.Equal(1f, glow.Owner.GetComponent<Image>()!.Color.A, 3);

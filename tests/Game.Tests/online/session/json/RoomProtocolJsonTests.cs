@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
@@ -100,6 +101,30 @@ public sealed class RoomProtocolJsonTests
         Assert.True((expected ?? typeof(ActorCustomData_Core)) == read.actorCustomData!.GetType(), why);
         if (expected is not null)
             Assert.Equal(3, ((TarnvikActorCustomData)read.actorCustomData).SeatID);
+    }
+
+    // The names other versions of the game send and rooms keep: fixed text, whatever namespace the classes have here.
+    public static TheoryData<Type, Type, string> WireNames => new()
+    {
+        { typeof(ActorCustomData_Core), typeof(TarnvikActorCustomData), "Pelmor.Online.Data.TarnvikActorCustomData, PelmorMainAssembly" },
+        { typeof(RoomPublicCustomData_Core), typeof(TarnvikRoomPublicCustomData), "Pelmor.Online.Data.TarnvikRoomPublicCustomData, PelmorMainAssembly" },
+        { typeof(RoomCustomData_Core), typeof(TarnvikRoomCustomData), "Pelmor.Online.Data.TarnvikRoomCustomData, PelmorMainAssembly" },
+        {
+            typeof(DecisionInRoomDefinitionCustomData_core), typeof(TarnvikDecisionInRoomDefinitionCustomData),
+            "Pelmor.Online.Data.Matchmaking.TarnvikDecisionInRoomDefinitionCustomData, PelmorMainAssembly"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(WireNames))]
+    public void EachGameClassTravelsUnderItsFixedNameBothWays(Type declaredBase, Type gameClass, string wireName)
+    {
+        var written = JObject.Parse(Typed(Activator.CreateInstance(gameClass)!));
+        Assert.Equal(wireName, (string?)written[CustomDataTypeNames.TypeMember]);
+
+        var read = JsonConvert.DeserializeObject("{\"$type\":\"" + wireName + "\"}", declaredBase,
+            ServerConsts.GetJsonSerializerSettingsForDeserializeRoomOpMessages());
+        Assert.IsType(gameClass, read);
     }
 
     [Fact]

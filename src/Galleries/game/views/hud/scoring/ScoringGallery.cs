@@ -67,9 +67,9 @@ public static class ScoringGallery
         var hud = HudLook.Canvas(host.Objects, "HUD Canvas", 10);
         var timer = LiveScoringWindowBuilder.BuildTimer(hud);
         // A gallery has no online room: show the timer as a live turn would.
-        timer.mainCanvasGroup!.Alpha = 1f;
-        timer.timerView!.SetFillValue(0.4f);
-        timer.timerView.SetFireAnimationState(1);
+        timer.MainCanvasGroup!.Alpha = 1f;
+        timer.TimerView!.SetFillValue(0.4f);
+        timer.TimerView.SetFireAnimationState(1);
         var window = LiveScoringWindowBuilder.Build(host.Objects, registry);
         window.Open(true);
         return window;

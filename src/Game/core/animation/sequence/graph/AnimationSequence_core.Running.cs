@@ -4,6 +4,16 @@ namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefiniti
 
 public partial class AnimationSequence_core
 {
+    // Made once per sequence: a method group converted at each subscription is a new delegate, and the ones subscribed
+    // live as long as their element plays, seconds of frames carried through collections.
+    private AnimationSequenceElementDelegate? _startHandler, _finishHandler, _overlapHandler;
+
+    private AnimationSequenceElementDelegate startHandler => _startHandler ??= onElementStart;
+
+    private AnimationSequenceElementDelegate finishHandler => _finishHandler ??= onElementFinished;
+
+    private AnimationSequenceElementDelegate overlapHandler => _overlapHandler ??= onElementOverlapAllowed;
+
     private int addElement(IAnimationSequenceElement_core? element)
     {
         if (!DevExtensions_Core.PelmorNullCheck(element))
@@ -44,9 +54,9 @@ public partial class AnimationSequence_core
             onElementFinished(element!);
             return;
         }
-        element!.OnASEStart += onElementStart;
-        element.OnASEFinished += onElementFinished;
-        element.OnASEOverlapAllowed += onElementOverlapAllowed;
+        element!.OnASEStart += startHandler;
+        element.OnASEFinished += finishHandler;
+        element.OnASEOverlapAllowed += overlapHandler;
         _currentRunning.Add(element);
         if (currentDebugMode() is AnimationSequenceDeubgMode_core.Basic or AnimationSequenceDeubgMode_core.Full)
             DebugLogger_core.Log("Sequence: [" + Name + "], animation element: [" + element.Name + "] started playing.");
@@ -59,7 +69,7 @@ public partial class AnimationSequence_core
         if (id < 0)
             return;
         playSuccessors(id, EventType.OnStart);
-        element.OnASEStart -= onElementStart;
+        element.OnASEStart -= startHandler;
         applyOverlapRule(EventType.OnStart, id);
     }
 
@@ -71,7 +81,7 @@ public partial class AnimationSequence_core
         if (_internalDebugMode == AnimationSequenceDeubgMode_core.Full)
             DebugLogger_core.Log(element.Name + " element finished.");
         playSuccessors(id, EventType.OnFinished);
-        element.OnASEFinished -= onElementFinished;
+        element.OnASEFinished -= finishHandler;
         _finishedAnimating.Add(element);
         applyOverlapRule(EventType.OnFinished, id);
         if (_finishedAnimating.Count == _sequenceElements.Count)
@@ -84,15 +94,16 @@ public partial class AnimationSequence_core
         if (id < 0)
             return;
         playSuccessors(id, EventType.OnOverlapAllowed);
-        element.OnASEOverlapAllowed -= onElementOverlapAllowed;
+        element.OnASEOverlapAllowed -= overlapHandler;
         applyOverlapRule(EventType.OnOverlapAllowed, id);
     }
 
     private void playSuccessors(int id, EventType eventType)
     {
-        // A snapshot: handlers may add elements while their successors play.
-        foreach (var definition in _eventDefinitions.ToArray())
+        // Handlers may add definitions while their successors play (the list only grows): those added now are not played.
+        for (int i = 0, count = _eventDefinitions.Count; i < count; i++)
         {
+            var definition = _eventDefinitions[i];
             if (definition.EventType == eventType && definition.IDToAttachTo == id)
                 playElement(_sequenceElements[definition.IDToPlay], definition.Delay);
         }
@@ -148,9 +159,9 @@ public partial class AnimationSequence_core
 
     private void unsubscribe(IAnimationSequenceElement_core element)
     {
-        element.OnASEStart -= onElementStart;
-        element.OnASEFinished -= onElementFinished;
-        element.OnASEOverlapAllowed -= onElementOverlapAllowed;
+        element.OnASEStart -= startHandler;
+        element.OnASEFinished -= finishHandler;
+        element.OnASEOverlapAllowed -= overlapHandler;
     }
 
     private AnimationSequenceDeubgMode_core currentDebugMode() =>

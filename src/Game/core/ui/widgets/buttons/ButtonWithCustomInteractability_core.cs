@@ -5,7 +5,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The standard button: while not custom-interactable it still raises its click (with the inactive click sound) but

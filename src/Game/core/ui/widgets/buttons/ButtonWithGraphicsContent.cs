@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A button whose colour transitions tint every graphic below it, not only its target graphic.</summary>
 public class ButtonWithGraphicsContent : Button

@@ -1,9 +1,9 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
-using Type = Pelmor.ControllersAndViews.LocalizationHelper_core.ConfirmButtonTextType;
+using Type = Pelmor.Presentation.LocalizationHelper_core.ConfirmButtonTextType;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Dresses a confirm button with the localized text and the icon of its purpose.</summary>
 public class ConfirmButtonSetup : Component

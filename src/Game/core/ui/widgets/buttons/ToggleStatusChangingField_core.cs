@@ -2,7 +2,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A press anywhere on its area flips the controlled toggle, while that toggle is interactable.</summary>
 public class ToggleStatusChangingField_core : Component

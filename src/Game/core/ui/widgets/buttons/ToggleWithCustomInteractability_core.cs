@@ -2,7 +2,7 @@ using Pelmor.Platform.Events;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A toggle that, while not custom-interactable, keeps its value on click but still reports the click.</summary>
 public class ToggleWithCustomInteractability_core : ToggleWithGraphicsContent

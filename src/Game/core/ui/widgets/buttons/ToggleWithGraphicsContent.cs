@@ -2,7 +2,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A toggle whose transitions tint every graphic inside it, except the excluded ones and its check mark.</summary>
 public class ToggleWithGraphicsContent : Toggle

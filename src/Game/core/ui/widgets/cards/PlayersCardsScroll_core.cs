@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A hand of cards: a centred row that overlaps more when crowded, lifted and tilted along an arc.</summary>
 public class PlayersCardsScroll_core : Component

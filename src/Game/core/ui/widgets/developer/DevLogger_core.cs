@@ -7,7 +7,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 using Rect = Pelmor.Platform.Maths.Rect;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A button on top of everything that opens the log lines the logger keeps, one developer channel at a time.</summary>
 public class DevLogger_core : Component

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Sits beside a draggable element and reports the pointer entering it.</summary>
 public class DraggableUIElementCollectExtension_core : Component, IPointerEnterHandler, IPointerExitHandler

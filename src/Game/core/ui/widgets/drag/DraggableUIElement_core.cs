@@ -5,7 +5,7 @@ using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// An element picked up by the pointer: past its density-scaled threshold it makes a copy under the canvas that

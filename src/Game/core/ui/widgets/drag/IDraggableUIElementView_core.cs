@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A view on the carried copy that shows how many objects it carries.</summary>
 public interface IDraggableUIElementView_core

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews;
 using Component = Pelmor.Platform.Scene.Component;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;

@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Component = Pelmor.Platform.Scene.Component;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;

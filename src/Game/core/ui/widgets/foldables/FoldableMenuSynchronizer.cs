@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews;
 using Component = Pelmor.Platform.Scene.Component;
 
 /// <summary>Keeps a group of foldable menus mutually exclusive: unfolding one folds the others.</summary>

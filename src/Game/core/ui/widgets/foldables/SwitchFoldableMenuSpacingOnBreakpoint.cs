@@ -1,6 +1,6 @@
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A foldable menu's spacings per screen size type (the regular ones while the type is unknown).</summary>
 public class SwitchFoldableMenuSpacingOnBreakpoint : ReactOnScreenBreakpointChange_core

@@ -2,7 +2,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform;

@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A carousel of elements of which one is centred; it snaps with inertia and scales elements by distance.</summary>
 public class HorizontalPicker : Component, IDragHandler, IEndDragHandler

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Raises a scroll view's mouse-wheel sensitivity on Windows and macOS.</summary>
 public class IncreaseScrollSensitivityOnWindows_Core : Component

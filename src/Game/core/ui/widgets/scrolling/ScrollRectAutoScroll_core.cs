@@ -3,7 +3,7 @@ using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Scrolls a vertical list slowly to its end after a pause, and yields to the user.</summary>
 public class ScrollRectAutoScroll_core : Component

@@ -2,7 +2,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Shows a stand-by object while an element has scrolled out of its viewport.</summary>
 public class ScrollRectElementAlwaysSeen_core : Component

@@ -2,7 +2,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Scroll arrows that follow a horizontal picker's current element.</summary>
 public class ScrollbarScrollingIndicatorsControllerForHorizontalPicker_core : Component

@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Arrows that show whether there is more content on either side of a scrollbar, and hold-to-scroll buttons.</summary>
 public class ScrollbarScrollingIndicatorsController_core : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Scroll arrows that also narrow the list's mask on the side where an arrow shows.</summary>
 public class ScrollbarScrollingIndicatorsWithMaskController_core : ScrollbarScrollingIndicatorsController_core

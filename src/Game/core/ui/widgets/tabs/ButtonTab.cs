@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A header tab's button: grows and glows half-way under the pointer unless it is the selected tab.</summary>
 public class ButtonTab : ButtonWithGraphicsContent

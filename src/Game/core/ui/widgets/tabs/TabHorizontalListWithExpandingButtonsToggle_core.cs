@@ -7,7 +7,7 @@ using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A toggle of an expanding tab bar: widens and reveals its extra content, or narrows again.</summary>
 public class TabHorizontalListWithExpandingButtonsToggle_core : Component, IPointerEnterHandler, IPointerExitHandler

@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A bar of toggles in which the toggle under the pointer, or the one that is on, is wide.</summary>
 public class TabHorizontalListWithExpandingButtons_core : Component

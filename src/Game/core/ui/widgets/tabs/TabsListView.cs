@@ -1,7 +1,7 @@
 using System.Collections;
 using Pelmor.Platform.Routines;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A tab strip that tracks the chosen tab by index and reports changes.</summary>
 public class TabsListView : TabsView

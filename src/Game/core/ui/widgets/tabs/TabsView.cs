@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform;

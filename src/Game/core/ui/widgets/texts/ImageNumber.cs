@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The game's digit-sprite numbers, in five digit sets.</summary>
 public class ImageNumber : ImageNumber_Core
@@ -34,17 +34,35 @@ public class ImageNumber : ImageNumber_Core
         _ => DefaultFontSize,
     };
 
-    protected override string getNumberSpriteName(int digit) => string.Format("number_{0}_{1}", typeWord, digit is >= 0 and <= 9 ? digit : 0);
+    // The sprite names of each digit set, made once: a row redraws on every refresh of its panel.
+    private static readonly string[] _typeWords = ["resources", "score", "score_shadow", "wood", "order"];
+    private static readonly string[] _charWords = ["plus", "minus", "slash", "question", "x", ""];
+    private static readonly string[][] _digitNames =
+        _typeWords.Select(word => Enumerable.Range(0, 10).Select(digit => "number_" + word + "_" + digit).ToArray()).ToArray();
+    private static readonly string[][] _charNames =
+        _typeWords.Select(word => _charWords.Select(c => "number_" + word + "_" + c).ToArray()).ToArray();
 
-    protected override string getCharSpriteName(char character) => "number_" + typeWord + "_" + character switch
+    private bool hasNames => (int)NumberType >= 0 && (int)NumberType < _typeWords.Length;
+
+    protected override string getNumberSpriteName(int digit)
     {
-        '+' => "plus",
-        '-' => "minus",
-        '/' => "slash",
-        '?' => "question",
-        'x' => "x",
-        _ => "",
-    };
+        digit = digit is >= 0 and <= 9 ? digit : 0;
+        return hasNames ? _digitNames[(int)NumberType][digit] : "number_" + typeWord + "_" + digit;
+    }
+
+    protected override string getCharSpriteName(char character)
+    {
+        var index = character switch
+        {
+            '+' => 0,
+            '-' => 1,
+            '/' => 2,
+            '?' => 3,
+            'x' => 4,
+            _ => 5,
+        };
+        return hasNames ? _charNames[(int)NumberType][index] : "number_" + typeWord + "_" + _charWords[index];
+    }
 
     public override string getAssetPatch(string spriteName)
     {

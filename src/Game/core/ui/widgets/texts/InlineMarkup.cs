@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The inline tags of texts with icons, and the escaping of texts that other players wrote (names, chat), so that

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A shared text look: font settings, colour and an optional outline.</summary>
 public sealed class ScriptableTextStyle

@@ -4,7 +4,7 @@ using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A number drawn with digit sprites in the game world, centred on its parent.</summary>
 public class SpriteNumber_core : Component

@@ -6,7 +6,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// A label that accepts icon and template tags: it removes them from the drawn text, reserves a hair-space

@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Cuts a text to the longest prefix that fits its label's width together with "...".</summary>
 public class TextWrapper_Core : Component

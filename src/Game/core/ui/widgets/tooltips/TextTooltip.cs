@@ -4,7 +4,7 @@ using Pelmor.Platform.UI;
 using Pelmor.Platform;
 using System.Numerics;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The one text tooltip box on screen.</summary>
 public class TextTooltip : TooltipBase

@@ -6,7 +6,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform;

@@ -1,6 +1,6 @@
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The feedback form's popups, shown with the application's message and loading popups.</summary>
 public sealed class FeedbackPopUps(IPopUps popUps) : IFeedbackPopups

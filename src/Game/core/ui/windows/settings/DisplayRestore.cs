@@ -1,7 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Screen;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The window size and mode the player applied, stored with the preferences and set again at the next start, when

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The interface scale stored on a first run, from the screen's diagonal: full size up to 6.5 inches, 0.85 from

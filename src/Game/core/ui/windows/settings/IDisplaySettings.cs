@@ -1,6 +1,6 @@
 using Pelmor.Platform.Screen;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>What the resolution window reads of the display and changes on it.</summary>
 public interface IDisplaySettings

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Where the settings are changed from, as the reload paths need it.</summary>
 public enum SettingsSceneKind

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The questions and notes the settings windows show in popups.</summary>
 public interface ISettingsPrompts

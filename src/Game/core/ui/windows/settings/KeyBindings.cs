@@ -1,7 +1,7 @@
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Input;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The keyboard map as the key-bindings window shows it: one row per set of actions that share their keys (the map

@@ -6,7 +6,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Lists what each key of the keyboard map does; a click on a key waits for the next key press and binds it there
@@ -228,6 +228,6 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
             bottom[0].SetSelectableInDirection(NavigationDirection.RIGHT, bottom[1]);
             bottom[1].SetSelectableInDirection(NavigationDirection.LEFT, bottom[0]);
         }
-        defaultSelectableComponent = grid.Count > 0 ? grid[0][0] : bottom.FirstOrDefault();
+        InitDefaultSelectable(grid.Count > 0 ? grid[0][0] : bottom.FirstOrDefault());
     }
 }

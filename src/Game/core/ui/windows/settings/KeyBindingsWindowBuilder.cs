@@ -3,7 +3,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Builds the key-bindings window in the settings windows' look: two columns of rows, a hint line, Back and Default keys.</summary>
 public static class KeyBindingsWindowBuilder

@@ -2,7 +2,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// Sits beside the main menu's navigator: applies the stored language when the menu starts and, on a first run (no

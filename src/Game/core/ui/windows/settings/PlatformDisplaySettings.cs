@@ -1,6 +1,6 @@
 using Pelmor.Platform.Screen;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>A host's window, through the platform's screen.</summary>
 public sealed class PlatformDisplaySettings(HostDisplay screen) : IDisplaySettings

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The settings questions in the shared message popup; without one (no template) nothing is asked and nothing stored.</summary>
 public sealed class PopUpSettingsPrompts(IPopUps popUps) : ISettingsPrompts

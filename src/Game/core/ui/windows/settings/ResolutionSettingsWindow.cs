@@ -1,7 +1,7 @@
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The game's resolution window: shows the windowed switch, and the controller's Confirm presses Apply.</summary>
 public class ResolutionSettingsWindow : ResolutionSettingsWindow_core

@@ -5,7 +5,7 @@ using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The resolution window of desktops: the legal resolutions for the screen's density and windowed or full-screen

@@ -1,7 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The game's language window: a changed language takes effect by reloading the menu, the running game (saved

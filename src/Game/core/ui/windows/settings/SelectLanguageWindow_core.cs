@@ -6,7 +6,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>One toggle per supported language; confirming stores the chosen one.</summary>
 public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
@@ -160,7 +160,7 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
         base.OnEnable();
         initToggles(false);
         updateLanguageSelection();
-        var firstRun = !previousWindow.IsAlive();
+        var firstRun = !PreviousWindow.IsAlive();
         BackButton?.Owner.SetActive(!firstRun);
         ConfirmButton?.Owner.SetActive(firstRun);
         InsideWindowConfirmButton?.Owner.SetActive(!firstRun);

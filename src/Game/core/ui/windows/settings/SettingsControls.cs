@@ -4,7 +4,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The rows of the settings windows, built on the platform widgets with localized labels.</summary>
 public sealed class SettingsControls(SettingsLook look)

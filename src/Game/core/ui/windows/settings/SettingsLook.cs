@@ -3,9 +3,9 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
-using Palette = Pelmor.ControllersAndViews.Colors;
+using Palette = Pelmor.Presentation.Colors;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The settings windows' look: rounded panels and controls painted once, in the game's palette.</summary>
 public sealed class SettingsLook

@@ -1,6 +1,6 @@
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The game's settings window: adds the first-run defaults and the one-time consent question.</summary>
 public class SettingsWindow : SettingsWindow_core

@@ -1,6 +1,6 @@
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>What the settings windows are built with; a null member leaves the window's own default.</summary>
 public sealed record SettingsWindowServices

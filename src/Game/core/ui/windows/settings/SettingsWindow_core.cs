@@ -5,7 +5,7 @@ using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The settings window: volumes, interface scale, the eight switches and the two consents, each written to its

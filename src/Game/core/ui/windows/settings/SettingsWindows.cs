@@ -1,6 +1,6 @@
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The settings window with the resolution and language windows it opens, on one main canvas.</summary>
 public sealed record SettingsWindows(

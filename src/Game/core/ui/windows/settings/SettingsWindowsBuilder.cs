@@ -6,7 +6,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>Builds the main canvas with the settings, resolution and language windows, wired to each other and to a navigator.</summary>
 public static class SettingsWindowsBuilder
@@ -169,7 +169,7 @@ public static class SettingsWindowsBuilder
         for (var i = 0; i < rightColumn.Count; i++)
             rightColumn[i].SetSelectableInDirection(NavigationDirection.LEFT, leftColumn[Math.Min(i, leftColumn.Count - 2)]);
         rightColumn[^1].SetSelectableInDirection(NavigationDirection.LEFT, leftColumn[^1]);
-        w.defaultSelectableComponent = leftColumn[0];
+        w.InitDefaultSelectable(leftColumn[0]);
         return w;
     }
 
@@ -214,7 +214,7 @@ public static class SettingsWindowsBuilder
         backFocus.SetSelectableInDirection(NavigationDirection.RIGHT, chain[^1]);
         backFocus.SetSelectableInDirection(NavigationDirection.UP, chain[1]);
         chain[^1].SetSelectableInDirection(NavigationDirection.LEFT, backFocus);
-        w.defaultSelectableComponent = chain[0];
+        w.InitDefaultSelectable(chain[0]);
         return w;
     }
 

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>The prompts of a window built without popups: nothing is asked, so nothing is answered or stored.</summary>
 public sealed class SilentSettingsPrompts : ISettingsPrompts

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews;
+namespace Pelmor.Presentation;
 
 /// <summary>
 /// The interface-scale slider's mapping: 0 is the largest reference height (the smallest interface, modifier 1.2),

@@ -13,7 +13,7 @@ namespace Pelmor.ControllersAndViews;
 public class TutorialClickAnyButtonState : TutorialStateBase
 {
     /// <summary>A press held this long or longer is a drag of the board, not a click.</summary>
-    public const float maxClickTime = 0.17f;
+    public const float MaxClickTime = 0.17f;
 
     protected float clickTime;
     protected TutorialController? tutorialController;
@@ -68,7 +68,7 @@ public class TutorialClickAnyButtonState : TutorialStateBase
     {
         if (pressed)
             clickTime = now;
-        if (released && now - clickTime < maxClickTime && (PointerPassesThrough ?? pointerPassesThrough)())
+        if (released && now - clickTime < MaxClickTime && (PointerPassesThrough ?? pointerPassesThrough)())
             passClick();
     }
 

@@ -48,7 +48,7 @@ public sealed partial class GamepadSelectableController
                 focusOnArea(SelectableArea.PhaseBars);
                 break;
             case ActionType.Settings:
-                Submit(pauseButton);
+                Submit(PauseButton);
                 focusOnArea(SelectableArea.PauseMenu);
                 break;
             case ActionType.Next:
@@ -57,13 +57,13 @@ public sealed partial class GamepadSelectableController
                 // a tap confirms whatever the button confirms, and only a fresh hold where nothing is to confirm skips.
                 if (isKeyboard)
                 {
-                    if (confirmButton is not null && confirmButton.Owner.ActiveInHierarchy && ConfirmButtonState() is { Interactable: true })
-                        Submit(confirmButton);
+                    if (ConfirmButton is not null && ConfirmButton.Owner.ActiveInHierarchy && ConfirmButtonState() is { Interactable: true })
+                        Submit(ConfirmButton);
                     else
                         _keyHoldArmed = true;
                 }
-                else if (confirmButton is not null && !RefreshGamepadConfrimButtonPressedImage())
-                    Submit(confirmButton);
+                else if (ConfirmButton is not null && !RefreshGamepadConfrimButtonPressedImage())
+                    Submit(ConfirmButton);
                 break;
             case ActionType.PrevTab:
                 if (tutorial)
@@ -77,9 +77,9 @@ public sealed partial class GamepadSelectableController
                     if (_mapButton.Interactable)
                         Submit(_mapButton);
                 }
-                else if (confirmButton is not null && confirmButton.Interactable
+                else if (ConfirmButton is not null && ConfirmButton.Interactable
                     && ConfirmButtonState() is { Icon: ConfirmButtonIcon.ActivationMaximize or ConfirmButtonIcon.ActivationMinimize })
-                    Submit(confirmButton);
+                    Submit(ConfirmButton);
                 break;
         }
     }
@@ -88,7 +88,7 @@ public sealed partial class GamepadSelectableController
     {
         if (IsAnyPopupVisible() || buttonType != ActionType.Settings || IsChieftainChooserActive())
             return;
-        Submit(pauseButton);
+        Submit(PauseButton);
         focusOnArea(SelectableArea.PauseMenu);
     }
 
@@ -98,14 +98,14 @@ public sealed partial class GamepadSelectableController
             return;
         if (isKeyboard)
         {
-            if (buttonType == ActionType.SpecialAction02 && _keyHoldArmed && skipButton is not null && skipButton.Owner.ActiveInHierarchy)
+            if (buttonType == ActionType.SpecialAction02 && _keyHoldArmed && SkipButton is not null && SkipButton.Owner.ActiveInHierarchy)
                 processSkipTurn();
             return;
         }
         if (buttonType == ActionType.Next && RefreshGamepadConfrimButtonPressedImage())
             processConfirmTurn();
         else if (buttonType == ActionType.SpecialAction02 && !RefreshGamepadConfrimButtonPressedImage()
-            && skipButton is not null && skipButton.Owner.ActiveInHierarchy)
+            && SkipButton is not null && SkipButton.Owner.ActiveInHierarchy)
             processSkipTurn();
     }
 
@@ -120,9 +120,9 @@ public sealed partial class GamepadSelectableController
             case SelectableArea.UpperPanel:
                 if (CurrentSelectableArea == SelectableArea.UpperPanel)
                     SelectDefaultSelectable();
-                else if (upperPanelSelectableComponent is not null)
+                else if (UpperPanelSelectableComponent is not null)
                 {
-                    upperPanelSelectableComponent.Enter(NavigationDirection.DOWN, true);
+                    UpperPanelSelectableComponent.Enter(NavigationDirection.DOWN, true);
                     CurrentSelectableArea = SelectableArea.UpperPanel;
                 }
                 break;

@@ -110,10 +110,8 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     /// </summary>
     public void Init(MainControllButtons? buttons, Button? pauseButton, BoardController? board, Func<GameModel?> currentModel, Func<int> localPlayerId)
     {
-        confirmButton = buttons?.ConfirmButton;
-        skipButton = buttons?.SkipButton;
+        InitParts(pauseButton: pauseButton, skipButton: buttons?.SkipButton, confirmButton: buttons?.ConfirmButton);
         _mapButton = buttons?.MapButton;
-        this.pauseButton = pauseButton;
         _boardController = board;
         CurrentModel = currentModel;
         LocalPlayerId = localPlayerId;

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -21,12 +22,25 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
     public const float ShakeAngle = 9f;
     public const float ParticlesFadeTime = 0.3f;
 
-    public StandardButtonGraphicsChanger? buttonColor;
+    [Serialized] private StandardButtonGraphicsChanger? _buttonColor;
 
-    public Graphic? particlesAnimation;
-    public RectTransform? iconRectTransform;
-    public Image? mainIcon;
-    public List<ConfirmButtonAnimationData> animationsData = [];
+    [Serialized] private Graphic? _particlesAnimation;
+    [Serialized] private RectTransform? _iconRectTransform;
+    [field: Serialized] public Image? MainIcon { get; private set; }
+
+    /// <summary>Each icon's picture, colour and place among the button's children.</summary>
+    [field: Serialized] public List<ConfirmButtonAnimationData> AnimationsData { get; private set; } = [];
+
+    /// <summary>Takes the parts its builder made; called once, right after they are made.</summary>
+    public void Init(Image mainIcon, RectTransform iconRectTransform, Graphic particlesAnimation, StandardButtonGraphicsChanger? buttonColor,
+        List<ConfirmButtonAnimationData> animationsData)
+    {
+        MainIcon = mainIcon;
+        _iconRectTransform = iconRectTransform;
+        _particlesAnimation = particlesAnimation;
+        _buttonColor = buttonColor;
+        AnimationsData = animationsData;
+    }
     private bool _tutorialOverrideParticlesEnable;
     private bool _tutorialOverrideParticlesValue;
 
@@ -56,26 +70,26 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
     {
         if (icon == ConfirmButtonIcon.Invalid || icon == _currentIcon)
             return;
-        var data = animationsData.FirstOrDefault(d => d.icon == icon);
+        var data = AnimationsData.FirstOrDefault(d => d.icon == icon);
         if (data is null)
         {
             DebugLogger_core.LogError("No confirm button animation for " + icon);
             return;
         }
         _currentIcon = data.icon;
-        if (mainIcon.IsAlive())
+        if (MainIcon.IsAlive())
         {
             if (data.sprite is not null)
-                mainIcon!.Sprite = data.sprite;
-            mainIcon!.Transform.LocalScale = new System.Numerics.Vector3(icon == ConfirmButtonIcon.Replay ? 0.8f : 1f);
-            mainIcon.Owner.SetActive(true);
+                MainIcon!.Sprite = data.sprite;
+            MainIcon!.Transform.LocalScale = new System.Numerics.Vector3(icon == ConfirmButtonIcon.Replay ? 0.8f : 1f);
+            MainIcon.Owner.SetActive(true);
         }
         if (data.shake)
             shake();
-        if (buttonColor.IsAlive())
+        if (_buttonColor.IsAlive())
         {
-            buttonColor!.SetMainColor(data.color);
-            buttonColor.DoStateTransition(Input.CustomInteractabiltySelectionState.Normal, true);
+            _buttonColor!.SetMainColor(data.color);
+            _buttonColor.DoStateTransition(Input.CustomInteractabiltySelectionState.Normal, true);
         }
         setChildOrder(data);
     }
@@ -92,20 +106,20 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
     {
         var on = _tutorialOverrideParticlesEnable ? _tutorialOverrideParticlesValue : interactable;
         ParticlesPlaying = on;
-        if (!particlesAnimation.IsAlive())
+        if (!_particlesAnimation.IsAlive())
             return;
-        particlesAnimation!.Owner.SetActive(true);
-        Tweens.Kill(particlesAnimation);
-        particlesAnimation.DoFade(on ? 1f : 0f, ParticlesFadeTime);
+        _particlesAnimation!.Owner.SetActive(true);
+        Tweens.Kill(_particlesAnimation);
+        _particlesAnimation.DoFade(on ? 1f : 0f, ParticlesFadeTime);
     }
 
 
     private void shake()
     {
         ShakeCount++;
-        if (!iconRectTransform.IsAlive())
+        if (!_iconRectTransform.IsAlive())
             return;
-        var rect = iconRectTransform!;
+        var rect = _iconRectTransform!;
         LayoutAnimator.AnimateCustom(rect, ShakeDuration, 0f,
             t => rect.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, ShakeAngle * MathF.Sin(t * MathF.PI * 6f) * (1f - t)),
             () => rect.LocalEulerAngles = System.Numerics.Vector3.Zero, Platform.Tweening.Ease.Linear);
@@ -113,7 +127,7 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
 
     private void setChildOrder(ConfirmButtonAnimationData data)
     {
-        if (iconRectTransform.IsAlive() && data.SiblingIndex >= 0)
-            iconRectTransform!.SetSiblingIndex(data.SiblingIndex);
+        if (_iconRectTransform.IsAlive() && data.SiblingIndex >= 0)
+            _iconRectTransform!.SetSiblingIndex(data.SiblingIndex);
     }
 }

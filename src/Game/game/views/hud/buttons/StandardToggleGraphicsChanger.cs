@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
 
@@ -8,14 +9,21 @@ namespace Pelmor.ControllersAndViews;
 using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
 
 /// <summary>
-/// The look of the game's toggles: background and the gamepad glow in their state's colours. A
+/// The look of the game's toggles: _background and the gamepad glow in their state's colours. A
 /// press changes nothing; a toggle that is not custom interactable ends in the disabled look.
 /// </summary>
 public sealed class StandardToggleGraphicsChanger : PaletteGraphicsChangerBase
 {
-    public Graphic? background;
+    [Serialized] private Graphic? _background;
 
-    public Graphic? glowForController;
+    [Serialized] private Graphic? _glowForController;
+
+    /// <summary>Takes the graphics it colours; called once, right after the changer is added.</summary>
+    public void Init(Graphic? background, Graphic? glowForController)
+    {
+        _background = background;
+        _glowForController = glowForController;
+    }
 
     // Toggles have no pressed look: the Pressed entries are never read.
     public StatePalette BackgroundPalette { get; } = new(Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Gray);
@@ -33,9 +41,9 @@ public sealed class StandardToggleGraphicsChanger : PaletteGraphicsChangerBase
 
     protected override void apply(State state)
     {
-        AnimationHelper.SetGraphicColorAnimated(background, BackgroundPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(_background, BackgroundPalette.For(state));
 
         if (controllerMode)
-            AnimationHelper.SetGraphicColorAnimated(glowForController, _glowForControllerPalette.For(state));
+            AnimationHelper.SetGraphicColorAnimated(_glowForController, _glowForControllerPalette.For(state));
     }
 }

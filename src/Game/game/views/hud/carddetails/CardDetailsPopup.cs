@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Cards;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -12,9 +13,17 @@ public sealed class CardDetailsPopup : PopUpWindow
 {
     public const string TemplatePath = PathToPopUpPrefabs + "Card Details Popup";
 
-    public Button? closeButton;
-    public Transform? cardContainer;
-    public CardsDetailsMessagesContent? cardsDetailsMessagesContent;
+    [field: Serialized] public Button? CloseButton { get; private set; }
+    [field: Serialized] public Transform? CardContainer { get; private set; }
+    [field: Serialized] public CardsDetailsMessagesContent? CardsDetailsMessagesContent { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after they are made.</summary>
+    public void Init(Transform cardContainer, CardsDetailsMessagesContent cardsDetailsMessagesContent, Button closeButton)
+    {
+        CardContainer = cardContainer;
+        CardsDetailsMessagesContent = cardsDetailsMessagesContent;
+        CloseButton = closeButton;
+    }
 
     private Action? _onClose;
     private CardView? _cardView;
@@ -39,7 +48,7 @@ public sealed class CardDetailsPopup : PopUpWindow
 
     public override void OnCancelButtonClicked() => close();
 
-    public override void SelectDefaultSelectable() => closeButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
+    public override void SelectDefaultSelectable() => CloseButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
 
     protected override void onStartedClosing()
     {
@@ -66,10 +75,10 @@ public sealed class CardDetailsPopup : PopUpWindow
             return;
         if (_cardView is not null && !_cardView.IsDestroyed)
             Objects.Destroy(_cardView.Owner);
-        _cardView = cardContainer is null ? null : Creator.CreateNewCardView(card, cardContainer);
+        _cardView = CardContainer is null ? null : Creator.CreateNewCardView(card, CardContainer);
         _cardView?.SetHelpButtonActive(false);
         _cardView?.SetInteractable(false);
-        cardsDetailsMessagesContent?.Setup(card);
+        CardsDetailsMessagesContent?.Setup(card);
     }
 
     private void close()

@@ -1,6 +1,6 @@
 using System.Numerics;
-using AnimationHelper_core = Pelmor.ControllersAndViews.AnimationHelper_core;
-using TextWithIcon_Core = Pelmor.ControllersAndViews.TextWithIcon_Core;
+using AnimationHelper_core = Pelmor.Presentation.AnimationHelper_core;
+using TextWithIcon_Core = Pelmor.Presentation.TextWithIcon_Core;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
@@ -14,8 +14,8 @@ public sealed class HintBoxController : Component
 {
     public const float FadeTime = 0.4f;
 
-    public TextWithIcon_Core? textWithIcon;
-    public Button? closeButton;
+    [Serialized] private TextWithIcon_Core? _textWithIcon;
+    [Serialized] private Button? _closeButton;
     [Serialized] private Toggle? _dontShowAgainToggle;
     [Serialized] private CanvasGroup? _canvasGroup;
 
@@ -23,10 +23,12 @@ public sealed class HintBoxController : Component
     private IHintBoxData? _hintBoxData;
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
-    public void Init(Toggle? dontShowAgainToggle, CanvasGroup? canvasGroup)
+    public void Init(Toggle? dontShowAgainToggle, CanvasGroup? canvasGroup, TextWithIcon_Core? textWithIcon = null, Button? closeButton = null)
     {
         _dontShowAgainToggle = dontShowAgainToggle;
         _canvasGroup = canvasGroup;
+        _textWithIcon = textWithIcon;
+        _closeButton = closeButton;
     }
 
     public bool IsVisible { get; private set; }
@@ -38,11 +40,11 @@ public sealed class HintBoxController : Component
         set => _prefs = value;
     }
 
-    protected override void OnEnable() => closeButton?.OnClick.AddListener(close);
+    protected override void OnEnable() => _closeButton?.OnClick.AddListener(close);
 
     protected override void OnDisable()
     {
-        closeButton?.OnClick.RemoveListener(close);
+        _closeButton?.OnClick.RemoveListener(close);
         Owner.SetActive(false);
         IsVisible = false;
         if (_canvasGroup.IsAlive())
@@ -55,8 +57,8 @@ public sealed class HintBoxController : Component
         if (data is null)
             return;
         _hintBoxData = data;
-        if (textWithIcon.IsAlive())
-            textWithIcon!.Text = data.GetLocalizedMessage();
+        if (_textWithIcon.IsAlive())
+            _textWithIcon!.Text = data.GetLocalizedMessage();
         Owner.SetActive(true);
         AnimationHelper_core.FadeCanvasGroupUsingTween(_canvasGroup, FadeTime, true, null, 0f, true);
         IsVisible = true;

@@ -13,10 +13,11 @@ public interface IHintBoxData
 /// <summary>A hint box asset: an id and a message key.</summary>
 public sealed class ScriptableHintBoxData : IHintBoxData
 {
-    public int id;
-    public string messageLocalizableKey = "";
+    public int Id { get; init; }
 
-    public string GetLocalizedMessage() => LanguageManager.GetLocalized(messageLocalizableKey);
+    public string MessageLocalizableKey { get; init; } = "";
 
-    public int GetHintID() => id;
+    public string GetLocalizedMessage() => LanguageManager.GetLocalized(MessageLocalizableKey);
+
+    public int GetHintID() => Id;
 }

@@ -1,6 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 
@@ -9,8 +10,15 @@ namespace Pelmor.HintBox;
 /// <summary>Shows its hint box each time its panel is enabled, while the hint should still show.</summary>
 public sealed class HintBoxTrigger : Component, IModelView
 {
-    public ScriptableHintBoxData? hintBoxData;
-    public HintBoxController? hintBoxController;
+    [Serialized] private ScriptableHintBoxData? _hintBoxData;
+    [Serialized] private HintBoxController? _hintBoxController;
+
+    /// <summary>Takes the hint it shows and the box that shows it; called once, right after the trigger is added.</summary>
+    public void Init(ScriptableHintBoxData? hintBoxData, HintBoxController? hintBoxController)
+    {
+        _hintBoxData = hintBoxData;
+        _hintBoxController = hintBoxController;
+    }
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
 
@@ -18,12 +26,12 @@ public sealed class HintBoxTrigger : Component, IModelView
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public bool ShouldHintBoxBeShown() =>
-        hintBoxData is not null && hintBoxController is not null && CurrentModel() is { } model && _prefs is not null
-        && HintBoxHelper.ShouldShowHint(hintBoxData, model, _prefs);
+        _hintBoxData is not null && _hintBoxController is not null && CurrentModel() is { } model && _prefs is not null
+        && HintBoxHelper.ShouldShowHint(_hintBoxData, model, _prefs);
 
     protected override void OnEnable()
     {
         if (ShouldHintBoxBeShown())
-            hintBoxController!.Show(hintBoxData);
+            _hintBoxController!.Show(_hintBoxData);
     }
 }

@@ -52,7 +52,7 @@ public static class HudTemplates
     private static SceneObject buildCardDetails(Host host)
     {
         var popup = Frame<CardDetailsPopup.CardDetailsPopup>(host.Objects, "Card Details Popup", new Vector2(700, 400), out var body);
-        popup.cardContainer = UiBuild.Rect("Card", body, new Vector2(200, 300), new Vector2(-210, 0));
+        var cardContainer = UiBuild.Rect("Card", body, new Vector2(200, 300), new Vector2(-210, 0));
         var content = UiBuild.Rect("Messages", body, new Vector2(400, 320), new Vector2(120, 0)).Owner.AddComponent<CardDetailsPopup.CardsDetailsMessagesContent>();
         content.Init(
             immediateBenefitIconContainer: UiBuild.Rect("Immediate Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, 70)),
@@ -61,12 +61,11 @@ public static class HudTemplates
             permanentBenefitIconContainer: UiBuild.Rect("Permanent Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, -70)),
             permanentBenefitText: HudLook.Text<TextWithIcon_Core>("Permanent", content.Transform, new Vector2(280, 110), 19, HudLook.DarkText, new Vector2(50, -70),
             TextAnchor.MiddleLeft));
-        popup.cardsDetailsMessagesContent = content;
         var close = UiBuild.Rect("Close Button", body, new Vector2(56, 56), new Vector2(330, 180));
         close.Owner.AddComponent<Image>().Sprite = HudLook.Ui("ic_x");
         close.Owner.AddComponent<SelectableComponentUI>();
         var button = close.Owner.AddComponent<Button>();
-        popup.closeButton = button;
+        popup.Init(cardContainer: cardContainer, cardsDetailsMessagesContent: content, closeButton: button);
         popup.CancelButton = button;
         return popup.Owner;
     }

@@ -1,5 +1,6 @@
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -11,35 +12,40 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class AutomaticPlacesAnimator : Component
 {
-    public CanvasGroup? mainCanvasGroup;
-    public RectTransform? foodIcon;
-    public RectTransform? foodIconVisual;
-    public GoodView? foodGoodView;
-    public RectTransform? toolIcon;
-    public RectTransform? toolIconVisual;
-    public GoodView? toolGoodView;
-    public RectTransform? workerIcon;
-    public RectTransform? workerIconVisual;
-    public Image? workerImage;
-    public RectTransform?[] singularResourcePivot = [];
-    public RectTransform?[] doubleResourcePivot = [];
-    public RectTransform?[] tripleResourcePivot = [];
+    [field: Serialized] public CanvasGroup? MainCanvasGroup { get; private set; }
+    [field: Serialized] public RectTransform? FoodIcon { get; private set; }
+    [field: Serialized] public RectTransform? FoodIconVisual { get; private set; }
+    [field: Serialized] public GoodView? FoodGoodView { get; private set; }
+    [field: Serialized] public RectTransform? ToolIcon { get; private set; }
+    [field: Serialized] public RectTransform? ToolIconVisual { get; private set; }
+    [field: Serialized] public GoodView? ToolGoodView { get; private set; }
+    [field: Serialized] public RectTransform? WorkerIcon { get; private set; }
+    [field: Serialized] public RectTransform? WorkerIconVisual { get; private set; }
+    [field: Serialized] public Image? WorkerImage { get; private set; }
+    [field: Serialized] public RectTransform?[] SingularResourcePivot { get; private set; } = [];
+    [field: Serialized] public RectTransform?[] DoubleResourcePivot { get; private set; } = [];
+    [field: Serialized] public RectTransform?[] TripleResourcePivot { get; private set; } = [];
 
     private bool _wasInitialized;
 
-    public CanvasGroup? MainCanvasGroup => mainCanvasGroup;
-    public RectTransform? FoodIcon => foodIcon;
-    public RectTransform? FoodIconVisual => foodIconVisual;
-    public GoodView? FoodGoodView => foodGoodView;
-    public RectTransform? ToolIcon => toolIcon;
-    public RectTransform? ToolIconVisual => toolIconVisual;
-    public GoodView? ToolGoodView => toolGoodView;
-    public RectTransform? WorkerIcon => workerIcon;
-    public RectTransform? WorkerIconVisual => workerIconVisual;
-    public Image? WorkerImage => workerImage;
-    public RectTransform?[] SingularResourcePivot => singularResourcePivot;
-    public RectTransform?[] DoubleResourcePivot => doubleResourcePivot;
-    public RectTransform?[] TripleResourcePivot => tripleResourcePivot;
+    /// <summary>One automatic place's icon: the spot it is laid out by and the picture that moves inside it.</summary>
+    public sealed record IconParts(RectTransform Icon, RectTransform Visual);
+
+    /// <summary>Takes the parts its builder made; called once, right after the overlay is added.</summary>
+    public void Init(CanvasGroup mainCanvasGroup, IconParts food, GoodView foodGoodView, IconParts tool, GoodView toolGoodView, IconParts worker,
+        Image workerImage, RectTransform[] singularResourcePivot, RectTransform[] doubleResourcePivot, RectTransform[] tripleResourcePivot)
+    {
+        MainCanvasGroup = mainCanvasGroup;
+        (FoodIcon, FoodIconVisual) = food;
+        FoodGoodView = foodGoodView;
+        (ToolIcon, ToolIconVisual) = tool;
+        ToolGoodView = toolGoodView;
+        (WorkerIcon, WorkerIconVisual) = worker;
+        WorkerImage = workerImage;
+        SingularResourcePivot = singularResourcePivot;
+        DoubleResourcePivot = doubleResourcePivot;
+        TripleResourcePivot = tripleResourcePivot;
+    }
 
     /// <summary>The first call shows the production and the tool with their big pictures; later calls change nothing.</summary>
     public void Init()
@@ -47,24 +53,24 @@ public sealed class AutomaticPlacesAnimator : Component
         if (_wasInitialized)
             return;
         _wasInitialized = true;
-        foodGoodView?.Setup(GoodIcon.Production, true);
-        toolGoodView?.Setup(GoodIcon.Tool, true);
+        FoodGoodView?.Setup(GoodIcon.Production, true);
+        ToolGoodView?.Setup(GoodIcon.Tool, true);
     }
 
     public void SetWorkerColor(PlayerColor colour)
     {
-        if (DevExtensions_Core.PelmorNullCheck(workerImage))
-            workerImage!.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular);
+        if (DevExtensions_Core.PelmorNullCheck(WorkerImage))
+            WorkerImage!.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular);
     }
 
     public void Cleanup()
     {
         Owner.SetActive(false);
-        foodIcon?.Owner.SetActive(false);
-        toolIcon?.Owner.SetActive(false);
-        workerIcon?.Owner.SetActive(false);
-        if (mainCanvasGroup is not null)
-            mainCanvasGroup.Alpha = 0f;
+        FoodIcon?.Owner.SetActive(false);
+        ToolIcon?.Owner.SetActive(false);
+        WorkerIcon?.Owner.SetActive(false);
+        if (MainCanvasGroup is not null)
+            MainCanvasGroup.Alpha = 0f;
     }
 
     /// <summary>Puts the icons on the pivots for their number: one, two, or three and more; none moves nothing.</summary>
@@ -73,9 +79,9 @@ public sealed class AutomaticPlacesAnimator : Component
         var pivots = icons.Count switch
         {
             0 => [],
-            1 => singularResourcePivot,
-            2 => doubleResourcePivot,
-            _ => tripleResourcePivot,
+            1 => SingularResourcePivot,
+            2 => DoubleResourcePivot,
+            _ => TripleResourcePivot,
         };
         for (var i = 0; i < icons.Count && i < pivots.Length; i++)
             if (pivots[i] is { } pivot)

@@ -1,6 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -21,19 +22,40 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
     public const float RefreshTimerInterval = 0.5f;
     public const float FadeDuration = 0.9f;
 
-    public LiveGameTimerView? timerView;
-    public CanvasGroup? mainCanvasGroup;
+    [field: Serialized] public LiveGameTimerView? TimerView { get; private set; }
+    [field: Serialized] public CanvasGroup? MainCanvasGroup { get; private set; }
 
-    /// <summary>Asked whether a computer or remote turn is playing and who the local player is; none leaves those checks passing.</summary>
-    public GameplayController? gameplayController;
+    // Asked whether a computer or remote turn is playing and who the local player is; none leaves those checks passing.
+    private GameplayController? _gameplayController;
 
-    [Inject(Optional = true)] public ISystemsProvider_core? systemsProvider;
+    [Inject(Optional = true)] private ISystemsProvider_core? _systemsProvider;
 
-    /// <summary>The local player's id; the gameplay queries' when unset.</summary>
-    public Func<int>? localPlayerId;
+    // The local player's id; the gameplay queries' when unset.
+    private Func<int>? _localPlayerId;
 
-    /// <summary>This machine's clock in Unix milliseconds; the host's clock when unset.</summary>
-    public Func<long>? nowMilliseconds;
+    // This machine's clock in Unix milliseconds; the host's clock when unset.
+    private Func<long>? _nowMilliseconds;
+
+    /// <summary>Takes the parts its builder made (no bar leaves only the fading); called once, right after the timer is added.</summary>
+    public void Init(LiveGameTimerView? timerView, CanvasGroup mainCanvasGroup)
+    {
+        TimerView = timerView;
+        MainCanvasGroup = mainCanvasGroup;
+    }
+
+    /// <summary>
+    /// Hands the timer what it reads outside itself, once, by the screen that owns it: the gameplay it asks whose turn
+    /// plays, the systems whose room holds the turn's deadline, and, where given, who the local player is and this
+    /// machine's clock in Unix milliseconds (the host's clock otherwise).
+    /// </summary>
+    public void Link(GameplayController? gameplayController, ISystemsProvider_core? systemsProvider, Func<int>? localPlayerId = null,
+        Func<long>? nowMilliseconds = null)
+    {
+        _gameplayController = gameplayController;
+        _systemsProvider = systemsProvider;
+        _localPlayerId = localPlayerId;
+        _nowMilliseconds = nowMilliseconds;
+    }
 
     private float _currentProgress;
     private int _currentPhase;
@@ -50,12 +72,12 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
 
     public long TimeLimit => _timeLimit;
 
-    public void Setup(int timeLimitMilliseconds) => Setup(timeLimitMilliseconds, gameplayController);
+    public void Setup(int timeLimitMilliseconds) => Setup(timeLimitMilliseconds, _gameplayController);
 
     public void Setup(long timeLimit, GameplayController? controller)
     {
         _timeLimit = timeLimit;
-        gameplayController = controller;
+        _gameplayController = controller;
     }
 
     public void Refresh() => setVisible(ShouldLiveGameTimerBeVisibleNow());
@@ -64,17 +86,17 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
     public bool ShouldLiveGameTimerBeVisibleNow()
     {
         var model = CurrentModel();
-        var room = systemsProvider?.RoomSystem;
+        var room = _systemsProvider?.RoomSystem;
         if (model is null || model.GameNetworkMode != GameNetworkMode.Online || room is null || !room.IsLiveGame())
             return false;
-        var localId = localPlayerId ?? (gameplayController?.GameplayHelper is { } helper ? helper.GetLocalPlayerID : null);
+        var localId = _localPlayerId ?? (_gameplayController?.GameplayHelper is { } helper ? helper.GetLocalPlayerID : null);
         var actors = room.ActorsSystem;
         if (localId is null || actors is null)
             return false;
         var actorId = actors.GetActorIdForInGameId(localId());
         if (!(room.GetHumanActorsOrder()?.Any(a => a.actorId == actorId && a.order == 0) ?? false))
             return false;
-        if (gameplayController is { } controller
+        if (_gameplayController is { } controller
             && (controller.AIOrNotLocalPlayerProceedingItsTurn || controller.CurrentPrompt.Turn == PromptTurn.Others))
             return false;
         var humans = Enumerable.Range(0, model.Players.Count).Count(id => model.GetPlayerType(id) == PlayerType.Human);
@@ -98,7 +120,7 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
         {
             _isVisible = visible;
             _fadeTweener?.Kill();
-            var group = mainCanvasGroup;
+            var group = MainCanvasGroup;
             if (visible)
             {
                 Owner.SetActive(true);
@@ -121,8 +143,8 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
 
     private void refreshProgress()
     {
-        var room = systemsProvider?.RoomSystem;
-        var now = nowMilliseconds?.Invoke() ?? Owner.Host.TimeProvider.GetUtcNow().ToUnixTimeMilliseconds();
+        var room = _systemsProvider?.RoomSystem;
+        var now = _nowMilliseconds?.Invoke() ?? Owner.Host.TimeProvider.GetUtcNow().ToUnixTimeMilliseconds();
         setCurrentProgress(LiveGameTimerStages.Progress(room is not null, room?.GetLastDoneMoveTimestamp() ?? 0L, _timeLimit, now));
     }
 
@@ -130,7 +152,7 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
     {
         _currentProgress = Math.Clamp(progress, 0f, 1f);
         _currentPhase = LiveGameTimerStages.StageFor(_currentProgress);
-        timerView?.SetFillValue(_currentProgress);
-        timerView?.SetFireAnimationState(_currentPhase);
+        TimerView?.SetFillValue(_currentProgress);
+        TimerView?.SetFireAnimationState(_currentPhase);
     }
 }

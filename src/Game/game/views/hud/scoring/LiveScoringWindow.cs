@@ -1,9 +1,9 @@
 using Pelmor.Logic;
 using Pelmor.Managers;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
-using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -21,19 +21,14 @@ public sealed class LiveScoringWindow : ViewController, IModelView
     public const float LayerFadeTime = 0.4f;
 
     /// <summary>Makes one row under the rows' parent.</summary>
-    public Func<Transform, LiveScoringWindowPlayerSlot>? playerSlotTemplate;
+    [Serialized] private Func<Transform, LiveScoringWindowPlayerSlot>? _playerSlotTemplate;
 
-    public Button? showHideDetailsButton;
-    public TextLabel? showHideDetailsText;
-    public Transform? playerSlotParent;
-
-    public ViewControllerManager? viewControllerManager;
+    [Serialized] private Button? _showHideDetailsButton;
+    [field: Serialized] public TextLabel? ShowHideDetailsText { get; private set; }
+    [Serialized] private Transform? _playerSlotParent;
 
     /// <summary>The upper panel's high-priority layer, hidden while the window fills a small screen.</summary>
-    public CanvasGroup? upperPanelHighPriorityGroup;
-
-    /// <summary>The filter for other players' names; none shows them as they are.</summary>
-    public IGameplayProfanityHelper_core? profanityHelper;
+    [Serialized] private CanvasGroup? _upperPanelHighPriorityGroup;
 
     private readonly List<LiveScoringWindowPlayerSlot> _spawnedPlayerSlots = [];
     private bool _hideDetails;
@@ -41,6 +36,17 @@ public sealed class LiveScoringWindow : ViewController, IModelView
     private bool _fullscreenMode;
     private bool _isDuringEnabling;
     private Tween? _layerFade;
+
+    /// <summary>Takes the parts its builder made; called once, right after the window is added.</summary>
+    public void Init(Func<Transform, LiveScoringWindowPlayerSlot> playerSlotTemplate, Transform playerSlotParent, Button showHideDetailsButton,
+        TextLabel? showHideDetailsText, CanvasGroup? upperPanelHighPriorityGroup)
+    {
+        _playerSlotTemplate = playerSlotTemplate;
+        _playerSlotParent = playerSlotParent;
+        _showHideDetailsButton = showHideDetailsButton;
+        ShowHideDetailsText = showHideDetailsText;
+        _upperPanelHighPriorityGroup = upperPanelHighPriorityGroup;
+    }
 
     public IReadOnlyList<LiveScoringWindowPlayerSlot> Slots => _spawnedPlayerSlots;
 
@@ -59,9 +65,9 @@ public sealed class LiveScoringWindow : ViewController, IModelView
         var scoring = CurrentModel()?.GetScoring();
         if (scoring is null)
             return;
-        while (_spawnedPlayerSlots.Count < scoring.Count && playerSlotTemplate is not null && playerSlotParent is not null)
+        while (_spawnedPlayerSlots.Count < scoring.Count && _playerSlotTemplate is not null && _playerSlotParent is not null)
         {
-            var slot = playerSlotTemplate(playerSlotParent);
+            var slot = _playerSlotTemplate(_playerSlotParent);
             slot.CurrentModel = () => CurrentModel();
             slot.Owner.SetActive(true);
             _spawnedPlayerSlots.Add(slot);
@@ -72,17 +78,14 @@ public sealed class LiveScoringWindow : ViewController, IModelView
             _spawnedPlayerSlots.RemoveAt(_spawnedPlayerSlots.Count - 1);
         }
         for (var i = 0; i < _spawnedPlayerSlots.Count && i < scoring.Count; i++)
-        {
-            _spawnedPlayerSlots[i].profanityHelper = profanityHelper;
             _spawnedPlayerSlots[i].Refresh(scoring[i], _hideDetails);
-        }
     }
 
     public void ToggleDetails()
     {
         _hideDetails = !_hideDetails;
-        if (showHideDetailsText is not null)
-            showHideDetailsText.Text = LanguageManager.GetLocalized(_hideDetails ? LKeyShowDetails : LKeyHideDetails);
+        if (ShowHideDetailsText is not null)
+            ShowHideDetailsText.Text = LanguageManager.GetLocalized(_hideDetails ? LKeyShowDetails : LKeyHideDetails);
         foreach (var slot in _spawnedPlayerSlots)
             slot.Refresh(_hideDetails);
     }
@@ -91,17 +94,17 @@ public sealed class LiveScoringWindow : ViewController, IModelView
     {
         _fullscreenMode = screenSizeType == ScreenSizeType.Small;
 
-        if (_isDuringEnabling || upperPanelHighPriorityGroup is null)
+        if (_isDuringEnabling || _upperPanelHighPriorityGroup is null)
             return;
-        upperPanelHighPriorityGroup.Alpha = _fullscreenMode ? 0f : 1f;
-        upperPanelHighPriorityGroup.BlocksRaycasts = !_fullscreenMode;
+        _upperPanelHighPriorityGroup.Alpha = _fullscreenMode ? 0f : 1f;
+        _upperPanelHighPriorityGroup.BlocksRaycasts = !_fullscreenMode;
     }
 
     protected override void Start()
     {
-        showHideDetailsButton?.OnClick.AddListener(ToggleDetails);
-        if (showHideDetailsText is not null)
-            showHideDetailsText.Text = LanguageManager.GetLocalized(LKeyHideDetails);
+        _showHideDetailsButton?.OnClick.AddListener(ToggleDetails);
+        if (ShowHideDetailsText is not null)
+            ShowHideDetailsText.Text = LanguageManager.GetLocalized(LKeyHideDetails);
     }
 
     protected override void OnEnable()
@@ -129,7 +132,7 @@ public sealed class LiveScoringWindow : ViewController, IModelView
 
     private void fadeLayer(float alpha, bool blocks)
     {
-        if (upperPanelHighPriorityGroup is not { } group)
+        if (_upperPanelHighPriorityGroup is not { } group)
             return;
         _layerFade?.Kill();
         _layerFade = Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, LayerFadeTime);

@@ -3,6 +3,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.UI;
+using Pelmor.Online.Gameplay;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -15,8 +16,12 @@ public static class LiveScoringWindowBuilder
 
     private static readonly Color _rowTint = new(0.93f, 0.84f, 0.68f);
 
-    /// <summary>The window on its own canvas (or under <paramref name="parent"/>), added to the registry's windows; it starts closed.</summary>
-    public static LiveScoringWindow Build(SceneObjects objects, ViewControllerManager? registry = null)
+    /// <summary>
+    /// The window on its own canvas, added to the registry's windows; it starts closed. Other players' names pass the
+    /// filter when one is given; the upper panel's layer, when given, hides while the window fills a small screen.
+    /// </summary>
+    public static LiveScoringWindow Build(SceneObjects objects, ViewControllerManager? registry = null, IGameplayProfanityHelper_core? profanityHelper = null,
+        CanvasGroup? upperPanelHighPriorityGroup = null)
     {
         var (root, _, body, view) = ScoringWindowBuilder.WindowFrame(HudLook.Canvas(objects, "Live Scoring Canvas", ScoringWindowBuilder.CanvasSortingOrder - 1),
             "Live Scoring Window", new Vector2(WindowWidth + 40, 560), new Vector2(0, -20), 0.45f);
@@ -40,25 +45,22 @@ public static class LiveScoringWindowBuilder
         }
         var rows = UiBuild.Rect("Rows", body, new Vector2(WindowWidth, 4 * SlotHeight + 12), new Vector2(0, -8));
         ScoringWindowBuilder.Stack<VerticalLayoutGroup>(rows.Owner, TextAnchor.UpperCenter, 4f);
-        live.playerSlotParent = rows;
-        live.playerSlotTemplate = slot;
         var toggle = HudTemplates.PlateButton("Details Button", body, new Vector2(200, 52), new Vector2(-120, -236), "wood_plate_medium");
-        live.showHideDetailsButton = toggle;
-        live.showHideDetailsText = toggle.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>();
+        live.Init(playerSlotTemplate: parent => slot(parent, profanityHelper), playerSlotParent: rows, showHideDetailsButton: toggle,
+            showHideDetailsText: toggle.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>(), upperPanelHighPriorityGroup: upperPanelHighPriorityGroup);
         var close = HudTemplates.PlateButton("Close Button", body, new Vector2(200, 52), new Vector2(120, -236));
         if (close.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>() is { } closeLabel)
             closeLabel.Text = Managers.LanguageManager.GetLocalized("LKey_Core_OK");
         close.OnClick.AddListener(() => live.RequestClosing(true));
         if (registry is not null)
         {
-            live.viewControllerManager = registry;
             ScoringWindowBuilder.Register(registry, live);
         }
         root.Owner.SetActive(true);
         return live;
     }
 
-    private static LiveScoringWindowPlayerSlot slot(Transform parent)
+    private static LiveScoringWindowPlayerSlot slot(Transform parent, IGameplayProfanityHelper_core? profanityHelper)
     {
         var rect = UiBuild.Rect("Player Slot", parent, new Vector2(WindowWidth, SlotHeight));
         var slot = rect.Owner.AddComponent<LiveScoringWindowPlayerSlot>();
@@ -69,46 +71,47 @@ public static class LiveScoringWindowBuilder
 
         var plate = HudLook.Sprite("Plate", rect, "wood_plate", new Vector2(250, 66), new Vector2(left + 140, 0));
         plate.RaycastTarget = false;
-        slot.workerImage = HudLook.Sprite("Worker", plate.Transform, "worker_blue", new Vector2(40, 40), new Vector2(-96, 2));
+        var workerImage = HudLook.Sprite("Worker", plate.Transform, "worker_blue", new Vector2(40, 40), new Vector2(-96, 2));
         // The player's figure comes from the characters' atlas when the slot is filled.
-        slot.heroImage = HudLook.Sprite("Hero", rect, "", new Vector2(56, 84), new Vector2(left + 84, 4));
+        var heroImage = HudLook.Sprite("Hero", rect, "", new Vector2(56, 84), new Vector2(left + 84, 4));
         var name = HudLook.Text<TextLabel>("Name", plate.Transform, new Vector2(150, 40), 17, HudLook.LightText, new Vector2(36, 1), TextAnchor.MiddleLeft);
         name.FontStyle = FontStyle.Bold;
         HudLook.Shadowed(name);
-        slot.username = name;
 
         // The total, then the track (buildings, cards, feeding penalty), professions, culture and goods.
-        slot.pointsAll = ScoringWindowBuilder.Number("Total", rect, new Vector2(left + 310, 0), 40, ImageNumber.ImageNumberType.Resources);
+        var pointsAll = ScoringWindowBuilder.Number("Total", rect, new Vector2(left + 310, 0), 40, ImageNumber.ImageNumberType.Resources);
         var track = detail(slot, rect, "Track", left + 430, 150);
-        slot.pointsBuildings = iconNumber(track, "Buildings", "ic_building_small", new Vector2(-46, 0));
-        slot.pointsCards = iconNumber(track, "Cards", "ic_card_small", new Vector2(0, 0));
+        var pointsBuildings = iconNumber(track, "Buildings", "ic_building_small", new Vector2(-46, 0));
+        var pointsCards = iconNumber(track, "Cards", "ic_card_small", new Vector2(0, 0));
         var food = UiBuild.Rect("Food", track, new Vector2(44, 60), new Vector2(46, 0));
-        slot.pointsFood = iconNumber(food, "Penalty", "ic_food_small", Vector2.Zero);
-        slot.pointsFoodContainer = food.Owner;
+        var pointsFood = iconNumber(food, "Penalty", "ic_food_small", Vector2.Zero);
 
         var professions = detail(slot, rect, "Professions", left + 615, 206);
-        (slot.multipliersHolderBuildings, slot.multipliersPointsBuildings, slot.multiplierBuildings, slot.numberBuildings) = profession(professions, "Builders", "ic_building_small", -75);
-        (slot.multipliersHolderWorker, slot.multipliersPointsWorker, slot.multiplierWorker, slot.numberWorker) = profession(professions, "Shamans", "ic_worker_small", -25);
-        (slot.multipliersHolderTools, slot.multipliersPointsTools, slot.multiplierTools, slot.numberTools) = profession(professions, "Tool Makers", "ic_tool_small", 25);
-        (slot.multipliersHolderCerial, slot.multipliersPointsCereal, slot.multiplierCereal, slot.numberCereal) = profession(professions, "Farmers", "ic_cereal_small", 75);
+        var builders = profession(professions, "Builders", "ic_building_small", -75);
+        var shamans = profession(professions, "Shamans", "ic_worker_small", -25);
+        var toolMakers = profession(professions, "Tool Makers", "ic_tool_small", 25);
+        var farmers = profession(professions, "Farmers", "ic_cereal_small", 75);
 
         var culture = detail(slot, rect, "Culture", left + 800, 150);
-        slot.culturePoints = ScoringWindowBuilder.Number("Points", culture, new Vector2(0, 26), 22);
-        slot.cultureFirstSymbolsParent = symbolRow(culture, "Sets", new Vector2(0, 2));
-        slot.cultureSecondSymbolsParent = symbolRow(culture, "Duplicates", new Vector2(0, -26));
-        slot.symbolTemplate = symbolParent =>
-        {
-            var image = UiBuild.Rect("Symbol", symbolParent, new Vector2(22, 22)).Owner.AddComponent<Image>();
-            image.RaycastTarget = false;
-            return image;
-        };
+        var culturePoints = ScoringWindowBuilder.Number("Points", culture, new Vector2(0, 26), 22);
+        var sets = symbolRow(culture, "Sets", new Vector2(0, 2));
+        var duplicates = symbolRow(culture, "Duplicates", new Vector2(0, -26));
 
         var goods = detail(slot, rect, "Goods", left + 945, 100);
-        slot.goodsPoints = ScoringWindowBuilder.Number("Points", goods, new Vector2(0, 26), 22);
-        (slot.goodsWoodHolder, slot.goodsWoodNumber) = goodCell(goods, "Wood", "ic_wood_small", new Vector2(-24, 2));
-        (slot.goodsClayHolder, slot.goodsClayNumber) = goodCell(goods, "Clay", "ic_brick_small", new Vector2(24, 2));
-        (slot.goodsStoneHolder, slot.goodsStoneNumber) = goodCell(goods, "Stone", "ic_stone_small", new Vector2(-24, -26));
-        (slot.goodsGoldHolder, slot.goodsGoldNumber) = goodCell(goods, "Gold", "ic_gold_small", new Vector2(24, -26));
+        var goodsPoints = ScoringWindowBuilder.Number("Points", goods, new Vector2(0, 26), 22);
+        var wood = goodCell(goods, "Wood", "ic_wood_small", new Vector2(-24, 2));
+        var clay = goodCell(goods, "Clay", "ic_brick_small", new Vector2(24, 2));
+        var stone = goodCell(goods, "Stone", "ic_stone_small", new Vector2(-24, -26));
+        var gold = goodCell(goods, "Gold", "ic_gold_small", new Vector2(24, -26));
+        slot.Init(heroImage: heroImage, workerImage: workerImage, username: name, pointsAll: pointsAll, pointsBuildings: pointsBuildings, pointsCards: pointsCards,
+            pointsFood: pointsFood, pointsFoodContainer: food.Owner, builders: builders, shamans: shamans, toolMakers: toolMakers, farmers: farmers,
+            culturePoints: culturePoints, cultureFirstSymbolsParent: sets, cultureSecondSymbolsParent: duplicates, symbolTemplate: symbolParent =>
+            {
+                var image = UiBuild.Rect("Symbol", symbolParent, new Vector2(22, 22)).Owner.AddComponent<Image>();
+                image.RaycastTarget = false;
+                return image;
+            },
+            goodsPoints: goodsPoints, wood: wood, clay: clay, stone: stone, gold: gold, profanityHelper: profanityHelper);
         return slot;
     }
 
@@ -129,7 +132,7 @@ public static class LiveScoringWindowBuilder
         return ScoringWindowBuilder.Number("Points", spot, new Vector2(0, -14), 18, ImageNumber.ImageNumberType.Score, 4);
     }
 
-    private static (CanvasGroup, ImageNumber, TextLabel, TextLabel) profession(Transform parent, string name, string icon, float x)
+    private static LiveScoringWindowPlayerSlot.ProfessionCell profession(Transform parent, string name, string icon, float x)
     {
         var spot = UiBuild.Rect(name, parent, new Vector2(50, 80), new Vector2(x, 0));
         var holder = spot.Owner.AddComponent<CanvasGroup>();
@@ -137,7 +140,7 @@ public static class LiveScoringWindowBuilder
         HudLook.Sprite("Icon", spot, icon, new Vector2(22, 22), new Vector2(-9, 10)).RaycastTarget = false;
         var count = HudLook.Text<TextLabel>("Count", spot, new Vector2(24, 18), 13, HudLook.DarkText, new Vector2(13, 10));
         var points = ScoringWindowBuilder.Number("Points", spot, new Vector2(0, -16), 18, ImageNumber.ImageNumberType.Score, 3);
-        return (holder, points, multiplier, count);
+        return new(holder, points, multiplier, count);
     }
 
     private static Transform symbolRow(Transform parent, string name, Vector2 position)
@@ -147,13 +150,13 @@ public static class LiveScoringWindowBuilder
         return row;
     }
 
-    private static (CanvasGroup, TextLabel) goodCell(Transform parent, string name, string icon, Vector2 position)
+    private static LiveScoringWindowPlayerSlot.GoodCell goodCell(Transform parent, string name, string icon, Vector2 position)
     {
         var spot = UiBuild.Rect(name, parent, new Vector2(46, 24), position);
         var holder = spot.Owner.AddComponent<CanvasGroup>();
         HudLook.Sprite("Icon", spot, icon, new Vector2(20, 20), new Vector2(-10, 0)).RaycastTarget = false;
         var number = HudLook.Text<TextLabel>("Count", spot, new Vector2(24, 22), 15, HudLook.DarkText, new Vector2(12, 0));
-        return (holder, number);
+        return new(holder, number);
     }
 
     /// <summary>The live game timer: a bar that empties over the turn and a fire above it, at the screen's left edge.</summary>
@@ -188,8 +191,7 @@ public static class LiveScoringWindowBuilder
             glow: glow,
             fillerMinHeight: 26f);
         var controller = root.Owner.AddComponent<LiveGameTimerController>();
-        controller.timerView = view;
-        controller.mainCanvasGroup = group;
+        controller.Init(timerView: view, mainCanvasGroup: group);
         root.Owner.SetActive(true);
         return controller;
     }

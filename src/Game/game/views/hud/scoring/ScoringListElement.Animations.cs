@@ -16,43 +16,43 @@ public sealed partial class ScoringListElement
 
     public AnimationSequence_core GetBaseAmountsAnimation()
     {
-        var steps = new List<ScoringListAmountElement?> { baseLowerAmountBuildings, baseLowerAmountCards };
+        var steps = new List<ScoringListAmountElement?> { _baseLowerAmountBuildings, _baseLowerAmountCards };
         if (HasPenaltyCell)
-            steps.Add(baseLowerPenalties);
+            steps.Add(BaseLowerPenalties);
         var sequence = popsInSeries(steps, out var lastId);
-        var upper = sequence.AddAfterPreviousASEOnFinished(lastId, GetAmountPop(baseUpperAmount), 0f);
-        if (baseUpperColorGlow is { } glowImage && glowImage.Owner.ActiveSelf)
-            sequence.AddAfterPreviousASEOnAnimationStart(upper, ScoringTweens.FadeImage(glowImage, 0.5f, 0.3f), 0f);
+        var upper = sequence.AddAfterPreviousASEOnFinished(lastId, GetAmountPop(BaseUpperAmount), 0f);
+        if (BaseUpperColorGlow is { } negativeGlow && negativeGlow.Owner.ActiveSelf)
+            sequence.AddAfterPreviousASEOnAnimationStart(upper, ScoringTweens.FadeImage(negativeGlow, 0.5f, 0.3f), 0f);
         return sequence;
     }
 
     public AnimationSequence_core GetMultiplyersElementsAnimation() =>
-        popsInSeries([multiplyersLowerAmountBuildings, multiplyersLowerAmountWorkers, multiplyersLowerAmountTools, multiplyersLowerAmountCereals, multiplyersUpperAmount], out _);
+        popsInSeries([_multiplyersLowerAmountBuildings, _multiplyersLowerAmountWorkers, _multiplyersLowerAmountTools, _multiplyersLowerAmountCereals, _multiplyersUpperAmount], out _);
 
     public AnimationSequence_core GetCultureElementsAnimation()
     {
-        var icons = cultureLowerIcons;
+        var icons = _cultureLowerIcons;
         var sequence = new AnimationSequence_core(icons is null
             ? ScoringTweens.Wait(0.4f)
             : ScoringTweens.Value(() => icons.Alpha, a => icons.Alpha = a, 1f, 0.4f, _animationEase));
-        sequence.AddAfterPreviousASEOnFinished(GetAmountPop(cultureUpperAmount), 0f);
+        sequence.AddAfterPreviousASEOnFinished(GetAmountPop(_cultureUpperAmount), 0f);
         return sequence;
     }
 
     public AnimationSequence_core GetResourcesElementsAnimation() =>
-        popsInSeries([resourcesWoodAmount, resourcesClayAmount, resourcesStoneAmount, resourcesGoldAmount, resourcesUpperAmount], out _);
+        popsInSeries([_resourcesWoodAmount, ResourcesClayAmount, ResourcesStoneAmount, ResourcesGoldAmount, _resourcesUpperAmount], out _);
 
     /// <summary>The plain plank's laurels give way to the place-coloured plank.</summary>
     public AnimationSequence_core GetColorWoodPlankAnimation() => ScoringTweens.Together(
         ScoringTweens.Value(() => LauresInPlankAlpha, a => LauresInPlankAlpha = a, 0f, 0.7f),
-        ScoringTweens.Fade(colorPlankGroup, 1f, 0.7f),
+        ScoringTweens.Fade(_colorPlankGroup, 1f, 0.7f),
         ScoringTweens.Value(() => NameInk, v => NameInk = v, 1f, 0.7f));
 
     /// <summary>The place laurels fade in, turning from ±31° and growing from nothing.</summary>
     public AnimationSequence_core GetPlaceLauresAnimation()
     {
-        var sequence = new AnimationSequence_core(ScoringTweens.Fade(placeLauresCanvas, 1f, 0.5f));
-        foreach (var (laurel, angle) in new[] { (placeLauresLeft, 31f), (placeLauresRight, -31f) })
+        var sequence = new AnimationSequence_core(ScoringTweens.Fade(_placeLauresCanvas, 1f, 0.5f));
+        foreach (var (laurel, angle) in new[] { (PlaceLauresLeft, 31f), (PlaceLauresRight, -31f) })
         {
             if (laurel is null)
                 continue;

@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.Scoring;
+using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -13,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// One player's row of the final scoring: identity, running total, the four detail columns, culture symbols, the
-/// place plank and laurels, the glow and the tie badge. It builds the partial animations the scoring animation plays.
+/// place plank and laurels, the _glow and the tie badge. It builds the partial animations the scoring animation plays.
 /// </summary>
 public sealed partial class ScoringListElement : Component
 {
@@ -24,65 +25,65 @@ public sealed partial class ScoringListElement : Component
     public static readonly IReadOnlyList<CultureSymbol> CultureSymbolsOrder =
         [CultureSymbol.Music, CultureSymbol.Weaving, CultureSymbol.Writing, CultureSymbol.Transport, CultureSymbol.Pottery, CultureSymbol.Sundial, CultureSymbol.Art, CultureSymbol.Medicine];
 
-    public CanvasGroup? canvasGroup;
-    public ScoringRankingView? rankingInfoVeiw;
-    public RectTransform? glow;
-    public Image? glowImage;
-    public RectTransform? placeGlowPosition;
-    public CanvasGroup? detailsBaseBackground;
-    public CanvasGroup? detailsBaseElements;
-    public CanvasGroup? detailsMultiplyersBackground;
-    public CanvasGroup? detailsMultiplyersElements;
-    public CanvasGroup? detailsCultureBackground;
-    public CanvasGroup? detailsCultureElements;
-    public CanvasGroup? detailsResourcesBackground;
-    public CanvasGroup? detailsResourcesElements;
-    public RectTransform? startPoint;
-    public RectTransform? baseEndPoint;
-    public RectTransform? multiplyersEndPoint;
-    public RectTransform? cultureEndPoint;
-    public RectTransform? resourcesEndPoint;
-    public RectTransform? maskedElements;
-    public TieContent? tieContent;
-    public Image? workerIcon;
-    public Image? aiIcon;
-    public SceneObject? adamIcon;
-    public SceneObject? kamuiIcon;
-    public SceneObject? mayaIcon;
-    public SceneObject? mwanaIcon;
-    public ImageNumber? pointsText;
-    public TextLabel? playerName;
-    public Image? colorPlank;
-    public Image? colorPlankGlow;
-    public CanvasGroup? colorPlankGroup;
-    public CanvasGroup? laureLeft;
-    public CanvasGroup? laureRight;
-    public CanvasGroup? placeLauresCanvas;
-    public Image? placeLauresLeft;
-    public Image? placeLauresRight;
-    public ScoringListAmountElement? baseUpperAmount;
-    public ScoringListAmountElement? baseLowerAmountBuildings;
-    public ScoringListAmountElement? baseLowerAmountCards;
-    public ScoringListAmountElement? baseLowerPenalties;
-    public ColorController? baseUpperColorController;
-    public Image? baseUpperColorGlow;
-    public ScoringListAmountElement? multiplyersUpperAmount;
-    public ScoringListAmountElement? multiplyersLowerAmountBuildings;
-    public ScoringListAmountElement? multiplyersLowerAmountWorkers;
-    public ScoringListAmountElement? multiplyersLowerAmountTools;
-    public ScoringListAmountElement? multiplyersLowerAmountCereals;
-    public ScoringListAmountElement? cultureUpperAmount;
-    public CanvasGroup? cultureLowerIcons;
-    public Transform? cultureLowerSymbolsParent;
+    [Serialized] private CanvasGroup? _canvasGroup;
+    [field: Serialized] public ScoringRankingView? RankingInfoVeiw { get; private set; }
+    [Serialized] private RectTransform? _glow;
+    [Serialized] private Image? _glowImage;
+    [Serialized] private RectTransform? _placeGlowPosition;
+    [Serialized] private CanvasGroup? _detailsBaseBackground;
+    [field: Serialized] public CanvasGroup? DetailsBaseElements { get; private set; }
+    [Serialized] private CanvasGroup? _detailsMultiplyersBackground;
+    [Serialized] private CanvasGroup? _detailsMultiplyersElements;
+    [Serialized] private CanvasGroup? _detailsCultureBackground;
+    [Serialized] private CanvasGroup? _detailsCultureElements;
+    [field: Serialized] public CanvasGroup? DetailsResourcesBackground { get; private set; }
+    [Serialized] private CanvasGroup? _detailsResourcesElements;
+    [Serialized] private RectTransform? _startPoint;
+    [Serialized] private RectTransform? _baseEndPoint;
+    [Serialized] private RectTransform? _multiplyersEndPoint;
+    [Serialized] private RectTransform? _cultureEndPoint;
+    [Serialized] private RectTransform? _resourcesEndPoint;
+    [Serialized] private RectTransform? _maskedElements;
+    [Serialized] private TieContent? _tieContent;
+    [Serialized] private Image? _workerIcon;
+    [Serialized] private Image? _aiIcon;
+    [field: Serialized] public SceneObject? AdamIcon { get; private set; }
+    [field: Serialized] public SceneObject? KamuiIcon { get; private set; }
+    [field: Serialized] public SceneObject? MayaIcon { get; private set; }
+    [field: Serialized] public SceneObject? MwanaIcon { get; private set; }
+    [field: Serialized] public ImageNumber? PointsText { get; private set; }
+    [field: Serialized] public TextLabel? PlayerName { get; private set; }
+    [Serialized] private Image? _colorPlank;
+    [Serialized] private Image? _colorPlankGlow;
+    [Serialized] private CanvasGroup? _colorPlankGroup;
+    [Serialized] private CanvasGroup? _laureLeft;
+    [Serialized] private CanvasGroup? _laureRight;
+    [Serialized] private CanvasGroup? _placeLauresCanvas;
+    [field: Serialized] public Image? PlaceLauresLeft { get; private set; }
+    [field: Serialized] public Image? PlaceLauresRight { get; private set; }
+    [field: Serialized] public ScoringListAmountElement? BaseUpperAmount { get; private set; }
+    [Serialized] private ScoringListAmountElement? _baseLowerAmountBuildings;
+    [Serialized] private ScoringListAmountElement? _baseLowerAmountCards;
+    [field: Serialized] public ScoringListAmountElement? BaseLowerPenalties { get; private set; }
+    [field: Serialized] public ColorController? BaseUpperColorController { get; private set; }
+    [field: Serialized] public Image? BaseUpperColorGlow { get; private set; }
+    [Serialized] private ScoringListAmountElement? _multiplyersUpperAmount;
+    [Serialized] private ScoringListAmountElement? _multiplyersLowerAmountBuildings;
+    [Serialized] private ScoringListAmountElement? _multiplyersLowerAmountWorkers;
+    [Serialized] private ScoringListAmountElement? _multiplyersLowerAmountTools;
+    [Serialized] private ScoringListAmountElement? _multiplyersLowerAmountCereals;
+    [Serialized] private ScoringListAmountElement? _cultureUpperAmount;
+    [Serialized] private CanvasGroup? _cultureLowerIcons;
+    [field: Serialized] public Transform? CultureLowerSymbolsParent { get; private set; }
 
     /// <summary>Makes the picture of one culture symbol under the parent; the second-copy mark is its first inner canvas group.</summary>
-    public Func<CultureSymbol, Transform, SceneObject>? cultureSymbolTemplate;
+    [Serialized] private Func<CultureSymbol, Transform, SceneObject>? _cultureSymbolTemplate;
 
-    public ScoringListAmountElement? resourcesUpperAmount;
-    public ScoringListAmountElement? resourcesWoodAmount;
-    public ScoringListAmountElement? resourcesClayAmount;
-    public ScoringListAmountElement? resourcesStoneAmount;
-    public ScoringListAmountElement? resourcesGoldAmount;
+    [Serialized] private ScoringListAmountElement? _resourcesUpperAmount;
+    [Serialized] private ScoringListAmountElement? _resourcesWoodAmount;
+    [field: Serialized] public ScoringListAmountElement? ResourcesClayAmount { get; private set; }
+    [field: Serialized] public ScoringListAmountElement? ResourcesStoneAmount { get; private set; }
+    [field: Serialized] public ScoringListAmountElement? ResourcesGoldAmount { get; private set; }
     private readonly Ease _animationEase = Ease.InOutSine;
 
     private int _points;
@@ -96,46 +97,46 @@ public sealed partial class ScoringListElement : Component
 
     public Vector3 AnchoredPosition => Transform is RectTransform r ? new Vector3(r.AnchoredPosition, 0f) : Transform.LocalPosition;
 
-    public RectTransform? Glow => glow;
+    public RectTransform? Glow => _glow;
 
-    public Vector3 StartPoint => startPoint?.Position ?? Transform.Position;
+    public Vector3 StartPoint => _startPoint?.Position ?? Transform.Position;
 
-    public Vector3 BaseEndPoint => baseEndPoint?.Position ?? StartPoint;
+    public Vector3 BaseEndPoint => _baseEndPoint?.Position ?? StartPoint;
 
-    public Vector3 MultiplyersEndPoint => multiplyersEndPoint?.Position ?? StartPoint;
+    public Vector3 MultiplyersEndPoint => _multiplyersEndPoint?.Position ?? StartPoint;
 
-    public Vector3 CultureEndPoint => cultureEndPoint?.Position ?? StartPoint;
+    public Vector3 CultureEndPoint => _cultureEndPoint?.Position ?? StartPoint;
 
-    public Vector3 ResourcesEndPoint => resourcesEndPoint?.Position ?? StartPoint;
+    public Vector3 ResourcesEndPoint => _resourcesEndPoint?.Position ?? StartPoint;
 
-    public float MaskedElementsAnchoredPositionX => maskedElements?.Position.X ?? 0f;
+    public float MaskedElementsAnchoredPositionX => _maskedElements?.Position.X ?? 0f;
 
-    public Vector3 GlowWorldPosition => placeGlowPosition?.Position ?? Transform.Position;
+    public Vector3 GlowWorldPosition => _placeGlowPosition?.Position ?? Transform.Position;
 
     public float MaskedElementsWidth
     {
-        get => maskedElements?.SizeDelta.X ?? 0f;
+        get => _maskedElements?.SizeDelta.X ?? 0f;
         set
         {
-            if (maskedElements is not null)
-                maskedElements.SizeDelta = maskedElements.SizeDelta with { X = value };
+            if (_maskedElements is not null)
+                _maskedElements.SizeDelta = _maskedElements.SizeDelta with { X = value };
         }
     }
 
     public float GlowWidth
     {
-        get => glow?.SizeDelta.X ?? 0f;
+        get => _glow?.SizeDelta.X ?? 0f;
         set
         {
-            if (glow is not null)
-                glow.SizeDelta = glow.SizeDelta with { X = value };
+            if (_glow is not null)
+                _glow.SizeDelta = _glow.SizeDelta with { X = value };
         }
     }
 
     public PColor GlowColor
     {
-        get => glowImage?.Color ?? PColor.White;
-        set => setColour(glowImage, value);
+        get => _glowImage?.Color ?? PColor.White;
+        set => setColour(_glowImage, value);
     }
 
     /// <summary>
@@ -149,7 +150,7 @@ public sealed partial class ScoringListElement : Component
         {
             _nameInk = value;
             var (light, dark) = (HudLook.LightText, HudLook.DarkText);
-            foreach (var label in new[] { playerName, rankingInfoVeiw?.RankText, rankingInfoVeiw?.ScoreText })
+            foreach (var label in new[] { PlayerName, RankingInfoVeiw?.RankText, RankingInfoVeiw?.ScoreText })
             {
                 if (label is null)
                     continue;
@@ -169,14 +170,14 @@ public sealed partial class ScoringListElement : Component
 
     public PColor ColorPlankColor
     {
-        get => colorPlank?.Color ?? PColor.White;
-        set => setColour(colorPlank, value);
+        get => _colorPlank?.Color ?? PColor.White;
+        set => setColour(_colorPlank, value);
     }
 
     public PColor ColorPlankGlowColor
     {
-        get => colorPlankGlow?.Color ?? PColor.White;
-        set => setColour(colorPlankGlow, value);
+        get => _colorPlankGlow?.Color ?? PColor.White;
+        set => setColour(_colorPlankGlow, value);
     }
 
     public int Points
@@ -185,29 +186,29 @@ public sealed partial class ScoringListElement : Component
         set
         {
             _points = value;
-            pointsText?.SetNumber(value);
+            PointsText?.SetNumber(value);
         }
     }
 
     public float LauresInPlankAlpha
     {
-        get => laureLeft?.Alpha ?? 0f;
+        get => _laureLeft?.Alpha ?? 0f;
         set
         {
-            if (laureLeft is not null)
-                laureLeft.Alpha = value;
-            if (laureRight is not null)
-                laureRight.Alpha = value;
+            if (_laureLeft is not null)
+                _laureLeft.Alpha = value;
+            if (_laureRight is not null)
+                _laureRight.Alpha = value;
         }
     }
 
     public float PlaceLauresAlpha
     {
-        get => placeLauresCanvas?.Alpha ?? 0f;
+        get => _placeLauresCanvas?.Alpha ?? 0f;
         set
         {
-            if (placeLauresCanvas is not null)
-                placeLauresCanvas.Alpha = value;
+            if (_placeLauresCanvas is not null)
+                _placeLauresCanvas.Alpha = value;
         }
     }
 
@@ -215,60 +216,60 @@ public sealed partial class ScoringListElement : Component
     {
         set
         {
-            setColour(placeLauresLeft, value);
-            setColour(placeLauresRight, value);
+            setColour(PlaceLauresLeft, value);
+            setColour(PlaceLauresRight, value);
         }
     }
 
     public float CultureLowerIconsAlpha
     {
-        get => cultureLowerIcons?.Alpha ?? 0f;
+        get => _cultureLowerIcons?.Alpha ?? 0f;
         set
         {
-            if (cultureLowerIcons is not null)
-                cultureLowerIcons.Alpha = value;
+            if (_cultureLowerIcons is not null)
+                _cultureLowerIcons.Alpha = value;
         }
     }
 
-    /// <summary>The full width the glow grows to: its parent's.</summary>
-    public float GlowExpectedWidth => glow?.Parent is RectTransform parent ? parent.Rect.Width : 0f;
+    /// <summary>The full width the _glow grows to: its parent's.</summary>
+    public float GlowExpectedWidth => _glow?.Parent is RectTransform parent ? parent.Rect.Width : 0f;
 
-    public TieContent? TieContent => tieContent;
+    public TieContent? TieContent => _tieContent;
 
     /// <summary>The culture symbols spawned by the last statistics, in order, with whether each has its second-copy mark.</summary>
     public IReadOnlyList<(CultureSymbol Symbol, bool SecondCopy)> SpawnedSymbols { get; private set; } = [];
 
-    public bool HasPenaltyCell => baseLowerPenalties is not null && baseLowerPenalties.Owner.ActiveSelf;
+    public bool HasPenaltyCell => BaseLowerPenalties is not null && BaseLowerPenalties.Owner.ActiveSelf;
 
     public void Enable()
     {
-        if (canvasGroup is not null)
-            canvasGroup.Alpha = 1f;
+        if (_canvasGroup is not null)
+            _canvasGroup.Alpha = 1f;
     }
 
     public void SetWorkerIcon(PlayerColor colour)
     {
-        if (workerIcon is not null)
-            workerIcon.Sprite = SpritesManager.GetWorkerOnBoardSprite(colour);
+        if (_workerIcon is not null)
+            _workerIcon.Sprite = SpritesManager.GetWorkerOnBoardSprite(colour);
     }
 
     public void SetPlayerTypeIcon(PlayerType type)
     {
-        if (aiIcon is null)
+        if (_aiIcon is null)
             return;
-        aiIcon.Owner.SetActive(type != PlayerType.Human);
+        _aiIcon.Owner.SetActive(type != PlayerType.Human);
         if (type != PlayerType.Human)
-            aiIcon.Sprite = SpritesManager.GetIconForPlayerType(type);
+            _aiIcon.Sprite = SpritesManager.GetIconForPlayerType(type);
     }
 
     public void SetHero(PlayerAvatar avatar)
     {
         var icon = avatar switch
         {
-            PlayerAvatar.Adam => adamIcon,
-            PlayerAvatar.Maya => mayaIcon,
-            PlayerAvatar.Kamui => kamuiIcon,
-            PlayerAvatar.Mwana => mwanaIcon,
+            PlayerAvatar.Adam => AdamIcon,
+            PlayerAvatar.Maya => MayaIcon,
+            PlayerAvatar.Kamui => KamuiIcon,
+            PlayerAvatar.Mwana => MwanaIcon,
             _ => null,
         };
         if (icon is null)
@@ -285,35 +286,35 @@ public sealed partial class ScoringListElement : Component
         var track = scoring.ScoringTrackVictoryPoints;
         var total = track?.GetTotalVPs() ?? 0;
         var penalty = track?.GetVPs(ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker) ?? 0;
-        setAmount(baseUpperAmount, total);
-        baseUpperColorController?.SetColor(total < 0 ? Colors.Color.RedBright : Colors.Color.GreenDark);
-        if (baseUpperColorGlow is not null)
+        setAmount(BaseUpperAmount, total);
+        BaseUpperColorController?.SetColor(total < 0 ? Colors.Color.RedBright : Colors.Color.GreenDark);
+        if (BaseUpperColorGlow is not null)
         {
-            baseUpperColorGlow.Owner.SetActive(total < 0);
-            baseUpperColorGlow.Color = baseUpperColorGlow.Color with { A = 0f };
+            BaseUpperColorGlow.Owner.SetActive(total < 0);
+            BaseUpperColorGlow.Color = BaseUpperColorGlow.Color with { A = 0f };
         }
-        setAmount(baseLowerAmountBuildings, track?.GetVPs(ScoringTrackVictoryPointsSource.BuldingTile) ?? 0);
-        setAmount(baseLowerAmountCards, track?.GetVPs(ScoringTrackVictoryPointsSource.Card) ?? 0);
-        setAmount(baseLowerPenalties, -penalty);
-        baseLowerPenalties?.Owner.SetActive(penalty != 0);
+        setAmount(_baseLowerAmountBuildings, track?.GetVPs(ScoringTrackVictoryPointsSource.BuldingTile) ?? 0);
+        setAmount(_baseLowerAmountCards, track?.GetVPs(ScoringTrackVictoryPointsSource.Card) ?? 0);
+        setAmount(BaseLowerPenalties, -penalty);
+        BaseLowerPenalties?.Owner.SetActive(penalty != 0);
 
         var end = scoring.EndGameScoring;
         var professions = end?.ProfessionScoring;
-        setAmount(multiplyersUpperAmount, professions?.VPs ?? 0);
-        setAmount(multiplyersLowerAmountBuildings, professions?.GetVpsForProfession(Profession.Builder) ?? 0);
-        setAmount(multiplyersLowerAmountWorkers, professions?.GetVpsForProfession(Profession.Shaman) ?? 0);
-        setAmount(multiplyersLowerAmountTools, professions?.GetVpsForProfession(Profession.ToolMaker) ?? 0);
-        setAmount(multiplyersLowerAmountCereals, professions?.GetVpsForProfession(Profession.Farmer) ?? 0);
-        setAmount(cultureUpperAmount, end?.CultureSymbolScoring?.VPs ?? 0);
-        setAmount(resourcesUpperAmount, end?.GoodsScoring?.VPs ?? 0);
+        setAmount(_multiplyersUpperAmount, professions?.VPs ?? 0);
+        setAmount(_multiplyersLowerAmountBuildings, professions?.GetVpsForProfession(Profession.Builder) ?? 0);
+        setAmount(_multiplyersLowerAmountWorkers, professions?.GetVpsForProfession(Profession.Shaman) ?? 0);
+        setAmount(_multiplyersLowerAmountTools, professions?.GetVpsForProfession(Profession.ToolMaker) ?? 0);
+        setAmount(_multiplyersLowerAmountCereals, professions?.GetVpsForProfession(Profession.Farmer) ?? 0);
+        setAmount(_cultureUpperAmount, end?.CultureSymbolScoring?.VPs ?? 0);
+        setAmount(_resourcesUpperAmount, end?.GoodsScoring?.VPs ?? 0);
         var goods = end?.GoodsScoring?.PointsForGoods.List;
         int good(int index) => goods is not null && index < goods.Count ? goods[index] : 0;
-        setAmount(resourcesWoodAmount, good(1));
-        setAmount(resourcesClayAmount, good(2));
-        setAmount(resourcesStoneAmount, good(3));
-        setAmount(resourcesGoldAmount, good(4));
+        setAmount(_resourcesWoodAmount, good(1));
+        setAmount(ResourcesClayAmount, good(2));
+        setAmount(ResourcesStoneAmount, good(3));
+        setAmount(ResourcesGoldAmount, good(4));
 
-        tieContent?.Setup(scoring);
+        _tieContent?.Setup(scoring);
         spawnCultureSymbols(end?.CultureSymbolScoring?.Symbols.List ?? []);
     }
 
@@ -326,34 +327,34 @@ public sealed partial class ScoringListElement : Component
 
     public void SetRankingValues(Online.Data.IPlayerLeaderboardScoringChange_core? change)
     {
-        rankingInfoVeiw?.Refresh(change);
+        RankingInfoVeiw?.Refresh(change);
         placeName();
     }
 
     public void DisableRankingElement()
     {
-        rankingInfoVeiw?.Owner.SetActive(false);
+        RankingInfoVeiw?.Owner.SetActive(false);
         placeName();
     }
 
     private void placeName()
     {
-        if (playerName?.Transform is RectTransform name)
-            name.AnchoredPosition = name.AnchoredPosition with { Y = rankingInfoVeiw?.Owner.ActiveSelf == true ? NameOverRankingY : NameY };
+        if (PlayerName?.Transform is RectTransform name)
+            name.AnchoredPosition = name.AnchoredPosition with { Y = RankingInfoVeiw?.Owner.ActiveSelf == true ? NameOverRankingY : NameY };
     }
 
-    public IAnimationSequenceElement_core GetRankingDeskAnimation() => rankingInfoVeiw?.GetRankingDeskAnimation() ?? ScoringTweens.Wait(0f);
+    public IAnimationSequenceElement_core GetRankingDeskAnimation() => RankingInfoVeiw?.GetRankingDeskAnimation() ?? ScoringTweens.Wait(0f);
 
     protected override void OnEnable()
     {
-        if (tieContent is not null)
-            tieContent.OnTieHelpButtonClicked += onTieHelp;
+        if (_tieContent is not null)
+            _tieContent.OnTieHelpButtonClicked += onTieHelp;
     }
 
     protected override void OnDisable()
     {
-        if (tieContent is not null)
-            tieContent.OnTieHelpButtonClicked -= onTieHelp;
+        if (_tieContent is not null)
+            _tieContent.OnTieHelpButtonClicked -= onTieHelp;
     }
 
     protected override void OnDestroy() => _detailsAnimation?.Kill();
@@ -374,8 +375,8 @@ public sealed partial class ScoringListElement : Component
 
     private CanvasGroup?[] detailGroups =>
     [
-        detailsBaseBackground, detailsBaseElements, detailsMultiplyersBackground, detailsMultiplyersElements,
-        detailsCultureBackground, detailsCultureElements, detailsResourcesBackground, detailsResourcesElements,
+        _detailsBaseBackground, DetailsBaseElements, _detailsMultiplyersBackground, _detailsMultiplyersElements,
+        _detailsCultureBackground, _detailsCultureElements, DetailsResourcesBackground, _detailsResourcesElements,
     ];
 
     private void setDetails(float alpha, bool animating)
@@ -403,9 +404,9 @@ public sealed partial class ScoringListElement : Component
             var count = symbols.Count(s => s == symbol);
             if (count == 0)
                 continue;
-            if (cultureSymbolTemplate is not null && cultureLowerSymbolsParent is not null)
+            if (_cultureSymbolTemplate is not null && CultureLowerSymbolsParent is not null)
             {
-                var made = cultureSymbolTemplate(symbol, cultureLowerSymbolsParent);
+                var made = _cultureSymbolTemplate(symbol, CultureLowerSymbolsParent);
                 _spawnedSymbols.Add(made);
                 if (count > 1 && made.GetComponentsInChildren<CanvasGroup>(true).FirstOrDefault(g => g.Owner != made) is { } mark)
                     mark.Alpha = 1f;
@@ -419,7 +420,7 @@ public sealed partial class ScoringListElement : Component
     // All eight kinds must fit the culture box: past its width the symbols shrink alike instead of running out of it.
     private void fitCultureSymbols()
     {
-        if (cultureLowerSymbolsParent is not RectTransform box || _spawnedSymbols.Count == 0)
+        if (CultureLowerSymbolsParent is not RectTransform box || _spawnedSymbols.Count == 0)
             return;
         var spacing = box.Owner.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
         var n = _spawnedSymbols.Count;

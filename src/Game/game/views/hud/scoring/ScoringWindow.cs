@@ -5,6 +5,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using Pelmor.Online;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
@@ -28,22 +29,44 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     // Whose opponents' panels hide while the window shows; none leaves the panels alone.
     private IOpponentsPanels? _opponentsPanels;
 
-    public ViewControllerManager? viewControllerManager;
-    public ScoringWindowAnimation? scoringWindowAnimation;
-    public Button? hideDetailsButton;
-    public TextLabel? hideDetailsButtonText;
-    public CanvasGroup? hideDetailsButtonGroup;
-    public Button? playAgainButton;
-    public CanvasGroup? playAgainButtonGroup;
-    public Button? goToMenuButton;
-    public CanvasGroup? goToMenuButtonGroup;
-    public SelectableComponent? goToMenuButtonSelectable;
-    public Button? rankingButton;
-    public CanvasGroup? rankingButtonGroup;
-    public SelectableComponent? rankingButtonSelectable;
-    public Button? replayButton;
-    public CanvasGroup? replayButtonGroup;
-    public SelectableComponent? replayButtonSelectable;
+    [Serialized] private ViewControllerManager? _viewControllerManager;
+    [field: Serialized] public ScoringWindowAnimation? ScoringWindowAnimation { get; private set; }
+    [field: Serialized] public Button? HideDetailsButton { get; private set; }
+    [field: Serialized] public TextLabel? HideDetailsButtonText { get; private set; }
+    [field: Serialized] public Button? PlayAgainButton { get; private set; }
+    [field: Serialized] public CanvasGroup? PlayAgainButtonGroup { get; private set; }
+    [field: Serialized] public Button? GoToMenuButton { get; private set; }
+    [field: Serialized] public SelectableComponent? GoToMenuButtonSelectable { get; private set; }
+    [field: Serialized] public Button? RankingButton { get; private set; }
+    [field: Serialized] public CanvasGroup? RankingButtonGroup { get; private set; }
+    [field: Serialized] public SelectableComponent? RankingButtonSelectable { get; private set; }
+    [field: Serialized] public Button? ReplayButton { get; private set; }
+    [field: Serialized] public SelectableComponent? ReplayButtonSelectable { get; private set; }
+
+    /// <summary>The window's buttons; the ranking and play-again ones with the canvas groups that hide them, and where the pad
+    /// moves between them, their selectables.</summary>
+    public sealed record ButtonParts(Button HideDetails, TextLabel? HideDetailsText, Button Replay, SelectableComponent? ReplaySelectable, Button GoToMenu,
+        SelectableComponent? GoToMenuSelectable, Button Ranking, CanvasGroup RankingGroup, SelectableComponent? RankingSelectable, Button PlayAgain,
+        CanvasGroup PlayAgainGroup);
+
+    /// <summary>Takes the parts its builder made and the registry whose minimising it follows (none without a screen); once,
+    /// before the window is first enabled.</summary>
+    public void Init(ScoringWindowAnimation animation, ButtonParts buttons, ViewControllerManager? registry)
+    {
+        ScoringWindowAnimation = animation;
+        HideDetailsButton = buttons.HideDetails;
+        HideDetailsButtonText = buttons.HideDetailsText;
+        ReplayButton = buttons.Replay;
+        ReplayButtonSelectable = buttons.ReplaySelectable;
+        GoToMenuButton = buttons.GoToMenu;
+        GoToMenuButtonSelectable = buttons.GoToMenuSelectable;
+        RankingButton = buttons.Ranking;
+        RankingButtonGroup = buttons.RankingGroup;
+        RankingButtonSelectable = buttons.RankingSelectable;
+        PlayAgainButton = buttons.PlayAgain;
+        PlayAgainButtonGroup = buttons.PlayAgainGroup;
+        _viewControllerManager = registry;
+    }
 
     // Starts a fresh game of the same players, seats and rules; none leaves the button without effect.
     private Action<NewGameData_core>? _playAgain;
@@ -58,7 +81,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     {
         _opponentsPanels = opponentsPanels;
         _playAgain = playAgain;
-        scoringWindowAnimation?.Init(localPlayerId, profanityHelper);
+        ScoringWindowAnimation?.Init(localPlayerId, profanityHelper);
     }
 
     [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
@@ -93,7 +116,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
             return;
         var scoring = CurrentModel()?.GetScoring();
         RefreshLayout();
-        if (scoring is not null && scoringWindowAnimation is { } animation)
+        if (scoring is not null && ScoringWindowAnimation is { } animation)
             StartRoutine(playNextFrame(animation, scoring));
         _animationDone = true;
         setButtonsState();
@@ -110,8 +133,8 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
         var model = CurrentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
-        if (model!.GameNetworkMode == GameNetworkMode.Online && DevExtensions_Core.PelmorNullCheck(playAgainButton))
-            DisableCanvasGroup(playAgainButtonGroup);
+        if (model!.GameNetworkMode == GameNetworkMode.Online && DevExtensions_Core.PelmorNullCheck(PlayAgainButton))
+            DisableCanvasGroup(PlayAgainButtonGroup);
     }
 
     public void RefreshLayout()
@@ -175,22 +198,22 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
         // Hidden until the game's end opens it; a window opened in its first frame stays open.
         if (State != ViewState.CLOSED || _animationDone)
             return;
-        if (hideDetailsButtonText is not null)
-            hideDetailsButtonText.Text = LanguageManager.GetLocalized(LKeyShowDetails);
+        if (HideDetailsButtonText is not null)
+            HideDetailsButtonText.Text = LanguageManager.GetLocalized(LKeyShowDetails);
         Owner.SetActive(false);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        hideDetailsButton?.OnClick.AddListener(ToggleDetails);
-        goToMenuButton?.OnClick.AddListener(GoToMenu);
-        playAgainButton?.OnClick.AddListener(PlayAgain);
-        replayButton?.OnClick.AddListener(Replay);
-        if (viewControllerManager is not null)
+        HideDetailsButton?.OnClick.AddListener(ToggleDetails);
+        GoToMenuButton?.OnClick.AddListener(GoToMenu);
+        PlayAgainButton?.OnClick.AddListener(PlayAgain);
+        ReplayButton?.OnClick.AddListener(Replay);
+        if (_viewControllerManager is not null)
         {
-            _subscribedRegistry = viewControllerManager;
-            viewControllerManager.OnViewControllerMinimiseRequested += onMinimiseRequested;
+            _subscribedRegistry = _viewControllerManager;
+            _viewControllerManager.OnViewControllerMinimiseRequested += onMinimiseRequested;
         }
         rebuildLayout();
     }
@@ -215,10 +238,10 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
 
     protected override void OnDisable()
     {
-        hideDetailsButton?.OnClick.RemoveListener(ToggleDetails);
-        goToMenuButton?.OnClick.RemoveListener(GoToMenu);
-        playAgainButton?.OnClick.RemoveListener(PlayAgain);
-        replayButton?.OnClick.RemoveListener(Replay);
+        HideDetailsButton?.OnClick.RemoveListener(ToggleDetails);
+        GoToMenuButton?.OnClick.RemoveListener(GoToMenu);
+        PlayAgainButton?.OnClick.RemoveListener(PlayAgain);
+        ReplayButton?.OnClick.RemoveListener(Replay);
         if (_subscribedRegistry is not null)
             _subscribedRegistry.OnViewControllerMinimiseRequested -= onMinimiseRequested;
         _subscribedRegistry = null;
@@ -234,25 +257,25 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     private void applyDetails(bool animating)
     {
         if (_detailsActive)
-            scoringWindowAnimation?.ShowDetails(animating);
+            ScoringWindowAnimation?.ShowDetails(animating);
         else
-            scoringWindowAnimation?.HideDetails(animating);
-        if (hideDetailsButtonText is not null)
-            hideDetailsButtonText.Text = LanguageManager.GetLocalized(_detailsActive ? LKeyHideDetails : LKeyShowDetails);
+            ScoringWindowAnimation?.HideDetails(animating);
+        if (HideDetailsButtonText is not null)
+            HideDetailsButtonText.Text = LanguageManager.GetLocalized(_detailsActive ? LKeyHideDetails : LKeyShowDetails);
     }
 
     private void setButtonsState()
     {
         if (CurrentModel()?.GameNetworkMode == GameNetworkMode.Online && RankingAvailable)
         {
-            goToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, rankingButtonSelectable);
-            replayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, rankingButtonSelectable);
+            GoToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, RankingButtonSelectable);
+            ReplayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, RankingButtonSelectable);
         }
         else
         {
-            DisableCanvasGroup(rankingButtonGroup);
-            goToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, replayButtonSelectable);
-            replayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, goToMenuButtonSelectable);
+            DisableCanvasGroup(RankingButtonGroup);
+            GoToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, ReplayButtonSelectable);
+            ReplayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, GoToMenuButtonSelectable);
         }
         _opponentsPanels?.HideOpponentsPanels();
     }

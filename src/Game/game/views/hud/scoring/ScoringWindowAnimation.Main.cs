@@ -38,7 +38,7 @@ public sealed partial class ScoringWindowAnimation
         }
         if (winnerRowAnimation >= 0)
         {
-            var rays = main.AddAfterPreviousASEOnFinished(winnerRowAnimation, ScoringTweens.Fade(particleRays, 1f, ParticleRaysScaleTime), 0f);
+            var rays = main.AddAfterPreviousASEOnFinished(winnerRowAnimation, ScoringTweens.Fade(_particleRays, 1f, ParticleRaysScaleTime), 0f);
             var winner = winnerTextAnimation();
             winner.OnASEStart += _ => playSound(SoundType.ScoringWinning);
             main.AddAfterPreviousASEOnAnimationStart(rays, winner, 0.5f);
@@ -62,12 +62,12 @@ public sealed partial class ScoringWindowAnimation
 
     private IAnimationSequenceElement_core winnerTextAnimation()
     {
-        var text = winnerTextCanvasGroup;
+        var text = WinnerTextCanvasGroup;
         return ScoringTweens.Together(
             ScoringTweens.Scale(text?.Transform, Vector3.One, WinnerTextScaleAnimationTime),
             ScoringTweens.Fade(text, 1f, WinnerTextScaleAnimationTime),
-            ScoringTweens.Rotate(laureLeft, Vector3.Zero, WinnerTextLaureRotationAnimationTime),
-            ScoringTweens.Rotate(laureRight, Vector3.Zero, WinnerTextLaureRotationAnimationTime));
+            ScoringTweens.Rotate(_laureLeft, Vector3.Zero, WinnerTextLaureRotationAnimationTime),
+            ScoringTweens.Rotate(_laureRight, Vector3.Zero, WinnerTextLaureRotationAnimationTime));
     }
 
     private AnimationSequence_core rowAnimation(ScoringListElement row, int listIndex, Player player, TotalScoring scoring, bool online)
@@ -75,8 +75,8 @@ public sealed partial class ScoringWindowAnimation
         row.SetWorkerIcon(player.PlayerColor);
         row.SetPlayerTypeIcon(player.PlayerType);
         row.SetHero(player.PlayerAvatar);
-        if (row.playerName is not null)
-            row.playerName.Text = player.Name ?? "";
+        if (row.PlayerName is not null)
+            row.PlayerName.Text = player.Name ?? "";
         row.SetStatValues(scoring);
         row.Points = 0;
         var helper = _animationHelper!;
@@ -123,9 +123,9 @@ public sealed partial class ScoringWindowAnimation
 
         if (player.Id == FocusPlayerId)
         {
-            placesGlow?.ActivatePlayerPlaceGlow(listIndex, colour with { A = 0.8f });
+            _placesGlow?.ActivatePlayerPlaceGlow(listIndex, colour with { A = 0.8f });
             var shamanSequence = _shamanAnimation!;
-            var winnerGlow = shamanSequence.AddAfterPreviousASEOnFinished(placesGlow?.GetWinnerGlowAnimation() ?? ScoringTweens.Wait(0f), 0f);
+            var winnerGlow = shamanSequence.AddAfterPreviousASEOnFinished(_placesGlow?.GetWinnerGlowAnimation() ?? ScoringTweens.Wait(0f), 0f);
             // The portrait stays in its row (moved out it hung under the window); the throne shows the player's figure.
             shamanSequence.AddAfterPreviousASEOnAnimationStart(winnerGlow, throneAnimation(), 2f);
         }
@@ -151,11 +151,11 @@ public sealed partial class ScoringWindowAnimation
 
     private IAnimationSequenceElement_core throneAnimation()
     {
-        var parent = throneParent;
-        var target = throneTargetPoint;
+        var parent = ThroneParent;
+        var target = _throneTargetPoint;
         var move = parent is null || target is null
             ? ScoringTweens.Wait(ThroneAnimationTime)
             : ScoringTweens.Element(tweens => tweens.To(() => parent.Position, p => parent.Position = p, target.Position, ThroneAnimationTime).SetEase(_animationEase));
-        return ScoringTweens.Together(move, ScoringTweens.Fade(throneShadow, 1f, ThroneAnimationTime));
+        return ScoringTweens.Together(move, ScoringTweens.Fade(_throneShadow, 1f, ThroneAnimationTime));
     }
 }

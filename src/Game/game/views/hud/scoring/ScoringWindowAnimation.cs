@@ -10,6 +10,7 @@ using Pelmor.Logic.Scoring;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
@@ -44,25 +45,25 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     public const float AnimationsDelay = 0.1f;
     public const float InitialMaskedWidth = 80f;
 
-    public RectMask? backgroundMask2D;
-    public TextLabel? winnerText;
-    public CanvasGroup? winnerTextCanvasGroup;
-    public Transform? laureLeft;
-    public Transform? laureRight;
-    public CanvasGroup? shamanText;
-    public CanvasGroup? particleRays;
-    public ScoringPlacesGlow? placesGlow;
+    [field: Serialized] public RectMask? BackgroundMask2D { get; private set; }
+    [field: Serialized] public TextLabel? WinnerText { get; private set; }
+    [field: Serialized] public CanvasGroup? WinnerTextCanvasGroup { get; private set; }
+    [Serialized] private Transform? _laureLeft;
+    [Serialized] private Transform? _laureRight;
+    [Serialized] private CanvasGroup? _shamanText;
+    [Serialized] private CanvasGroup? _particleRays;
+    [Serialized] private ScoringPlacesGlow? _placesGlow;
     public CanvasGroup?[] CategoryHeaders { get; } = new CanvasGroup?[4];
     public RectTransform?[] CategoryRects { get; } = new RectTransform?[4];
     public ScoringListElement?[] Rows { get; } = new ScoringListElement?[4];
-    public ScoringRankingView? localPlayerRankingInfo;
-    public Transform? throneParent;
-    public Transform? throneStartPoint;
-    public Transform? throneTargetPoint;
-    public CanvasGroup? throneShadow;
+    [field: Serialized] public ScoringRankingView? LocalPlayerRankingInfo { get; private set; }
+    [field: Serialized] public Transform? ThroneParent { get; private set; }
+    [Serialized] private Transform? _throneStartPoint;
+    [Serialized] private Transform? _throneTargetPoint;
+    [Serialized] private CanvasGroup? _throneShadow;
     public SceneObject?[] ThroneFigures { get; } = new SceneObject?[4];
     public SceneObject?[] StandingFigures { get; } = new SceneObject?[4];
-    public SkeletonGraphic? shaman;
+    [Serialized] private SkeletonGraphic? _shaman;
     private readonly Ease _animationEase = Ease.InOutSine;
 
     // Who the local player is (the gameplay queries in a game); the first human when unset.
@@ -79,10 +80,41 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         _profanityHelper = profanityHelper;
     }
 
-    /// <summary>Makes the tie-details popup on its first use.</summary>
-    public Func<TieDetailsPopup?>? tieDetailsPopupFactory;
+    /// <summary>The winner's headline: the rays behind it, its ribbon's group, its laurels and its text.</summary>
+    public sealed record HeadlineParts(CanvasGroup ParticleRays, CanvasGroup WinnerTextCanvasGroup, Transform LaureLeft, Transform LaureRight, TextLabel WinnerText);
 
-    [Inject(Optional = true)] public ISystemsProvider_core? systemsProvider;
+    /// <summary>The shaman and his words, the throne with its way in and shadow, the local player's ranking under it and the places' glow.</summary>
+    public sealed record FigureParts(SkeletonGraphic Shaman, CanvasGroup ShamanText, CanvasGroup ThroneShadow, ScoringRankingView LocalPlayerRankingInfo,
+        Transform ThroneParent, Transform ThroneStartPoint, Transform ThroneTargetPoint, ScoringPlacesGlow PlacesGlow);
+
+    /// <summary>Takes the parts its builder made (the rows, headers and figures fill their own arrays); once, before the
+    /// window is first enabled.</summary>
+    public void Init(HeadlineParts headline, RectMask backgroundMask, FigureParts figures, Func<TieDetailsPopup?> tieDetailsPopupFactory)
+    {
+        _particleRays = headline.ParticleRays;
+        WinnerTextCanvasGroup = headline.WinnerTextCanvasGroup;
+        _laureLeft = headline.LaureLeft;
+        _laureRight = headline.LaureRight;
+        WinnerText = headline.WinnerText;
+        BackgroundMask2D = backgroundMask;
+        _shaman = figures.Shaman;
+        _shamanText = figures.ShamanText;
+        _throneShadow = figures.ThroneShadow;
+        LocalPlayerRankingInfo = figures.LocalPlayerRankingInfo;
+        ThroneParent = figures.ThroneParent;
+        _throneStartPoint = figures.ThroneStartPoint;
+        _throneTargetPoint = figures.ThroneTargetPoint;
+        _placesGlow = figures.PlacesGlow;
+        _tieDetailsPopupFactory = tieDetailsPopupFactory;
+    }
+
+    /// <summary>The game's systems when the scene's container has none to inject: the room that reports ranked changes.</summary>
+    public void InjectSystems(ISystemsProvider_core? systems) => _systemsProvider = systems;
+
+    /// <summary>Makes the tie-details popup on its first use.</summary>
+    [Serialized] private Func<TieDetailsPopup?>? _tieDetailsPopupFactory;
+
+    [Inject(Optional = true)] private ISystemsProvider_core? _systemsProvider;
     [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
     [Inject(Optional = true)] private IPopUps? _popUps = null;
 
@@ -124,8 +156,8 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         set
         {
             _maskPadding = value;
-            if (backgroundMask2D is not null)
-                backgroundMask2D.Padding = backgroundMask2D.Padding with { X = value };
+            if (BackgroundMask2D is not null)
+                BackgroundMask2D.Padding = BackgroundMask2D.Padding with { X = value };
         }
     }
 
@@ -149,7 +181,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
                 row.MaskedElementsWidth = row.GlowExpectedWidth;
     }
 
-    public IAnimationSequenceElement_core GetRankingUnderThroneAnimation() => localPlayerRankingInfo?.GetRankingDeskAnimation() ?? ScoringTweens.Wait(0f);
+    public IAnimationSequenceElement_core GetRankingUnderThroneAnimation() => LocalPlayerRankingInfo?.GetRankingDeskAnimation() ?? ScoringTweens.Wait(0f);
 
     /// <summary>Builds and starts both sequences over the ranked final scoring (best first).</summary>
     public void Play(List<TotalScoring> scoring)
@@ -162,15 +194,15 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         FocusPlayerId = online ? _onlineLocalPlayerId : _offlineHighestPointsHumanPlayerId;
         // The headline names the shared place of the ranking, so a player tied for first is a winner too.
         _playerPlaceInLocalRanking = ScoringPlaces.LocalPlayerPlace(scoring, _onlineLocalPlayerId);
-        if (throneParent is not null && throneStartPoint is not null)
-            throneParent.Position = throneStartPoint.Position;
+        if (ThroneParent is not null && _throneStartPoint is not null)
+            ThroneParent.Position = _throneStartPoint.Position;
         // The window fits its rows before the count reads where they stand.
         GetComponent<ScoringWindowFit>()?.Fit(scoring.Count);
         var active = Rows.Take(scoring.Count).Select(r => r!).ToList();
         _animationHelper = new ScoringAnimationHelper(scoring, active);
 
         _shamanAnimation = new AnimationSequence_core(shamanTextAnimation());
-        if (shaman?.AnimationState is { } state)
+        if (_shaman?.AnimationState is { } state)
         {
             var skeletal = new SkeletalASE_core(state, 0, ScoringSkeletons.ShamanAnimation, 0f, AnimationScaleType.DefaultScale) { SetEmptyAnimationOnKill = false };
             skeletal.OnASEStart += _ => StartSequenceRoutine(shamanSounds());
@@ -184,7 +216,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         _mainAnimation = buildMainSequence(scoring, model, online);
         _mainAnimation.OnAnimationSequenceFinished += _ => playSound(SoundType.ScoringResult);
 
-        if (online && systemsProvider?.RoomSystem is { } room)
+        if (online && _systemsProvider?.RoomSystem is { } room)
             _playersRankedScoring = room.GetLatestScoringChanges(GameResultCreationReason.GameEnded);
 
         if (model?.GetPlayerWithId(FocusPlayerId) is { } focus)
@@ -206,9 +238,9 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
             var change = playerId != _onlineLocalPlayerId && _playersRankedScoring is not null && _playersRankedScoring.TryGetValue(playerId, out var c) ? c : null;
             row.SetRankingValues(change);
         }
-        if (winnerText is not null)
-            winnerText.Text = ScoringPlaces.FinalScoringPlaceText(_playerPlaceInLocalRanking, LanguageManager.GetLocalized);
-        localPlayerRankingInfo?.Refresh(_playersRankedScoring is not null && _playersRankedScoring.TryGetValue(_onlineLocalPlayerId, out var mine) ? mine : null);
+        if (WinnerText is not null)
+            WinnerText.Text = ScoringPlaces.FinalScoringPlaceText(_playerPlaceInLocalRanking, LanguageManager.GetLocalized);
+        LocalPlayerRankingInfo?.Refresh(_playersRankedScoring is not null && _playersRankedScoring.TryGetValue(_onlineLocalPlayerId, out var mine) ? mine : null);
     }
 
     /// <summary>
@@ -217,7 +249,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     /// </summary>
     public bool OnPlayersLeaderboardScoringChangesReceived(Dictionary<int, IPlayerLeaderboardScoringChange_core> changes, int gameResultId)
     {
-        var room = systemsProvider?.RoomSystem;
+        var room = _systemsProvider?.RoomSystem;
         if (changes is null || room?.GetGameResultOfId(gameResultId) is not { } result
             || result.GetCreationReason() != GameResultCreationReason.GameEnded || gameResultId < _acceptedGameResultId)
             return false;
@@ -229,7 +261,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
 
     protected override void OnEnable()
     {
-        if (systemsProvider?.RoomSystem is { } room)
+        if (_systemsProvider?.RoomSystem is { } room)
         {
             _subscribedRoom = room;
             room.OnPlayersLeaderboardScoringChangesReceived += onRankingChanges;
@@ -254,7 +286,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     {
         if (CurrentModel() is not { } model)
             return;
-        var popup = _popUps?.Existing<TieDetailsPopup>() ?? tieDetailsPopupFactory?.Invoke();
+        var popup = _popUps?.Existing<TieDetailsPopup>() ?? _tieDetailsPopupFactory?.Invoke();
         popup?.Show(model, model.GetScoring(), _profanityHelper);
     }
 
@@ -296,7 +328,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
 
     private IAnimationSequenceElement_core shamanTextAnimation()
     {
-        var text = shamanText;
+        var text = _shamanText;
         if (text is null)
             return ScoringTweens.Wait(ShamanTextScaleTime + ShamanTextScaleTimeNext + 5f + ShamanTextScaleTime);
         var sequence = new AnimationSequence_core(ScoringTweens.Scale(text.Transform, new Vector3(1.14f), ShamanTextScaleTime, _animationEase));

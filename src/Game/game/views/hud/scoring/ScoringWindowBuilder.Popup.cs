@@ -55,12 +55,12 @@ public static partial class ScoringWindowBuilder
         var line = rect.Owner.AddComponent<PlayerTieInfo>();
         var left = HudLook.Sprite("Laurel Left", rect, "scoring_laurel", new Vector2(24, 32), new Vector2(-206, 0));
         var right = HudLook.Sprite("Laurel Right", rect, "scoring_laurel_right", new Vector2(24, 32), new Vector2(206, 0));
-        line.laures = [left, right];
-        line.workerIcon = HudLook.Sprite("Worker", rect, "worker_blue_small", new Vector2(32, 32), new Vector2(-170, 0));
-        line.playerName = text("Name", rect, new Vector2(180, 34), 20, HudLook.DarkText, new Vector2(-50, 0), alignment: TextAnchor.MiddleLeft);
-        line.points = text("Points", rect, new Vector2(60, 34), 22, HudLook.DarkText, new Vector2(84, 0));
-        line.points.FontStyle = FontStyle.Bold;
-        line.tieScoring = text("Tie Score", rect, new Vector2(80, 34), 20, new Color(0.45f, 0.28f, 0.12f), new Vector2(150, 0));
+        var worker = HudLook.Sprite("Worker", rect, "worker_blue_small", new Vector2(32, 32), new Vector2(-170, 0));
+        var name = text("Name", rect, new Vector2(180, 34), 20, HudLook.DarkText, new Vector2(-50, 0), alignment: TextAnchor.MiddleLeft);
+        var points = text("Points", rect, new Vector2(60, 34), 22, HudLook.DarkText, new Vector2(84, 0));
+        points.FontStyle = FontStyle.Bold;
+        var tieScoring = text("Tie Score", rect, new Vector2(80, 34), 20, new Color(0.45f, 0.28f, 0.12f), new Vector2(150, 0));
+        line.Init(playerName: name, workerIcon: worker, points: points, tieScoring: tieScoring, laures: [left, right]);
         return line;
     }
 }

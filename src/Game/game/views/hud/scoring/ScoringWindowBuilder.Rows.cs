@@ -9,7 +9,7 @@ namespace Pelmor.ControllersAndViews;
 // The table: a veil over the columns not yet counted, and the four rows.
 public static partial class ScoringWindowBuilder
 {
-    private static void table(ScoringWindowAnimation animation, Transform body)
+    private static RectMask table(ScoringWindowAnimation animation, Transform body)
     {
         // The veil's mask is measured in mask units, so the category paddings end the columns exactly. It draws
         // nothing itself: each row shows its columns as they are counted, its frame whole from the start (a sheet of
@@ -18,13 +18,14 @@ public static partial class ScoringWindowBuilder
         veilMask.Pivot = new Vector2(0f, 0.5f);
         veilMask.AnchoredPosition = new Vector2(MaskStartX, -32);
         veilMask.LocalScale = new Vector3(MaskUnit, 1f, 1f);
-        animation.backgroundMask2D = veilMask.Owner.AddComponent<RectMask>();
+        var veil = veilMask.Owner.AddComponent<RectMask>();
         for (var i = 0; i < 4; i++)
         {
             var row = buildRow("Row " + (i + 1), body, new Vector2(0, RowY[i]));
             animation.Rows[i] = row;
         }
         veilMask.SetAsLastSibling();
+        return veil;
     }
 
     // A rank and a rating with its change, left-aligned after each other: "#2  784 (-24)".
@@ -47,7 +48,7 @@ public static partial class ScoringWindowBuilder
     {
         var rect = UiBuild.Rect(name, body, new Vector2(RowWidth, RowHeight), position);
         var row = rect.Owner.AddComponent<ScoringListElement>();
-        row.canvasGroup = group(rect.Owner, 0f);
+        var canvasGroup = group(rect.Owner, 0f);
         var left = -RowWidth / 2f;
 
         // The glow grows from the left to the row's full width behind it.
@@ -58,19 +59,18 @@ public static partial class ScoringWindowBuilder
         glowImage.Sprite = HudLook.Ui("scoring_row_glow");
         glowImage.Type = Image.ImageType.Sliced;
         glowImage.RaycastTarget = false;
-        row.glow = glow;
-        row.glowImage = glowImage;
         var background = HudLook.Sprite("Background", rect, "panel_beige", new Vector2(RowWidth, RowHeight - 6));
         background.Color = _rowTint;
         background.RaycastTarget = false;
 
-        identity(row, rect, left);
-        columns(row, rect);
-        total(row, rect);
+        var plank = identity(rect, left);
+        var (startPoint, masked, @base, professions, culture, goods) = columns(rect);
+        row.Init(canvasGroup: canvasGroup, glow: glow, glowImage: glowImage, identity: plank, startPoint: startPoint, maskedElements: masked,
+            @base: @base, professions: professions, culture: culture, goods: goods, total: total(rect));
         return row;
     }
 
-    private static void identity(ScoringListElement row, RectTransform rect, float left)
+    private static ScoringListElement.IdentityParts identity(RectTransform rect, float left)
     {
         var plankSpot = UiBuild.Rect("Plank", rect, new Vector2(236, 70), new Vector2(left + 126, 0));
         var plain = HudLook.Sprite("Wood", plankSpot, "wood_plate", new Vector2(236, 64));
@@ -79,17 +79,17 @@ public static partial class ScoringWindowBuilder
         var laurelRight = HudLook.Sprite("Laurel Right", plankSpot, "scoring_laurel_right", new Vector2(22, 30), new Vector2(104, 0));
         foreach (var laurel in new[] { laurelLeft, laurelRight })
             laurel.Color = new Color(0.55f, 0.36f, 0.18f);
-        row.laureLeft = group(laurelLeft.Owner, 1f);
-        row.laureRight = group(laurelRight.Owner, 1f);
+        var laureLeft = group(laurelLeft.Owner, 1f);
+        var laureRight = group(laurelRight.Owner, 1f);
         var coloured = UiBuild.Rect("Coloured", plankSpot, new Vector2(236, 70));
-        row.colorPlankGroup = group(coloured.Owner, 0f);
-        row.colorPlankGlow = HudLook.Sprite("Plank Glow", coloured, "scoring_row_glow", new Vector2(270, 92));
-        row.colorPlankGlow.RaycastTarget = false;
-        row.colorPlank = HudLook.Sprite("Plank", coloured, "scoring_plank", new Vector2(236, 70));
-        row.colorPlank.RaycastTarget = false;
+        var colorPlankGroup = group(coloured.Owner, 0f);
+        var colorPlankGlow = HudLook.Sprite("Plank Glow", coloured, "scoring_row_glow", new Vector2(270, 92));
+        colorPlankGlow.RaycastTarget = false;
+        var colorPlank = HudLook.Sprite("Plank", coloured, "scoring_plank", new Vector2(236, 70));
+        colorPlank.RaycastTarget = false;
 
-        row.workerIcon = HudLook.Sprite("Worker", plankSpot, "worker_blue", new Vector2(40, 40), new Vector2(-84, 2));
-        row.workerIcon.Sprite = null;
+        var workerIcon = HudLook.Sprite("Worker", plankSpot, "worker_blue", new Vector2(40, 40), new Vector2(-84, 2));
+        workerIcon.Sprite = null;
         var hero = UiBuild.Rect("Hero", plankSpot, new Vector2(60, 60), new Vector2(-36, 2));
         SceneObject portrait(PlayerAvatar avatar)
         {
@@ -100,36 +100,37 @@ public static partial class ScoringWindowBuilder
             image.Owner.SetActive(false);
             return image.Owner;
         }
-        row.adamIcon = portrait(PlayerAvatar.Adam);
-        row.mayaIcon = portrait(PlayerAvatar.Maya);
-        row.kamuiIcon = portrait(PlayerAvatar.Kamui);
-        row.mwanaIcon = portrait(PlayerAvatar.Mwana);
-        row.aiIcon = HudLook.Sprite("Computer", plankSpot, "ic_ai_easy_small", new Vector2(24, 24), new Vector2(-14, -20));
-        row.aiIcon.Owner.SetActive(false);
+        var adamIcon = portrait(PlayerAvatar.Adam);
+        var mayaIcon = portrait(PlayerAvatar.Maya);
+        var kamuiIcon = portrait(PlayerAvatar.Kamui);
+        var mwanaIcon = portrait(PlayerAvatar.Mwana);
+        var aiIcon = HudLook.Sprite("Computer", plankSpot, "ic_ai_easy_small", new Vector2(24, 24), new Vector2(-14, -20));
+        aiIcon.Owner.SetActive(false);
         var label = text("Name", plankSpot, new Vector2(112, 40), 18, HudLook.LightText, new Vector2(48, ScoringListElement.NameY), alignment: TextAnchor.MiddleLeft);
         label.FontStyle = FontStyle.Bold;
         HudLook.Shadowed(label);
-        row.playerName = label;
         // An online ranked game's rank and new rating stand under the name, which moves up for them; the points'
         // column holds the place's laurels and the tie's plate.
         var ranking = UiBuild.Rect("Ranking", plankSpot, new Vector2(124, 22), new Vector2(62, -17));
-        row.rankingInfoVeiw = rankingView(ranking, 36, 14);
+        return new ScoringListElement.IdentityParts(LaureLeft: laureLeft, LaureRight: laureRight, ColorPlankGroup: colorPlankGroup, ColorPlankGlow: colorPlankGlow,
+            ColorPlank: colorPlank, WorkerIcon: workerIcon, AdamIcon: adamIcon, MayaIcon: mayaIcon, KamuiIcon: kamuiIcon, MwanaIcon: mwanaIcon, AiIcon: aiIcon,
+            PlayerName: label, RankingInfo: rankingView(ranking, 36, 14));
     }
 
-    private static void columns(ScoringListElement row, RectTransform rect)
+    private static (RectTransform StartPoint, RectTransform Masked, ScoringListElement.BaseParts Base, ScoringListElement.ProfessionsParts Professions,
+        ScoringListElement.CultureParts Culture, ScoringListElement.GoodsParts Goods) columns(RectTransform rect)
     {
         RectTransform point(string name, float x) => UiBuild.Rect(name, rect, Vector2.Zero, new Vector2(x, 0));
-        row.startPoint = point("Start Point", MaskStartX);
-        row.baseEndPoint = point("Base End", MaskStartX + 200 * MaskUnit);
-        row.multiplyersEndPoint = point("Multiplyers End", MaskStartX + 380 * MaskUnit);
-        row.cultureEndPoint = point("Culture End", MaskStartX + 550 * MaskUnit);
-        row.resourcesEndPoint = point("Resources End", MaskStartX + 730 * MaskUnit);
+        var startPoint = point("Start Point", MaskStartX);
+        var baseEndPoint = point("Base End", MaskStartX + 200 * MaskUnit);
+        var multiplyersEndPoint = point("Multiplyers End", MaskStartX + 380 * MaskUnit);
+        var cultureEndPoint = point("Culture End", MaskStartX + 550 * MaskUnit);
+        var resourcesEndPoint = point("Resources End", MaskStartX + 730 * MaskUnit);
 
         var masked = UiBuild.Rect("Masked Elements", rect, new Vector2(80, RowHeight), new Vector2(MaskStartX, 0));
         masked.Pivot = new Vector2(0, 0.5f);
         masked.AnchoredPosition = new Vector2(MaskStartX, 0);
         masked.Owner.AddComponent<RectMask>();
-        row.maskedElements = masked;
         // Children stand from the mask's left edge.
         RectTransform cell(string name, float centre, float width)
         {
@@ -147,60 +148,52 @@ public static partial class ScoringWindowBuilder
         }
 
         var b = column("Base", 80, 156);
-        row.detailsBaseBackground = b.Background;
-        row.detailsBaseElements = b.Elements;
-        row.baseUpperAmount = amount("Total", b.Cell, new Vector2(0, 20), 26);
-        var colour = row.baseUpperAmount.Owner.AddComponent<ColorController>();
+        var baseTotal = amount("Total", b.Cell, new Vector2(0, 20), 26);
+        var colour = baseTotal.Owner.AddComponent<ColorController>();
         colour.ApplyOnAwake = false;
         colour.WhatComponentToFetch = ColorController_excore.FetchType.TryFetchImageNumber;
-        row.baseUpperColorController = colour;
         var negative = HudLook.Sprite("Negative Glow", b.Cell, "scoring_row_glow", new Vector2(90, 36), new Vector2(0, 20));
         negative.Color = Colors.GetColor(Colors.Color.RedBright);
         negative.Transform.SetAsFirstSibling();
         negative.RaycastTarget = false;
-        row.baseUpperColorGlow = negative;
-        row.baseLowerAmountBuildings = iconAmount("Buildings", b.Elements.Transform, "ic_building_small", new Vector2(-46, -18));
-        row.baseLowerAmountCards = iconAmount("Cards", b.Elements.Transform, "ic_card_small", new Vector2(0, -18));
-        row.baseLowerPenalties = iconAmount("Penalties", b.Elements.Transform, "ic_food_small", new Vector2(46, -18));
+        var @base = new ScoringListElement.BaseParts(new(b.Background, b.Elements, baseEndPoint, baseTotal), TotalColor: colour, NegativeGlow: negative,
+            Buildings: iconAmount("Buildings", b.Elements.Transform, "ic_building_small", new Vector2(-46, -18)),
+            Cards: iconAmount("Cards", b.Elements.Transform, "ic_card_small", new Vector2(0, -18)),
+            Penalties: iconAmount("Penalties", b.Elements.Transform, "ic_food_small", new Vector2(46, -18)));
 
         var m = column("Professions", 232, 140);
-        row.detailsMultiplyersBackground = m.Background;
-        row.detailsMultiplyersElements = m.Elements;
-        row.multiplyersUpperAmount = amount("Total", m.Cell, new Vector2(0, 20), 26);
-        row.multiplyersLowerAmountBuildings = iconAmount("Builders", m.Elements.Transform, "ic_building_small", new Vector2(-51, -18));
-        row.multiplyersLowerAmountWorkers = iconAmount("Shamans", m.Elements.Transform, "ic_worker_small", new Vector2(-17, -18));
-        row.multiplyersLowerAmountTools = iconAmount("Tool Makers", m.Elements.Transform, "ic_tool_small", new Vector2(17, -18));
-        row.multiplyersLowerAmountCereals = iconAmount("Farmers", m.Elements.Transform, "ic_cereal_small", new Vector2(51, -18));
+        var professions = new ScoringListElement.ProfessionsParts(new(m.Background, m.Elements, multiplyersEndPoint, amount("Total", m.Cell, new Vector2(0, 20), 26)),
+            Builders: iconAmount("Builders", m.Elements.Transform, "ic_building_small", new Vector2(-51, -18)),
+            Shamans: iconAmount("Shamans", m.Elements.Transform, "ic_worker_small", new Vector2(-17, -18)),
+            ToolMakers: iconAmount("Tool Makers", m.Elements.Transform, "ic_tool_small", new Vector2(17, -18)),
+            Farmers: iconAmount("Farmers", m.Elements.Transform, "ic_cereal_small", new Vector2(51, -18)));
 
         var c2 = column("Culture", 372, 132);
-        row.detailsCultureBackground = c2.Background;
-        row.detailsCultureElements = c2.Elements;
-        row.cultureUpperAmount = amount("Total", c2.Cell, new Vector2(0, 20), 26);
+        var cultureTotal = amount("Total", c2.Cell, new Vector2(0, 20), 26);
         var icons = UiBuild.Rect("Symbols", c2.Elements.Transform, new Vector2(128, 24), new Vector2(0, -18));
-        row.cultureLowerIcons = group(icons.Owner, 0f);
+        var iconsGroup = group(icons.Owner, 0f);
         Stack<HorizontalLayoutGroup>(icons.Owner, TextAnchor.MiddleCenter, -4f);
-        row.cultureLowerSymbolsParent = icons;
-        row.cultureSymbolTemplate = cultureSymbol;
+        var culture = new ScoringListElement.CultureParts(new(c2.Background, c2.Elements, cultureEndPoint, cultureTotal), Icons: iconsGroup, SymbolsParent: icons,
+            SymbolTemplate: cultureSymbol);
 
         var r = column("Goods", 512, 140);
-        row.detailsResourcesBackground = r.Background;
-        row.detailsResourcesElements = r.Elements;
-        row.resourcesUpperAmount = amount("Total", r.Cell, new Vector2(0, 20), 26);
-        row.resourcesWoodAmount = iconAmount("Wood", r.Elements.Transform, "ic_wood_small", new Vector2(-51, -18));
-        row.resourcesClayAmount = iconAmount("Clay", r.Elements.Transform, "ic_brick_small", new Vector2(-17, -18));
-        row.resourcesStoneAmount = iconAmount("Stone", r.Elements.Transform, "ic_stone_small", new Vector2(17, -18));
-        row.resourcesGoldAmount = iconAmount("Gold", r.Elements.Transform, "ic_gold_small", new Vector2(51, -18));
+        var goods = new ScoringListElement.GoodsParts(new(r.Background, r.Elements, resourcesEndPoint, amount("Total", r.Cell, new Vector2(0, 20), 26)),
+            Wood: iconAmount("Wood", r.Elements.Transform, "ic_wood_small", new Vector2(-51, -18)),
+            Clay: iconAmount("Clay", r.Elements.Transform, "ic_brick_small", new Vector2(-17, -18)),
+            Stone: iconAmount("Stone", r.Elements.Transform, "ic_stone_small", new Vector2(17, -18)),
+            Gold: iconAmount("Gold", r.Elements.Transform, "ic_gold_small", new Vector2(51, -18)));
+        return (startPoint, masked, @base, professions, culture, goods);
     }
 
-    private static void total(ScoringListElement row, RectTransform rect)
+    private static ScoringListElement.TotalParts total(RectTransform rect)
     {
         var x = 417f;
-        row.pointsText = Number("Points", rect, new Vector2(x, 4), 40, ImageNumber.ImageNumberType.Resources);
+        var pointsText = Number("Points", rect, new Vector2(x, 4), 40, ImageNumber.ImageNumberType.Resources);
         var laurels = UiBuild.Rect("Place Laurels", rect, new Vector2(160, 80), new Vector2(x, 2));
-        row.placeLauresCanvas = group(laurels.Owner, 0f);
-        row.placeLauresLeft = HudLook.Sprite("Left", laurels, "scoring_laurel", new Vector2(46, 62), new Vector2(-58, 0));
-        row.placeLauresRight = HudLook.Sprite("Right", laurels, "scoring_laurel_right", new Vector2(46, 62), new Vector2(58, 0));
-        row.placeGlowPosition = UiBuild.Rect("Place Glow", rect, Vector2.Zero, new Vector2(x, 0));
+        var placeLauresCanvas = group(laurels.Owner, 0f);
+        var placeLauresLeft = HudLook.Sprite("Left", laurels, "scoring_laurel", new Vector2(46, 62), new Vector2(-58, 0));
+        var placeLauresRight = HudLook.Sprite("Right", laurels, "scoring_laurel_right", new Vector2(46, 62), new Vector2(58, 0));
+        var placeGlowPosition = UiBuild.Rect("Place Glow", rect, Vector2.Zero, new Vector2(x, 0));
 
         var tie = UiBuild.Rect("Tie", rect, new Vector2(84, 28), new Vector2(x, -32));
         var content = tie.Owner.AddComponent<TieContent>();
@@ -213,7 +206,8 @@ public static partial class ScoringWindowBuilder
         content.Init(canvasGroup: canvasGroup, tieScoring: tieScoring, helpButton: helpButton);
         helpButton.TargetGraphic = help;
         tie.Owner.SetActive(false);
-        row.tieContent = content;
+        return new ScoringListElement.TotalParts(PointsText: pointsText, PlaceLauresCanvas: placeLauresCanvas, PlaceLauresLeft: placeLauresLeft,
+            PlaceLauresRight: placeLauresRight, PlaceGlowPosition: placeGlowPosition, TieContent: content);
     }
 
     private static ScoringListAmountElement amount(string name, Transform parent, Vector2 position, float height)

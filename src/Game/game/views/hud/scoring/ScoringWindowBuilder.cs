@@ -55,20 +55,20 @@ public static partial class ScoringWindowBuilder
         var animation = root.Owner.AddComponent<ScoringWindowAnimation>();
         var scoring = root.Owner.AddComponent<ScoringWindow>();
         scoring.View = view;
-        scoring.scoringWindowAnimation = animation;
         scoring.SilentView = true;
 
-        headline(animation, overlay);
+        var headlineParts = headline(overlay);
         headers(animation, body);
-        table(animation, body);
-        buttons(scoring, body);
-        figures(animation, overlay);
-        fit(root, body, view, scoring);
-        animation.tieDetailsPopupFactory = () => BuildTieDetailsPopup(root.Owner.Host.Objects);
+        var veil = table(animation, body);
+        var buttonParts = buttons(scoring, body);
+        var figureParts = figures(animation, overlay);
+        fit(root, body, view, buttonParts);
+        animation.Init(headline: headlineParts, backgroundMask: veil, figures: figureParts,
+            tieDetailsPopupFactory: () => BuildTieDetailsPopup(root.Owner.Host.Objects));
+        scoring.Init(animation: animation, buttons: buttonParts, registry: registry);
 
         if (registry is not null)
         {
-            scoring.viewControllerManager = registry;
             registry.scoringWindow = scoring;
             Register(registry, scoring);
         }
@@ -159,14 +159,14 @@ public static partial class ScoringWindowBuilder
         return number;
     }
 
-    private static void headline(ScoringWindowAnimation animation, Transform overlay)
+    private static ScoringWindowAnimation.HeadlineParts headline(Transform overlay)
     {
         var top = UiBuild.Rect("Headline", overlay, new Vector2(520, 120), new Vector2(0, 292));
         var rays = HudLook.Sprite("Rays", top, "scoring_rays", new Vector2(420, 420));
         rays.RaycastTarget = false;
-        animation.particleRays = group(rays.Owner, 0f);
+        var particleRays = group(rays.Owner, 0f);
         var ribbon = UiBuild.Rect("Winner", top, new Vector2(520, 120));
-        animation.winnerTextCanvasGroup = group(ribbon.Owner, 0f);
+        var winnerTextCanvasGroup = group(ribbon.Owner, 0f);
         ribbon.LocalScale = new Vector3(0.6f);
         HudLook.Sprite("Ribbon", ribbon, "scoring_ribbon", new Vector2(460, 108));
         var left = HudLook.Sprite("Laurel Left", ribbon, "scoring_laurel", new Vector2(66, 88), new Vector2(-262, 6));
@@ -175,12 +175,11 @@ public static partial class ScoringWindowBuilder
             laurel.Color = Colors.GetColor(Colors.Color.YellowLight);
         left.Transform.LocalEulerAngles = new Vector3(0, 0, 40);
         right.Transform.LocalEulerAngles = new Vector3(0, 0, -40);
-        animation.laureLeft = left.Transform;
-        animation.laureRight = right.Transform;
         var winner = text("Winner Text", ribbon, new Vector2(360, 60), 38, HudLook.LightText, new Vector2(0, 6));
         winner.FontStyle = FontStyle.Bold;
         HudLook.Shadowed(winner);
-        animation.winnerText = winner;
+        return new ScoringWindowAnimation.HeadlineParts(ParticleRays: particleRays, WinnerTextCanvasGroup: winnerTextCanvasGroup, LaureLeft: left.Transform,
+            LaureRight: right.Transform, WinnerText: winner);
     }
 
     private static void headers(ScoringWindowAnimation animation, Transform body)
@@ -201,7 +200,7 @@ public static partial class ScoringWindowBuilder
         total.FontStyle = FontStyle.Bold;
     }
 
-    private static void buttons(ScoringWindow scoring, Transform body)
+    private static ScoringWindow.ButtonParts buttons(ScoringWindow scoring, Transform body)
     {
         CustomInteractabilityButton_core plate(string name, float x, string key, string sprite, out CanvasGroup canvas, out SelectableComponent? selectable)
         {
@@ -212,29 +211,29 @@ public static partial class ScoringWindowBuilder
             selectable = button.GetComponent<SelectableComponent>();
             return button;
         }
-        var details = plate("Details Button", -420, ScoringWindow.LKeyHideDetails, "wood_plate_medium", out var detailsGroup, out _);
-        scoring.hideDetailsButton = details;
-        scoring.hideDetailsButtonGroup = detailsGroup;
-        scoring.hideDetailsButtonText = details.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>();
-        scoring.replayButton = plate("Replay Button", -230, ReplayKey, "wood_plate_medium", out scoring.replayButtonGroup!, out scoring.replayButtonSelectable);
-        scoring.goToMenuButton = plate("Menu Button", -40, MenuKey, "button_red", out scoring.goToMenuButtonGroup!, out scoring.goToMenuButtonSelectable);
-        scoring.rankingButton = plate("Ranking Button", 150, RankingKey, "wood_plate_medium", out scoring.rankingButtonGroup!, out scoring.rankingButtonSelectable);
-        scoring.playAgainButton = plate("Play Again Button", 340, PlayAgainKey, "button_green", out scoring.playAgainButtonGroup!, out _);
-        scoring.DefaultSelectable = scoring.goToMenuButtonSelectable;
+        var details = plate("Details Button", -420, ScoringWindow.LKeyHideDetails, "wood_plate_medium", out _, out _);
+        var replay = plate("Replay Button", -230, ReplayKey, "wood_plate_medium", out _, out var replaySelectable);
+        var menu = plate("Menu Button", -40, MenuKey, "button_red", out _, out var menuSelectable);
+        var ranking = plate("Ranking Button", 150, RankingKey, "wood_plate_medium", out var rankingGroup, out var rankingSelectable);
+        var playAgain = plate("Play Again Button", 340, PlayAgainKey, "button_green", out var playAgainGroup, out _);
+        scoring.DefaultSelectable = menuSelectable;
+        return new ScoringWindow.ButtonParts(HideDetails: details, HideDetailsText: details.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>(),
+            Replay: replay, ReplaySelectable: replaySelectable, GoToMenu: menu, GoToMenuSelectable: menuSelectable, Ranking: ranking, RankingGroup: rankingGroup,
+            RankingSelectable: rankingSelectable, PlayAgain: playAgain, PlayAgainGroup: playAgainGroup);
     }
 
-    private static void fit(RectTransform root, RectTransform body, BaseMinimizedView view, ScoringWindow scoring)
+    private static void fit(RectTransform root, RectTransform body, BaseMinimizedView view, ScoringWindow.ButtonParts buttons)
     {
         var fit = root.Owner.AddComponent<ScoringWindowFit>();
         fit.Init(
             body: body,
             openedPlace: view.OpenedWindowTargetLayout,
             veil: body.Find("Veil") as RectTransform,
-            underTable: [.. new Component?[] { scoring.hideDetailsButton, scoring.replayButton, scoring.goToMenuButton, scoring.rankingButton, scoring.playAgainButton }
-            .Select(b => b?.Transform as RectTransform).OfType<RectTransform>()]);
+            underTable: [.. new Component[] { buttons.HideDetails, buttons.Replay, buttons.GoToMenu, buttons.Ranking, buttons.PlayAgain }
+            .Select(b => b.Transform as RectTransform).OfType<RectTransform>()]);
     }
 
-    private static void figures(ScoringWindowAnimation animation, Transform overlay)
+    private static ScoringWindowAnimation.FigureParts figures(ScoringWindowAnimation animation, Transform overlay)
     {
         // The shaman stands at the left edge and speaks while the counting starts.
         var shamanSpot = UiBuild.Rect("Shaman", overlay, new Vector2(170, 255), new Vector2(-556, -190));
@@ -242,13 +241,12 @@ public static partial class ScoringWindowBuilder
         shaman.FrameSource = name => SpritesManager_core.GetSprite(name, SpritesManager.CharactersAtlasName);
         shaman.SkeletonData = ScoringSkeletons.Shaman;
         shaman.RaycastTarget = false;
-        animation.shaman = shaman;
         var bubble = UiBuild.Rect("Shaman Text", overlay, new Vector2(250, 70), new Vector2(-384, 182));
         var bubbleImage = HudLook.Sprite("Bubble", bubble, "panel_brown", new Vector2(250, 70));
         bubbleImage.RaycastTarget = false;
         var words = text("Text", bubble, new Vector2(230, 60), 16, HudLook.LightText, Vector2.Zero, ShamanTextKey);
         words.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        animation.shamanText = group(bubble.Owner, 1f);
+        var shamanText = group(bubble.Owner, 1f);
 
         // The throne slides in from below the right edge for the focus player.
         // It stands right of the rows' ends (x 500), a little smaller, so that it covers no score.
@@ -257,17 +255,14 @@ public static partial class ScoringWindowBuilder
         var shadow = HudLook.Sprite("Throne Shadow", overlay, "scoring_row_glow", new Vector2(160, 40), new Vector2(ThroneX, -310));
         shadow.Color = new Color(0.1f, 0.05f, 0.02f, 1f);
         shadow.RaycastTarget = false;
-        animation.throneShadow = group(shadow.Owner, 0f);
+        var throneShadow = group(shadow.Owner, 0f);
         // The local player's rank and rating on a plate under the throne, clear of the figures and of the buttons.
         var ranking = UiBuild.Rect("Local Ranking", overlay, new Vector2(180, 34), new Vector2(ThroneX - 27, -334));
         HudLook.Sprite("Plate", ranking, "wood_plate_medium", new Vector2(180, 34)).RaycastTarget = false;
-        animation.localPlayerRankingInfo = rankingView(ranking, 52, 18);
+        var localRanking = rankingView(ranking, 52, 18);
         var throne = UiBuild.Rect("Throne", overlay, new Vector2(170, 200), start.AnchoredPosition);
         throne.LocalScale = new Vector3(ThroneScale, ThroneScale, 1f);
         HudLook.Sprite("Seat", throne, "scoring_throne", new Vector2(160, 188), new Vector2(0, -8)).RaycastTarget = false;
-        animation.throneParent = throne;
-        animation.throneStartPoint = start;
-        animation.throneTargetPoint = end;
         PlayerAvatar[] avatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
         for (var i = 0; i < 4; i++)
         {
@@ -285,7 +280,8 @@ public static partial class ScoringWindowBuilder
             glowImage: glow,
             rowAnchors: [.. animation.Rows.Select(r => r?.Transform as RectTransform)]);
         glow.Transform.SetSiblingIndex(1);
-        animation.placesGlow = placesGlow;
+        return new ScoringWindowAnimation.FigureParts(Shaman: shaman, ShamanText: shamanText, ThroneShadow: throneShadow, LocalPlayerRankingInfo: localRanking,
+            ThroneParent: throne, ThroneStartPoint: start, ThroneTargetPoint: end, PlacesGlow: placesGlow);
     }
 
     private static SceneObject figure(string name, Transform parent, PlayerAvatar avatar, Vector2 position, float scale)

@@ -43,7 +43,7 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
         foreach (var (good, holder) in map())
         {
             var count = good == GoodType.Food ? FoodShown(player, model, s.LocalPlayerId) : player.GoodsStorehouse.GetGoodCount(good);
-            holder?.Show(Math.Max(0, count - setAside.Count(g => g == good)));
+            holder?.Show(Math.Max(0, count - countOf(setAside, good)));
         }
         CachedProductionValue = player.FoodProductionTrack.ProductionValue;
         productionNumber?.SetText(CachedProductionValue + "/" + MaxProduction);
@@ -51,6 +51,15 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
         foreach (var slot in anyGoods)
             slot.Owner.SetActive(AnyGoodsShown);
 
+        // A loop, not a closure per good: every panel refreshes after each move.
+        static int countOf(List<GoodType> goods, GoodType good)
+        {
+            var n = 0;
+            foreach (var g in goods)
+                if (g == good)
+                    n++;
+            return n;
+        }
     }
 
     /// <summary>

@@ -202,7 +202,7 @@ public sealed class SettingsWindowTests : IDisposable
         Pelmor.ControllersAndViews.Input.SelectableComponent focus(Pelmor.Platform.Scene.Component c) =>
             c.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!;
         var s = _f.Settings;
-        Assert.Same(focus(s.MusicSlider!), s.defaultSelectableComponent);
+        Assert.Same(focus(s.MusicSlider!), s.DefaultSelectableComponent);
         Assert.Same(focus(s.SoundFxSlider!), focus(s.MusicSlider!).SelectableDown);
         Assert.Same(focus(s.Force60FPSToggle!), focus(s.MusicSlider!).SelectableRight);
         Assert.Same(focus(s.ResetSettingsButton!), focus(s.AnalyticsDataToggle!).SelectableDown);

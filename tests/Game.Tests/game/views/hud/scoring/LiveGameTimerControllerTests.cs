@@ -46,11 +46,9 @@ public sealed class LiveGameTimerControllerTests : IDisposable
         var group = obj.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         var controller = obj.AddComponent<LiveGameTimerController>();
-        controller.mainCanvasGroup = group;
-        controller.systemsProvider = systems(room);
+        controller.Init(timerView: null, mainCanvasGroup: group);
+        controller.Link(gameplayController: null, systemsProvider: systems(room), localPlayerId: () => localPlayer, nowMilliseconds: () => _now);
         controller.CurrentModel = () => _game;
-        controller.localPlayerId = () => localPlayer;
-        controller.nowMilliseconds = () => _now;
         controller.Setup(300000);
         _host.Frames();
         return controller;
@@ -97,7 +95,7 @@ public sealed class LiveGameTimerControllerTests : IDisposable
         Assert.True(controller.IsVisible);
         Assert.Equal(1, controller.CurrentPhase);
         _host.Seconds(1.0);
-        Assert.Equal(1f, controller.mainCanvasGroup!.Alpha, 3);
+        Assert.Equal(1f, controller.MainCanvasGroup!.Alpha, 3);
 
         // A refresh that keeps it visible still reads the clock again; so does the half-second check.
         _now += 100_000;
@@ -125,7 +123,7 @@ public sealed class LiveGameTimerControllerTests : IDisposable
         controller.Refresh();
         _host.Seconds(1.5);
         Assert.True(controller.Owner.ActiveSelf);
-        Assert.Equal(1f, controller.mainCanvasGroup!.Alpha, 3);
+        Assert.Equal(1f, controller.MainCanvasGroup!.Alpha, 3);
 
         // Hidden to the end, the object goes inactive.
         _game!.CurrentGamePhase = GamePhase.EndGame;

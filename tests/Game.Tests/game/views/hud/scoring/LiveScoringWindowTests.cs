@@ -23,10 +23,10 @@ public sealed class LiveScoringWindowTests : IDisposable
         _host.Dispose();
     }
 
-    private LiveScoringWindow open(int players = 4)
+    private LiveScoringWindow open(int players = 4, CanvasGroup? upperPanelLayer = null)
     {
         var model = _shown = ScoringFixture.Model(players);
-        var window = LiveScoringWindowBuilder.Build(Objects.OfRunningHost).Showing(model);
+        var window = LiveScoringWindowBuilder.Build(Objects.OfRunningHost, upperPanelHighPriorityGroup: upperPanelLayer).Showing(model);
         _host.Frames();
         window.Open(false);
         _host.Frames();
@@ -40,8 +40,8 @@ public sealed class LiveScoringWindowTests : IDisposable
         Assert.Equal(3, window.Slots.Count);
         _shown!.GetPlayerWithId(2)!.ScoringTrackVP.AddPoints(ScoringTrackVictoryPointsSource.Card, 9);
         window.Refresh(false);
-        Assert.Equal(9, window.Slots[0].pointsAll!.GetNumber());
-        Assert.Equal(9, window.Slots[0].pointsCards!.GetNumber());
+        Assert.Equal(9, window.Slots[0].PointsAll!.GetNumber());
+        Assert.Equal(9, window.Slots[0].PointsCards!.GetNumber());
         Assert.Equal(3, window.Slots.Count);
     }
 
@@ -54,20 +54,20 @@ public sealed class LiveScoringWindowTests : IDisposable
             new EndGameScoring(0, new GoodsScoring([0, 0, 1, 0, 0]), new ProfessionScoring(0),
                 new CultureSymbolScoring(5, [CultureSymbol.Art, CultureSymbol.Music, CultureSymbol.Art])), new TieData(0));
         slot.Refresh(scoring, false);
-        Assert.True(slot.pointsFoodContainer!.ActiveSelf);
-        Assert.Equal(-3, slot.pointsFood!.GetNumber());
+        Assert.True(slot.PointsFoodContainer!.ActiveSelf);
+        Assert.Equal(-3, slot.PointsFood!.GetNumber());
         Assert.Equal([(CultureSymbol.Art, false), (CultureSymbol.Music, false), (CultureSymbol.Art, true)], slot.Symbols);
-        Assert.Equal(2, slot.cultureFirstSymbolsParent!.ChildCount);
-        Assert.Equal(1, slot.cultureSecondSymbolsParent!.ChildCount);
-        Assert.Equal(0.5f, slot.multipliersHolderBuildings!.Alpha);
-        Assert.Equal(0.5f, slot.goodsWoodHolder!.Alpha);
+        Assert.Equal(2, slot.CultureFirstSymbolsParent!.ChildCount);
+        Assert.Equal(1, slot.CultureSecondSymbolsParent!.ChildCount);
+        Assert.Equal(0.5f, slot.MultipliersHolderBuildings!.Alpha);
+        Assert.Equal(0.5f, slot.GoodsWoodHolder!.Alpha);
 
         var clean = new TotalScoring(0, new ScoringTrackVictoryPoints(4, 2, 0), new EndGameScoring(0, null, null, null), new TieData(0));
         slot.Refresh(clean, false);
         _host.Frames();
-        Assert.False(slot.pointsFoodContainer.ActiveSelf);
+        Assert.False(slot.PointsFoodContainer.ActiveSelf);
         Assert.Empty(slot.Symbols);
-        Assert.Equal(0, slot.cultureFirstSymbolsParent.ChildCount + slot.cultureSecondSymbolsParent.ChildCount);
+        Assert.Equal(0, slot.CultureFirstSymbolsParent.ChildCount + slot.CultureSecondSymbolsParent.ChildCount);
     }
 
     [Fact]
@@ -76,18 +76,17 @@ public sealed class LiveScoringWindowTests : IDisposable
         var window = open();
         window.ToggleDetails();
         Assert.All(window.Slots.SelectMany(s => s.Details), d => Assert.False(d!.ActiveSelf));
-        Assert.Equal(LanguageManager.GetLocalized(LiveScoringWindow.LKeyShowDetails), window.showHideDetailsText!.Text);
+        Assert.Equal(LanguageManager.GetLocalized(LiveScoringWindow.LKeyShowDetails), window.ShowHideDetailsText!.Text);
         window.ToggleDetails();
         Assert.All(window.Slots.SelectMany(s => s.Details), d => Assert.True(d!.ActiveSelf));
-        Assert.Equal(LanguageManager.GetLocalized(LiveScoringWindow.LKeyHideDetails), window.showHideDetailsText.Text);
+        Assert.Equal(LanguageManager.GetLocalized(LiveScoringWindow.LKeyHideDetails), window.ShowHideDetailsText.Text);
     }
 
     [Fact]
     public void On_a_small_screen_it_hides_the_upper_panels_top_layer_until_it_closes()
     {
-        var window = open();
         var layer = new Platform.Scene.SceneObject("Upper Panel Layer").AddComponent<CanvasGroup>();
-        window.upperPanelHighPriorityGroup = layer;
+        var window = open(upperPanelLayer: layer);
         window.OnScreenBreakpointChanged(ScreenSizeType.Small);
         Assert.True(window.FullscreenMode);
         Assert.Equal(0f, layer.Alpha);

@@ -59,12 +59,12 @@ public sealed class ScoringRulesTests
     }
 
     [Theory]
-    [InlineData(0, Pelmor.ControllersAndViews.Colors.Color.YellowLight, Pelmor.ControllersAndViews.Colors.Color.YellowLight)]
-    [InlineData(1, Pelmor.ControllersAndViews.Colors.Color.Gray, Pelmor.ControllersAndViews.Colors.Color.Gray)]
-    [InlineData(2, Pelmor.ControllersAndViews.Colors.Color.Skin, Pelmor.ControllersAndViews.Colors.Color.Skin)]
-    [InlineData(3, Pelmor.ControllersAndViews.Colors.Color.BrownLight, Pelmor.ControllersAndViews.Colors.Color.Invisible)]
-    [InlineData(4, Pelmor.ControllersAndViews.Colors.Color.Invisible, Pelmor.ControllersAndViews.Colors.Color.Invisible)]
-    public void Places_take_their_colours_and_the_fourth_has_no_glow(int placeIndex, Pelmor.ControllersAndViews.Colors.Color plank, Pelmor.ControllersAndViews.Colors.Color glow)
+    [InlineData(0, Pelmor.Presentation.Colors.Color.YellowLight, Pelmor.Presentation.Colors.Color.YellowLight)]
+    [InlineData(1, Pelmor.Presentation.Colors.Color.Gray, Pelmor.Presentation.Colors.Color.Gray)]
+    [InlineData(2, Pelmor.Presentation.Colors.Color.Skin, Pelmor.Presentation.Colors.Color.Skin)]
+    [InlineData(3, Pelmor.Presentation.Colors.Color.BrownLight, Pelmor.Presentation.Colors.Color.Invisible)]
+    [InlineData(4, Pelmor.Presentation.Colors.Color.Invisible, Pelmor.Presentation.Colors.Color.Invisible)]
+    public void Places_take_their_colours_and_the_fourth_has_no_glow(int placeIndex, Pelmor.Presentation.Colors.Color plank, Pelmor.Presentation.Colors.Color glow)
     {
         Assert.Equal(plank, ScoringPlaces.PlaceColour(placeIndex));
         Assert.Equal(glow, ScoringPlaces.GlowColour(placeIndex));

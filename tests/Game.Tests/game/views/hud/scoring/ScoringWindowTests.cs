@@ -29,7 +29,7 @@ public sealed class ScoringWindowTests : IDisposable
     {
         var model = _shown = ScoringFixture.Model(4, mode);
         var window = ScoringWindowBuilder.Build(Objects.OfRunningHost).Showing(model);
-        window.scoringWindowAnimation!.systemsProvider = systems;
+        window.ScoringWindowAnimation!.InjectSystems(systems);
         _host.Frames();
         window.Open(false);
         return window;
@@ -39,7 +39,7 @@ public sealed class ScoringWindowTests : IDisposable
     public void The_categories_are_revealed_at_their_checkpoints()
     {
         var window = open();
-        var animation = window.scoringWindowAnimation!;
+        var animation = window.ScoringWindowAnimation!;
         var headers = animation.CategoryHeaders;
         // One frame for the window to hand the list over, 0.1 s for the sequences, 1.5 s before the main one.
         double at = 0;
@@ -87,7 +87,7 @@ public sealed class ScoringWindowTests : IDisposable
         _host.Seconds(15);
         Assert.Contains(SoundType.ScoringWinning, _host.Sounds.PlayedSounds);
         Assert.Contains(SoundType.ScoringResult, _host.Sounds.PlayedSounds);
-        Assert.False(window.scoringWindowAnimation!.MainAnimation!.IsAnimating);
+        Assert.False(window.ScoringWindowAnimation!.MainAnimation!.IsAnimating);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class ScoringWindowTests : IDisposable
     {
         var window = open();
         _host.Seconds(30);
-        var animation = window.scoringWindowAnimation!;
+        var animation = window.ScoringWindowAnimation!;
         var main = animation.MainAnimation;
         var points = animation.Rows.Select(r => r!.Points).ToList();
         window.Close(false);
@@ -112,38 +112,38 @@ public sealed class ScoringWindowTests : IDisposable
     {
         var window = open();
         _host.Frames(2);
-        var row = window.scoringWindowAnimation!.Rows[0]!;
-        Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyHideDetails), window.hideDetailsButtonText!.Text);
+        var row = window.ScoringWindowAnimation!.Rows[0]!;
+        Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyHideDetails), window.HideDetailsButtonText!.Text);
         window.ToggleDetails();
         _host.Seconds(1);
-        Assert.Equal(0f, row.detailsBaseElements!.Alpha);
-        Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyShowDetails), window.hideDetailsButtonText.Text);
+        Assert.Equal(0f, row.DetailsBaseElements!.Alpha);
+        Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyShowDetails), window.HideDetailsButtonText.Text);
         window.ToggleDetails();
         _host.Seconds(0.3);
         // Showing without animation stops the running fade and sets every group at once.
         row.ShowDetails(false);
-        Assert.Equal(1f, row.detailsResourcesBackground!.Alpha);
+        Assert.Equal(1f, row.DetailsResourcesBackground!.Alpha);
         _host.Seconds(1);
-        Assert.Equal(1f, row.detailsBaseElements.Alpha);
+        Assert.Equal(1f, row.DetailsBaseElements.Alpha);
         Assert.True(window.DetailsActive);
-        Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyHideDetails), window.hideDetailsButtonText.Text);
+        Assert.Equal(LanguageManager.GetLocalized(ScoringWindow.LKeyHideDetails), window.HideDetailsButtonText.Text);
     }
 
     [Fact]
     public void A_local_game_hides_the_ranking_button_and_an_online_game_the_play_again_button()
     {
         var local = open();
-        Assert.Equal(0f, local.rankingButtonGroup!.Alpha);
-        Assert.False(local.rankingButtonGroup.Interactable);
-        Assert.Equal(1f, local.playAgainButtonGroup!.Alpha);
-        Assert.Same(local.replayButtonSelectable, local.goToMenuButtonSelectable!.GetSelectableInDirection(NavigationDirection.RIGHT));
+        Assert.Equal(0f, local.RankingButtonGroup!.Alpha);
+        Assert.False(local.RankingButtonGroup.Interactable);
+        Assert.Equal(1f, local.PlayAgainButtonGroup!.Alpha);
+        Assert.Same(local.ReplayButtonSelectable, local.GoToMenuButtonSelectable!.GetSelectableInDirection(NavigationDirection.RIGHT));
 
         var online = open(GameNetworkMode.Online);
-        Assert.Equal(0f, online.playAgainButtonGroup!.Alpha);
-        Assert.False(online.playAgainButtonGroup.BlocksRaycasts);
-        Assert.Equal(1f, online.rankingButtonGroup!.Alpha);
-        Assert.Same(online.rankingButtonSelectable, online.goToMenuButtonSelectable!.GetSelectableInDirection(NavigationDirection.RIGHT));
-        Assert.Same(online.rankingButtonSelectable, online.replayButtonSelectable!.GetSelectableInDirection(NavigationDirection.LEFT));
+        Assert.Equal(0f, online.PlayAgainButtonGroup!.Alpha);
+        Assert.False(online.PlayAgainButtonGroup.BlocksRaycasts);
+        Assert.Equal(1f, online.RankingButtonGroup!.Alpha);
+        Assert.Same(online.RankingButtonSelectable, online.GoToMenuButtonSelectable!.GetSelectableInDirection(NavigationDirection.RIGHT));
+        Assert.Same(online.RankingButtonSelectable, online.ReplayButtonSelectable!.GetSelectableInDirection(NavigationDirection.LEFT));
     }
 
     [Fact]
@@ -156,9 +156,9 @@ public sealed class ScoringWindowTests : IDisposable
         window.Init(null, data => calls.Add(data == _shown!.GameData ? "again" : "other"));
         // The overlay takes clicks once the opening has been applied, at the end of the frame.
         _host.Frames();
-        window.goToMenuButton!.Press();
-        window.replayButton!.Press();
-        window.playAgainButton!.Press();
+        window.GoToMenuButton!.Press();
+        window.ReplayButton!.Press();
+        window.PlayAgainButton!.Press();
         Assert.Equal(["menu", "replay", "again"], calls);
     }
 
@@ -186,7 +186,7 @@ public sealed class ScoringWindowTests : IDisposable
         Assert.True(panels.Hidden);
         var replays = 0;
         window.OnReplayClicked += () => replays++;
-        window.replayButton!.Press();
+        window.ReplayButton!.Press();
         _host.Seconds(1);
         Assert.Equal(1, replays);
         Assert.Equal(ViewState.MINIMISED, window.State);
@@ -206,32 +206,32 @@ public sealed class ScoringWindowTests : IDisposable
     public void A_row_shows_its_penalty_only_when_there_is_one_and_its_culture_symbols_in_a_fixed_order()
     {
         var window = open();
-        var row = window.scoringWindowAnimation!.Rows[0]!;
+        var row = window.ScoringWindowAnimation!.Rows[0]!;
         row.SetStatValues(result(0, 3, 5, CultureSymbol.Art, CultureSymbol.Music, CultureSymbol.Music));
         Assert.True(row.HasPenaltyCell);
-        Assert.Equal(-5, row.baseLowerPenalties!.Value);
-        Assert.Equal(-2, row.baseUpperAmount!.Value);
-        Assert.Equal(Colors.Color.RedBright, row.baseUpperColorController!.ColorToSet);
-        Assert.True(row.baseUpperColorGlow!.Owner.ActiveSelf);
+        Assert.Equal(-5, row.BaseLowerPenalties!.Value);
+        Assert.Equal(-2, row.BaseUpperAmount!.Value);
+        Assert.Equal(Colors.Color.RedBright, row.BaseUpperColorController!.ColorToSet);
+        Assert.True(row.BaseUpperColorGlow!.Owner.ActiveSelf);
         Assert.Equal([(CultureSymbol.Music, true), (CultureSymbol.Art, false)], row.SpawnedSymbols);
-        Assert.Equal([2, 3, 4], new[] { row.resourcesClayAmount!.Value, row.resourcesStoneAmount!.Value, row.resourcesGoldAmount!.Value });
+        Assert.Equal([2, 3, 4], new[] { row.ResourcesClayAmount!.Value, row.ResourcesStoneAmount!.Value, row.ResourcesGoldAmount!.Value });
 
         row.SetStatValues(result(0, 3, 0));
         Assert.False(row.HasPenaltyCell);
-        Assert.Equal(Colors.Color.GreenDark, row.baseUpperColorController.ColorToSet);
-        Assert.False(row.baseUpperColorGlow.Owner.ActiveSelf);
+        Assert.Equal(Colors.Color.GreenDark, row.BaseUpperColorController.ColorToSet);
+        Assert.False(row.BaseUpperColorGlow.Owner.ActiveSelf);
         Assert.Empty(row.SpawnedSymbols);
         _host.Frames();
-        Assert.Equal(0, row.cultureLowerSymbolsParent!.ChildCount);
+        Assert.Equal(0, row.CultureLowerSymbolsParent!.ChildCount);
     }
 
     [Fact]
     public void Eight_kinds_of_culture_symbols_shrink_to_fit_their_box_and_a_refilled_row_shows_one_portrait()
     {
         var window = open();
-        var row = window.scoringWindowAnimation!.Rows[0]!;
+        var row = window.ScoringWindowAnimation!.Rows[0]!;
         row.SetStatValues(result(0, 3, 0, Enum.GetValues<CultureSymbol>().Where(c => c != CultureSymbol.Invalid).ToArray()));
-        var box = (Pelmor.Platform.UI.RectTransform)row.cultureLowerSymbolsParent!;
+        var box = (Pelmor.Platform.UI.RectTransform)row.CultureLowerSymbolsParent!;
         Assert.Equal(8, row.SpawnedSymbols.Count);
         var spacing = box.Owner.GetComponent<Pelmor.Platform.UI.HorizontalLayoutGroup>()!.Spacing;
         var width = 0f;
@@ -241,7 +241,7 @@ public sealed class ScoringWindowTests : IDisposable
 
         row.SetHero(PlayerAvatar.Adam);
         row.SetHero(PlayerAvatar.Mwana);
-        Assert.Equal([false, true], new[] { row.adamIcon!.ActiveSelf, row.mwanaIcon!.ActiveSelf });
+        Assert.Equal([false, true], new[] { row.AdamIcon!.ActiveSelf, row.MwanaIcon!.ActiveSelf });
     }
 
     [Fact]
@@ -258,8 +258,8 @@ public sealed class ScoringWindowTests : IDisposable
         popup.SetupGroups(model, two, null);
         Assert.Equal([true, true], popup.PlayerTieInfoGroups.Select(g => g.Owner.ActiveSelf));
         var lines = popup.PlayerTieInfoGroups[0].PlayerTieInfoList;
-        Assert.Equal(["= 2", "= 1"], lines.Select(l => l.tieScoring!.Text));
-        Assert.Equal(["50", "50"], lines.Select(l => l.points!.Text));
+        Assert.Equal(["= 2", "= 1"], lines.Select(l => l.TieScoring!.Text));
+        Assert.Equal(["50", "50"], lines.Select(l => l.Points!.Text));
     }
 
     private sealed class Change(int rank = 7) : IPlayerLeaderboardScoringChange_core
@@ -287,7 +287,7 @@ public sealed class ScoringWindowTests : IDisposable
             ? ScoringFixture.Fake<IGameResult_core>((r, _) => r.Name == nameof(IGameResult_core.GetCreationReason) ? reason : null)
             : null);
         var systems = ScoringFixture.Fake<ISystemsProvider_core>((m, _) => m.Name == "get_RoomSystem" ? room : null);
-        var animation = open(GameNetworkMode.Online, systems).scoringWindowAnimation!;
+        var animation = open(GameNetworkMode.Online, systems).ScoringWindowAnimation!;
         _host.Frames(2);
         return animation;
     }
@@ -299,7 +299,7 @@ public sealed class ScoringWindowTests : IDisposable
         var animation = onlineScoring();
         var changes = Enumerable.Range(0, 4).ToDictionary(id => id, _ => (IPlayerLeaderboardScoringChange_core)new Change(rank: 0));
         Assert.True(animation.OnPlayersLeaderboardScoringChangesReceived(changes, 5));
-        Assert.DoesNotContain(animation.PlayerRows.Values, row => row.rankingInfoVeiw!.Owner.ActiveSelf);
+        Assert.DoesNotContain(animation.PlayerRows.Values, row => row.RankingInfoVeiw!.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -314,7 +314,7 @@ public sealed class ScoringWindowTests : IDisposable
         Assert.False(animation.OnPlayersLeaderboardScoringChangesReceived(changes, 3));
         Assert.Same(changes, animation.PlayersRankedScoring);
         // Every row but the local player's shows its change.
-        var shown = animation.PlayerRows.Where(p => p.Value.rankingInfoVeiw!.Owner.ActiveSelf).Select(p => p.Key).ToList();
+        var shown = animation.PlayerRows.Where(p => p.Value.RankingInfoVeiw!.Owner.ActiveSelf).Select(p => p.Key).ToList();
         Assert.Equal(3, shown.Count);
     }
 }

@@ -20,19 +20,19 @@ public sealed class SmallGameplayWidgetsTests : IDisposable
     {
         var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 1);
         var animator = canvas.Owner.AddComponent<AutomaticPlacesAnimator>();
-        animator.foodGoodView = GoodViewBuilder.Build(canvas, new Vector2(48, 48));
-        animator.toolGoodView = GoodViewBuilder.Build(canvas, new Vector2(48, 48));
+        RectTransform pivot(float x) => UiBuild.Rect("Pivot", canvas, Vector2.Zero, new Vector2(x, 0));
+        AutomaticPlacesAnimator.IconParts icon(string name) => new(UiBuild.Rect(name, canvas, new Vector2(48, 48)), UiBuild.Rect(name + " Visual", canvas, new Vector2(48, 48)));
+        animator.Init(mainCanvasGroup: canvas.Owner.AddComponent<CanvasGroup>(), food: icon("Food"), foodGoodView: GoodViewBuilder.Build(canvas, new Vector2(48, 48)),
+            tool: icon("Tool"), toolGoodView: GoodViewBuilder.Build(canvas, new Vector2(48, 48)), worker: icon("Worker"),
+            workerImage: UiBuild.Rect("Figure", canvas, new Vector2(40, 40)).Owner.AddComponent<Image>(),
+            singularResourcePivot: [pivot(0)], doubleResourcePivot: [pivot(-40), pivot(40)], tripleResourcePivot: [pivot(-80), pivot(0), pivot(80)]);
         animator.Init();
         Assert.Equal(GoodIcon.Production, animator.FoodGoodView!.GoodIcon);
-        animator.foodGoodView.Setup(GoodIcon.Wood, false);
+        animator.FoodGoodView.Setup(GoodIcon.Wood, false);
         animator.Init();
         Assert.Equal(GoodIcon.Wood, animator.FoodGoodView.GoodIcon);
         Assert.Equal(GoodIcon.Tool, animator.ToolGoodView!.GoodIcon);
 
-        RectTransform pivot(float x) => UiBuild.Rect("Pivot", canvas, Vector2.Zero, new Vector2(x, 0));
-        animator.singularResourcePivot = [pivot(0)];
-        animator.doubleResourcePivot = [pivot(-40), pivot(40)];
-        animator.tripleResourcePivot = [pivot(-80), pivot(0), pivot(80)];
         var icons = Enumerable.Range(0, 3).Select(_ => UiBuild.Rect("Icon", canvas, new Vector2(10, 10), new Vector2(500, 500))).ToList();
         animator.LayOut(icons.Take(2).ToList());
         Assert.Equal([-40f, 40f], icons.Take(2).Select(i => i.AnchoredPosition.X));

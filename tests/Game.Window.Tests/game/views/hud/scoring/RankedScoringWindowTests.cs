@@ -62,32 +62,32 @@ public sealed class RankedScoringWindowTests
         var problems = new List<string>();
         var shot = ScoringGalleryApp.Capture(players: players, settled: window =>
         {
-            var rows = window.scoringWindowAnimation!.Rows;
+            var rows = window.ScoringWindowAnimation!.Rows;
             for (var i = 0; i < players; i++)
             {
                 rows[i]!.SetRankingValues(new Change(i + 1, 816 - 32 * i, i == 0 ? 16 : -24));
-                rows[i]!.rankingInfoVeiw!.CanvasGroup!.Alpha = 1f;
+                rows[i]!.RankingInfoVeiw!.CanvasGroup!.Alpha = 1f;
             }
-            var mine = window.scoringWindowAnimation.localPlayerRankingInfo!;
+            var mine = window.ScoringWindowAnimation.LocalPlayerRankingInfo!;
             mine.Refresh(new Change(3, 1784, -8));
             mine.CanvasGroup!.Alpha = 1f;
         }, inspect: window =>
         {
-            var animation = window.scoringWindowAnimation!;
-            var throne = onScreen(animation.throneParent!);
+            var animation = window.ScoringWindowAnimation!;
+            var throne = onScreen(animation.ThroneParent!);
             for (var i = 0; i < players; i++)
             {
                 var row = animation.Rows[i]!;
-                var ranking = row.rankingInfoVeiw!;
+                var ranking = row.RankingInfoVeiw!;
                 Assert.True(ranking.Owner.ActiveInHierarchy, $"row {i + 1} shows no ranking");
                 var band = onScreen(row.Transform);
                 var covers = new List<(string, (Vector2, Vector2))>
                 {
-                    ("the left laurel", onScreen(row.placeLauresLeft!.Transform)),
-                    ("the right laurel", onScreen(row.placeLauresRight!.Transform)),
+                    ("the left laurel", onScreen(row.PlaceLauresLeft!.Transform)),
+                    ("the right laurel", onScreen(row.PlaceLauresRight!.Transform)),
                     ("the throne", throne),
-                    ("the portrait", onScreen(row.adamIcon!.Transform.Parent!)),
-                    ("the points", onScreen(row.pointsText!.Transform)),
+                    ("the portrait", onScreen(row.AdamIcon!.Transform.Parent!)),
+                    ("the points", onScreen(row.PointsText!.Transform)),
                 };
                 foreach (var text in new[] { ranking.RankText!, ranking.ScoreText! })
                 {
@@ -103,9 +103,9 @@ public sealed class RankedScoringWindowTests
                 }
             }
             // The local player's own plate: whole on the screen, clear of the throne's figure and of the buttons.
-            var plate = animation.localPlayerRankingInfo!;
+            var plate = animation.LocalPlayerRankingInfo!;
             Assert.True(plate.Owner.ActiveInHierarchy, "the local player's ranking is not shown");
-            var buttons = new Component?[] { window.hideDetailsButton, window.replayButton, window.goToMenuButton, window.rankingButton, window.playAgainButton }
+            var buttons = new Component?[] { window.HideDetailsButton, window.ReplayButton, window.GoToMenuButton, window.RankingButton, window.PlayAgainButton }
                 .OfType<Component>().Where(b => b.Owner.ActiveInHierarchy).Select(b => (b.Owner.Name, onScreen(b.Transform)));
             foreach (var text in new[] { plate.RankText!, plate.ScoreText! })
             {

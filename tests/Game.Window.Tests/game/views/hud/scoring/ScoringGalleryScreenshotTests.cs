@@ -31,29 +31,29 @@ public sealed class ScoringGalleryScreenshotTests
             // The gallery's game is the seeded tie: the same game again scores the same.
             var scoring = ScoringGallery.TiedFinalModel().GetScoring();
             places.AddRange(scoring.Select(s => s.Place));
-            var rows = window.scoringWindowAnimation!.Rows;
+            var rows = window.ScoringWindowAnimation!.Rows;
             for (var i = 0; i < 4; i++)
             {
                 Assert.Equal(scoring[i].TotalVPs, rows[i]!.Points);
                 Assert.True(rows[i]!.TieContent!.IsActive);
                 totals.Add(rows[i]!.Points);
             }
-            headline = window.scoringWindowAnimation.PlayerPlaceInLocalRanking;
+            headline = window.ScoringWindowAnimation.PlayerPlaceInLocalRanking;
             // The throne stands right of the rows' ends, where the points are: it covers none of them.
             var rowsEnd = rows.Max(r => ((Pelmor.Platform.UI.RectTransform)r!.Transform).GetWorldCorners()[2].X);
-            var throneStart = ((Pelmor.Platform.UI.RectTransform)window.scoringWindowAnimation.throneParent!).GetWorldCorners()[0].X;
+            var throneStart = ((Pelmor.Platform.UI.RectTransform)window.ScoringWindowAnimation.ThroneParent!).GetWorldCorners()[0].X;
             Assert.True(throneStart >= rowsEnd, $"throne from {throneStart}, rows to {rowsEnd}");
             // Every row keeps its one portrait inside the row, the winner's too: none hangs below the window.
             for (var i = 0; i < 4; i++)
             {
                 var row = rows[i]!;
-                var shown = new[] { row.adamIcon, row.mayaIcon, row.kamuiIcon, row.mwanaIcon }.Where(o => o!.ActiveInHierarchy).ToList();
+                var shown = new[] { row.AdamIcon, row.MayaIcon, row.KamuiIcon, row.MwanaIcon }.Where(o => o!.ActiveInHierarchy).ToList();
                 Assert.Single(shown);
                 var centre = Centre((Pelmor.Platform.UI.RectTransform)shown[0]!.Transform);
                 var band = ((Pelmor.Platform.UI.RectTransform)row.Transform).GetWorldCorners();
                 Assert.InRange(centre.Y, MathF.Min(band[0].Y, band[2].Y), MathF.Max(band[0].Y, band[2].Y));
                 portraits.Add(centre);
-                names.Add((row.playerName!.Text, ((Pelmor.Platform.UI.RectTransform)row.playerName.Transform).GetWorldCorners()));
+                names.Add((row.PlayerName!.Text, ((Pelmor.Platform.UI.RectTransform)row.PlayerName.Transform).GetWorldCorners()));
             }
         });
         Assert.NotNull(shot);
@@ -115,12 +115,12 @@ public sealed class ScoringGalleryScreenshotTests
         var shot = ScoringGalleryApp.Capture(players: 2, inspect: window =>
         {
             static Vector3[] corners(Pelmor.Platform.Scene.Transform t) => ((Pelmor.Platform.UI.RectTransform)t).GetWorldCorners();
-            var rows = window.scoringWindowAnimation!.Rows;
+            var rows = window.ScoringWindowAnimation!.Rows;
             lastRowBottom = rows.Take(2).Min(r => corners(r!.Transform)[0].Y);
-            buttonsTop = corners(window.playAgainButton!.Transform)[1].Y;
-            buttonsBottom = corners(window.playAgainButton.Transform)[0].Y;
+            buttonsTop = corners(window.PlayAgainButton!.Transform)[1].Y;
+            buttonsBottom = corners(window.PlayAgainButton.Transform)[0].Y;
             windowBottom = corners(window.View!.MainWindowLayout!)[0].Y;
-            veilBottom = corners(window.scoringWindowAnimation.backgroundMask2D!.Transform)[0].Y;
+            veilBottom = corners(window.ScoringWindowAnimation.BackgroundMask2D!.Transform)[0].Y;
         });
         Assert.NotNull(shot);
         // Screen units count up from the bottom: the buttons stand under the last row, the window's edge under them.
