@@ -96,8 +96,8 @@ public static class OnlineMenusGallery
             "reset" => navigator.ResetPasswordWindow,
             "feedback" => navigator.FeedbackWindow,
             "lobby" => navigator.LobbyWindow,
-            "setup" => (navigator.LobbyWindow as LobbyWindow)?.roomSetupWindow,
-            "room" => (navigator.LobbyWindow as LobbyWindow)?.roomWindow,
+            "setup" => (navigator.LobbyWindow as LobbyWindow)?.RoomSetupWindow,
+            "room" => (navigator.LobbyWindow as LobbyWindow)?.RoomWindow,
             _ => null,
         };
         // The room pages show sample rooms: nothing goes online.
@@ -120,7 +120,7 @@ public static class OnlineMenusGallery
         if (target is OnlineRoomWindow room)
         {
             room.ShowRoom("Ada's Village", Online.Data.TimeLimit.OneDay, true, OnlineRoomsSamples.RoomActors(), 4, 1, true);
-            if (room.userListPanel is UserListRankedPanel_core users)
+            if (room.UserListPanel is UserListRankedPanel_core users)
             {
                 users.updateUserList(OnlineRoomsSamples.Friends(), UserListRankedPanel_core.ListType.FRIENDS);
                 users.updateUserList(OnlineRoomsSamples.LastSeen(), UserListRankedPanel_core.ListType.LAST_SEEN);

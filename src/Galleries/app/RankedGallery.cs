@@ -124,24 +124,24 @@ public static class RankedGallery
             navigator.SwitchFromDefaultScreenToWindow(leaderboards, null);
             app.Host.RunFrames(20);
             // The league list of the player's own league, with a row opened.
-            leaderboards.leaderboardMiddleWindow?.TabToggles[2].Press();
+            leaderboards.LeaderboardMiddleWindow?.TabToggles[2].Press();
             app.Host.RunFrames(5);
-            if (leaderboards.leaderboardMiddleWindow?.normalList is { } list && list.PlayerSlots.TryGetValue(7, out var mine))
+            if (leaderboards.LeaderboardMiddleWindow?.NormalList is { } list && list.PlayerSlots.TryGetValue(7, out var mine))
                 list.onExpandClicked(mine);
             if (window == "decay")
-                leaderboards.leaderboardRightWindow?.OnDecayInfoButtonClicked();
+                leaderboards.LeaderboardRightWindow?.OnDecayInfoButtonClicked();
             if (window == "rating")
-                leaderboards.leaderboardELOPopup?.SetActive(true);
+                leaderboards.LeaderboardELOPopup?.SetActive(true);
             shown.Add(leaderboards.Owner);
-            if (window == "history" && leaderboards.statisticsWindow is { } history)
+            if (window == "history" && leaderboards.StatisticsWindow is { } history)
             {
-                leaderboards.historyButton?.Press();
+                leaderboards.HistoryButton?.Press();
                 shown.Clear();
                 shown.Add(history.Owner);
             }
             if (window == "findplayer")
             {
-                leaderboards.leaderboardMiddleWindow?.searchButton?.Press();
+                leaderboards.LeaderboardMiddleWindow?.SearchButton?.Press();
                 app.Host.RunFrames(2);
                 if (app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<Online.Menus.SearchPlayerPopupWindow_core>(true))
                     .FirstOrDefault(p => p is not null) is { } find)
@@ -152,7 +152,7 @@ public static class RankedGallery
             }
             if (window == "player")
             {
-                leaderboards.leaderboardMiddleWindow?.onSearchWindowCloseWithUserFound(
+                leaderboards.LeaderboardMiddleWindow?.onSearchWindowCloseWithUserFound(
                     new MultiplayerUserInfo_core(true, FoundPlayerName.ToLowerInvariant(), FoundPlayerName, "sample-2", DateTime.UtcNow.AddHours(-1), false));
             }
         }

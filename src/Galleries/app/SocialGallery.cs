@@ -104,21 +104,21 @@ public static class SocialGallery
             case "chat":
                 window_.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
                 app.Host.RunFrames(3);
-                lists.First(l => l.contentType == Online.Menus.NotificationMessegesListView_core.ContentType.GLOBAL_CHAT)
+                lists.First(l => l.ListContent == Online.Menus.NotificationMessegesListView_core.ContentType.GLOBAL_CHAT)
                     .refreshWholeContent(sampleChat().Select(m => MultiplayerNotificationsHelper.GetNotificationSetupParametersForChatMessage(m,
                         m.SenderName != "Bartek", false)).ToList());
                 break;
             case "news":
                 window_.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
                 app.Host.RunFrames(3);
-                lists.First(l => l.contentType == Online.Menus.NotificationMessegesListView_core.ContentType.NOTIFICATIONS)
+                lists.First(l => l.ListContent == Online.Menus.NotificationMessegesListView_core.ContentType.NOTIFICATIONS)
                     .refreshWholeContent(sampleNews().Select(MultiplayerNotificationsHelper.GetChatNewsNotificationsParameters).ToList());
                 break;
             case "details":
             case "report":
                 window_.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
                 app.Host.RunFrames(3);
-                var global = lists.First(l => l.contentType == Online.Menus.NotificationMessegesListView_core.ContentType.GLOBAL_CHAT);
+                var global = lists.First(l => l.ListContent == Online.Menus.NotificationMessegesListView_core.ContentType.GLOBAL_CHAT);
                 global.refreshWholeContent(sampleChat().Select(m => MultiplayerNotificationsHelper.GetNotificationSetupParametersForChatMessage(m,
                     m.SenderName != "Bartek", false)).ToList());
                 app.Host.RunFrames(10);

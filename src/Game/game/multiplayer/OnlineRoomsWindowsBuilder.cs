@@ -108,28 +108,15 @@ public static class OnlineRoomsWindowsBuilder
         window.WindowCanvasGroup = group;
         window.BackButton = back;
         window.ConfirmButton = join;
-        window.confirmButtonLabel = join.GetComponentInChildren<TextLabel>(true);
-        if (window.confirmButtonLabel?.GetComponent<Localize>() is { } fixedKey)
+        var confirmLabel = join.GetComponentInChildren<TextLabel>(true);
+        if (confirmLabel?.GetComponent<Localize>() is { } fixedKey)
             fixedKey.Enabled = false;
-        window.createNewGameButton = create;
-        window.roomWindow = room;
-        window.roomSetupWindow = setup;
-        window.savedGamesPanel = saved;
-        window.openGamesPanel = open;
-        window.savedGamesContent = saved.Owner;
-        window.openGamesAndinvitationsContent = open.Owner;
-        window.savedGamesTabToggle = savedTab;
-        window.openGamesTabToggle = openTab;
-        window.savedGamesTabText = savedText;
-        window.invitationsAndOpenGamesTabText = openText;
-        window.confirmButtonFill = fill;
         var chain = SettingsWindowsBuilder.focusChain(create, join, back);
         window.InitDefaultSelectable(chain[0]);
         // Quick play: the matchmaking controller lives on the lobby, its two popups over the whole menu.
-        window.quickPlayButton = quick;
-        window.quickGameSelectableComponent = SettingsWindowsBuilder.focusChain(quick)[0];
-        window.quickGameSelectableComponent.SetSelectableInDirection(NavigationDirection.RIGHT, chain[0]);
-        chain[0].SetSelectableInDirection(NavigationDirection.LEFT, window.quickGameSelectableComponent);
+        var quickSelectable = SettingsWindowsBuilder.focusChain(quick)[0];
+        quickSelectable.SetSelectableInDirection(NavigationDirection.RIGHT, chain[0]);
+        chain[0].SetSelectableInDirection(NavigationDirection.LEFT, quickSelectable);
         var matchmaking = rect.Owner.AddComponent<MatchmakingController>();
         var quickPlaySetupPopup = QuickPlayPopupsBuilder.BuildSetupPopup(root);
         var quickPlaySearchPopup = QuickPlayPopupsBuilder.BuildSearchPopup(root);
@@ -137,9 +124,23 @@ public static class OnlineRoomsWindowsBuilder
             quickPlaySetupPopup: quickPlaySetupPopup,
             quickPlaySearchPopup: quickPlaySearchPopup,
             quickPlayButton: quick);
-        window.quickPlaySetupPopup = quickPlaySetupPopup;
-        window.quickPlaySearchPopup = quickPlaySearchPopup;
-        quickPlaySetupPopup.lobbyWindow = window;
+        window.Init(
+            createNewGameButton: create,
+            roomWindow: room,
+            roomSetupWindow: setup,
+            savedGamesPanel: saved,
+            openGamesPanel: open,
+            confirmButtonLabel: confirmLabel,
+            savedGamesTabToggle: savedTab,
+            openGamesTabToggle: openTab,
+            savedGamesTabText: savedText,
+            invitationsAndOpenGamesTabText: openText,
+            confirmButtonFill: fill,
+            quickPlayButton: quick,
+            quickGameSelectableComponent: quickSelectable,
+            quickPlaySetupPopup: quickPlaySetupPopup,
+            quickPlaySearchPopup: quickPlaySearchPopup);
+        quickPlaySetupPopup.Link(window);
         open.Owner.SetActive(false);
         return window;
     }
@@ -248,12 +249,6 @@ public static class OnlineRoomsWindowsBuilder
         time.ResizeTextMinSize = 12;
 
         var view = background.Owner.AddComponent<MultiplayerRoomSlotView>();
-        view.roomName = name;
-        view.privateRoomIndicator = privateMark.Owner;
-        view.rankedIndicator = rankedMark.Owner;
-        view.liveScoringIndicator = liveMark.Owner;
-        view.timeForMoveText = time;
-        view.backgroundImage = background;
         var seats = (RectTransform)new SceneObject(background.Transform, "Seats", new RectTransform()).Transform;
         SettingsLook.Place(seats, new Vector2(0.42f, 0), new Vector2(0.66f, 1), Vector2.Zero, Vector2.Zero);
         for (var i = 0; i < 4; i++)
@@ -269,7 +264,7 @@ public static class OnlineRoomsWindowsBuilder
             var league = leagueImage.Owner.AddComponent<LeagueIcon>();
             league.Init(iconImage: leagueImage);
             leagueImage.Owner.SetActive(false);
-            view.PlayerIconsImages[i] = new MultiplayerRoomSlotView.PlayerIconImageHolder { objectHolder = holder.Owner, workerIcon = worker, aiIcon = ai, leagueIcon = league };
+            view.PlayerIconsImages[i] = new MultiplayerRoomSlotView.PlayerIconImageHolder { ObjectHolder = holder.Owner, WorkerIcon = worker, AiIcon = ai, LeagueIcon = league };
         }
         var leagues = (RectTransform)new SceneObject(markers, "Leagues", new RectTransform()).Transform;
         SettingsLook.Place(leagues, Vector2.Zero, new Vector2(0, 1), new Vector2(276, 2), new Vector2(436, -2));
@@ -282,38 +277,45 @@ public static class OnlineRoomsWindowsBuilder
             leagueIcon.Init(iconImage: image);
             leagueIcons.Add(leagueIcon);
         }
-        view.leaguePermisionImages = [.. leagueIcons];
         var turnBack = look.Rounded("Turn Background", background.Transform, SettingsLook.RowSprite, new Color(0.55f, 0.7f, 0.25f, 0.9f));
         SettingsLook.Place(turnBack, new Vector2(0.66f, 0.1f), new Vector2(1, 0.9f), new Vector2(0, 0), new Vector2(-64, 0));
         turnBack.RaycastTarget = false;
-        view.whoseTurnBackgroundImage = turnBack;
         var sundial = MenuLook.Picture("Sundial", background.Transform, "ic_time");
         SettingsLook.Place(sundial, new Vector2(0.66f, 0.5f), new Vector2(0.66f, 0.5f), new Vector2(4, -16), new Vector2(36, 16));
-        view.sundailObject = sundial.Owner;
         var turnIcon = MenuLook.Picture("Turn Icon", sundial.Transform, null);
         SettingsLook.Fill(turnIcon);
         turnIcon.Owner.SetActive(false);
-        view.whoseTurnIconImage = turnIcon;
         var turn = SettingsLook.Label("Whose Turn", background.Transform, "", 18, SettingsLook.Ink, TextAnchor.MiddleLeft);
         turn.SupportRichText = false;
         SettingsLook.Place(turn, new Vector2(0.66f, 0.4f), new Vector2(1, 1), new Vector2(42, 0), new Vector2(-70, -4));
-        view.whoseTurnIsItText = turn;
         var elapsed = SettingsLook.Label("Time Since Move", background.Transform, "", 16, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(elapsed, new Vector2(0.66f, 0), new Vector2(1, 0.45f), new Vector2(42, 4), new Vector2(-70, 0));
-        view.currentTimeForMoveText = elapsed;
         var remove = MenuLook.ActionButton("Remove", background.Transform, "", red: true);
         SettingsLook.Place(remove, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-58, -22), new Vector2(-12, 22));
         var x = MenuLook.Picture("X", remove.Transform, "ic_x");
         SettingsLook.Fill(x, 8);
         remove.Owner.SetActive(false);
-        view.Init(selectableComponent: background.Owner.AddComponent<SelectableComponentUI>());
+        view.Init(
+            selectableComponent: background.Owner.AddComponent<SelectableComponentUI>(),
+            roomName: name,
+            privateRoomIndicator: privateMark.Owner,
+            rankedIndicator: rankedMark.Owner,
+            liveScoringIndicator: liveMark.Owner,
+            sundailObject: sundial.Owner,
+            whoseTurnIsItText: turn,
+            timeForMoveText: time,
+            currentTimeForMoveText: elapsed,
+            backgroundImage: background,
+            whoseTurnBackgroundImage: turnBack,
+            whoseTurnIconImage: turnIcon,
+            leaguePermisionImages: [.. leagueIcons]);
 
         var element = background.Owner.AddComponent<RoomListElement>();
         element.Init(
             selectButton: select,
             removeButton: remove,
-            multiplayerRoomSlotView: view);
-        element.selectedGlow = (RectTransform)glow.Transform;
+            multiplayerRoomSlotView: view,
+            selectedGlow: (RectTransform)glow.Transform);
         glow.Owner.SetActive(false);
         return element;
     }
@@ -356,7 +358,7 @@ public static class OnlineRoomsWindowsBuilder
             leagueIcon.Init(iconImage: image, tooltipTrigger: image.Owner.AddComponent<TextTooltipTrigger>());
             iconSet.LeagueIcons.Add(leagueIcon);
         }
-        leagues.leagueIconsRow = iconSet;
+        leagues.Init(iconSet);
         var live = controls.Toggle("Live Scoring", left, 398, LiveScoringKey);
         var info = MenuLook.Text("Live Game Info", left, LiveGameInfoKey, 17, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(info, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -482), new Vector2(0, -448));
@@ -550,7 +552,6 @@ public static class OnlineRoomsWindowsBuilder
         window.BackButton = back;
         window.ConfirmButton = start;
         LeagueIcon[] leagueIconsPart = [.. leagueIcons];
-        window.gameStatusText = status;
         window.Init(
             roomTitleText: title,
             timeLimitText: time,
@@ -564,8 +565,9 @@ public static class OnlineRoomsWindowsBuilder
             hintText: hint,
             playerAvatarChooser: avatar,
             workerColorChooser: colour,
-            confirmButtonFill: fill);
-        window.userListPanel = users;
+            confirmButtonFill: fill,
+            gameStatusText: status,
+            userListPanel: users);
         // Down the seats, each with what its card offers (the hidden ones are passed over): take it, add a computer,
         // its level, remove; across from a seat's button to the next seat's.
         var chain = SettingsWindowsBuilder.focusChain([.. seats.SelectMany(seatControls), start, back]);
@@ -583,7 +585,7 @@ public static class OnlineRoomsWindowsBuilder
         return window;
     }
 
-    private static Component?[] seatControls(GameRoomSeat seat) => [seat.takeSeatButton, seat.addAIButton, seat.aiLevelCycle?.NextButton, seat.deleteOrLeaveButton];
+    private static Component?[] seatControls(GameRoomSeat seat) => [seat.TakeSeatButton, seat.AddAIButton, seat.AiLevelCycle?.NextButton, seat.DeleteOrLeaveButton];
 
     private static GameRoomSeat seat(RectTransform row, int index)
     {
@@ -631,13 +633,13 @@ public static class OnlineRoomsWindowsBuilder
         }
 
         var seatView = card.Owner.AddComponent<GameRoomSeat>();
-        seatView.playerNameText = name;
-        seatView.stateText = state;
-        seatView.takeSeatButton = take;
-        seatView.addAIButton = add;
-        seatView.deleteOrLeaveButton = remove;
-        seatView.aiLevelCycle = level;
         seatView.Init(
+            playerNameText: name,
+            stateText: state,
+            takeSeatButton: take,
+            addAIButton: add,
+            deleteOrLeaveButton: remove,
+            aiLevelCycle: level,
             avatarImage: avatarImage,
             workerImage: workerImage,
             emptyLook: empty.Owner,

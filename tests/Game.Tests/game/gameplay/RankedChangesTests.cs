@@ -44,14 +44,14 @@ public sealed class RankedChangesTests : GameplayFixture
     };
 
     private static (bool Continue, bool Abandon, bool Menu) buttons(PopUpWindowWithRankedChanges p) =>
-        (p.continueButton!.Owner.ActiveSelf, p.abandonButton!.Owner.ActiveSelf, p.goToMenuButton!.Owner.ActiveSelf);
+        (p.ContinueButton!.Owner.ActiveSelf, p.AbandonButton!.Owner.ActiveSelf, p.GoToMenuButton!.Owner.ActiveSelf);
 
     [Fact]
     public void A_small_screen_gets_the_narrow_panel_without_the_picture_and_a_regular_one_both()
     {
         var p = popup(NewGame(2, PlayerType.Human, PlayerType.Human));
-        var panel = p.mainInfoRect!;
-        var picture = p.shamanIllustrationObject!;
+        var panel = p.MainInfoRect!;
+        var picture = p.ShamanIllustrationObject!;
         var height = panel.SizeDelta.Y;
 
         foreach (var (type, width, shown) in new[] { (ScreenSizeType.Small, p.SmallScreenWidth, false), (ScreenSizeType.Unknown, p.SmallScreenWidth, false),
@@ -84,13 +84,13 @@ public sealed class RankedChangesTests : GameplayFixture
         Assert.Equal(p.BackgroundColorForPlayerWhoWon, rows[0].BackgroundImage!.Color);
         Assert.Equal(p.BackgroundColorForPlayerWhoLeft, rows[1].BackgroundImage!.Color);
         Assert.Equal(LanguageManager.GetLocalizedFormat(PopUpWindowWithRankedChanges.playerSurrenderedLKey, "Ada"), rows[1].AdditionalPromptText!.Text);
-        Assert.True(p.rankedHeadersObject!.ActiveSelf);
-        Assert.False(p.casualHeadersObject!.ActiveSelf);
+        Assert.True(p.RankedHeadersObject!.ActiveSelf);
+        Assert.False(p.CasualHeadersObject!.ActiveSelf);
         Assert.Equal((true, true, false), buttons(p));
-        Assert.Equal(PopUpWindowWithRankedChanges.ContinueBesideAbandonX, ((Pelmor.Platform.UI.RectTransform)p.continueButton!.Transform).AnchoredPosition.X);
-        Assert.Equal(LanguageManager.GetLocalized(PopUpWindowWithRankedChanges.youWonLKey), p.bottomPromptToLocalPlayerText!.Text);
+        Assert.Equal(PopUpWindowWithRankedChanges.ContinueBesideAbandonX, ((Pelmor.Platform.UI.RectTransform)p.ContinueButton!.Transform).AnchoredPosition.X);
+        Assert.Equal(LanguageManager.GetLocalized(PopUpWindowWithRankedChanges.youWonLKey), p.BottomPromptToLocalPlayerText!.Text);
 
-        p.abandonButton!.OnClick.Invoke();
+        p.AbandonButton!.OnClick.Invoke();
         Assert.Equal([ContinuationOption.Abandon], handler.Chosen);
     }
 
@@ -119,11 +119,11 @@ public sealed class RankedChangesTests : GameplayFixture
 
         Assert.Equal(expected, buttons(p));
         // A lone Continue stands in the middle, not where it stands beside Abandon.
-        Assert.Equal(0f, ((Pelmor.Platform.UI.RectTransform)p.continueButton!.Transform).AnchoredPosition.X);
-        Assert.Equal(prompt is not null, p.bottomPromptToLocalPlayerText!.Owner.ActiveSelf);
+        Assert.Equal(0f, ((Pelmor.Platform.UI.RectTransform)p.ContinueButton!.Transform).AnchoredPosition.X);
+        Assert.Equal(prompt is not null, p.BottomPromptToLocalPlayerText!.Owner.ActiveSelf);
         if (prompt is not null)
-            Assert.Equal(LanguageManager.GetLocalized(prompt), p.bottomPromptToLocalPlayerText.Text);
-        Assert.True(p.casualHeadersObject!.ActiveSelf);
+            Assert.Equal(LanguageManager.GetLocalized(prompt), p.BottomPromptToLocalPlayerText.Text);
+        Assert.True(p.CasualHeadersObject!.ActiveSelf);
         Assert.All(p.ShownRows, r => Assert.False(r.ScoreText!.Owner.ActiveSelf));
 
         p.OnBackgroundClicked(p.Owner);
@@ -155,7 +155,7 @@ public sealed class RankedChangesTests : GameplayFixture
             Assert.Equal(["1016", "1000", "984"], p.ShownRows.Select(r => r.ScoreText!.Text));
             Assert.Equal((true, false, false), buttons(p));
 
-            p.continueButton!.OnClick.Invoke();
+            p.ContinueButton!.OnClick.Invoke();
             Host.Seconds(0.6);
             Assert.False(rig.Controller.IsWaitingForRankedChoice);
             Assert.False(p.IsVisbile);

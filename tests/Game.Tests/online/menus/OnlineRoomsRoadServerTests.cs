@@ -38,8 +38,8 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
             Windows = OnlineRoomsWindowsBuilder.Build(root, Navigator);
             foreach (var window in new MultiplayerWindowTemplate_core[] { Windows.Lobby, Windows.Setup, Windows.AutoCreation, Windows.Room })
                 window.UseSystems(rig.Provider, prefs);
-            Windows.Lobby.loadMultiplayerGame = () => GameLoads++ >= 0;
-            Windows.Room.loadMultiplayerGame = () => GameLoads++ >= 0;
+            Windows.Lobby.UseGameLoader(() => GameLoads++ >= 0);
+            Windows.Room.UseGameLoader(() => GameLoads++ >= 0);
         }
 
         public RoomRig Rig { get; }
@@ -164,12 +164,12 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         var guest = new Player(guestRig, prefs);
         var table = new Table(pump, ui, () => "loading " + ui.PopUps.Existing<LoadingPopUpWindow_core>()?.TriggerCount + " shown " + ui.PopUps.IsLoadingShown
             + "; message " + popUpState(ui.PopUps.Existing<PopUpWindowWithMessage_core>()) + "; owner in " + owner.Current?.Owner.Name + " (" + string.Join(", ", ownerRig.Events) + "); guest in "
-            + guest.Current?.Owner.Name + " rows " + string.Join("/", guest.Windows.Lobby.openGamesPanel!.SingleGameRoomsListView!.RoomListElements.Select(r => r.RoomID)) + " lists " + string.Join("/", guestRig.RoomLists.Select(l => string.Join("+", l.Select(r => r.GetRoomId())))) + " " + guestRig.Lobby.LoopStatus + "/" + guestRig.Lobby.UserGamesLoopStatus + " (" + string.Join(", ", guestRig.Events) + ")\n" + string.Join("\n", log.Lines.Where(l => !l.Message.Contains("word list")).TakeLast(15).Select(l => l.Level + " " + l.Message)));
+            + guest.Current?.Owner.Name + " rows " + string.Join("/", guest.Windows.Lobby.OpenGamesPanel!.SingleGameRoomsListView!.RoomListElements.Select(r => r.RoomID)) + " lists " + string.Join("/", guestRig.RoomLists.Select(l => string.Join("+", l.Select(r => r.GetRoomId())))) + " " + guestRig.Lobby.LoopStatus + "/" + guestRig.Lobby.UserGamesLoopStatus + " (" + string.Join(", ", guestRig.Events) + ")\n" + string.Join("\n", log.Lines.Where(l => !l.Message.Contains("word list")).TakeLast(15).Select(l => l.Level + " " + l.Message)));
         ui.Frames(2);
 
         owner.Navigator.SwitchFromDefaultScreenToWindow(owner.Windows.Lobby, null);
-        table.Until(() => owner.Current == owner.Windows.Lobby && owner.Windows.Lobby.createNewGameButton!.IsInteractable(), "the owner's lobby ready to create");
-        table.Click(owner.Windows.Lobby.createNewGameButton);
+        table.Until(() => owner.Current == owner.Windows.Lobby && owner.Windows.Lobby.CreateNewGameButton!.IsInteractable(), "the owner's lobby ready to create");
+        table.Click(owner.Windows.Lobby.CreateNewGameButton);
         var setup = owner.Windows.Setup;
         table.Until(() => owner.Current == setup, "the room setup");
         ui.Seconds(0.5);
@@ -192,14 +192,14 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         var lists = guestRig.RoomLists.Count;
         guestRig.Time.Advance(LobbyTick);
         guestRig.Run(() => guestRig.RoomLists.Count > lists, "the guest's next lobby pass");
-        var openRows = guest.Windows.Lobby.openGamesPanel!.SingleGameRoomsListView!;
+        var openRows = guest.Windows.Lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         table.Until(() => openRows.GetRoomWithId(roomId) is not null && !ui.PopUps.IsLoadingShown, "the new room among the guest's open rooms");
         Assert.Equal(LobbyWindow_core.LobbyContent.OpenGamesAndInvitations, guest.Windows.Lobby.CurrentContent);
         var row = openRows.GetRoomWithId(roomId)!;
-        var name = ((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView!).roomName!;
+        var name = ((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView!).RoomName!;
         Assert.Equal("******* evening", name.Text);
         Assert.False(name.SupportRichText);
-        Assert.True(((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView).privateRoomIndicator!.ActiveSelf);
+        Assert.True(((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView).PrivateRoomIndicator!.ActiveSelf);
         row.OnSelectButtonClicked();
         // A wrong password is refused with a message; the refusal clears the lobby's join, so the next try joins.
         table.Click(guest.Windows.Lobby.ConfirmButton);
@@ -221,17 +221,17 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         Assert.Equal(JoinRoomTriggerType.Invalid, guestRig.Lobby.JoinRoomTriggerType);
 
         var guestSeats = guest.Windows.Room.Seats;
-        table.Until(() => guestSeats[1].takeSeatButton!.Owner.ActiveInHierarchy, "a free seat for the guest");
+        table.Until(() => guestSeats[1].TakeSeatButton!.Owner.ActiveInHierarchy, "a free seat for the guest");
         Assert.Equal(UserInRoomSlot_core.UserInRoomSlotState.OtherHuman, guestSeats[0].State);
-        table.Click(guestSeats[1].takeSeatButton);
+        table.Click(guestSeats[1].TakeSeatButton);
         table.Until(() => ownerRig.Room.GetNumberOfPlayersInRoom() == 2, "the guest seated");
         var ownerSeats = owner.Windows.Room.Seats;
-        table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
+        table.Until(() => ownerSeats[2].AddAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
-        table.Click(ownerSeats[2].addAIButton);
+        table.Click(ownerSeats[2].AddAIButton);
         table.Until(() => owner.Windows.Room.ConfirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
             "a full room with the computer on every screen");
-        Assert.StartsWith("AI-", ownerSeats[2].playerNameText!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("AI-", ownerSeats[2].PlayerNameText!.Text, StringComparison.Ordinal);
         Assert.False(guest.Windows.Room.ConfirmButton!.Owner.ActiveSelf);
 
         table.Click(owner.Windows.Room.ConfirmButton);
@@ -259,7 +259,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
 
         // The owner: a new game by Start, the setup confirmed by the pad.
         owner.Navigator.SwitchFromDefaultScreenToWindow(owner.Windows.Lobby, null);
-        table.Until(() => owner.Current == owner.Windows.Lobby && owner.Windows.Lobby.createNewGameButton!.IsInteractable(), "the owner's lobby ready to create");
+        table.Until(() => owner.Current == owner.Windows.Lobby && owner.Windows.Lobby.CreateNewGameButton!.IsInteractable(), "the owner's lobby ready to create");
         // The pad's first button wakes its mode.
         table.Tap(ActionTypeOf.Help);
         Assert.Equal(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
@@ -282,29 +282,29 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         var lists = guestRig.RoomLists.Count;
         guestRig.Time.Advance(LobbyTick);
         guestRig.Run(() => guestRig.RoomLists.Count > lists, "the guest's next lobby pass");
-        var openRows = guest.Windows.Lobby.openGamesPanel!.SingleGameRoomsListView!;
+        var openRows = guest.Windows.Lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         table.Until(() => openRows.GetRoomWithId(roomId) is not null && !ui.PopUps.IsLoadingShown, "the new room among the guest's open rooms");
         // Both players' windows share this host's one focus: the guest's pad takes it up on the guest's lobby.
         guest.Windows.Lobby.SelectDefaultSelectable();
         var row = openRows.GetRoomWithId(roomId)!;
         table.Steer(row.MultiplayerRoomSlotView!.SelectableComponent!);
-        Assert.Equal("pier at dawn", ((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView).roomName!.Text);
+        Assert.Equal("pier at dawn", ((MultiplayerRoomSlotView)row.MultiplayerRoomSlotView).RoomName!.Text);
         // Confirm on the focused row selects it (the join button wakes); Confirm again joins.
         table.Tap(ActionTypeOf.Confirm);
         table.Until(() => guest.Windows.Lobby.ConfirmButton!.IsInteractable(), "the row selected, the join button ready");
         table.Tap(ActionTypeOf.Confirm);
         table.Until(() => guest.Current == guest.Windows.Room, "the guest in the room window");
         var guestSeats = guest.Windows.Room.Seats;
-        table.Press(guestSeats[1].takeSeatButton);
+        table.Press(guestSeats[1].TakeSeatButton);
         table.Until(() => ownerRig.Room.GetNumberOfPlayersInRoom() == 2, "the guest seated");
 
         // The owner: a computer on the third seat, then the start.
         var ownerSeats = owner.Windows.Room.Seats;
-        table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
+        table.Until(() => ownerSeats[2].AddAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
         // Both players' windows share this host's one focus: the owner's pad takes it up on the owner's window.
         owner.Windows.Room.BackButton!.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!.Enter(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN, false);
-        table.Press(ownerSeats[2].addAIButton);
+        table.Press(ownerSeats[2].AddAIButton);
         table.Until(() => owner.Windows.Room.ConfirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
             "a full room with the computer on every screen");
         table.Press(owner.Windows.Room.ConfirmButton);

@@ -117,8 +117,8 @@ public sealed class RoomWindowsOrderTests
         ui.Frames(2);
         var seats = windows.Room.Seats;
         Assert.Equal(UserInRoomSlot_core.UserInRoomSlotState.OtherHuman, seats[1].State);
-        Assert.Equal("*******", seats[1].playerNameText!.Text);
-        Assert.Equal("Ada", seats[0].playerNameText!.Text);
+        Assert.Equal("*******", seats[1].PlayerNameText!.Text);
+        Assert.Equal("Ada", seats[0].PlayerNameText!.Text);
 
         // The room lost (a cut connection) stops the loop; the rejoin starts it again.
         inRoom = false;
@@ -160,7 +160,7 @@ public sealed class RoomWindowsOrderTests
         filter.Answer(turns[0].i);
         ui.Frames(2);
 
-        var text = view.whoseTurnIsItText!.Text;
+        var text = view.WhoseTurnIsItText!.Text;
         Assert.Contains("Bo", text);
         Assert.DoesNotContain("*", text);
         Assert.DoesNotContain("Grumble", text);
@@ -321,21 +321,21 @@ public sealed class RoomWindowsOrderTests
 
         Assert.Equal(state, seat.State);
         var shown = new List<string>();
-        if (seat.takeSeatButton!.Owner.ActiveSelf)
+        if (seat.TakeSeatButton!.Owner.ActiveSelf)
             shown.Add("take");
-        if (seat.addAIButton!.Owner.ActiveSelf)
+        if (seat.AddAIButton!.Owner.ActiveSelf)
             shown.Add("add");
-        if (seat.deleteOrLeaveButton!.Owner.ActiveSelf)
+        if (seat.DeleteOrLeaveButton!.Owner.ActiveSelf)
             shown.Add("leave");
-        if (seat.aiLevelCycle!.Owner.ActiveSelf)
+        if (seat.AiLevelCycle!.Owner.ActiveSelf)
             shown.Add("level");
-        if (seat.aiLevelCycle.Owner.ActiveSelf && seat.aiLevelCycle.Interactable)
+        if (seat.AiLevelCycle.Owner.ActiveSelf && seat.AiLevelCycle.Interactable)
             shown.Add("change-level");
         Assert.Equal(offers, string.Join(" ", shown));
         // A name is drawn as it is written, never as markup.
-        Assert.Equal(sitting?.ActorName ?? "", seat.playerNameText!.Text);
-        Assert.False(seat.playerNameText.SupportRichText);
+        Assert.Equal(sitting?.ActorName ?? "", seat.PlayerNameText!.Text);
+        Assert.False(seat.PlayerNameText.SupportRichText);
         if (sitter == Sitter.Computer)
-            Assert.Equal(1, seat.aiLevelCycle.Index);
+            Assert.Equal(1, seat.AiLevelCycle.Index);
     }
 }

@@ -52,7 +52,7 @@ public sealed class OutOfTimeWindowTests
     {
         var lobby = player.SignIn();
         var navigator = lobby.MainMenuNavigator!;
-        player.Click(lobby.createNewGameButton!);
+        player.Click(lobby.CreateNewGameButton!);
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
@@ -89,7 +89,7 @@ public sealed class OutOfTimeWindowTests
     {
         var lobby = player.SignIn();
         player.AwaitSignal(RoomCreated);
-        var rows = lobby.openGamesPanel!.SingleGameRoomsListView!;
+        var rows = lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the live room among the open rooms");
         player.Frames(20);
@@ -98,9 +98,9 @@ public sealed class OutOfTimeWindowTests
         player.Click(lobby.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].TakeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
         var roomId = player.Host.ProjectContainer.Resolve<ILobbySystem_core>().CurrentRoomID;
-        player.Click(room.Seats[1].takeSeatButton!);
+        player.Click(room.Seats[1].TakeSeatButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null },
             "the live game");
         player.Frames(30);
@@ -141,7 +141,7 @@ public sealed class OutOfTimeWindowTests
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && player.FindOrNull<MainMenuButtons>() is not null, "the menus again");
         var menu = player.Find<MainMenuButtons>().MenuNavigator!;
         var menuLobby = (LobbyWindow)menu.LobbyWindow!;
-        player.Until(() => menu.CurrentlyOpenedWindow == menuLobby && menuLobby.savedGamesPanel!.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true },
+        player.Until(() => menu.CurrentlyOpenedWindow == menuLobby && menuLobby.SavedGamesPanel!.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true },
             "the game among the player's games in the lobby");
         player.Tell(AfterLine + "the game among the player's games");
     }

@@ -65,26 +65,26 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Until(() => navigator.CurrentlyOpenedWindow == navigator.MainMenu && buttons.LeaderboardButton!.Owner.ActiveInHierarchy, "the main menu");
         player.Click(buttons.LeaderboardButton!);
         var leaderboards = (LeaderboardWindow)navigator.LeaderboardWindow!;
-        var left = leaderboards.leaderboardLeftWindow!;
-        player.Until(() => navigator.CurrentlyOpenedWindow == leaderboards && left.scoreCurrent!.Text == "1000", () => "the player's rating (shown: " + left.scoreCurrent!.Text + ")");
-        player.Tell($"score {left.scoreCurrent!.Text} rank {left.rankPositionCurrent!.Text}");
+        var left = leaderboards.LeaderboardLeftWindow!;
+        player.Until(() => navigator.CurrentlyOpenedWindow == leaderboards && left.ScoreCurrent!.Text == "1000", () => "the player's rating (shown: " + left.ScoreCurrent!.Text + ")");
+        player.Tell($"score {left.ScoreCurrent!.Text} rank {left.RankPositionCurrent!.Text}");
 
-        var middle = leaderboards.leaderboardMiddleWindow!;
+        var middle = leaderboards.LeaderboardMiddleWindow!;
         player.Click(middle.TabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Lumberjack)]);
-        var list = middle.normalList!;
+        var list = middle.NormalList!;
         List<LeaderboardRankingPlayerListElement> rows() => list.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy).ToList();
         player.Until(() => rows().Count == 2, () => "both players' rows (shown: " + rows().Count + ")");
         foreach (var row in rows())
             player.Tell($"row {row.PlayerName!.Text} {row.PointsNumber!.Text}");
         var mine = rows().Single(r => r.PlayerName!.Text == player.Arguments.User);
         player.Click(mine.ExpandButton!);
-        player.Until(() => list.SelectedPlayerSlot == mine && list.additionalInfoWindow!.Owner.ActiveInHierarchy, "the player's row opened");
+        player.Until(() => list.SelectedPlayerSlot == mine && list.AdditionalInfoWindow!.Owner.ActiveInHierarchy, "the player's row opened");
         player.Frames(20);
         player.Shot("leaderboard");
 
         // The other player's name on the ranking opens their card beside the row; Escape closes it.
         var theirs = rows().Single(r => r != mine);
-        var card = middle.userDetailsPanel!;
+        var card = middle.UserDetailsPanel!;
         player.Click(theirs.NameButton!);
         player.Until(() => card.IsVisible && card.TargetRow == theirs.Transform && card.UserDisplayName!.Text.Length > 0, "the card beside the other player's row");
         player.Frames(20);
@@ -94,7 +94,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Until(() => !card.IsVisible && navigator.CurrentlyOpenedWindow == leaderboards, "the row's card closed");
 
         // The other player by search: the card shows who was found.
-        player.Click(middle.searchButton!);
+        player.Click(middle.SearchButton!);
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
         SearchPlayerPopupWindow_core? search = null;
         player.Until(() => (search = popUps.Existing<SearchPlayerPopupWindow_core>()) is { IsVisbile: true, ProceedingShowAnimation: false }, "the find-a-player popup");
@@ -128,13 +128,13 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
     private static void QuickGame(WindowPlayer player, LobbyWindow lobby, Action searching)
     {
         var matchmaking = player.Find<MatchmakingController>();
-        player.Click(lobby.quickPlayButton!);
+        player.Click(lobby.QuickPlayButton!);
         var setup = matchmaking.QuickPlaySetupPopup!;
-        player.Until(() => setup.IsVisible && setup.canvasGroup!.Alpha >= 1, "the quick-play setup");
+        player.Until(() => setup.IsVisible && setup.CanvasGroup!.Alpha >= 1, "the quick-play setup");
         player.Click(setup.GetComponentsInChildren<Toggle>(true).Single(t => t.Owner.Name == "2"));
-        Assert.True(setup.rankedToggle!.IsOn);
+        Assert.True(setup.RankedToggle!.IsOn);
         player.Shot("quick-play-setup");
-        player.Click(setup.findOpponentsButton!);
+        player.Click(setup.FindOpponentsButton!);
         // The match may come before the answer to its ticket: the search popup then opens on the game found.
         player.Until(() => matchmaking.MatchmakingState is MatchmakingState_core.SearchingForMatch or MatchmakingState_core.MatchFound, "the search");
         searching();

@@ -74,7 +74,7 @@ public sealed class RankedAbandonWindowTests
     {
         var lobby = player.SignIn();
         var navigator = lobby.MainMenuNavigator!;
-        player.Click(lobby.createNewGameButton!);
+        player.Click(lobby.CreateNewGameButton!);
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
@@ -115,7 +115,7 @@ public sealed class RankedAbandonWindowTests
             player.Progress("the player's games: " + string.Join(", ", games.Select(g => g.GetRoomId() + (g.IsActorCurrentActor() ? " (own turn)" : ""))));
         var menu = player.Find<MainMenuButtons>().MenuNavigator!;
         var menuLobby = (LobbyWindow)menu.LobbyWindow!;
-        var saved = menuLobby.savedGamesPanel!;
+        var saved = menuLobby.SavedGamesPanel!;
         // The game stands under "Your turn" or under the others' turns, as the deal gave the first move.
         RoomListElement_core? gameRow() => saved.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true } r ? r : null;
         RoomListElement_core? row = null;
@@ -124,7 +124,7 @@ public sealed class RankedAbandonWindowTests
             "the game among the player's games");
         player.Frames(20);
         player.Shot("your-games");
-        player.Tell("your games: " + ((MultiplayerRoomSlotView)row!.MultiplayerRoomSlotView!).timeForMoveText!.Text);
+        player.Tell("your games: " + ((MultiplayerRoomSlotView)row!.MultiplayerRoomSlotView!).TimeForMoveText!.Text);
         player.Signal(OwnerLeft);
         player.AwaitSignal(GuestSawLeaving);
 
@@ -147,23 +147,23 @@ public sealed class RankedAbandonWindowTests
         player.Until(() => popUps.Existing<LoadingPopUpWindow_core>() is not { IsVisbile: true }, "the loading gone", 300);
         player.Frames(20);
         player.Shot("ranked-changes");
-        player.Tell("prompt: " + changes!.bottomPromptToLocalPlayerText!.Text);
+        player.Tell("prompt: " + changes!.BottomPromptToLocalPlayerText!.Text);
         var own = changes.PlayerRankChangesViewsList.Single(r => r.Owner.ActiveSelf && r.NicknameText!.Text == OwnerName);
         player.Tell("own row: " + own.NicknameText!.Text + " " + own.ScoreText!.Text + " " + own.DeltaScoreText!.Text);
-        player.Tell("ways: " + (changes.goToMenuButton!.Owner.ActiveSelf && !changes.continueButton!.Owner.ActiveSelf && !changes.abandonButton!.Owner.ActiveSelf ? "main menu only" : "more"));
+        player.Tell("ways: " + (changes.GoToMenuButton!.Owner.ActiveSelf && !changes.ContinueButton!.Owner.ActiveSelf && !changes.AbandonButton!.Owner.ActiveSelf ? "main menu only" : "more"));
         player.Tell("loading after: " + (popUps.Existing<LoadingPopUpWindow_core>() is { IsVisbile: true } ? "shown" : "none"));
-        player.Click(changes.goToMenuButton!);
+        player.Click(changes.GoToMenuButton!);
         var buttons = player.Find<MainMenuButtons>();
         player.Until(() => menu.CurrentlyOpenedWindow == menu.MainMenu && !changes.IsVisbile && buttons.LeaderboardButton!.Owner.ActiveInHierarchy, "the main menu after the ranking changes");
 
         // The leaderboard counts the abandoned game.
         player.Click(buttons.LeaderboardButton!);
         var leaderboards = (LeaderboardWindow)menu.LeaderboardWindow!;
-        var left = leaderboards.leaderboardLeftWindow!;
-        player.Until(() => menu.CurrentlyOpenedWindow == leaderboards && left.gamesResignedLifetime!.Text == "1", () => "one abandoned game (shown: " + left.gamesResignedLifetime!.Text + ")");
+        var left = leaderboards.LeaderboardLeftWindow!;
+        player.Until(() => menu.CurrentlyOpenedWindow == leaderboards && left.GamesResignedLifetime!.Text == "1", () => "one abandoned game (shown: " + left.GamesResignedLifetime!.Text + ")");
         player.Frames(20);
         player.Shot("leaderboard");
-        player.Tell("abandoned: " + left.gamesResignedLifetime!.Text);
+        player.Tell("abandoned: " + left.GamesResignedLifetime!.Text);
         player.AwaitSignal(GuestDone);
     }
 
@@ -171,7 +171,7 @@ public sealed class RankedAbandonWindowTests
     internal static void Guest(WindowPlayer player)
     {
         var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
-        var rows = lobby.openGamesPanel!.SingleGameRoomsListView!;
+        var rows = lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the ranked room among the open rooms");
         player.Frames(20);
@@ -180,8 +180,8 @@ public sealed class RankedAbandonWindowTests
         player.Click(lobby.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
-        player.Click(room.Seats[1].takeSeatButton!);
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].TakeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Click(room.Seats[1].TakeSeatButton!);
         player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null },
             "the ranked game");
         player.Frames(30);
@@ -224,9 +224,9 @@ public sealed class RankedAbandonWindowTests
         player.Frames(10);
         player.Shot("owner-abandoned");
         player.Tell("abandon notice: " + surrendered);
-        player.Tell("guest's prompt: " + changes!.bottomPromptToLocalPlayerText!.Text);
-        player.Tell("guest's ways: " + (changes.continueButton!.Owner.ActiveSelf && changes.abandonButton!.Owner.ActiveSelf && !changes.goToMenuButton!.Owner.ActiveSelf ? "continue or abandon" : "other"));
-        player.Click(changes.continueButton!);
+        player.Tell("guest's prompt: " + changes!.BottomPromptToLocalPlayerText!.Text);
+        player.Tell("guest's ways: " + (changes.ContinueButton!.Owner.ActiveSelf && changes.AbandonButton!.Owner.ActiveSelf && !changes.GoToMenuButton!.Owner.ActiveSelf ? "continue or abandon" : "other"));
+        player.Click(changes.ContinueButton!);
         // Playing on: the owner's seat goes to the computer once the player's own decision is made; till then its dot
         // stays grey.
         player.Until(() => !changes.IsVisbile && dot() == "grey", () => "the ranking changes closed, the owner's dot grey (" + dot() + ")", 600);

@@ -52,7 +52,7 @@ public sealed class RejoinedScoringWindowTests
     {
         var lobby = player.SignIn();
         var navigator = lobby.MainMenuNavigator!;
-        player.Click(lobby.createNewGameButton!);
+        player.Click(lobby.CreateNewGameButton!);
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
         player.Frames(20);
@@ -74,7 +74,7 @@ public sealed class RejoinedScoringWindowTests
     internal static void Guest(WindowPlayer player)
     {
         var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
-        var open = lobby.openGamesPanel!.SingleGameRoomsListView!;
+        var open = lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = open.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the room among the open rooms");
         player.Frames(20);
@@ -82,9 +82,9 @@ public sealed class RejoinedScoringWindowTests
         player.Click(lobby.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].TakeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
         var roomId = player.Host.ProjectContainer.Resolve<ILobbySystem_core>().CurrentRoomID;
-        player.Click(room.Seats[1].takeSeatButton!);
+        player.Click(room.Seats[1].TakeSeatButton!);
         bool inGame() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller?.IsStarted == true;
         player.Until(inGame, "the online game");
         player.Frames(30);
@@ -98,7 +98,7 @@ public sealed class RejoinedScoringWindowTests
         var menu = player.Find<MainMenuButtons>().MenuNavigator!;
         var menuLobby = (LobbyWindow)menu.LobbyWindow!;
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
-        RoomListElement_core? game() => menuLobby.savedGamesPanel!.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true } r ? r : null;
+        RoomListElement_core? game() => menuLobby.SavedGamesPanel!.GetRoomListElementWithRoomId(roomId) is { Owner.ActiveInHierarchy: true } r ? r : null;
         player.Until(() => menu.CurrentlyOpenedWindow == menuLobby && menuLobby.CurrentContent == LobbyWindow_core.LobbyContent.SavedGames
             && game() is not null && popUps.Existing<LoadingPopUpWindow_core>() is not { IsVisbile: true }, "the game among the player's games");
         player.Frames(20);

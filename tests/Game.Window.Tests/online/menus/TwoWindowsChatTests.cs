@@ -92,7 +92,7 @@ public sealed class TwoWindowsChatTests
         player.Tell("received " + FirstLine + " from " + row!.TitleText?.Text);
 
         player.Click(row.SenderButton!);
-        var card = (UserDetailsPanel)((NotificationMessagesListView)chat.GlobalChatMessagesView!).userDetailsPanel!;
+        var card = (UserDetailsPanel)((NotificationMessagesListView)chat.GlobalChatMessagesView!).UserDetailsPanel!;
         player.Until(() => card.IsVisible && card.ShownUser is not null, "the sender's details card");
         player.Frames(15);
         player.Shot("details-card");

@@ -71,7 +71,7 @@ public sealed class TwoWindowsRoomGameTests
         var lobby = player.SignIn();
         player.Frames(30);
         player.Shot("lobby");
-        player.Click(lobby.createNewGameButton!);
+        player.Click(lobby.CreateNewGameButton!);
         var navigator = lobby.MainMenuNavigator!;
         var setup = player.Find<RoomSetupWindow>();
         player.Until(() => navigator.CurrentlyOpenedWindow == setup && setup.Owner.ActiveInHierarchy, "the room setup");
@@ -94,9 +94,9 @@ public sealed class TwoWindowsRoomGameTests
         var roomSystem = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         player.Until(() => navigator.CurrentlyOpenedWindow == room && roomSystem.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
         player.Signal(RoomCreated);
-        player.Until(() => room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.Seats[2].addAIButton!.Owner.ActiveInHierarchy,
+        player.Until(() => room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.Seats[2].AddAIButton!.Owner.ActiveInHierarchy,
             "the guest on the second seat and a free third seat");
-        player.Click(room.Seats[2].addAIButton!);
+        player.Click(room.Seats[2].AddAIButton!);
         player.Until(() => room.Seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer && room.ConfirmButton!.IsInteractable(), "the computer on the third seat, the room ready");
         player.Frames(20);
         player.Shot("room");
@@ -108,7 +108,7 @@ public sealed class TwoWindowsRoomGameTests
     internal static void Guest(WindowPlayer player)
     {
         var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
-        var rows = lobby.openGamesPanel!.SingleGameRoomsListView!;
+        var rows = lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel?.GetRoomName() == RoomName)) is not null,
             "the room among the open rooms");
@@ -126,8 +126,8 @@ public sealed class TwoWindowsRoomGameTests
         player.Click(prompt.ConfirmButton!);
         var navigator = lobby.MainMenuNavigator!;
         var room = player.Find<OnlineRoomWindow>();
-        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].takeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
-        player.Click(room.Seats[1].takeSeatButton!);
+        player.Until(() => navigator.CurrentlyOpenedWindow == room && room.Seats[1].TakeSeatButton!.Owner.ActiveInHierarchy, "the room window with a free seat");
+        player.Click(room.Seats[1].TakeSeatButton!);
         player.Until(() => room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.LocalPlayer, "the guest on the second seat");
         player.Signal(GuestSeated);
         player.Until(() => room.Seats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer, "the computer player on the guest's screen");

@@ -92,12 +92,10 @@ public static class MenuSceneBuilder
         var details = ControllersAndViews.UsersWindowsBuilder.BuildDetailsCard(root);
         // Its show button stands in the lobby and in the room.
         var chat = ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, rooms.Lobby, rooms.Room, details.Card);
-        rooms.Lobby.userDetailsPanel = details.Card;
-        if (rooms.Room.userListPanel is Online.Menus.UserListRankedPanel_core users)
+        if (rooms.Room.UserListPanel is Online.Menus.UserListRankedPanel_core users)
             users.userDetailsPanel = details.Card;
-        rooms.Lobby.reportWindow = details.Report;
         details.Report.Link(rooms.Lobby);
-        rooms.Lobby.chatAndNotificationsWindow = chat.Window;
+        rooms.Lobby.Link(details.Card, details.Report, chat.Window);
         details.Card.Transform.SetAsLastSibling();
         details.Report.Transform.SetAsLastSibling();
         canvasObject.SetActive(true);

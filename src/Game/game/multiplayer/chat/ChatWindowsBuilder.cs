@@ -40,7 +40,7 @@ public static class ChatWindowsBuilder
         var (window, lists, send) = buildWindow(holder, navigator);
         var popUps = buildPopUps(holder);
         foreach (var list in lists)
-            list.userDetailsPanel = detailsCard;
+            list.Link(detailsCard);
         var controller = holder.Owner.AddComponent<ChatAndNotificationsController>();
         controller.showChatAndNotificationsButtonManager = button;
         controller.chatAndNotificationsWindow = window;
@@ -197,11 +197,12 @@ public static class ChatWindowsBuilder
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
         var template = content == NotificationMessegesListView_core.ContentType.NOTIFICATIONS ? newsRow(rect) : chatRow(rect);
         var view = rect.Owner.AddComponent<NotificationMessagesListView>();
-        view.contentType = content;
-        view.containerCanvasGroup = group;
-        view.messagesContainerRectTransfrom = content_;
-        view.messageTemplate = template;
-        view.scrollRect = scroll;
+        view.Init(
+            listContent: content,
+            containerCanvasGroup: group,
+            messagesContainerRectTransfrom: content_,
+            messageTemplate: template,
+            scrollRect: scroll);
         container.Owner.SetActive(false);
         return view;
     }

@@ -25,7 +25,10 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
 
 
     /// <summary>The card a click on a sender's name opens.</summary>
-    public UserDetailsRankedPanel_core? userDetailsPanel;
+    [field: Serialized] public UserDetailsRankedPanel_core? UserDetailsPanel { get; private set; }
+
+    /// <summary>The card a sender's name opens, once the menu made it.</summary>
+    public void Link(UserDetailsRankedPanel_core? userDetailsPanel) => UserDetailsPanel = userDetailsPanel;
 
     private readonly List<ChatMessageView> messages = [];
     private readonly List<NewsChatMessageView> newsMessageViewList = [];
@@ -126,13 +129,13 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
 
     protected override void createNotoficationViewAndAddToViewsList(Hashtable parameters)
     {
-        if (messageTemplate is null || messagesContainerRectTransfrom is null)
+        if (MessageTemplate is null || MessagesContainerRectTransfrom is null)
         {
             DebugLogger_core.Log("The chat list has no row template or container", DebugLogType.UI);
             return;
         }
         var showHeader = messagesHashes.Count == 0 || !ShouldHideHeader(messagesHashes[^1], parameters);
-        var copy = Objects.Instantiate(messageTemplate, messagesContainerRectTransfrom, false);
+        var copy = Objects.Instantiate(MessageTemplate, MessagesContainerRectTransfrom, false);
         copy.SetActive(true);
         var row = copy.GetComponent<ChatMessageView>();
         if (row is null)
@@ -142,7 +145,7 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
         }
         if (Now is { } now)
             row.Now = now;
-        if (contentType == ContentType.NOTIFICATIONS)
+        if (ListContent == ContentType.NOTIFICATIONS)
         {
             if (row is not NewsChatMessageView news)
             {
@@ -174,13 +177,13 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
 
     private void openSenderDetails(ChatMessageView row)
     {
-        if (userDetailsPanel is null || usersSystem is null || row.CustomData is not ChatMessageInfo_core message || message.UserID.Length == 0)
+        if (UserDetailsPanel is null || usersSystem is null || row.CustomData is not ChatMessageInfo_core message || message.UserID.Length == 0)
             return;
         var rect = (Platform.UI.RectTransform)row.Transform;
         usersSystem.RequestInfoAboutUsersOfId([message.UserID], users =>
         {
             if (users.Count > 0 && row.IsAlive())
-                userDetailsPanel.Show(users[0], rect, UserListRankedPanel_core.ListType.LAST_SEEN);
+                UserDetailsPanel.Show(users[0], rect, UserListRankedPanel_core.ListType.LAST_SEEN);
         });
     }
 
@@ -253,7 +256,7 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
             if (row.IsAlive())
                 Objects.Destroy(row.Owner);
         }
-        if (contentType == ContentType.NOTIFICATIONS && newsMessageViewList.Count > 0)
+        if (ListContent == ContentType.NOTIFICATIONS && newsMessageViewList.Count > 0)
             refreshSelectables();
     }
 

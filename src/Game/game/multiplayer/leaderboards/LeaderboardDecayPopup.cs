@@ -5,6 +5,7 @@ using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,17 +13,33 @@ namespace Pelmor.ControllersAndViews;
 /// costs and the days the player has banked, with the player's league marked.</summary>
 public sealed class LeaderboardDecayPopup : Component
 {
-    public SceneObject? popup;
-    public Button? okButton;
-    public Button? backGroundButton;
-    public SelectableComponent? okButtonSelectableComponent;
+    [Serialized] private SceneObject? _popup;
+    [Serialized] private Button? _okButton;
+    [Serialized] private Button? _backGroundButton;
+    [Serialized] private SelectableComponent? _okButtonSelectableComponent;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        SceneObject? popup,
+        Button? okButton,
+        Button? backGroundButton,
+        SelectableComponent? okButtonSelectableComponent)
+    {
+        _popup = popup;
+        _okButton = okButton;
+        _backGroundButton = backGroundButton;
+        _okButtonSelectableComponent = okButtonSelectableComponent;
+    }
     public List<LeaderboardDecayPopupLeague> Leagues { get; } = [];
 
-    public TimeProvider time = TimeProvider.System;
+    private TimeProvider _time = TimeProvider.System;
+
+    /// <summary>The clock the days are counted on.</summary>
+    public void UseClock(TimeProvider time) => _time = time;
 
     private ILeaderboardController_core? currentSeasonLeaderboardController;
 
-    public bool IsOpen => popup?.ActiveInHierarchy ?? false;
+    public bool IsOpen => _popup?.ActiveInHierarchy ?? false;
 
     public void injectSystems(ISystemsProvider_core? systemsProvider) => useSystems(systemsProvider?.LeaderboardSystem);
 
@@ -40,14 +57,14 @@ public sealed class LeaderboardDecayPopup : Component
 
     protected override void Awake()
     {
-        okButton?.OnClick.AddListener(onButtonPressed);
-        backGroundButton?.OnClick.AddListener(onButtonPressed);
+        _okButton?.OnClick.AddListener(onButtonPressed);
+        _backGroundButton?.OnClick.AddListener(onButtonPressed);
     }
 
     public void SetActive(bool state)
     {
-        popup?.SetActive(state);
-        if (!state || popup is not { ActiveInHierarchy: true })
+        _popup?.SetActive(state);
+        if (!state || _popup is not { ActiveInHierarchy: true })
             return;
         if (currentSeasonLeaderboardController is { } controller)
         {
@@ -55,7 +72,7 @@ public sealed class LeaderboardDecayPopup : Component
             if (controller.IsControllerInitializedAndReady())
                 CurrentSeasonLeaderboardController_OnControllerInitialized();
         }
-        Owner.Host.Scheduler.Run(LeaderboardELOPopup.focusNextFrame(okButtonSelectableComponent), cancelWith: Owner);
+        Owner.Host.Scheduler.Run(LeaderboardELOPopup.focusNextFrame(_okButtonSelectableComponent), cancelWith: Owner);
     }
 
     public void onButtonPressed() => SetActive(false);
@@ -66,7 +83,7 @@ public sealed class LeaderboardDecayPopup : Component
             return;
         var banked = 0;
         if (controller.GetCachedLocalLeaderboardRecord()?.GetCustomData()?.PlayerDecayData is { DecayTimestamp: >= 1 } decay)
-            banked = Math.Max(0, LeaderboardLook.DaysUntil(decay.DecayTimestamp, time.GetUtcNow()));
+            banked = Math.Max(0, LeaderboardLook.DaysUntil(decay.DecayTimestamp, _time.GetUtcNow()));
         foreach (var definition in controller.GetSeasonLeaguesDefinitions().Values)
         {
             var league = EnumsExtensions.LeagueTypeFromBitmask(definition.BitmaskId);

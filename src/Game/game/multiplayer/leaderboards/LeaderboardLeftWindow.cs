@@ -3,6 +3,7 @@ using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,29 +11,78 @@ namespace Pelmor.ControllersAndViews;
 /// seasons, or the "no ranking" view while the player has no record this season.</summary>
 public sealed class LeaderboardLeftWindow : Component
 {
-    public LeaderboardELOPopup? eloPopup;
-    public Button? readMoreAbout;
-    public TextLabel? playerName;
-    /// <summary>Shortens a long name on <see cref="playerName"/>.</summary>
-    public TextWrapper_Core? playerNameWrapper;
-    public SceneObject? noRankingViewObject;
-    public SceneObject? rankingViewObject;
-    public TextLabel? scoreCurrent;
-    public TextLabel? rankPositionCurrent;
-    public Image? leftLaurCurrent;
-    public Image? rightLaurCurrent;
-    public LeagueIcon? rankIconCurrent;
-    public TextLabel? victoriesCurrent;
-    public TextLabel? gamesFinishedCurrent;
-    public TextLabel? gamesResignedCurrent;
-    public TextLabel? scoreLifetime;
-    public TextLabel? rankPositionLifetime;
-    public Image? leftLaurLifetime;
-    public Image? rightLaurLifetime;
-    public LeagueIcon? rankIconLifetime;
-    public TextLabel? victoriesLifetime;
-    public TextLabel? gamesFinishedLifetime;
-    public TextLabel? gamesResignedLifetime;
+    [Serialized] private LeaderboardELOPopup? _eloPopup;
+    [field: Serialized] public Button? ReadMoreAbout { get; private set; }
+    [field: Serialized] public TextLabel? PlayerName { get; private set; }
+    /// <summary>Shortens a long name on <see cref="PlayerName"/>.</summary>
+    [Serialized] private TextWrapper_Core? _playerNameWrapper;
+    [field: Serialized] public SceneObject? NoRankingViewObject { get; private set; }
+    [field: Serialized] public SceneObject? RankingViewObject { get; private set; }
+    [field: Serialized] public TextLabel? ScoreCurrent { get; private set; }
+    [field: Serialized] public TextLabel? RankPositionCurrent { get; private set; }
+    [field: Serialized] public Image? LeftLaurCurrent { get; private set; }
+    [Serialized] private Image? _rightLaurCurrent;
+    [field: Serialized] public LeagueIcon? RankIconCurrent { get; private set; }
+    [field: Serialized] public TextLabel? VictoriesCurrent { get; private set; }
+    [Serialized] private TextLabel? _gamesFinishedCurrent;
+    [Serialized] private TextLabel? _gamesResignedCurrent;
+    [field: Serialized] public TextLabel? ScoreLifetime { get; private set; }
+    [field: Serialized] public TextLabel? RankPositionLifetime { get; private set; }
+    [Serialized] private Image? _leftLaurLifetime;
+    [Serialized] private Image? _rightLaurLifetime;
+    [field: Serialized] public LeagueIcon? RankIconLifetime { get; private set; }
+    [field: Serialized] public TextLabel? VictoriesLifetime { get; private set; }
+    [Serialized] private TextLabel? _gamesFinishedLifetime;
+    [field: Serialized] public TextLabel? GamesResignedLifetime { get; private set; }
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        LeaderboardELOPopup? eloPopup,
+        Button? readMoreAbout,
+        TextLabel? playerName,
+        TextWrapper_Core? playerNameWrapper,
+        SceneObject? noRankingViewObject,
+        SceneObject? rankingViewObject,
+        TextLabel? scoreCurrent,
+        TextLabel? rankPositionCurrent,
+        Image? leftLaurCurrent,
+        Image? rightLaurCurrent,
+        LeagueIcon? rankIconCurrent,
+        TextLabel? victoriesCurrent,
+        TextLabel? gamesFinishedCurrent,
+        TextLabel? gamesResignedCurrent,
+        TextLabel? scoreLifetime,
+        TextLabel? rankPositionLifetime,
+        Image? leftLaurLifetime,
+        Image? rightLaurLifetime,
+        LeagueIcon? rankIconLifetime,
+        TextLabel? victoriesLifetime,
+        TextLabel? gamesFinishedLifetime,
+        TextLabel? gamesResignedLifetime)
+    {
+        _eloPopup = eloPopup;
+        ReadMoreAbout = readMoreAbout;
+        PlayerName = playerName;
+        _playerNameWrapper = playerNameWrapper;
+        NoRankingViewObject = noRankingViewObject;
+        RankingViewObject = rankingViewObject;
+        ScoreCurrent = scoreCurrent;
+        RankPositionCurrent = rankPositionCurrent;
+        LeftLaurCurrent = leftLaurCurrent;
+        _rightLaurCurrent = rightLaurCurrent;
+        RankIconCurrent = rankIconCurrent;
+        VictoriesCurrent = victoriesCurrent;
+        _gamesFinishedCurrent = gamesFinishedCurrent;
+        _gamesResignedCurrent = gamesResignedCurrent;
+        ScoreLifetime = scoreLifetime;
+        RankPositionLifetime = rankPositionLifetime;
+        _leftLaurLifetime = leftLaurLifetime;
+        _rightLaurLifetime = rightLaurLifetime;
+        RankIconLifetime = rankIconLifetime;
+        VictoriesLifetime = victoriesLifetime;
+        _gamesFinishedLifetime = gamesFinishedLifetime;
+        GamesResignedLifetime = gamesResignedLifetime;
+    }
 
     private ILeaderboardSystem_core? leaderboardSystem;
     private ILeaderboardController_core? currentSeasonData;
@@ -62,7 +112,7 @@ public sealed class LeaderboardLeftWindow : Component
 
     protected override void Awake()
     {
-        readMoreAbout?.OnClick.AddListener(onReadMoreAboutPressed);
+        ReadMoreAbout?.OnClick.AddListener(onReadMoreAboutPressed);
         setRankedVisibleContent(false);
     }
 
@@ -100,12 +150,12 @@ public sealed class LeaderboardLeftWindow : Component
             leaderboardSystem.OnPlayersLifetimeLeaderboardStatsRefreshed -= OnPlayersLifetimeLeaderboardStatsRefreshed;
     }
 
-    private void onReadMoreAboutPressed() => eloPopup?.SetActive(true);
+    private void onReadMoreAboutPressed() => _eloPopup?.SetActive(true);
 
     public void setRankedVisibleContent(bool hasAnyRankingInfo)
     {
-        noRankingViewObject?.SetActive(!hasAnyRankingInfo);
-        rankingViewObject?.SetActive(hasAnyRankingInfo);
+        NoRankingViewObject?.SetActive(!hasAnyRankingInfo);
+        RankingViewObject?.SetActive(hasAnyRankingInfo);
     }
 
     private static void set(TextLabel? label, string text)
@@ -119,23 +169,23 @@ public sealed class LeaderboardLeftWindow : Component
         var record = currentSeasonData?.GetCachedLocalLeaderboardRecord();
         if (record is null)
         {
-            set(scoreCurrent, LeaderboardLook.Missing);
-            set(rankPositionCurrent, LeaderboardLook.Missing);
-            setLaursColor(0, leftLaurCurrent, rightLaurCurrent);
-            rankIconCurrent?.SetLeague(LeagueType.Invalid);
-            set(victoriesCurrent, LeaderboardLook.Missing);
-            set(gamesFinishedCurrent, LeaderboardLook.Missing);
-            set(gamesResignedCurrent, LeaderboardLook.Missing);
+            set(ScoreCurrent, LeaderboardLook.Missing);
+            set(RankPositionCurrent, LeaderboardLook.Missing);
+            setLaursColor(0, LeftLaurCurrent, _rightLaurCurrent);
+            RankIconCurrent?.SetLeague(LeagueType.Invalid);
+            set(VictoriesCurrent, LeaderboardLook.Missing);
+            set(_gamesFinishedCurrent, LeaderboardLook.Missing);
+            set(_gamesResignedCurrent, LeaderboardLook.Missing);
             return;
         }
-        set(scoreCurrent, LeaderboardLook.Score(record.GetScore()));
-        set(rankPositionCurrent, LeaderboardLook.Number(record.GetRank()));
-        setLaursColor(record.GetRank(), leftLaurCurrent, rightLaurCurrent);
-        rankIconCurrent?.SetLeague(record.GetScore());
+        set(ScoreCurrent, LeaderboardLook.Score(record.GetScore()));
+        set(RankPositionCurrent, LeaderboardLook.Number(record.GetRank()));
+        setLaursColor(record.GetRank(), LeftLaurCurrent, _rightLaurCurrent);
+        RankIconCurrent?.SetLeague(record.GetScore());
         var statistics = record.GetCustomData()?.PlayerSeasonalStatistics;
-        set(victoriesCurrent, statistics is null ? LeaderboardLook.Missing : LeaderboardLook.Number(statistics.GamesWon));
-        set(gamesFinishedCurrent, statistics is null ? LeaderboardLook.Missing : LeaderboardLook.Number(statistics.GamesFinished));
-        set(gamesResignedCurrent, statistics is null ? LeaderboardLook.Missing : LeaderboardLook.Number(statistics.GamesAbandoned));
+        set(VictoriesCurrent, statistics is null ? LeaderboardLook.Missing : LeaderboardLook.Number(statistics.GamesWon));
+        set(_gamesFinishedCurrent, statistics is null ? LeaderboardLook.Missing : LeaderboardLook.Number(statistics.GamesFinished));
+        set(_gamesResignedCurrent, statistics is null ? LeaderboardLook.Missing : LeaderboardLook.Number(statistics.GamesAbandoned));
     }
 
     public void refreshLifeTimeData(ILifetimePlayerRankedStatistics_core? stats)
@@ -146,29 +196,29 @@ public sealed class LeaderboardLeftWindow : Component
             var cached = id.Length == 0 ? null : leaderboardSystem?.GetCachedLifetimeLeaderboardStatsForPlayersOfIds([id]);
             if (cached is null || !cached.TryGetValue(id, out stats) || stats is null)
             {
-                foreach (var label in new[] { scoreLifetime, rankPositionLifetime, victoriesLifetime, gamesFinishedLifetime, gamesResignedLifetime })
+                foreach (var label in new[] { ScoreLifetime, RankPositionLifetime, VictoriesLifetime, _gamesFinishedLifetime, GamesResignedLifetime })
                     set(label, LeaderboardLook.Missing);
-                setLaursColor(0, leftLaurLifetime, rightLaurLifetime);
-                rankIconLifetime?.SetLeague(LeagueType.Invalid);
+                setLaursColor(0, _leftLaurLifetime, _rightLaurLifetime);
+                RankIconLifetime?.SetLeague(LeagueType.Invalid);
                 return;
             }
         }
         if (stats.GetBestScore() is { } best)
         {
-            set(scoreLifetime, LeaderboardLook.Number(best.GetValue()));
-            rankIconLifetime?.SetLeague((float)best.GetValue());
+            set(ScoreLifetime, LeaderboardLook.Number(best.GetValue()));
+            RankIconLifetime?.SetLeague((float)best.GetValue());
         }
         if (stats.GetBestRank() is { } rank)
         {
-            set(rankPositionLifetime, rank.GetValue() < 1 ? LeaderboardLook.Missing : LeaderboardLook.Number(rank.GetValue()));
-            setLaursColor(rank.GetValue(), leftLaurLifetime, rightLaurLifetime);
+            set(RankPositionLifetime, rank.GetValue() < 1 ? LeaderboardLook.Missing : LeaderboardLook.Number(rank.GetValue()));
+            setLaursColor(rank.GetValue(), _leftLaurLifetime, _rightLaurLifetime);
         }
-        set(victoriesLifetime, LeaderboardLook.Number(stats.GetGamesWon()));
-        set(gamesFinishedLifetime, LeaderboardLook.Number(stats.GetGamesFinished()));
-        set(gamesResignedLifetime, LeaderboardLook.Number(stats.GetGamesAbandoned()));
+        set(VictoriesLifetime, LeaderboardLook.Number(stats.GetGamesWon()));
+        set(_gamesFinishedLifetime, LeaderboardLook.Number(stats.GetGamesFinished()));
+        set(GamesResignedLifetime, LeaderboardLook.Number(stats.GetGamesAbandoned()));
     }
 
-    public void refreshRest() => TextWrapper_Core.Show(playerNameWrapper, playerName, userName());
+    public void refreshRest() => TextWrapper_Core.Show(_playerNameWrapper, PlayerName, userName());
 
     public static void setLaursColor(int rank, Image? left, Image? right)
     {

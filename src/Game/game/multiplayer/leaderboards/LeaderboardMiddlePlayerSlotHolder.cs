@@ -5,6 +5,7 @@ using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,12 +17,27 @@ namespace Pelmor.ControllersAndViews;
 /// record of a player already listed under another rank moves that player's row.</remarks>
 public sealed class LeaderboardMiddlePlayerSlotHolder : Component
 {
-    public RectTransform? listElementHolder;
-    public RectTransform? temporaryHolder;
+    [field: Serialized] public RectTransform? ListElementHolder { get; private set; }
+    [Serialized] private RectTransform? _temporaryHolder;
     public List<SceneObject> Headers { get; } = [];
-    public Func<Transform, LeaderboardRankingPlayerListElement>? listElementPrefab;
-    public LeaderboardRankingPlayerAdditionalInfo? additionalInfoWindow;
-    public ScrollRect? scrollRect;
+    [Serialized] private Func<Transform, LeaderboardRankingPlayerListElement>? _listElementPrefab;
+    [field: Serialized] public LeaderboardRankingPlayerAdditionalInfo? AdditionalInfoWindow { get; private set; }
+    [Serialized] private ScrollRect? _scrollRect;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        RectTransform? listElementHolder,
+        RectTransform? temporaryHolder,
+        Func<Transform, LeaderboardRankingPlayerListElement>? listElementPrefab,
+        LeaderboardRankingPlayerAdditionalInfo? additionalInfoWindow,
+        ScrollRect? scrollRect)
+    {
+        ListElementHolder = listElementHolder;
+        _temporaryHolder = temporaryHolder;
+        _listElementPrefab = listElementPrefab;
+        AdditionalInfoWindow = additionalInfoWindow;
+        _scrollRect = scrollRect;
+    }
 
     /// <summary>The local player's id, to mark their row.</summary>
     public Func<string>? LocalUserId { get; set; }
@@ -44,10 +60,10 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
     {
         get
         {
-            if (listElementHolder is null)
+            if (ListElementHolder is null)
                 yield break;
-            for (var i = 0; i < listElementHolder.ChildCount; i++)
-                yield return listElementHolder.GetChild(i);
+            for (var i = 0; i < ListElementHolder.ChildCount; i++)
+                yield return ListElementHolder.GetChild(i);
         }
     }
 
@@ -84,12 +100,12 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
     public void Refresh(Dictionary<int, ILeaderboardRecord_core> records, bool jumpToHeader, LeagueType leagueToJumpTo, bool shouldClearSlots,
         LoadingRecordsCourse loadingRecordsCourse)
     {
-        if (listElementHolder is null || temporaryHolder is null)
+        if (ListElementHolder is null || _temporaryHolder is null)
             return;
         var top = playerSlots.Count > 0 ? playerSlots.First().Value : null;
         var topY = top is null ? 0f : ((RectTransform)top.Transform).AnchoredPosition.Y;
         foreach (var header in Headers)
-            header.Transform.SetParent(temporaryHolder, false);
+            header.Transform.SetParent(_temporaryHolder, false);
         var expandedRecord = selectedPlayerSlot?.LeaderboardRecord;
         if (selectedPlayerSlot is not null)
             onExpandClicked(null, false);
@@ -128,7 +144,7 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
             var league = RankedHelper.GetLeagueFromPoints(row.LeaderboardRecord!.GetScore());
             if (previousLeague != league && GetHeader(league) is { } header)
             {
-                header.Transform.SetParent(listElementHolder, false);
+                header.Transform.SetParent(ListElementHolder, false);
                 header.Transform.SetSiblingIndex(row.Transform.GetSiblingIndex());
             }
             previousLeague = league;
@@ -143,7 +159,7 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
     private System.Collections.IEnumerator afterLayout(bool jumpToHeader, LeagueType league, LoadingRecordsCourse course, LeaderboardRankingPlayerListElement? top, float topY)
     {
         yield return Wait.NextFrame;
-        if (scrollRect is null || listElementHolder is null)
+        if (_scrollRect is null || ListElementHolder is null)
             yield break;
         if (jumpToHeader && GetHeader(league) is { ActiveInHierarchy: true } header)
         {
@@ -152,31 +168,31 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
         }
         if (course == LoadingRecordsCourse.Previous && top is not null && top.Owner.ActiveInHierarchy)
         {
-            var height = listElementHolder.Rect.Height;
+            var height = ListElementHolder.Rect.Height;
             var moved = ((RectTransform)top.Transform).AnchoredPosition.Y - topY;
             if (height != 0 && moved != 0)
-                scrollRect.VerticalNormalizedPosition = Math.Clamp(scrollRect.VerticalNormalizedPosition + moved / height, 0f, 1f);
+                _scrollRect.VerticalNormalizedPosition = Math.Clamp(_scrollRect.VerticalNormalizedPosition + moved / height, 0f, 1f);
         }
     }
 
     /// <summary>Scrolls so that <paramref name="item"/> is at the top of the view (as near as the content allows).</summary>
     public void CenterOnTop(Transform item)
     {
-        if (scrollRect is null || listElementHolder is null)
+        if (_scrollRect is null || ListElementHolder is null)
             return;
-        var view = scrollRect.ViewRect.Rect.Height;
-        var content = listElementHolder.Rect.Height;
+        var view = _scrollRect.ViewRect.Rect.Height;
+        var content = ListElementHolder.Rect.Height;
         if (content <= view)
             return;
         var offset = -((RectTransform)item).AnchoredPosition.Y - ((RectTransform)item).Rect.Height * (1 - ((RectTransform)item).Pivot.Y);
-        scrollRect.VerticalNormalizedPosition = Math.Clamp(1 - offset / (content - view), 0f, 1f);
+        _scrollRect.VerticalNormalizedPosition = Math.Clamp(1 - offset / (content - view), 0f, 1f);
     }
 
     private void free(LeaderboardRankingPlayerListElement row)
     {
         if (row == selectedPlayerSlot)
             onExpandClicked(null, false);
-        row.Transform.SetParent(temporaryHolder, false);
+        row.Transform.SetParent(_temporaryHolder, false);
         unloadedPlayerSlots.Add(row);
     }
 
@@ -192,11 +208,11 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
         {
             var reused = unloadedPlayerSlots[0];
             unloadedPlayerSlots.RemoveAt(0);
-            reused.Transform.SetParent(listElementHolder, false);
+            reused.Transform.SetParent(ListElementHolder, false);
             reused.Transform.SetAsLastSibling();
             return reused;
         }
-        var row = listElementPrefab!(listElementHolder!);
+        var row = _listElementPrefab!(ListElementHolder!);
         row.OnExpandClickedEvent += r => onExpandClicked(r);
         row.OnNameClickedEvent += r => OnPlayerNameClicked?.Invoke(r);
         return row;
@@ -206,13 +222,13 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
 
     public void onExpandClicked(LeaderboardRankingPlayerListElement? row, bool forceShow)
     {
-        var info = additionalInfoWindow;
+        var info = AdditionalInfoWindow;
         if (row is not null && (row != selectedPlayerSlot || forceShow))
         {
-            if (info is not null && listElementHolder is not null)
+            if (info is not null && ListElementHolder is not null)
             {
-                info.Transform.SetParent(temporaryHolder, false);
-                info.Transform.SetParent(listElementHolder, false);
+                info.Transform.SetParent(_temporaryHolder, false);
+                info.Transform.SetParent(ListElementHolder, false);
                 info.Transform.SetSiblingIndex(row.Transform.GetSiblingIndex() + 1);
                 info.Owner.SetActive(true);
                 info.SetupSeasonData(row.LeaderboardRecord);
@@ -232,7 +248,7 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
         if (info is not null)
         {
             info.Owner.SetActive(false);
-            info.Transform.SetParent(temporaryHolder, false);
+            info.Transform.SetParent(_temporaryHolder, false);
         }
         selectedPlayerSlot?.SetExpandButtonState(false);
         selectedPlayerSlot = null;
@@ -240,9 +256,9 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
 
     private void onPlayersLifetimeLeaderboardStatsRefreshed(Dictionary<string, ILifetimePlayerRankedStatistics_core>? stats)
     {
-        if (stats is null || stats.Count == 0 || selectedPlayerSlot?.LeaderboardRecord is not { } record || additionalInfoWindow is null)
+        if (stats is null || stats.Count == 0 || selectedPlayerSlot?.LeaderboardRecord is not { } record || AdditionalInfoWindow is null)
             return;
         if (stats.TryGetValue(record.GetOwnerId(), out var mine))
-            additionalInfoWindow.SetupLifetimeStatistic(mine);
+            AdditionalInfoWindow.SetupLifetimeStatistic(mine);
     }
 }

@@ -9,6 +9,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -43,17 +44,37 @@ public sealed class LeaderboardMiddleWindow : Component
         [LeaderboardTab.Friend, LeaderboardTab.Goldsmith, LeaderboardTab.StoneMason, LeaderboardTab.Potter, LeaderboardTab.Lumberjack, LeaderboardTab.Farmers];
 
     public List<Toggle> TabToggles { get; } = [];
-    public Button? searchButton;
-    public ScrollRect? scrollRect;
-    public LeaderboardMiddlePlayerSlotHolder? friendsList;
-    public LeaderboardMiddlePlayerSlotHolder? normalList;
-    public SceneObject? noFriendsHolder;
-    public UserDetailsRankedPanel_core? userDetailsPanel;
+    [field: Serialized] public Button? SearchButton { get; private set; }
+    [Serialized] private ScrollRect? _scrollRect;
+    [field: Serialized] public LeaderboardMiddlePlayerSlotHolder? FriendsList { get; private set; }
+    [field: Serialized] public LeaderboardMiddlePlayerSlotHolder? NormalList { get; private set; }
+    [field: Serialized] public SceneObject? NoFriendsHolder { get; private set; }
+    [field: Serialized] public UserDetailsRankedPanel_core? UserDetailsPanel { get; private set; }
 
     /// <summary>Where the keys and the pad leave the list: left, right and below it.</summary>
-    public SelectableComponent? focusLeft;
-    public SelectableComponent? focusRight;
-    public SelectableComponent? focusBelow;
+    [Serialized] private SelectableComponent? _focusLeft;
+    [Serialized] private SelectableComponent? _focusRight;
+    [Serialized] private SelectableComponent? _focusBelow;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(ScrollRect? scrollRect, LeaderboardMiddlePlayerSlotHolder? friendsList, LeaderboardMiddlePlayerSlotHolder? normalList, SceneObject? noFriendsHolder)
+    {
+        _scrollRect = scrollRect;
+        FriendsList = friendsList;
+        NormalList = normalList;
+        NoFriendsHolder = noFriendsHolder;
+    }
+
+    /// <summary>Takes the controls the window makes around the pane, once they are all made.</summary>
+    public void Link(Button? searchButton, UserDetailsRankedPanel_core? userDetailsPanel, SelectableComponent? focusLeft, SelectableComponent? focusRight,
+        SelectableComponent? focusBelow)
+    {
+        SearchButton = searchButton;
+        UserDetailsPanel = userDetailsPanel;
+        _focusLeft = focusLeft;
+        _focusRight = focusRight;
+        _focusBelow = focusBelow;
+    }
 
     [Inject(Optional = true)] private IPopUps? _popUps = null;
 
@@ -94,13 +115,13 @@ public sealed class LeaderboardMiddleWindow : Component
 
     protected override void Awake()
     {
-        searchButton?.OnClick.AddListener(onSearchButton);
-        foreach (var list in new[] { friendsList, normalList })
+        SearchButton?.OnClick.AddListener(onSearchButton);
+        foreach (var list in new[] { FriendsList, NormalList })
         {
             if (list is not null)
                 list.OnPlayerNameClicked += onRowNameClicked;
         }
-        scrollRect?.OnValueChanged.AddListener(onScrollRectValueChanged);
+        _scrollRect?.OnValueChanged.AddListener(onScrollRectValueChanged);
         if (TabToggles.Count != TabOrder.Length)
             return;
         for (var i = 0; i < TabToggles.Count; i++)
@@ -134,8 +155,8 @@ public sealed class LeaderboardMiddleWindow : Component
     protected override void OnDisable()
     {
         _season.LetGo();
-        if (userDetailsPanel is not null && userDetailsPanel.IsVisible)
-            userDetailsPanel.Close();
+        if (UserDetailsPanel is not null && UserDetailsPanel.IsVisible)
+            UserDetailsPanel.Close();
         if (_topUp is { } handle)
             Owner.Host.Scheduler.Kill(handle);
         _topUp = null;
@@ -157,12 +178,12 @@ public sealed class LeaderboardMiddleWindow : Component
 
     private void show(bool friends)
     {
-        friendsList?.Owner.SetActive(friends);
-        normalList?.Owner.SetActive(!friends);
+        FriendsList?.Owner.SetActive(friends);
+        NormalList?.Owner.SetActive(!friends);
         if (!friends)
-            noFriendsHolder?.SetActive(false);
-        if (scrollRect is not null)
-            scrollRect.Content = (RectTransform?)(friends ? friendsList : normalList)?.listElementHolder;
+            NoFriendsHolder?.SetActive(false);
+        if (_scrollRect is not null)
+            _scrollRect.Content = (RectTransform?)(friends ? FriendsList : NormalList)?.ListElementHolder;
         LinkFocus();
     }
 
@@ -172,19 +193,19 @@ public sealed class LeaderboardMiddleWindow : Component
     /// </summary>
     public void LinkFocus()
     {
-        var list = isFriends ? friendsList : normalList;
+        var list = isFriends ? FriendsList : NormalList;
         var rows = list?.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()?.SelectableComponent)
             .OfType<SelectableComponent>().ToList() ?? [];
         var tab = TabToggles.Count == TabOrder.Length ? TabToggles[toggleIndex(currentLeaderboardTab)].GetComponent<SelectableComponent>() : null;
         foreach (var toggle in TabToggles)
-            toggle.GetComponent<SelectableComponent>()?.SetSelectableInDirection(NavigationDirection.DOWN, rows.FirstOrDefault() ?? focusBelow);
-        focusBelow?.SetSelectableInDirection(NavigationDirection.UP, tab);
+            toggle.GetComponent<SelectableComponent>()?.SetSelectableInDirection(NavigationDirection.DOWN, rows.FirstOrDefault() ?? _focusBelow);
+        _focusBelow?.SetSelectableInDirection(NavigationDirection.UP, tab);
         for (var i = 0; i < rows.Count; i++)
         {
             rows[i].SetSelectableInDirection(NavigationDirection.UP, i > 0 ? rows[i - 1] : tab);
-            rows[i].SetSelectableInDirection(NavigationDirection.DOWN, i + 1 < rows.Count ? rows[i + 1] : focusBelow);
-            rows[i].SetSelectableInDirection(NavigationDirection.LEFT, focusLeft);
-            rows[i].SetSelectableInDirection(NavigationDirection.RIGHT, focusRight);
+            rows[i].SetSelectableInDirection(NavigationDirection.DOWN, i + 1 < rows.Count ? rows[i + 1] : _focusBelow);
+            rows[i].SetSelectableInDirection(NavigationDirection.LEFT, _focusLeft);
+            rows[i].SetSelectableInDirection(NavigationDirection.RIGHT, _focusRight);
         }
     }
 
@@ -244,9 +265,9 @@ public sealed class LeaderboardMiddleWindow : Component
     {
         if (isFriends)
             return;
-        normalList?.Refresh(records, jumpToHeader, leagueToJumpTo, jumpToHeader, scrollRectLoadFlag);
+        NormalList?.Refresh(records, jumpToHeader, leagueToJumpTo, jumpToHeader, scrollRectLoadFlag);
         LinkFocus();
-        startWaitForUpdateWhenShort(normalList);
+        startWaitForUpdateWhenShort(NormalList);
         jumpToHeader = false;
         leagueToJumpTo = LeagueType.Invalid;
     }
@@ -270,16 +291,16 @@ public sealed class LeaderboardMiddleWindow : Component
             && !friends.Values.Any(r => r.GetOwnerId() == mine.GetOwnerId()))
             byRank[mine.GetRank()] = mine;
         // The friends list is rebuilt from each answer: ranks move and friends come and go.
-        friendsList?.Refresh(byRank.OrderBy(p => p.Key).ToDictionary(p => p.Key, p => p.Value), jumpToHeader, leagueToJumpTo, true, LoadingRecordsCourse.Invalid);
+        FriendsList?.Refresh(byRank.OrderBy(p => p.Key).ToDictionary(p => p.Key, p => p.Value), jumpToHeader, leagueToJumpTo, true, LoadingRecordsCourse.Invalid);
         LinkFocus();
         jumpToHeader = false;
         leagueToJumpTo = LeagueType.Invalid;
-        noFriendsHolder?.SetActive(answered && isFriends && friends.Count == 0);
+        NoFriendsHolder?.SetActive(answered && isFriends && friends.Count == 0);
     }
 
     private void startWaitForUpdateWhenShort(LeaderboardMiddlePlayerSlotHolder? list)
     {
-        if (scrollRect is null || list?.listElementHolder is not { } content)
+        if (_scrollRect is null || list?.ListElementHolder is not { } content)
             return;
         // Heights settle once the layout has run.
         Owner.Host.Scheduler.Run(checkShortAfterLayout(content), cancelWith: Owner);
@@ -288,7 +309,7 @@ public sealed class LeaderboardMiddleWindow : Component
     private System.Collections.IEnumerator checkShortAfterLayout(RectTransform content)
     {
         yield return Wait.NextFrame;
-        if (scrollRect is not null && scrollRect.ViewRect.Rect.Height >= content.Rect.Height)
+        if (_scrollRect is not null && _scrollRect.ViewRect.Rect.Height >= content.Rect.Height)
             startWaitForUpdate();
     }
 
@@ -323,19 +344,19 @@ public sealed class LeaderboardMiddleWindow : Component
     /// first, so the card shows what the users system knows (online, friend, blocked).</summary>
     public void onRowNameClicked(LeaderboardRankingPlayerListElement row)
     {
-        if (userDetailsPanel is null || row.LeaderboardRecord?.GetOwnerId() is not { Length: > 0 } ownerId)
+        if (UserDetailsPanel is null || row.LeaderboardRecord?.GetOwnerId() is not { Length: > 0 } ownerId)
             return;
         var rect = row.Transform as RectTransform;
         systemsProvider?.UsersSystem?.RequestInfoAboutUsersOfId([ownerId], users =>
         {
             if (users is { Count: > 0 } && row.IsAlive() && row.Owner.ActiveInHierarchy && row.LeaderboardRecord?.GetOwnerId() == ownerId)
-                userDetailsPanel.Show(users[0], rect, UserListRankedPanel_core.ListType.LAST_SEEN);
+                UserDetailsPanel.Show(users[0], rect, UserListRankedPanel_core.ListType.LAST_SEEN);
         });
     }
 
-    public void onSearchWindowCloseWithUserFound(Online.ClientData.IOnlineUser_core user) => userDetailsPanel?.ShowCentered(user);
+    public void onSearchWindowCloseWithUserFound(Online.ClientData.IOnlineUser_core user) => UserDetailsPanel?.ShowCentered(user);
 
-    public void onSearchPopupClosed() => searchButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
+    public void onSearchPopupClosed() => SearchButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
 
     private static int toggleIndex(LeaderboardTab tab) => Math.Max(0, Array.IndexOf(TabOrder, tab));
 

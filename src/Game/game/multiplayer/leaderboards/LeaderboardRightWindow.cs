@@ -4,6 +4,7 @@ using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,17 +17,43 @@ public sealed class LeaderboardRightWindow : Component
     public const string yourMaxDecayDefferalLKey = "LKey_CoreMaxBankedDays";
     public const string bankedDaysLKey = "LKey_Core_BankedDays";
 
-    public LeaderboardDecayPopup? decayPopup;
-    public Button? decayInfoButton;
-    public SceneObject? decayInfoHolder;
-    public TextLabel? daysToDecayText;
-    public TextLabel? yourCurrentLeagueIsText;
-    public TextLabel? yourMaxDecayDefferalText;
-    public TextLabel? currentSeasonName;
-    public TextLabel? currentSeasonTimerText;
-    public LeagueIcon? yourLeagueIcon;
+    [Serialized] private LeaderboardDecayPopup? _decayPopup;
+    [Serialized] private Button? _decayInfoButton;
+    [field: Serialized] public SceneObject? DecayInfoHolder { get; private set; }
+    [field: Serialized] public TextLabel? DaysToDecayText { get; private set; }
+    [field: Serialized] public TextLabel? YourCurrentLeagueIsText { get; private set; }
+    [field: Serialized] public TextLabel? YourMaxDecayDefferalText { get; private set; }
+    [field: Serialized] public TextLabel? CurrentSeasonName { get; private set; }
+    [field: Serialized] public TextLabel? CurrentSeasonTimerText { get; private set; }
+    [Serialized] private LeagueIcon? _yourLeagueIcon;
 
-    public TimeProvider time = TimeProvider.System;
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        LeaderboardDecayPopup? decayPopup,
+        Button? decayInfoButton,
+        SceneObject? decayInfoHolder,
+        TextLabel? daysToDecayText,
+        TextLabel? yourCurrentLeagueIsText,
+        TextLabel? yourMaxDecayDefferalText,
+        TextLabel? currentSeasonName,
+        TextLabel? currentSeasonTimerText,
+        LeagueIcon? yourLeagueIcon)
+    {
+        _decayPopup = decayPopup;
+        _decayInfoButton = decayInfoButton;
+        DecayInfoHolder = decayInfoHolder;
+        DaysToDecayText = daysToDecayText;
+        YourCurrentLeagueIsText = yourCurrentLeagueIsText;
+        YourMaxDecayDefferalText = yourMaxDecayDefferalText;
+        CurrentSeasonName = currentSeasonName;
+        CurrentSeasonTimerText = currentSeasonTimerText;
+        _yourLeagueIcon = yourLeagueIcon;
+    }
+
+    private TimeProvider _time = TimeProvider.System;
+
+    /// <summary>The clock the days are counted on.</summary>
+    public void UseClock(TimeProvider time) => _time = time;
 
     private ILeaderboardData_core? currentSeason;
     private RoutineHandle? _waiting;
@@ -36,7 +63,7 @@ public sealed class LeaderboardRightWindow : Component
 
     private ILeaderboardController_core? currentSeasonData => _season.Season;
 
-    public Button? DecayInfoButton => decayInfoButton;
+    public Button? DecayInfoButton => _decayInfoButton;
 
     public void injectSystems(ISystemsProvider_core? systemsProvider)
     {
@@ -52,15 +79,15 @@ public sealed class LeaderboardRightWindow : Component
             OnEnable();
     }
 
-    protected override void Awake() => decayInfoButton?.OnClick.AddListener(OnDecayInfoButtonClicked);
+    protected override void Awake() => _decayInfoButton?.OnClick.AddListener(OnDecayInfoButtonClicked);
 
-    public void OnDecayInfoButtonClicked() => decayPopup?.SetActive(true);
+    public void OnDecayInfoButtonClicked() => _decayPopup?.SetActive(true);
 
     protected override void OnEnable()
     {
         if (currentSeasonData is not { } controller || !_season.Follow())
             return;
-        decayInfoHolder?.SetActive(false);
+        DecayInfoHolder?.SetActive(false);
         _waiting = Owner.Host.Scheduler.Run(waitForController(controller), cancelWith: Owner);
     }
 
@@ -126,12 +153,12 @@ public sealed class LeaderboardRightWindow : Component
         if (data is null)
             return;
         currentSeason = data;
-        if (currentSeasonName is not null && SeasonName(data) is { Length: > 0 } name)
-            currentSeasonName.Text = name;
-        if (currentSeasonTimerText is not null)
+        if (CurrentSeasonName is not null && SeasonName(data) is { Length: > 0 } name)
+            CurrentSeasonName.Text = name;
+        if (CurrentSeasonTimerText is not null)
         {
-            currentSeasonTimerText.Text = LanguageManager.GetLocalizedFormat(currentSeasonWillEndInLKey,
-                Math.Max(0, LeaderboardLook.DaysUntil(data.GetEndDate(), time.GetUtcNow())));
+            CurrentSeasonTimerText.Text = LanguageManager.GetLocalizedFormat(currentSeasonWillEndInLKey,
+                Math.Max(0, LeaderboardLook.DaysUntil(data.GetEndDate(), _time.GetUtcNow())));
         }
     }
 
@@ -139,26 +166,26 @@ public sealed class LeaderboardRightWindow : Component
     {
         if (record is null)
         {
-            decayInfoHolder?.SetActive(false);
-            yourLeagueIcon?.SetLeague(Logic.Enums.LeagueType.Invalid);
-            if (yourCurrentLeagueIsText is not null)
-                yourCurrentLeagueIsText.Text = "";
+            DecayInfoHolder?.SetActive(false);
+            _yourLeagueIcon?.SetLeague(Logic.Enums.LeagueType.Invalid);
+            if (YourCurrentLeagueIsText is not null)
+                YourCurrentLeagueIsText.Text = "";
             return;
         }
         var threshold = currentSeasonData?.GetSeasonBasicEconomyInfo()?.GetMinEloScoreToBeDecayed();
-        decayInfoHolder?.SetActive(threshold is { } t && record.GetScore() > t);
+        DecayInfoHolder?.SetActive(threshold is { } t && record.GetScore() > t);
         var league = RankedHelper.GetLeagueFromPoints(record.GetScore());
-        ShowLeague(record, yourLeagueIcon, yourCurrentLeagueIsText);
-        if (record.GetCustomData()?.PlayerDecayData is { } decay && daysToDecayText is not null)
+        ShowLeague(record, _yourLeagueIcon, YourCurrentLeagueIsText);
+        if (record.GetCustomData()?.PlayerDecayData is { } decay && DaysToDecayText is not null)
         {
-            var days = decay.DecayTimestamp < 1 ? 0 : Math.Max(0, LeaderboardLook.DaysUntil(decay.DecayTimestamp, time.GetUtcNow()));
-            daysToDecayText.Text = LanguageManager.GetLocalized(bankedDaysLKey) + " " + LeaderboardLook.Number(days);
+            var days = decay.DecayTimestamp < 1 ? 0 : Math.Max(0, LeaderboardLook.DaysUntil(decay.DecayTimestamp, _time.GetUtcNow()));
+            DaysToDecayText.Text = LanguageManager.GetLocalized(bankedDaysLKey) + " " + LeaderboardLook.Number(days);
         }
         var definition = currentSeasonData?.GetSeasonLeaguesDefinitions().Values
             .FirstOrDefault(d => Logic.Enums.EnumsExtensions.LeagueTypeFromBitmask(d.BitmaskId) == league);
-        if (definition?.DecayDefinition is { } rules && yourMaxDecayDefferalText is not null)
-            yourMaxDecayDefferalText.Text = LanguageManager.GetLocalized(yourMaxDecayDefferalLKey) + " " + LeaderboardLook.Number(LeaderboardLook.DaysOf(rules.MaxTotalDecayDeferral));
+        if (definition?.DecayDefinition is { } rules && YourMaxDecayDefferalText is not null)
+            YourMaxDecayDefferalText.Text = LanguageManager.GetLocalized(yourMaxDecayDefferalLKey) + " " + LeaderboardLook.Number(LeaderboardLook.DaysOf(rules.MaxTotalDecayDeferral));
     }
 
-    public void onLeaderboardLocalPlayerRecordRefreshFailed(string error) => decayInfoHolder?.SetActive(false);
+    public void onLeaderboardLocalPlayerRecordRefreshFailed(string error) => DecayInfoHolder?.SetActive(false);
 }

@@ -4,6 +4,7 @@ using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,11 +14,25 @@ public sealed class LeaderboardRightWindowNews : Component
 {
     public const string nextSeasonTimerLKey = "LKey_LastUpdate";
 
-    public TextLabel? yourCurrentLeagueIsText;
-    public TextLabel? nextSeasonTimer;
-    public LeagueIcon? yourLeagueIcon;
+    [field: Serialized] public TextLabel? YourCurrentLeagueIsText { get; private set; }
+    [field: Serialized] public TextLabel? NextSeasonTimer { get; private set; }
+    [Serialized] private LeagueIcon? _yourLeagueIcon;
 
-    public TimeProvider time = TimeProvider.System;
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? yourCurrentLeagueIsText,
+        TextLabel? nextSeasonTimer,
+        LeagueIcon? yourLeagueIcon)
+    {
+        YourCurrentLeagueIsText = yourCurrentLeagueIsText;
+        NextSeasonTimer = nextSeasonTimer;
+        _yourLeagueIcon = yourLeagueIcon;
+    }
+
+    private TimeProvider _time = TimeProvider.System;
+
+    /// <summary>The clock the days are counted on.</summary>
+    public void UseClock(TimeProvider time) => _time = time;
 
     private ILeaderboardData_core? currentSeason;
     private ILeaderboardData_core? nextSeason;
@@ -54,7 +69,7 @@ public sealed class LeaderboardRightWindowNews : Component
             return;
         }
         _season.Follow();
-        nextSeasonTimer?.Owner.SetActive(nextSeason is not null);
+        NextSeasonTimer?.Owner.SetActive(nextSeason is not null);
         // What is cached stands until the answers come.
         if (controller.GetCachedLocalLeaderboardRecord() is { } record)
             onLeaderboardLocalPlayerRecordRefreshed(record);
@@ -89,7 +104,7 @@ public sealed class LeaderboardRightWindowNews : Component
     public void onLeaderboardLocalPlayerRecordRefreshed(ILeaderboardRecord_core? record)
     {
         if (record is not null)
-            LeaderboardRightWindow.ShowLeague(record, yourLeagueIcon, yourCurrentLeagueIsText);
+            LeaderboardRightWindow.ShowLeague(record, _yourLeagueIcon, YourCurrentLeagueIsText);
     }
 
     /// <summary>The next season, once known: the days until it starts.</summary>
@@ -98,9 +113,9 @@ public sealed class LeaderboardRightWindowNews : Component
         if (data is null)
             return;
         nextSeason = data;
-        if (nextSeasonTimer is null)
+        if (NextSeasonTimer is null)
             return;
-        nextSeasonTimer.Owner.SetActive(true);
-        nextSeasonTimer.Text = LanguageManager.GetLocalizedFormat(nextSeasonTimerLKey, LeaderboardLook.DaysUntil(data.GetStartDate(), time.GetUtcNow()));
+        NextSeasonTimer.Owner.SetActive(true);
+        NextSeasonTimer.Text = LanguageManager.GetLocalizedFormat(nextSeasonTimerLKey, LeaderboardLook.DaysUntil(data.GetStartDate(), _time.GetUtcNow()));
     }
 }

@@ -4,6 +4,7 @@ using Pelmor.Online;
 using Pelmor.Online.Menus;
 using Pelmor.Platform.Events;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,14 +17,37 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
 {
     public const string TitleKey = "LKey_Leaderboard_Title";
 
-    public LeaderboardLeftWindow? leaderboardLeftWindow;
-    public LeaderboardMiddleWindow? leaderboardMiddleWindow;
-    public LeaderboardRightWindow? leaderboardRightWindow;
-    public LeaderboardRightWindowHistory? leaderboardRightWindowHistory;
-    public Button? historyButton;
-    public LeaderboardELOPopup? leaderboardELOPopup;
-    public LeaderboardDecayPopup? leaderboardDecayPopup;
-    public MainMenuWindowTemplate_core? statisticsWindow;
+    [field: Serialized] public LeaderboardLeftWindow? LeaderboardLeftWindow { get; private set; }
+    [field: Serialized] public LeaderboardMiddleWindow? LeaderboardMiddleWindow { get; private set; }
+    [field: Serialized] public LeaderboardRightWindow? LeaderboardRightWindow { get; private set; }
+    [field: Serialized] public LeaderboardRightWindowHistory? LeaderboardRightWindowHistory { get; private set; }
+    [field: Serialized] public Button? HistoryButton { get; private set; }
+    [field: Serialized] public LeaderboardELOPopup? LeaderboardELOPopup { get; private set; }
+    [field: Serialized] public LeaderboardDecayPopup? LeaderboardDecayPopup { get; private set; }
+    [field: Serialized] public MainMenuWindowTemplate_core? StatisticsWindow { get; private set; }
+
+    /// <summary>Takes the panes and popups its builder made.</summary>
+    public void Init(LeaderboardLeftWindow leftWindow, LeaderboardMiddleWindow middleWindow, LeaderboardRightWindow rightWindow,
+        LeaderboardRightWindowHistory rightWindowHistory, Button historyButton, LeaderboardELOPopup eloPopup, LeaderboardDecayPopup decayPopup,
+        MainMenuWindowTemplate_core statisticsWindow)
+    {
+        LeaderboardLeftWindow = leftWindow;
+        LeaderboardMiddleWindow = middleWindow;
+        LeaderboardRightWindow = rightWindow;
+        LeaderboardRightWindowHistory = rightWindowHistory;
+        HistoryButton = historyButton;
+        LeaderboardELOPopup = eloPopup;
+        LeaderboardDecayPopup = decayPopup;
+        StatisticsWindow = statisticsWindow;
+    }
+
+    /// <summary>The clock the panes and popups count days on.</summary>
+    public void UseClock(TimeProvider time)
+    {
+        LeaderboardRightWindow?.UseClock(time);
+        LeaderboardDecayPopup?.UseClock(time);
+        SeasonsHistoryNews?.UseClock(time);
+    }
 
     private IRenewSessionSystem_core? renewSessionSystem;
     private ILeaderboardSystem_core? leaderboardSystem;
@@ -34,41 +58,41 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         base.setSystems(systemsProvider, prefs, versions, webOpener);
         renewSessionSystem = systemsProvider?.RenewSessionSystem;
         leaderboardSystem = systemsProvider?.LeaderboardSystem;
-        leaderboardLeftWindow?.injectSystems(systemsProvider);
-        leaderboardMiddleWindow?.injectSystems(systemsProvider);
-        foreach (var list in new[] { leaderboardMiddleWindow?.friendsList, leaderboardMiddleWindow?.normalList })
+        LeaderboardLeftWindow?.injectSystems(systemsProvider);
+        LeaderboardMiddleWindow?.injectSystems(systemsProvider);
+        foreach (var list in new[] { LeaderboardMiddleWindow?.FriendsList, LeaderboardMiddleWindow?.NormalList })
         {
             list?.injectSystems(systemsProvider);
             if (list is not null)
                 list.LocalUserId = () => systemsProvider?.AuthorizationSystem?.UserID() ?? "";
         }
-        leaderboardRightWindow?.injectSystems(systemsProvider);
-        leaderboardRightWindowHistory?.injectSystems(systemsProvider);
-        leaderboardDecayPopup?.injectSystems(systemsProvider);
+        LeaderboardRightWindow?.injectSystems(systemsProvider);
+        LeaderboardRightWindowHistory?.injectSystems(systemsProvider);
+        LeaderboardDecayPopup?.injectSystems(systemsProvider);
         SeasonsHistory?.InjectSystems(systemsProvider);
         SeasonsHistoryNews?.injectSystems(systemsProvider);
     }
 
     /// <summary>The past seasons of the window the history button opens.</summary>
-    public SeasonsHistoryWindow? SeasonsHistory => statisticsWindow?.GetComponentInChildren<SeasonsHistoryWindow>(true);
+    public SeasonsHistoryWindow? SeasonsHistory => StatisticsWindow?.GetComponentInChildren<SeasonsHistoryWindow>(true);
 
-    private LeaderboardRightWindowNews? SeasonsHistoryNews => statisticsWindow?.GetComponentInChildren<LeaderboardRightWindowNews>(true);
+    private LeaderboardRightWindowNews? SeasonsHistoryNews => StatisticsWindow?.GetComponentInChildren<LeaderboardRightWindowNews>(true);
 
     /// <summary>Shows given leaderboards to a given player, without the online session (galleries).</summary>
     public void ShowLeaderboards(ILeaderboardSystem_core system, string userId, string userName)
     {
         leaderboardSystem = system;
-        leaderboardLeftWindow?.useSystems(system, () => userId, () => userName);
-        leaderboardMiddleWindow?.useSystems(system);
-        foreach (var list in new[] { leaderboardMiddleWindow?.friendsList, leaderboardMiddleWindow?.normalList })
+        LeaderboardLeftWindow?.useSystems(system, () => userId, () => userName);
+        LeaderboardMiddleWindow?.useSystems(system);
+        foreach (var list in new[] { LeaderboardMiddleWindow?.FriendsList, LeaderboardMiddleWindow?.NormalList })
         {
             list?.useSystems(system);
             if (list is not null)
                 list.LocalUserId = () => userId;
         }
-        leaderboardRightWindow?.useSystems(system);
-        leaderboardRightWindowHistory?.useSystems(system, () => userName);
-        leaderboardDecayPopup?.useSystems(system);
+        LeaderboardRightWindow?.useSystems(system);
+        LeaderboardRightWindowHistory?.useSystems(system, () => userName);
+        LeaderboardDecayPopup?.useSystems(system);
         SeasonsHistory?.useSystems(system);
         SeasonsHistoryNews?.useSystems(system);
         CheckIfHistoryShouldBeActive();
@@ -77,7 +101,7 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        historyButton?.OnClick.AddListener(OnHistoryButtonClicked);
+        HistoryButton?.OnClick.AddListener(OnHistoryButtonClicked);
     }
 
     protected override void OnEnable()
@@ -114,8 +138,8 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
             if (leaderboardSystem is not null)
                 leaderboardSystem.OnSystemInitialized -= LeaderboardSystem_OnSystemInitialized;
         }
-        leaderboardELOPopup?.SetActive(false);
-        leaderboardDecayPopup?.SetActive(false);
+        LeaderboardELOPopup?.SetActive(false);
+        LeaderboardDecayPopup?.SetActive(false);
         base.OnDisableStopListeningEvents();
     }
 
@@ -124,18 +148,18 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
     /// <summary>The history button stands once the leaderboards know of past seasons.</summary>
     public void CheckIfHistoryShouldBeActive()
     {
-        if (historyButton is null)
+        if (HistoryButton is null)
         {
             Logic.DebugLogger_core.Log("LeaderboardWindow: no history button", Logic.DebugLogType.UI);
             return;
         }
-        historyButton.Owner.SetActive(statisticsWindow is not null && leaderboardSystem?.IsInitialized() == true && leaderboardSystem.DoPastSeasonsExist());
+        HistoryButton.Owner.SetActive(StatisticsWindow is not null && leaderboardSystem?.IsInitialized() == true && leaderboardSystem.DoPastSeasonsExist());
     }
 
     public void OnHistoryButtonClicked()
     {
-        if (statisticsWindow is not null)
-            MainMenuNavigator?.SwitchFromWindowToWindow(this, statisticsWindow, null);
+        if (StatisticsWindow is not null)
+            MainMenuNavigator?.SwitchFromWindowToWindow(this, StatisticsWindow, null);
     }
 
     private void onDisconnected() => ShowLoadingOrInternetConnectionProblemPopUp(true);
@@ -144,7 +168,7 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
     private void onReconnected()
     {
         CloseLoadingPopUpWindow();
-        foreach (var pane in new Platform.Scene.Component?[] { leaderboardLeftWindow, leaderboardMiddleWindow, leaderboardRightWindow })
+        foreach (var pane in new Platform.Scene.Component?[] { LeaderboardLeftWindow, LeaderboardMiddleWindow, LeaderboardRightWindow })
         {
             if (pane is not { IsActiveAndEnabled: true })
                 continue;
@@ -162,19 +186,19 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
     /// <summary>Back, Escape or the back button close an open popup or the details card before they leave the window.</summary>
     public override void OnBackButtonClicked()
     {
-        if (leaderboardMiddleWindow?.userDetailsPanel is { IsVisible: true } card)
+        if (LeaderboardMiddleWindow?.UserDetailsPanel is { IsVisible: true } card)
         {
             card.Close();
             return;
         }
-        if (leaderboardELOPopup?.IsOpen == true)
+        if (LeaderboardELOPopup?.IsOpen == true)
         {
-            leaderboardELOPopup.SetActive(false);
+            LeaderboardELOPopup.SetActive(false);
             return;
         }
-        if (leaderboardDecayPopup?.IsOpen == true)
+        if (LeaderboardDecayPopup?.IsOpen == true)
         {
-            leaderboardDecayPopup.SetActive(false);
+            LeaderboardDecayPopup.SetActive(false);
             return;
         }
         base.OnBackButtonClicked();
@@ -185,13 +209,13 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         switch (buttonType)
         {
             case ActionType.Help:
-                leaderboardRightWindow?.DecayInfoButton?.OnSubmit(new BaseEventData(Events));
+                LeaderboardRightWindow?.DecayInfoButton?.OnSubmit(new BaseEventData(Events));
                 return;
             case ActionType.NextTab:
-                leaderboardMiddleWindow?.ChangeToNextTab();
+                LeaderboardMiddleWindow?.ChangeToNextTab();
                 return;
             case ActionType.PrevTab:
-                leaderboardMiddleWindow?.ChangeToPrevTab();
+                LeaderboardMiddleWindow?.ChangeToPrevTab();
                 return;
         }
         base.onControllerButtonDown(buttonType, controllerId);

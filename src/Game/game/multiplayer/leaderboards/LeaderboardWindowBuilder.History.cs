@@ -27,14 +27,13 @@ public static partial class LeaderboardWindowBuilder
         var newsBox = box("News", panel.Transform);
         SettingsLook.Place(newsBox, new Vector2(0, 1), new Vector2(1, 1), new Vector2(60, -134), new Vector2(-60, -84));
         var news = newsBox.Owner.AddComponent<LeaderboardRightWindowNews>();
-        news.yourLeagueIcon = LeaderboardLook.League("League Icon", newsBox.Transform, new Vector2(0, 0.5f), new Vector2(34, 0), 40);
+        var leagueIcon = LeaderboardLook.League("League Icon", newsBox.Transform, new Vector2(0, 0.5f), new Vector2(34, 0), 40);
         var league = SettingsLook.Label("Your League", newsBox.Transform, "", 20, SettingsLook.Accent, TextAnchor.MiddleLeft);
         SettingsLook.Place(league, Vector2.Zero, new Vector2(0.6f, 1), new Vector2(64, 0), Vector2.Zero);
-        news.yourCurrentLeagueIsText = league;
         var next = SettingsLook.Label("Next Season", newsBox.Transform, "", 18, SettingsLook.Ink, TextAnchor.MiddleRight);
         SettingsLook.Place(next, new Vector2(0.6f, 0), Vector2.One, Vector2.Zero, new Vector2(-16, 0));
         next.Owner.SetActive(false);
-        news.nextSeasonTimer = next;
+        news.Init(yourCurrentLeagueIsText: league, nextSeasonTimer: next, yourLeagueIcon: leagueIcon);
 
         var viewport = (RectTransform)new SceneObject(panel.Transform, "Viewport", new RectTransform()).Transform;
         SettingsLook.Place(viewport, Vector2.Zero, Vector2.One, new Vector2(60, 100), new Vector2(-60, -146));

@@ -17,7 +17,6 @@ public static partial class LeaderboardWindowBuilder
     {
         var rect = column("Right Pane", panel, 890, 1210);
         var pane = rect.Owner.AddComponent<LeaderboardRightWindow>();
-        pane.decayPopup = decay;
 
         var season = box("Season", rect);
         SettingsLook.Place(season, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -112), Vector2.Zero);
@@ -26,32 +25,35 @@ public static partial class LeaderboardWindowBuilder
         MenuLook.At(seasonIcon, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(64, 64));
         var name = MenuLook.Text("Season Name", season.Transform, "LKey_Season_Current", 24, SettingsLook.Accent, TextAnchor.MiddleLeft);
         SettingsLook.Place(name, new Vector2(0, 0.5f), Vector2.One, new Vector2(86, 0), new Vector2(-8, -6));
-        pane.currentSeasonName = name;
         var ends = SettingsLook.Label("Season Timer", season.Transform, "", 17, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(ends, Vector2.Zero, new Vector2(1, 0.5f), new Vector2(86, 6), new Vector2(-8, 0));
-        pane.currentSeasonTimerText = ends;
 
         var league = box("League", rect);
         SettingsLook.Place(league, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -176), new Vector2(0, -120));
-        pane.yourLeagueIcon = LeaderboardLook.League("League Icon", league.Transform, new Vector2(0, 0.5f), new Vector2(30, 0), 40);
+        var leagueIcon = LeaderboardLook.League("League Icon", league.Transform, new Vector2(0, 0.5f), new Vector2(30, 0), 40);
         var leagueText = SettingsLook.Label("Your League", league.Transform, "", 18, SettingsLook.Accent, TextAnchor.MiddleLeft);
         SettingsLook.Place(leagueText, Vector2.Zero, Vector2.One, new Vector2(58, 0), new Vector2(-8, 0));
-        pane.yourCurrentLeagueIsText = leagueText;
 
         var decayBlock = box("Decay", rect);
         SettingsLook.Place(decayBlock, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -262), new Vector2(0, -184));
         var toDecay = SettingsLook.Label("Days To Decay", decayBlock.Transform, "", 17, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(toDecay, new Vector2(0, 0.5f), Vector2.One, new Vector2(12, 0), new Vector2(-56, -4));
-        pane.daysToDecayText = toDecay;
         var most = SettingsLook.Label("Max Banked Days", decayBlock.Transform, "", 17, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(most, Vector2.Zero, new Vector2(1, 0.5f), new Vector2(12, 4), new Vector2(-56, 0));
-        pane.yourMaxDecayDefferalText = most;
-        pane.decayInfoHolder = decayBlock.Owner;
         decayBlock.Owner.SetActive(false);
 
         var info = MenuLook.IconButton("Decay Info", rect, "ic_questionmark", 40);
         MenuLook.At(info, new Vector2(1, 1), new Vector2(-28, -223), new Vector2(40, 40));
-        pane.decayInfoButton = info;
+        pane.Init(
+            decayPopup: decay,
+            decayInfoButton: info,
+            decayInfoHolder: decayBlock.Owner,
+            daysToDecayText: toDecay,
+            yourCurrentLeagueIsText: leagueText,
+            yourMaxDecayDefferalText: most,
+            currentSeasonName: name,
+            currentSeasonTimerText: ends,
+            yourLeagueIcon: leagueIcon);
         return pane;
     }
 
@@ -98,13 +100,10 @@ public static partial class LeaderboardWindowBuilder
         var pattern = MenuLook.Picture("Background", back.Transform, null, new Color(1, 1, 1, 0.25f));
         SettingsLook.Fill(pattern, 2);
         pattern.PreserveAspect = false;
-        view.seasonBackGround = pattern;
         var icon = MenuLook.Picture("Icon", back.Transform, null);
         MenuLook.At(icon, new Vector2(0, 1), new Vector2(24, -20), new Vector2(32, 32));
-        view.seasonIcon = icon;
         var title = SettingsLook.Label("Title", back.Transform, "", 18, SettingsLook.Accent, TextAnchor.MiddleLeft);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(46, -38), new Vector2(-8, -2));
-        view.seasonTitle = title;
         for (var i = 0; i < 3; i++)
         {
             var podium = podiumRow(back.Transform, "Podium " + (i + 1), -40 - i * 30);
@@ -115,8 +114,9 @@ public static partial class LeaderboardWindowBuilder
         var dots = SettingsLook.Label("More", back.Transform, "…", 16, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(dots, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -146), new Vector2(0, -126));
         view.OptionalYouHolder.Add(dots.Owner);
-        view.optionalYouElement = podiumRow(back.Transform, "You", -144);
-        view.OptionalYouHolder.Add(view.optionalYouElement.Owner);
+        var you = podiumRow(back.Transform, "You", -144);
+        view.OptionalYouHolder.Add(you.Owner);
+        view.Init(seasonTitle: title, seasonIcon: icon, seasonBackGround: pattern, optionalYouElement: you);
         foreach (var o in view.OptionalYouHolder)
             o.SetActive(false);
         return view;
@@ -197,10 +197,11 @@ public static partial class LeaderboardWindowBuilder
             popup.Leagues.Add(decayRow(table, leagues[i], -40 - i * 44));
         var ok = MenuLook.ActionButton("OK", panel.Transform, "LKey_Core_OK", fontSize: 24);
         MenuLook.At(ok, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 60));
-        popup.popup = popupObject;
-        popup.okButton = ok;
-        popup.backGroundButton = background;
-        popup.okButtonSelectableComponent = SettingsWindowsBuilder.focusChain(ok)[0];
+        popup.Init(
+            popup: popupObject,
+            okButton: ok,
+            backGroundButton: background,
+            okButtonSelectableComponent: SettingsWindowsBuilder.focusChain(ok)[0]);
         return popup;
     }
 

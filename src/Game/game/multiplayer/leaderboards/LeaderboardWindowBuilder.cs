@@ -75,40 +75,37 @@ public static partial class LeaderboardWindowBuilder
         var window = rect.Owner.AddComponent<LeaderboardWindow>();
         window.MainMenuNavigator = navigator;
         window.WindowCanvasGroup = group;
-        window.leaderboardELOPopup = ratingPopup(rect);
-        window.leaderboardDecayPopup = decayPopup(rect);
-        window.leaderboardLeftWindow = left(panel.Transform, window.leaderboardELOPopup);
-        window.leaderboardMiddleWindow = middle(panel.Transform);
-        window.leaderboardRightWindow = right(panel.Transform, window.leaderboardDecayPopup);
-        window.leaderboardRightWindowHistory = history(window.leaderboardRightWindow.Transform);
-        window.statisticsWindow = BuildSeasonsHistory(root, navigator);
+        var ratingPopupView = ratingPopup(rect);
+        var decayPopupView = decayPopup(rect);
+        var leftWindow = left(panel.Transform, ratingPopupView);
+        var middleWindow = middle(panel.Transform);
+        var rightWindow = right(panel.Transform, decayPopupView);
+        var historyWindow = history(rightWindow.Transform);
+        var statisticsWindow = BuildSeasonsHistory(root, navigator);
         var historyButton = MenuLook.PlateButton<Button>("History", panel.Transform, AllPastSeasonsKey, "_medium", 22);
         MenuLook.At(historyButton, new Vector2(0, 0), new Vector2(160, 46), new Vector2(240, 56));
         historyButton.Owner.SetActive(false);
-        window.historyButton = historyButton;
+        window.Init(leftWindow, middleWindow, rightWindow, historyWindow, historyButton, ratingPopupView, decayPopupView, statisticsWindow);
         var search = MenuLook.PlateButton<Button>("Find Player", panel.Transform, UsersWindowsBuilder.FindPlayerKey, "_medium", 22);
         MenuLook.At(search, new Vector2(1, 0), new Vector2(-160, 46), new Vector2(240, 56));
-        window.leaderboardMiddleWindow.searchButton = search;
 
         window.BackButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
         MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
 
-        var middleWindow = window.leaderboardMiddleWindow;
-        var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.TabToggles, window.leaderboardLeftWindow.readMoreAbout, window.leaderboardRightWindow.decayInfoButton,
+        var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.TabToggles, leftWindow.ReadMoreAbout!, rightWindow.DecayInfoButton!,
             historyButton, search, window.BackButton]);
-        link(chain, middleWindow);
-        window.InitDefaultSelectable(chain[0]);
         // The card of a player found by search lies over the window.
-        middleWindow.userDetailsPanel = UsersWindowsBuilder.BuildDetailsCard(rect).Card;
+        link(chain, middleWindow, search, UsersWindowsBuilder.BuildDetailsCard(rect).Card);
+        window.InitDefaultSelectable(chain[0]);
         return window;
     }
 
     // The tabs in a row over the list, the left and right panes' buttons beside it, the bottom buttons in a row below;
     // the rows between the tabs and the bottom are linked by the pane as they come.
-    private static void link(List<SelectableComponent> chain, LeaderboardMiddleWindow middle)
+    private static void link(List<SelectableComponent> chain, LeaderboardMiddleWindow middle, Button search, Online.Menus.UserDetailsRankedPanel_core card)
     {
         var tabs = chain.Count - 5;
-        var (readMore, decay, history, search, back) = (chain[tabs], chain[tabs + 1], chain[tabs + 2], chain[tabs + 3], chain[tabs + 4]);
+        var (readMore, decay, history, searchFocus, back) = (chain[tabs], chain[tabs + 1], chain[tabs + 2], chain[tabs + 3], chain[tabs + 4]);
         foreach (var control in chain)
             foreach (var direction in new[] { NavigationDirection.UP, NavigationDirection.DOWN, NavigationDirection.LEFT, NavigationDirection.RIGHT })
                 control.SetSelectableInDirection(direction, null);
@@ -127,12 +124,10 @@ public static partial class LeaderboardWindowBuilder
         across(readMore, chain[0]);
         across(chain[tabs - 1], decay);
         above(readMore, history);
-        above(decay, search);
+        above(decay, searchFocus);
         across(history, back);
-        across(back, search);
-        middle.focusLeft = readMore;
-        middle.focusRight = decay;
-        middle.focusBelow = back;
+        across(back, searchFocus);
+        middle.Link(search, card, focusLeft: readMore, focusRight: decay, focusBelow: back);
         middle.LinkFocus();
     }
 
@@ -160,38 +155,51 @@ public static partial class LeaderboardWindowBuilder
         var back = box("Background", rect);
         SettingsLook.Fill(back);
         var pane = rect.Owner.AddComponent<LeaderboardLeftWindow>();
-        pane.eloPopup = rating;
         var name = MenuLook.Text("Player Name", rect, "", 26, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(10, -46), new Vector2(-10, -8));
-        pane.playerName = name;
-        pane.playerNameWrapper = TextWrapper_Core.ShortenOn(name);
 
         heading("This Season", rect, ThisSeasonKey, 52);
         var ranking = (RectTransform)new SceneObject(rect, "Ranking View", new RectTransform()).Transform;
         SettingsLook.Place(ranking, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -250), new Vector2(0, -84));
-        var (score, rank, lLeft, lRight, icon, won, finished, abandoned) = statsBlock(ranking, ScoreKey, RankKey);
-        (pane.scoreCurrent, pane.rankPositionCurrent, pane.leftLaurCurrent, pane.rightLaurCurrent, pane.rankIconCurrent) = (score, rank, lLeft, lRight, icon);
-        (pane.victoriesCurrent, pane.gamesFinishedCurrent, pane.gamesResignedCurrent) = (won, finished, abandoned);
-        pane.rankingViewObject = ranking.Owner;
+        var current = statsBlock(ranking, ScoreKey, RankKey);
         var none = MenuLook.Text("No Ranking View", rect, NoRankingKey, 20, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(none, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -250), new Vector2(-20, -84));
-        pane.noRankingViewObject = none.Owner;
 
         heading("All Seasons", rect, AllSeasonsKey, 258);
-        var lifetime = (RectTransform)new SceneObject(rect, "Lifetime View", new RectTransform()).Transform;
-        SettingsLook.Place(lifetime, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -456), new Vector2(0, -290));
-        (score, rank, lLeft, lRight, icon, won, finished, abandoned) = statsBlock(lifetime, BestScoreKey, BestRankKey);
-        (pane.scoreLifetime, pane.rankPositionLifetime, pane.leftLaurLifetime, pane.rightLaurLifetime, pane.rankIconLifetime) = (score, rank, lLeft, lRight, icon);
-        (pane.victoriesLifetime, pane.gamesFinishedLifetime, pane.gamesResignedLifetime) = (won, finished, abandoned);
+        var lifetimeView = (RectTransform)new SceneObject(rect, "Lifetime View", new RectTransform()).Transform;
+        SettingsLook.Place(lifetimeView, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -456), new Vector2(0, -290));
+        var lifetime = statsBlock(lifetimeView, BestScoreKey, BestRankKey);
 
         var more = MenuLook.PlateButton<Button>("Read More About", rect, AboutRatingKey, "_long", 20);
         SettingsLook.Place(more, new Vector2(0, 0), new Vector2(1, 0), new Vector2(20, 8), new Vector2(-20, 54));
-        pane.readMoreAbout = more;
+        pane.Init(
+            eloPopup: rating,
+            readMoreAbout: more,
+            playerName: name,
+            playerNameWrapper: TextWrapper_Core.ShortenOn(name),
+            noRankingViewObject: none.Owner,
+            rankingViewObject: ranking.Owner,
+            scoreCurrent: current.Score,
+            rankPositionCurrent: current.Rank,
+            leftLaurCurrent: current.LeftLaur,
+            rightLaurCurrent: current.RightLaur,
+            rankIconCurrent: current.Icon,
+            victoriesCurrent: current.Won,
+            gamesFinishedCurrent: current.Finished,
+            gamesResignedCurrent: current.Abandoned,
+            scoreLifetime: lifetime.Score,
+            rankPositionLifetime: lifetime.Rank,
+            leftLaurLifetime: lifetime.LeftLaur,
+            rightLaurLifetime: lifetime.RightLaur,
+            rankIconLifetime: lifetime.Icon,
+            victoriesLifetime: lifetime.Won,
+            gamesFinishedLifetime: lifetime.Finished,
+            gamesResignedLifetime: lifetime.Abandoned);
         return pane;
     }
 
     // The rank between laurels, the league and the score above a line of three counts.
-    private static (TextLabel, TextLabel, Image, Image, LeagueIcon, TextLabel, TextLabel, TextLabel) statsBlock(RectTransform parent, string scoreKey, string rankKey)
+    private static (TextLabel Score, TextLabel Rank, Image LeftLaur, Image RightLaur, LeagueIcon Icon, TextLabel Won, TextLabel Finished, TextLabel Abandoned) statsBlock(RectTransform parent, string scoreKey, string rankKey)
     {
         var top = (RectTransform)new SceneObject(parent, "Standing", new RectTransform()).Transform;
         SettingsLook.Place(top, new Vector2(0, 0.45f), Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -252,18 +260,17 @@ public static partial class LeaderboardWindowBuilder
         scroll.Horizontal = false;
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
         scroll.ScrollSensitivity = 30;
-        pane.scrollRect = scroll;
         // A row focused by the keys or the pad is scrolled into view.
         viewport.Owner.AddComponent<SelectableScroll>().ScrollRect = scroll;
-        pane.friendsList = list("Friends List", viewport, scroll);
-        pane.normalList = list("League List", viewport, scroll);
-        pane.normalList.Owner.SetActive(false);
-        scroll.Content = pane.friendsList.listElementHolder;
+        var friendsList = list("Friends List", viewport, scroll);
+        var normalList = list("League List", viewport, scroll);
+        normalList.Owner.SetActive(false);
+        scroll.Content = friendsList.ListElementHolder;
 
         var noFriends = MenuLook.Text("No Friends", viewport, NoFriendsKey, 20, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(noFriends, new Vector2(0, 0), new Vector2(1, 0), new Vector2(20, 20), new Vector2(-20, 120));
         noFriends.Owner.SetActive(false);
-        pane.noFriendsHolder = noFriends.Owner;
+        pane.Init(scroll, friendsList, normalList, noFriends.Owner);
         return pane;
     }
 
@@ -317,15 +324,11 @@ public static partial class LeaderboardWindowBuilder
         layout.ChildForceExpandHeight = false;
         content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var holder = content.Owner.AddComponent<LeaderboardMiddlePlayerSlotHolder>();
-        holder.listElementHolder = content;
-        holder.scrollRect = scroll;
         var hidden = (RectTransform)new SceneObject(viewport, name + " Pool", new RectTransform()).Transform;
         hidden.Owner.SetActive(false);
-        holder.temporaryHolder = hidden;
         foreach (var league in RankedHelper.GetAllLeagueTypes)
             holder.Headers.Add(header(hidden, league));
-        holder.additionalInfoWindow = additionalInfo(hidden);
-        holder.listElementPrefab = row;
+        holder.Init(listElementHolder: content, temporaryHolder: hidden, listElementPrefab: row, additionalInfoWindow: additionalInfo(hidden), scrollRect: scroll);
         return holder;
     }
 

@@ -3,6 +3,7 @@ using Pelmor.Managers;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,12 +12,25 @@ public sealed class SeasonResultsThumbnail : Component
 {
     public const string seasonNameKey = "LKey_RankedSeason";
 
-    public TextLabel? seasonTitle;
-    public Image? seasonIcon;
-    public Image? seasonBackGround;
+    [Serialized] private TextLabel? _seasonTitle;
+    [Serialized] private Image? _seasonIcon;
+    [Serialized] private Image? _seasonBackGround;
     public List<LeaderboardRightWindowHistorySeasonPodiumElement> PodiumElements { get; } = [];
     public List<SceneObject> OptionalYouHolder { get; } = [];
-    public LeaderboardRightWindowHistorySeasonPodiumElement? optionalYouElement;
+    [Serialized] private LeaderboardRightWindowHistorySeasonPodiumElement? _optionalYouElement;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? seasonTitle,
+        Image? seasonIcon,
+        Image? seasonBackGround,
+        LeaderboardRightWindowHistorySeasonPodiumElement? optionalYouElement)
+    {
+        _seasonTitle = seasonTitle;
+        _seasonIcon = seasonIcon;
+        _seasonBackGround = seasonBackGround;
+        _optionalYouElement = optionalYouElement;
+    }
 
     private ILeaderboardController_core? seasonData;
 
@@ -53,7 +67,7 @@ public sealed class SeasonResultsThumbnail : Component
             holder.SetActive(below);
         if (below && local is not null)
         {
-            optionalYouElement?.Set(local.GetRank(), local.GetUsername(), (long)local.GetScore(), true);
+            _optionalYouElement?.Set(local.GetRank(), local.GetUsername(), (long)local.GetScore(), true);
         }
         if (seasonData?.GetCachedLeaderboardData() is { } data)
             setSeason(RankedSeasonType.Sea, DateTimeOffset.FromUnixTimeMilliseconds(data.GetStartDate()).UtcDateTime.Year);
@@ -63,12 +77,12 @@ public sealed class SeasonResultsThumbnail : Component
     {
         if (season == RankedSeasonType.Invalid)
             return;
-        if (seasonTitle is not null)
-            seasonTitle.Text = LanguageManager.GetLocalizedFormat(seasonNameKey, year);
-        if (seasonIcon is not null)
-            seasonIcon.Sprite = SpritesManager.GetSeasonIconSprite(season);
-        if (seasonBackGround is not null)
-            seasonBackGround.Sprite = SpritesManager.GetSeasonBackgroundSprite(season);
+        if (_seasonTitle is not null)
+            _seasonTitle.Text = LanguageManager.GetLocalizedFormat(seasonNameKey, year);
+        if (_seasonIcon is not null)
+            _seasonIcon.Sprite = SpritesManager.GetSeasonIconSprite(season);
+        if (_seasonBackGround is not null)
+            _seasonBackGround.Sprite = SpritesManager.GetSeasonBackgroundSprite(season);
     }
 
     protected override void OnDestroy() => Release();

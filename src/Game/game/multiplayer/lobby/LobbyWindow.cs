@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
@@ -7,6 +8,7 @@ using Pelmor.Platform.UI;
 using PanelType = Pelmor.Online.Menus.MultiplayerRoomsListPanel_core.RoomListPanelType;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
+using Pelmor.Platform;
 
 namespace Pelmor.Multiplayer;
 
@@ -19,20 +21,59 @@ public sealed class LobbyWindow : LobbyWindow_core
     public const string tabTitleStringFormat = "{0} {1}";
     public const string openedFromLobbyWindowParamKey = "OpenedFromLobbyWindow";
 
-    public MultiplayerWindowTemplate_core? roomSetupWindow;
-    public Toggle? savedGamesTabToggle;
-    public Toggle? openGamesTabToggle;
-    public TextLabel? savedGamesTabText;
-    public TextLabel? invitationsAndOpenGamesTabText;
-    public Button? quickPlayButton;
-    public SelectableComponent? quickGameSelectableComponent;
-    public Image? confirmButtonFill;
+    [field: Serialized] public MultiplayerWindowTemplate_core? RoomSetupWindow { get; private set; }
+    [Serialized] private Toggle? _savedGamesTabToggle;
+    [Serialized] private Toggle? _openGamesTabToggle;
+    [Serialized] private TextLabel? _savedGamesTabText;
+    [Serialized] private TextLabel? _invitationsAndOpenGamesTabText;
+    [field: Serialized] public Button? QuickPlayButton { get; private set; }
+    [field: Serialized] public SelectableComponent? QuickGameSelectableComponent { get; private set; }
+    [Serialized] private Image? _confirmButtonFill;
     // Panels beside the lobby that it only consults: Back closes them first, and the pad waits while the chat shows.
-    public MultiplayerUserInfoPanelTemplate_core? userDetailsPanel;
-    public QuickPlaySetupPopup? quickPlaySetupPopup;
-    public QuickPlaySearchPopup? quickPlaySearchPopup;
-    public ChatAndNotificationsWindow_core? chatAndNotificationsWindow;
-    public ReportWindow_core? reportWindow;
+    [field: Serialized] public MultiplayerUserInfoPanelTemplate_core? UserDetailsPanel { get; private set; }
+    [field: Serialized] public QuickPlaySetupPopup? QuickPlaySetupPopup { get; private set; }
+    [field: Serialized] public QuickPlaySearchPopup? QuickPlaySearchPopup { get; private set; }
+    [field: Serialized] public ChatAndNotificationsWindow_core? ChatAndNotificationsWindow { get; private set; }
+    [field: Serialized] public ReportWindow_core? ReportWindow { get; private set; }
+
+    /// <summary>Takes the parts its builder made; called once, right after the window is added.</summary>
+    public void Init(
+        CustomInteractabilityButton_core? createNewGameButton,
+        MainMenuWindowTemplate_core? roomWindow,
+        MultiplayerWindowTemplate_core? roomSetupWindow,
+        MultiplayerRoomsListPanel_core? savedGamesPanel,
+        MultiplayerRoomsListPanel_core? openGamesPanel,
+        TextLabel? confirmButtonLabel,
+        Toggle? savedGamesTabToggle,
+        Toggle? openGamesTabToggle,
+        TextLabel? savedGamesTabText,
+        TextLabel? invitationsAndOpenGamesTabText,
+        Image? confirmButtonFill,
+        Button? quickPlayButton,
+        SelectableComponent? quickGameSelectableComponent,
+        QuickPlaySetupPopup? quickPlaySetupPopup,
+        QuickPlaySearchPopup? quickPlaySearchPopup)
+    {
+        Init(createNewGameButton, roomWindow, savedGamesPanel, openGamesPanel, savedGamesPanel?.Owner, openGamesPanel?.Owner, confirmButtonLabel);
+        RoomSetupWindow = roomSetupWindow;
+        _savedGamesTabToggle = savedGamesTabToggle;
+        _openGamesTabToggle = openGamesTabToggle;
+        _savedGamesTabText = savedGamesTabText;
+        _invitationsAndOpenGamesTabText = invitationsAndOpenGamesTabText;
+        _confirmButtonFill = confirmButtonFill;
+        QuickPlayButton = quickPlayButton;
+        QuickGameSelectableComponent = quickGameSelectableComponent;
+        QuickPlaySetupPopup = quickPlaySetupPopup;
+        QuickPlaySearchPopup = quickPlaySearchPopup;
+    }
+
+    /// <summary>Takes the panels beside the lobby, once the menu made them.</summary>
+    public void Link(MultiplayerUserInfoPanelTemplate_core? userDetailsPanel, ReportWindow_core? reportWindow, ChatAndNotificationsWindow_core? chatAndNotificationsWindow)
+    {
+        UserDetailsPanel = userDetailsPanel;
+        ReportWindow = reportWindow;
+        ChatAndNotificationsWindow = chatAndNotificationsWindow;
+    }
 
     private SelectableComponent? createGameButtonSelectableComponent;
     private readonly HoldToConfirm _hold = new();
@@ -45,18 +86,18 @@ public sealed class LobbyWindow : LobbyWindow_core
     protected override void Awake()
     {
         base.Awake();
-        _hold.Fill = confirmButtonFill;
-        savedGamesTabToggle?.OnValueChanged.AddListener(on =>
+        _hold.Fill = _confirmButtonFill;
+        _savedGamesTabToggle?.OnValueChanged.AddListener(on =>
         {
             if (on)
                 OnSavedGamesButtonClicked();
         });
-        openGamesTabToggle?.OnValueChanged.AddListener(on =>
+        _openGamesTabToggle?.OnValueChanged.AddListener(on =>
         {
             if (on)
                 OnOpenGamesButtonClicked();
         });
-        createGameButtonSelectableComponent = createNewGameButton?.GetComponent<SelectableComponent>();
+        createGameButtonSelectableComponent = CreateNewGameButton?.GetComponent<SelectableComponent>();
         if (createGameButtonSelectableComponent is not null)
             createGameButtonSelectableComponent.OnEnter += onEnterCreateNewGameButton;
     }
@@ -90,16 +131,16 @@ public sealed class LobbyWindow : LobbyWindow_core
 
     protected override void onCreateNewGameButtonClicked()
     {
-        if (roomSetupWindow is not null)
-            switchToWindow(roomSetupWindow, new ShowParameters { [openedFromLobbyWindowParamKey] = true });
+        if (RoomSetupWindow is not null)
+            switchToWindow(RoomSetupWindow, new ShowParameters { [openedFromLobbyWindowParamKey] = true });
     }
 
     protected override void updateTabsCounters(int gamesCount, LobbyContentType type)
     {
-        if (type == LobbyContentType.SavedGames && savedGamesTabText is not null)
-            savedGamesTabText.Text = string.Format(tabTitleStringFormat, LanguageManager.GetLocalized(savedGamesLKey).ToUpperInvariant(), gamesCount);
-        else if (type == LobbyContentType.OpenGamesAndInvitations && invitationsAndOpenGamesTabText is not null)
-            invitationsAndOpenGamesTabText.Text = string.Format(tabTitleStringFormat, LanguageManager.GetLocalized(openRoomsLKey).ToUpperInvariant(), gamesCount);
+        if (type == LobbyContentType.SavedGames && _savedGamesTabText is not null)
+            _savedGamesTabText.Text = string.Format(tabTitleStringFormat, LanguageManager.GetLocalized(savedGamesLKey).ToUpperInvariant(), gamesCount);
+        else if (type == LobbyContentType.OpenGamesAndInvitations && _invitationsAndOpenGamesTabText is not null)
+            _invitationsAndOpenGamesTabText.Text = string.Format(tabTitleStringFormat, LanguageManager.GetLocalized(openRoomsLKey).ToUpperInvariant(), gamesCount);
     }
 
     protected override void changeActiveTab(LobbyContent content)
@@ -107,10 +148,10 @@ public sealed class LobbyWindow : LobbyWindow_core
         if (content == LobbyContent.Invalid)
             return;
         if (content == LobbyContent.SavedGames)
-            savedGamesTabToggle?.SetIsOnWithoutNotify(true);
+            _savedGamesTabToggle?.SetIsOnWithoutNotify(true);
         else
-            openGamesTabToggle?.SetIsOnWithoutNotify(true);
-        (content == LobbyContent.SavedGames ? openGamesTabToggle : savedGamesTabToggle)?.SetIsOnWithoutNotify(false);
+            _openGamesTabToggle?.SetIsOnWithoutNotify(true);
+        (content == LobbyContent.SavedGames ? _openGamesTabToggle : _savedGamesTabToggle)?.SetIsOnWithoutNotify(false);
     }
 
     protected override void setActiveContent(LobbyContent content)
@@ -134,7 +175,7 @@ public sealed class LobbyWindow : LobbyWindow_core
     {
         if (PopUps.IsAnyVisible)
             return;
-        if (chatAndNotificationsWindow?.IsVisible == true)
+        if (ChatAndNotificationsWindow?.IsVisible == true)
         {
             // The chat answers its own buttons; its Back hands the focus back to the lobby.
             if (action == ActionType.Back)
@@ -145,7 +186,7 @@ public sealed class LobbyWindow : LobbyWindow_core
         {
             // The cross moves the focus here, so the shortcut has a button of its own: Start makes a new game.
             case ActionType.StartGame:
-                createNewGameButton?.OnSubmit(new BaseEventData(Events));
+                CreateNewGameButton?.OnSubmit(new BaseEventData(Events));
                 break;
             case ActionType.Confirm when selectedRowIsFocused():
                 OnConfirmButtonClicked();
@@ -163,19 +204,19 @@ public sealed class LobbyWindow : LobbyWindow_core
         }
     }
 
-    private bool quickPlayShown => quickPlaySetupPopup?.IsVisible == true || quickPlaySearchPopup?.IsVisible == true;
+    private bool quickPlayShown => QuickPlaySetupPopup?.IsVisible == true || QuickPlaySearchPopup?.IsVisible == true;
 
     /// <summary>Back closes the nearest panel over the lobby; only with none open does it leave for the main menu.</summary>
     private void back(ActionType action, int controllerId)
     {
-        if (userDetailsPanel?.IsVisible == true)
-            userDetailsPanel.Close();
-        else if (quickPlaySetupPopup?.IsVisible == true)
-            quickPlaySetupPopup.Close();
-        else if (quickPlaySearchPopup?.IsVisible == true)
-            quickPlaySearchPopup.Close();
-        else if (reportWindow?.IsVisible == true)
-            reportWindow.CloseWindow();
+        if (UserDetailsPanel?.IsVisible == true)
+            UserDetailsPanel.Close();
+        else if (QuickPlaySetupPopup?.IsVisible == true)
+            QuickPlaySetupPopup.Close();
+        else if (QuickPlaySearchPopup?.IsVisible == true)
+            QuickPlaySearchPopup.Close();
+        else if (ReportWindow?.IsVisible == true)
+            ReportWindow.CloseWindow();
         else
             base.onControllerButtonDown(action, controllerId);
     }
@@ -187,9 +228,9 @@ public sealed class LobbyWindow : LobbyWindow_core
     public void changeTab()
     {
         if (currentContent == LobbyContent.OpenGamesAndInvitations)
-            savedGamesTabToggle?.OnSubmit(new BaseEventData(Events));
+            _savedGamesTabToggle?.OnSubmit(new BaseEventData(Events));
         else if (currentContent == LobbyContent.SavedGames)
-            openGamesTabToggle?.OnSubmit(new BaseEventData(Events));
+            _openGamesTabToggle?.OnSubmit(new BaseEventData(Events));
         else
             return;
         RefreshSelectables();
@@ -210,10 +251,10 @@ public sealed class LobbyWindow : LobbyWindow_core
 
     public override bool SelectDefaultSelectable()
     {
-        if (quickPlaySetupPopup?.IsVisible == true)
-            quickPlaySetupPopup.SelectDefaultSelectable();
-        else if (quickPlaySearchPopup?.IsVisible == true)
-            quickPlaySearchPopup.SelectDefaultSelectable();
+        if (QuickPlaySetupPopup?.IsVisible == true)
+            QuickPlaySetupPopup.SelectDefaultSelectable();
+        else if (QuickPlaySearchPopup?.IsVisible == true)
+            QuickPlaySearchPopup.SelectDefaultSelectable();
         else
             base.SelectDefaultSelectable();
         return true;
@@ -222,11 +263,11 @@ public sealed class LobbyWindow : LobbyWindow_core
     /// <summary>Rows link up and down within and between the tab's two lists; every row's left is the create button.</summary>
     public override void RefreshSelectables()
     {
-        var panel = currentContent == LobbyContent.SavedGames ? savedGamesPanel : openGamesPanel;
+        var panel = currentContent == LobbyContent.SavedGames ? SavedGamesPanel : OpenGamesPanel;
         if (panel is null)
             return;
         var create = createGameButtonSelectableComponent;
-        var quick = quickGameSelectableComponent;
+        var quick = QuickGameSelectableComponent;
         var upper = selectables(panel.AdditionaRoomslListView);
         var lower = selectables(panel.SingleGameRoomsListView);
         foreach (var row in upper.Concat(lower))

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -9,6 +10,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
+using Pelmor.Platform;
 
 namespace Pelmor.Multiplayer;
 
@@ -32,41 +34,74 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     public sealed class PlayerIconImageHolder
     {
         public string PlayerUserID { get; set; } = "";
-        public Image? workerIcon;
-        public LeagueIcon? leagueIcon;
-        public Image? aiIcon;
-        public SceneObject? objectHolder;
+        public Image? WorkerIcon { get; init; }
+        public LeagueIcon? LeagueIcon { get; init; }
+        public Image? AiIcon { get; init; }
+        public SceneObject? ObjectHolder { get; init; }
     }
 
-    public TextLabel? roomName;
-    public SceneObject? privateRoomIndicator;
-    public SceneObject? rankedIndicator;
-    public SceneObject? liveScoringIndicator;
-    public SceneObject? sundailObject;
-    public TextLabel? whoseTurnIsItText;
-    public TextLabel? timeForMoveText;
-    public TextLabel? currentTimeForMoveText;
-    public Image? backgroundImage;
-    public Image? whoseTurnBackgroundImage;
-    public Image? whoseTurnIconImage;
+    [field: Serialized] public TextLabel? RoomName { get; private set; }
+    [field: Serialized] public SceneObject? PrivateRoomIndicator { get; private set; }
+    [Serialized] private SceneObject? _rankedIndicator;
+    [Serialized] private SceneObject? _liveScoringIndicator;
+    [Serialized] private SceneObject? _sundailObject;
+    [field: Serialized] public TextLabel? WhoseTurnIsItText { get; private set; }
+    [field: Serialized] public TextLabel? TimeForMoveText { get; private set; }
+    [field: Serialized] public TextLabel? CurrentTimeForMoveText { get; private set; }
+    [Serialized] private Image? _backgroundImage;
+    [Serialized] private Image? _whoseTurnBackgroundImage;
+    [Serialized] private Image? _whoseTurnIconImage;
     private readonly Color _localPlayersTurnBackgroundColor = new(0.55f, 0.7f, 0.25f, 0.9f);
     private readonly Color _inviteBackgroundColor = new(0.85f, 0.6f, 0.25f, 0.9f);
     public PlayerIconImageHolder[] PlayerIconsImages { get; } = [new(), new(), new(), new()];
-    public LeagueIcon[] leaguePermisionImages = [];
+    [field: Serialized] public LeagueIcon[] LeaguePermisionImages { get; private set; } = [];
 
     /// <summary>The current season's leaderboard, whose records give the human players their leagues.</summary>
     private ILeaderboardController_core? _currentSeasonData;
 
+    private Func<long> _now = () => GlobalConsts_core.NowTimeInMilliseconds;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        SelectableComponentUI? selectableComponent,
+        TextLabel? roomName,
+        SceneObject? privateRoomIndicator,
+        SceneObject? rankedIndicator,
+        SceneObject? liveScoringIndicator,
+        SceneObject? sundailObject,
+        TextLabel? whoseTurnIsItText,
+        TextLabel? timeForMoveText,
+        TextLabel? currentTimeForMoveText,
+        Image? backgroundImage,
+        Image? whoseTurnBackgroundImage,
+        Image? whoseTurnIconImage,
+        LeagueIcon[] leaguePermisionImages)
+    {
+        Init(selectableComponent);
+        RoomName = roomName;
+        PrivateRoomIndicator = privateRoomIndicator;
+        _rankedIndicator = rankedIndicator;
+        _liveScoringIndicator = liveScoringIndicator;
+        _sundailObject = sundailObject;
+        WhoseTurnIsItText = whoseTurnIsItText;
+        TimeForMoveText = timeForMoveText;
+        CurrentTimeForMoveText = currentTimeForMoveText;
+        _backgroundImage = backgroundImage;
+        _whoseTurnBackgroundImage = whoseTurnBackgroundImage;
+        _whoseTurnIconImage = whoseTurnIconImage;
+        LeaguePermisionImages = leaguePermisionImages;
+    }
+
     /// <summary>The clock of the time left to move (Unix milliseconds).</summary>
-    public Func<long> now = () => GlobalConsts_core.NowTimeInMilliseconds;
+    public void UseClock(Func<long> now) => _now = now;
 
     private int _nameRequest;
     private int _turnRequest;
 
     public override void SetSelected(bool isSelected)
     {
-        if (backgroundImage is not null)
-            backgroundImage.Color = backgroundImage.Color with { A = isSelected ? 0.57f : 0.3f };
+        if (_backgroundImage is not null)
+            _backgroundImage.Color = _backgroundImage.Color with { A = isSelected ? 0.57f : 0.3f };
     }
 
     public override void Setup(IRoomLabel_core roomLabel, ISystemsProvider_core? systemsProvider, MultiplayerRoomSlotType roomSlotType)
@@ -74,39 +109,39 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         if (roomLabel is null)
             return;
         var profanity = OnlineProfanity.Of(systemsProvider);
-        if (roomName is not null && roomLabel.GetRoomName() is { Length: > 0 } name)
+        if (RoomName is not null && roomLabel.GetRoomName() is { Length: > 0 } name)
         {
-            roomName.SupportRichText = false;
+            RoomName.SupportRichText = false;
             var request = ++_nameRequest;
-            roomName.Text = name;
+            RoomName.Text = name;
             filtered(profanity, name, text =>
             {
-                if (request == _nameRequest && ObjectExtensions.IsAlive(roomName))
-                    roomName.Text = text;
+                if (request == _nameRequest && ObjectExtensions.IsAlive(RoomName))
+                    RoomName.Text = text;
             });
         }
-        privateRoomIndicator?.SetActive(roomLabel.IsPasswordProtected());
-        if (timeForMoveText is not null)
+        PrivateRoomIndicator?.SetActive(roomLabel.IsPasswordProtected());
+        if (TimeForMoveText is not null)
         {
             var key = roomLabel.GetTimeLimit() == TimeLimit.FiveMinutes ? liveGameLKey : string.Format(timeLimitLKeyFormat, roomLabel.GetTimeLimit());
             if (LanguageManager.GetLocalized(key) is { Length: > 0 } text)
-                timeForMoveText.Text = text;
+                TimeForMoveText.Text = text;
         }
         setupWhosTurnItIs(roomLabel, profanity);
         if (roomLabel.GetRoomPublicCustomData() is TarnvikRoomPublicCustomData data)
         {
             loadPlayerIcons(data.PlayersInRoomList, roomLabel.GetMaxPlayers(), systemsProvider);
-            liveScoringIndicator?.SetActive(data.LiveScoring == LiveScoring.Enabled);
-            rankedIndicator?.SetActive(data.RoomType == MatchType_core.Ranked);
+            _liveScoringIndicator?.SetActive(data.LiveScoring == LiveScoring.Enabled);
+            _rankedIndicator?.SetActive(data.RoomType == MatchType_core.Ranked);
             setupLeaguePermissions(data);
         }
         else
         {
             DevExtensions_Core.PelmorSoftNullCheck<TarnvikRoomPublicCustomData>(null);
             loadPlayerIcons([], roomLabel.GetMaxPlayers(), systemsProvider);
-            liveScoringIndicator?.SetActive(false);
-            rankedIndicator?.SetActive(roomLabel.GetRoomType() == MatchType_core.Ranked);
-            foreach (var image in leaguePermisionImages)
+            _liveScoringIndicator?.SetActive(false);
+            _rankedIndicator?.SetActive(roomLabel.GetRoomType() == MatchType_core.Ranked);
+            foreach (var image in LeaguePermisionImages)
                 image.Owner.SetActive(false);
         }
         if (roomSlotType == MultiplayerRoomSlotType.Invitation)
@@ -118,10 +153,10 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         var request = ++_turnRequest;
         if (label is not ISavedRoom_core saved)
         {
-            whoseTurnIsItText?.Owner.SetActive(false);
-            sundailObject?.SetActive(false);
-            currentTimeForMoveText?.Owner.SetActive(false);
-            whoseTurnBackgroundImage?.Owner.SetActive(false);
+            WhoseTurnIsItText?.Owner.SetActive(false);
+            _sundailObject?.SetActive(false);
+            CurrentTimeForMoveText?.Owner.SetActive(false);
+            _whoseTurnBackgroundImage?.Owner.SetActive(false);
             return;
         }
         var state = saved.GetLobbyState();
@@ -145,34 +180,34 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         filtered(profanity, opponent, clean =>
         {
             // Only the newest set-up of this row may write its turn text.
-            if (request == _turnRequest && ObjectExtensions.IsAlive(whoseTurnIsItText))
-                whoseTurnIsItText!.Text = string.Format(opponentTurnFormat, LanguageManager.GetLocalized(opponentTurnLKey), clean);
+            if (request == _turnRequest && ObjectExtensions.IsAlive(WhoseTurnIsItText))
+                WhoseTurnIsItText!.Text = string.Format(opponentTurnFormat, LanguageManager.GetLocalized(opponentTurnLKey), clean);
         });
     }
 
     private void showTurn(ISavedRoom_core saved, string text, bool yourTurn)
     {
         var started = saved.GetLobbyState() == RoomLobbyState.GameStarted;
-        if (whoseTurnBackgroundImage is not null)
+        if (_whoseTurnBackgroundImage is not null)
         {
-            whoseTurnBackgroundImage.Owner.SetActive(yourTurn && started);
-            whoseTurnBackgroundImage.Color = _localPlayersTurnBackgroundColor;
+            _whoseTurnBackgroundImage.Owner.SetActive(yourTurn && started);
+            _whoseTurnBackgroundImage.Color = _localPlayersTurnBackgroundColor;
         }
-        if (whoseTurnIsItText is not null)
+        if (WhoseTurnIsItText is not null)
         {
-            whoseTurnIsItText.SupportRichText = false;
-            whoseTurnIsItText.Owner.SetActive(true);
-            whoseTurnIsItText.Text = text;
+            WhoseTurnIsItText.SupportRichText = false;
+            WhoseTurnIsItText.Owner.SetActive(true);
+            WhoseTurnIsItText.Text = text;
         }
-        sundailObject?.SetActive(true);
-        if (currentTimeForMoveText is not null)
+        _sundailObject?.SetActive(true);
+        if (CurrentTimeForMoveText is not null)
         {
             // The saved room's stamp is the current move's deadline (0 in a game without a time limit), not the time
             // of the last move: the row tells how long the player on turn has left.
             var deadline = saved.GetTimestampOfLastMove();
-            currentTimeForMoveText.Owner.SetActive(started && deadline > 0);
+            CurrentTimeForMoveText.Owner.SetActive(started && deadline > 0);
             if (started && deadline > 0)
-                currentTimeForMoveText.Text = TimeLeftText(deadline, now());
+                CurrentTimeForMoveText.Text = TimeLeftText(deadline, _now());
         }
     }
 
@@ -186,33 +221,33 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
 
     private void setupAsInvitation()
     {
-        if (whoseTurnBackgroundImage is not null)
+        if (_whoseTurnBackgroundImage is not null)
         {
-            whoseTurnBackgroundImage.Color = _inviteBackgroundColor;
-            whoseTurnBackgroundImage.Owner.SetActive(true);
+            _whoseTurnBackgroundImage.Color = _inviteBackgroundColor;
+            _whoseTurnBackgroundImage.Owner.SetActive(true);
         }
-        if (whoseTurnIsItText is not null)
+        if (WhoseTurnIsItText is not null)
         {
-            whoseTurnIsItText.Text = LanguageManager.GetLocalized(invitedToRoomLKey);
-            whoseTurnIsItText.Owner.SetActive(true);
+            WhoseTurnIsItText.Text = LanguageManager.GetLocalized(invitedToRoomLKey);
+            WhoseTurnIsItText.Owner.SetActive(true);
         }
-        if (whoseTurnIconImage is not null)
+        if (_whoseTurnIconImage is not null)
         {
-            whoseTurnIconImage.Sprite = SpritesManager_core.GetSprite(inviteIconSpriteName, SpritesManager_core.InterfaceAtlas);
-            whoseTurnIconImage.Owner.SetActive(whoseTurnIconImage.Sprite is not null);
+            _whoseTurnIconImage.Sprite = SpritesManager_core.GetSprite(inviteIconSpriteName, SpritesManager_core.InterfaceAtlas);
+            _whoseTurnIconImage.Owner.SetActive(_whoseTurnIconImage.Sprite is not null);
         }
-        sundailObject?.SetActive(true);
+        _sundailObject?.SetActive(true);
     }
 
     private void setupLeaguePermissions(TarnvikRoomPublicCustomData data)
     {
         var leagues = data.LeaguePermissions ?? [];
-        for (var i = 0; i < leaguePermisionImages.Length; i++)
+        for (var i = 0; i < LeaguePermisionImages.Length; i++)
         {
             if (data.RoomType == MatchType_core.Ranked && i < leagues.Count)
-                leaguePermisionImages[i].SetLeague(leagues[i]);
+                LeaguePermisionImages[i].SetLeague(leagues[i]);
             else
-                leaguePermisionImages[i].Owner.SetActive(false);
+                LeaguePermisionImages[i].Owner.SetActive(false);
         }
     }
 
@@ -234,7 +269,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
             else
             {
                 slot.PlayerUserID = "";
-                slot.objectHolder?.SetActive(false);
+                slot.ObjectHolder?.SetActive(false);
             }
         }
     }
@@ -263,47 +298,47 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
             return;
         foreach (var slot in PlayerIconsImages)
         {
-            if (slot.leagueIcon is not null && slot.PlayerUserID.Length > 0 && recordsDict.TryGetValue(slot.PlayerUserID, out var record) && record is not null)
-                slot.leagueIcon.SetLeague(record.GetScore());
+            if (slot.LeagueIcon is not null && slot.PlayerUserID.Length > 0 && recordsDict.TryGetValue(slot.PlayerUserID, out var record) && record is not null)
+                slot.LeagueIcon.SetLeague(record.GetScore());
         }
     }
 
     private static void setupPlayerSlot(PlayerIconImageHolder slot, RoomPlayerData player, Dictionary<int, ILeaderboardRecord_core>? cached)
     {
-        slot.objectHolder?.SetActive(true);
+        slot.ObjectHolder?.SetActive(true);
         var human = player.playerType == PlayerType.Human;
         slot.PlayerUserID = human ? player.userID ?? "" : "";
-        if (slot.aiIcon is not null)
+        if (slot.AiIcon is not null)
         {
-            slot.aiIcon.Owner.SetActive(!human);
+            slot.AiIcon.Owner.SetActive(!human);
             if (!human)
-                slot.aiIcon.Sprite = SpritesManager.GetIconForPlayerType(player.playerType);
+                slot.AiIcon.Sprite = SpritesManager.GetIconForPlayerType(player.playerType);
         }
         if (!human)
-            slot.leagueIcon?.Owner.SetActive(false);
-        else if (slot.leagueIcon is not null)
+            slot.LeagueIcon?.Owner.SetActive(false);
+        else if (slot.LeagueIcon is not null)
         {
             // A reused row never shows the league of the player it showed before: the icon waits for this one's record.
             var record = slot.PlayerUserID.Length == 0 ? null : cached?.Values.FirstOrDefault(r => r.GetOwnerId() == slot.PlayerUserID);
             if (record is not null)
-                slot.leagueIcon.SetLeague(record.GetScore());
+                slot.LeagueIcon.SetLeague(record.GetScore());
             else
-                slot.leagueIcon.Owner.SetActive(false);
+                slot.LeagueIcon.Owner.SetActive(false);
         }
-        if (slot.workerIcon is not null)
-            slot.workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(player.workerColor, SpritesManager.WorkerSpriteSize.Regular)
+        if (slot.WorkerIcon is not null)
+            slot.WorkerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(player.workerColor, SpritesManager.WorkerSpriteSize.Regular)
                 ?? SpritesManager.GetWorkerIconForPlayerColor(player.workerColor);
     }
 
     private static void setupAsEmptySlot(PlayerIconImageHolder slot)
     {
         slot.PlayerUserID = "";
-        slot.objectHolder?.SetActive(true);
-        if (slot.workerIcon is not null)
-            slot.workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(PlayerColor.NoColor, SpritesManager.WorkerSpriteSize.Universal)
+        slot.ObjectHolder?.SetActive(true);
+        if (slot.WorkerIcon is not null)
+            slot.WorkerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(PlayerColor.NoColor, SpritesManager.WorkerSpriteSize.Universal)
                 ?? SpritesManager.GetWorkerIconForPlayerColor(PlayerColor.NoColor);
-        slot.aiIcon?.Owner.SetActive(false);
-        slot.leagueIcon?.Owner.SetActive(false);
+        slot.AiIcon?.Owner.SetActive(false);
+        slot.LeagueIcon?.Owner.SetActive(false);
     }
 
     /// <summary>The filtered text, on the main thread; the text as it stands when there is no filter or it fails.</summary>

@@ -1,3 +1,5 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform;
 using Pelmor.Platform.UI;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
@@ -10,11 +12,22 @@ public sealed class RoomListElement : RoomListElement_core
     public const float defaultBottom = -22f;
     public const float smallBottom = 9f;
 
-    public RectTransform? selectedGlow;
+    [Serialized] private RectTransform? _selectedGlow;
+
+    /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
+    public void Init(
+        CustomInteractabilityButton_core? removeButton,
+        CustomInteractabilityButton_core? selectButton,
+        MultiplayerRoomSlotView_core? multiplayerRoomSlotView,
+        RectTransform? selectedGlow)
+    {
+        Init(removeButton, selectButton, multiplayerRoomSlotView);
+        _selectedGlow = selectedGlow;
+    }
 
     public override void SetSelectionState(bool selected)
     {
         base.SetSelectionState(selected);
-        selectedGlow?.Owner.SetActive(selected);
+        _selectedGlow?.Owner.SetActive(selected);
     }
 }

@@ -3,6 +3,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -23,9 +24,20 @@ public sealed class QuickPlayGamePreferences : Component
 
     public List<Image> MaxPlayersIconList { get; } = [];
     public List<Image> MaxPlayersGlowIconList { get; } = [];
-    public TextLabel? maxPlayerText;
-    public SceneObject? liveScoringObject;
-    public SceneObject? rankedObject;
+    [field: Serialized] public TextLabel? MaxPlayerText { get; private set; }
+    [field: Serialized] public SceneObject? LiveScoringObject { get; private set; }
+    [field: Serialized] public SceneObject? RankedObject { get; private set; }
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? maxPlayerText,
+        SceneObject? liveScoringObject,
+        SceneObject? rankedObject)
+    {
+        MaxPlayerText = maxPlayerText;
+        LiveScoringObject = liveScoringObject;
+        RankedObject = rankedObject;
+    }
     public List<LeagueIcon> RankPemissions { get; } = [];
 
     private readonly Color whiteHalfTransparent = new(1, 1, 1, 0.5f);
@@ -62,9 +74,9 @@ public sealed class QuickPlayGamePreferences : Component
         }
     }
 
-    public void SetLiveScoring(bool liveScoring) => liveScoringObject?.SetActive(liveScoring);
+    public void SetLiveScoring(bool liveScoring) => LiveScoringObject?.SetActive(liveScoring);
 
-    public void SetRanked(bool ranked) => rankedObject?.SetActive(ranked);
+    public void SetRanked(bool ranked) => RankedObject?.SetActive(ranked);
 
     public void SetRankPemissions(List<LeagueType>? leagues)
     {
@@ -77,9 +89,9 @@ public sealed class QuickPlayGamePreferences : Component
 
     public void SetMaxPlayerText(State state)
     {
-        if (maxPlayerText is null)
+        if (MaxPlayerText is null)
             return;
-        maxPlayerText.Text = LanguageManager.GetLocalized(state switch
+        MaxPlayerText.Text = LanguageManager.GetLocalized(state switch
         {
             State.YourPreferences => maxPlayersLKey,
             State.GameFound => playersFoundLKey,

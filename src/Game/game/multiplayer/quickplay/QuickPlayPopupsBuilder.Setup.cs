@@ -27,8 +27,6 @@ public static partial class QuickPlayPopupsBuilder
     {
         var (group, background, panel) = shell(root, "Quick Play Setup Popup", SetupTitleKey, new Vector2(820, 540));
         var popup = group.Owner.AddComponent<QuickPlaySetupPopup>();
-        popup.canvasGroup = group;
-        popup.backgroundClickDetector = background;
         var body = (RectTransform)new SceneObject(panel.Transform, "Body", new RectTransform()).Transform;
         SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(60, 120), new Vector2(-60, -96));
         var controls = new SettingsControls(new SettingsLook());
@@ -36,18 +34,14 @@ public static partial class QuickPlayPopupsBuilder
         var live = controls.Toggle("Live Scoring", body, 56, LiveScoringKey);
         ranked.SetIsOnWithoutNotify(true);
         live.SetIsOnWithoutNotify(true);
-        popup.rankedToggle = ranked;
-        popup.liveScorringToggle = live;
 
         var players = MenuLook.Text("Players", body, PlayersKey, 22, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(players, new Vector2(0, 1), new Vector2(0.3f, 1), new Vector2(0, -160), new Vector2(0, -116));
         var counts = segments("Max Players", body, -116, ["2", "3", "4"], localized: false, startIndex: 2);
-        popup.maxPlayersCycle = counts.Value;
 
         var leagues = MenuLook.Text("Leagues", body, OpponentsLeaguesKey, 22, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(leagues, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -220), new Vector2(0, -180));
         var permissions = segments("League Permissions", body, -222, PermissionKeys, localized: true, startIndex: 0, from: 0, height: 58, fontSize: 15);
-        popup.leaguePermissionsCycle = permissions.Value;
         // The leagues matter only for a ranked game.
         void showLeagues(bool on)
         {
@@ -60,11 +54,17 @@ public static partial class QuickPlayPopupsBuilder
         SettingsLook.Place(cancel, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 32), new Vector2(288, 96));
         var find = MenuLook.ActionButton("Find Opponents", panel.Transform, FindOpponentsKey, fontSize: 24);
         SettingsLook.Place(find, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-320, 32), new Vector2(-48, 96));
-        popup.cancelButton = cancel;
-        popup.findOpponentsButton = find;
 
         var chain = SettingsWindowsBuilder.focusChain([ranked, live, .. counts.Toggles, .. permissions.Toggles, find, cancel]);
-        popup.selectableComponent = chain[^2];
+        popup.Init(
+            canvasGroup: group,
+            backgroundClickDetector: background,
+            liveScorringToggle: live,
+            rankedToggle: ranked,
+            cancelButton: cancel,
+            findOpponentsButton: find,
+            selectableComponent: chain[^2]);
+        popup.UseSelectors(counts.Value, permissions.Value);
         return popup;
     }
 

@@ -146,7 +146,6 @@ public static partial class QuickPlayPopupsBuilder
         SettingsLook.Fill(box);
         var caption = SettingsLook.Label("Players", row, "", 20, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(caption, new Vector2(0, 0.5f), new Vector2(0, 1), new Vector2(20, 0), new Vector2(250, 0));
-        view.maxPlayerText = caption;
         for (var i = 0; i < 4; i++)
         {
             var glow = new SettingsLook().Rounded("Seat Glow " + i, row, SettingsLook.KnobSprite, new Color(1f, 0.82f, 0.3f, 0.85f));
@@ -161,12 +160,11 @@ public static partial class QuickPlayPopupsBuilder
         }
         var live = MenuLook.Text("Live Scoring", row, LiveScoringKey, 20, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(live, new Vector2(0.38f, 0.5f), new Vector2(0.62f, 1), Vector2.Zero, Vector2.Zero);
-        view.liveScoringObject = live.Owner;
         var ranked = MenuLook.Text("Ranked", row, RankedKey, 20, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(ranked, new Vector2(0.38f, 0), new Vector2(0.62f, 0.5f), Vector2.Zero, Vector2.Zero);
         var laurel = MenuLook.Picture("Laurel", ranked.Transform, "scoring_laurel", SettingsLook.Accent);
         MenuLook.At(laurel, new Vector2(0, 0.5f), new Vector2(-4, 0), new Vector2(28, 28));
-        view.rankedObject = ranked.Owner;
+        view.Init(maxPlayerText: caption, liveScoringObject: live.Owner, rankedObject: ranked.Owner);
         var leagues = MenuLook.Text("Leagues", row, LeaguesKey, 18, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(leagues, new Vector2(0.64f, 0.5f), new Vector2(1, 1), Vector2.Zero, new Vector2(-10, 0));
         for (var i = 0; i < 5; i++)

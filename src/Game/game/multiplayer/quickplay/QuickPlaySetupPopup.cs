@@ -8,6 +8,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -24,17 +25,45 @@ public sealed class QuickPlaySetupPopup : Component
 
     public event OnMatchmakingQueryDataCreatedEventHandler? OnFindOpponentsWithGivenQuery;
 
-    public CanvasGroup? canvasGroup;
-    public UIOnClickEventDetector? backgroundClickDetector;
-    // The selectors' current indexes (none: the selector is missing).
-    public Func<int>? maxPlayersCycle;
-    public Func<int>? leaguePermissionsCycle;
-    public Toggle? liveScorringToggle;
-    public Toggle? rankedToggle;
-    public Button? cancelButton;
-    public Button? findOpponentsButton;
-    public SelectableComponent? selectableComponent;
-    public MainMenuWindowTemplate_core? lobbyWindow;
+    [field: Serialized] public CanvasGroup? CanvasGroup { get; private set; }
+    [Serialized] private UIOnClickEventDetector? _backgroundClickDetector;
+    [Serialized] private Func<int>? _maxPlayersCycle;
+    [Serialized] private Func<int>? _leaguePermissionsCycle;
+    [field: Serialized] public Toggle? LiveScorringToggle { get; private set; }
+    [field: Serialized] public Toggle? RankedToggle { get; private set; }
+    [field: Serialized] public Button? CancelButton { get; private set; }
+    [field: Serialized] public Button? FindOpponentsButton { get; private set; }
+    [Serialized] private SelectableComponent? _selectableComponent;
+    [Serialized] private MainMenuWindowTemplate_core? _lobbyWindow;
+
+    /// <summary>Takes the parts its builder made; called once, right after the popup is added.</summary>
+    public void Init(
+        CanvasGroup? canvasGroup,
+        UIOnClickEventDetector? backgroundClickDetector,
+        Toggle? liveScorringToggle,
+        Toggle? rankedToggle,
+        Button? cancelButton,
+        Button? findOpponentsButton,
+        SelectableComponent? selectableComponent)
+    {
+        CanvasGroup = canvasGroup;
+        _backgroundClickDetector = backgroundClickDetector;
+        LiveScorringToggle = liveScorringToggle;
+        RankedToggle = rankedToggle;
+        CancelButton = cancelButton;
+        FindOpponentsButton = findOpponentsButton;
+        _selectableComponent = selectableComponent;
+    }
+
+    /// <summary>The selectors' current indexes (none: the selector is missing).</summary>
+    public void UseSelectors(Func<int>? maxPlayersCycle, Func<int>? leaguePermissionsCycle)
+    {
+        _maxPlayersCycle = maxPlayersCycle;
+        _leaguePermissionsCycle = leaguePermissionsCycle;
+    }
+
+    /// <summary>The lobby the popup gives the focus back to when it closes.</summary>
+    public void Link(MainMenuWindowTemplate_core? lobbyWindow) => _lobbyWindow = lobbyWindow;
 
     private bool isVisible;
     private LeagueType localPlayerLeague = LeagueType.Invalid;
@@ -64,9 +93,9 @@ public sealed class QuickPlaySetupPopup : Component
 
     protected override void Awake()
     {
-        backgroundClickDetector?.OnClick.AddListener(_ => Close());
-        cancelButton?.OnClick.AddListener(Close);
-        findOpponentsButton?.OnClick.AddListener(OnFindOpponentsClicked);
+        _backgroundClickDetector?.OnClick.AddListener(_ => Close());
+        CancelButton?.OnClick.AddListener(Close);
+        FindOpponentsButton?.OnClick.AddListener(OnFindOpponentsClicked);
     }
 
     private void onLocalPlayerSeasonDataRefreshed(ILeaderboardRecord_core? record)
@@ -84,15 +113,15 @@ public sealed class QuickPlaySetupPopup : Component
 
     public TarnvikMatchmakingQueryData getQueryDataFromSetup()
     {
-        var matchType = rankedToggle is null ? MatchType_core.Invalid : rankedToggle.IsOn ? MatchType_core.Ranked : MatchType_core.Normal;
-        var liveScoring = liveScorringToggle is null ? LiveScoring.Invalid : liveScorringToggle.IsOn ? LiveScoring.Enabled : LiveScoring.Disabled;
+        var matchType = RankedToggle is null ? MatchType_core.Invalid : RankedToggle.IsOn ? MatchType_core.Ranked : MatchType_core.Normal;
+        var liveScoring = LiveScorringToggle is null ? LiveScoring.Invalid : LiveScorringToggle.IsOn ? LiveScoring.Enabled : LiveScoring.Disabled;
         var range = matchType == MatchType_core.Ranked ? getRankingPointsRange() : null;
         var min = range is { Lowest: not -1 } r1 ? r1.Lowest : 0;
         var max = range is { Highest: not -1 } r2 ? r2.Highest : MaxEloWithoutRange;
         return new TarnvikMatchmakingQueryData(matchType, 2, getMaxPlayersFromSetup(), liveScoring, (int)localPlayerElo, min, max);
     }
 
-    public int getMaxPlayersFromSetup() => maxPlayersCycle?.Invoke() switch
+    public int getMaxPlayersFromSetup() => _maxPlayersCycle?.Invoke() switch
     {
         0 => 2,
         1 => 3,
@@ -102,7 +131,7 @@ public sealed class QuickPlaySetupPopup : Component
 
     public (int Lowest, int Highest)? getRankingPointsRange()
     {
-        if (leaguePermissionsCycle?.Invoke() is not { } permission || permission is < 0 or > 4)
+        if (_leaguePermissionsCycle?.Invoke() is not { } permission || permission is < 0 or > 4)
             return null;
         var league = localPlayerLeague == LeagueType.Invalid ? LeagueType.Lumberjack : localPlayerLeague;
         var admitted = RankedHelper.GetLeagueTypesFromPremissions(league, (RoomLeaguePermission)(permission + 1)).OrderBy(l => l).ToList();
@@ -119,16 +148,16 @@ public sealed class QuickPlaySetupPopup : Component
     public void Open()
     {
         isVisible = true;
-        _fade = QuickPlayFade.Show(canvasGroup, _fade, SelectDefaultSelectable);
+        _fade = QuickPlayFade.Show(CanvasGroup, _fade, SelectDefaultSelectable);
     }
 
     public void Close()
     {
         isVisible = false;
-        _fade = QuickPlayFade.Hide(canvasGroup, _fade, () => lobbyWindow?.SelectDefaultSelectable());
+        _fade = QuickPlayFade.Hide(CanvasGroup, _fade, () => _lobbyWindow?.SelectDefaultSelectable());
     }
 
-    public void SelectDefaultSelectable() => selectableComponent?.Enter(NavigationDirection.DOWN, true);
+    public void SelectDefaultSelectable() => _selectableComponent?.Enter(NavigationDirection.DOWN, true);
 
     protected override void OnDestroy()
     {

@@ -37,21 +37,44 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
     public const string youWonLKey = "LKey_YourVictory";
 
     [field: Serialized] public List<PlayerRankChangesView> PlayerRankChangesViewsList { get; private set; } = [];
-    public TextLabel? subheaderText;
-    public TextLabel? bottomPromptToLocalPlayerText;
-    public Button? continueButton;
-    public Button? goToMenuButton;
-    public Button? abandonButton;
-    public SceneObject? rankedHeadersObject;
-    public SceneObject? casualHeadersObject;
+    [Serialized] private TextLabel? _subheaderText;
+    [field: Serialized] public TextLabel? BottomPromptToLocalPlayerText { get; private set; }
+    [field: Serialized] public Button? ContinueButton { get; private set; }
+    [field: Serialized] public Button? GoToMenuButton { get; private set; }
+    [field: Serialized] public Button? AbandonButton { get; private set; }
+    [field: Serialized] public SceneObject? RankedHeadersObject { get; private set; }
+    [field: Serialized] public SceneObject? CasualHeadersObject { get; private set; }
     [Serialized] private Color _backgroundColorForPlayerInGamePositiveDelta = new(1f, 0.97f, 0.86f);
     [field: Serialized] public Color BackgroundColorForPlayerWhoLeft { get; private set; } = new(0.82f, 0.76f, 0.68f);
     [field: Serialized] public Color BackgroundColorForPlayerWhoWon { get; private set; } = new(1f, 0.88f, 0.5f);
     /// <summary>The main panel, as wide as the screen class allows, and the picture beside it on regular screens.</summary>
-    public RectTransform? mainInfoRect;
+    [field: Serialized] public RectTransform? MainInfoRect { get; private set; }
     [field: Serialized] public int StandardScreenWidth { get; private set; } = 900;
     [field: Serialized] public int SmallScreenWidth { get; private set; } = 820;
-    public SceneObject? shamanIllustrationObject;
+    [field: Serialized] public SceneObject? ShamanIllustrationObject { get; private set; }
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? subheaderText,
+        TextLabel? bottomPromptToLocalPlayerText,
+        Button? continueButton,
+        Button? goToMenuButton,
+        Button? abandonButton,
+        SceneObject? rankedHeadersObject,
+        SceneObject? casualHeadersObject,
+        RectTransform? mainInfoRect,
+        SceneObject? shamanIllustrationObject)
+    {
+        _subheaderText = subheaderText;
+        BottomPromptToLocalPlayerText = bottomPromptToLocalPlayerText;
+        ContinueButton = continueButton;
+        GoToMenuButton = goToMenuButton;
+        AbandonButton = abandonButton;
+        RankedHeadersObject = rankedHeadersObject;
+        CasualHeadersObject = casualHeadersObject;
+        MainInfoRect = mainInfoRect;
+        ShamanIllustrationObject = shamanIllustrationObject;
+    }
     /// <summary>The screen class's source: the canvas manager above the popup, when there is one.</summary>
     [Serialized] private MainCanvasManager? _mainCanvasManager;
 
@@ -96,26 +119,26 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
     {
         if (type == ScreenSizeType.Unknown)
             return;
-        if (mainInfoRect is null || shamanIllustrationObject is null)
+        if (MainInfoRect is null || ShamanIllustrationObject is null)
         {
             DebugLogger_core.Log("The ranking-changes popup has no main panel or picture.");
             return;
         }
-        mainInfoRect.SizeDelta = mainInfoRect.SizeDelta with { X = type == ScreenSizeType.Regular ? StandardScreenWidth : SmallScreenWidth };
-        shamanIllustrationObject.SetActive(type == ScreenSizeType.Regular);
+        MainInfoRect.SizeDelta = MainInfoRect.SizeDelta with { X = type == ScreenSizeType.Regular ? StandardScreenWidth : SmallScreenWidth };
+        ShamanIllustrationObject.SetActive(type == ScreenSizeType.Regular);
     }
 
     protected override void Start()
     {
         base.Start();
-        continueButton?.OnClick.AddListener(OnContinueButtonClicked);
-        goToMenuButton?.OnClick.AddListener(OnGoToMenuButtonClicked);
-        abandonButton?.OnClick.AddListener(OnAbandonButtonClicked);
+        ContinueButton?.OnClick.AddListener(OnContinueButtonClicked);
+        GoToMenuButton?.OnClick.AddListener(OnGoToMenuButtonClicked);
+        AbandonButton?.OnClick.AddListener(OnAbandonButtonClicked);
     }
 
     public override void SelectDefaultSelectable()
     {
-        var first = _continuation == PossibleContinuationForLocalPlayer.GoToMainMenu ? goToMenuButton : continueButton;
+        var first = _continuation == PossibleContinuationForLocalPlayer.GoToMainMenu ? GoToMenuButton : ContinueButton;
         first?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
     }
 
@@ -190,10 +213,10 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
             setLocal(null, reason, changes);
             return;
         }
-        if (subheaderText is not null && LanguageManager.GetLocalized(matchType == MatchType_core.Ranked ? rankedSubheaderLKey : casualSubheaderLKey) is { Length: > 0 } sub)
-            subheaderText.Text = sub;
-        rankedHeadersObject?.SetActive(matchType == MatchType_core.Ranked);
-        casualHeadersObject?.SetActive(matchType == MatchType_core.Normal);
+        if (_subheaderText is not null && LanguageManager.GetLocalized(matchType == MatchType_core.Ranked ? rankedSubheaderLKey : casualSubheaderLKey) is { Length: > 0 } sub)
+            _subheaderText.Text = sub;
+        RankedHeadersObject?.SetActive(matchType == MatchType_core.Ranked);
+        CasualHeadersObject?.SetActive(matchType == MatchType_core.Normal);
         var onlyOneLeft = CheckIfOnlyOnePositiveDeltaAfterRankChanges(changes);
         HumanActorGameResultType? local = null;
         foreach (var (inGameId, change) in Sorted(changes))
@@ -248,17 +271,17 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
             prompt = LanguageManager.GetLocalized(youWonLKey);
         }
         _continuation = continuation;
-        if (bottomPromptToLocalPlayerText is not null)
+        if (BottomPromptToLocalPlayerText is not null)
         {
             if (prompt.Length > 0)
-                bottomPromptToLocalPlayerText.Text = prompt;
-            bottomPromptToLocalPlayerText.Owner.SetActive(prompt.Length > 0);
+                BottomPromptToLocalPlayerText.Text = prompt;
+            BottomPromptToLocalPlayerText.Owner.SetActive(prompt.Length > 0);
         }
-        continueButton?.Owner.SetActive(continuation is PossibleContinuationForLocalPlayer.Continue or PossibleContinuationForLocalPlayer.ContinueOrAbandon);
-        goToMenuButton?.Owner.SetActive(continuation == PossibleContinuationForLocalPlayer.GoToMainMenu);
-        abandonButton?.Owner.SetActive(continuation == PossibleContinuationForLocalPlayer.ContinueOrAbandon);
+        ContinueButton?.Owner.SetActive(continuation is PossibleContinuationForLocalPlayer.Continue or PossibleContinuationForLocalPlayer.ContinueOrAbandon);
+        GoToMenuButton?.Owner.SetActive(continuation == PossibleContinuationForLocalPlayer.GoToMainMenu);
+        AbandonButton?.Owner.SetActive(continuation == PossibleContinuationForLocalPlayer.ContinueOrAbandon);
         // Continue stands beside Abandon when both are offered, else alone in the middle.
-        if (continueButton?.Transform is RectTransform place)
+        if (ContinueButton?.Transform is RectTransform place)
             place.AnchoredPosition = place.AnchoredPosition with { X = continuation == PossibleContinuationForLocalPlayer.ContinueOrAbandon ? ContinueBesideAbandonX : 0 };
     }
 }

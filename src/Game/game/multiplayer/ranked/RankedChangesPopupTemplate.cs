@@ -47,7 +47,6 @@ public static class RankedChangesPopupTemplate
         popup.Background = dim.Owner;
         popup.BakcgroundClickDetector = detector;
         popup.MainWindowTransform = panel.Transform;
-        popup.mainInfoRect = (RectTransform)panel.Transform;
 
         // A hero looks over the panel's upper left corner where the screen has room for it.
         var hero = MenuLook.Picture("Illustration", panel.Transform, null);
@@ -55,23 +54,20 @@ public static class RankedChangesPopupTemplate
         hero.PreserveAspect = true;
         hero.RaycastTarget = false;
         MenuLook.At(hero, new Vector2(0, 1), new Vector2(-34, -10), new Vector2(170, 170));
-        popup.shamanIllustrationObject = hero.Owner;
 
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 34, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -78), new Vector2(-40, -24));
         popup.TitleLabel = title;
         var sub = SettingsLook.Label("Subheader", panel.Transform, "", 20, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(sub, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -112), new Vector2(-40, -80));
-        popup.subheaderText = sub;
 
-        popup.rankedHeadersObject = headers(panel.Transform, "Ranked Headers", [(PlayerKey, 0.12f, 0.46f), (ScoreKey, 0.46f, 0.6f), (ChangeKey, 0.6f, 0.72f), (RankKey, 0.72f, 0.84f), (LeagueKey, 0.84f, 1f)]);
-        popup.casualHeadersObject = headers(panel.Transform, "Casual Headers", [(PlayerKey, 0.12f, 0.7f)]);
+        var rankedHeaders = headers(panel.Transform, "Ranked Headers", [(PlayerKey, 0.12f, 0.46f), (ScoreKey, 0.46f, 0.6f), (ChangeKey, 0.6f, 0.72f), (RankKey, 0.72f, 0.84f), (LeagueKey, 0.84f, 1f)]);
+        var casualHeaders = headers(panel.Transform, "Casual Headers", [(PlayerKey, 0.12f, 0.7f)]);
         for (var i = 0; i < Rows; i++)
             popup.PlayerRankChangesViewsList.Add(row(panel.Transform, i));
 
         var prompt = SettingsLook.Label("Prompt", panel.Transform, "", 22, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(prompt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(40, 112), new Vector2(-40, 150));
-        popup.bottomPromptToLocalPlayerText = prompt;
 
         var abandon = MenuLook.ActionButton("Abandon", panel.Transform, AbandonKey, red: true, fontSize: 24);
         MenuLook.At(abandon, new Vector2(0.5f, 0), new Vector2(-140, 62), new Vector2(240, 60));
@@ -79,9 +75,16 @@ public static class RankedChangesPopupTemplate
         MenuLook.At(go, new Vector2(0.5f, 0), new Vector2(PopUpWindowWithRankedChanges.ContinueBesideAbandonX, 62), new Vector2(240, 60));
         var menu = MenuLook.PlateButton<Button>("Main Menu", panel.Transform, MainMenuKey, "_long", 24);
         MenuLook.At(menu, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(300, 60));
-        popup.abandonButton = abandon;
-        popup.continueButton = go;
-        popup.goToMenuButton = menu;
+        popup.Init(
+            subheaderText: sub,
+            bottomPromptToLocalPlayerText: prompt,
+            continueButton: go,
+            goToMenuButton: menu,
+            abandonButton: abandon,
+            rankedHeadersObject: rankedHeaders,
+            casualHeadersObject: casualHeaders,
+            mainInfoRect: (RectTransform)panel.Transform,
+            shamanIllustrationObject: hero.Owner);
         var chain = SettingsWindowsBuilder.focusChain(go, abandon, menu);
         chain[0].SetSelectableInDirection(NavigationDirection.LEFT, chain[1]);
         chain[1].SetSelectableInDirection(NavigationDirection.RIGHT, chain[0]);

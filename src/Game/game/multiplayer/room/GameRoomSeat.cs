@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -19,8 +20,19 @@ public sealed class GameRoomSeat : UserInRoomSlot_core
     [Serialized] private SceneObject? _localMarker;
 
     /// <summary>Takes the parts its builder made.</summary>
-    public void Init(Image? avatarImage, Image? workerImage, SceneObject? emptyLook, SceneObject? localMarker)
+    public void Init(
+        TextLabel? playerNameText,
+        TextLabel? stateText,
+        Button? takeSeatButton,
+        Button? addAIButton,
+        CustomInteractabilityButton_core? deleteOrLeaveButton,
+        CycleUI? aiLevelCycle,
+        Image? avatarImage,
+        Image? workerImage,
+        SceneObject? emptyLook,
+        SceneObject? localMarker)
     {
+        Init(playerNameText, stateText, takeSeatButton, addAIButton, deleteOrLeaveButton, aiLevelCycle);
         _avatarImage = avatarImage;
         _workerImage = workerImage;
         _emptyLook = emptyLook;
@@ -45,14 +57,14 @@ public sealed class GameRoomSeat : UserInRoomSlot_core
             if (data is not null)
                 _workerImage.Sprite = SpritesManager.GetWorkerIconForPlayerColor(data.PlayerColor);
         }
-        if (deleteOrLeaveButton?.GetComponentInChildren<TextLabel>(true) is { } caption)
+        if (DeleteOrLeaveButton?.GetComponentInChildren<TextLabel>(true) is { } caption)
         {
             if (caption.GetComponent<Localize>() is { } fixedKey)
                 fixedKey.Enabled = false;
             caption.Text = Managers.LanguageManager.GetLocalized(State == UserInRoomSlotState.LocalPlayer ? LeaveKey : RemoveKey);
         }
-        if (stateText is not null)
-            stateText.Text = State switch
+        if (StateText is not null)
+            StateText.Text = State switch
             {
                 UserInRoomSlotState.AIPlayer => "",
                 UserInRoomSlotState.Empty => Managers.LanguageManager.GetLocalized(FreeSeatKey),

@@ -69,8 +69,11 @@ public sealed class OnlineRoomWindow : OnlineRoomWindow_core
         TextLabel? hintText,
         PlayerAvatarChooser? playerAvatarChooser,
         WorkerColorChooser? workerColorChooser,
-        Image? confirmButtonFill)
+        Image? confirmButtonFill,
+        Platform.UI.TextLabel? gameStatusText,
+        UserListPanelBase_core? userListPanel)
     {
+        Init(gameStatusText, userListPanel);
         Seats = seats;
         _roomTitleText = roomTitleText;
         _timeLimitText = timeLimitText;

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
+using Pelmor.Platform;
 
 namespace Pelmor.Multiplayer;
 
@@ -9,7 +10,14 @@ namespace Pelmor.Multiplayer;
 /// the player's league shown as a row of icons.</summary>
 public sealed class LeaguePermissionsCycleUI : CycleUI
 {
-    public LeagueIconsSetController? leagueIconsRow;
+    [Serialized] private LeagueIconsSetController? _leagueIconsRow;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        LeagueIconsSetController? leagueIconsRow)
+    {
+        _leagueIconsRow = leagueIconsRow;
+    }
 
     private LeagueType _playerLeague = LeagueType.Lumberjack;
 
@@ -24,6 +32,6 @@ public sealed class LeaguePermissionsCycleUI : CycleUI
     protected override void refreshText()
     {
         base.refreshText();
-        leagueIconsRow?.SetupLeagueIconsSet(_playerLeague, Permission);
+        _leagueIconsRow?.SetupLeagueIconsSet(_playerLeague, Permission);
     }
 }

@@ -5,6 +5,7 @@ using Pelmor.Online.Data;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Menus;
 
@@ -33,11 +34,26 @@ public abstract class NotificationMessegesListView_core : Component
 
     public delegate void JoinToRoomFromChatNewsRequestEventData(string roomID);
 
-    public ContentType contentType;
-    public CanvasGroup? containerCanvasGroup;
-    public RectTransform? messagesContainerRectTransfrom;
-    public SceneObject? messageTemplate;
-    public ScrollRect? scrollRect;
+    [field: Serialized] public ContentType ListContent { get; private set; }
+    [Serialized] private CanvasGroup? _containerCanvasGroup;
+    [field: Serialized] public RectTransform? MessagesContainerRectTransfrom { get; private set; }
+    [field: Serialized] public SceneObject? MessageTemplate { get; private set; }
+    [Serialized] private ScrollRect? _scrollRect;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        ContentType listContent,
+        CanvasGroup? containerCanvasGroup,
+        RectTransform? messagesContainerRectTransfrom,
+        SceneObject? messageTemplate,
+        ScrollRect? scrollRect)
+    {
+        ListContent = listContent;
+        _containerCanvasGroup = containerCanvasGroup;
+        MessagesContainerRectTransfrom = messagesContainerRectTransfrom;
+        MessageTemplate = messageTemplate;
+        _scrollRect = scrollRect;
+    }
 
     protected readonly List<MessageBarView_core> messagesViewList = [];
     protected ViewState currentViewState = ViewState.NONE;
@@ -100,7 +116,7 @@ public abstract class NotificationMessegesListView_core : Component
 
     protected abstract void createNotoficationViewAndAddToViewsList(Hashtable parameters);
 
-    protected override void Awake() => messageTemplate?.SetActive(false);
+    protected override void Awake() => MessageTemplate?.SetActive(false);
 
     protected override void OnEnable() => subscribe();
 
@@ -111,7 +127,7 @@ public abstract class NotificationMessegesListView_core : Component
         if (_subscribed)
             return;
         _subscribed = true;
-        switch (contentType)
+        switch (ListContent)
         {
             case ContentType.ROOM_CHAT when chatSystem is not null:
                 chatSystem.OnRoomChatMessageArrived += OnRoomChatMessageArrived;
@@ -133,7 +149,7 @@ public abstract class NotificationMessegesListView_core : Component
         if (!_subscribed)
             return;
         _subscribed = false;
-        switch (contentType)
+        switch (ListContent)
         {
             case ContentType.ROOM_CHAT when chatSystem is not null:
                 chatSystem.OnRoomChatMessageArrived -= OnRoomChatMessageArrived;
@@ -155,11 +171,11 @@ public abstract class NotificationMessegesListView_core : Component
         if (target == currentViewState)
             return;
         var visible = target == ViewState.VISIBLE;
-        containerCanvasGroup?.Owner.SetActive(visible);
-        if (containerCanvasGroup is not null)
+        _containerCanvasGroup?.Owner.SetActive(visible);
+        if (_containerCanvasGroup is not null)
         {
-            containerCanvasGroup.Interactable = visible;
-            containerCanvasGroup.Alpha = visible ? 1f : 0f;
+            _containerCanvasGroup.Interactable = visible;
+            _containerCanvasGroup.Alpha = visible ? 1f : 0f;
         }
         currentViewState = target;
         if (visible)
@@ -218,9 +234,9 @@ public abstract class NotificationMessegesListView_core : Component
             if (!row.IsAlive())
                 continue;
             row.RefreshSendTimeText();
-            if (contentType == ContentType.GLOBAL_CHAT)
+            if (ListContent == ContentType.GLOBAL_CHAT)
                 row.SetupAdditionalIcon(GetNotificationSetupParametersForChatMessageOnlineStatusIconOnly(row.CustomData is ChatMessageInfo_core));
-            else if (contentType == ContentType.ROOM_CHAT)
+            else if (ListContent == ContentType.ROOM_CHAT)
                 row.SetupAdditionalIcon(getChatMessageParameters(row.CustomData as ChatMessageInfo_core, ContentType.ROOM_CHAT));
         }
     }
@@ -266,7 +282,7 @@ public abstract class NotificationMessegesListView_core : Component
 
     protected virtual async Task<List<Hashtable>> getMessagesDefinitions()
     {
-        switch (contentType)
+        switch (ListContent)
         {
             case ContentType.ROOM_CHAT:
                 return chatSystem is null ? [] : getMessagesDefinitions(await chatSystem.GetCachedRoomChatHistory(), ContentType.ROOM_CHAT);
@@ -363,12 +379,12 @@ public abstract class NotificationMessegesListView_core : Component
             yield return Wait.EndOfFrame;
             firstOpen = false;
         }
-        if (scrollRect is not null)
+        if (_scrollRect is not null)
         {
-            if (scrollRect.Vertical)
-                scrollRect.VerticalNormalizedPosition = 0f;
-            if (scrollRect.Horizontal)
-                scrollRect.HorizontalNormalizedPosition = 0f;
+            if (_scrollRect.Vertical)
+                _scrollRect.VerticalNormalizedPosition = 0f;
+            if (_scrollRect.Horizontal)
+                _scrollRect.HorizontalNormalizedPosition = 0f;
         }
     }
 }

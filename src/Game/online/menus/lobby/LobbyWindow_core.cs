@@ -10,6 +10,7 @@ using Pelmor.Platform.UI;
 using PanelType = Pelmor.Online.Menus.MultiplayerRoomsListPanel_core.RoomListPanelType;
 using Pelmor.Flow.Common;
 using Pelmor.Online.Gameplay;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Menus;
 
@@ -33,16 +34,33 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
 
     public enum BroadcastStatus { Invalid = 0, InitialReceived = 1 }
 
-    public CustomInteractabilityButton_core? createNewGameButton;
-    public MainMenuWindowTemplate_core? roomWindow;
-    public MultiplayerRoomsListPanel_core? savedGamesPanel;
-    public MultiplayerRoomsListPanel_core? openGamesPanel;
-    public SceneObject? savedGamesContent;
-    public SceneObject? openGamesAndinvitationsContent;
-    public SceneObject? yourTurnAlertObject;
-    public SceneObject? invitationAlertObject;
+    [field: Serialized] public CustomInteractabilityButton_core? CreateNewGameButton { get; private set; }
+    [field: Serialized] public MainMenuWindowTemplate_core? RoomWindow { get; private set; }
+    [field: Serialized] public MultiplayerRoomsListPanel_core? SavedGamesPanel { get; private set; }
+    [field: Serialized] public MultiplayerRoomsListPanel_core? OpenGamesPanel { get; private set; }
+    [Serialized] private SceneObject? _savedGamesContent;
+    [Serialized] private SceneObject? _openGamesAndinvitationsContent;
     /// <summary>The confirm button's caption (join or load).</summary>
-    public TextLabel? confirmButtonLabel;
+    [Serialized] private TextLabel? _confirmButtonLabel;
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        CustomInteractabilityButton_core? createNewGameButton,
+        MainMenuWindowTemplate_core? roomWindow,
+        MultiplayerRoomsListPanel_core? savedGamesPanel,
+        MultiplayerRoomsListPanel_core? openGamesPanel,
+        SceneObject? savedGamesContent,
+        SceneObject? openGamesAndinvitationsContent,
+        TextLabel? confirmButtonLabel)
+    {
+        CreateNewGameButton = createNewGameButton;
+        RoomWindow = roomWindow;
+        SavedGamesPanel = savedGamesPanel;
+        OpenGamesPanel = openGamesPanel;
+        _savedGamesContent = savedGamesContent;
+        _openGamesAndinvitationsContent = openGamesAndinvitationsContent;
+        _confirmButtonLabel = confirmButtonLabel;
+    }
 
     protected LobbyContent currentContent = LobbyContent.SavedGames;
     protected RoomListElement_core? lastSelectedRoomListElement;
@@ -59,8 +77,10 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
 
     [Inject(Optional = true)] private Flow.Common.IOnlineScenes? _sceneLoader = null;
 
-    /// <summary>Loads the online game of the joined room; the scene loader's by default.</summary>
-    public Func<bool>? loadMultiplayerGame;
+    private Func<bool>? _loadMultiplayerGame;
+
+    /// <summary>Loads the online game of the joined room in place of the scene loader.</summary>
+    public void UseGameLoader(Func<bool> load) => _loadMultiplayerGame = load;
 
     protected ILobbySystem_core? lobbySystem => systemsProvider?.LobbySystem;
     protected IClientStateSystem_core? clientStateSystem => systemsProvider?.ClientStateSystem;
@@ -87,7 +107,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
     protected override void Awake()
     {
         base.Awake();
-        foreach (var panel in new[] { savedGamesPanel, openGamesPanel })
+        foreach (var panel in new[] { SavedGamesPanel, OpenGamesPanel })
         {
             if (panel is null)
                 continue;
@@ -95,14 +115,14 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
             panel.OnRemoveRoomRequested += OnRemoveRoomRequested;
             panel.OnDoubleClickRoomRequested += OnDoubleClickRequested;
         }
-        createNewGameButton?.OnClick.AddListener(onCreateNewGameButtonClicked);
+        CreateNewGameButton?.OnClick.AddListener(onCreateNewGameButtonClicked);
     }
 
     protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.Common.WebOpener? webOpener)
     {
         base.setSystems(provider, prefs, versions, webOpener);
-        savedGamesPanel?.InjectSystemsProvider(provider);
-        openGamesPanel?.InjectSystemsProvider(provider);
+        SavedGamesPanel?.InjectSystemsProvider(provider);
+        OpenGamesPanel?.InjectSystemsProvider(provider);
     }
 
     protected override void OnEnable()
@@ -277,23 +297,17 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
     {
         if (type == LobbyContentType.SavedGames)
         {
-            savedGamesPanel?.UpdateDisplayingList(gamesList, additionalList, type, false, true);
+            SavedGamesPanel?.UpdateDisplayingList(gamesList, additionalList, type, false, true);
         }
         else if (type == LobbyContentType.OpenGamesAndInvitations)
         {
             removeSavedGamesFromOpenGames(additionalList, gamesList);
-            openGamesPanel?.UpdateDisplayingList(gamesList, additionalList, type, false, true);
+            OpenGamesPanel?.UpdateDisplayingList(gamesList, additionalList, type, false, true);
         }
         if (lastSelectedRoomListElement is not null)
-            lastSelectedRoomListElement = (lastSelectedRoomIsFromSavedGamesList ? savedGamesPanel : openGamesPanel)?.CurrentlySelectedRoomListElement;
+            lastSelectedRoomListElement = (lastSelectedRoomIsFromSavedGamesList ? SavedGamesPanel : OpenGamesPanel)?.CurrentlySelectedRoomListElement;
         refreshEnterRoomButton();
         RefreshSelectables();
-    }
-
-    public virtual void updateTabAlerts(int roomsWithMyTurnStatusCount, int roomsWithInviteStatusCount)
-    {
-        yourTurnAlertObject?.SetActive(roomsWithMyTurnStatusCount > 0);
-        invitationAlertObject?.SetActive(roomsWithInviteStatusCount > 0);
     }
 
     /// <summary>An open room the user is invited to shows only among the invitations.</summary>
@@ -324,11 +338,11 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
 
     public virtual void RefreshCreateGameButtonAvailability()
     {
-        if (!DevExtensions_Core.PelmorNullCheck(createNewGameButton))
+        if (!DevExtensions_Core.PelmorNullCheck(CreateNewGameButton))
             return;
         var can = lobbySystem is { } lobby && savedGamesBroadcastStatus == BroadcastStatus.InitialReceived && lobby.GetUserRoomsCount() < MaxUserGames;
-        createNewGameButton!.Interactable = can;
-        createNewGameButton.CustomInteractable = can;
+        CreateNewGameButton!.Interactable = can;
+        CreateNewGameButton.CustomInteractable = can;
     }
 
     protected virtual void setActiveContent(LobbyContent content)
@@ -336,10 +350,10 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
         if (content == LobbyContent.Invalid)
             return;
         currentContent = content;
-        savedGamesContent?.SetActive(content == LobbyContent.SavedGames);
-        openGamesAndinvitationsContent?.SetActive(content == LobbyContent.OpenGamesAndInvitations);
-        if (confirmButtonLabel is not null)
-            confirmButtonLabel.Text = LanguageManager.GetLocalized(content == LobbyContent.OpenGamesAndInvitations ? JoinKey : LoadGameKey);
+        _savedGamesContent?.SetActive(content == LobbyContent.SavedGames);
+        _openGamesAndinvitationsContent?.SetActive(content == LobbyContent.OpenGamesAndInvitations);
+        if (_confirmButtonLabel is not null)
+            _confirmButtonLabel.Text = LanguageManager.GetLocalized(content == LobbyContent.OpenGamesAndInvitations ? JoinKey : LoadGameKey);
     }
 
     public const string JoinKey = "LKey_Core_Join";
@@ -365,7 +379,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
             lastSelectedRoomListElement = row;
             lastSelectedRoomIsFromSavedGamesList = panelType == PanelType.SavedGamesPanel;
             // One selection across both tabs.
-            (panelType == PanelType.SavedGamesPanel ? openGamesPanel : savedGamesPanel)?.DeselectAllListElements(null);
+            (panelType == PanelType.SavedGamesPanel ? OpenGamesPanel : SavedGamesPanel)?.DeselectAllListElements(null);
         }
         else
         {
@@ -450,13 +464,13 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
         }
         else
         {
-            var row = lastSelectedRoomListElement ?? savedGamesPanel?.GetRoomListElementWithRoomId(roomId) ?? openGamesPanel?.GetRoomListElementWithRoomId(roomId);
+            var row = lastSelectedRoomListElement ?? SavedGamesPanel?.GetRoomListElementWithRoomId(roomId) ?? OpenGamesPanel?.GetRoomListElementWithRoomId(roomId);
             if (row is not null)
             {
                 if (lobby.HasGameBeenRestarted(roomId))
                     switchToRoomWindow();
                 else if (lobby.IsGameStartedInRoomProps(roomId))
-                    (loadMultiplayerGame ?? (() => _sceneLoader?.LoadMultiplayerGame() == true))();
+                    (_loadMultiplayerGame ?? (() => _sceneLoader?.LoadMultiplayerGame() == true))();
                 else
                     switchToRoomWindow();
             }
@@ -471,7 +485,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
             return;
         if (panelType == PanelType.SavedGamesPanel)
         {
-            savedGamesPanel?.DeselectAllListElements(row);
+            SavedGamesPanel?.DeselectAllListElements(row);
             lastSelectedRoomListElement = row;
             lastSelectedRoomIsFromSavedGamesList = true;
             PopUps.Message?.Show(LanguageManager.GetLocalized(ConfirmLeaveRoomKey), OnAbandonConfirmationWindowClosed, new PopUpParameters
@@ -585,7 +599,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
 
     protected virtual void switchToRoomWindow()
     {
-        if (roomWindow is not null)
-            switchToWindow(roomWindow, null);
+        if (RoomWindow is not null)
+            switchToWindow(RoomWindow, null);
     }
 }

@@ -5,6 +5,7 @@ using Pelmor.Online.Data;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Flow.Common;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Menus;
 
@@ -21,10 +22,19 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     public const string NotStartedGameKey = "LKey_Core_NotStartedGame";
     public const string ConfirmLeaveRoomKey = "LKey_Core_ConfirmLeaveRoom";
 
-    public Platform.UI.TextLabel? gameStatusText;
+    [Serialized] private Platform.UI.TextLabel? _gameStatusText;
 
     /// <summary>The players' list beside the seats, through which the owner invites; may be absent.</summary>
-    public UserListPanelBase_core? userListPanel;
+    [field: Serialized] public UserListPanelBase_core? UserListPanel { get; private set; }
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        Platform.UI.TextLabel? gameStatusText,
+        UserListPanelBase_core? userListPanel)
+    {
+        _gameStatusText = gameStatusText;
+        UserListPanel = userListPanel;
+    }
 
     protected bool refreshingWindowLoopActive;
     private bool _subscribed;
@@ -33,8 +43,10 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
 
     [Inject(Optional = true)] private Flow.Common.IOnlineScenes? _sceneLoader = null;
 
-    /// <summary>Loads the online game once the server started it; the scene loader's by default.</summary>
-    public Func<bool>? loadMultiplayerGame;
+    private Func<bool>? _loadMultiplayerGame;
+
+    /// <summary>Loads the online game once the server started it, in place of the scene loader.</summary>
+    public void UseGameLoader(Func<bool> load) => _loadMultiplayerGame = load;
 
     protected ILobbySystem_core? lobbySystem => systemsProvider?.LobbySystem;
     protected IRoomSystem_core? roomSystem => systemsProvider?.RoomSystem;
@@ -57,7 +69,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             return;
         subscribe(true);
         SetPreviousWindow(MainMenuNavigator?.LobbyWindow ?? PreviousWindow);
-        userListPanel?.Owner.SetActive(true);
+        UserListPanel?.Owner.SetActive(true);
         startLoop();
     }
 
@@ -66,7 +78,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     {
         base.setSystems(systemsProvider, prefs, versions, webOpener);
         // The list inside the window speaks to the same client as the window.
-        if (userListPanel is UserListRankedPanel_core list)
+        if (UserListPanel is UserListRankedPanel_core list)
             list.injectSystems(systemsProvider, OnlineProfanity.Of(systemsProvider));
     }
 
@@ -79,9 +91,9 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             hideInvitations();
     }
 
-    protected virtual void hideInvitations() => userListPanel?.HideInvitations();
+    protected virtual void hideInvitations() => UserListPanel?.HideInvitations();
 
-    protected virtual void showInvitations() => userListPanel?.AllowInviations();
+    protected virtual void showInvitations() => UserListPanel?.AllowInviations();
 
     protected override void OnDisable()
     {
@@ -246,8 +258,8 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
         else
             updateButtonsStatusifLocalNotRoomOwner();
         refreshInvitations(room, actors);
-        if (gameStatusText is not null)
-            gameStatusText.Text = key.Length == 0 ? "" : LanguageManager.GetLocalized(key);
+        if (_gameStatusText is not null)
+            _gameStatusText.Text = key.Length == 0 ? "" : LanguageManager.GetLocalized(key);
     }
 
     protected virtual string getGameStatusIfGameCantBeStarted(string key) => "";
@@ -286,7 +298,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     public virtual void OnGameStarted()
     {
         CloseLoadingPopUpWindow();
-        (loadMultiplayerGame ?? (() => _sceneLoader?.LoadMultiplayerGame() == true))();
+        (_loadMultiplayerGame ?? (() => _sceneLoader?.LoadMultiplayerGame() == true))();
     }
 
     public override void OnBackButtonClicked()

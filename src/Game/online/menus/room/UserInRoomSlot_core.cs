@@ -3,6 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Online.Data;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Platform;
 
 namespace Pelmor.Online.Menus;
 
@@ -21,12 +22,29 @@ public class UserInRoomSlot_core : Component
 
     public static readonly PlayerType[] AILevels = [PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
 
-    public TextLabel? playerNameText;
-    public TextLabel? stateText;
-    public Button? takeSeatButton;
-    public Button? addAIButton;
-    public CustomInteractabilityButton_core? deleteOrLeaveButton;
-    public CycleUI? aiLevelCycle;
+    [field: Serialized] public TextLabel? PlayerNameText { get; private set; }
+    [field: Serialized] public TextLabel? StateText { get; private set; }
+    [field: Serialized] public Button? TakeSeatButton { get; private set; }
+    [field: Serialized] public Button? AddAIButton { get; private set; }
+    [field: Serialized] public CustomInteractabilityButton_core? DeleteOrLeaveButton { get; private set; }
+    [field: Serialized] public CycleUI? AiLevelCycle { get; private set; }
+
+    /// <summary>Takes the parts its builder made.</summary>
+    public void Init(
+        TextLabel? playerNameText,
+        TextLabel? stateText,
+        Button? takeSeatButton,
+        Button? addAIButton,
+        CustomInteractabilityButton_core? deleteOrLeaveButton,
+        CycleUI? aiLevelCycle)
+    {
+        PlayerNameText = playerNameText;
+        StateText = stateText;
+        TakeSeatButton = takeSeatButton;
+        AddAIButton = addAIButton;
+        DeleteOrLeaveButton = deleteOrLeaveButton;
+        AiLevelCycle = aiLevelCycle;
+    }
 
     public int SeatId { get; set; } = -1;
 
@@ -41,11 +59,11 @@ public class UserInRoomSlot_core : Component
 
     protected override void Awake()
     {
-        takeSeatButton?.OnClick.AddListener(() => OnTakeSeatClicked?.Invoke(this));
-        addAIButton?.OnClick.AddListener(() => OnAddAIClicked?.Invoke(this));
-        deleteOrLeaveButton?.OnClick.AddListener(() => OnDeleteOrLeaveClicked?.Invoke(this));
-        if (aiLevelCycle is not null)
-            aiLevelCycle.onValueChanged += i => OnAITypeChanged?.Invoke(this, AILevels[Math.Clamp(i, 0, AILevels.Length - 1)]);
+        TakeSeatButton?.OnClick.AddListener(() => OnTakeSeatClicked?.Invoke(this));
+        AddAIButton?.OnClick.AddListener(() => OnAddAIClicked?.Invoke(this));
+        DeleteOrLeaveButton?.OnClick.AddListener(() => OnDeleteOrLeaveClicked?.Invoke(this));
+        if (AiLevelCycle is not null)
+            AiLevelCycle.onValueChanged += i => OnAITypeChanged?.Invoke(this, AILevels[Math.Clamp(i, 0, AILevels.Length - 1)]);
     }
 
     public virtual UserInRoomSlotState GetStateForPlayerInfo(IActorData_core? actorData, bool isLocal) => actorData switch
@@ -62,21 +80,21 @@ public class UserInRoomSlot_core : Component
     {
         ActorData = actorData;
         State = GetStateForPlayerInfo(actorData, isLocal);
-        if (playerNameText is not null)
+        if (PlayerNameText is not null)
         {
-            playerNameText.SupportRichText = false;
-            playerNameText.Text = actorData is null ? "" : shownName;
+            PlayerNameText.SupportRichText = false;
+            PlayerNameText.Text = actorData is null ? "" : shownName;
         }
         var empty = State == UserInRoomSlotState.Empty;
-        takeSeatButton?.Owner.SetActive(empty && !localSeated);
-        addAIButton?.Owner.SetActive(empty && localPlayerIsRoomOwner && !roomFull);
-        deleteOrLeaveButton?.Owner.SetActive(State == UserInRoomSlotState.LocalPlayer || (State == UserInRoomSlotState.AIPlayer && localPlayerIsRoomOwner));
-        if (aiLevelCycle is not null)
+        TakeSeatButton?.Owner.SetActive(empty && !localSeated);
+        AddAIButton?.Owner.SetActive(empty && localPlayerIsRoomOwner && !roomFull);
+        DeleteOrLeaveButton?.Owner.SetActive(State == UserInRoomSlotState.LocalPlayer || (State == UserInRoomSlotState.AIPlayer && localPlayerIsRoomOwner));
+        if (AiLevelCycle is not null)
         {
-            aiLevelCycle.Owner.SetActive(State == UserInRoomSlotState.AIPlayer);
-            aiLevelCycle.Interactable = localPlayerIsRoomOwner;
+            AiLevelCycle.Owner.SetActive(State == UserInRoomSlotState.AIPlayer);
+            AiLevelCycle.Interactable = localPlayerIsRoomOwner;
             if (actorData is { PlayerType: >= PlayerType.AIEasy } ai)
-                aiLevelCycle.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(AILevels, ai.PlayerType)));
+                AiLevelCycle.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(AILevels, ai.PlayerType)));
         }
     }
 }

@@ -63,7 +63,7 @@ public sealed class LeaderboardKeyboardTests : IDisposable
         window.ShowLeaderboards(new SampleLeaderboards(DateTimeOffset.UtcNow), SampleLeaderboards.PlayerId, SampleLeaderboards.PlayerName);
         navigator.SwitchFromDefaultScreenToWindow(window, null);
         _host.RunFrames(40);
-        var middle = window.leaderboardMiddleWindow!;
+        var middle = window.LeaderboardMiddleWindow!;
 
         // The first key wakes the keyboard and the window focuses its friends tab; the arrows go along the tabs and
         // Return picks one.
@@ -79,9 +79,9 @@ public sealed class LeaderboardKeyboardTests : IDisposable
         tap(Key.DownArrow);
         Assert.Equal("2", focusedRow);
         tap(Key.Return);
-        Assert.Equal("2", middle.normalList!.SelectedPlayerSlot?.RankNumber!.Text);
+        Assert.Equal("2", middle.NormalList!.SelectedPlayerSlot?.RankNumber!.Text);
         tap(Key.Return);
-        Assert.Null(middle.normalList.SelectedPlayerSlot);
+        Assert.Null(middle.NormalList.SelectedPlayerSlot);
         tap(Key.UpArrow);
         tap(Key.UpArrow);
         Assert.Equal("Goldsmith Tab", focused);
@@ -91,9 +91,9 @@ public sealed class LeaderboardKeyboardTests : IDisposable
         tap(Key.RightArrow);
         Assert.Equal("Decay Info", focused);
         tap(Key.Return);
-        Assert.True(window.leaderboardDecayPopup!.IsOpen);
+        Assert.True(window.LeaderboardDecayPopup!.IsOpen);
         tap(Key.Escape, 30);
-        Assert.False(window.leaderboardDecayPopup.IsOpen);
+        Assert.False(window.LeaderboardDecayPopup.IsOpen);
         Assert.Same(window, navigator.CurrentlyOpenedWindow);
         tap(Key.Escape, 40);
         Assert.NotSame(window, navigator.CurrentlyOpenedWindow);

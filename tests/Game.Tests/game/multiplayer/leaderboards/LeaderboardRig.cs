@@ -84,9 +84,7 @@ public sealed class LeaderboardRig : IDisposable
         });
         var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(Now);
         Clock = clock;
-        Window.leaderboardRightWindow!.time = clock;
-        Window.leaderboardDecayPopup!.time = clock;
-        Window.statisticsWindow!.GetComponentInChildren<LeaderboardRightWindowNews>(true)!.time = clock;
+        Window.UseClock(clock);
         Window.UseSystems(Provider, null);
         Ui.Frames(2);
     }
@@ -145,10 +143,10 @@ public sealed class LeaderboardRig : IDisposable
     /// <summary>The display names of the users the users system knows, by user id.</summary>
     public Dictionary<string, string> Users { get; } = [];
 
-    public LeaderboardMiddleWindow Middle => Window.leaderboardMiddleWindow!;
+    public LeaderboardMiddleWindow Middle => Window.LeaderboardMiddleWindow!;
 
     /// <summary>The window of every past season that the history button opens.</summary>
-    public MainMenuWindowTemplate_core History => Window.statisticsWindow!;
+    public MainMenuWindowTemplate_core History => Window.StatisticsWindow!;
 
     public void Open()
     {

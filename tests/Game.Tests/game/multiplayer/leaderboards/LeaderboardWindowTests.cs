@@ -34,8 +34,8 @@ public sealed class LeaderboardWindowTests : IDisposable
         Assert.Equal(LeaderboardMiddleWindow.LeaderboardTab.Potter, _rig.Middle.CurrentLeaderboardTab);
         Assert.Equal("from 1450 20 5", _rig.Season.Calls[^1]);
         records(Record(40, 1460, "a"), Record(41, 1451, "b"), Record(42, 1450, "c"), Record(43, 1300, "d"));
-        Assert.Equal(["[StoneMason]", "#40 a 1460", "#41 b 1451", "[Potter]", "#42 c 1450", "#43 d 1300"], Lines(_rig.Middle.normalList!));
-        Assert.False(_rig.Middle.friendsList!.Owner.ActiveSelf);
+        Assert.Equal(["[StoneMason]", "#40 a 1460", "#41 b 1451", "[Potter]", "#42 c 1450", "#43 d 1300"], Lines(_rig.Middle.NormalList!));
+        Assert.False(_rig.Middle.FriendsList!.Owner.ActiveSelf);
 
         // A new tab clears the list; rank 1 has its league's header even without a rank 0.
         _rig.Middle.ChangeToPrevTab();
@@ -43,7 +43,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         Assert.Equal(LeaderboardMiddleWindow.LeaderboardTab.Goldsmith, _rig.Middle.CurrentLeaderboardTab);
         Assert.Equal("from 999999 20 5", _rig.Season.Calls[^1]);
         records(Record(1, 2400, "top"), Record(2, 2300, "next"));
-        Assert.Equal(["[Goldsmith]", "#1 top 2400", "#2 next 2300"], Lines(_rig.Middle.normalList!));
+        Assert.Equal(["[Goldsmith]", "#1 top 2400", "#2 next 2300"], Lines(_rig.Middle.NormalList!));
         _rig.Middle.ChangeToPrevTab();
         Assert.Equal(LeaderboardMiddleWindow.LeaderboardTab.Friend, _rig.Middle.CurrentLeaderboardTab);
         _rig.Middle.ChangeToPrevTab();
@@ -59,7 +59,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Middle.TabToggles[3].IsOn = true;
         records(Record(40, 1460, "a", longName), Record(41, 1451, "b", "<b>Bo</b>"));
 
-        var rows = _rig.Middle.normalList!.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()).OfType<LeaderboardRankingPlayerListElement>().ToList();
+        var rows = _rig.Middle.NormalList!.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()).OfType<LeaderboardRankingPlayerListElement>().ToList();
         var label = rows[0].PlayerName!;
         Assert.EndsWith(TextWrapper_Core.WrappingText, label.Text, StringComparison.Ordinal);
         Assert.StartsWith(label.Text[..^TextWrapper_Core.WrappingText.Length], longName, StringComparison.Ordinal);
@@ -115,20 +115,20 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Middle.onScrollRectValueChanged(new Vector2(0, 0.5f));
         // b won a game: a later page shows b at rank 5, a at rank 6.
         records(Record(5, 1120, "b"), Record(6, 1100, "a"));
-        Assert.Equal(["[Lumberjack]", "#5 b 1120", "#6 a 1100", "#7 c 990"], Lines(_rig.Middle.normalList!));
+        Assert.Equal(["[Lumberjack]", "#5 b 1120", "#6 a 1100", "#7 c 990"], Lines(_rig.Middle.NormalList!));
 
         _rig.Middle.TabToggles[0].IsOn = true;
         _rig.LocalRecord = Record(9, 1000, "me", "ada_lovelace");
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core> { ["f"] = Record(3, 1300, "f") });
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core> { ["f"] = Record(2, 1350, "f") });
         _rig.Ui.Frames(2);
-        Assert.Equal(["[Potter]", "#2 f 1350", "[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
-        Assert.True(_rig.Middle.friendsList!.PlayerSlots[9].YouMarker!.Owner.ActiveSelf);
-        Assert.False(_rig.Middle.noFriendsHolder!.ActiveSelf);
+        Assert.Equal(["[Potter]", "#2 f 1350", "[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.FriendsList!));
+        Assert.True(_rig.Middle.FriendsList!.PlayerSlots[9].YouMarker!.Owner.ActiveSelf);
+        Assert.False(_rig.Middle.NoFriendsHolder!.ActiveSelf);
 
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core>());
-        Assert.Equal(["[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
-        Assert.True(_rig.Middle.noFriendsHolder.ActiveSelf);
+        Assert.Equal(["[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.FriendsList!));
+        Assert.True(_rig.Middle.NoFriendsHolder.ActiveSelf);
     }
 
     [Fact]
@@ -138,17 +138,17 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.LocalRecord = Record(9, 1000, "me", "ada_lovelace");
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshFailed", "unreachable");
         _rig.Ui.Frames(2);
-        Assert.Equal(["[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
-        Assert.False(_rig.Middle.noFriendsHolder!.ActiveSelf);
+        Assert.Equal(["[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.FriendsList!));
+        Assert.False(_rig.Middle.NoFriendsHolder!.ActiveSelf);
 
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core>());
-        Assert.True(_rig.Middle.noFriendsHolder.ActiveSelf);
+        Assert.True(_rig.Middle.NoFriendsHolder.ActiveSelf);
         // Friends loaded before stay listed when a later load fails.
         _rig.CachedFriends["f"] = Record(3, 1300, "f");
         _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshFailed", "unreachable");
         _rig.Ui.Frames(2);
-        Assert.Equal(["[Potter]", "#3 f 1300", "[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
-        Assert.False(_rig.Middle.noFriendsHolder.ActiveSelf);
+        Assert.Equal(["[Potter]", "#3 f 1300", "[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.FriendsList!));
+        Assert.False(_rig.Middle.NoFriendsHolder.ActiveSelf);
     }
 
     [Fact]
@@ -157,11 +157,11 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Open();
         _rig.Middle.TabToggles[4].IsOn = true;
         records(Record(5, 1100, "a", custom: Statistics(4, 6, 1)), Record(6, 1000, "b"));
-        var list = _rig.Middle.normalList!;
+        var list = _rig.Middle.NormalList!;
         var row = list.PlayerSlots[5];
         row.ExpandButton!.OnClick.Invoke();
         Assert.Equal(["[Lumberjack]", "#5 a 1100", "+stats", "#6 b 1000"], Lines(list));
-        var info = list.additionalInfoWindow!;
+        var info = list.AdditionalInfoWindow!;
         Assert.Equal(("4", "6", "1"), (info.VictoriesSeason!.Text, info.GameFinishedSeason!.Text, info.GameResignedSeason!.Text));
         Assert.Equal("-", info.VictoriesLifetime!.Text);
         Assert.Contains("lifetime a", _rig.Season.Calls);
@@ -184,32 +184,32 @@ public sealed class LeaderboardWindowTests : IDisposable
     public void The_left_pane_shows_no_ranking_without_a_record_and_dashes_for_what_a_record_lacks()
     {
         _rig.Open();
-        var left = _rig.Window.leaderboardLeftWindow!;
-        Assert.Equal("ada_lovelace", left.playerName!.Text);
+        var left = _rig.Window.LeaderboardLeftWindow!;
+        Assert.Equal("ada_lovelace", left.PlayerName!.Text);
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", (ILeaderboardRecord_core?)null);
-        Assert.True(left.noRankingViewObject!.ActiveSelf);
-        Assert.False(left.rankingViewObject!.ActiveSelf);
-        Assert.Equal("-", left.scoreCurrent!.Text);
-        Assert.False(left.rankIconCurrent!.Owner.ActiveSelf);
+        Assert.True(left.NoRankingViewObject!.ActiveSelf);
+        Assert.False(left.RankingViewObject!.ActiveSelf);
+        Assert.Equal("-", left.ScoreCurrent!.Text);
+        Assert.False(left.RankIconCurrent!.Owner.ActiveSelf);
 
         _rig.LocalRecord = Record(2, 880.5f, "me");
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", _rig.LocalRecord);
-        Assert.True(left.rankingViewObject.ActiveSelf);
-        Assert.Equal((880.5f).ToString(System.Globalization.CultureInfo.CurrentCulture), left.scoreCurrent.Text);
-        Assert.Equal(LeagueType.Lumberjack, left.rankIconCurrent.ShownLeague);
-        Assert.Equal("-", left.victoriesCurrent!.Text);
-        Assert.Equal(Pelmor.Online.RankedHelper.RankedPositionLaurColor[RankedPosition_core.Second], left.leftLaurCurrent!.Color);
+        Assert.True(left.RankingViewObject.ActiveSelf);
+        Assert.Equal((880.5f).ToString(System.Globalization.CultureInfo.CurrentCulture), left.ScoreCurrent.Text);
+        Assert.Equal(LeagueType.Lumberjack, left.RankIconCurrent.ShownLeague);
+        Assert.Equal("-", left.VictoriesCurrent!.Text);
+        Assert.Equal(Pelmor.Online.RankedHelper.RankedPositionLaurColor[RankedPosition_core.Second], left.LeftLaurCurrent!.Color);
         // A refresh that fails (the connection dropped) keeps the record shown instead of saying the player has none.
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshFailed", "Not connected to the game server.");
-        Assert.True(left.rankingViewObject.ActiveSelf);
-        Assert.False(left.noRankingViewObject.ActiveSelf);
+        Assert.True(left.RankingViewObject.ActiveSelf);
+        Assert.False(left.NoRankingViewObject.ActiveSelf);
 
         _rig.Season.Raise("OnPlayersLifetimeLeaderboardStatsRefreshed", new Dictionary<string, ILifetimePlayerRankedStatistics_core>
         {
             ["me"] = new LifetimePlayerRankedStatistics_core { gamesWon = 3, bestRank = new LifetimeSingleValueData_core { value = 0 }, bestScore = new LifetimeSingleValueData_core { value = 1500 } },
         });
-        Assert.Equal(("-", "1500", "3"), (left.rankPositionLifetime!.Text, left.scoreLifetime!.Text, left.victoriesLifetime!.Text));
-        Assert.Equal(LeagueType.StoneMason, left.rankIconLifetime!.ShownLeague);
+        Assert.Equal(("-", "1500", "3"), (left.RankPositionLifetime!.Text, left.ScoreLifetime!.Text, left.VictoriesLifetime!.Text));
+        Assert.Equal(LeagueType.StoneMason, left.RankIconLifetime!.ShownLeague);
     }
 
     public static TheoryData<double, int> SeasonEnds => new() { { 36, 1 }, { -12, 0 }, { 24 * 5 + 23, 5 } };
@@ -221,9 +221,9 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Data = new LeaderboardData_core(SeasonStatus.Current, Now.AddDays(-20).ToUnixTimeMilliseconds(), Now.AddHours(hoursLeft).ToUnixTimeMilliseconds(), null, "LKey_RankedSeason");
         _rig.Open();
         _rig.Ui.Frames(2);
-        var right = _rig.Window.leaderboardRightWindow!;
-        Assert.Equal(LanguageManager.GetLocalizedFormat("LKey_RankedSeason", 2027), right.currentSeasonName!.Text);
-        Assert.Equal(LanguageManager.GetLocalizedFormat(LeaderboardRightWindow.currentSeasonWillEndInLKey, days), right.currentSeasonTimerText!.Text);
+        var right = _rig.Window.LeaderboardRightWindow!;
+        Assert.Equal(LanguageManager.GetLocalizedFormat("LKey_RankedSeason", 2027), right.CurrentSeasonName!.Text);
+        Assert.Equal(LanguageManager.GetLocalizedFormat(LeaderboardRightWindow.currentSeasonWillEndInLKey, days), right.CurrentSeasonTimerText!.Text);
     }
 
     [Fact]
@@ -245,20 +245,20 @@ public sealed class LeaderboardWindowTests : IDisposable
             [4] = new LeagueDefinition_core { bitmaskId = 16, decay = new DecayDefinition_core { maxTotalDecayDeferral = (long)TimeSpan.FromDays(10.2).TotalMilliseconds, scoreLostOnDecay = 40 } },
         };
         _rig.Open();
-        var right = _rig.Window.leaderboardRightWindow!;
+        var right = _rig.Window.LeaderboardRightWindow!;
         _rig.LocalRecord = Record(3, 1100, "me", custom: Statistics(1, 1, 0, Now.AddDays(20).ToUnixTimeMilliseconds()));
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", _rig.LocalRecord);
-        Assert.True(right.decayInfoHolder!.ActiveSelf);
-        Assert.EndsWith(" 20", right.daysToDecayText!.Text);
-        Assert.EndsWith(" 14", right.yourMaxDecayDefferalText!.Text);
+        Assert.True(right.DecayInfoHolder!.ActiveSelf);
+        Assert.EndsWith(" 20", right.DaysToDecayText!.Text);
+        Assert.EndsWith(" 14", right.YourMaxDecayDefferalText!.Text);
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", Record(3, 900, "me"));
-        Assert.False(right.decayInfoHolder.ActiveSelf);
+        Assert.False(right.DecayInfoHolder.ActiveSelf);
 
         // The popup: 3.7 days ahead banks 3; a league without decay shows dashes; the player's league is marked.
         _rig.LocalRecord = Record(3, 1100, "me", custom: Statistics(1, 1, 0, Now.AddDays(3.7).ToUnixTimeMilliseconds()));
-        right.decayInfoButton!.OnClick.Invoke();
+        right.DecayInfoButton!.OnClick.Invoke();
         _rig.Ui.Frames(2);
-        var popup = _rig.Window.leaderboardDecayPopup!;
+        var popup = _rig.Window.LeaderboardDecayPopup!;
         Assert.True(popup.IsOpen);
         Assert.Contains("local", _rig.Season.Calls);
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", _rig.LocalRecord);
@@ -289,7 +289,7 @@ public sealed class LeaderboardWindowTests : IDisposable
             _rig.Ui.Seconds(0.5);
         }
         _rig.Open();
-        var history = _rig.Window.leaderboardRightWindowHistory!;
+        var history = _rig.Window.LeaderboardRightWindowHistory!;
         Assert.Equal(2, history.Thumbnails.Count);
         Assert.All(_rig.PastFakes, f => Assert.Equal(1, f.Subscribers("OnLeaderboardRecordsRefreshed")));
         Assert.All(_rig.PastFakes, f => Assert.Equal(4, f.Calls.Count(c => c == "range (1, 4)")));
@@ -308,13 +308,13 @@ public sealed class LeaderboardWindowTests : IDisposable
     public void A_rows_name_opens_that_players_card_beside_the_row_and_a_second_click_closes_it()
     {
         _rig.Open();
-        _rig.Middle.userDetailsPanel!.UseProfanitySystem(null);
+        _rig.Middle.UserDetailsPanel!.UseProfanitySystem(null);
         _rig.Users["a"] = "Ada Fern";
         _rig.Users["b"] = "Bo Reed";
         _rig.Middle.TabToggles[4].IsOn = true;
         records(Record(5, 1100, "a", "ada_fern"), Record(6, 1000, "b", "bo_reed"));
-        var list = _rig.Middle.normalList!;
-        var card = _rig.Middle.userDetailsPanel!;
+        var list = _rig.Middle.NormalList!;
+        var card = _rig.Middle.UserDetailsPanel!;
 
         list.PlayerSlots[5].NameButton!.OnClick.Invoke();
         _rig.Ui.Seconds(0.5);
@@ -345,8 +345,8 @@ public sealed class LeaderboardWindowTests : IDisposable
     {
         _rig.Open();
         // Without a name filter the card fills in the same frame (the filter answers from another thread).
-        _rig.Middle.userDetailsPanel!.UseProfanitySystem(null);
-        var search = _rig.Middle.searchButton!;
+        _rig.Middle.UserDetailsPanel!.UseProfanitySystem(null);
+        var search = _rig.Middle.SearchButton!;
         search.Press();
         _rig.Ui.Seconds(0.5);
         var popup = _rig.Ui.PopUps.Existing<SearchPlayerPopupWindow_core>()!;
@@ -357,7 +357,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Season.Raise("OnOnlineUserFoundByNameOrEmail", new MultiplayerUserInfo_core(true, "kestrel", "Kestrel", "u-kestrel", null, false));
         _rig.Ui.Seconds(0.5);
 
-        var card = _rig.Middle.userDetailsPanel!;
+        var card = _rig.Middle.UserDetailsPanel!;
         Assert.True(card.IsVisible);
         Assert.Equal("Kestrel", card.UserDisplayName!.Text);
         Assert.Null(card.TargetRow);
@@ -390,7 +390,7 @@ public sealed class LeaderboardWindowTests : IDisposable
     public void A_search_that_finds_nobody_fades_its_note_in_and_the_next_search_starts_without_it()
     {
         _rig.Open();
-        var search = _rig.Middle.searchButton!;
+        var search = _rig.Middle.SearchButton!;
         search.Press();
         _rig.Ui.Seconds(0.5);
         var popup = _rig.Ui.PopUps.Existing<SearchPlayerPopupWindow_core>()!;
@@ -425,7 +425,7 @@ public sealed class LeaderboardWindowTests : IDisposable
     {
         _rig.LocalRecord = Record(7, 1466, "me", "ada_lovelace");
         _rig.Open();
-        var button = _rig.Window.historyButton!;
+        var button = _rig.Window.HistoryButton!;
         Assert.True(button.Owner.ActiveSelf);
         var window = _rig.History.GetComponent<SeasonsHistoryWindow>()!;
         var news = _rig.History.GetComponentInChildren<LeaderboardRightWindowNews>(true)!;
@@ -449,15 +449,15 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.PastFakes[1].Raise("OnLeaderboardRecordsRefreshed", page(Record(1, 2000, "x", "Moss"), Record(2, 1900, "y", "Wren"), Record(3, 1800, "me", "ada_lovelace")), (1, 3));
         Assert.Equal(["1 Moss 2000", "2 Wren 1900", "3 ada_lovelace 1800"],
             window.Thumbnails[1].PodiumElements.Select(p => $"{p.RankText!.Text} {p.PlayerNameText!.Text} {p.ScoreText!.Text}"));
-        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.StoneMason)), news.yourCurrentLeagueIsText!.Text);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.StoneMason)), news.YourCurrentLeagueIsText!.Text);
         _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", Record(30, 1000, "me", "ada_lovelace"));
-        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.Lumberjack)), news.yourCurrentLeagueIsText.Text);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.Lumberjack)), news.YourCurrentLeagueIsText.Text);
 
         // The next season's start shows only once known, in whole days truncated toward zero.
-        Assert.False(news.nextSeasonTimer!.Owner.ActiveSelf);
+        Assert.False(news.NextSeasonTimer!.Owner.ActiveSelf);
         news.OnNextLeaderboardDataRefreshed(new LeaderboardData_core(SeasonStatus.Current, Now.AddDays(3.8).ToUnixTimeMilliseconds(), Now.AddDays(40).ToUnixTimeMilliseconds(), null, "LKey_RankedSeason"));
-        Assert.True(news.nextSeasonTimer.Owner.ActiveSelf);
-        Assert.Equal(LanguageManager.GetLocalizedFormat(LeaderboardRightWindowNews.nextSeasonTimerLKey, 3), news.nextSeasonTimer.Text);
+        Assert.True(news.NextSeasonTimer.Owner.ActiveSelf);
+        Assert.Equal(LanguageManager.GetLocalizedFormat(LeaderboardRightWindowNews.nextSeasonTimerLKey, 3), news.NextSeasonTimer.Text);
     }
 
     [Fact]
@@ -465,6 +465,6 @@ public sealed class LeaderboardWindowTests : IDisposable
     {
         _rig.Past.Clear();
         _rig.Open();
-        Assert.False(_rig.Window.historyButton!.Owner.ActiveSelf);
+        Assert.False(_rig.Window.HistoryButton!.Owner.ActiveSelf);
     }
 }

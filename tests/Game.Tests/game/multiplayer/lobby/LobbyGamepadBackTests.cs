@@ -96,13 +96,13 @@ public sealed class LobbyGamepadBackTests : IDisposable
     {
         press(PadButton.DPadLeft);
         openLobby();
-        var create = _lobby.createNewGameButton!.GetComponent<SelectableComponent>();
+        var create = _lobby.CreateNewGameButton!.GetComponent<SelectableComponent>();
         Assert.Same(create, _input.CurrentSelectedComponent);
 
         foreach (var button in presses)
             press(button);
 
-        Assert.Same(outcome == Outcome.SetupOpens ? _lobby.roomSetupWindow : _lobby, _navigator.CurrentlyOpenedWindow);
+        Assert.Same(outcome == Outcome.SetupOpens ? _lobby.RoomSetupWindow : _lobby, _navigator.CurrentlyOpenedWindow);
         if (outcome == Outcome.FocusLeavesCreate)
             Assert.NotSame(create, _input.CurrentSelectedComponent);
         else if (outcome == Outcome.FocusOnCreate)
@@ -115,15 +115,15 @@ public sealed class LobbyGamepadBackTests : IDisposable
         // The pad's first button wakes its mode.
         press(PadButton.DPadLeft);
         openLobby();
-        var card = _lobby.userDetailsPanel!;
-        var chat = _lobby.chatAndNotificationsWindow!;
+        var card = _lobby.UserDetailsPanel!;
+        var chat = _lobby.ChatAndNotificationsWindow!;
         var user = new MultiplayerUserInfo_core(true, "bo", "Bo", "user-bo", null, false);
         var overlays = new (string Name, Action Open, Func<bool> Shown)[]
         {
             ("details card", () => ((UserDetailsRankedPanel_core)card).ShowCentered(user), () => card.IsVisible),
-            ("quick play setup", () => _lobby.quickPlaySetupPopup!.Open(), () => _lobby.quickPlaySetupPopup!.IsVisible),
-            ("quick play search", () => _lobby.quickPlaySearchPopup!.Open(null, null, MatchmakingState_core.SearchingForMatch), () => _lobby.quickPlaySearchPopup!.IsVisible),
-            ("report", () => _lobby.reportWindow!.OpenWindow(null, "Bo", "user-bo"), () => _lobby.reportWindow!.IsVisible),
+            ("quick play setup", () => _lobby.QuickPlaySetupPopup!.Open(), () => _lobby.QuickPlaySetupPopup!.IsVisible),
+            ("quick play search", () => _lobby.QuickPlaySearchPopup!.Open(null, null, MatchmakingState_core.SearchingForMatch), () => _lobby.QuickPlaySearchPopup!.IsVisible),
+            ("report", () => _lobby.ReportWindow!.OpenWindow(null, "Bo", "user-bo"), () => _lobby.ReportWindow!.IsVisible),
             // The chat closes itself; the lobby only takes the focus back.
             ("chat", () => chat.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT), () => chat.IsVisible),
         };
@@ -139,19 +139,19 @@ public sealed class LobbyGamepadBackTests : IDisposable
 
         // The card and the quick play setup together: Back takes the card first.
         ((UserDetailsRankedPanel_core)card).ShowCentered(user);
-        _lobby.quickPlaySetupPopup!.Open();
+        _lobby.QuickPlaySetupPopup!.Open();
         _host.RunFrames(40);
         press(PadButton.FaceEast);
         Assert.False(card.IsVisible);
-        Assert.True(_lobby.quickPlaySetupPopup.IsVisible);
+        Assert.True(_lobby.QuickPlaySetupPopup.IsVisible);
         press(PadButton.FaceEast);
-        Assert.False(_lobby.quickPlaySetupPopup.IsVisible);
+        Assert.False(_lobby.QuickPlaySetupPopup.IsVisible);
         Assert.Same(_lobby, _navigator.CurrentlyOpenedWindow);
 
         // With nothing over it, Back leads from the room setup to the lobby and from the lobby to the main menu.
-        _lobby.createNewGameButton!.OnClick.Invoke();
+        _lobby.CreateNewGameButton!.OnClick.Invoke();
         _host.RunFrames(40);
-        Assert.Same(_lobby.roomSetupWindow, _navigator.CurrentlyOpenedWindow);
+        Assert.Same(_lobby.RoomSetupWindow, _navigator.CurrentlyOpenedWindow);
         press(PadButton.FaceEast, 40);
         Assert.Same(_lobby, _navigator.CurrentlyOpenedWindow);
         press(PadButton.FaceEast, 40);

@@ -44,7 +44,7 @@ public sealed class LobbyGamesListTests
         lobby.UseSystems(FakeInterface.Create<ISystemsProvider_core>(new() { ["get_LobbySystem"] = _ => lobbySystem }), null);
         navigator.SwitchFromDefaultScreenToWindow(lobby, null);
         ui.Seconds(0.5);
-        var panel = lobby.savedGamesPanel!;
+        var panel = lobby.SavedGamesPanel!;
         var (first, then) = yourTurnFirst ? (panel.AdditionaRoomslListView!, panel.SingleGameRoomsListView!) : (panel.SingleGameRoomsListView!, panel.AdditionaRoomslListView!);
         first.RoomListElements.Single().OnSelectButtonClicked();
 

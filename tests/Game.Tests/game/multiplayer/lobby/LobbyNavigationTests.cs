@@ -69,9 +69,9 @@ public sealed class LobbyNavigationTests
 
     private static string describe(LobbyWindow lobby, bool savedTab)
     {
-        var panel = savedTab ? lobby.savedGamesPanel! : lobby.openGamesPanel!;
-        var create = lobby.createNewGameButton!.GetComponent<SelectableComponent>()!;
-        var quick = lobby.quickGameSelectableComponent!;
+        var panel = savedTab ? lobby.SavedGamesPanel! : lobby.OpenGamesPanel!;
+        var create = lobby.CreateNewGameButton!.GetComponent<SelectableComponent>()!;
+        var quick = lobby.QuickGameSelectableComponent!;
         var names = new Dictionary<SelectableComponent, string> { [create] = "C", [quick] = "Q" };
         if (lobby.ConfirmButton!.GetComponent<SelectableComponent>() is { } join)
             names[join] = "J";

@@ -56,15 +56,15 @@ public sealed class LobbyRowLeaguesTests
         });
         var provider = FakeInterface.Create<ISystemsProvider_core>(new() { ["get_LeaderboardSystem"] = _ => leaderboards });
         ui.Frames(1);
-        bool shows(int seat) => view.PlayerIconsImages[seat].leagueIcon!.Owner.ActiveSelf;
-        LeagueType league(int seat) => view.PlayerIconsImages[seat].leagueIcon!.ShownLeague;
+        bool shows(int seat) => view.PlayerIconsImages[seat].LeagueIcon!.Owner.ActiveSelf;
+        LeagueType league(int seat) => view.PlayerIconsImages[seat].LeagueIcon!.ShownLeague;
 
         view.Setup(room(human("ada"), new RoomPlayerData { playerType = PlayerType.AIHard, workerColor = PlayerColor.Red }, human("bo")), provider,
             MultiplayerRoomSlotView_core.MultiplayerRoomSlotType.OpenRoom);
         Assert.Equal([["ada", "bo"]], season.Asked);
         Assert.False(shows(0));
         Assert.False(shows(2));
-        Assert.True(view.PlayerIconsImages[1].aiIcon!.Owner.ActiveSelf);
+        Assert.True(view.PlayerIconsImages[1].AiIcon!.Owner.ActiveSelf);
 
         // Bo's record comes (another row's player in the same answer changes nothing here); Ada has none this season.
         season.Refreshed!.Invoke(new() { ["bo"] = record("bo", 1451f), ["cy"] = record("cy", 100f), ["ada"] = null });
@@ -73,8 +73,8 @@ public sealed class LobbyRowLeaguesTests
         Assert.Equal(LeagueType.StoneMason, league(2));
         Assert.False(shows(1));
         // The room admits two leagues: two of the row's league images show, in order.
-        Assert.Equal([true, true, false, false, false], view.leaguePermisionImages.Select(i => i.Owner.ActiveSelf));
-        Assert.Equal(LeagueType.Potter, view.leaguePermisionImages[0].ShownLeague);
+        Assert.Equal([true, true, false, false, false], view.LeaguePermisionImages.Select(i => i.Owner.ActiveSelf));
+        Assert.Equal(LeagueType.Potter, view.LeaguePermisionImages[0].ShownLeague);
 
         // The row is reused for Cy in Bo's seat: Bo's league goes; Cy's cached record shows at once.
         season.Cached[7] = record("cy", 880f);

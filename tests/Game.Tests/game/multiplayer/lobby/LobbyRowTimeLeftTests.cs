@@ -29,14 +29,14 @@ public sealed class LobbyRowTimeLeftTests
         using var ui = new UiTestHost();
         var row = OnlineRoomsWindowsBuilder.row(TestUi.Stretch("List"));
         var view = (MultiplayerRoomSlotView)row.MultiplayerRoomSlotView!;
-        view.now = () => Now;
+        view.UseClock(() => Now);
         ui.Frames(1);
         var saved = new SavedRoom_core("room-1", "Evening", null, limit, 2, 2, false, state, MatchType_core.Invalid, 0, [(1, "Bo")],
             untilDeadline is { } left ? Now + left : 0);
 
         view.Setup(saved, null, MultiplayerRoomSlotView_core.MultiplayerRoomSlotType.SavedRoom);
 
-        var time = view.currentTimeForMoveText!;
+        var time = view.CurrentTimeForMoveText!;
         Assert.Equal(shown is not null, time.Owner.ActiveSelf);
         if (shown is not null)
             Assert.Equal(shown, time.Text);

@@ -50,14 +50,13 @@ public sealed class QuickPlayPopupsTests : IDisposable
     {
         _setup.Open();
         _ui.Seconds(0.5);
-        _setup.rankedToggle!.SetIsOnWithoutNotify(ranked);
-        _setup.liveScorringToggle!.SetIsOnWithoutNotify(live);
-        _setup.maxPlayersCycle = players is { } p ? () => p : null;
-        _setup.leaguePermissionsCycle = permission is { } l ? () => l : null;
+        _setup.RankedToggle!.SetIsOnWithoutNotify(ranked);
+        _setup.LiveScorringToggle!.SetIsOnWithoutNotify(live);
+        _setup.UseSelectors(players is { } p ? () => p : null, permission is { } l ? () => l : null);
         _fakes.Raise("OnLeaderboardLocalPlayerRecordRefreshed", score is { } s ? record(s) : null);
         MatchmakingQueryData_core? raised = null;
         _setup.OnFindOpponentsWithGivenQuery += q => raised = q;
-        _setup.findOpponentsButton!.OnClick.Invoke();
+        _setup.FindOpponentsButton!.OnClick.Invoke();
 
         var query = Assert.IsType<TarnvikMatchmakingQueryData>(raised);
         Assert.Equal(expected, (query.MatchType, query.MaxPlayers, query.LiveScoring, query.PlayerElo, query.MinEloRating, query.MaxEloRating));
@@ -76,7 +75,7 @@ public sealed class QuickPlayPopupsTests : IDisposable
         toggles.Single(t => t.Owner.Name == QuickPlayPopupsBuilder.PermissionKeys[1]).IsOn = true;
         var query = _setup.getQueryDataFromSetup();
         Assert.Equal((3, 881, 1150), (query.MaxPlayers, query.MinEloRating, query.MaxEloRating));
-        _setup.cancelButton!.OnClick.Invoke();
+        _setup.CancelButton!.OnClick.Invoke();
         _ui.Seconds(0.5);
         Assert.False(_setup.IsVisible);
         Assert.False(_setup.Owner.ActiveSelf);
@@ -91,8 +90,8 @@ public sealed class QuickPlayPopupsTests : IDisposable
         Assert.Equal([LeagueType.Farmers, LeagueType.Lumberjack, LeagueType.Potter, LeagueType.StoneMason, LeagueType.Invalid],
             mine.RankPemissions.Select(i => i.ShownLeague));
         Assert.Equal(3, mine.MaxPlayersIconList.Count(i => i.Owner.ActiveSelf));
-        Assert.True(mine.liveScoringObject!.ActiveSelf);
-        Assert.False(mine.rankedObject!.ActiveSelf);
+        Assert.True(mine.LiveScoringObject!.ActiveSelf);
+        Assert.False(mine.RankedObject!.ActiveSelf);
 
         _search.SetupDecisionInfo(0, new Pelmor.Online.Data.Matchmaking.TarnvikDecisionInRoomDefinitionCustomData
         {
@@ -102,7 +101,7 @@ public sealed class QuickPlayPopupsTests : IDisposable
         _ui.Seconds(1.2);
         var found = _search.FoundGamePreferences!;
         Assert.Equal([LeagueType.Potter, LeagueType.Farmers, LeagueType.Invalid], found.RankPemissions.Take(3).Select(i => i.ShownLeague));
-        Assert.Equal(Managers.LanguageManager.GetLocalized(QuickPlayGamePreferences.readyPlayersLKey), found.maxPlayerText!.Text);
+        Assert.Equal(Managers.LanguageManager.GetLocalized(QuickPlayGamePreferences.readyPlayersLKey), found.MaxPlayerText!.Text);
         found.UpdatePlayersStatus(2, 0);
         Assert.Equal(2, found.LitSeats);
         found.UpdatePlayersStatus(1, 0);

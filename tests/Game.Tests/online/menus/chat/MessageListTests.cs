@@ -97,7 +97,7 @@ public sealed class MessageListTests
         Assert.Equal(NotificationMessagesListView.MaxRows, list.MessagesHashes.Count);
         Assert.Equal("line 50", list.Messages[0].MessageText!.Text);
         Assert.Equal(NotificationMessagesListView.MaxRows, list.RemembereredLeagueRows);
-        Assert.Equal(NotificationMessagesListView.MaxRows, list.messagesContainerRectTransfrom!.ChildCount);
+        Assert.Equal(NotificationMessagesListView.MaxRows, list.MessagesContainerRectTransfrom!.ChildCount);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         ownerRig.TakeSeat("Owner");
         navigator.SwitchFromDefaultScreenToWindow(windows.Room, null);
         ui.Seconds(0.5);
-        var panel = Assert.IsAssignableFrom<UserListRankedPanel_core>(windows.Room.userListPanel);
+        var panel = Assert.IsAssignableFrom<UserListRankedPanel_core>(windows.Room.UserListPanel);
         UserListRankedElement_core? guestRow() => panel.FriendsRows.FirstOrDefault(r => r.UserId == guestRig.UserId);
         bool invitable() => guestRow() is { } row && row.Owner.ActiveInHierarchy && row.AddPlayerButton!.Owner.ActiveInHierarchy;
         until(invitable, "the guest's row offering an invitation in the owner's room");

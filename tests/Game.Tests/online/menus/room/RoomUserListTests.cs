@@ -86,7 +86,7 @@ public sealed class RoomUserListTests : IDisposable
         ["get_PlayerType"] = _ => PlayerType.Human,
     }));
 
-    private UserListRankedPanel_core panel => Assert.IsAssignableFrom<UserListRankedPanel_core>(_windows.Room.userListPanel);
+    private UserListRankedPanel_core panel => Assert.IsAssignableFrom<UserListRankedPanel_core>(_windows.Room.UserListPanel);
 
     private void openRoom()
     {

@@ -159,19 +159,19 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
             var (navigator, window) = Pelmor.Tests.Game.Multiplayer.Leaderboards.LeaderboardRig.BuildMenu();
             window.UseSystems(loser.Provider, null);
             navigator.SwitchFromDefaultScreenToWindow(window, null);
-            var left = window.leaderboardLeftWindow!;
-            table.PlayUntil(() => left.scoreCurrent!.Text == "784", "the loser's rating in the left pane");
-            var middle = window.leaderboardMiddleWindow!;
+            var left = window.LeaderboardLeftWindow!;
+            table.PlayUntil(() => left.ScoreCurrent!.Text == "784", "the loser's rating in the left pane");
+            var middle = window.LeaderboardMiddleWindow!;
             middle.TabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Farmers)].IsOn = true;
             string row(RoomRig rig, int score) => $"{rig.User.Username} {score}";
             // A row's name is shortened to its column; the row keeps the whole name it was given.
             static string name(LeaderboardRankingPlayerListElement r) => r.PlayerNameWrapper!.FullText;
-            List<string> rows() => middle.normalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy)
+            List<string> rows() => middle.NormalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy)
                 .Select(r => $"{name(r)} {r.PointsNumber!.Text}").ToList();
             table.PlayUntil(() => rows().Contains(row(winner, 816)) && rows().Contains(row(loser, 784)), "both players' rows in the Farmers list");
-            var ranks = middle.normalList!.PlayerSlots.Where(p => name(p.Value) == winner.User.Username || name(p.Value) == loser.User.Username)
+            var ranks = middle.NormalList!.PlayerSlots.Where(p => name(p.Value) == winner.User.Username || name(p.Value) == loser.User.Username)
                 .OrderBy(p => p.Key).Select(p => name(p.Value)).ToList();
-            Assert.All(middle.normalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy),
+            Assert.All(middle.NormalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy),
                 r => Assert.StartsWith(r.PlayerName!.Text.Replace(TextWrapper_Core.WrappingText, ""), name(r), StringComparison.Ordinal));
             Assert.Equal([winner.User.Username, loser.User.Username], ranks);
         }
