@@ -329,7 +329,7 @@ public sealed class TutorialChaptersSceneTests
         answerUntil(host, root, () => root.Controller!.currentState is TutorialPayForCardState, checkBeforeAnswer: true);
         settle();
         var cards = root.Locations!.BuyCard;
-        Assert.Equal(cards.PayGoodsControllerAnimator!.visibleYAnchoredPos, cards.PayGoodsControllerAnimator.RectTransform.AnchoredPosition.Y, 1);
+        Assert.Equal(cards.PayGoodsControllerAnimator!.VisibleYAnchoredPos, cards.PayGoodsControllerAnimator.RectTransform.AnchoredPosition.Y, 1);
         Assert.Equal(1, cards.PayGoodsController!.ListMaxSize);
         Assert.True(cards.PayGoodsController.Interactable);
 

@@ -185,21 +185,21 @@ public sealed class TutorialPanelStepsTests : IDisposable
         Assert.Equal(1, calls());
         Assert.Equal(3, cardPanel.PayGoodsController!.ListMaxSize);
         Assert.False(cardPanel.PayGoodsController.Interactable);
-        Assert.Equal(cardPanel.PayGoodsControllerAnimator!.visibleYAnchoredPos, payY, 1);
+        Assert.Equal(cardPanel.PayGoodsControllerAnimator!.VisibleYAnchoredPos, payY, 1);
 
         var hide = new ScriptableTutorialHideBuyCardMainPanels { playerId = 0 };
         Assert.Equal(1, animate(hide)());
         _host.RunSeconds(1, Frame);
         Assert.Equal(0f, cardPanel.CardsPanel!.Alpha, 2);
-        Assert.Equal(cardPanel.PayGoodsControllerAnimator.hiddenYAnchoredPos, payY, 1);
+        Assert.Equal(cardPanel.PayGoodsControllerAnimator.HiddenYAnchoredPos, payY, 1);
 
         hide.viewChangesOnAutomaticUndo(_tutorial, false);
         _host.RunSeconds(1, Frame);
         Assert.Equal(1f, cardPanel.CardsPanel.Alpha, 2);
-        Assert.Equal(cardPanel.PayGoodsControllerAnimator.visibleYAnchoredPos, payY, 1);
+        Assert.Equal(cardPanel.PayGoodsControllerAnimator.VisibleYAnchoredPos, payY, 1);
 
         pay.viewChangesOnAutomaticUndo(_tutorial, false);
-        Assert.Equal(cardPanel.PayGoodsControllerAnimator.hiddenYAnchoredPos, payY, 1);
+        Assert.Equal(cardPanel.PayGoodsControllerAnimator.HiddenYAnchoredPos, payY, 1);
     }
 
     private RectTransform roll => (RectTransform)cardPanel.ConfirmRollButton!.Transform;

@@ -51,13 +51,13 @@ public static class LocationPanelsBuilder
         var hudToHere = ReferenceResolution.Y / HudLook.ReferenceResolution.Y;
         harbour.HintHeight = () => (views.HintController?.GetHintHeight() ?? 0f) * hudToHere;
         if (buyCard.CardsPanelRectTransformSwitcher is { } cardsLayout)
-            cardsLayout.upperContnent = HintBarRoom.Create(canvas, harbour.HintHeight);
+            cardsLayout.Link(HintBarRoom.Create(canvas, harbour.HintHeight));
         buyCard.CurrentModel = model;
         gainAnyGoods.CurrentModel = model;
         gainAnyGoods.Init(viewControllerManager: views);
-        if (location.toolsPanel is { } tools)
+        if (location.ToolsPanel is { } tools)
         {
-            tools.viewControllerManager = views;
+            tools.Link(views);
             // The info button (and the pad's Help) opens the tools help in the message popup.
             tools.OnToolsInfoRequested += () => (views.messages as GameplayMessages)?.ShoowToolsInfo();
         }
@@ -73,20 +73,14 @@ public static class LocationPanelsBuilder
 
         // The player chooses the card, the die and the roll in these views, which show what the location states ask.
         controller.LocationViewsShown = new HashSet<PromptLocation> { PromptLocation.CardsTrack, PromptLocation.DiceLocation, PromptLocation.BuildingPile };
-        var presenter = canvas.Owner.AddComponent<LocationPanelsPresenter>();
-        presenter.controller = controller;
-        presenter.harbour = harbour;
-        presenter.buyCard = buyCard;
-        presenter.location = location;
-        presenter.buildingTile = building;
-        presenter.backgrounds = backgrounds;
-        presenter.flyingCards = CardViewCreatorOnlyVisuals.Create(canvas);
-        presenter.builders = animations?.Builders as ActionAnimationBuilders;
-        if (board?.Board is { } spaces)
-            presenter.placeInCloseView = placeId => spaces.GetBoardSpaceControllerWithId(placeId) is { } space
+        var flyingCards = CardViewCreatorOnlyVisuals.Create(canvas);
+        var animationBuilders = animations?.Builders as ActionAnimationBuilders;
+        Func<int, Vector2?>? placeInCloseView = board?.Board is { } spaces
+            ? placeId => spaces.GetBoardSpaceControllerWithId(placeId) is { } space
                 ? board.CameraController.CloseViewOffset(space.CentralPoint) * canvas.Rect.Size.Y
-                : null;
-        if (presenter.builders is { } builders && builders.Views.Zoom is null && board?.Board is { } boardView)
+                : null
+            : null;
+        if (animationBuilders is { } builders && builders.Views.Zoom is null && board?.Board is { } boardView)
         {
             // The camera's way into a location, with the location's painted background once it is there.
             builders.Views.Zoom = new ZoomInOnLocationAnimationController
@@ -96,11 +90,14 @@ public static class LocationPanelsBuilder
                 backgroundController = new LocationBackgrounds(backgrounds),
             };
         }
-        if (presenter.builders is { } animated && animated.Views.LocationDice is null)
+        LocationDiceView? diceView = null;
+        if (animationBuilders is { } animated && animated.Views.LocationDice is null)
         {
-            presenter.diceView = new LocationDiceView(location) { Sounds = animations?.Sounds };
-            animated.Views.LocationDice = presenter.diceView;
+            diceView = new LocationDiceView(location) { Sounds = animations?.Sounds };
+            animated.Views.LocationDice = diceView;
         }
+        var presenter = canvas.Owner.AddComponent<LocationPanelsPresenter>();
+        presenter.Init(controller, buyCard, location, building, flyingCards, animationBuilders, placeInCloseView, diceView);
         return new LocationPanels(canvas, harbour, buyCard, location, backgrounds, presenter) { BuildingTile = building, GainAnyGoods = gainAnyGoods };
     }
 

@@ -103,10 +103,10 @@ public sealed class CardsGalleryPage
         {
             var goods = demoGoods();
             if (cost is PaySpecificGoodsEAD specific)
-                BuildingTile.payGoodsController!.Setup(specific, goods);
+                BuildingTile.PayGoodsController!.Setup(specific, goods);
             else if (cost is PayAnyGoodsEAD any)
-                BuildingTile.payGoodsController!.Setup(any, goods);
-            BuildingTile.payGoodsController!.AddGood(BuildingTile.plateView!.ShownCost.FirstOrDefault(GoodType.Wood));
+                BuildingTile.PayGoodsController!.Setup(any, goods);
+            BuildingTile.PayGoodsController!.AddGood(BuildingTile.PlateView!.ShownCost.FirstOrDefault(GoodType.Wood));
         }
         // A player who kept a card for goods of their choice may play it while paying.
         BuildingTile.GainAnyGoodsPanel?.Owner.SetActive(true);

@@ -221,9 +221,9 @@ public sealed class CardsGalleryTable
         var tile = ids is { Count: > 0 } ? model.BuildingTilesManager.GetBuildingTileWithIndex(ids.List[0]) : null;
         BuildingTile.Setup(tile, Math.Max(ids?.Count ?? 0, 7));
         if (tile?.GetCost(player.Id).FirstOrDefault() is PayAnyGoodsEAD any)
-            BuildingTile.payGoodsController!.Setup(any, player.GoodsStorehouse);
+            BuildingTile.PayGoodsController!.Setup(any, player.GoodsStorehouse);
         else if (tile?.GetCost(player.Id).FirstOrDefault() is PaySpecificGoodsEAD specific)
-            BuildingTile.payGoodsController!.Setup(specific, player.GoodsStorehouse);
+            BuildingTile.PayGoodsController!.Setup(specific, player.GoodsStorehouse);
         BuildingTile.SetAsVisible();
         FlightTarget = UiBuild.Rect("Buildings Count", Root, new Vector2(40f, 40f), TileFlightTarget);
         repeat(TileFlightStart, () =>

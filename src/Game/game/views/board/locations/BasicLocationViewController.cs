@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
@@ -24,7 +25,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     public const float SlideOvershoot = 24f;
     public const string RollKey = "LKey_Village_RollDice";
 
-    public ToolsPanelViewController? toolsPanel;
+    [field: Serialized] public ToolsPanelViewController? ToolsPanel { get; private set; }
     private CustomInteractabilityButton_core? _rollDiceButton;
     private LocationNamePlateSwitcher? _locationNamePlateSwitcher;
     public LocationWorkerContainerViewController? LocationWorkerContainer { get; private set; }
@@ -68,7 +69,6 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
             OnClick?.Invoke();
     }
 
-    public ToolsPanelViewController? ToolsPanel => toolsPanel;
 
     public CustomInteractabilityButton_core? RollDiceButton => _rollDiceButton;
 
@@ -92,11 +92,11 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         view._locationNamePlateSwitcher = LocationNamePlateSwitcher.Create(root, default);
         bottomAnchored(view._locationNamePlateSwitcher.Transform, bottom, LocationNamePlateOnscreenY);
 
-        view.toolsPanel = ToolsPanelViewController.Create(root, default);
-        bottomAnchored(view.toolsPanel.Transform, bottom, ToolsPanelOnscreenY);
-        ((RectTransform)view.toolsPanel.Transform).Pivot = new Vector2(0.5f, 0f);
+        view.ToolsPanel = ToolsPanelViewController.Create(root, default);
+        bottomAnchored(view.ToolsPanel.Transform, bottom, ToolsPanelOnscreenY);
+        ((RectTransform)view.ToolsPanel.Transform).Pivot = new Vector2(0.5f, 0f);
         // It takes the roll button's place once the dice are rolled, clear of the main buttons in the corner.
-        ((RectTransform)view.toolsPanel.Transform).AnchoredPosition = new Vector2(0f, ToolsPanelOnscreenY);
+        ((RectTransform)view.ToolsPanel.Transform).AnchoredPosition = new Vector2(0f, ToolsPanelOnscreenY);
 
         var roll = CardArt.Panel("Roll Dice", root, CardArt.Ui("button_green"), new Vector2(260f, 80f), Color.White);
         roll.RaycastTarget = true;
@@ -110,7 +110,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         var row = UiBuild.Rect("Workers", root, new Vector2(600f, 90f));
         bottomAnchored(row, bottom, 380f);
         view.LocationWorkerContainer = row.Owner.AddComponent<LocationWorkerContainerViewController>();
-        view.LocationWorkerContainer.referenceTransforms = [.. Enumerable.Range(0, 10).Select(i => UiBuild.Rect("Slot " + i, row, new Vector2(64f, 64f), new Vector2(-270f + i * 60f, 0f)))];
+        view.LocationWorkerContainer.Init([.. Enumerable.Range(0, 10).Select(i => UiBuild.Rect("Slot " + i, row, new Vector2(64f, 64f), new Vector2(-270f + i * 60f, 0f)))]);
         view.computeOffscreenHeights();
         root.Owner.SetActive(true);
         root.Owner.SetActive(false);
@@ -134,7 +134,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         _locationNamePlateSwitcher?.SetNamePlate(placeType);
         var good = placeType.ToGoodType();
         if (good != GoodType.Invalid)
-            toolsPanel?.SetGoodTypeIcon(good);
+            ToolsPanel?.SetGoodTypeIcon(good);
         while (_workers.Count < workersCount && LocationWorkerContainer is not null)
             _workers.Add(CardArt.Picture("Worker " + _workers.Count, LocationWorkerContainer.Transform, null, new Vector2(64f, 64f)).RectTransform);
         for (var i = 0; i < _workers.Count; i++)
@@ -161,7 +161,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     }
 
     public void PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType positionType) =>
-        setY(toolsPanel?.Transform, positionType == DefaultPositionType.Onscreen ? ToolsPanelOnscreenY : ToolsPanelOffscreenY);
+        setY(ToolsPanel?.Transform, positionType == DefaultPositionType.Onscreen ? ToolsPanelOnscreenY : ToolsPanelOffscreenY);
 
     public IAnimationSequenceElement_core? GetShowPanelsAnimation()
     {
@@ -224,7 +224,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     /// <summary>The tools panel sliding in from below the screen after the roll.</summary>
     public IAnimationSequenceElement_core? GetShowToolsPanelAnimation()
     {
-        if (toolsPanel?.Transform is not RectTransform rect)
+        if (ToolsPanel?.Transform is not RectTransform rect)
             return null;
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = ToolsPanelOffscreenY };
         return slide(rect, ToolsPanelOnscreenY);
@@ -260,7 +260,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     private void computeOffscreenHeights()
     {
         RollDiceButtonOffscreenY = offscreen(_rollDiceButton?.Transform);
-        ToolsPanelOffscreenY = offscreen(toolsPanel?.Transform);
+        ToolsPanelOffscreenY = offscreen(ToolsPanel?.Transform);
         LocationNamePlateOffscreenY = offscreen(_locationNamePlateSwitcher?.Transform);
     }
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -9,18 +10,25 @@ public sealed class BuyBuildingTileAnimatingElement : Component
 {
     public const float AnimationDuration = 0.5f;
 
-    public float visibleYAnchoredPos;
-    public float hiddenYAnchoredPos;
+    [field: Serialized] public float VisibleYAnchoredPos { get; private set; }
+    [field: Serialized] public float HiddenYAnchoredPos { get; private set; }
+
+    /// <summary>Takes the heights its builder chose.</summary>
+    public void Init(float visibleYAnchoredPos, float hiddenYAnchoredPos)
+    {
+        VisibleYAnchoredPos = visibleYAnchoredPos;
+        HiddenYAnchoredPos = hiddenYAnchoredPos;
+    }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
-    public void SetAsVisible() => setAnchoredYPosition(visibleYAnchoredPos);
+    public void SetAsVisible() => setAnchoredYPosition(VisibleYAnchoredPos);
 
-    public void SetAsHidden() => setAnchoredYPosition(hiddenYAnchoredPos);
+    public void SetAsHidden() => setAnchoredYPosition(HiddenYAnchoredPos);
 
-    public IAnimationSequenceElement_core GetShowAnimation() => getAnimationForYAnchoredPos(visibleYAnchoredPos);
+    public IAnimationSequenceElement_core GetShowAnimation() => getAnimationForYAnchoredPos(VisibleYAnchoredPos);
 
-    public IAnimationSequenceElement_core GetHideAnimation() => getAnimationForYAnchoredPos(hiddenYAnchoredPos);
+    public IAnimationSequenceElement_core GetHideAnimation() => getAnimationForYAnchoredPos(HiddenYAnchoredPos);
 
     private IAnimationSequenceElement_core getAnimationForYAnchoredPos(float y) => LocationAnimations.MoveY(RectTransform, y, AnimationDuration);
 

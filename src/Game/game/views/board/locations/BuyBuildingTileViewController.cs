@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
@@ -18,9 +19,9 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
     public const float FadeTime = 0.5f;
     public const string NotEnoughKey = "LKey_Village_NotEnoughResources";
 
-    public BuildingTileView? plateView;
+    [field: Serialized] public BuildingTileView? PlateView { get; private set; }
     private BuildingTilesLeftView? _buildingTilesLeftView;
-    public PayGoodsController? payGoodsController;
+    [field: Serialized] public PayGoodsController? PayGoodsController { get; private set; }
     private CanvasGroup? _canvasGroup;
     private readonly List<BuyBuildingTileAnimatingElement> _elementsToAnimate = [];
     public SceneObject? NotEnoughResourcesHint { get; private set; }
@@ -28,15 +29,11 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
 
     public GainAnyGoodsPanel? GainAnyGoodsPanel => _gainAnyGoodsPanel;
 
-    public BuildingTileView? PlateView => plateView;
-
     private TutorialBuyBuildingViewHelper? _tutorialBuyBuildingViewHelper;
 
     public TutorialBuyBuildingViewHelper? TutorialBuyBuildingViewHelper => _tutorialBuyBuildingViewHelper;
 
     public BuildingTilesLeftView? BuildingTilesLeftView => _buildingTilesLeftView;
-
-    public PayGoodsController? PayGoodsController => payGoodsController;
 
     public static BuyBuildingTileViewController Create(Transform parent, Vector2 position, Func<string, string>? lookup = null)
     {
@@ -48,38 +45,36 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
 
         var top = UiBuild.Rect("Tile Panel", rect, new Vector2(440f, 360f), new Vector2(0f, 130f));
         CardArt.Panel("Back", top, CardArt.Ui("panel_brown"), new Vector2(440f, 360f), Color.White);
-        view.plateView = BuildingTileView.Create(top, new Vector2(0f, 50f), 220f);
+        view.PlateView = BuildingTileView.Create(top, new Vector2(0f, 50f), 220f);
         view._buildingTilesLeftView = BuildingTilesLeftView.Create(top, new Vector2(0f, -130f), lookup);
         var topSlide = top.Owner.AddComponent<BuyBuildingTileAnimatingElement>();
-        topSlide.visibleYAnchoredPos = 130f;
-        topSlide.hiddenYAnchoredPos = 900f;
+        topSlide.Init(visibleYAnchoredPos: 130f, hiddenYAnchoredPos: 900f);
         view._elementsToAnimate.Add(topSlide);
 
         var bottom = UiBuild.Rect("Pay Panel", rect, new Vector2(440f, 240f), new Vector2(0f, -190f));
         CardArt.Panel("Back", bottom, CardArt.Ui("panel_beige"), new Vector2(440f, 240f), Color.White);
-        view.payGoodsController = PayGoodsController.Create(bottom, new Vector2(0f, 0f));
+        view.PayGoodsController = PayGoodsController.Create(bottom, new Vector2(0f, 0f));
         var notice = CardArt.Caption("Not Enough", bottom, new Vector2(420f, 30f), Pelmor.Managers.SafeText.EscapeMarkup(lookup(NotEnoughKey)), 20,
             new Vector2(0f, -130f), Colors.GetColor(Colors.Color.RedBright));
         notice.Owner.SetActive(false);
         view.NotEnoughResourcesHint = notice.Owner;
         view._gainAnyGoodsPanel = GainAnyGoodsButton.Create(bottom, new Vector2(0f, -190f), lookup);
         var bottomSlide = bottom.Owner.AddComponent<BuyBuildingTileAnimatingElement>();
-        bottomSlide.visibleYAnchoredPos = -190f;
-        bottomSlide.hiddenYAnchoredPos = -900f;
+        bottomSlide.Init(visibleYAnchoredPos: -190f, hiddenYAnchoredPos: -900f);
         view._elementsToAnimate.Add(bottomSlide);
         rect.Owner.SetActive(true);
         view._tutorialBuyBuildingViewHelper = view.Owner.AddComponent<TutorialBuyBuildingViewHelper>();
-        view._tutorialBuyBuildingViewHelper.buyBuildingTileView = view;
-        view._tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.Plate, view.plateView?.Transform);
+        view._tutorialBuyBuildingViewHelper.Init(view);
+        view._tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.Plate, view.PlateView?.Transform);
         view._tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.TilesLeft, view._buildingTilesLeftView?.Transform);
-        view._tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.PayPanel, view.payGoodsController?.Transform);
+        view._tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.PayPanel, view.PayGoodsController?.Transform);
         return view;
     }
 
     /// <summary>Shows the tile and the count left in its pile.</summary>
     public void Setup(BuildingTile? topTile, int tilesLeft)
     {
-        plateView?.Refresh(topTile);
+        PlateView?.Refresh(topTile);
         _buildingTilesLeftView?.Refresh(tilesLeft, false);
         _buildingTilesLeftView?.HideHint();
     }
@@ -154,5 +149,5 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
             _canvasGroup.Alpha = visible ? 1f : 0f;
     }
 
-    public void GamePadSelectFirst() => payGoodsController?.GamePadSelectFirst();
+    public void GamePadSelectFirst() => PayGoodsController?.GamePadSelectFirst();
 }

@@ -104,8 +104,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, IModelVi
         CardArt.Panel("Back", pay, CardArt.Ui("panel_beige"), new Vector2(440f, 220f), Color.White);
         panel._payGoodsController = PayGoodsController.Create(pay, Vector2.Zero);
         panel.PayGoodsControllerAnimator = pay.Owner.AddComponent<BuyBuildingTileAnimatingElement>();
-        panel.PayGoodsControllerAnimator.visibleYAnchoredPos = -260f;
-        panel.PayGoodsControllerAnimator.hiddenYAnchoredPos = -900f;
+        panel.PayGoodsControllerAnimator.Init(visibleYAnchoredPos: -260f, hiddenYAnchoredPos: -900f);
         // Inside the panel, under the payment row, on its light paper: over the board it would not read.
         var notice = CardArt.Caption("Not Enough", pay, new Vector2(420f, 30f),
             Pelmor.Managers.SafeText.EscapeMarkup(lookup(BuyBuildingTileViewController.NotEnoughKey)), 20, new Vector2(0f, -96f), Colors.GetColor(Colors.Color.RedBright));

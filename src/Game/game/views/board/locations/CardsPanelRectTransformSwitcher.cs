@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.HintBox;
 using Pelmor.Managers;
@@ -22,7 +23,7 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
 
     private RectTransform? _smallRectTransformShifted;
     private readonly List<HintBoxTrigger> _hintTriggers = [];
-    public RectTransform? upperContnent;
+    [Serialized] private RectTransform? _upperContent;
 
     private MainCanvasManager? _resolutionSource;
     private Canvas? _canvas;
@@ -142,8 +143,11 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
             RectTransform.AnchoredPosition -= new Vector2(0f, drop);
     }
 
-    private float upperBottom() => upperContnent.IsAlive() && upperContnent!.Owner.ActiveInHierarchy
-        ? upperContnent.LocalPosition.Y - upperContnent.Rect.Height
+    /// <summary>Takes the content above the panel (the hint bar), made after the panel.</summary>
+    public void Link(RectTransform? upperContent) => _upperContent = upperContent;
+
+    private float upperBottom() => _upperContent.IsAlive() && _upperContent!.Owner.ActiveInHierarchy
+        ? _upperContent.LocalPosition.Y - _upperContent.Rect.Height
         : float.NaN;
 
     private Vector2? referenceResolution() => mainCanvasManager?.ReferenceResolution ?? canvasSize();

@@ -27,7 +27,7 @@ public sealed class LocationBackgroundView : Component
     public const float SwayHalfPeriod = 4f;
 
     /// <summary>The layers from far to near, with their depth (0 stands still, 1 moves most).</summary>
-    public readonly List<(RectTransform Layer, float Depth, bool Sways)> layers = [];
+    public readonly List<(RectTransform Layer, float Depth, bool Sways)> Layers = [];
 
     private Tween? _parallax;
     private readonly List<Tween> _loops = [];
@@ -49,7 +49,7 @@ public sealed class LocationBackgroundView : Component
     public RectTransform AddLayer(string name, float depth, bool sways)
     {
         var layer = UiBuild.Stretch(name, Transform);
-        layers.Add((layer, depth, sways));
+        Layers.Add((layer, depth, sways));
         return layer;
     }
 
@@ -107,7 +107,7 @@ public sealed class LocationBackgroundView : Component
     {
         _progress = progress;
         var away = 1f - progress;
-        foreach (var (layer, depth, sways) in layers)
+        foreach (var (layer, depth, sways) in Layers)
         {
             var x = sways ? (_sway - 0.5f) * 2f * SwayDistance * depth : 0f;
             layer.AnchoredPosition = new Vector2(x, -away * ParallaxRise * depth);

@@ -7,7 +7,7 @@ public sealed partial class LocationPanelsPresenter
     private GainAnyGoodsPanel? _anyGoodsButton;
     private PayGoodsController? _anyGoodsPay;
 
-    private GainAnyGoodsWindow? anyGoodsWindow => controller?.viewControllersManager?.gainAnyGoodsWindow as GainAnyGoodsWindow;
+    private GainAnyGoodsWindow? anyGoodsWindow => _controller?.viewControllersManager?.gainAnyGoodsWindow as GainAnyGoodsWindow;
 
     /// <summary>
     /// The pay panel's button for a kept card played for goods: shown while the player holds one, it opens the window;
@@ -20,7 +20,7 @@ public sealed partial class LocationPanelsPresenter
             return;
         _anyGoodsButton = button;
         _anyGoodsPay = pay;
-        button.OnGainAnyGoodsClick = () => controller?.OnGainAnyGoodsClicked();
+        button.OnGainAnyGoodsClick = () => _controller?.OnGainAnyGoodsClicked();
         button.Refresh(localPlayer);
         if (anyGoodsWindow is { } window)
             window.OnWindowDisable += onAnyGoodsWindowClosed;
@@ -48,6 +48,6 @@ public sealed partial class LocationPanelsPresenter
         foreach (var good in _shownPrompt.Payment)
             left.Remove(good);
         _anyGoodsPay?.RefreshPlayerGoods(new GoodsStorehouse(left));
-        controller?.Report(new ViewNotice.GoodsChanged());
+        _controller?.Report(new ViewNotice.GoodsChanged());
     }
 }

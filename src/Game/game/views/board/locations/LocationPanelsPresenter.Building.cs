@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Logic;
 using Pelmor.Logic.BuildingTiles;
 
@@ -6,13 +7,13 @@ namespace Pelmor.ControllersAndViews;
 public sealed partial class LocationPanelsPresenter
 {
     /// <summary>The building pile's view: its top tile, the tiles left and the pay panel.</summary>
-    public BuyBuildingTileViewController? buildingTile;
+    [Serialized] private BuyBuildingTileViewController? _buildingTile;
 
     /// <summary>
     /// For a place id, where the close view onto it leaves the place on the screen (this canvas's units from the
     /// middle); none without a board.
     /// </summary>
-    public Func<int, System.Numerics.Vector2?>? placeInCloseView;
+    [Serialized] private Func<int, System.Numerics.Vector2?>? _placeInCloseView;
 
     private int _tilesOwnedOnEntry = -1;
     private bool? _payableShown;
@@ -43,7 +44,7 @@ public sealed partial class LocationPanelsPresenter
         var (tile, left) = TopTileOf(model, BuildingPile);
         view.SetupBeforeOnEnterAnimation();
         // Over its pile: where the board's edge stops the camera, the pile is not in the screen's middle.
-        if (placeInCloseView?.Invoke(prompt.PlaceId) is { } at)
+        if (_placeInCloseView?.Invoke(prompt.PlaceId) is { } at)
             view.StandAcrossAt(at.X);
         view.Setup(tile, left);
         if (view.PayGoodsController is { } pay && localPlayer is { } player)
@@ -67,7 +68,7 @@ public sealed partial class LocationPanelsPresenter
     // A tile the player cannot afford offers no goods to pay, only the notice; a card played for goods can change that.
     private void followBuilding(BuildingTilePrompt prompt)
     {
-        if (buildingTile is not { } view)
+        if (_buildingTile is not { } view)
             return;
         stateToPanel(prompt, view.PayGoodsController);
         if (_payableShown == prompt.CanPay)
@@ -100,7 +101,7 @@ public sealed partial class LocationPanelsPresenter
         _tilesOwnedOnEntry = -1;
         if (!bought || view.BuildingTilesLeftView is not { } stack || stack.GetFirsIconsRectTransform() is not { } top)
             return;
-        var count = CardFlights.PanelOf(controller?.viewControllersManager, player)?.GetViewOfType<PlayersPanelBuildingsCountView>();
+        var count = CardFlights.PanelOf(_controller?.viewControllersManager, player)?.GetViewOfType<PlayersPanelBuildingsCountView>();
         if (count?.IconPositon is not { } target)
             return;
         count.SetNumber(owned - 1);
@@ -116,5 +117,5 @@ public sealed partial class LocationPanelsPresenter
         stack.SetFirstIconAsNotVisible();
     }
 
-    private void onBuildingPanelPaymentChanged() => panelToState(PromptLocation.BuildingPile, buildingTile?.PayGoodsController);
+    private void onBuildingPanelPaymentChanged() => panelToState(PromptLocation.BuildingPile, _buildingTile?.PayGoodsController);
 }

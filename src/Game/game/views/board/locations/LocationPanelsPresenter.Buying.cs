@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -15,7 +16,7 @@ public sealed partial class LocationPanelsPresenter
     private CardContentInHarborView? _paidSlot;
 
     /// <summary>Where the bought cards fly: a layer over the location views.</summary>
-    public CardViewCreatorOnlyVisuals? flyingCards;
+    [Serialized] private CardViewCreatorOnlyVisuals? _flyingCards;
 
     /// <summary>The flight of the card bought last, while it plays.</summary>
     public AnimationSequence_core? CardFlight { get; private set; }
@@ -44,7 +45,7 @@ public sealed partial class LocationPanelsPresenter
         showAnyGoodsButton(panel.GainAnyGoodsPanel, panel.PayGoodsController);
         var track = model?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
         playEnter(panel, track is { Count: > 0 } ? track[0].Id : -1);
-        controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(true);
+        _controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(true);
     }
 
     private void leaveBuying(BuyCardPanel panel)
@@ -58,12 +59,12 @@ public sealed partial class LocationPanelsPresenter
         hideAnyGoodsButton();
         _payPanelFor = -1;
         panel.SetNotEnoughResourcesHint(false, false);
-        controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(false);
+        _controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(false);
     }
 
     private void followBuying(BuyCardPrompt prompt)
     {
-        if (buyCard is not { } panel || localPlayer is not { } player)
+        if (_buyCard is not { } panel || localPlayer is not { } player)
             return;
         var step = prompt.Step;
         checkPurchase();
@@ -140,14 +141,14 @@ public sealed partial class LocationPanelsPresenter
         panel.HidePayPanel(animated);
     }
 
-    private void onCardChosen(int placeId) => controller?.Send(new GameplayIntent.SelectCard(placeId));
+    private void onCardChosen(int placeId) => _controller?.Send(new GameplayIntent.SelectCard(placeId));
 
     // The card's roll button and the dice location's: the state on screen rolls.
-    private void onRollPressed() => controller?.Send(new GameplayIntent.Roll());
+    private void onRollPressed() => _controller?.Send(new GameplayIntent.Roll());
 
-    private void onDieChosen(int value) => controller?.Send(new GameplayIntent.SelectDie(value));
+    private void onDieChosen(int value) => _controller?.Send(new GameplayIntent.SelectDie(value));
 
-    private void onPanelPaymentChanged() => panelToState(PromptLocation.CardsTrack, buyCard?.PayGoodsController);
+    private void onPanelPaymentChanged() => panelToState(PromptLocation.CardsTrack, _buyCard?.PayGoodsController);
 
     // A good moved on the pay panel: the state's payment becomes the panel's list.
     private void panelToState(PromptLocation at, PayGoodsController? pay)
@@ -157,7 +158,7 @@ public sealed partial class LocationPanelsPresenter
         _syncingPayment = true;
         try
         {
-            controller?.Send(new GameplayIntent.Pay([.. pay.GoodsToPay]));
+            _controller?.Send(new GameplayIntent.Pay([.. pay.GoodsToPay]));
         }
         finally
         {
@@ -215,16 +216,16 @@ public sealed partial class LocationPanelsPresenter
     /// </summary>
     private void playCardFlight(CardContentInHarborView slot, Player player, IReadOnlyList<int> newCards)
     {
-        if (flyingCards is null || slot.CardView is not { CardModel: { } card } view || view.Transform is not RectTransform from)
+        if (_flyingCards is null || slot.CardView is not { CardModel: { } card } view || view.Transform is not RectTransform from)
             return;
         CardFlight?.Finish();
-        var copy = flyingCards.CreateNewCardView(card, flyingCards.Root);
+        var copy = _flyingCards.CreateNewCardView(card, _flyingCards.Root);
         if (copy is null)
             return;
-        var views = controller?.viewControllersManager;
+        var views = _controller?.viewControllersManager;
         var rect = copy.RectTransform;
         rect.Position = from.Position;
-        var rootScale = flyingCards.Root.LossyScale.X == 0f ? 1f : flyingCards.Root.LossyScale.X;
+        var rootScale = _flyingCards.Root.LossyScale.X == 0f ? 1f : _flyingCards.Root.LossyScale.X;
         var startScale = from.LossyScale.X / rootScale;
         rect.LocalScale = new System.Numerics.Vector3(startScale, startScale, 1f);
         slot.SetAlpha(0f);
@@ -232,15 +233,15 @@ public sealed partial class LocationPanelsPresenter
         var dice = roll?.DiceRollValues.List.ToList() ?? [];
         var helping = HelpingNumberFor(card, newCards, roll);
         // With a card bonus the drawn card comes beside the bought one: the bought one takes the left of the pair.
-        var pairSlot = card.ImmediateCardBonusComponent is Logic.Cards.GainCardCardBonusComponent && builders?.Views.CardStage is { cardCenterPositions.Count: > 2 } stage
+        var pairSlot = card.ImmediateCardBonusComponent is Logic.Cards.GainCardCardBonusComponent && _builders?.Views.CardStage is { cardCenterPositions.Count: > 2 } stage
             ? stage.cardCenterPositions[0]
             : null;
         if (pairSlot is not null)
         {
             pairSlot.Owner.SetActive(true);
-            builders!.Views.CardStage!.RebuildLayout();
+            _builders!.Views.CardStage!.RebuildLayout();
         }
-        Func<System.Numerics.Vector3> centre = () => pairSlot?.Position ?? flyingCards.Root.Position;
+        Func<System.Numerics.Vector3> centre = () => pairSlot?.Position ?? _flyingCards.Root.Position;
         var sequence = new AnimationSequence_core(CardFlightMoves.MoveAndScale(rect, centre, CardFlightMoves.CentreScale, CardFlightMoves.ToCentreTime));
         var bonus = sequence.AddAfterPreviousASEOnFinished(copy.GetTopLocalAnimation(player, views, dice, helping), CardFlightMoves.PauseInCentre);
         sequence.AddAfterPreviousASEOnAnimationStart(bonus, copy.GetBottomAnimation(player, true, views, dice, -1), 0f);

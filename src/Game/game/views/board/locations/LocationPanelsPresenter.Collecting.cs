@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -9,7 +10,7 @@ namespace Pelmor.ControllersAndViews;
 public sealed partial class LocationPanelsPresenter
 {
     /// <summary>The dice of the dice location, when the roll animation plays on it.</summary>
-    public LocationDiceView? diceView;
+    [field: Serialized] public LocationDiceView? DiceView { get; private set; }
 
     private AnimationSequence_core? _diceIdle;
     private RoutineHandle _rollRoutine;
@@ -56,12 +57,12 @@ public sealed partial class LocationPanelsPresenter
         _rollRoutine = default;
         _diceIdle?.Kill();
         _diceIdle = null;
-        diceView?.HideDice();
+        DiceView?.HideDice();
     }
 
     private void followCollecting(CollectPrompt prompt)
     {
-        if (location is not { } view)
+        if (_location is not { } view)
             return;
         var step = prompt.Step;
         // The roll button shows while the roll is asked for.
@@ -97,7 +98,7 @@ public sealed partial class LocationPanelsPresenter
         if (view.ToolsPanel is not { } tools || localPlayer is not { } player)
             return;
         view.SetHasPlayerRolledDice(true);
-        if (animated && builders is { } animations && diceView is { } dice && animations.Views.LocationDice == dice && model?.LastDiceRoll is { } roll)
+        if (animated && _builders is { } animations && DiceView is { } dice && animations.Views.LocationDice == dice && model?.LastDiceRoll is { } roll)
         {
             // The dice roll on the view, the tools panel comes in and the sum counts up; the state's numbers follow.
             stopDice();
@@ -109,11 +110,11 @@ public sealed partial class LocationPanelsPresenter
                 _rollRoutine = default;
                 restoreTools(tools, player);
                 refreshRollValues(view);
-                controller?.Report(new ViewNotice.RollShown());
+                _controller?.Report(new ViewNotice.RollShown());
             }));
             // While the dice roll the state waits for them; Confirm skips to the values.
             var values = roll.DiceRollValues.List.ToList();
-            controller?.Report(new ViewNotice.ShowingRoll(() => skipRoll(view, tools, player, dice, values)));
+            _controller?.Report(new ViewNotice.ShowingRoll(() => skipRoll(view, tools, player, dice, values)));
             return;
         }
         restoreTools(tools, player);
@@ -163,9 +164,9 @@ public sealed partial class LocationPanelsPresenter
     // A tool put into use or taken back on the panel: the state changes the roll, the panel shows the new yield.
     private void onToolToggled(LocationToolFrameViewController frame)
     {
-        if (_syncingTools || _shownPrompt.Location != PromptLocation.DiceLocation || location is not { } view)
+        if (_syncingTools || _shownPrompt.Location != PromptLocation.DiceLocation || _location is not { } view)
             return;
-        controller?.Send(new GameplayIntent.ToggleTool(frame.IsOneTimeTool ? frame.Value : frame.Id, frame.IsOneTimeTool));
+        _controller?.Send(new GameplayIntent.ToggleTool(frame.IsOneTimeTool ? frame.Value : frame.Id, frame.IsOneTimeTool));
         refreshRollValues(view);
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -13,12 +14,10 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed partial class LocationPanelsPresenter : Component
 {
-    public GameplayController? controller;
-    public HarborPanel? harbour;
-    public BuyCardPanel? buyCard;
-    public BasicLocationViewController? location;
-    public LocationBackgroundsController? backgrounds;
-    public ActionAnimationBuilders? builders;
+    [Serialized] private GameplayController? _controller;
+    [Serialized] private BuyCardPanel? _buyCard;
+    [Serialized] private BasicLocationViewController? _location;
+    [Serialized] private ActionAnimationBuilders? _builders;
 
     private GameplayControllerState? _shown;
     private StatePrompt _shownPrompt = StatePrompt.None;
@@ -34,15 +33,36 @@ public sealed partial class LocationPanelsPresenter : Component
     /// <summary>The location view on screen now; null on the board.</summary>
     public ILocationController? ShownLocation { get; private set; }
 
-    private GameModel? model => controller?.gameModel;
+    /// <summary>Takes the views it shows and the game it follows.</summary>
+    public void Init(
+        GameplayController? controller,
+        BuyCardPanel? buyCard,
+        BasicLocationViewController? location,
+        BuyBuildingTileViewController? buildingTile,
+        CardViewCreatorOnlyVisuals? flyingCards,
+        ActionAnimationBuilders? builders,
+        Func<int, System.Numerics.Vector2?>? placeInCloseView,
+        LocationDiceView? diceView)
+    {
+        _controller = controller;
+        _buyCard = buyCard;
+        _location = location;
+        _buildingTile = buildingTile;
+        _flyingCards = flyingCards;
+        _builders = builders;
+        _placeInCloseView = placeInCloseView;
+        DiceView = diceView;
+    }
 
-    private int localPlayerId => controller?.GameplayHelper?.GetLocalPlayerID() ?? -1;
+    private GameModel? model => _controller?.gameModel;
+
+    private int localPlayerId => _controller?.GameplayHelper?.GetLocalPlayerID() ?? -1;
 
     private Player? localPlayer => model?.GetPlayerWithId(localPlayerId);
 
     protected override void Start()
     {
-        if (controller is not { } gameplay)
+        if (_controller is not { } gameplay)
             return;
         _listening = gameplay;
         gameplay.PromptChanged += onPrompt;
@@ -72,7 +92,7 @@ public sealed partial class LocationPanelsPresenter : Component
             while (_followAgain)
             {
                 _followAgain = false;
-                show(controller?.currentState, controller?.CurrentPrompt ?? StatePrompt.None);
+                show(_controller?.currentState, _controller?.CurrentPrompt ?? StatePrompt.None);
             }
         }
         finally
@@ -112,14 +132,14 @@ public sealed partial class LocationPanelsPresenter : Component
     {
         switch (prompt.Location)
         {
-            case PromptLocation.CardsTrack when buyCard is not null:
-                enterBuying(buyCard);
+            case PromptLocation.CardsTrack when _buyCard is not null:
+                enterBuying(_buyCard);
                 break;
-            case PromptLocation.DiceLocation when location is not null:
-                enterCollecting(location);
+            case PromptLocation.DiceLocation when _location is not null:
+                enterCollecting(_location);
                 break;
-            case PromptLocation.BuildingPile when buildingTile is not null && prompt is BuildingTilePrompt building:
-                enterBuilding(building, buildingTile);
+            case PromptLocation.BuildingPile when _buildingTile is not null && prompt is BuildingTilePrompt building:
+                enterBuilding(building, _buildingTile);
                 break;
         }
     }
@@ -128,14 +148,14 @@ public sealed partial class LocationPanelsPresenter : Component
     {
         switch (leftAt)
         {
-            case PromptLocation.CardsTrack when buyCard is not null:
-                leaveBuying(buyCard);
+            case PromptLocation.CardsTrack when _buyCard is not null:
+                leaveBuying(_buyCard);
                 break;
-            case PromptLocation.DiceLocation when location is not null:
-                leaveCollecting(location);
+            case PromptLocation.DiceLocation when _location is not null:
+                leaveCollecting(_location);
                 break;
-            case PromptLocation.BuildingPile when buildingTile is not null:
-                leaveBuilding(buildingTile);
+            case PromptLocation.BuildingPile when _buildingTile is not null:
+                leaveBuilding(_buildingTile);
                 break;
             default:
                 return;
@@ -147,15 +167,15 @@ public sealed partial class LocationPanelsPresenter : Component
 
     private ILocationController? viewFor(PromptLocation at) => at switch
     {
-        PromptLocation.CardsTrack => buyCard,
-        PromptLocation.DiceLocation => location,
-        PromptLocation.BuildingPile => buildingTile,
+        PromptLocation.CardsTrack => _buyCard,
+        PromptLocation.DiceLocation => _location,
+        PromptLocation.BuildingPile => _buildingTile,
         _ => null,
     };
 
     // The local player's workers panel, when the animations do not move it themselves.
-    private IWorkersPanelAnimations? ownWorkersPanel => builders?.Views.LocalWorkersPanel is null
-        ? (controller?.viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault()?.WorkerPanel
+    private IWorkersPanelAnimations? ownWorkersPanel => _builders?.Views.LocalWorkersPanel is null
+        ? (_controller?.viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault()?.WorkerPanel
         : null;
 
     /// <summary>Zooms into the place and shows the view; without the camera's zoom the view just shows.</summary>
@@ -164,14 +184,14 @@ public sealed partial class LocationPanelsPresenter : Component
         if (ShownLocation is null)
             ownWorkersPanel?.GetHideAnimation()?.Play(Sequences, 0f);
         ShownLocation = view;
-        if (builders?.Views.Zoom is { } zoom && placeId != -1)
+        if (_builders?.Views.Zoom is { } zoom && placeId != -1)
         {
-            if (zoom.CurrentLocationType.Id == placeId || (view == buyCard && zoom.CurrentLocationType.BoardPlaceType == BoardPlaceType.CardsTrack))
+            if (zoom.CurrentLocationType.Id == placeId || (view == _buyCard && zoom.CurrentLocationType.BoardPlaceType == BoardPlaceType.CardsTrack))
             {
                 showDirectly(view);
                 return;
             }
-            builders.PlayEnterAnimationForLocationState(new LocationViewAnimations(view), placeId, null);
+            _builders.PlayEnterAnimationForLocationState(new LocationViewAnimations(view), placeId, null);
             return;
         }
         showDirectly(view);
@@ -199,8 +219,8 @@ public sealed partial class LocationPanelsPresenter : Component
             entered.Workers?.Kill();
             _directEnter = null;
         }
-        if (builders?.Views.Zoom is not null)
-            builders.PlayExitAnimationForLocationState(new LocationViewAnimations(view), null);
+        if (_builders?.Views.Zoom is not null)
+            _builders.PlayExitAnimationForLocationState(new LocationViewAnimations(view), null);
         else
             view.GetExtitAnimation()?.Play(Sequences, 0f);
     }

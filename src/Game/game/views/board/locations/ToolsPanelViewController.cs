@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
@@ -49,7 +50,7 @@ public sealed class ToolsPanelViewController : Component
     public DiceScoreViewController? DiceScoreView { get; private set; }
     private TextLabel? _totalYieldText;
     private Button? _infoButton;
-    public ViewControllerManager? viewControllerManager;
+    [Serialized] private ViewControllerManager? _viewControllerManager;
     public RectTransform? TopBarTransform { get; private set; }
     private SceneObject? _plusSign;
 
@@ -190,12 +191,15 @@ public sealed class ToolsPanelViewController : Component
     // The room between the local player's panel and the main buttons, in this panel's units; 0 when unknown.
     private float roomOnScreen()
     {
-        var room = viewControllerManager?.GetHorizontalDistanceBetweenPlayerPanelAndMainButtons() ?? -1f;
+        var room = _viewControllerManager?.GetHorizontalDistanceBetweenPlayerPanelAndMainButtons() ?? -1f;
         if (room <= 0f || Transform.Parent is not { } parent)
             return 0f;
         var scale = parent.LossyScale.X;
         return scale > 0f ? room / scale : 0f;
     }
+
+    /// <summary>Takes the game screen's windows, made after the panel: the room it may take is measured among them.</summary>
+    public void Link(ViewControllerManager? viewControllerManager) => _viewControllerManager = viewControllerManager;
 
     public void Init(ToolsTrack? toolsTrack)
     {

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.Logic;
 
@@ -16,11 +17,14 @@ public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder, IMod
     /// <summary>How many plates the carousel has: more than any pile holds.</summary>
     public const int CarouselPlates = 10;
 
-    public BuyBuildingTileViewController? buyBuildingTileView;
+    [Serialized] private BuyBuildingTileViewController? _buyBuildingTileView;
     public TutorialBuildingCarosuel? TutorialBuildingCarosuel { get; private set; }
     public int TrackIndex { get; private set; }
 
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
+    /// <summary>Takes the pile view it belongs to.</summary>
+    public void Init(BuyBuildingTileViewController? buyBuildingTileView) => _buyBuildingTileView = buyBuildingTileView;
 
     public void Setup(int track) => TrackIndex = track;
 
@@ -38,11 +42,11 @@ public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder, IMod
             DebugLogger_core.LogError("TutorialBuyBuildingViewHelper.EnableEffect: no game");
             return;
         }
-        var carousel = TutorialBuildingCarosuel ??= buyBuildingTileView is { } view ? TutorialViewsBuilder.BuildingCarousel(view, CurrentModel) : null;
+        var carousel = TutorialBuildingCarosuel ??= _buyBuildingTileView is { } view ? TutorialViewsBuilder.BuildingCarousel(view, CurrentModel) : null;
         var ids = model.BuildingTilesTrack?.GetBuilldingTilesIdOnIndex(TrackIndex)?.Reverse().ToList() ?? [];
-        buyBuildingTileView?.PlateView?.Owner.SetActive(false);
+        _buyBuildingTileView?.PlateView?.Owner.SetActive(false);
         carousel?.Owner.SetActive(true);
-        carousel?.SetupAndStartAnimation(ids, buyBuildingTileView?.BuildingTilesLeftView is { } left ? new BuildingTilesLeftTutorialView(left) : null);
+        carousel?.SetupAndStartAnimation(ids, _buyBuildingTileView?.BuildingTilesLeftView is { } left ? new BuildingTilesLeftTutorialView(left) : null);
         action?.Invoke();
     }
 
@@ -54,7 +58,7 @@ public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder, IMod
             action?.Invoke();
             return;
         }
-        buyBuildingTileView?.PlateView?.Owner.SetActive(true);
+        _buyBuildingTileView?.PlateView?.Owner.SetActive(true);
         TutorialBuildingCarosuel?.KillAnimation();
         TutorialBuildingCarosuel?.Owner.SetActive(false);
         action?.Invoke();

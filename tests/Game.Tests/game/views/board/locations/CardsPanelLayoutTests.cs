@@ -21,7 +21,7 @@ public sealed class CardsPanelLayoutTests : IDisposable
         // The card panel's own size and place on the 1920 x 1080 layout.
         _panel = UiBuild.Rect("Buy Card Panel", _canvas, new Vector2(1100f, 820f), LocationPanelsBuilder.BuyCardPanelPosition);
         _switcher = CardsPanelRectTransformSwitcher.Attach(_panel, BuyCardPanel.SmallLayout, BuyCardPanel.SmallShiftedLayout);
-        _switcher.upperContnent = HintBarRoom.Create(_canvas, () => _hintHeight);
+        _switcher.Link(HintBarRoom.Create(_canvas, () => _hintHeight));
     }
 
     public void Dispose() => _host.Dispose();

@@ -29,7 +29,7 @@ public sealed class LocationViewTests : IDisposable
     public void The_workers_row_is_centred_on_the_reference_slots(int workers, float[] xs)
     {
         var row = UiBuild.Rect("Row", _screen, new Vector2(600, 100)).Owner.AddComponent<LocationWorkerContainerViewController>();
-        row.referenceTransforms = [.. new[] { -100f, 0f, 100f }.Select(x => UiBuild.Rect("Ref", row.Transform, new Vector2(10, 10), new Vector2(x, 0)))];
+        row.Init([.. new[] { -100f, 0f, 100f }.Select(x => UiBuild.Rect("Ref", row.Transform, new Vector2(10, 10), new Vector2(x, 0)))]);
         var figures = Enumerable.Range(0, workers).Select(i => UiBuild.Rect("W" + i, row.Transform, new Vector2(10, 10))).ToList();
         row.SetWorkerPositions(figures);
         Assert.Equal(xs, figures.Select(f => MathF.Round(f.LocalPosition.X, 3)));
@@ -83,16 +83,16 @@ public sealed class LocationViewTests : IDisposable
         var view = backgrounds.CurrentActive!;
         backgrounds.PlayEntryAnimtionForLocation(BoardPlaceType.Quarry);
         _host.Frames(1);
-        float height(int layer) => view.layers[layer].Layer.AnchoredPosition.Y;
-        var (dusk, haze, foliage) = (0, 1, view.layers.Count - 1);
+        float height(int layer) => view.Layers[layer].Layer.AnchoredPosition.Y;
+        var (dusk, haze, foliage) = (0, 1, view.Layers.Count - 1);
         // At the start the foliage is far below its place, the haze a little, the dusk not at all.
         Assert.Equal(0f, height(dusk));
         Assert.True(height(foliage) < height(haze) && height(haze) < 0f, $"{height(foliage)} {height(haze)}");
-        Assert.True(view.layers[foliage].Layer.LocalScale.X > 1.1f);
+        Assert.True(view.Layers[foliage].Layer.LocalScale.X > 1.1f);
         _host.Seconds(LocationBackgroundView.ParallaxTime + 0.1);
         Assert.Equal(1f, view.Progress);
         Assert.Equal(0f, height(foliage), 3);
-        Assert.Equal(1f, view.layers[foliage].Layer.LocalScale.X, 3);
+        Assert.Equal(1f, view.Layers[foliage].Layer.LocalScale.X, 3);
         Assert.True(view.IsSwaying);
 
         backgrounds.PlayExitAnimtionForLocation();

@@ -52,7 +52,7 @@ public sealed class CardsGalleryScreenshotTests
         Assert.True(red(at(shot, CardsGalleryPage.GainAnyGoodsCentre + new Vector2(-40f, -180f))), "cancel button");
         Assert.Equal(9, page.Tools!.GetDiceRollValue());
         Assert.Equal(ToolFrameState.InUse, page.Tools.TopFrames[0].State);
-        Assert.Single(page.BuildingTile!.payGoodsController!.GoodsToPay);
+        Assert.Single(page.BuildingTile!.PayGoodsController!.GoodsToPay);
     }
 
     [WindowFact]

@@ -224,7 +224,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
         _app.Frames(50);
         // One die per worker rolls over the location while the tools panel comes in.
         int workers = model.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)!.BoardWorkersHolder.GetAmountWorkersForPlayer(me);
-        Assert.Equal(workers, presenter.diceView!.Dice.Count(d => d.Owner.ActiveSelf));
+        Assert.Equal(workers, presenter.DiceView!.Dice.Count(d => d.Owner.ActiveSelf));
         var diceShot = _app.Shot("location-panels/04a-forest-dice");
         // The state waits for the roll's animation to end before it takes modifications.
         for (var frame = 0; frame < 600 && (frame < 60 || step() == CollectWorkersFromLocationState.SubState.Animating); frame++)
