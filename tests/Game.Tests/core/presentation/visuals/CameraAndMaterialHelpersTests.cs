@@ -64,22 +64,21 @@ public sealed class CameraAndMaterialHelpersTests
         var owner = new SceneObject("Fog");
         owner.SetActive(false);
         var effect = owner.AddComponent<ZoomToMaterial>();
-        effect.material = new Material();
-        effect.cameraControllerBase = controller;
+        effect.Init(new Material(), controller);
         owner.SetActive(true);
 
         controller.SetCameraZoom(4f, CameraControllerBase_core.ZoomAnimation.None);
-        Assert.Equal(1f + controller.GetCameraZoom(), effect.material.GetFloat("_Zoom"));
+        Assert.Equal(1f + controller.GetCameraZoom(), effect.Material!.GetFloat("_Zoom"));
         owner.SetActive(false);
-        effect.material.SetFloat("_Zoom", 0f);
+        effect.Material!.SetFloat("_Zoom", 0f);
         controller.SetCameraZoom(6f, CameraControllerBase_core.ZoomAnimation.None);
-        Assert.Equal(0f, effect.material.GetFloat("_Zoom"));
+        Assert.Equal(0f, effect.Material!.GetFloat("_Zoom"));
 
         owner.SetActive(true);
         effect.property = "";
         controller.SetCameraZoom(7f, CameraControllerBase_core.ZoomAnimation.None);
-        Assert.Equal(0f, effect.material.GetFloat("_Zoom"));
-        effect.material = null;
+        Assert.Equal(0f, effect.Material!.GetFloat("_Zoom"));
+        effect.Init(null, controller);
         effect.property = "_Zoom";
         controller.SetCameraZoom(8f, CameraControllerBase_core.ZoomAnimation.None);
         Assert.Equal(0, effect.Drags);

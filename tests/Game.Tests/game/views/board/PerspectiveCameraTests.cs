@@ -38,7 +38,7 @@ public sealed class PerspectiveCameraTests : IDisposable
         camera.Orthographic = false;
         camera.IsMain = true;
         _camera = obj.AddComponent<GroundCamera>();
-        _camera.mainCamera = camera;
+        Assert.Same(camera, _camera.MainCamera);
         _host.Frames(2);
     }
 

@@ -135,7 +135,7 @@ public sealed partial class CameraController
             ShowWholeBoard();
             return;
         }
-        var aspect = mainCamera?.Aspect ?? 16f / 9f;
+        var aspect = MainCamera?.Aspect ?? 16f / 9f;
         var p = DefaultPosition(orthographicSize, aspect);
         setCameraPosition(new Vector3(p, cameraPosition.Z));
         recalculateCameraCurrentBorderRect();

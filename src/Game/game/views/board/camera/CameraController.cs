@@ -124,7 +124,7 @@ public sealed partial class CameraController : OrthographicCameraController_core
     private void setLimits()
     {
         minCameraSizeRegular = minCameraSizeForSmallerDevices = MinSize;
-        var aspect = mainCamera?.Aspect ?? 16f / 9f;
+        var aspect = MainCamera?.Aspect ?? 16f / 9f;
         maxCameraSizeRegular = maxCameraSizeForSmallerDevices = CoveredMargins is null
             ? MaxSizeForAspect(aspect, boardSize.X)
             : WholeBoardSize(boardSize, screenWidth, screenHeight, coveredMargins());

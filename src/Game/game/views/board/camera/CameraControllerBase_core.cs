@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
@@ -41,14 +42,14 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     public const float DefaultDragThreshold = 36f;
 
-    public PCamera? mainCamera;
+    [field: Serialized] public PCamera? MainCamera { get; private set; }
     public ICameraLocker_core? CameraLocker { get; private set; }
-    public float defaultSensitiveDragDetecionFactor = DefaultDragThreshold;
+    [Serialized] protected float defaultSensitiveDragDetecionFactor = DefaultDragThreshold;
     private readonly float _mobileScreenThresholdInInches = 10f;
-    public Vector2 boardSize = new(62, 42);
-    public Vector2 mapBorderSizeForDesktop;
-    public Vector2 mapBorderSizeForMobile;
-    public Vector2 mapBorderSize;
+    [Serialized] protected Vector2 boardSize = new(62, 42);
+    [Serialized] protected Vector2 mapBorderSizeForDesktop;
+    [Serialized] protected Vector2 mapBorderSizeForMobile;
+    [Serialized] protected Vector2 mapBorderSize;
     protected Rect cameraCurrentBorderRect;
     protected float sensitiveDragDetecionFactor = DefaultDragThreshold;
     protected readonly List<Action> afterMoveAnimationActions = [];
@@ -61,8 +62,8 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
     public event OnCameraDraggedEvengHandler? OnCameraDragged;
     public event OnCameraDraggedEvengHandler? OnCameraZoomChanged;
 
-    public float defaultCameraSizeOrHeightForDesktops = 8f;
-    public float defaultCameraSizeOrHeightForMobiles = 9f;
+    [Serialized] protected float defaultCameraSizeOrHeightForDesktops = 8f;
+    [Serialized] protected float defaultCameraSizeOrHeightForMobiles = 9f;
 
     /// <summary>The default zoom of this platform.</summary>
     public float DefaultCameraSize => PlatformVerifier.IsStandalonePlatform() ? defaultCameraSizeOrHeightForDesktops : defaultCameraSizeOrHeightForMobiles;
@@ -99,8 +100,6 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     /// <summary>The drag threshold in force, in squared pixels.</summary>
     public float SensitiveDragDetecionFactor => sensitiveDragDetecionFactor;
-
-    public PCamera? MainCamera => mainCamera;
 
     public abstract CameraType CameraType { get; }
 
@@ -194,9 +193,9 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     protected InputState input => Owner.Host.Input;
 
-    protected int screenWidth => mainCamera is { PixelWidth: > 0 } c ? c.PixelWidth : Owner.Host.Screen.Width;
+    protected int screenWidth => MainCamera is { PixelWidth: > 0 } c ? c.PixelWidth : Owner.Host.Screen.Width;
 
-    protected int screenHeight => mainCamera is { PixelHeight: > 0 } c ? c.PixelHeight : Owner.Host.Screen.Height;
+    protected int screenHeight => MainCamera is { PixelHeight: > 0 } c ? c.PixelHeight : Owner.Host.Screen.Height;
 
     protected float frameTime => Owner.Host.Time.DeltaTime;
 
@@ -209,7 +208,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     protected void raiseDimensionChanged()
     {
-        var position = mainCamera?.Transform.Position ?? Transform.Position;
+        var position = MainCamera?.Transform.Position ?? Transform.Position;
         OnCameraDimensionChanged?.Invoke(this, position, GetCameraZoom());
     }
 
@@ -217,7 +216,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     protected override void Awake()
     {
-        mainCamera ??= GetComponent<PCamera>();
+        MainCamera ??= GetComponent<PCamera>();
         var screen = Owner.Host.Screen;
         sensitiveDragDetecionFactor = DragThresholdForDpi(screen.Dpi, defaultSensitiveDragDetecionFactor);
         initGeneralParameters();

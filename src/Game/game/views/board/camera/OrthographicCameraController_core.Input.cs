@@ -215,9 +215,9 @@ public partial class OrthographicCameraController_core
 
     private Vector3 screenToWorld(Vector2 screen)
     {
-        if (mainCamera is null)
+        if (MainCamera is null)
             return Vector3.Zero;
-        var p = mainCamera.ScreenToWorldPoint(new Vector3(screen, 0f));
+        var p = MainCamera.ScreenToWorldPoint(new Vector3(screen, 0f));
         return p with { Z = 0f };
     }
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Numerics;
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Maths;
@@ -21,21 +22,21 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
 
     private readonly Rect _clearView = new(0, 0, 1920, 1080);
     private readonly Rect _safeAreaRect = new(0, 0, 1920, 1080);
-    public Curve cameraMoveAnimationCurve = Curve.Linear(0, 0, 1, 1);
-    public Curve cameraZoomAnimationCurve = Curve.Linear(0, 0, 1, 1);
+    [Serialized] protected Curve cameraMoveAnimationCurve = Curve.Linear(0, 0, 1, 1);
+    [Serialized] protected Curve cameraZoomAnimationCurve = Curve.Linear(0, 0, 1, 1);
     protected Curve? actualMoveAnimationCurve;
     protected Vector2 startDragPosition;
     protected Vector3 startCameraPosition;
     protected Vector2 lastDragDelta;
     protected float inertiaTime;
-    public float moveInDirectionSpeed = 8f;
+    [Serialized] protected float moveInDirectionSpeed = 8f;
     private float _moveAnimationDuration = 0.65f;
     private float _cameraSizeAnimationDuration = 1f;
     private readonly float _cameraFastSizeAnimationDuration = 0.2f;
-    public float minCameraSizeRegular = 8f;
-    public float maxCameraSizeRegular = 14f;
-    public float minCameraSizeForSmallerDevices = 5f;
-    public float maxCameraSizeForSmallerDevices = 9.5f;
+    [Serialized] protected float minCameraSizeRegular = 8f;
+    [Serialized] protected float maxCameraSizeRegular = 14f;
+    [Serialized] protected float minCameraSizeForSmallerDevices = 5f;
+    [Serialized] protected float maxCameraSizeForSmallerDevices = 9.5f;
     private float _zoomSpeed = 0.07f;
     private readonly float _moveAnalogSensitivityFactor = 1f;
     private readonly float _moveKeyboardSensitivityFactor = 60f;
@@ -123,17 +124,17 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
 
     protected Vector3 cameraPosition
     {
-        get => mainCamera?.Transform.Position ?? Transform.Position;
+        get => MainCamera?.Transform.Position ?? Transform.Position;
         set
         {
-            if (mainCamera is not null)
-                mainCamera.Transform.Position = value;
+            if (MainCamera is not null)
+                MainCamera.Transform.Position = value;
             else
                 Transform.Position = value;
         }
     }
 
-    protected float orthographicSize => mainCamera?.OrthographicSize ?? expectedZoom;
+    protected float orthographicSize => MainCamera?.OrthographicSize ?? expectedZoom;
 
     protected override void initGeneralParameters()
     {
@@ -184,21 +185,21 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
 
     protected override void setCameraZoom(float zoom)
     {
-        if (mainCamera is null)
+        if (MainCamera is null)
             return;
-        mainCamera.OrthographicSize = zoom;
+        MainCamera.OrthographicSize = zoom;
         expectedZoom = zoom;
         raiseDimensionChanged();
     }
 
     protected override void animateCameraZoom(float size, bool fastZoom)
     {
-        if (mainCamera is null)
+        if (MainCamera is null)
             return;
         expectedZoom = size;
         cameraZoomLerpTimer = 0f;
         actualZoomAnimationTime = fastZoom ? _cameraFastSizeAnimationDuration : _cameraSizeAnimationDuration;
-        cameraZoomOnAnimationStart = mainCamera.OrthographicSize;
+        cameraZoomOnAnimationStart = MainCamera.OrthographicSize;
     }
 
     protected override void recalculateCameraCurrentBorderRect() => cameraCurrentBorderRect = borderRectForSize(orthographicSize);
@@ -239,8 +240,8 @@ public partial class OrthographicCameraController_core : CameraControllerBase_co
     {
         cameraZoomLerpTimer = MathF.Min(cameraZoomLerpTimer + frameTime, actualZoomAnimationTime);
         var c = Math.Clamp(cameraZoomAnimationCurve.Evaluate(cameraZoomLerpTimer / actualZoomAnimationTime), 0f, 1f);
-        if (mainCamera is not null)
-            mainCamera.OrthographicSize = cameraZoomOnAnimationStart + (expectedZoom - cameraZoomOnAnimationStart) * c;
+        if (MainCamera is not null)
+            MainCamera.OrthographicSize = cameraZoomOnAnimationStart + (expectedZoom - cameraZoomOnAnimationStart) * c;
         raiseDimensionChanged();
         if (cameraZoomLerpTimer >= actualZoomAnimationTime)
             onCameraFinishedAnimatingZoom();

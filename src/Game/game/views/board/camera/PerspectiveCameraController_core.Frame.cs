@@ -185,7 +185,7 @@ public abstract partial class PerspectiveCameraController_core
             return;
         var centre = new Vector2(screenWidth / 2f, screenHeight / 2f);
         var before = GetPointerPositionOnPlane(centre.X, centre.Y);
-        if (before == Vector3.Zero && mainCamera is not null && !plane.Raycast(mainCamera.ScreenPointToRay(new Vector3(centre, 0)), out _))
+        if (before == Vector3.Zero && MainCamera is not null && !plane.Raycast(MainCamera.ScreenPointToRay(new Vector3(centre, 0)), out _))
             return;
         var pitch = EulerAngles.FromQuaternion(Transform.Rotation).X;
         var step = amount * _mouseScrollSpeed * MathF.Cos(pitch * MathF.PI / 180f);
@@ -236,12 +236,12 @@ public abstract partial class PerspectiveCameraController_core
 
     protected override void recalculateCameraCurrentBorderRect()
     {
-        if (mapBorderSize == Vector2.Zero || mainCamera is null)
+        if (mapBorderSize == Vector2.Zero || MainCamera is null)
         {
             cameraCurrentBorderRect = new Rect(-boardSize.X / 2f, -boardSize.Y / 2f, boardSize.X, boardSize.Y);
             return;
         }
-        var fov = mainCamera.FieldOfView * MathF.PI / 180f;
+        var fov = MainCamera.FieldOfView * MathF.PI / 180f;
         var c = fov / 2f;
         var theta = MathF.Abs(EulerAngles.FromQuaternion(Transform.Rotation).X) * MathF.PI / 180f;
         var h = MathF.Abs(heightOf(position));
@@ -273,7 +273,7 @@ public abstract partial class PerspectiveCameraController_core
         var ex = max.X - min.X;
         var eg = max.Y - min.Y;
         var e = eg <= 0f || ex / eg > r ? ex / r : eg;
-        var fov = (mainCamera?.FieldOfView ?? 60f) * MathF.PI / 180f;
+        var fov = (MainCamera?.FieldOfView ?? 60f) * MathF.PI / 180f;
         var required = e * -0.5f / MathF.Tan(fov / 2f) * sizeFactor;
         var height = BoardCameraMath.Clamp(required, MinCameraSizeOrHeight, MaxCameraSizeOrHeight);
         Vector3 centre = required >= MinCameraSizeOrHeight

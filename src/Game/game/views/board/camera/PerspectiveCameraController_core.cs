@@ -71,11 +71,11 @@ public abstract partial class PerspectiveCameraController_core : CameraControlle
 
     protected Vector3 position
     {
-        get => mainCamera?.Transform.Position ?? Transform.Position;
+        get => MainCamera?.Transform.Position ?? Transform.Position;
         set
         {
-            if (mainCamera is not null)
-                mainCamera.Transform.Position = value;
+            if (MainCamera is not null)
+                MainCamera.Transform.Position = value;
             else
                 Transform.Position = value;
         }
@@ -114,9 +114,9 @@ public abstract partial class PerspectiveCameraController_core : CameraControlle
     /// <summary>The ground point under a screen point; zero when the ray runs along the plane or hits behind the camera.</summary>
     public Vector3 GetPointerPositionOnPlane(float x, float y)
     {
-        if (mainCamera is null)
+        if (MainCamera is null)
             return Vector3.Zero;
-        var ray = mainCamera.ScreenPointToRay(new Vector3(x, y, 0f));
+        var ray = MainCamera.ScreenPointToRay(new Vector3(x, y, 0f));
         var dot = Vector3.Dot(plane.Normal, ray.Direction);
         if (MathF.Abs(dot) < MathF.Max(1e-6f * MathF.Abs(dot), 8f * float.Epsilon) || !plane.Raycast(ray, out var enter) || enter < 0f)
             return Vector3.Zero;
