@@ -28,9 +28,8 @@ public sealed class LegacyAccountWindowsTests
             Lobby = Rig.Window<global::Pelmor.Online.Legacy.MultiplayerResetPasswordWindow_core>("Lobby");
             Registration = Rig.Window<RegistrationWindow_core>("Registration", w => w.view = RegistrationView);
             SignIn = Rig.Window<SignInWindow_core>("Sign In", w => w.view = SignInView);
-            SignIn.registrationWindow = Registration;
-            SignIn.lobbyWindow = Lobby;
-            Registration.lobbyWindow = Lobby;
+            SignIn.LinkWindows(lobbyWindow: Lobby, registrationWindow: Registration);
+            Registration.LinkWindows(lobbyWindow: Lobby);
             Registration.Init(signInWindow: SignIn);
         }
 

@@ -58,6 +58,6 @@ public class SignInWindow_core : SignInWindowBase_core
     public virtual void OnPasswordInputFieldSubmited(string text) => OnPasswordInputFieldSubmitted(text);
 
     public virtual void OnSignUpClicked() =>
-        MainMenuNavigator?.SwitchFromWindowToWindow(this, registrationWindow,
+        MainMenuNavigator?.SwitchFromWindowToWindow(this, RegistrationWindow,
             new ShowParameters { [RegistrationWindow_core.RegisterTypeParamKey] = RegistrationWindow_core.RegisterType.FullRegister });
 }
