@@ -499,12 +499,13 @@ public sealed class LegacyChatTests
             Room = rig.Window<global::Pelmor.Online.Legacy.MultiplayerResetPasswordWindow_core>("Room");
             Controller = rig.Component<Controller>("Chat Controller", c =>
             {
-                c.showChatAndNotificationsButtonManager = Button;
-                c.chatAndNotificationsWindow = Chat.Window;
-                c.popUpNotificationsPanel = Panel;
-                c.mainMenuNavigator = menu ? rig.Navigator : null;
-                c.lobbyWindow = Lobby;
-                c.roomWindow = Room;
+                c.Init(
+                    showChatAndNotificationsButton: Button,
+                    chatAndNotificationsWindow: Chat.Window,
+                    popUpNotificationsPanel: Panel,
+                    mainMenuNavigator: menu ? rig.Navigator : null,
+                    lobbyWindow: Lobby,
+                    roomWindow: Room);
                 c.InjectSystems(rig.Provider, rig.Ui.PopUps);
                 c.IsParentalControlOn = () => Chat.Parental;
             });
