@@ -74,25 +74,8 @@ public static class FirstDecisionsReport
 
     private static (List<double>, List<double>, List<double>) runChild(string config, string[] options)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add("--runtimeconfig");
-        start.ArgumentList.Add(config);
-        start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
-        start.ArgumentList.Add("ai-first-decisions");
-        start.ArgumentList.Add(ChildSwitch);
-        foreach (var option in options)
-            start.ArgumentList.Add(option);
-        using var process = Process.Start(start)!;
-        string? result = null;
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line.StartsWith(Prefix, StringComparison.Ordinal))
-                result = line[Prefix.Length..];
-        }
-        process.WaitForExit();
-        if (result is null)
-            throw new InvalidOperationException("A sample's process ended without its figures (exit code " + process.ExitCode + ").");
+        string result = ChildSample.Run("dotnet",
+            ["exec", "--runtimeconfig", config, Assembly.GetEntryAssembly()!.Location, "ai-first-decisions", ChildSwitch, .. options], Prefix);
         var parts = result.Split('|');
         List<double> numbers(string part) => part.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToList();
         return (numbers(parts[0]), numbers(parts[1]), numbers(parts[2]));

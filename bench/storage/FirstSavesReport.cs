@@ -63,23 +63,9 @@ public static class FirstSavesReport
 
     private static string runChild(string[] options)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         // Run as `dotnet Bench.dll`, the child is started the same way.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
-        start.ArgumentList.Add("first-saves");
-        start.ArgumentList.Add(ChildSwitch);
-        foreach (var option in options)
-            start.ArgumentList.Add(option);
-        using var process = Process.Start(start)!;
-        string? result = null;
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line.StartsWith(Prefix, StringComparison.Ordinal))
-                result = line[Prefix.Length..];
-        }
-        process.WaitForExit();
-        return result ?? throw new InvalidOperationException("A sample's process ended without its figures (exit code " + process.ExitCode + ").");
+        string[] entry = Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet" ? [Assembly.GetEntryAssembly()!.Location] : [];
+        return ChildSample.Run(Environment.ProcessPath!, [.. entry, "first-saves", ChildSwitch, .. options], Prefix);
     }
 
     private static void child(string[] args)

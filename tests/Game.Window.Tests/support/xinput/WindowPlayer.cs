@@ -273,12 +273,14 @@ internal sealed class WindowPlayer : IDisposable
         var what = describe();
         Progress("waiting for " + what);
         var wait = StartWait();
-        while (wait.Seconds < seconds && !reached())
+        // A player whose table partner failed gives up at once: what it waits for hangs on the other window.
+        string? failed = null;
+        while (wait.Seconds < seconds && !reached() && (failed = failedPlayer()) is null)
             wait.Frame();
         if (!reached())
         {
             Shot("not-reached");
-            throw new InvalidOperationException(describe() + " was not reached in " + seconds + " s");
+            throw new InvalidOperationException(describe() + (failed is null ? " was not reached in " + seconds + " s" : " will not be reached: " + failed + " failed"));
         }
     }
 
@@ -310,7 +312,7 @@ internal sealed class WindowPlayer : IDisposable
 
     private const string FailedSignalPrefix = "failed-";
 
-    private string? failedPlayer() =>
+    private string? failedPlayer() => !Directory.Exists(_signals) ? null :
         Directory.EnumerateFiles(_signals, FailedSignalPrefix + "*").Select(f => Path.GetFileName(f)[FailedSignalPrefix.Length..]).FirstOrDefault();
 
     /// <summary>Clicks the centre of a control once it shows and takes clicks.</summary>

@@ -1,8 +1,6 @@
-using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
-using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
@@ -11,25 +9,8 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>The leaderboard's decay popup: for each league the most days a player can bank, the points a decay
 /// costs and the days the player has banked, with the player's league marked.</summary>
-public sealed class LeaderboardDecayPopup : Component
+public sealed class LeaderboardDecayPopup : LeaderboardPopup
 {
-    [Serialized] private SceneObject? _popup;
-    [Serialized] private Button? _okButton;
-    [Serialized] private Button? _backGroundButton;
-    [Serialized] private SelectableComponent? _okButtonSelectableComponent;
-
-    /// <summary>Takes the parts its builder made.</summary>
-    public void Init(
-        SceneObject? popup,
-        Button? okButton,
-        Button? backGroundButton,
-        SelectableComponent? okButtonSelectableComponent)
-    {
-        _popup = popup;
-        _okButton = okButton;
-        _backGroundButton = backGroundButton;
-        _okButtonSelectableComponent = okButtonSelectableComponent;
-    }
     public List<LeaderboardDecayPopupLeague> Leagues { get; } = [];
 
     private TimeProvider _time = TimeProvider.System;
@@ -38,8 +19,6 @@ public sealed class LeaderboardDecayPopup : Component
     public void UseClock(TimeProvider time) => _time = time;
 
     private ILeaderboardController_core? currentSeasonLeaderboardController;
-
-    public bool IsOpen => _popup?.ActiveInHierarchy ?? false;
 
     public void injectSystems(ISystemsProvider_core? systemsProvider) => useSystems(systemsProvider?.LeaderboardSystem);
 
@@ -55,27 +34,14 @@ public sealed class LeaderboardDecayPopup : Component
         currentSeasonLeaderboardController.OnControllerInitialized += CurrentSeasonLeaderboardController_OnControllerInitialized;
     }
 
-    protected override void Awake()
+    protected override void OnOpened()
     {
-        _okButton?.OnClick.AddListener(onButtonPressed);
-        _backGroundButton?.OnClick.AddListener(onButtonPressed);
-    }
-
-    public void SetActive(bool state)
-    {
-        _popup?.SetActive(state);
-        if (!state || _popup is not { ActiveInHierarchy: true })
+        if (currentSeasonLeaderboardController is not { } controller)
             return;
-        if (currentSeasonLeaderboardController is { } controller)
-        {
-            controller.RequestRefreshLocalPlayerData();
-            if (controller.IsControllerInitializedAndReady())
-                CurrentSeasonLeaderboardController_OnControllerInitialized();
-        }
-        Owner.Host.Scheduler.Run(LeaderboardELOPopup.focusNextFrame(_okButtonSelectableComponent), cancelWith: Owner);
+        controller.RequestRefreshLocalPlayerData();
+        if (controller.IsControllerInitializedAndReady())
+            CurrentSeasonLeaderboardController_OnControllerInitialized();
     }
-
-    public void onButtonPressed() => SetActive(false);
 
     public void CurrentSeasonLeaderboardController_OnControllerInitialized()
     {

@@ -1,54 +1,6 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.Platform;
-using Pelmor.Platform.Routines;
-using Pelmor.Platform.Scene;
-using Pelmor.Platform.UI;
-
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The leaderboard's popup that explains the rating; OK or a click beside it closes it.</summary>
-public sealed class LeaderboardELOPopup : Component
+public sealed class LeaderboardELOPopup : LeaderboardPopup
 {
-    [Serialized] private SceneObject? _popup;
-    [Serialized] private Button? _okButton;
-    [Serialized] private Button? _backGroundButton;
-    [Serialized] private SelectableComponent? _okButtonSelectableComponent;
-
-    /// <summary>Takes the parts its builder made.</summary>
-    public void Init(
-        SceneObject? popup,
-        Button? okButton,
-        Button? backGroundButton,
-        SelectableComponent? okButtonSelectableComponent)
-    {
-        _popup = popup;
-        _okButton = okButton;
-        _backGroundButton = backGroundButton;
-        _okButtonSelectableComponent = okButtonSelectableComponent;
-    }
-
-    public bool IsOpen => _popup?.ActiveInHierarchy ?? false;
-
-    protected override void Awake()
-    {
-        _okButton?.OnClick.AddListener(onButtonPressed);
-        _backGroundButton?.OnClick.AddListener(onButtonPressed);
-    }
-
-    public void SetActive(bool state)
-    {
-        _popup?.SetActive(state);
-        if (state && _popup is { ActiveInHierarchy: true })
-            Owner.Host.Scheduler.Run(focusNextFrame(_okButtonSelectableComponent), cancelWith: Owner);
-    }
-
-    public void Close() => SetActive(false);
-
-    public void onButtonPressed() => SetActive(false);
-
-    internal static System.Collections.IEnumerator focusNextFrame(SelectableComponent? target)
-    {
-        yield return Wait.NextFrame;
-        target?.Enter(NavigationDirection.RIGHT, true);
-    }
 }

@@ -102,6 +102,9 @@ public sealed class QuickPlaySearchPopup : Component
         _time = time ?? _time;
     }
 
+    // Set from the move to the game found until the popup searches again or closes.
+    private bool _showsGameFound;
+
     public bool IsVisible => isVisible;
 
     public long EndVoteTimestamp => endVoteTimestamp;
@@ -130,6 +133,7 @@ public sealed class QuickPlaySearchPopup : Component
     public void Close()
     {
         isVisible = false;
+        _showsGameFound = false;
         _fade = QuickPlayFade.Hide(_canvasGroup, _fade, null);
     }
 
@@ -141,11 +145,18 @@ public sealed class QuickPlaySearchPopup : Component
             return;
         if (state == MatchmakingState_core.MatchFound)
         {
-            MoveFromSearchingToGameFound();
-            _defaultSelectableComponentMatchFound?.Enter(NavigationDirection.DOWN, true);
+            // The open decision is announced again at each player's arrival: a popup that shows the game found, or is
+            // on its way there, keeps it. Played again, the search panel came back for half a second with its "Edit
+            // setup" where Accept is, so an Accept clicked then left the match.
+            if (!_showsGameFound)
+            {
+                MoveFromSearchingToGameFound();
+                _defaultSelectableComponentMatchFound?.Enter(NavigationDirection.DOWN, true);
+            }
         }
         else if (state == MatchmakingState_core.SearchingForMatch)
         {
+            _showsGameFound = false;
             _slide?.Kill();
             ActiveSearchHolder?.SetActive(true);
             if (_loadingTextCanvasGroup is not null)
@@ -180,6 +191,7 @@ public sealed class QuickPlaySearchPopup : Component
 
     public void MoveFromSearchingToGameFound()
     {
+        _showsGameFound = true;
         _slide?.Kill();
         setSlide(foundGameSlideHeight);
         if (_loadingTextCanvasGroup is not null)

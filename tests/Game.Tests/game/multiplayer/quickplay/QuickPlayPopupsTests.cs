@@ -112,4 +112,34 @@ public sealed class QuickPlayPopupsTests : IDisposable
         Assert.False(_search.WaitingForYourReadyHolder!.ActiveSelf);
         Assert.False(_search.DecisionStatusPromptHolder!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_game_found_announced_again_keeps_Accept_in_place_and_the_search_panel_away()
+    {
+        _search.Open(null, new TarnvikMatchmakingQueryData(MatchType_core.Ranked, 2, 2, LiveScoring.Enabled, 1000, 0, 9999), MatchmakingState_core.SearchingForMatch);
+        _ui.Seconds(0.5);
+        _search.SetupForState(MatchmakingState_core.MatchFound);
+        _ui.Seconds(1.2);
+        Assert.True(_search.GameFoundStartGame!.Owner.ActiveInHierarchy);
+
+        // The master announces the open decision again when the second player arrives.
+        for (var again = 0; again < 2; again++)
+        {
+            _search.SetupForState(MatchmakingState_core.MatchFound);
+            for (var frame = 0; frame < 40; frame++)
+            {
+                Assert.True(_search.GameFoundStartGame.Owner.ActiveInHierarchy, "Accept hidden at frame " + frame);
+                Assert.False(_search.ActiveSearchEditSetup!.Owner.ActiveInHierarchy, "Edit setup shown at frame " + frame);
+                _ui.Frames(1);
+            }
+        }
+
+        // A new search after a declined game slides to the next game found again.
+        _search.SetupForState(MatchmakingState_core.SearchingForMatch);
+        Assert.True(_search.ActiveSearchEditSetup!.Owner.ActiveInHierarchy);
+        _search.SetupForState(MatchmakingState_core.MatchFound);
+        _ui.Seconds(1.2);
+        Assert.True(_search.GameFoundStartGame.Owner.ActiveInHierarchy);
+        Assert.False(_search.ActiveSearchEditSetup.Owner.ActiveInHierarchy);
+    }
 }
