@@ -91,7 +91,7 @@ public static class OnlineMenusGallery
         MainMenuWindowTemplate_core? target = window switch
         {
             "signin" => navigator.SignInWindow,
-            "register" => (navigator.SignInWindow as SignInWindow_core)?.registrationWindow,
+            "register" => (navigator.SignInWindow as SignInWindow_core)?.RegistrationWindow,
             "account" => navigator.AccountSettingsWindow,
             "reset" => navigator.ResetPasswordWindow,
             "feedback" => navigator.FeedbackWindow,

@@ -94,7 +94,7 @@ public static class SocialGallery
 
     private static Platform.Scene.Component show(RaylibHost app, ChatAndNotificationsController chat, string window)
     {
-        var window_ = chat.chatAndNotificationsWindow!;
+        var window_ = chat.ChatAndNotificationsWindow!;
         var lists = window_.GetComponentsInChildren<NotificationMessagesListView>(true);
         foreach (var list in lists)
             list.Now = () => SampleNow;
@@ -139,7 +139,7 @@ public static class SocialGallery
                 }
                 break;
             case "popup":
-                var panel = chat.popUpNotificationsPanel!;
+                var panel = chat.PopUpNotificationsPanel!;
                 panel.RequestShowNotification(new MultiplayerNotificationsHelper().GetPopupNotificationSetupParametersForRoomChatMessage(
                     sampleChat()[2], null));
                 panel.RequestShowNotification(MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(

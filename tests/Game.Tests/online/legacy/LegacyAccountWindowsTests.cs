@@ -26,11 +26,10 @@ public sealed class LegacyAccountWindowsTests
             Rig.Record<IAuthorizationSystem_core>("CreateAccount");
             Rig.Members<IAuthorizationSystem_core>()["HasStoredSession"] = _ => StoredSession;
             Lobby = Rig.Window<global::Pelmor.Online.Legacy.MultiplayerResetPasswordWindow_core>("Lobby");
-            Registration = Rig.Window<RegistrationWindow_core>("Registration", w => w.view = RegistrationView);
-            SignIn = Rig.Window<SignInWindow_core>("Sign In", w => w.view = SignInView);
-            SignIn.registrationWindow = Registration;
-            SignIn.lobbyWindow = Lobby;
-            Registration.lobbyWindow = Lobby;
+            Registration = Rig.Window<RegistrationWindow_core>("Registration", w => w.Init(view: RegistrationView));
+            SignIn = Rig.Window<SignInWindow_core>("Sign In", w => w.Init(view: SignInView));
+            SignIn.LinkWindows(lobbyWindow: Lobby, registrationWindow: Registration);
+            Registration.LinkWindows(lobbyWindow: Lobby);
             Registration.Init(signInWindow: SignIn);
         }
 
@@ -219,7 +218,7 @@ public sealed class LegacyAccountWindowsTests
         var states = new Dictionary<NotificationPlatformType, NotificationPlatformState> { [NotificationPlatformType.AndroidPush] = android };
         settings(rig, states);
         var view = new FakeAccountSettingsView();
-        var window = rig.Window<global::Pelmor.Online.Legacy.OnlineAccountSettingsWindow_core>("Account", w => w.view = view);
+        var window = rig.Window<global::Pelmor.Online.Legacy.OnlineAccountSettingsWindow_core>("Account", w => w.Init(view: view));
         rig.Open(window);
 
         Assert.True(view.PushBlock);
@@ -244,7 +243,7 @@ public sealed class LegacyAccountWindowsTests
         rig.Record<IAuthorizationSystem_core>("KeepSessionForNextStart");
         rig.Prefs.AutoLogin = true;
         var view = new FakeAccountSettingsView();
-        var window = rig.Window<global::Pelmor.Online.Legacy.OnlineAccountSettingsWindow_core>("Account", w => w.view = view);
+        var window = rig.Window<global::Pelmor.Online.Legacy.OnlineAccountSettingsWindow_core>("Account", w => w.Init(view: view));
         rig.Open(window);
 
         Assert.Equal(InlineMarkup.EscapeUserText("<icon=Coin>Ada"), view.Username);
@@ -269,7 +268,7 @@ public sealed class LegacyAccountWindowsTests
     {
         using var rig = new LegacyRig();
         rig.Record<IAccountManagementSystem_core>("SendPasswordResetRequest", true);
-        var window = rig.Window<global::Pelmor.Online.Legacy.MultiplayerResetPasswordWindow_core>("Reset", w => w.emailInput = () => "ada@example.org");
+        var window = rig.Window<global::Pelmor.Online.Legacy.MultiplayerResetPasswordWindow_core>("Reset", w => w.Init(emailInput: () => "ada@example.org"));
         rig.Open(window);
 
         window.OnEmailSubmited("ada@example.org");

@@ -416,7 +416,7 @@ public sealed class LegacyChatTests
     {
         using var rig = new LegacyRig();
         var cards = new Cards();
-        var panel = rig.Component<PopUpNotificationsPanel_core>("Pop-ups", p => p.view = cards);
+        var panel = rig.Component<PopUpNotificationsPanel_core>("Pop-ups", p => p.Init(view: cards));
         for (var i = 0; i < 6; i++)
             panel.RequestShowNotification(new Hashtable { ["n"] = i });
         panel.RequestShowNotification(null);
@@ -494,17 +494,18 @@ public sealed class LegacyChatTests
             };
             rig.Record<ILobbySystem_core>("JoinToRoom", true);
             rig.Record<ILobbySystem_core>("LeaveRoom", true);
-            Panel = rig.Component<PopUpNotificationsPanel_core>("Pop-ups", p => p.view = Cards);
+            Panel = rig.Component<PopUpNotificationsPanel_core>("Pop-ups", p => p.Init(view: Cards));
             Lobby = rig.Window<global::Pelmor.Online.Legacy.MultiplayerResetPasswordWindow_core>("Lobby");
             Room = rig.Window<global::Pelmor.Online.Legacy.MultiplayerResetPasswordWindow_core>("Room");
             Controller = rig.Component<Controller>("Chat Controller", c =>
             {
-                c.showChatAndNotificationsButtonManager = Button;
-                c.chatAndNotificationsWindow = Chat.Window;
-                c.popUpNotificationsPanel = Panel;
-                c.mainMenuNavigator = menu ? rig.Navigator : null;
-                c.lobbyWindow = Lobby;
-                c.roomWindow = Room;
+                c.Init(
+                    showChatAndNotificationsButton: Button,
+                    chatAndNotificationsWindow: Chat.Window,
+                    popUpNotificationsPanel: Panel,
+                    mainMenuNavigator: menu ? rig.Navigator : null,
+                    lobbyWindow: Lobby,
+                    roomWindow: Room);
                 c.InjectSystems(rig.Provider, rig.Ui.PopUps);
                 c.IsParentalControlOn = () => Chat.Parental;
             });

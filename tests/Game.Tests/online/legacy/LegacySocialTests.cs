@@ -40,8 +40,7 @@ public sealed class LegacySocialTests
             Details.InjectSystems(Rig.Provider);
             Panel = Rig.Window<UserListPanel_core>("Users", p =>
             {
-                p.view = List;
-                p.userDetailsPanel = Details;
+                p.Init(view: List, userDetailsPanel: Details);
             });
             Panel.Owner.SetActive(true);
             Rig.Ui.Frames(2);
@@ -284,7 +283,7 @@ public sealed class LegacySocialTests
         var rig = social.Rig;
         rig.Record<IUsersSystem_core>("RequestInfoAboutUserOfNameOrEmail", true);
         var (search, view) = popup(rig);
-        social.Panel.searchPopup = search;
+        social.Panel.LinkSearch(search);
         social.Panel.OnFindFriendButtonClicked();
         view.Text = "ada";
         search.OnFindButtonClicked();

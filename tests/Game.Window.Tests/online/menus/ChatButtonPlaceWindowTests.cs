@@ -35,7 +35,7 @@ public sealed class ChatButtonPlaceWindowTests : IDisposable
         _app.Frames(60);
         var navigator = _app.Find<MainMenuNavigator>();
         var chat = _app.Find<ChatAndNotificationsController>();
-        var windows = new[] { ("lobby", (MainMenuWindowTemplate_core)navigator.LobbyWindow!), ("room", chat.roomWindow!) };
+        var windows = new[] { ("lobby", (MainMenuWindowTemplate_core)navigator.LobbyWindow!), ("room", _app.Find<Pelmor.Multiplayer.OnlineRoomWindow>()) };
         var account = (RectTransform)_app.Find<MainMenuButtons>().AccountSettingsButton!.Transform;
         var covered = new List<string>();
         foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (1920, 1080), (2560, 1080) })
@@ -49,7 +49,7 @@ public sealed class ChatButtonPlaceWindowTests : IDisposable
                 Assert.True(navigator.isCertainWindowCurrenltyOpened(window), name + " is not open");
                 chat.InvokeReconsiderChatButtonVisibility();
                 _app.Frames(2);
-                var disc = onScreen((RectTransform)chat.showChatAndNotificationsButtonManager!.ShowButton!.Transform);
+                var disc = onScreen((RectTransform)chat.ShowChatAndNotificationsButtonManager!.ShowButton!.Transform);
                 Assert.True(disc.Max.X <= width + 1 && disc.Max.Y <= height + 1 && disc.Min.X >= -1 && disc.Min.Y >= -1, $"the chat button {disc} leaves the {width}×{height} screen");
                 foreach (var button in window.GetComponentsInChildren<Selectable>().Where(b => b.Owner.ActiveInHierarchy))
                 {

@@ -172,7 +172,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         press(Platform.Input.Key.Escape);
         moveFocusTo(input, signIn.RegistrationButton!, Platform.Input.Key.DownArrow);
         press(Platform.Input.Key.Return);
-        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
+        var registration = (RegistrationWindow_core)signIn.RegistrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
         _app.Frames(20);
         press(Platform.Input.Key.Escape);
@@ -217,7 +217,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
         moveFocusByPad(input, signIn.RegistrationButton!);
         padTap(Platform.Input.PadButton.FaceSouth);
-        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
+        var registration = (RegistrationWindow_core)signIn.RegistrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
         _app.Frames(20);
 
@@ -369,7 +369,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var signIn = (SignInWindow_core)navigator.SignInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         click(signIn.RegistrationButton!);
-        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
+        var registration = (RegistrationWindow_core)signIn.RegistrationWindow!;
         until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
         type(registration.EmailInput!, email);
         type(registration.UsernameInput!, username);

@@ -44,8 +44,8 @@ public sealed class TwoWindowsChatTests
     private static ChatAndNotificationsWindow OpenEveryonesChat(WindowPlayer player)
     {
         var controller = player.Find<ChatAndNotificationsController>();
-        player.Click(controller.showChatAndNotificationsButtonManager!.ShowButton!);
-        var chat = (ChatAndNotificationsWindow)controller.chatAndNotificationsWindow!;
+        player.Click(controller.ShowChatAndNotificationsButtonManager!.ShowButton!);
+        var chat = (ChatAndNotificationsWindow)controller.ChatAndNotificationsWindow!;
         player.Until(() => chat.IsVisible, "the chat window");
         player.Click(chat.GlobalHeaderTab!);
         player.Until(() => chat.CurrentState == ChatAndNotificationsWindowState.GLOBAL_CHAT, "everyone's chat");

@@ -93,7 +93,7 @@ public static class MenuSceneBuilder
         // Its show button stands in the lobby and in the room.
         var chat = ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, rooms.Lobby, rooms.Room, details.Card);
         if (rooms.Room.UserListPanel is Online.Menus.UserListRankedPanel_core users)
-            users.userDetailsPanel = details.Card;
+            users.LinkDetails(details.Card);
         details.Report.Link(rooms.Lobby);
         rooms.Lobby.Link(details.Card, details.Report, chat.Window);
         details.Card.Transform.SetAsLastSibling();

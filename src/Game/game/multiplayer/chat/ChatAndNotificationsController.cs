@@ -71,7 +71,7 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
     protected override void onControllerButtonDown(ActionType action, int controllerId)
     {
         if (action == ActionType.NavigationRight && PopUps?.IsAnyVisible != true
-            && showChatAndNotificationsButtonManager?.CurrentState == ShowChatAndNotificationsButtonManager_core.ButtonContentState.VISIBLE)
+            && ShowChatAndNotificationsButtonManager?.CurrentState == ShowChatAndNotificationsButtonManager_core.ButtonContentState.VISIBLE)
             OnShowChatAndNotificationsButtonClicked();
     }
 
@@ -92,7 +92,7 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
 
     private void place((Vector2 Anchor, Vector2 Position, Vector2 Size) at)
     {
-        if (showChatAndNotificationsButtonManager?.Transform is Platform.UI.RectTransform rect)
+        if (ShowChatAndNotificationsButtonManager?.Transform is Platform.UI.RectTransform rect)
             Flow.Common.MenuLook.At(rect, at.Anchor, at.Position, at.Size);
     }
 }

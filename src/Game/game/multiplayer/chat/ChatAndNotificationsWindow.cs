@@ -36,20 +36,13 @@ public sealed class ChatAndNotificationsWindow : ChatAndNotificationsWindow_core
         base.SwitchToState(target);
         switch (target)
         {
-            case ChatAndNotificationsWindowState.HIDDEN:
-                return;
             case ChatAndNotificationsWindowState.NOTIFICATIONS:
-                selectableOnNotification?.Enter(NavigationDirection.DOWN, true);
                 ChangeViewportMargins(_viewportTopBottomMarginsWithoutInput.X, _viewportTopBottomMarginsWithoutInput.Y);
-                return;
+                break;
             case ChatAndNotificationsWindowState.ROOM_CHAT:
             case ChatAndNotificationsWindowState.GLOBAL_CHAT:
-                onEnterDefaultSelectable?.Enter(NavigationDirection.DOWN, true);
                 ChangeViewportMargins(_viewportTopBottomMarginsWithInput.X, _viewportTopBottomMarginsWithInput.Y);
-                return;
-            default:
-                selectableOnNotification?.Enter(NavigationDirection.DOWN, true);
-                return;
+                break;
         }
     }
 

@@ -42,12 +42,13 @@ public static class ChatWindowsBuilder
         foreach (var list in lists)
             list.Link(detailsCard);
         var controller = holder.Owner.AddComponent<ChatAndNotificationsController>();
-        controller.showChatAndNotificationsButtonManager = button;
-        controller.chatAndNotificationsWindow = window;
-        controller.popUpNotificationsPanel = popUps;
-        controller.mainMenuNavigator = navigator;
-        controller.lobbyWindow = lobbyWindow;
-        controller.roomWindow = roomWindow;
+        controller.Init(
+            showChatAndNotificationsButtonManager: button,
+            chatAndNotificationsWindow: window,
+            popUpNotificationsPanel: popUps,
+            mainMenuNavigator: navigator,
+            lobbyWindow: lobbyWindow,
+            roomWindow: roomWindow);
         holder.Owner.SetActive(true);
         return new Chat(controller, button, window, popUps, lists[0], lists[1], lists[2], send);
     }

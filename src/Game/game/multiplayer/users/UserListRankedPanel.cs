@@ -159,8 +159,8 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
     public override void RefreshSelectables()
     {
         SelectableComponent? sel(UserListRankedElement_core row) => _userListType == UserListType.InRoom ? row.InvadeButtonSelectableComponent : row.SelectableComponent;
-        var find = findFriendButton?.GetComponent<SelectableComponent>();
-        var rank = rankingButton?.GetComponent<SelectableComponent>();
+        var find = FindFriendButton?.GetComponent<SelectableComponent>();
+        var rank = RankingButton?.GetComponent<SelectableComponent>();
         var firstFilter = _leagueFilters.FirstOrDefault();
         if (find is not null && rank is not null)
         {

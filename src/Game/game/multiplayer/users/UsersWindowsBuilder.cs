@@ -251,21 +251,22 @@ public static class UsersWindowsBuilder
         var seen = section("Last Seen", UserListRankedPanel_core.LastSeenHeadingKey, box => filters = leagueFilterStrip(box));
         var opponents = section("Opponents", OpponentsKey);
         var list = rect.Owner.AddComponent<UserListRankedPanel>();
-        list.menuWindowsGameplayNavigator = navigator;
-        list.findFriendButton = find;
-        list.rankingButton = ranking;
-        list.userListElementPrefab = userRow(rect);
-        list.userDetailsPanel = card;
-        list.lastSeenLabel = seen.Label;
-        list.friendsHeaderContent = friends.Header;
-        list.friendsContent = friends.Content;
-        list.lastSeenHeaderContent = seen.Header;
+        list.Init(
+            menuWindowsGameplayNavigator: navigator,
+            findFriendButton: find,
+            rankingButton: ranking,
+            userListElementPrefab: userRow(rect),
+            userDetailsPanel: card,
+            lastSeenLabel: seen.Label,
+            friendsHeaderContent: friends.Header,
+            friendsContent: friends.Content,
+            lastSeenHeaderContent: seen.Header,
+            lastSeenContent: seen.Content,
+            opponenstHeaderContent: opponents.Header,
+            opponenstContent: opponents.Content);
         list.Init(
             playersLeagueFilterButtons: filters,
             leagueFilters: [.. filters.Select(f => f.GetComponent<SelectableComponent>()!)]);
-        list.lastSeenContent = seen.Content;
-        list.opponenstHeaderContent = opponents.Header;
-        list.opponenstContent = opponents.Content;
         return list;
     }
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Managers;
 using Pelmor.Online.Menus;
 
@@ -8,7 +9,10 @@ namespace Pelmor.Online.Legacy;
 public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_core
 {
     /// <summary>The address field's text, as the layout's field holds it.</summary>
-    public Func<string>? emailInput;
+    [Serialized] private Func<string>? _emailInput;
+
+    /// <summary>Takes what reads the address field; called once, right after the window is added.</summary>
+    public void Init(Func<string>? emailInput) => _emailInput = emailInput;
 
     private IAccountManagementSystem_core? _subscribed;
 
@@ -46,7 +50,7 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
     {
         if (systemsProvider?.AccountManagementSystem is not { } account)
             return;
-        ShowLoadingOrInternetConnectionProblemPopUp(account.SendPasswordResetRequest(emailInput?.Invoke() ?? ""));
+        ShowLoadingOrInternetConnectionProblemPopUp(account.SendPasswordResetRequest(_emailInput?.Invoke() ?? ""));
     }
 
     private void OnSendAccountRecoveryEmailResult()

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Managers;
 using Pelmor.Online.Menus;
 using Pelmor.Online.Data;
@@ -11,44 +12,47 @@ namespace Pelmor.Online.Legacy;
 /// <remarks>Each notification toggle shows the very bit its click sets, so what it shows is what the server keeps.</remarks>
 public class OnlineAccountSettingsWindow_core : AccountSettingsWindowBase_core
 {
-    public IAccountSettingsView? view;
+    [Serialized] private IAccountSettingsView? _view;
+
+    /// <summary>Takes the view its builder made; called once, right after the window is added.</summary>
+    public void Init(IAccountSettingsView? view) => _view = view;
 
     protected override void refreshAccountTexts()
     {
         if (accountManagementSystem is not { } account || authorizationSystem is not { } auth)
             return;
         var email = account.GetLocalEmail() ?? "";
-        view?.SetUsernameAndEmail(InlineMarkup.EscapeUserText(auth.GetLocalUsername()), InlineMarkup.EscapeUserText(email));
+        _view?.SetUsernameAndEmail(InlineMarkup.EscapeUserText(auth.GetLocalUsername()), InlineMarkup.EscapeUserText(email));
         updateDisplayNameInputValue();
-        view?.ShowAccountBlocks(email.Length > 0);
+        _view?.ShowAccountBlocks(email.Length > 0);
     }
 
     protected override bool? toggleValue(NotificationToggle which) => which switch
     {
-        NotificationToggle.Email => view?.EmailNotifications,
-        NotificationToggle.Push => view?.PushNotifications,
-        _ => view?.News,
+        NotificationToggle.Email => _view?.EmailNotifications,
+        NotificationToggle.Push => _view?.PushNotifications,
+        _ => _view?.News,
     };
 
     // A toggle the view does not have stays absent.
     protected override void showToggle(NotificationToggle which, bool on)
     {
-        if (view is null || toggleValue(which) is null)
+        if (_view is null || toggleValue(which) is null)
             return;
         switch (which)
         {
-            case NotificationToggle.Email: view.EmailNotifications = on; break;
-            case NotificationToggle.Push: view.PushNotifications = on; break;
-            default: view.News = on; break;
+            case NotificationToggle.Email: _view.EmailNotifications = on; break;
+            case NotificationToggle.Push: _view.PushNotifications = on; break;
+            default: _view.News = on; break;
         }
     }
 
-    protected override void showPushRow(bool visible) => view?.ShowPushBlock(visible);
+    protected override void showPushRow(bool visible) => _view?.ShowPushBlock(visible);
 
     public override void OnConfirmChangeDisplayNameButtonClicked()
     {
         if (!IsGated && accountManagementSystem is { } account)
-            account.SendChangeDisplayNameRequest(view?.DisplayNameInput ?? "");
+            account.SendChangeDisplayNameRequest(_view?.DisplayNameInput ?? "");
     }
 
     public override void OnChangeDisplayName()
@@ -59,7 +63,7 @@ public class OnlineAccountSettingsWindow_core : AccountSettingsWindowBase_core
 
     protected virtual void updateDisplayNameInputValue()
     {
-        if (view is not null && accountManagementSystem?.GetLocalDisplayName() is { Length: > 0 } name)
-            view.DisplayNameInput = name;
+        if (_view is not null && accountManagementSystem?.GetLocalDisplayName() is { Length: > 0 } name)
+            _view.DisplayNameInput = name;
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Online.Menus;
 
 namespace Pelmor.Online.Legacy;
@@ -10,7 +11,12 @@ public class SignInWindow_core : SignInWindowBase_core
 {
     public const string acceptPrivacyPolicyFirstKey = AcceptPrivacyPolicyFirstKey;
 
-    public ISignInView? view;
+    [Serialized] private ISignInView? _view;
+
+    /// <summary>Takes the view its builder made; called once, right after the window is added.</summary>
+    public void Init(ISignInView? view) => _view = view;
+
+    protected ISignInView? view => _view;
 
     public AuthorizationProvider LastProvider => logingWithAuthorizationProvider;
 
@@ -58,6 +64,6 @@ public class SignInWindow_core : SignInWindowBase_core
     public virtual void OnPasswordInputFieldSubmited(string text) => OnPasswordInputFieldSubmitted(text);
 
     public virtual void OnSignUpClicked() =>
-        MainMenuNavigator?.SwitchFromWindowToWindow(this, registrationWindow,
+        MainMenuNavigator?.SwitchFromWindowToWindow(this, RegistrationWindow,
             new ShowParameters { [RegistrationWindow_core.RegisterTypeParamKey] = RegistrationWindow_core.RegisterType.FullRegister });
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
@@ -17,12 +18,31 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
 {
     public const string RoomIdParamKey = Pelmor.Flow.Common.IOnlineScenes.RoomIdParameter;
 
-    public IChatButtonView? showChatAndNotificationsButtonManager;
-    public ChatAndNotificationsWindow_core? chatAndNotificationsWindow;
-    public PopUpNotificationsPanel_core? popUpNotificationsPanel;
-    public MainMenuWindowTemplate_core? roomWindow;
-    public MainMenuWindowTemplate_core? lobbyWindow;
-    public ILegacySceneLoader? sceneLoader;
+    [Serialized] private IChatButtonView? _showChatAndNotificationsButton;
+    [Serialized] private ChatAndNotificationsWindow_core? _chatAndNotificationsWindow;
+    [Serialized] private PopUpNotificationsPanel_core? _popUpNotificationsPanel;
+    [Serialized] private MainMenuWindowTemplate_core? _roomWindow;
+    [Serialized] private MainMenuWindowTemplate_core? _lobbyWindow;
+    [Serialized] private ILegacySceneLoader? _sceneLoader;
+
+    /// <summary>Takes the parts its builder made; the navigator and the windows are null in the game scene.</summary>
+    public void Init(
+        IChatButtonView? showChatAndNotificationsButton,
+        ChatAndNotificationsWindow_core? chatAndNotificationsWindow,
+        PopUpNotificationsPanel_core? popUpNotificationsPanel,
+        MainMenuNavigator_core? mainMenuNavigator,
+        MainMenuWindowTemplate_core? lobbyWindow,
+        MainMenuWindowTemplate_core? roomWindow,
+        ILegacySceneLoader? sceneLoader = null)
+    {
+        _showChatAndNotificationsButton = showChatAndNotificationsButton;
+        _chatAndNotificationsWindow = chatAndNotificationsWindow;
+        _popUpNotificationsPanel = popUpNotificationsPanel;
+        linkNavigator(mainMenuNavigator);
+        _lobbyWindow = lobbyWindow;
+        _roomWindow = roomWindow;
+        _sceneLoader = sceneLoader;
+    }
 
     /// <summary>Whether the platform's parental control forbids the chats.</summary>
     public Func<bool> IsParentalControlOn { get; set; } = () => false;
@@ -34,29 +54,29 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
         InjectSystems(systemsProvider);
     }
 
-    protected override MainMenuWindowTemplate_core? RoomWindow => roomWindow;
+    protected override MainMenuWindowTemplate_core? RoomWindow => _roomWindow;
 
-    protected override MainMenuWindowTemplate_core? LobbyWindow => lobbyWindow;
+    protected override MainMenuWindowTemplate_core? LobbyWindow => _lobbyWindow;
 
-    protected override IChatRoomJoinScenes? scenes => sceneLoader is { } loader ? scenesOf(loader) : null;
+    protected override IChatRoomJoinScenes? scenes => _sceneLoader is { } loader ? scenesOf(loader) : null;
 
-    protected override bool hasShowButton => showChatAndNotificationsButtonManager is not null;
+    protected override bool hasShowButton => _showChatAndNotificationsButton is not null;
 
     protected override void switchShowButton(bool visible) =>
-        showChatAndNotificationsButtonManager?.SwitchToState(visible ? ButtonContentState.VISIBLE : ButtonContentState.HIDDEN);
+        _showChatAndNotificationsButton?.SwitchToState(visible ? ButtonContentState.VISIBLE : ButtonContentState.HIDDEN);
 
-    protected override void setShowButtonBadge(bool lit) => showChatAndNotificationsButtonManager?.SetBadgeVisibility(lit);
+    protected override void setShowButtonBadge(bool lit) => _showChatAndNotificationsButton?.SetBadgeVisibility(lit);
 
     protected override bool isParentalControlOn() => IsParentalControlOn();
 
-    protected override bool isInGameplayScene() => sceneLoader?.IsInGameplayScene() == true;
+    protected override bool isInGameplayScene() => _sceneLoader?.IsInGameplayScene() == true;
 
     protected override string? joinRefusal(bool ownRoom, IRoomLabel_core? label) =>
         (!ownRoom && lobbySystem!.GetUserRoomsCount() >= MaxUserRooms) || label is null ? LanguageManager.GetLocalized(LegacyTexts.GameDoesNotExistKey) : null;
 
-    protected override IChatAndNotificationsWindow? chatWindow => chatAndNotificationsWindow;
+    protected override IChatAndNotificationsWindow? chatWindow => _chatAndNotificationsWindow;
 
-    protected override IPopUpNotificationsPanel? popUpPanel => popUpNotificationsPanel;
+    protected override IPopUpNotificationsPanel? popUpPanel => _popUpNotificationsPanel;
 
     protected override string? currentRoomId => lobbySystem?.CurrentRoomID;
 

@@ -23,7 +23,7 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
     [Serialized] private NotificationMessegesListView_core? _roomChatMassegaesView;
     [Serialized] private NotificationMessegesListView_core? _globalChatMessagesView;
     [Serialized] private NotificationMessegesListView_core? _notificationsMessagesView;
-    public MainMenuNavigator_core? mainMenuNavigator;
+    [Serialized] private MainMenuNavigator_core? _mainMenuNavigator;
 
     private ISystemsProvider_core? _systems;
     private IRoomSystem_core? _room;
@@ -39,8 +39,10 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
         IChatWindowView? view,
         NotificationMessegesListView_core? roomChatMassegaesView,
         NotificationMessegesListView_core? globalChatMessagesView,
-        NotificationMessegesListView_core? notificationsMessagesView)
+        NotificationMessegesListView_core? notificationsMessagesView,
+        MainMenuNavigator_core? mainMenuNavigator = null)
     {
+        _mainMenuNavigator = mainMenuNavigator;
         _view = view;
         _roomChatMassegaesView = roomChatMassegaesView;
         _globalChatMessagesView = globalChatMessagesView;
@@ -80,8 +82,8 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
     {
         if (_notificationsMessagesView is not null)
             _notificationsMessagesView.JoinToRoomFromChatNewsRequest += JoinToRoomFromChatMessage;
-        if (mainMenuNavigator is not null)
-            mainMenuNavigator.OnTransitionBetweenWindows += reconsiderStatesAvailability;
+        if (_mainMenuNavigator is not null)
+            _mainMenuNavigator.OnTransitionBetweenWindows += reconsiderStatesAvailability;
         _created = true;
     }
 
@@ -91,8 +93,8 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
             return;
         if (_notificationsMessagesView is not null)
             _notificationsMessagesView.JoinToRoomFromChatNewsRequest -= JoinToRoomFromChatMessage;
-        if (mainMenuNavigator is not null)
-            mainMenuNavigator.OnTransitionBetweenWindows -= reconsiderStatesAvailability;
+        if (_mainMenuNavigator is not null)
+            _mainMenuNavigator.OnTransitionBetweenWindows -= reconsiderStatesAvailability;
     }
 
     protected override void OnEnable()

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using System.Numerics;
 using Pelmor.Platform.Routines;
@@ -15,7 +16,10 @@ public class PopUpNotificationsPanel_core : Component, IPopUpNotificationsPanel
     public const int MaxNotificationsCountOnScreen = 4;
     public const float DisplayerLoopWaitTime = 0.75f;
 
-    public IPopUpNotificationsPanelView? view;
+    [Serialized] private IPopUpNotificationsPanelView? _view;
+
+    /// <summary>Takes the view its builder made; called once, right after the panel is added.</summary>
+    public void Init(IPopUpNotificationsPanelView? view) => _view = view;
     private readonly float _spacingBetweenNotificationViews = 8;
 
     private readonly PopUpNotificationView_core?[] _slots = new PopUpNotificationView_core?[MaxNotificationsCountOnScreen];
@@ -58,14 +62,14 @@ public class PopUpNotificationsPanel_core : Component, IPopUpNotificationsPanel
 
     protected virtual void showNotificationInEmptySlot()
     {
-        if (_queue.Count == 0 || view is null)
+        if (_queue.Count == 0 || _view is null)
             return;
         var slot = Array.IndexOf(_slots, null);
         if (slot < 0)
             return;
-        var card = new PopUpNotificationView_core(view.CreateCard());
+        var card = new PopUpNotificationView_core(_view.CreateCard());
         card.OnPopupNotificationClick += onNotificationClicked;
-        card.SetupNotificationMessage(_queue.Dequeue(), view.StartPosition);
+        card.SetupNotificationMessage(_queue.Dequeue(), _view.StartPosition);
         _slots[slot] = card;
         StartRoutine(animateNotificationOnSlotId(slot));
     }
@@ -82,7 +86,7 @@ public class PopUpNotificationsPanel_core : Component, IPopUpNotificationsPanel
     /// <summary>The first card one gap below the panel's anchor, each further one a card and a gap lower.</summary>
     public Vector2 getPositionForNotificationViewSlotId(int slotId)
     {
-        var height = view?.CardHeight ?? 0;
+        var height = _view?.CardHeight ?? 0;
         return new Vector2(0, -_spacingBetweenNotificationViews - (_spacingBetweenNotificationViews + height) * slotId);
     }
 }

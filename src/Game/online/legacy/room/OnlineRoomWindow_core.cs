@@ -21,7 +21,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     [Serialized] private IRoomWindowView? _view;
     [Serialized] private MultiplayerWindowTemplate_core? _lobbyWindow;
     [Serialized] private UserListPanel_core? _userListPanel;
-    public ILegacySceneLoader? sceneLoader;
+    [Serialized] private ILegacySceneLoader? _sceneLoader;
 
     private bool _refreshingWindowLoopActive;
     private RoutineHandle _loop;
@@ -33,11 +33,13 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     public void Init(
         IRoomWindowView? view,
         MultiplayerWindowTemplate_core? lobbyWindow,
-        UserListPanel_core? userListPanel)
+        UserListPanel_core? userListPanel,
+        ILegacySceneLoader? sceneLoader = null)
     {
         _view = view;
         _lobbyWindow = lobbyWindow;
         _userListPanel = userListPanel;
+        _sceneLoader = sceneLoader;
     }
 
     public bool IsRefreshing => _refreshingWindowLoopActive;
@@ -260,7 +262,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     protected virtual void OnGameStarted()
     {
         if (systemsProvider is not null)
-            sceneLoader?.LoadMultiplayerGame();
+            _sceneLoader?.LoadMultiplayerGame();
     }
 
     public override void OnUserDisconnected()

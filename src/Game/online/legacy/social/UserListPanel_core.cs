@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;
@@ -11,9 +12,19 @@ namespace Pelmor.Online.Legacy;
 /// </summary>
 public class UserListPanel_core : MultiplayerWindowTemplate_core
 {
-    public IUserListPanelView? view;
-    public UserDetailsPanel_core? userDetailsPanel;
-    public SearchPlayerPopupWindow_core? searchPopup;
+    [Serialized] private IUserListPanelView? _view;
+    [Serialized] private UserDetailsPanel_core? _userDetailsPanel;
+    [Serialized] private SearchPlayerPopupWindow_core? _searchPopup;
+
+    /// <summary>Takes the parts its builder made; called once, right after the panel is added.</summary>
+    public void Init(IUserListPanelView? view, UserDetailsPanel_core? userDetailsPanel)
+    {
+        _view = view;
+        _userDetailsPanel = userDetailsPanel;
+    }
+
+    /// <summary>The find-a-player popup, made after the panel.</summary>
+    public void LinkSearch(SearchPlayerPopupWindow_core? searchPopup) => _searchPopup = searchPopup;
 
     private readonly List<UserListElement_core> _friends = [];
     private readonly List<UserListElement_core> _lastSeen = [];
@@ -30,7 +41,7 @@ public class UserListPanel_core : MultiplayerWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        view?.SetLastSeenTitle(LanguageManager.GetLocalized(LegacyTexts.LastSeenTitleKey));
+        _view?.SetLastSeenTitle(LanguageManager.GetLocalized(LegacyTexts.LastSeenTitleKey));
     }
 
     // The panel's own enable and disable replace the window's: it is a side panel, not a window of the navigator.
@@ -58,7 +69,7 @@ public class UserListPanel_core : MultiplayerWindowTemplate_core
 
     protected override void OnDisable()
     {
-        if (userDetailsPanel is { IsVisible: true } details)
+        if (_userDetailsPanel is { IsVisible: true } details)
             details.Close();
         if (_users is { } users)
         {
@@ -92,15 +103,15 @@ public class UserListPanel_core : MultiplayerWindowTemplate_core
 
     public virtual void OnFindFriendButtonClicked()
     {
-        if (searchPopup is null)
+        if (_searchPopup is null)
             return;
-        searchPopup.InjectSystems(systemsProvider);
-        searchPopup.Show(OnSearchWindowCloseWithUserFound, onSearchPopupClosed);
+        _searchPopup.InjectSystems(systemsProvider);
+        _searchPopup.Show(OnSearchWindowCloseWithUserFound, onSearchPopupClosed);
     }
 
-    protected virtual void onSearchPopupClosed() => view?.FocusFindFriendButton();
+    protected virtual void onSearchPopupClosed() => _view?.FocusFindFriendButton();
 
-    private void OnSearchWindowCloseWithUserFound(IOnlineUser_core user) => userDetailsPanel?.ShowCentered(user);
+    private void OnSearchWindowCloseWithUserFound(IOnlineUser_core user) => _userDetailsPanel?.ShowCentered(user);
 
     public virtual void OnLastOnlineUsersListReceived(List<IOnlineUser_core>? lastOnlineList)
     {
@@ -163,8 +174,8 @@ public class UserListPanel_core : MultiplayerWindowTemplate_core
             rows.RemoveAt(i);
             row.View.Destroy();
         }
-        view?.ShowList(listType, rows.Count > 0);
-        userDetailsPanel?.UpdatePositionInNeeded(_friends.Concat(_lastSeen).ToList());
+        _view?.ShowList(listType, rows.Count > 0);
+        _userDetailsPanel?.UpdatePositionInNeeded(_friends.Concat(_lastSeen).ToList());
     }
 
     private void setUp(UserListElement_core row, IOnlineUser_core user, UserListType listType)
@@ -176,7 +187,7 @@ public class UserListPanel_core : MultiplayerWindowTemplate_core
     }
 
     protected virtual UserListElement_core? createNewUserListElement(UserListType listType) =>
-        view?.CreateRow(listType) is { } row ? new UserListElement_core(row, systemsProvider) : null;
+        _view?.CreateRow(listType) is { } row ? new UserListElement_core(row, systemsProvider) : null;
 
     protected virtual void OnSendInvitationClicked(UserListElement_core sender)
     {
@@ -217,7 +228,7 @@ public class UserListPanel_core : MultiplayerWindowTemplate_core
 
     protected virtual void usersSystem_OnOnlineUserInfoReceived(List<IOnlineUser_core> usersInfo)
     {
-        if (usersInfo is { Count: > 0 } && userDetailsPanel is not null && _lastClicked is not null)
-            userDetailsPanel.Show(usersInfo[0], _lastClicked, _lastClicked.ListType);
+        if (usersInfo is { Count: > 0 } && _userDetailsPanel is not null && _lastClicked is not null)
+            _userDetailsPanel.Show(usersInfo[0], _lastClicked, _lastClicked.ListType);
     }
 }

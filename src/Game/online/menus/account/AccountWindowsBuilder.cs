@@ -54,14 +54,12 @@ public static class AccountWindowsBuilder
         var registration = buildRegistration(root, navigator);
         var account = buildAccount(root, navigator);
         var reset = buildReset(root, navigator);
-        signIn.registrationWindow = registration;
-        signIn.passwordResetWindow = reset;
         // Without a lobby (a menu built without the room windows) a sign-in ends in the account.
-        signIn.lobbyWindow = navigator.LobbyWindow ?? account;
+        signIn.LinkWindows(lobbyWindow: navigator.LobbyWindow ?? account, registrationWindow: registration, passwordResetWindow: reset);
         registration.Link(signInWindow: signIn);
-        registration.lobbyWindow = navigator.LobbyWindow ?? account;
+        registration.LinkWindows(lobbyWindow: navigator.LobbyWindow ?? account);
         account.Link(multiplayerSetupAccountPanel: registration, passwordResetWindow: reset);
-        account.accountDetailsPanel = account;
+        account.LinkAccountDetails(account);
         reset.SetPreviousWindow(signIn);
         navigator.SignInWindow = signIn;
         navigator.AccountSettingsWindow = account;

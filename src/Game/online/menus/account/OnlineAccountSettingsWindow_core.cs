@@ -20,7 +20,6 @@ public class OnlineAccountSettingsWindow_core : AccountSettingsWindowBase_core
     [Serialized] private SceneObject? _usernameAndMailContainer;
     [field: Serialized] public TextLabel? UsernameLabel { get; private set; }
     [field: Serialized] public TextLabel? EmailLabel { get; private set; }
-    public TextLabel? displayNameLabel;
     [field: Serialized] public InputField? DisplayNameInput { get; private set; }
     [field: Serialized] public Button? ConfirmChangeDisplayNameButton { get; private set; }
     [field: Serialized] public Toggle? EmailNotificationToggleNew { get; private set; }

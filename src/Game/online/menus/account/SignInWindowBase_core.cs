@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.Managers;
 
@@ -22,9 +23,18 @@ public abstract class SignInWindowBase_core : MultiplayerWindowTemplate_core
         Lobby = 1,
     }
 
-    public MainMenuWindowTemplate_core? registrationWindow;
-    public MainMenuWindowTemplate_core? lobbyWindow;
-    public MainMenuWindowTemplate_core? passwordResetWindow;
+    [field: Serialized] public MainMenuWindowTemplate_core? RegistrationWindow { get; private set; }
+    [Serialized] private MainMenuWindowTemplate_core? _lobbyWindow;
+    [Serialized] private MainMenuWindowTemplate_core? _passwordResetWindow;
+
+    /// <summary>Takes the windows it leads on to, once all are made.</summary>
+    public void LinkWindows(MainMenuWindowTemplate_core? lobbyWindow, MainMenuWindowTemplate_core? registrationWindow = null,
+        MainMenuWindowTemplate_core? passwordResetWindow = null)
+    {
+        _lobbyWindow = lobbyWindow;
+        RegistrationWindow = registrationWindow;
+        _passwordResetWindow = passwordResetWindow;
+    }
 
     protected AfterLoginTargetWindow afterloginTargetWindow;
     protected bool autoLoginProceed;
@@ -209,14 +219,14 @@ public abstract class SignInWindowBase_core : MultiplayerWindowTemplate_core
 
     protected virtual void switchToTargetWindow()
     {
-        var target = TargetWindowAfterLogin ?? lobbyWindow;
+        var target = TargetWindowAfterLogin ?? _lobbyWindow;
         TargetWindowAfterLogin = null;
         if (target is null)
         {
             backToMainMenu();
             return;
         }
-        if (target == lobbyWindow)
+        if (target == _lobbyWindow)
             afterloginTargetWindow = AfterLoginTargetWindow.Lobby;
         var before = windowBackFromTarget;
         switchToWindow(target, null);
@@ -270,8 +280,8 @@ public abstract class SignInWindowBase_core : MultiplayerWindowTemplate_core
     public virtual void OnResetPasswordButtonClicked()
     {
         // The account window may have opened the reset window last: its Back leads here again.
-        passwordResetWindow?.SetPreviousWindow(this);
-        switchToWindow(passwordResetWindow, null);
+        _passwordResetWindow?.SetPreviousWindow(this);
+        switchToWindow(_passwordResetWindow, null);
     }
 
     protected virtual void showAcceptPrivacyPolicyFirstPopUp() => PopUps.Message?.Show(LanguageManager.GetLocalized(AcceptPrivacyPolicyFirstKey), null);

@@ -88,7 +88,7 @@ public class SignInWindow_core : SignInWindowBase_core
     public virtual void OnSignUpClicked()
     {
         SetLastSelectableComponent(RegistrationButton?.GetComponent<SelectableComponent>());
-        MainMenuNavigator?.SwitchFromWindowToWindow(this, registrationWindow,
+        MainMenuNavigator?.SwitchFromWindowToWindow(this, RegistrationWindow,
             new ShowParameters { [RegistrationWindow_core.RegisterTypeParamKey] = RegistrationWindow_core.RegisterType.FullRegister });
     }
 

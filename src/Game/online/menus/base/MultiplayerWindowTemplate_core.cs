@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
@@ -15,8 +16,8 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
 {
     public const string MessageFromServerKey = "LKey_Core_MessageFromServer:";
 
-    public MainMenuWindowTemplate_core? accountDetailsPanel;
-    public bool isAvailableWhenDisconected;
+    [Serialized] private MainMenuWindowTemplate_core? _accountDetailsPanel;
+    [Serialized] protected bool isAvailableWhenDisconected;
 
     protected ISystemsProvider_core? systemsProvider;
     protected GlobalPrefs_core? prefs;
@@ -208,7 +209,10 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
         base.onControllerButtonDown(buttonType, controllerId);
     }
 
-    public void SwitchToAccountDetails() => switchToWindow(accountDetailsPanel, null);
+    public void SwitchToAccountDetails() => switchToWindow(_accountDetailsPanel, null);
+
+    /// <summary>Takes the window that shows the account's details.</summary>
+    public void LinkAccountDetails(MainMenuWindowTemplate_core? accountDetailsPanel) => _accountDetailsPanel = accountDetailsPanel;
 
     /// <summary>The game's own word filter, when the run has one, for names the player types.</summary>
     protected Online.Profanity.IProfanityFilter_core? profanityFilter

@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.Flow;
 using Pelmor.Logic;
@@ -33,7 +34,12 @@ public abstract class ChatAndNotificationsControllerBase_core : Component
 
     public delegate bool OnJoinErrorEventHandler(object sender, string message);
 
-    public MainMenuNavigator_core? mainMenuNavigator;
+    [Serialized] private MainMenuNavigator_core? _mainMenuNavigator;
+
+    /// <summary>The menu's navigator; none in the game scene.</summary>
+    protected MainMenuNavigator_core? mainMenuNavigator => _mainMenuNavigator;
+
+    protected void linkNavigator(MainMenuNavigator_core? navigator) => _mainMenuNavigator = navigator;
 
     protected string targetedRoomToJoin = "";
     protected string targetedNotificationOfRoomID = "";

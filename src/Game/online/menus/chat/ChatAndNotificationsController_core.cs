@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Flow;
@@ -26,11 +27,28 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
         Left = 2,
     }
 
-    public ShowChatAndNotificationsButtonManager_core? showChatAndNotificationsButtonManager;
-    public ChatAndNotificationsWindow_core? chatAndNotificationsWindow;
-    public PopUpNotificationsPanel_core? popUpNotificationsPanel;
-    public MultiplayerWindowTemplate_core? roomWindow;
-    public MultiplayerWindowTemplate_core? lobbyWindow;
+    [field: Serialized] public ShowChatAndNotificationsButtonManager_core? ShowChatAndNotificationsButtonManager { get; private set; }
+    [field: Serialized] public ChatAndNotificationsWindow_core? ChatAndNotificationsWindow { get; private set; }
+    [field: Serialized] public PopUpNotificationsPanel_core? PopUpNotificationsPanel { get; private set; }
+    [Serialized] private MultiplayerWindowTemplate_core? _roomWindow;
+    [Serialized] private MultiplayerWindowTemplate_core? _lobbyWindow;
+
+    /// <summary>Takes the parts its builder made; the navigator and the windows are null in the game scene.</summary>
+    public void Init(
+        ShowChatAndNotificationsButtonManager_core? showChatAndNotificationsButtonManager,
+        ChatAndNotificationsWindow_core? chatAndNotificationsWindow,
+        PopUpNotificationsPanel_core? popUpNotificationsPanel,
+        MainMenuNavigator_core? mainMenuNavigator,
+        MultiplayerWindowTemplate_core? lobbyWindow,
+        MultiplayerWindowTemplate_core? roomWindow)
+    {
+        ShowChatAndNotificationsButtonManager = showChatAndNotificationsButtonManager;
+        ChatAndNotificationsWindow = chatAndNotificationsWindow;
+        PopUpNotificationsPanel = popUpNotificationsPanel;
+        linkNavigator(mainMenuNavigator);
+        _lobbyWindow = lobbyWindow;
+        _roomWindow = roomWindow;
+    }
 
     [Inject(Optional = true)] private PelmorInputManager? _inputManager;
     [Inject(Optional = true)] private PlatformHelper_core? _platform;
@@ -45,21 +63,21 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
     /// <summary>Where scene changes of the join flow go; the scene loader unless a test sets it.</summary>
     public IChatRoomJoinScenes? Scenes { get; set; }
 
-    protected override MainMenuWindowTemplate_core? RoomWindow => roomWindow;
+    protected override MainMenuWindowTemplate_core? RoomWindow => _roomWindow;
 
-    protected override MainMenuWindowTemplate_core? LobbyWindow => lobbyWindow;
+    protected override MainMenuWindowTemplate_core? LobbyWindow => _lobbyWindow;
 
-    protected override MainMenuWindowTemplate_core? ButtonLobbyWindow => lobbyWindow ?? mainMenuNavigator?.LobbyWindow as MultiplayerWindowTemplate_core;
+    protected override MainMenuWindowTemplate_core? ButtonLobbyWindow => _lobbyWindow ?? mainMenuNavigator?.LobbyWindow as MultiplayerWindowTemplate_core;
 
     protected override IChatRoomJoinScenes? scenes => Scenes ?? (_sceneLoader is { } loader ? scenesOf(loader) : null);
 
-    protected override bool hasShowButton => showChatAndNotificationsButtonManager is not null;
+    protected override bool hasShowButton => ShowChatAndNotificationsButtonManager is not null;
 
     protected override void switchShowButton(bool visible) =>
-        showChatAndNotificationsButtonManager?.SwitchToState(visible ? ShowChatAndNotificationsButtonManager_core.ButtonContentState.VISIBLE
+        ShowChatAndNotificationsButtonManager?.SwitchToState(visible ? ShowChatAndNotificationsButtonManager_core.ButtonContentState.VISIBLE
             : ShowChatAndNotificationsButtonManager_core.ButtonContentState.HIDDEN);
 
-    protected override void setShowButtonBadge(bool lit) => showChatAndNotificationsButtonManager?.SetBadgeVisibility(lit);
+    protected override void setShowButtonBadge(bool lit) => ShowChatAndNotificationsButtonManager?.SetBadgeVisibility(lit);
 
     protected override bool isParentalControlOn() => ParentalControl?.Invoke() ?? _platform?.CurrentPlatform.IsParentalControlEnabled() ?? false;
 
@@ -68,15 +86,15 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
     protected override string? joinRefusal(bool ownRoom, IRoomLabel_core? label) =>
         !ownRoom && lobbySystem!.GetUserRoomsCount() >= MaxUserRooms ? LanguageManager.GetLocalized(RoomLimitReachedKey) : null;
 
-    protected override IChatAndNotificationsWindow? chatWindow => chatAndNotificationsWindow;
+    protected override IChatAndNotificationsWindow? chatWindow => ChatAndNotificationsWindow;
 
-    protected override IPopUpNotificationsPanel? popUpPanel => popUpNotificationsPanel;
+    protected override IPopUpNotificationsPanel? popUpPanel => PopUpNotificationsPanel;
 
     protected override void wireViews()
     {
         base.wireViews();
-        if (showChatAndNotificationsButtonManager is not null)
-            showChatAndNotificationsButtonManager.OnShowChatAndNotificationsButtonClicked += OnShowChatAndNotificationsButtonClicked;
+        if (ShowChatAndNotificationsButtonManager is not null)
+            ShowChatAndNotificationsButtonManager.OnShowChatAndNotificationsButtonClicked += OnShowChatAndNotificationsButtonClicked;
         if (mainMenuNavigator is not null)
             mainMenuNavigator.OnTransitionBetweenWindows += OnTransitionBetweenWindows;
     }
@@ -151,12 +169,12 @@ public abstract class ChatAndNotificationsController_core : ChatAndNotifications
     {
         if (mainMenuNavigator is null || !mainMenuNavigator.IsMainMenuCurrentlyOpened())
             return;
-        if (chatAndNotificationsWindow is null)
+        if (ChatAndNotificationsWindow is null)
         {
             DebugLogger_core.Log("ChatAndNotificationsController: no chat window", DebugLogType.UI);
             return;
         }
-        if (chatAndNotificationsWindow.IsVisible)
-            chatAndNotificationsWindow.SwitchToState(ChatAndNotificationsWindowState.HIDDEN);
+        if (ChatAndNotificationsWindow.IsVisible)
+            ChatAndNotificationsWindow.SwitchToState(ChatAndNotificationsWindowState.HIDDEN);
     }
 }

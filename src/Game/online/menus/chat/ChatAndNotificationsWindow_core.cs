@@ -37,9 +37,6 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
     [field: Serialized] public NotificationMessegesListView_core? GlobalChatMessagesView { get; private set; }
     [field: Serialized] public NotificationMessegesListView_core? NotificationsMessagesView { get; private set; }
     [field: Serialized] public InputField? InputField { get; private set; }
-    public Scrollbar? scrollbar;
-    public SelectableComponent? onEnterDefaultSelectable;
-    public SelectableComponent? selectableOnNotification;
     [Serialized] private MainMenuNavigator_core? _mainMenuNavigator;
 
     protected ChatAndNotificationsWindowState currentState = ChatAndNotificationsWindowState.NONE;
@@ -260,8 +257,6 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
         // The tab that the switch turns on asks for the same state again; one switch to a target at a time.
         if (target == _pending)
             return;
-        if (IsVisibleState(target) && !IsVisibleState(currentState) && onEnterDefaultSelectable is not null)
-            onEnterDefaultSelectable.Enter(NavigationDirection.DOWN, true);
         if (!Owner.ActiveInHierarchy)
         {
             // Inactive, the switch happens at once: there is nothing to fade.
@@ -369,7 +364,6 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
         if (!sent)
             return;
         InputField?.SetTextWithoutNotify("");
-        scrollbar?.SetValueWithoutNotify(0);
         // On the desktop the field stays active for the next line.
         if (PlatformVerifier.IsStandalonePlatform() && InputField is not null && InputField.Owner.ActiveInHierarchy)
             InputField.ActivateInputField();
@@ -380,7 +374,6 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
         switch (currentState)
         {
             case ChatAndNotificationsWindowState.ROOM_CHAT:
-                selectableOnNotification?.Enter(NavigationDirection.DOWN, true);
                 SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
                 break;
             case ChatAndNotificationsWindowState.GLOBAL_CHAT:
@@ -403,7 +396,6 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
                 SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
                 break;
             case ChatAndNotificationsWindowState.GLOBAL_CHAT:
-                selectableOnNotification?.Enter(NavigationDirection.DOWN, true);
                 SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
                 break;
             case ChatAndNotificationsWindowState.NOTIFICATIONS:

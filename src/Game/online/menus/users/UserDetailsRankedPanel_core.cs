@@ -62,8 +62,6 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
     [Serialized] private SceneObject? _blockedUserIconObject;
     [Serialized] private SceneObject? _onlineStatusObject;
     [field: Serialized] public ReportWindow_core? ReportWindow { get; private set; }
-    public Component? reportSenderObj;
-    public SelectableComponent? dummySelectable;
     private readonly float _marginFromTargetTransform = 30;
     private readonly float _disapeatMargin = 15;
 
@@ -149,7 +147,7 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
 
     public IReportsSender_core? reportSender
     {
-        get => _reportSender ?? reportSenderObj as IReportsSender_core ?? _injectedSender;
+        get => _reportSender ?? _injectedSender;
         set => _reportSender = value;
     }
 
@@ -275,7 +273,7 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
     protected virtual void selectDefaultSelectable()
     {
         var target = new[] { AddFriendButton, DeleteFriendButton, BlockButton }.FirstOrDefault(b => b is not null && b.Owner.ActiveInHierarchy)
-            ?.GetComponent<SelectableComponent>() ?? dummySelectable;
+            ?.GetComponent<SelectableComponent>();
         target?.Enter(NavigationDirection.DOWN, true);
     }
 

@@ -22,7 +22,6 @@ public class UserListRankedElement_core : Component
     [Serialized] private Image? _offlineIcon;
     [field: Serialized] public Button? AddPlayerButton { get; private set; }
     [Serialized] private Image? _addImageEnabled;
-    public Image? addImageDisabled;
     [field: Serialized] public SceneObject? LoadingLastSeenContent { get; private set; }
     [Serialized] private Image? _loadingIcon;
     [field: Serialized] public SelectableComponent? SelectableComponent { get; private set; }
@@ -161,7 +160,6 @@ public class UserListRankedElement_core : Component
         }
         _pendingSince = double.NaN;
         _addImageEnabled?.Owner.SetActive(!invitedOrDeclined);
-        addImageDisabled?.Owner.SetActive(invitedOrDeclined);
         loadingTween?.Pause();
         LoadingLastSeenContent?.SetActive(false);
         AddPlayerButton?.Owner.SetActive(!invitedOrDeclined && actorsSystem.GetActorIdForUserID(userId) == -1);

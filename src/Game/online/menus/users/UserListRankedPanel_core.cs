@@ -1,3 +1,4 @@
+using Pelmor.Platform;
 using System.Collections;
 using System.Globalization;
 using Pelmor.ControllersAndViews.Input;
@@ -34,46 +35,56 @@ public class UserListRankedPanel_core : UserListPanelBase_core
         OPPONENTS = 2,
     }
 
-    public enum TabType
+    [Serialized] private MainMenuNavigator_core? _menuWindowsGameplayNavigator;
+    [field: Serialized] public Button? FindFriendButton { get; private set; }
+    [field: Serialized] public Button? RankingButton { get; private set; }
+    [Serialized] private SceneObject? _userListElementPrefab;
+    [field: Serialized] public UserDetailsRankedPanel_core? UserDetailsPanel { get; private set; }
+    [field: Serialized] public TextLabel? LastSeenLabel { get; private set; }
+    [Serialized] private SceneObject? _friendsHeaderContent;
+    [Serialized] private RectTransform? _friendsContent;
+    [Serialized] private SceneObject? _lastSeenHeaderContent;
+    [Serialized] private RectTransform? _lastSeenContent;
+    [Serialized] private SceneObject? _opponenstHeaderContent;
+    [Serialized] private RectTransform? _opponenstContent;
+
+    /// <summary>Takes the parts its builder made; the navigator is null in the game scene.</summary>
+    public void Init(
+        MainMenuNavigator_core? menuWindowsGameplayNavigator,
+        Button? findFriendButton,
+        Button? rankingButton,
+        SceneObject? userListElementPrefab,
+        UserDetailsRankedPanel_core? userDetailsPanel,
+        TextLabel? lastSeenLabel,
+        SceneObject? friendsHeaderContent,
+        RectTransform? friendsContent,
+        SceneObject? lastSeenHeaderContent,
+        RectTransform? lastSeenContent,
+        SceneObject? opponenstHeaderContent,
+        RectTransform? opponenstContent)
     {
-        PLAYERS = 0,
-        LEADERBOARD = 1,
+        _menuWindowsGameplayNavigator = menuWindowsGameplayNavigator;
+        FindFriendButton = findFriendButton;
+        RankingButton = rankingButton;
+        _userListElementPrefab = userListElementPrefab;
+        UserDetailsPanel = userDetailsPanel;
+        LastSeenLabel = lastSeenLabel;
+        _friendsHeaderContent = friendsHeaderContent;
+        _friendsContent = friendsContent;
+        _lastSeenHeaderContent = lastSeenHeaderContent;
+        _lastSeenContent = lastSeenContent;
+        _opponenstHeaderContent = opponenstHeaderContent;
+        _opponenstContent = opponenstContent;
     }
 
-    public MainMenuNavigator_core? menuWindowsGameplayNavigator;
-    public MainMenuWindowTemplate_core? parentWindow;
-    public Button? findFriendButton;
-    public Button? rankingButton;
-    public SceneObject? userListElementPrefab;
-    public UserDetailsRankedPanel_core? userDetailsPanel;
-    public TextLabel? lastSeenLabel;
-    public SceneObject? friendsHeaderContent;
-    public RectTransform? friendsContent;
-    public SceneObject? lastSeenHeaderContent;
-    public RectTransform? lastSeenContent;
-    public SceneObject? opponenstHeaderContent;
-    public RectTransform? opponenstContent;
-    public Toggle? playersToggle;
-    public Toggle? leaderboardToggle;
-    public SceneObject? playersHolder;
-    public SceneObject? leaderboardHolder;
-    public SceneObject? rankedInformationPanelHolder;
-    public SceneObject? youHaventPlayedInSeasonYetHolder;
-    public TextLabel? seasonNameText;
-    private TextLabel? _usernameText;
-    /// <summary>Shortens a long name on <see cref="_usernameText"/>.</summary>
-    public TextWrapper_Core? usernameTextWrapper;
-    public TextLabel? rankingNumber;
-    public TextLabel? pointsNumber;
-    public TextLabel? gamesFinished;
-    public TextLabel? victoriesNumber;
+    /// <summary>The card shown for a row, when it is made after the panel.</summary>
+    public void LinkDetails(UserDetailsRankedPanel_core? userDetailsPanel) => UserDetailsPanel = userDetailsPanel;
 
     protected bool invitationMode;
     protected readonly List<UserListRankedElement_core> friendsList = [];
     protected readonly List<UserListRankedElement_core> lastSeenList = [];
     protected readonly List<UserListRankedElement_core> opponentsList = [];
     protected UserListRankedElement_core? lastClicked;
-    protected TabType currentTab = TabType.PLAYERS;
     protected IProfanitySystem_core? profanitySystem;
     protected IInvitationsSystem_core? invitationsSystem;
     protected IActorsSystem_core? actorsSystem;
@@ -136,13 +147,11 @@ public class UserListRankedPanel_core : UserListPanelBase_core
         if (_created)
             return;
         _created = true;
-        userListElementPrefab?.SetActive(false);
-        if (lastSeenLabel is not null)
-            lastSeenLabel.Text = LanguageManager.GetLocalized(LastSeenHeadingKey);
-        findFriendButton?.OnClick.AddListener(OnFindFriendButtonClicked);
-        rankingButton?.OnClick.AddListener(onRankingButtonClicked);
-        playersToggle?.OnValueChanged.AddListener(onPlayersToggleValueChanged);
-        leaderboardToggle?.OnValueChanged.AddListener(onLeaderboardToggleValueChanged);
+        _userListElementPrefab?.SetActive(false);
+        if (LastSeenLabel is not null)
+            LastSeenLabel.Text = LanguageManager.GetLocalized(LastSeenHeadingKey);
+        FindFriendButton?.OnClick.AddListener(OnFindFriendButtonClicked);
+        RankingButton?.OnClick.AddListener(onRankingButtonClicked);
     }
 
     protected override void OnEnable()
@@ -165,15 +174,13 @@ public class UserListRankedPanel_core : UserListPanelBase_core
             currentSeasonData.RequestRefreshLocalPlayerData();
             Owner.Host.Scheduler.Run(requestLoadRecordsAroundUserOfId(authorizationSystem?.UserID() ?? "", OpponentsAroundUser));
         }
-        if (authorizationSystem is not null)
-            TextWrapper_Core.Show(usernameTextWrapper, _usernameText, authorizationSystem.GetLocalUsername());
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (userDetailsPanel is not null && userDetailsPanel.IsVisible)
-            userDetailsPanel.Close();
+        if (UserDetailsPanel is not null && UserDetailsPanel.IsVisible)
+            UserDetailsPanel.Close();
         stopListening();
     }
 
@@ -192,9 +199,6 @@ public class UserListRankedPanel_core : UserListPanelBase_core
         if (currentSeasonData is not null)
         {
             currentSeasonData.OnLeaderboardRecordsAroundUserReceived += OnLeaderboardRecordsAroundUserReceived;
-            currentSeasonData.OnLeaderboardDataRefreshed += CurrentSeasonData_OnLeaderboardDataRefreshed;
-            currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshed += OnLeaderboardLocalPlayerRecordRefreshed;
-            currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshFailed += OnLeaderboardLocalPlayerRecordRefreshFailed;
             currentSeasonData.OnLeaderboardRecordsOfUserIdsRefreshed += OnLeaderboardRecordsOfUserIdsRefreshed;
         }
     }
@@ -214,9 +218,6 @@ public class UserListRankedPanel_core : UserListPanelBase_core
         if (currentSeasonData is not null)
         {
             currentSeasonData.OnLeaderboardRecordsAroundUserReceived -= OnLeaderboardRecordsAroundUserReceived;
-            currentSeasonData.OnLeaderboardDataRefreshed -= CurrentSeasonData_OnLeaderboardDataRefreshed;
-            currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshed -= OnLeaderboardLocalPlayerRecordRefreshed;
-            currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshFailed -= OnLeaderboardLocalPlayerRecordRefreshFailed;
             currentSeasonData.OnLeaderboardRecordsOfUserIdsRefreshed -= OnLeaderboardRecordsOfUserIdsRefreshed;
         }
     }
@@ -242,28 +243,8 @@ public class UserListRankedPanel_core : UserListPanelBase_core
             row.AddPlayerButton?.Owner.SetActive(false);
     }
 
-    protected virtual void onPlayersToggleValueChanged(bool isOn)
-    {
-        currentTab = TabType.PLAYERS;
-        playersHolder?.SetActive(isOn);
-    }
-
-    protected virtual void onLeaderboardToggleValueChanged(bool isOn)
-    {
-        currentTab = TabType.LEADERBOARD;
-        leaderboardHolder?.SetActive(isOn);
-    }
-
     public virtual void OnLeaderboardRecordsOfUserIdsRefreshed(Dictionary<string, ILeaderboardRecord_core?> records)
     {
-    }
-
-    private void OnLeaderboardLocalPlayerRecordRefreshed(ILeaderboardRecord_core? record) => updateRankedInformationPanel(record);
-
-    private void OnLeaderboardLocalPlayerRecordRefreshFailed(string error)
-    {
-        // The panel keeps what it shows: a failed read is not a season without games.
-        DebugLogger_core.Log("Couldn't refresh local player record for current season. Error: " + error);
     }
 
     /// <summary>The win rate of a season: won games of finished and abandoned ones, rounded half to even.</summary>
@@ -276,34 +257,6 @@ public class UserListRankedPanel_core : UserListPanelBase_core
         return string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
     }
 
-    protected virtual void updateRankedInformationPanel(ILeaderboardRecord_core? record)
-    {
-        rankedInformationPanelHolder?.SetActive(record is not null);
-        youHaventPlayedInSeasonYetHolder?.SetActive(record is null);
-        if (record is null)
-            return;
-        if (rankingNumber is not null)
-            rankingNumber.Text = record.GetRank().ToString(CultureInfo.CurrentCulture);
-        if (pointsNumber is not null)
-            pointsNumber.Text = record.GetScore().ToString(CultureInfo.CurrentCulture);
-        if (record.GetCustomData()?.PlayerSeasonalStatistics is not { } stats)
-            return;
-        if (gamesFinished is not null)
-            gamesFinished.Text = stats.GamesFinished.ToString(CultureInfo.CurrentCulture);
-        if (victoriesNumber is not null)
-            victoriesNumber.Text = WinRateText(stats.GamesWon, stats.GamesFinished, stats.GamesAbandoned);
-    }
-
-    private void CurrentSeasonData_OnLeaderboardDataRefreshed(ILeaderboardData_core? data)
-    {
-        if (seasonNameText is null || data is null)
-            return;
-        var format = LanguageManager.GetLocalized(data.GetSeasonLKey());
-        if (format.Length == 0)
-            return;
-        seasonNameText.Text = SafeText.Format(format, DateTimeOffset.FromUnixTimeMilliseconds(data.GetStartDate()).UtcDateTime.Year);
-    }
-
     public virtual void OnFindFriendButtonClicked()
     {
         var popup = SearchPlayerPopupWindow_core.Instance(PopUps);
@@ -313,17 +266,17 @@ public class UserListRankedPanel_core : UserListPanelBase_core
         popup.Show(OnSearchWindowCloseWithUserFound, onSearchPopupClosed);
     }
 
-    protected virtual void OnSearchWindowCloseWithUserFound(IOnlineUser_core user) => userDetailsPanel?.ShowCentered(user);
+    protected virtual void OnSearchWindowCloseWithUserFound(IOnlineUser_core user) => UserDetailsPanel?.ShowCentered(user);
 
-    protected virtual void onSearchPopupClosed() => findFriendButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
+    protected virtual void onSearchPopupClosed() => FindFriendButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
 
     protected virtual void onRankingButtonClicked()
     {
         DebugLogger_core.Log("on ranking button clicked");
-        if (menuWindowsGameplayNavigator is null)
+        if (_menuWindowsGameplayNavigator is null)
             return;
-        var target = authorizationSystem?.IsConnectedAndSignedIn() == true ? menuWindowsGameplayNavigator.LeaderboardWindow : menuWindowsGameplayNavigator.SignInWindow;
-        menuWindowsGameplayNavigator.SwitchFromWindowToWindow(parentWindow, target, null);
+        var target = authorizationSystem?.IsConnectedAndSignedIn() == true ? _menuWindowsGameplayNavigator.LeaderboardWindow : _menuWindowsGameplayNavigator.SignInWindow;
+        _menuWindowsGameplayNavigator.SwitchFromWindowToWindow(null, target, null);
     }
 
     public virtual void OnLastOnlineUsersListReceived(List<IOnlineUser_core>? users)
@@ -361,9 +314,9 @@ public class UserListRankedPanel_core : UserListPanelBase_core
     {
         var (rows, header, container) = listType switch
         {
-            ListType.FRIENDS => (friendsList, friendsHeaderContent, friendsContent),
-            ListType.LAST_SEEN => (lastSeenList, lastSeenHeaderContent, lastSeenContent),
-            ListType.OPPONENTS => (opponentsList, opponenstHeaderContent, opponenstContent),
+            ListType.FRIENDS => (friendsList, _friendsHeaderContent, _friendsContent),
+            ListType.LAST_SEEN => (lastSeenList, _lastSeenHeaderContent, _lastSeenContent),
+            ListType.OPPONENTS => (opponentsList, _opponenstHeaderContent, _opponenstContent),
             _ => (null, null, null),
         };
         if (rows is null)
@@ -440,9 +393,9 @@ public class UserListRankedPanel_core : UserListPanelBase_core
 
     protected virtual UserListRankedElement_core? createNewUserListElement()
     {
-        if (userListElementPrefab is null)
+        if (_userListElementPrefab is null)
             return null;
-        var copy = Objects.Instantiate(userListElementPrefab);
+        var copy = Objects.Instantiate(_userListElementPrefab);
         copy.SetActive(true);
         var row = copy.GetComponent<UserListRankedElement_core>();
         row?.InjectSystems(systemsProvider);
@@ -502,15 +455,15 @@ public class UserListRankedPanel_core : UserListPanelBase_core
 
     protected virtual void usersSystem_OnOnlineUserInfoReceived(List<IOnlineUser_core> users)
     {
-        if (userDetailsPanel is null || users.Count == 0 || lastClicked is null)
+        if (UserDetailsPanel is null || users.Count == 0 || lastClicked is null)
             return;
-        userDetailsPanel.Show(users[0], (RectTransform)lastClicked.Transform, lastClicked.ListType);
+        UserDetailsPanel.Show(users[0], (RectTransform)lastClicked.Transform, lastClicked.ListType);
     }
 
     protected virtual void updateBackGroundButtons()
     {
-        if (userDetailsPanel is not null)
-            userDetailsPanel.Buttons = friendsList.Concat(lastSeenList).Select(r => r.Button).OfType<Button>().ToList();
+        if (UserDetailsPanel is not null)
+            UserDetailsPanel.Buttons = friendsList.Concat(lastSeenList).Select(r => r.Button).OfType<Button>().ToList();
     }
 
     public override void RefreshSelectables()

@@ -75,7 +75,6 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         Assert.Contains("invited " + guestRig.UserId, ownerRig.Events);
         ui.Seconds(OnlineRoomWindow_core.RefreshSeconds + 0.1);
         Assert.False(invitable());
-        Assert.True(guestRow()!.addImageDisabled is null || guestRow()!.addImageDisabled!.Owner.ActiveSelf);
 
         inbox.RefreshNow();
         var popUp = Localization.Get("PushNotificationInvitationTitle", -1) + ": " + Localization.Get("PushNotificationInvitationMessage", -1) + " Fjord evening";

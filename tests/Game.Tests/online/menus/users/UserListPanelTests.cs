@@ -174,8 +174,8 @@ public sealed class UserListPanelTests : IDisposable
         _lastSeenEvent!([user("u-g", "Grumble")]);
         _ui.Frames(1);
         Assert.Equal("*******", _panel.LastSeenRows[0].NameLabel!.Text);
-        Assert.Equal(LanguageManager.GetLocalized(UserListRankedPanel_core.LastSeenHeadingKey), _panel.lastSeenLabel!.Text);
-        Assert.NotEqual("LastSeen", _panel.lastSeenLabel.Text);
+        Assert.Equal(LanguageManager.GetLocalized(UserListRankedPanel_core.LastSeenHeadingKey), _panel.LastSeenLabel!.Text);
+        Assert.NotEqual("LastSeen", _panel.LastSeenLabel.Text);
     }
 
     [Fact]
