@@ -301,14 +301,9 @@ internal sealed class WindowPlayer : IDisposable
     /// <summary>Tells the other players' processes that this one got somewhere.</summary>
     public void Signal(string name) => File.WriteAllText(Path.Combine(_signals, name), Arguments.User);
 
-    /// <summary>Waits (stepping frames, so the window lives on) until another player's process signals; a player that
-    /// failed signals it, so the others give up at once instead of waiting out their frames.</summary>
-    public void AwaitSignal(string name)
-    {
-        Until(() => File.Exists(Path.Combine(_signals, name)) || failedPlayer() is not null, "the signal '" + name + "'");
-        if (!File.Exists(Path.Combine(_signals, name)) && failedPlayer() is { } failed)
-            throw new InvalidOperationException("the signal '" + name + "' will not come: " + failed + " failed");
-    }
+    /// <summary>Waits (stepping frames, so the window lives on) until another player's process signals; like every wait,
+    /// it gives up at once when a player failed.</summary>
+    public void AwaitSignal(string name) => Until(() => File.Exists(Path.Combine(_signals, name)), "the signal '" + name + "'");
 
     private const string FailedSignalPrefix = "failed-";
 
