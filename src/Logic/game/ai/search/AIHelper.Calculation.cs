@@ -93,14 +93,14 @@ public sealed partial class AIHelper
 
         public bool IsAbandoned => _isAbandoned;
 
-        /// <summary>Starts the worker, which first takes its model from <paramref name="takeModel"/>.</summary>
-        public void Start(Func<GameModel_core?> takeModel)
+        /// <summary>Starts the worker on one of <paramref name="workers"/>; it first takes its model from <paramref name="takeModel"/>.</summary>
+        public void Start(SearchWorkers workers, Func<GameModel_core?> takeModel)
         {
             var data = Data;
             var token = _stop.Token;
-            // A thread of its own: the worker waits for the mirror's copy, which the pool serves, and a search may run
+            // Not a pool thread: the worker waits for the mirror's copy, which the pool serves, and a search may run
             // long; on a pool thread both would hold back the pool's other work on a busy machine, the copy's included.
-            Worker = Task.Factory.StartNew(() =>
+            Worker = workers.Run(() =>
             {
                 try
                 {
@@ -116,7 +116,7 @@ public sealed partial class AIHelper
                 {
                     _isFinished = true;
                 }
-            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            });
         }
 
         public void FailAtOnce(Exception error)

@@ -11,11 +11,11 @@ namespace Pelmor.AIHelper;
 /// <remarks>
 /// Driven by <see cref="AIHelperWithEarlyCalculations_core.Update"/> on the main thread, which only hands over the game's
 /// moves: the copies are taken from a <see cref="ModelMirror"/> of the game on its own thread, or from the copy behind the
-/// last move on the worker (a pool thread). The main thread copies the game only when the mirror starts, after an undo,
+/// last move on the worker (one of the service's own threads). The main thread copies the game only when the mirror starts, after an undo,
 /// or when the mirror fell out of step. Stopping is cooperative: at the time limit the worker's token is cancelled and
 /// the worker is left to end on its own copy, with its own search player.
 /// </remarks>
-public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
+public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core, IDisposable
 {
     /// <summary>Time limit in seconds of a calculation whose level is unknown, and of the random fallback.</summary>
     public const float defaultCalulationTimeLimit = 20f;
@@ -30,6 +30,8 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     // records done since its last call.
     private readonly AIPositionKeyCache _liveKeys = new();
     private readonly AIPositionKeyCache _mirrorKeys = new();
+    // The attempts' threads, kept from one request to the next.
+    private readonly SearchWorkers _workers = new();
 
     /// <summary>
     /// Creates the service. <paramref name="currentModel"/> answers the displayed model; <paramref name="isMasterClient"/>
@@ -52,6 +54,10 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
 
     /// <inheritdoc />
     public override bool IsCalculating => _calculation != null;
+
+    /// <summary>Lets the attempts' threads end: the idle ones now, a busy one after its attempt (an attempt started
+    /// later gets a thread of its own).</summary>
+    public void Dispose() => _workers.Dispose();
 
     /// <summary>Stops delivering the current calculation's move; its worker is told to stop.</summary>
     public void CancellAIMove()
@@ -270,7 +276,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         {
             // The copy behind the last move is the service's own: it is searched as it is, and a failure starts again from
             // the game's position instead of from it.
-            attempt.Start(() =>
+            attempt.Start(_workers, () =>
             {
                 attempt.OriginKey = AIPositionKey.Of(origin);
                 return origin;
@@ -288,7 +294,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         var copy = _mirror.Read(mirrored => _mirrorKeys.Of(mirrored) == key
             ? ModelMirror.CopyOf(mirrored)
             : throw new ModelMirrorException("the mirror's position differs from the game's"));
-        attempt.Start(() => copy.GetAwaiter().GetResult());
+        attempt.Start(_workers, () => copy.GetAwaiter().GetResult());
     }
 
     private void deliver(Calculation calculation, MoveInfo_core move, GameModel_core? modelBehindMove)

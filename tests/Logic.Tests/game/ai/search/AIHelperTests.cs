@@ -214,12 +214,13 @@ public sealed class AIHelperTests
     }
 
     [Fact]
-    public void ConsecutiveComputerPlayersAreComputedOneAfterAnother()
+    public void ConsecutiveComputerPlayersAreComputedOneAfterAnotherOnOneThread()
     {
         var search = DelegateGenerator.Adding(1);
         var (live, harness) = twoComputerPlayersAskedAfterTheHuman(search, DelegateGenerator.Adding(1));
 
         Assert.Equal(2, search.Calls.Count);
+        Assert.Single(search.Threads.Distinct());
         Assert.Equal(1, harness.Service.CachedMovesCount);
         harness.Perform(Assert.Single(harness.Ready).Move);
         harness.Service.RequestMoveInfoForPlayer(2);

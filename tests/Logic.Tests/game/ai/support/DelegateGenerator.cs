@@ -14,9 +14,13 @@ public sealed class DelegateGenerator : IAIMovesGenerator
 
     public ConcurrentQueue<PlayerType> Calls { get; } = new();
 
+    /// <summary>The thread of every call.</summary>
+    public ConcurrentQueue<int> Threads { get; } = new();
+
     public MoveInfo_core GenerateMoveInfo(GameModel_core gameModel, int playerId, PlayerType playerType, CancellationToken cancellationToken = default)
     {
         Calls.Enqueue(playerType);
+        Threads.Enqueue(Environment.CurrentManagedThreadId);
         return _body(gameModel, playerId, playerType, cancellationToken);
     }
 
