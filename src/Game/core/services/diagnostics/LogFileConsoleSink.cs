@@ -30,7 +30,7 @@ public sealed class LogFileConsoleSink : IConsoleSink_core, IDisposable
             var previous = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, PreviousFileName);
             if (File.Exists(Path))
                 File.Move(Path, previous, overwrite: true);
-            _file = new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+            _file = new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,7 +54,17 @@ public sealed class LogFileConsoleSink : IConsoleSink_core, IDisposable
         {
             try
             {
-                _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + prefix + text);
+                if (_file is { } file)
+                {
+                    // Written in parts, without a line's string: the game logs a line per animated move. Each line is
+                    // flushed whole, so a reader of the file sees whole lines as they come.
+                    Span<char> stamp = stackalloc char[16];
+                    DateTime.Now.TryFormat(stamp, out int length, "HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+                    file.Write(stamp[..length]);
+                    file.Write(prefix);
+                    file.WriteLine(text);
+                    file.Flush();
+                }
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {

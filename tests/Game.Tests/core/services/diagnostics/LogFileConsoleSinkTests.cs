@@ -25,6 +25,21 @@ public sealed class LogFileConsoleSinkTests
     }
 
     [Fact]
+    public void A_line_is_written_without_allocating_and_is_in_the_file_at_once()
+    {
+        using var folder = new TempFolder();
+        using var sink = new LogFileConsoleSink(folder.Path, TextWriter.Null);
+        sink.Write(ConsoleLevel_core.Info, "warm up");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sink.Write(ConsoleLevel_core.Info, "Animation: a move");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        using var reader = new FileStream(Path.Combine(folder.Path, "Logs", "game.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var file = lines(new StreamReader(reader).ReadToEnd());
+        Assert.Equal(2, file.Length);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d\d\d Animation: a move$", file[1]);
+    }
+
+    [Fact]
     public void The_previous_runs_log_is_kept_beside_the_new_one()
     {
         using var folder = new TempFolder();
