@@ -40,8 +40,8 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
         var model = GetComponentInParent<PlayerPanelViewController>()?.Services.CurrentModel() ?? CurrentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
-        var scoring = new TotalScoring(player, model!.CardManager);
-        ProffesionMultiplierCache = new Dictionary<Profession, int>(model.CardManager.GetProfessionMultipliersForPlayer(player));
+        var professions = professionsNow(player, model!);
+        ProffesionMultiplierCache = new Dictionary<Profession, int>(model!.CardManager.GetProfessionMultipliersForPlayer(player));
         foreach (var view in map().Values)
         {
             if (view is null)
@@ -51,7 +51,6 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
             view.CalculatedPointsNumber?.Owner.SetActive(false);
             view.MultiplierNumber?.Owner.SetActive(false);
         }
-        var professions = scoring.EndGameScoring?.ProfessionScoring;
         foreach (var profession in ProffesionMultiplierCache.Keys)
         {
             if (map().GetValueOrDefault(profession) is not { } view)
@@ -64,6 +63,13 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
             view.MultiplierNumber?.SetText("x" + (professions?.GetNumberForProfession(profession) ?? ProffesionMultiplierCache[profession]));
         }
     }
+
+    // Only the professions' part of the final scoring as it stands: the whole scoring (and its copy of the points track)
+    // was made on every refresh of a panel for this part alone.
+    private static ProfessionScoring? professionsNow(Player player, GameModel model) =>
+        player.EndGameScoring is { IsCalculated: true } done ? done.ProfessionScoring
+        : model.CardManager is null ? null
+        : new ProfessionScoring(player, model.CardManager);
 
     public CardBonusViewController? GetBonusController(Profession profession) => map().GetValueOrDefault(profession);
 

@@ -19,6 +19,9 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
     public Colors.Color OfflineColor { get; } = Colors.Color.GrayDark;
 
     private int _playerId = -1;
+    private Action<string>? _late;
+    private int _lateFor = -1;
+    private string? _shownFrom;
 
     /// <summary>Takes the parts its builder made; called once, right after the view is added.</summary>
     public void Init(TextWrapper_Core? playerName, SceneObject? onlineIndicatorContainer, SceneObject? aiLevelIndicatorContainer, Image? onlineIndicator, Image? aiLevelIndicatorImage, Image? workerColor)
@@ -47,13 +50,18 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
         {
             var name = player.Name ?? "";
             var id = player.Id;
-            Action<string> late = filtered =>
+            // Made once per player shown, not on every refresh.
+            if (_late is null || _lateFor != id)
             {
-                // A late answer may come after the panel was refilled for another player.
-                if (_playerId == id && this.IsAlive())
-                    showName(filtered);
-            };
-            name = services.CheckName(name, late);
+                _lateFor = id;
+                _late = filtered =>
+                {
+                    // A late answer may come after the panel was refilled for another player.
+                    if (_playerId == id && this.IsAlive())
+                        showName(filtered);
+                };
+            }
+            name = services.CheckName(name, _late);
             showName(name);
         }
         var model = services.CurrentModel();
@@ -81,7 +89,11 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
 
     private void showName(string name)
     {
-        ShownName = name.ToUpperInvariant();
+        if (name != _shownFrom)
+        {
+            _shownFrom = name;
+            ShownName = name.ToUpperInvariant();
+        }
         PlayerName?.SetText(ShownName, false, true);
     }
 }
