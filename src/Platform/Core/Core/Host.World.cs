@@ -214,9 +214,10 @@ public sealed partial class Host
             c.IsStartQueued = false;
             if (c.IsStarted || !c.IsActiveAndEnabled) continue;
             c.IsStarted = true;
-            Safely(c, c.Start, nameof(Component.Start));
+            Safely(c, Hook.Start);
             System.Collections.IEnumerator? body = null;
-            Safely(c, () => body = c.StartRoutineBody(), nameof(Component.StartRoutineBody));
+            try { body = c.StartRoutineBody(); }
+            catch (Exception e) { Log.Error($"{nameof(Component.StartRoutineBody)} of {c} failed", e); }
             if (body is not null && !c.IsDestroyed && c.Owner.ActiveInHierarchy) c.StartRoutine(body);
         }
         _startQueue.Clear();
@@ -367,14 +368,14 @@ public sealed partial class Host
                 if (c.IsEnableSent)
                 {
                     c.IsEnableSent = false;
-                    Safely(c, c.OnDisable, nameof(Component.OnDisable));
+                    Safely(c, Hook.OnDisable);
                 }
                 if (c.HasRoutines) c.StopAllRoutines();
             }
         }
         foreach (var o in PostOrder(root))
             foreach (var c in o.Components.ToArray())
-                if (EndsWithOnDestroy(c) && !c.IsDestroyed) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
+                if (EndsWithOnDestroy(c) && !c.IsDestroyed) Safely(c, Hook.OnDestroy);
         foreach (var o in nodes)
         {
             o.IsDestroyed = true;
@@ -393,7 +394,7 @@ public sealed partial class Host
             Safely(c, Hook.OnDisable);
         }
         if (c.HasRoutines) c.StopAllRoutines();
-        if (EndsWithOnDestroy(c)) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
+        if (EndsWithOnDestroy(c)) Safely(c, Hook.OnDestroy);
         c.IsDestroyed = true;
         c.Owner.RemoveComponent(c);
         MarkHierarchyDirty();
@@ -421,9 +422,9 @@ public sealed partial class Host
         catch (Exception e) { Log.Error($"{name} of {c} failed", e); }
     }
 
-    private enum Hook { Awake, OnEnable, OnDisable }
+    private enum Hook { Awake, OnEnable, OnDisable, OnDestroy, Start }
 
-    // The same for the hooks every activation sends, without a delegate made for each call.
+    // The same for the hooks every activation, start and destruction sends, without a delegate made for each call.
     private static void Safely(Component c, Hook hook)
     {
         try
@@ -432,6 +433,8 @@ public sealed partial class Host
             {
                 case Hook.Awake: c.Awake(); break;
                 case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+                case Hook.Start: c.Start(); break;
                 default: c.OnDisable(); break;
             }
         }
