@@ -16,21 +16,22 @@ internal sealed class InjectionInfo
         chain.Reverse();
         var fields = new List<(MemberInfo, Type, bool)>();
         var methods = new List<(MethodInfo, bool)>();
+        // Most members carry no attribute: asking whether one is there makes no attribute objects, so only the marked
+        // ones are read. A type is reflected once, but a game meets its view types for the first time in play.
         foreach (var t in chain)
         {
-            foreach (var f in t.GetFields(Members).OrderBy(f => f.MetadataToken))
-                if (f.GetCustomAttribute<InjectAttribute>() is { } a) fields.Add((f, f.FieldType, a.Optional));
-            foreach (var p in t.GetProperties(Members).OrderBy(p => p.MetadataToken))
-                if (p.GetCustomAttribute<InjectAttribute>() is { } a && p.CanWrite) fields.Add((p, p.PropertyType, a.Optional));
+            foreach (var f in marked(t.GetFields(Members)))
+                fields.Add((f, f.FieldType, f.GetCustomAttribute<InjectAttribute>()!.Optional));
+            foreach (var p in marked(t.GetProperties(Members)))
+                if (p.CanWrite) fields.Add((p, p.PropertyType, p.GetCustomAttribute<InjectAttribute>()!.Optional));
         }
         foreach (var t in chain)
         {
-            foreach (var m in t.GetMethods(Members).OrderBy(m => m.MetadataToken))
+            foreach (var m in marked(t.GetMethods(Members)))
             {
-                if (m.GetCustomAttribute<InjectAttribute>() is not { } a) continue;
                 // An override is injected once, where its base declared it.
                 if (m.GetBaseDefinition() != m && chain.Contains(m.GetBaseDefinition().DeclaringType!)) continue;
-                methods.Add((m, a.Optional));
+                methods.Add((m, m.GetCustomAttribute<InjectAttribute>()!.Optional));
             }
         }
         FieldsAndProperties = fields;
@@ -41,6 +42,19 @@ internal sealed class InjectionInfo
     public IReadOnlyList<(MemberInfo Member, Type Type, bool Optional)> FieldsAndProperties { get; }
     public IReadOnlyList<(MethodInfo Method, bool Optional)> Methods { get; }
     public bool IsEmpty { get; }
+
+    // The members marked for injection, in declaration order.
+    private static IReadOnlyList<T> marked<T>(T[] members) where T : MemberInfo
+    {
+        List<T>? found = null;
+        foreach (var member in members)
+            if (Attribute.IsDefined(member, typeof(InjectAttribute)))
+                (found ??= []).Add(member);
+        if (found is null)
+            return [];
+        found.Sort(static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        return found;
+    }
 
     public static InjectionInfo For(Type type) => Cache.GetOrAdd(type, t => new InjectionInfo(t));
 }
