@@ -29,13 +29,20 @@ public sealed partial class AnimationsController
             || !local && (type == typeof(FinishPhaseTwoTurnPAD) || type == typeof(ChooseItemToGainFromDiceRollPAD));
         var overlapWatchdog = new AnimationWatchdogData(unguarded ? NoWatchdog : TimeToForceOnOverlapAllowed, pad, null);
         var finishWatchdog = new AnimationWatchdogData(unguarded ? NoWatchdog : TimeToForceOnAnimationFinished, pad, null);
-        callbacks.Overlap += () =>
+        // Each a single closure that calls the caller's callback first, as adding to it would, without the combined
+        // delegates and their lists: an element is animated for every move.
+        callbacks.Overlap = () =>
         {
+            onOverlapAllowed?.Invoke();
             overlapWatchdog.FinishedCorrectly = true;
             CanAnimationBeSkiped = false;
             _onCachedSkip = null;
         };
-        callbacks.Finish += () => finishWatchdog.FinishedCorrectly = true;
+        callbacks.Finish = () =>
+        {
+            onAnimationFinished?.Invoke();
+            finishWatchdog.FinishedCorrectly = true;
+        };
 
         if (model is not null && !replayData.IsRequestedFromReplay && !model.IsGameLocalMultiplayer() && element.Results.Any(r => r is TurnOwnerPlayerIDChangedRAD))
             holdForTurnChange(element, lastDone, model, replayData, pad, callbacks);
@@ -46,9 +53,9 @@ public sealed partial class AnimationsController
             List = lastDone,
             Model = model,
             Replay = replayData,
-            OnOverlapAllowed = callbacks.InvokeOverlap,
-            OnAnimationFinished = callbacks.InvokeFinish,
-            OnOverlapAllowedAndFinished = callbacks.InvokeBoth,
+            OnOverlapAllowed = callbacks.OverlapOnce,
+            OnAnimationFinished = callbacks.FinishOnce,
+            OnOverlapAllowedAndFinished = callbacks.BothOnce,
         };
         if (PlayerPanels is { } panels)
         {
@@ -65,8 +72,8 @@ public sealed partial class AnimationsController
         }
         if (started)
         {
-            arm(finishWatchdog, callbacks.InvokeFinish);
-            arm(overlapWatchdog, callbacks.InvokeOverlap);
+            arm(finishWatchdog, callbacks.FinishOnce);
+            arm(overlapWatchdog, callbacks.OverlapOnce);
             Gameplay?.RefreshButtons();
             return true;
         }
@@ -183,7 +190,7 @@ public sealed partial class AnimationsController
             case AnimationRoute.DiceRollPickSummary:
             case AnimationRoute.DiceRollPickSkippable:
                 CanAnimationBeSkiped = true;
-                _onCachedSkip = Builders?.SkipAction(route, request) ?? callbacks.InvokeBoth;
+                _onCachedSkip = Builders?.SkipAction(route, request) ?? callbacks.BothOnce;
                 break;
             case AnimationRoute.PhaseTwoForNonLocalPlayer:
             case AnimationRoute.DiceRollPickPhaseTwoForNonLocalPlayer:
@@ -225,8 +232,21 @@ public sealed partial class AnimationsController
         private bool _overlapDone;
         private bool _finishDone;
 
+        private Action? _overlapOnce;
+        private Action? _finishOnce;
+        private Action? _bothOnce;
+
         public Action? Overlap { get; set; }
         public Action? Finish { get; set; }
+
+        /// <summary><see cref="InvokeOverlap"/> as one delegate, made once for all who take it.</summary>
+        public Action OverlapOnce => _overlapOnce ??= InvokeOverlap;
+
+        /// <summary><see cref="InvokeFinish"/> as one delegate, made once for all who take it.</summary>
+        public Action FinishOnce => _finishOnce ??= InvokeFinish;
+
+        /// <summary><see cref="InvokeBoth"/> as one delegate, made once for all who take it.</summary>
+        public Action BothOnce => _bothOnce ??= InvokeBoth;
 
         public void InvokeOverlap()
         {

@@ -131,7 +131,12 @@ public sealed class GameplayHelper
     {
         if (_model.GameNetworkMode == GameNetworkMode.Online)
             return _room is { LocalPlayerSeat: >= 0 } ? [_room.LocalPlayerSeat] : [];
-        return Enumerable.Range(0, _model.Players.Count).Where(id => _model.GetPlayerType(id) == PlayerType.Human).ToList();
+        // A loop rather than a query: every animated move asks.
+        var ids = new List<int>();
+        for (int id = 0; id < _model.Players.Count; id++)
+            if (_model.GetPlayerType(id) == PlayerType.Human)
+                ids.Add(id);
+        return ids;
     }
 
     /// <summary>The ids of <see cref="GetPlayersInOrder"/>.</summary>

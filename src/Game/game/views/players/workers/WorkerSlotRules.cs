@@ -48,9 +48,18 @@ public static class WorkerSlotRules
         if (occupied is null)
             return free;
         for (var i = 0; i < maxWorkers; i++)
-            if (!occupied.Any(s => s.slotId == i))
+            if (!uses(occupied, i))
                 free.Add(i);
         return free;
+    }
+
+    // Without a closure per index: a panel's refresh asks for every slot.
+    private static bool uses(IReadOnlyList<OccupiedSlot> occupied, int slot)
+    {
+        for (var k = 0; k < occupied.Count; k++)
+            if (occupied[k].slotId == slot)
+                return true;
+        return false;
     }
 
     /// <summary>
