@@ -5,49 +5,49 @@ namespace Pelmor.Logic.Tests.Game.AI.Search;
 public sealed class SearchWorkersTests
 {
     [Fact]
-    public void AThreadServesOneWorkAfterAnotherAndABusyOneLeavesTheNextWorkToANewThread()
+    public async Task AThreadServesOneWorkAfterAnotherAndABusyOneLeavesTheNextWorkToANewThread()
     {
         using var workers = new SearchWorkers();
         int first = 0, second = 0, beside = 0;
-        workers.Run(() => first = Environment.CurrentManagedThreadId).Wait();
-        workers.Run(() => second = Environment.CurrentManagedThreadId).Wait();
+        await workers.Run(() => first = Environment.CurrentManagedThreadId);
+        await workers.Run(() => second = Environment.CurrentManagedThreadId);
         Assert.Equal(first, second);
         Assert.NotEqual(Environment.CurrentManagedThreadId, first);
         Assert.Equal(1, workers.ThreadsStarted);
 
         using var gate = new ManualResetEventSlim();
         var held = workers.Run(gate.Wait);
-        workers.Run(() => beside = Environment.CurrentManagedThreadId).Wait();
+        await workers.Run(() => beside = Environment.CurrentManagedThreadId);
         Assert.False(held.IsCompleted);
         Assert.NotEqual(first, beside);
         Assert.Equal(2, workers.ThreadsStarted);
         gate.Set();
-        held.Wait();
+        await held;
 
         // Both are idle now: the next two works, one held, take them and start no thread.
         gate.Reset();
         held = workers.Run(gate.Wait);
-        workers.Run(() => { }).Wait();
+        await workers.Run(() => { });
         gate.Set();
-        held.Wait();
+        await held;
         Assert.Equal(2, workers.ThreadsStarted);
     }
 
     [Fact]
-    public void AWorkThatThrowsFaultsItsTaskAndItsThreadServesTheNextOneAsDoDisposedWorkers()
+    public async Task AWorkThatThrowsFaultsItsTaskAndItsThreadServesTheNextOneAsDoDisposedWorkers()
     {
         var workers = new SearchWorkers();
         var failed = workers.Run(() => throw new InvalidOperationException("broken"));
-        var error = Assert.Throws<AggregateException>(() => failed.Wait());
-        Assert.Equal("broken", Assert.IsType<InvalidOperationException>(error.InnerException).Message);
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(() => failed);
+        Assert.Equal("broken", error.Message);
         bool ran = false;
-        workers.Run(() => ran = true).Wait();
+        await workers.Run(() => ran = true);
         Assert.True(ran);
         Assert.Equal(1, workers.ThreadsStarted);
 
         workers.Dispose();
         ran = false;
-        workers.Run(() => ran = true).Wait();
+        await workers.Run(() => ran = true);
         Assert.True(ran);
         Assert.Equal(2, workers.ThreadsStarted);
     }
