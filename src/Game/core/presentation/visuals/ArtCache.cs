@@ -41,10 +41,35 @@ public sealed class ArtCache
     /// taken over), <paramref name="Wait"/> waits a moment for another writer.</summary>
     internal sealed record Claims(string Self, Func<string, bool> IsRunning, Action Wait)
     {
-        public static readonly Claims OfThisProcess = new(processName(Process.GetCurrentProcess()), isRunning, () => Thread.Sleep(50));
+        public static readonly Claims OfThisProcess = new(self(), isRunning, () => Thread.Sleep(50));
 
-        // The start time tells a process from a later one given the same number.
-        private static string processName(Process process) => $"{process.Id}:{process.StartTime.ToUniversalTime().Ticks}";
+        private static string self()
+        {
+            using var process = Process.GetCurrentProcess();
+            try
+            {
+                return processName(process);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Unreadable: a name no other program takes for a running one, so its claims are taken over.
+                return $"{process.Id}:unknown";
+            }
+        }
+
+        // The start time tells a process from a later one given the same number. Linux's is read as the kernel keeps
+        // it: the library's start time is worked out from the boot time that each process computes slightly apart.
+        private static string processName(Process process) =>
+            $"{process.Id}:{(OperatingSystem.IsLinux() ? kernelStartTime(process.Id) : process.StartTime.ToUniversalTime().Ticks.ToString())}";
+
+        private static string kernelStartTime(int pid)
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            // After the command name (in parentheses, which may hold spaces) come the fields from the third on; the
+            // start time is the twenty-second.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return fields.Length > 19 ? fields[19] : throw new IOException($"/proc/{pid}/stat holds no start time");
+        }
 
         private static bool isRunning(string writer)
         {
@@ -56,7 +81,8 @@ public sealed class ArtCache
                 using var process = Process.GetProcessById(pid);
                 return processName(process) == writer;
             }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException
+                or IOException or UnauthorizedAccessException)
             {
                 return false;
             }

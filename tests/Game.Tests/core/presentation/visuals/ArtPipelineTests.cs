@@ -182,12 +182,14 @@ public sealed class ArtPipelineTests
         using var finish = new ManualResetEventSlim();
         Func<string, bool> running = w => w is "first" or "second";
         var first = ArtCache.Shared(folder.Path, codec, new ArtCache.Claims("first", running, () => throw new InvalidOperationException("the first writer waited")));
-        var writer = Task.Run(() => first.GetOrBuild("UI", "key", () =>
+        (RasterAtlas Atlas, bool FromCache)? written = null;
+        var writer = new Thread(() => written = first.GetOrBuild("UI", "key", () =>
         {
             drawing.Set();
             finish.Wait();
             return atlas;
         }));
+        writer.Start();
         drawing.Wait();
 
         var waits = 0;
@@ -195,7 +197,7 @@ public sealed class ArtPipelineTests
         {
             waits++;
             finish.Set();
-            writer.Wait();
+            writer.Join();
         }));
         var draws = 0;
         RasterAtlas draw()
@@ -207,7 +209,7 @@ public sealed class ArtPipelineTests
         Assert.Equal(0, waits);
         var read = second.GetOrBuild("UI", "key", draw);
 
-        Assert.Equal((false, 0, 1), (writer.Result!.Value.FromCache, draws, waits));
+        Assert.Equal((false, 0, 1), (written!.Value.FromCache, draws, waits));
         Assert.True(read!.Value.FromCache);
         Assert.True(atlas.Pages[0].Pixels.SequenceEqual(read.Value.Atlas.Pages[0].Pixels), "the stored pixels");
         Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.lock"));
@@ -223,7 +225,7 @@ public sealed class ArtPipelineTests
         using var folder = new TempFolder();
         var codec = new SkiaImageCodec();
         var atlas = new ArtAtlasBuilder(s_rasterizer, _ => Dot).Build("UI", [new ArtSprite("UI", "dot", "UI/dot.svg", 32, 32)], 1f);
-        Task? writer = null;
+        Thread? writer = null;
         using var finish = new ManualResetEventSlim();
         if (how == "ended")
             File.WriteAllText(Path.Combine(folder.Path, "UI-key.lock"), "gone");
@@ -231,12 +233,13 @@ public sealed class ArtPipelineTests
         {
             using var drawing = new ManualResetEventSlim();
             var first = ArtCache.Shared(folder.Path, codec, new ArtCache.Claims("first", _ => true, () => { }));
-            writer = Task.Run(() => first.GetOrBuild("UI", "key", () =>
+            writer = new Thread(() => first.GetOrBuild("UI", "key", () =>
             {
                 drawing.Set();
                 finish.Wait();
                 return atlas;
             }, keep: _ => false));
+            writer.Start();
             drawing.Wait();
         }
         var waits = 0;
@@ -244,7 +247,7 @@ public sealed class ArtPipelineTests
         {
             waits++;
             finish.Set();
-            writer?.Wait();
+            writer?.Join();
         }));
         var draws = 0;
 
