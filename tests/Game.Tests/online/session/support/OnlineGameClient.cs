@@ -22,10 +22,7 @@ public sealed class OnlineGameClient : IGameplayScenes, IDisposable
         _host = host;
         Rig = rig;
         _human = new RandomAI(seed);
-        // The clients share one log: each room message is marked with the client that heard it and what it then holds.
-        Rig.Socket.ReceivedMatchState += heard;
-        Rig.Socket.Connected += connected;
-        Rig.Socket.Closed += closed;
+        Rig.MarkRoomMessages();
     }
 
     public RoomRig Rig { get; }
@@ -104,24 +101,6 @@ public sealed class OnlineGameClient : IGameplayScenes, IDisposable
           + " gathered " + (match.Controller.MoveInfoManager?.GetMoveInfoToSend().Actions.Count ?? 0) + " next " + Model?.GetFirstExpected()?.GetType().Name + "/" + Model?.GetFirstExpectedOwnerId()
           + " last " + string.Join(",", Model?.Timeline.DoneActions.List.TakeLast(3).Select(e => e.PAD?.GetType().Name + "/" + e.PAD?.OwnerPlayerId) ?? []);
 
-    /// <summary>Who this client is and what it holds of its room: the room's state as the game ends reads it.</summary>
-    public string Held()
-    {
-        var room = Rig.Room;
-        var state = room.RoomState;
-        return "client " + Rig.UserId[..Math.Min(8, Rig.UserId.Length)] + " seat " + Seat + (Rig.Socket.IsConnected ? "" : " offline")
-            + " room " + (Rig.Lobby.CurrentRoomID.Length > 0 ? Rig.Lobby.CurrentRoomID[..Math.Min(8, Rig.Lobby.CurrentRoomID.Length)] : "none")
-            + (state is null ? " no state" : " " + state.label?.lobbyState + " results " + (state.gameResults?.Count(r => r is not null) ?? 0) + " unseen " + room.GetUnseenGameResults().Count);
-    }
-
-    private void heard(Nakama.IMatchState message) =>
-        DebugLogger_core.Log(Held() + " heard " + Pelmor.Online.RoomSystem_core.RoomOpCodeName(message.OpCode)
-            + (message.MatchId == Rig.Lobby.CurrentRoomID ? "" : " of room " + message.MatchId));
-
-    private void connected() => DebugLogger_core.Log(Held() + ": socket connected");
-
-    private void closed(string reason) => DebugLogger_core.Log(Held() + ": socket closed " + reason);
-
     public void ReloadGameplayScene(bool isOnline) => _reloadAsked = true;
 
     public void LoadMainMenu(bool autosave, WindowToLoad windowToLoad) => MainMenus.Add(windowToLoad);
@@ -133,9 +112,6 @@ public sealed class OnlineGameClient : IGameplayScenes, IDisposable
     /// <summary>Ends the scene; the rig is its owner's to end.</summary>
     public void Dispose()
     {
-        Rig.Socket.ReceivedMatchState -= heard;
-        Rig.Socket.Connected -= connected;
-        Rig.Socket.Closed -= closed;
         Match?.Dispose();
         Match = null;
     }
