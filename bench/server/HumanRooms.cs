@@ -65,7 +65,20 @@ internal sealed class HumanRoom : IAsyncDisposable
     /// and processor seconds of the play alone, and every move's one-way milliseconds.</summary>
     public static async Task<(long Moves, double Wall, double Cpu, List<double> Latencies)> PlayGamesAsync(GameServerProcess server, int rooms, int moves, string name)
     {
-        var started = await Task.WhenAll(Enumerable.Range(0, rooms).Select(i => StartAsync(server, name + "-" + i, moves)));
+        // Rooms start a few at a time: hundreds of sign-ins at once meet the server's bound on requests in flight.
+        using var starting = new SemaphoreSlim(16);
+        var started = await Task.WhenAll(Enumerable.Range(0, rooms).Select(async i =>
+        {
+            await starting.WaitAsync();
+            try
+            {
+                return await StartAsync(server, name + "-" + i, moves);
+            }
+            finally
+            {
+                starting.Release();
+            }
+        }));
         var latencies = new ConcurrentBag<double>();
         var cpuAtStart = server.ProcessorTime;
         var wallAtStart = Stopwatch.GetTimestamp();
