@@ -41,18 +41,21 @@ public sealed class SearchWorkers : IDisposable
     public Task Run(Action work)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // A kept thread carries the context of whoever started it: each work runs in its own caller's instead, so the
+        // run's scoped state (its language, its console) is the one of the run that asked.
+        var context = ExecutionContext.Capture();
         lock (_gate)
         {
             if (_idle.Count > 0)
             {
                 var worker = _idle[^1];
                 _idle.RemoveAt(_idle.Count - 1);
-                worker.Job = (work, done);
+                worker.Job = (work, context, done);
                 Monitor.PulseAll(_gate);
                 return done.Task;
             }
             _started++;
-            var fresh = new Worker { Job = (work, done) };
+            var fresh = new Worker { Job = (work, context, done) };
             var thread = new Thread(() => serve(fresh)) { IsBackground = true, Name = _name + " " + _started };
             thread.Start();
         }
@@ -74,7 +77,7 @@ public sealed class SearchWorkers : IDisposable
     {
         while (true)
         {
-            (Action Work, TaskCompletionSource Done) job;
+            (Action Work, ExecutionContext? Context, TaskCompletionSource Done) job;
             lock (_gate)
             {
                 while (worker.Job is null)
@@ -91,7 +94,10 @@ public sealed class SearchWorkers : IDisposable
             Exception? error = null;
             try
             {
-                job.Work();
+                if (job.Context is null)
+                    job.Work();
+                else
+                    ExecutionContext.Run(job.Context, static work => ((Action)work!)(), job.Work);
             }
             catch (Exception e)
             {
@@ -117,6 +123,6 @@ public sealed class SearchWorkers : IDisposable
 
     private sealed class Worker
     {
-        public (Action Work, TaskCompletionSource Done)? Job;
+        public (Action Work, ExecutionContext? Context, TaskCompletionSource Done)? Job;
     }
 }

@@ -51,4 +51,20 @@ public sealed class SearchWorkersTests
         Assert.True(ran);
         Assert.Equal(2, workers.ThreadsStarted);
     }
+
+    private static readonly AsyncLocal<string?> s_caller = new();
+
+    [Fact]
+    public async Task AKeptThreadRunsEachWorkInTheContextOfTheCallerThatAskedForIt()
+    {
+        using var workers = new SearchWorkers();
+        var seen = new List<string?>();
+        foreach (var caller in new[] { "first run", "second run", null })
+        {
+            s_caller.Value = caller;
+            await workers.Run(() => seen.Add(s_caller.Value));
+        }
+        Assert.Equal(["first run", "second run", null], seen);
+        Assert.Equal(1, workers.ThreadsStarted);
+    }
 }
