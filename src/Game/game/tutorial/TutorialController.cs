@@ -102,7 +102,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
         viewControllerManager = viewControllersManager;
         _decideCurrentState = decide;
         // The panels' part ids carry each panel's index, known only now.
-        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.InjectTutorialData();
+        (viewControllersManager?.PlayerPanels as PlayerPanelsManager)?.InjectTutorialData();
         initializeSceneIds();
         base.InitializeTutorial(model);
     }
@@ -239,7 +239,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     protected override ActionStatus_core performAutomaticActionOnGameplayController(PerformedActionData_core pad, PerformType_Core performType) =>
         gameplayController is { } controller ? controller.PerformAction(pad, true) : gameModel?.PerformAction(pad) ?? ActionStatus_core.UnknownError;
 
-    protected override void refreshViews() => viewControllerManager?.boardController?.Refresh();
+    protected override void refreshViews() => viewControllerManager?.Board?.Refresh();
 
     public override void RefreshAfterGameLoaded()
     {

@@ -63,7 +63,7 @@ public sealed class TutorialSceneTests
         host.RunUntil(() => finished && !day.IsAnimating, 600);
 
         Assert.Equal(DayCycleController.DayPhase.Noon, day.CurrentPhase);
-        var shown = ((UpperPanelController)root.Views!.upperPanelController!).PhaseUpperWindowController!;
+        var shown = ((UpperPanelController)root.Views!.UpperPanel!).PhaseUpperWindowController!;
         Assert.Equal(Logic.Enums.GamePhase.Phase2, shown.CurrentPhase);
         Assert.Equal(LocalizationHelper.GetPhaseName(Logic.Enums.GamePhase.Phase2), shown.PhaseDescription!.Text);
 
@@ -324,7 +324,7 @@ public sealed class TutorialSceneTests
         Assert.Null(learners.GetGlow(99));
 
         var cards = Assert.IsType<CardsPanelButtonVisualElementsContainer>(registry.Get(TutorialElementIds.CardsPanelButtonGlows));
-        var cardsButton = root.Views!.upperPanelController is UpperPanelController upper ? upper.CardsPanelButtonController! : null;
+        var cardsButton = root.Views!.UpperPanel is UpperPanelController upper ? upper.CardsPanelButtonController! : null;
         Assert.Same(cardsButton!.Elements[1].Transform.Find("Culture Symbol"), cards.GetGlow((int)TutorialCardsPanelBlink.card2CultureSymbol)!.Transform.Parent);
         Assert.IsType<CardsPanelButtonTutorialVisualElement>(registry.Get(TutorialViewsBuilder.CardsButtonId));
         var harbour = Assert.IsAssignableFrom<ITutorialGlowContainer>(registry.Get(TutorialElementIds.HarbourPanelGlows));

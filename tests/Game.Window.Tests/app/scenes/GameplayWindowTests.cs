@@ -145,7 +145,7 @@ public sealed class GameplayWindowTests : IDisposable
         }
 
         Assert.True(WindowAppHost.ShowsTheEnd(controller), "ended in " + controller.CurrentPrompt.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
-        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.ScoringWindow);
         _app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
         var final = _app.Shot("whole-game/99-final-scoring");

@@ -73,7 +73,7 @@ public static partial class TutorialStepViews
         }
         setUpFeeding(controller, panel, playerId, workers, byProduction, byFood, onlyFood);
         panel.TutorialHideGoodsAfterIndex(offset);
-        var playerPanel = (Game(controller)?.viewControllerManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.GetPlayerPanelForPlayerWithId(playerId);
+        var playerPanel = (Game(controller)?.viewControllerManager?.PlayerPanels as PlayerPanelsManager)?.GetPlayerPanelForPlayerWithId(playerId);
         int feeds = byFood + byProduction;
         var sequence = new AnimationSequence_core();
         sequence.OnASEStart += _ =>

@@ -30,13 +30,7 @@ public static class HudBuilder
         var buttons = BuildMainControlButtons(canvas);
         var hint = BuildHintBar(canvas);
         var views = new HudViews(buttons, hint, new GameplayMessages(popUps), new EndGamePopupLauncher(popUps));
-        if (registry is not null)
-        {
-            registry.mainControllButtons = buttons;
-            registry.hintController = hint;
-            registry.messages = views.Messages;
-            registry.endGamePopup = views.EndGamePopup;
-        }
+        registry?.Link(buttons: buttons, hint: hint, messages: views.Messages, endGame: views.EndGamePopup);
         return views;
     }
 

@@ -69,7 +69,7 @@ public static partial class ScoringWindowBuilder
 
         if (registry is not null)
         {
-            registry.scoringWindow = scoring;
+            registry.Link(scoring: scoring);
             Register(registry, scoring);
         }
         root.Owner.SetActive(true);

@@ -165,8 +165,8 @@ public sealed class NonLocalPointsAnimationsView : Component
     {
         var sequence = new AnimationSequence_core(fadeBox(1f)) { Name = "getGetPointsSequence" };
         sequence.OnASEStart += _ => Points?.SetNumber(0);
-        var panel = registry.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(player.Id);
-        if (!DevExtensions_Core.PelmorNullCheck(registry.playerPanelViewControllerRelay))
+        var panel = registry.PlayerPanels?.GetPlayerPanelForPlayerWithId(player.Id);
+        if (!DevExtensions_Core.PelmorNullCheck(registry.PlayerPanels))
             return sequence;
         var last = 0;
         if (tiles is not null)
