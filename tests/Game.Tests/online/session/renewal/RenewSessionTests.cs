@@ -113,13 +113,15 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
         }
     }
 
-    [Fact]
-    public void AnUnreachableServerIsTriedAgainWithGrowingWaitsForAMinuteBeforeItIsReported()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUnreachableServerIsTriedAgainWithGrowingWaitsForAMinuteBeforeItIsReported(bool refusedAtOnce)
     {
         using var pump = TestPump.Install();
         using var closed = RefusingPort(out var port);
         var time = new WaitingTimeProvider();
-        using var rig = new OnlineRig(pump, port, time);
+        using var rig = new OnlineRig(pump, port, time, answersAtOnce: refusedAtOnce);
         rig.Auth.SignIn("someone@example.com", "long enough", "");
         rig.RunUntilEvent("signInFailed LKey_Core_ErrorOccured");
         var started = time.GetUtcNow();
@@ -127,20 +129,23 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
         // With the spread fixed, each retry's wait is known to the tick: the clock moves by exactly that wait once it has
         // started, never by another wait that happens to be as long (a request's or the socket's own).
         rig.Renew.Jitter = () => 0.5;
-        int begun(TimeSpan wait) => time.Waits.Count(w => w == wait);
         const string report = "reestablishFailed LKey_Core_ErrorOccured";
         var retries = new List<TimeSpan>();
+        // The waits are looked for from the one after the last wait moved past, counted before the move: a refusal
+        // heard at once fails the retry, and begins the next wait, inside the move itself.
+        var seen = time.Waits.Count;
+        int begun(TimeSpan wait) => time.Waits.Skip(seen).ToList().IndexOf(wait);
         Assert.True(rig.Renew.RenewSession(rejoinToRoom: false));
-        while (!rig.Events.Contains(report))
+        while (true)
         {
             var next = RenewSessionSystem_core.NextRetryDelay(retries.Count, 0.5);
-            var before = begun(next);
-            rig.Run(() => begun(next) > before || rig.Events.Contains(report), "retry " + (retries.Count + 1) + "'s wait or the report");
-            if (begun(next) > before)
-            {
-                retries.Add(next);
-                time.Advance(next);
-            }
+            rig.Run(() => begun(next) >= 0 || rig.Events.Contains(report), "retry " + (retries.Count + 1) + "'s wait or the report");
+            var at = begun(next);
+            if (at < 0)
+                break;
+            seen += at + 1;
+            retries.Add(next);
+            time.Advance(next);
         }
 
         // 1, 2, 4, then 8 seconds, each an eighth longer here, until a minute has passed.
@@ -148,6 +153,7 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
         Assert.True(time.GetUtcNow() - started >= RenewSessionSystem_core.RenewWindow);
         Assert.Equal(retries.Count + 2, rig.Count("signInFailed LKey_Core_ErrorOccured"));
         Assert.False(rig.Renew.IsTryingToRenewSession());
+        Assert.Empty(rig.OffThread);
     }
 
     [Theory]

@@ -15,12 +15,15 @@ public sealed class OnlineRig : IDisposable
     private readonly DiContainer _container = new();
     private readonly TestPump _pump;
 
-    public OnlineRig(TestPump pump, int port, FakeTimeProvider? time = null, IOnlineSessionStore? sessionStore = null, bool autoLogin = false)
+    public OnlineRig(TestPump pump, int port, FakeTimeProvider? time = null, IOnlineSessionStore? sessionStore = null, bool autoLogin = false,
+        bool answersAtOnce = false)
     {
         _pump = pump;
         Time = time ?? new FakeTimeProvider();
         Settings = new ScriptableConnectionData("http", "127.0.0.1", port, "defaultkey", "");
-        Client = OnlineConnection.CreateClient(Settings);
+        Client = answersAtOnce
+            ? new Client(Settings.ServerConnectionScheme, Settings.ServerIPAdress, port, Settings.ServerKey, new AnsweredAtOnceHttpAdapter(HttpRequestAdapter.WithGzip()), autoRefreshSession: true)
+            : OnlineConnection.CreateClient(Settings);
         // Refusals are never retried; this keeps an unreachable server from waiting on the library's back-off.
         ((Client)Client).GlobalRetryConfiguration = new RetryConfiguration(10, 0);
         // A request waits as long as a loaded test machine may keep the loopback server from answering: the tests watch

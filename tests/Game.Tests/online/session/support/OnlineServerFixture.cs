@@ -28,7 +28,8 @@ public sealed class OnlineServerFixture : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        Admin.Dispose();
+        // A server that never started leaves no admin client either.
+        Admin?.Dispose();
         if (_server is not null)
             await _server.DisposeAsync();
     }
