@@ -1,6 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
@@ -64,7 +64,7 @@ public sealed class GameplaySceneRoot : Component
     {
         var host = _host ?? Owner.Host;
         // The panels and the HUD find their pictures by name; a game started without the menu has not loaded them yet.
-        _container?.TryResolve<ControllersAndViews.Visuals.ArtLibrary>();
+        _container?.TryResolve<Pelmor.Presentation.Visuals.ArtLibrary>();
         // The game the scene loader handed over (or the direct start of a local game); without one there is nothing to show.
         if (_current?.Model is not GameModel model)
         {
@@ -83,7 +83,7 @@ public sealed class GameplaySceneRoot : Component
         try
         {
             // The board's pictures come from the art cache after the first run; its close views sharpen off the main thread.
-            Board = BoardScene.Create(Objects, model, cache: _container?.TryResolve<ControllersAndViews.Visuals.ArtCache>(), closeUpsOnWorker: true,
+            Board = BoardScene.Create(Objects, model, cache: _container?.TryResolve<Pelmor.Presentation.Visuals.ArtCache>(), closeUpsOnWorker: true,
                 currentModel: current, localPlayerId: () => controller.GameplayHelper?.CurrentLocalPlayerID() ?? (controller.gameModel ?? model).TurnOwnerPlayerId);
             // The gamepad focus moves between the board's locations.
             Board.Board.SelectableBoardSpacesController?.Setup(Board.Board.GetComponentsInChildren<BoardSpaceController>(true));

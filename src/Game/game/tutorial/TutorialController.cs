@@ -31,7 +31,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     private readonly Stack<ConfirmButtonIcon> _confirmButtonIconHistory = new();
     private readonly Stack<ButtonInteractableResult> _confirmButtonInteractableHistory = new();
     private readonly List<Pelmor.Platform.Tweening.Tween> _cachedAnimations = [];
-    private readonly List<AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core> _cachedSequences = [];
+    private readonly List<Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core> _cachedSequences = [];
     private bool _areAutomaticActionsAreAnimated;
     private Action? _decideCurrentState;
 
@@ -219,7 +219,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     public void CacheAnimation(Pelmor.Platform.Tweening.Tween animation) => _cachedAnimations.Add(animation);
 
     /// <summary>Keeps a step's looping sequence (the dice idles of a roll) so that <see cref="ClearCachedAnimations"/> stops it.</summary>
-    public void CacheAnimation(AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core animation) => _cachedSequences.Add(animation);
+    public void CacheAnimation(Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core animation) => _cachedSequences.Add(animation);
 
     public void ClearCachedAnimations()
     {

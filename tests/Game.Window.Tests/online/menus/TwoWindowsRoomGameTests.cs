@@ -1,7 +1,7 @@
 using Pelmor.App;
 using Pelmor.Tests.Support;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Flow;
 using Pelmor.Logic;
 using Pelmor.Managers;

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 
@@ -84,7 +84,7 @@ public static partial class TutorialStepViews
         for (int i = offset; i < feeds; i++)
         {
             int index = i;
-            sequence.AddAfterPreviousASEOnAnimationStart(new AnimationSequence.EmptyASE_core(_ =>
+            sequence.AddAfterPreviousASEOnAnimationStart(new Pelmor.Presentation.AnimationSequence.EmptyASE_core(_ =>
             {
                 panel.SetGoodVissible(index, true, true, GoodView.GoodVissibilityAnimationType.NormalAnimation);
                 if (index >= byProduction)

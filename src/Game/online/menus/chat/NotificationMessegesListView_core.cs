@@ -1,5 +1,5 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.Logic;
 using Pelmor.Online.Data;
 using Pelmor.Platform.Routines;

@@ -26,7 +26,7 @@ public sealed class HoldToConfirm
         if (Fill is not null)
             Fill.FillAmount = amount;
         if (amount < 1f || _alreadyClicked || button is null || !button.IsInteractable()
-            || button is Pelmor.ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core { CustomInteractable: false })
+            || button is Pelmor.Presentation.Input.Interactability.CustomInteractabilityButton_core { CustomInteractable: false })
             return false;
         _alreadyClicked = true;
         button.OnSubmit(new BaseEventData(UiSystem.For(button.Owner.Host).EventSystem));

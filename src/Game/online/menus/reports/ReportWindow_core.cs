@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Core.Support.Reports;
 using Pelmor.Logic;
 using Pelmor.Managers;

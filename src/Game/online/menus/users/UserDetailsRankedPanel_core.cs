@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
