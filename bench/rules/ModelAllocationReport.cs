@@ -143,21 +143,33 @@ public static class ModelAllocationReport
                 break;
         }
         var whole = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Copied before counting: the copies are the harness's, and the model keeps them as its done actions.
+        var copies = moves.ConvertAll(pad => pad.GetCopy());
         var fresh = RulesGames.Started(seed, players);
+        var liveBefore = samples is null ? GC.GetTotalMemory(true) : 0;
         before = GC.GetAllocatedBytesForCurrentThread();
         if (samples is not null)
             samples.IsOn = true;
-        foreach (var pad in moves)
-            fresh.PerformAction(pad.GetCopy());
+        foreach (var pad in copies)
+            fresh.PerformAction(pad);
         if (samples is not null)
         {
             samples.IsOn = false;
             return;
         }
         var rules = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine("  game of seed " + seed + ": " + (whole / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB in all, its "
-            + moves.Count + " actions performed again on a fresh model " + (rules / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB");
+        copies = null;
+        // What the replayed model still holds after a full collection: the rules' bytes that no trimming of garbage removes.
+        var kept = GC.GetTotalMemory(true) - liveBefore;
+        var done = fresh.Timeline.DoneActions.List;
+        var automatic = done.Count(e => e.WasDoneAutomatical);
+        Console.WriteLine("  game of seed " + seed + ": " + mb(whole) + " MB in all, its " + moves.Count + " actions performed again on a fresh model "
+            + mb(rules) + " MB, of which kept by the model at its end " + mb(kept) + " MB (" + done.Count + " done elements, " + automatic
+            + " of them automatic); the random player's choosing and hand-over " + mb(whole - rules) + " MB");
+        GC.KeepAlive(fresh);
     }
+
+    private static string mb(long bytes) => (bytes / 1e6).ToString("F2", CultureInfo.InvariantCulture);
 
     private static int play(int game, int players)
     {
