@@ -30,7 +30,7 @@ internal sealed class HumanRoom : IAsyncDisposable
 
     public string Id { get; }
 
-    public ISocket Master => _players[0].Socket;
+    public Player Master => _players[0];
 
     /// <summary>The game before its start, as the master client sends it to start.</summary>
     public string StartSave { get; }
@@ -50,14 +50,14 @@ internal sealed class HumanRoom : IAsyncDisposable
         var sender = owner == GameFlow ? _players[0] : _players[owner];
         var receiver = sender == _players[0] ? _players[1] : _players[0];
         var started = Stopwatch.GetTimestamp();
-        await sender.Socket.SendMatchStateAsync(Id, 2003, move);
+        await sender.SendAsync(Id, 2003, move);
         // The master client follows each move it sent or received with the players' order, without waiting.
         if (sender == _players[0])
-            await Master.SendMatchStateAsync(Id, 2004, order);
+            await Master.SendAsync(Id, 2004, order);
         await receiver.NextAsync(2003);
         var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         if (receiver == _players[0])
-            await Master.SendMatchStateAsync(Id, 2004, order);
+            await Master.SendAsync(Id, 2004, order);
         return elapsed;
     }
 
@@ -65,7 +65,20 @@ internal sealed class HumanRoom : IAsyncDisposable
     /// and processor seconds of the play alone, and every move's one-way milliseconds.</summary>
     public static async Task<(long Moves, double Wall, double Cpu, List<double> Latencies)> PlayGamesAsync(GameServerProcess server, int rooms, int moves, string name)
     {
-        var started = await Task.WhenAll(Enumerable.Range(0, rooms).Select(i => StartAsync(server, name + "-" + i, moves)));
+        // Rooms start a few at a time: hundreds of sign-ins at once meet the server's bound on requests in flight.
+        using var starting = new SemaphoreSlim(16);
+        var started = await Task.WhenAll(Enumerable.Range(0, rooms).Select(async i =>
+        {
+            await starting.WaitAsync();
+            try
+            {
+                return await StartAsync(server, name + "-" + i, moves);
+            }
+            finally
+            {
+                starting.Release();
+            }
+        }));
         var latencies = new ConcurrentBag<double>();
         var cpuAtStart = server.ProcessorTime;
         var wallAtStart = Stopwatch.GetTimestamp();
@@ -84,18 +97,18 @@ internal sealed class HumanRoom : IAsyncDisposable
     public static async Task<HumanRoom> StartAsync(GameServerProcess server, string name, int maxMoves)
     {
         var players = new[] { await Player.ConnectAsync(server, name + "-a"), await Player.ConnectAsync(server, name + "-b") };
-        var id = (await players[0].Socket.RpcAsync("create_match", JsonSerializer.Serialize(new Dictionary<string, string>
+        var id = await players[0].RpcAsync("create_match", JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["name"] = name, ["passwordProtected"] = "False", ["timeLimit"] = "0", ["maxPlayers"] = "2",
-        }))).Payload;
+        }));
         var actors = new List<int>();
         var seed = 0;
         foreach (var player in players)
         {
-            await player.Socket.JoinMatchAsync(id);
+            await player.JoinMatchAsync(id);
             var state = await player.NextAsync(3004);
             seed = JsonDocument.Parse(state).RootElement.GetProperty("state").GetProperty("gameSeed").GetInt32();
-            await player.Socket.SendMatchStateAsync(id, 1002, JsonSerializer.Serialize(new { actorName = name, actorCustomData = new { color = 1 }, actorUniques = new { } }));
+            await player.SendAsync(id, 1002, JsonSerializer.Serialize(new { actorName = name, actorCustomData = new { color = 1 }, actorUniques = new { } }));
             while (true)
             {
                 var actor = JsonDocument.Parse(await player.NextAsync(1002)).RootElement.GetProperty("actorData");
@@ -107,7 +120,7 @@ internal sealed class HumanRoom : IAsyncDisposable
             }
         }
         var game = await Task.Run(() => GameOf(seed, actors, maxMoves));
-        await players[0].Socket.SendMatchStateAsync(id, 1001, JsonSerializer.Serialize(new
+        await players[0].SendAsync(id, 1001, JsonSerializer.Serialize(new
         {
             save = game.Start, actorsInGameId = new Dictionary<string, int> { [actors[0].ToString()] = 0, [actors[1].ToString()] = 1 },
         }));
@@ -150,7 +163,7 @@ internal sealed class HumanRoom : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         foreach (var player in _players)
-            await player.Socket.CloseAsync();
+            await player.CloseAsync();
     }
 }
 
@@ -158,25 +171,47 @@ internal sealed class HumanRoom : IAsyncDisposable
 internal sealed class Player
 {
     private readonly Channel<(long Code, string Text)> _received = Channel.CreateUnbounded<(long, string)>();
+    private ISocket? _socket;
+    private LeanSocket? _lean;
 
-    private Player(ISocket socket, string userId)
+    private Player(string userId)
     {
-        Socket = socket;
         UserId = userId;
-        socket.ReceivedMatchState += state => _received.Writer.TryWrite((state.OpCode, Encoding.UTF8.GetString(state.State)));
-        // A refusal ends the run with the server's reason instead of leaving it waiting for ever.
-        socket.ReceivedError += error => _received.Writer.TryComplete(new InvalidOperationException("The server refused: " + error.Message));
     }
 
-    public ISocket Socket { get; }
+    /// <summary>Whether players connect by <see cref="LeanSocket"/> instead of the client library's socket.</summary>
+    public static bool Lean { get; set; }
 
     public string UserId { get; }
 
     public static async Task<Player> ConnectAsync(GameServerProcess server, string name)
     {
-        var (socket, userId) = await ServerBench.ConnectAsync(server, name);
-        return new Player(socket, userId);
+        if (!Lean)
+        {
+            var (socket, userId) = await ServerBench.ConnectAsync(server, name);
+            var player = new Player(userId) { _socket = socket };
+            socket.ReceivedMatchState += state => player._received.Writer.TryWrite((state.OpCode, Encoding.UTF8.GetString(state.State)));
+            // A refusal ends the run with the server's reason instead of leaving it waiting for ever.
+            socket.ReceivedError += error => player.Refused(error.Message);
+            return player;
+        }
+        var session = await ServerBench.SignInAsync(server, name);
+        var lean = new Player(session.UserId);
+        lean._lean = await LeanSocket.ConnectAsync(server.Port, session.AuthToken, (code, text) => lean._received.Writer.TryWrite((code, text)), lean.Refused);
+        return lean;
     }
+
+    private void Refused(string reason) => _received.Writer.TryComplete(new InvalidOperationException("The server refused: " + reason));
+
+    public Task SendAsync(string roomId, long opCode, string text) =>
+        _lean?.SendMatchStateAsync(roomId, opCode, text) ?? _socket!.SendMatchStateAsync(roomId, opCode, text);
+
+    public async Task<string> RpcAsync(string id, string payload) =>
+        _lean is not null ? await _lean.RpcAsync(id, payload) : (await _socket!.RpcAsync(id, payload)).Payload;
+
+    public Task JoinMatchAsync(string roomId) => _lean?.JoinMatchAsync(roomId) ?? _socket!.JoinMatchAsync(roomId);
+
+    public Task CloseAsync() => _lean?.CloseAsync() ?? _socket!.CloseAsync();
 
     /// <summary>The text of the next message of this code; others before it are skipped (a refusal of a move throws).</summary>
     public async Task<string> NextAsync(long code)

@@ -12,9 +12,10 @@ namespace Pelmor.Bench.Server;
 /// (median, 99th percentile) and the server process's processor time per move. The first round only warms the servers.
 /// </summary>
 /// <remarks><c>dotnet run -c Release --project bench -- human-rooms [rooms, default 32] [rounds, default 6]
-/// [--moves=N] [--server=DLL|NAME=VALUE…]... [--server-cpus=0-7]</c>: without <c>--server</c> the tree's own build (an
-/// empty DLL is the tree's too), each with the environment variables named after it;
-/// <c>--server-cpus</c> pins every server process to those cores (Linux <c>taskset</c>).</remarks>
+/// [--moves=N] [--server=DLL|NAME=VALUE…]... [--server-cpus=0-7] [--lean-clients]</c>: without <c>--server</c> the tree's
+/// own build (an empty DLL is the tree's too), each with the environment variables named after it;
+/// <c>--server-cpus</c> pins every server process to those cores (Linux <c>taskset</c>); <c>--lean-clients</c> plays
+/// through <see cref="LeanSocket"/>, so that the clients of many rooms cost the machine less.</remarks>
 public static class HumanRoomsReport
 {
     public static void Run(string[] args)
@@ -27,6 +28,7 @@ public static class HumanRoomsReport
         var builds = args.Where(a => a.StartsWith("--server=", StringComparison.Ordinal)).Select(a => a["--server=".Length..]).ToList();
         if (builds.Count == 0)
             builds.Add("");
+        Player.Lean = args.Contains("--lean-clients");
         DebugLogger_core.DebugModeOn = false;
         RunAsync(rooms, rounds, moves, cpus, builds).GetAwaiter().GetResult();
     }

@@ -20,6 +20,11 @@ internal static class ServerBench
     /// "0-7"); unset, the server runs where the system puts it.</summary>
     public const string CpusVariable = "PELMOR_SERVER_CPUS";
 
+    /// <summary>Registers the user of this name; answers its session.</summary>
+    public static Task<ISession> SignInAsync(GameServerProcess server, string name) =>
+        new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey)
+            .AuthenticateEmailAsync(name + "@example.com", "benchmark password", name.Replace('-', '_'), create: true);
+
     /// <summary>Registers the user of this name and opens a socket of it.</summary>
     public static async Task<(ISocket Socket, string UserId)> ConnectAsync(GameServerProcess server, string name)
     {

@@ -77,7 +77,7 @@ public class ServerHumanRoomsBenchmarks
         {
             try
             {
-                await room.Master.SendMatchStateAsync(room.Id, 2001, saves[n % 2]);
+                await room.Master.SendAsync(room.Id, 2001, saves[n % 2]);
                 Interlocked.Increment(ref _saves);
             }
             catch (Exception e) when (e is WebSocketException or InvalidOperationException or ObjectDisposedException)

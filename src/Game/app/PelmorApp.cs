@@ -93,7 +93,9 @@ public static class PelmorApp
             DataFolder = dataFolder,
             Preferences = preferences,
             ProjectInstallers = [new Platform.Injection.DelegateInstaller(c => c.Bind<Pelmor.Presentation.Visuals.ArtPreload>().FromInstance(art).AsSingle())],
-            BeforeFirstScene = [_ => trace.Mark("window and services")],
+            // The game's registrations run once the window and the platform's backends are there.
+            Register = _ => trace.Mark("window"),
+            BeforeFirstScene = [_ => trace.Mark("services")],
         });
         if (app is null)
         {
@@ -222,6 +224,7 @@ public static class PelmorApp
             // The program's tutorial plays the chapters of its assets.
             ProjectInstallers = [new Platform.Injection.DelegateInstaller(c => c.Bind<ControllersAndViews.Tutorial.TutorialScript>().FromInstance(ControllersAndViews.Tutorial.TutorialChapterLoader.Script()).AsSingle()), .. b.ProjectInstallers],
             BeforeFirstScene = [.. start, .. b.BeforeFirstScene],
+            Register = b.Register,
             FirstScene = newGame ? SceneNames.Gameplay : null,
         }, hidden);
     }

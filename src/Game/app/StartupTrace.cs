@@ -1,21 +1,30 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Pelmor.Logic.AI;
 
 namespace Pelmor.App;
 
 /// <summary>Where the program's start spends its time: milliseconds since the process started at each step, up to the
 /// main menu's first interactive frame; written to the log as one line.</summary>
+/// <remarks>On a busy machine the wall clock mostly tells the load: the line ends with the main thread's own time on a
+/// core and its time waiting for one (Linux), which are what the start itself costs.</remarks>
 public sealed class StartupTrace
 {
+    private readonly Func<CoreShare.ThreadTimes?> _mainThreadTimes;
+    private CoreShare.ThreadTimes? _lastTimes;
     private readonly DateTime _processStart;
     private readonly Stopwatch _sinceCreated = Stopwatch.StartNew();
     private readonly double _atCreation;
     private readonly List<(string Step, double Ms)> _marks = [];
 
-    public StartupTrace(DateTime processStart)
+    /// <param name="mainThreadTimes">The calling thread's time on a core and waiting for one, in nanoseconds; null
+    /// where the system does not tell.</param>
+    public StartupTrace(DateTime processStart, Func<CoreShare.ThreadTimes?>? mainThreadTimes = null)
     {
         _processStart = processStart;
+        _mainThreadTimes = mainThreadTimes ?? (() => null);
+        _lastTimes = _mainThreadTimes();
         // One reading of the wall clock; the marks after it read the stopwatch.
         _atCreation = (DateTime.Now - processStart).TotalMilliseconds;
         _marks.Add(("runtime", _atCreation));
@@ -25,7 +34,8 @@ public sealed class StartupTrace
     public static StartupTrace OfThisProcess()
     {
         using var process = Process.GetCurrentProcess();
-        return new StartupTrace(process.StartTime);
+        var share = new CoreShare();
+        return new StartupTrace(process.StartTime, share.Start);
     }
 
     /// <summary>Milliseconds since the process started.</summary>
@@ -36,6 +46,7 @@ public sealed class StartupTrace
     {
         var at = Elapsed;
         _marks.Add((step, at));
+        _lastTimes = _mainThreadTimes();
         return at;
     }
 
@@ -51,6 +62,9 @@ public sealed class StartupTrace
             before = ms;
         }
         text.Length--;
+        if (_lastTimes is { } times)
+            text.Append("; main thread ").Append((times.OnCore / 1e6).ToString("F0", CultureInfo.InvariantCulture))
+                .Append(" on a core, ").Append((times.Waiting / 1e6).ToString("F0", CultureInfo.InvariantCulture)).Append(" waiting for one");
         return text.ToString();
     }
 }

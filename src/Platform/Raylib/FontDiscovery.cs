@@ -66,7 +66,10 @@ public sealed class FontDiscovery
             if (face is null)
                 return null;
             Directory.CreateDirectory(_cacheFolder);
-            File.WriteAllBytes(target, face);
+            // Other processes read this folder at the same time: a face appears whole or not at all.
+            var part = $"{target}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.part";
+            File.WriteAllBytes(part, face);
+            File.Move(part, target, overwrite: true);
             return target;
         }
         catch (IOException e)

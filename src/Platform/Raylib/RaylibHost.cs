@@ -44,6 +44,13 @@ public sealed class RaylibHost : IDisposable
     public static RaylibHost? Open(int width, int height, string title, bool hidden, HostOptions? options = null, int targetFrameRate = 60)
     {
         RaylibLogBridge.Install();
+        var o = options ?? new HostOptions();
+        if (!RaylibWindow.IsDisplayAvailable)
+            return null;
+        // The system's font files are looked up while the window opens: each lookup runs a process of its own.
+        var fonts = RaylibFonts.FindStandard(new FontDiscovery(
+            o.AssetRoot is { } root ? Path.Combine(root, "Fonts") : null,
+            Path.Combine(Path.GetTempPath(), "pelmor-fonts"), m => Log.Warning(m)));
         var window = RaylibWindow.Open(width, height, title, hidden);
         if (window is null)
             return null;
@@ -51,7 +58,6 @@ public sealed class RaylibHost : IDisposable
         AudioDecoders.Install(new RaylibAudioDecoder());
         var renderer = new RaylibRenderer(window);
         var audio = RaylibAudioOutput.Open(m => Log.Warning(m));
-        var o = options ?? new HostOptions();
         // Clicks shorter than a frame are read beside raylib where the display allows it (X11).
         var clicks = o.InputSource is null ? X11MouseClicks.Open() : null;
         var host = Host.Create(new HostOptions
@@ -69,7 +75,7 @@ public sealed class RaylibHost : IDisposable
             Preferences = o.Preferences,
             ProjectInstallers = o.ProjectInstallers,
             Extensions = [new PlatformAssets(), .. o.Extensions],
-            BeforeFirstScene = [h => Prepare(h, window), .. o.BeforeFirstScene],
+            BeforeFirstScene = [h => Prepare(h, window, fonts), .. o.BeforeFirstScene],
             FirstScene = o.FirstScene,
             Register = o.Register,
             TargetFrameRate = targetFrameRate,
@@ -93,13 +99,10 @@ public sealed class RaylibHost : IDisposable
         Window.Dispose();
     }
 
-    private static void Prepare(Host host, RaylibWindow window)
+    private static void Prepare(Host host, RaylibWindow window, Task<StandardFontFiles> fonts)
     {
         var ui = UiSystem.For(host);
-        var fonts = new FontDiscovery(
-            host.Options.AssetRoot is { } root ? Path.Combine(root, "Fonts") : null,
-            Path.Combine(Path.GetTempPath(), "pelmor-fonts"), m => Log.Warning(m));
-        if (RaylibFonts.LoadStandard(fonts, m => Log.Warning(m)) is { } font)
+        if (RaylibFonts.Load(fonts.GetAwaiter().GetResult(), m => Log.Warning(m)) is { } font)
             ui.DefaultFont = font;
         else
         {

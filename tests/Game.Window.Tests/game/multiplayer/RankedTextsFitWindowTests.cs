@@ -9,11 +9,14 @@ namespace Pelmor.Tests.Game.Multiplayer;
 /// table, measured in the real window with the font the labels draw with.</summary>
 public sealed class RankedTextsFitWindowTests
 {
-    [WindowFact]
-    public void Every_label_of_the_leaderboards_and_quick_play_fits_its_box_in_every_language()
+    public static TheoryData<string> Windows => new(RankedGallery.Windows);
+
+    // One case per window, each measured in every language.
+    [WindowTheory]
+    [MemberData(nameof(Windows))]
+    public void Every_label_of_a_leaderboard_or_quick_play_window_fits_its_box_in_every_language(string window)
     {
-        var pages = RankedGallery.Windows.Select(w => (w, (Func<GalleryPage?>)(() => RankedGallery.OpenPage(Managers.Language.English, w))));
-        var misfits = LabelFit.InEveryLanguage(pages, "ranked-texts");
+        var misfits = LabelFit.InEveryLanguage([(window, () => RankedGallery.OpenPage(Managers.Language.English, window))], "ranked-texts");
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 }

@@ -14,13 +14,25 @@ namespace Pelmor.Tests.Online.Menus;
 /// with the font the labels draw with.</summary>
 public sealed class OnlineTextsFitWindowTests
 {
-    [WindowFact]
-    public void Every_label_of_the_online_windows_fits_its_box_in_every_language()
+    public static TheoryData<string> MenuWindows => new(OnlineMenusGallery.Windows);
+
+    // The pop-up page's texts are read by the notice's own test: a pop-up written again queues behind the others.
+    public static TheoryData<string> SocialWindows => new(SocialGallery.Windows.Where(w => w != "popup"));
+
+    // One case per window, each measured in every language: a window's share of the work shows by itself.
+    [WindowTheory]
+    [MemberData(nameof(MenuWindows))]
+    public void Every_label_of_an_online_menu_window_fits_its_box_in_every_language(string window) =>
+        fitsInEveryLanguage(window, () => OnlineMenusGallery.OpenPage(Language.English, window));
+
+    [WindowTheory]
+    [MemberData(nameof(SocialWindows))]
+    public void Every_label_of_a_social_window_fits_its_box_in_every_language(string window) =>
+        fitsInEveryLanguage(window, () => SocialGallery.OpenPage(Language.English, window));
+
+    private static void fitsInEveryLanguage(string window, Func<GalleryPage?> open)
     {
-        var pages = OnlineMenusGallery.Windows.Select(w => (w, (Func<GalleryPage?>)(() => OnlineMenusGallery.OpenPage(Language.English, w))))
-            // The pop-up page's texts are read by the notice's own test: a pop-up written again queues behind the others.
-            .Concat(SocialGallery.Windows.Where(w => w != "popup").Select(w => (w, (Func<GalleryPage?>)(() => SocialGallery.OpenPage(Language.English, w)))));
-        var misfits = LabelFit.InEveryLanguage(pages, "online-texts");
+        var misfits = LabelFit.InEveryLanguage([(window, open)], "online-texts");
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 

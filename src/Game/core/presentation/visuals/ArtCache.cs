@@ -1,5 +1,6 @@
 using Pelmor.Logic;
 using Pelmor.Managers;
+using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Pelmor.Platform.Render;
@@ -10,7 +11,8 @@ namespace Pelmor.Presentation.Visuals;
 /// Rasterised atlas pages kept as PNG files (with a JSON index) in a folder of the data folder, keyed by a hash of
 /// the sources and the quality, so that a second start loads them without rasterising. A damaged or partial entry
 /// reads as absent and is written again. A folder several programs share (<see cref="Shared"/>) keeps every key: one
-/// program's pruning would throw away what another is reading.
+/// program's pruning would throw away what another is reading. Of several programs that miss the same entry at once,
+/// one draws it (<see cref="GetOrBuild"/>) while the others wait for it and read it.
 /// </summary>
 public sealed class ArtCache
 {
@@ -19,17 +21,72 @@ public sealed class ArtCache
     private readonly string _folder;
     private readonly IImageCodec _codec;
     private readonly bool _shared;
+    private readonly Claims _claims;
 
     public ArtCache(string dataFolder, IImageCodec codec)
-        : this(System.IO.Path.Combine(dataFolder, FolderName), codec, shared: false)
+        : this(System.IO.Path.Combine(dataFolder, FolderName), codec, shared: false, Claims.OfThisProcess)
     {
     }
 
-    private ArtCache(string folder, IImageCodec codec, bool shared)
+    private ArtCache(string folder, IImageCodec codec, bool shared, Claims claims)
     {
         _folder = folder;
         _codec = codec;
         _shared = shared;
+        _claims = claims;
+    }
+
+    /// <summary>Who draws an entry that several programs lack: <paramref name="Self"/> names the writer in its claim,
+    /// <paramref name="IsRunning"/> tells whether the writer a claim names still runs (a claim of one that ended is
+    /// taken over), <paramref name="Wait"/> waits a moment for another writer.</summary>
+    internal sealed record Claims(string Self, Func<string, bool> IsRunning, Action Wait)
+    {
+        public static readonly Claims OfThisProcess = new(self(), isRunning, () => Thread.Sleep(50));
+
+        private static string self()
+        {
+            using var process = Process.GetCurrentProcess();
+            try
+            {
+                return processName(process);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Unreadable: a name no other program takes for a running one, so its claims are taken over.
+                return $"{process.Id}:unknown";
+            }
+        }
+
+        // The start time tells a process from a later one given the same number. Linux's is read as the kernel keeps
+        // it: the library's start time is worked out from the boot time that each process computes slightly apart.
+        private static string processName(Process process) =>
+            $"{process.Id}:{(OperatingSystem.IsLinux() ? kernelStartTime(process.Id) : process.StartTime.ToUniversalTime().Ticks.ToString())}";
+
+        private static string kernelStartTime(int pid)
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            // After the command name (in parentheses, which may hold spaces) come the fields from the third on; the
+            // start time is the twenty-second.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return fields.Length > 19 ? fields[19] : throw new IOException($"/proc/{pid}/stat holds no start time");
+        }
+
+        private static bool isRunning(string writer)
+        {
+            var id = writer.Split(':')[0];
+            if (!int.TryParse(id, out var pid))
+                return false;
+            try
+            {
+                using var process = Process.GetProcessById(pid);
+                return processName(process) == writer;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException
+                or IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
     }
 
     /// <summary>The cache of a data folder, or the shared folder that <see cref="AppEnvironment.ArtCacheVariable"/> names.</summary>
@@ -40,7 +97,9 @@ public sealed class ArtCache
     }
 
     /// <summary>A cache folder that several programs may read and write at once.</summary>
-    public static ArtCache Shared(string folder, IImageCodec codec) => new(folder, codec, shared: true);
+    public static ArtCache Shared(string folder, IImageCodec codec) => new(folder, codec, shared: true, Claims.OfThisProcess);
+
+    internal static ArtCache Shared(string folder, IImageCodec codec, Claims claims) => new(folder, codec, shared: true, claims);
 
     public string Folder => _folder;
 
@@ -109,7 +168,8 @@ public sealed class ArtCache
             Directory.CreateDirectory(_folder);
             if (!_shared)
                 foreach (var old in Directory.EnumerateFiles(_folder, fileStem(atlas.Name) + "-*"))
-                    File.Delete(old);
+                    if (!old.EndsWith(".lock", StringComparison.Ordinal))
+                        File.Delete(old);
             for (var p = 0; p < atlas.Pages.Count; p++)
                 writeAtomically(pagePath(atlas.Name, key, p), _codec.EncodePng(atlas.Pages[p]));
             var stored = new Stored
@@ -128,6 +188,115 @@ public sealed class ArtCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLogger_core.LogWarning($"The art cache could not be written ({atlas.Name}): {e.Message}");
+        }
+    }
+
+    /// <summary>The atlas under the key, read from the cache or drawn by <paramref name="build"/> and stored (when
+    /// <paramref name="keep"/> allows). While another program draws it, this one waits and reads what it stored; with
+    /// <paramref name="wait"/> false it gives null instead. A claim whose writer no longer runs is taken over.</summary>
+    public (RasterAtlas Atlas, bool FromCache)? GetOrBuild(string atlasName, string key, Func<RasterAtlas> build,
+        Func<RasterAtlas, bool>? keep = null, bool wait = true)
+    {
+        while (true)
+        {
+            if (TryLoad(atlasName, key) is { } cached)
+                return (cached, true);
+            var claim = tryClaim(atlasName, key);
+            if (claim.Held)
+            {
+                if (!wait)
+                    return null;
+                _claims.Wait();
+                continue;
+            }
+            try
+            {
+                // Another writer may have stored it between the read above and the claim.
+                if (claim.Path is not null && TryLoad(atlasName, key) is { } stored)
+                    return (stored, true);
+                var atlas = build();
+                if (keep?.Invoke(atlas) ?? true)
+                    Store(atlas, key);
+                return (atlas, false);
+            }
+            finally
+            {
+                if (claim.Path is not null)
+                    release(claim.Path);
+            }
+        }
+    }
+
+    // Path: the claim made (null when the folder takes none, so this program draws without one); Held: another's.
+    private readonly record struct Claim(string? Path, bool Held);
+
+    private Claim tryClaim(string atlasName, string key)
+    {
+        var path = System.IO.Path.Combine(_folder, $"{fileStem(atlasName)}-{key}.lock");
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            string temp;
+            try
+            {
+                Directory.CreateDirectory(_folder);
+                temp = $"{path}.{Guid.NewGuid():N}.tmp";
+                File.WriteAllText(temp, _claims.Self);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new Claim(null, false);
+            }
+            try
+            {
+                // The claim appears whole or not at all, and only one writer's move succeeds.
+                File.Move(temp, path, overwrite: false);
+                return new Claim(path, false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                tryDelete(temp);
+            }
+            string? writer;
+            try
+            {
+                writer = File.ReadAllText(path);
+            }
+            catch (FileNotFoundException)
+            {
+                continue;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new Claim(null, false);
+            }
+            if (_claims.IsRunning(writer))
+                return new Claim(null, true);
+            // Its writer ended without storing the entry: the claim is taken over.
+            tryDelete(path);
+        }
+        return new Claim(null, false);
+    }
+
+    private void release(string path)
+    {
+        try
+        {
+            if (File.ReadAllText(path) == _claims.Self)
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static void tryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -116,22 +116,32 @@ public sealed class ArtLibrary
         var rasterised = new List<string>();
         var cached = new List<string>();
         var failed = new List<string>();
+        var atlases = new (RasterAtlas Atlas, bool FromCache)?[plans.Count];
+        for (var i = 0; i < plans.Count; i++)
+            if (loaded[i] is { } found)
+                atlases[i] = (found, true);
+        // The misses another program is drawing come last, so that meanwhile this one draws the others.
+        foreach (var wait in new[] { false, true })
+            for (var i = 0; i < plans.Count; i++)
+            {
+                if (atlases[i] is not null)
+                    continue;
+                var (name, sprites, s) = plans[i];
+                atlases[i] = _cache.GetOrBuild(name, keys[i], () =>
+                {
+                    var builder = new ArtAtlasBuilder(_rasterizer, readSource);
+                    var atlas = builder.Build(name, sprites, s);
+                    failed.AddRange(builder.Failed);
+                    foreach (var f in builder.Failed)
+                        _warn($"Sprite '{f}' of atlas '{name}' could not be drawn: its source is missing or unreadable.");
+                    return atlas;
+                }, wait: wait);
+            }
         for (var i = 0; i < plans.Count; i++)
         {
             var (name, sprites, s) = plans[i];
-            var atlas = loaded[i];
-            if (atlas is null)
-            {
-                var builder = new ArtAtlasBuilder(_rasterizer, readSource);
-                atlas = builder.Build(name, sprites, s);
-                failed.AddRange(builder.Failed);
-                foreach (var f in builder.Failed)
-                    _warn($"Sprite '{f}' of atlas '{name}' could not be drawn: its source is missing or unreadable.");
-                _cache.Store(atlas, keys[i]);
-                rasterised.Add(name);
-            }
-            else
-                cached.Add(name);
+            var (atlas, fromCache) = atlases[i]!.Value;
+            (fromCache ? cached : rasterised).Add(name);
             // Once a window holds the pages, their pixels go; another window makes them again from the cache.
             var textures = atlas.ToTextures(name, atlas.PageSource(_cache, keys[i], () => new ArtAtlasBuilder(_rasterizer, readSource).Build(name, sprites, s)));
             lock (_lock)

@@ -171,6 +171,107 @@ public sealed class ArtPipelineTests
         Assert.NotNull(own.TryLoad("UI", "key1"));
     }
 
+    // Two programs start together and lack the same entry: one draws it, the other waits for it and reads it.
+    [Fact]
+    public void Of_two_writers_missing_one_entry_one_draws_it_and_the_other_reads_it()
+    {
+        using var folder = new TempFolder();
+        var codec = new SkiaImageCodec();
+        var atlas = new ArtAtlasBuilder(s_rasterizer, _ => Dot).Build("UI", [new ArtSprite("UI", "dot", "UI/dot.svg", 32, 32)], 1f);
+        using var drawing = new ManualResetEventSlim();
+        using var finish = new ManualResetEventSlim();
+        Func<string, bool> running = w => w is "first" or "second";
+        var first = ArtCache.Shared(folder.Path, codec, new ArtCache.Claims("first", running, () => throw new InvalidOperationException("the first writer waited")));
+        (RasterAtlas Atlas, bool FromCache)? written = null;
+        var writer = new Thread(() => written = first.GetOrBuild("UI", "key", () =>
+        {
+            drawing.Set();
+            finish.Wait();
+            return atlas;
+        }));
+        writer.Start();
+        drawing.Wait();
+
+        var waits = 0;
+        var second = ArtCache.Shared(folder.Path, codec, new ArtCache.Claims("second", running, () =>
+        {
+            waits++;
+            finish.Set();
+            writer.Join();
+        }));
+        var draws = 0;
+        RasterAtlas draw()
+        {
+            draws++;
+            return atlas;
+        }
+        Assert.Null(second.GetOrBuild("UI", "key", draw, wait: false));
+        Assert.Equal(0, waits);
+        var read = second.GetOrBuild("UI", "key", draw);
+
+        Assert.Equal((false, 0, 1), (written!.Value.FromCache, draws, waits));
+        Assert.True(read!.Value.FromCache);
+        Assert.True(atlas.Pages[0].Pixels.SequenceEqual(read.Value.Atlas.Pages[0].Pixels), "the stored pixels");
+        Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.lock"));
+        Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.tmp"));
+    }
+
+    // A writer that ended (crashed) or gave its entry up must not hold the others back: its claim is taken over.
+    [Theory]
+    [InlineData("ended")]
+    [InlineData("gave up")]
+    public void A_claim_left_without_an_entry_is_taken_over(string how)
+    {
+        using var folder = new TempFolder();
+        var codec = new SkiaImageCodec();
+        var atlas = new ArtAtlasBuilder(s_rasterizer, _ => Dot).Build("UI", [new ArtSprite("UI", "dot", "UI/dot.svg", 32, 32)], 1f);
+        Thread? writer = null;
+        using var finish = new ManualResetEventSlim();
+        if (how == "ended")
+            File.WriteAllText(Path.Combine(folder.Path, "UI-key.lock"), "gone");
+        else
+        {
+            using var drawing = new ManualResetEventSlim();
+            var first = ArtCache.Shared(folder.Path, codec, new ArtCache.Claims("first", _ => true, () => { }));
+            writer = new Thread(() => first.GetOrBuild("UI", "key", () =>
+            {
+                drawing.Set();
+                finish.Wait();
+                return atlas;
+            }, keep: _ => false));
+            writer.Start();
+            drawing.Wait();
+        }
+        var waits = 0;
+        var second = ArtCache.Shared(folder.Path, codec, new ArtCache.Claims("second", w => w != "gone", () =>
+        {
+            waits++;
+            finish.Set();
+            writer?.Join();
+        }));
+        var draws = 0;
+
+        var got = second.GetOrBuild("UI", "key", () =>
+        {
+            draws++;
+            return atlas;
+        });
+
+        Assert.Equal((false, 1, how == "ended" ? 0 : 1), (got!.Value.FromCache, draws, waits));
+        Assert.NotNull(ArtCache.Shared(folder.Path, codec).TryLoad("UI", "key"));
+        Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.lock"));
+    }
+
+    // A claim names its process by number and start time: a later process given the same number is not its writer.
+    [Fact]
+    public void A_program_tells_its_own_running_claim_from_one_of_an_ended_program()
+    {
+        var claims = ArtCache.Claims.OfThisProcess;
+        Assert.True(claims.IsRunning(claims.Self));
+        Assert.False(claims.IsRunning(Environment.ProcessId + ":1"));
+        Assert.False(claims.IsRunning("not a writer"));
+    }
+
     [Fact]
     public void A_name_missing_from_a_loaded_atlas_logs_once_and_shows_a_placeholder()
     {

@@ -22,6 +22,7 @@ public sealed class OnlineGameClient : IGameplayScenes, IDisposable
         _host = host;
         Rig = rig;
         _human = new RandomAI(seed);
+        Rig.MarkRoomMessages();
     }
 
     public RoomRig Rig { get; }

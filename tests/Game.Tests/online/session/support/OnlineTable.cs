@@ -26,7 +26,7 @@ public sealed class OnlineTable(TestPump pump, Host host) : IDisposable
         }
         catch (TimeoutException timeout)
         {
-            throw new TimeoutException(timeout.Message + "\n" + Log.Dump(), timeout);
+            throw new TimeoutException(timeout.Message + "\nheld: " + string.Join("; ", Clients.Select(c => c.Rig.Held())) + "\n" + Log.Dump(), timeout);
         }
     }
 

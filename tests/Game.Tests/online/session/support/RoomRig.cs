@@ -103,6 +103,38 @@ public sealed class RoomRig : IDisposable
 
     public string UserId => Auth.UserID();
 
+    private bool _marking;
+
+    /// <summary>From now on until the rig ends, logs each room message it hears, marked with who it is and what it then
+    /// holds: the clients of a table share one log, and a client that left the table may still hear its room.</summary>
+    public void MarkRoomMessages()
+    {
+        if (_marking)
+            return;
+        _marking = true;
+        Socket.ReceivedMatchState += heard;
+        Socket.Connected += connected;
+        Socket.Closed += closed;
+    }
+
+    /// <summary>Who this client is and what it holds of its room: the room's state as a game's end reads it.</summary>
+    public string Held()
+    {
+        var state = Room.RoomState;
+        var room = Lobby.CurrentRoomID;
+        return "client " + UserId[..Math.Min(8, UserId.Length)] + (GameSystem is null ? "" : " seat " + GameplayRoom.LocalPlayerSeat) + (Socket.IsConnected ? "" : " offline")
+            + " room " + (room.Length > 0 ? room[..Math.Min(8, room.Length)] : "none")
+            + (state is null ? " no state" : " " + state.label?.lobbyState + " results " + (state.gameResults?.Count(r => r is not null) ?? 0) + " unseen " + Room.GetUnseenGameResults().Count);
+    }
+
+    private void heard(IMatchState message) =>
+        Pelmor.Logic.DebugLogger_core.Log(Held() + " heard " + RoomSystem_core.RoomOpCodeName(message.OpCode)
+            + (message.MatchId == Lobby.CurrentRoomID ? "" : " of room " + message.MatchId));
+
+    private void connected() => Pelmor.Logic.DebugLogger_core.Log(Held() + ": socket connected");
+
+    private void closed(string reason) => Pelmor.Logic.DebugLogger_core.Log(Held() + ": socket closed " + reason);
+
     public List<string> Events { get; } = [];
 
     /// <summary>The open rooms of each published list, in order.</summary>
@@ -170,6 +202,9 @@ public sealed class RoomRig : IDisposable
         try
         {
             _pump.CloseSocket(Renew, Socket);
+            Socket.ReceivedMatchState -= heard;
+            Socket.Connected -= connected;
+            Socket.Closed -= closed;
         }
         finally
         {

@@ -95,19 +95,24 @@ public sealed class BoardArt
         var atlasName = quality == SpriteQualityType.Small ? SmallAtlasName : AtlasName;
         var sprites = wanted.Select(w => w.Sprite).ToList();
         var key = ArtLibrary.KeyFor(atlasName, sprites, 1f, read);
-        var atlas = cache?.TryLoad(atlasName, key);
-        if (atlas is null)
+        RasterAtlas build()
         {
             var builder = new ArtAtlasBuilder(Rasterizer, read);
-            atlas = builder.Build(atlasName, sprites, 1f);
+            var built = builder.Build(atlasName, sprites, 1f);
             foreach (var failed in builder.Failed.Order(StringComparer.Ordinal))
                 Errors.Add($"{failed}: the SVG source could not be drawn");
-            // A drawing that failed is reported again at the next start rather than hidden in the cache.
-            if (builder.Failed.Count == 0 && Errors.Count == 0)
-                cache?.Store(atlas, key);
+            return built;
         }
+        RasterAtlas atlas;
+        if (cache is null)
+            atlas = build();
         else
-            FromCache = true;
+        {
+            // A drawing that failed is reported again at the next start rather than hidden in the cache.
+            var (got, fromCache) = cache.GetOrBuild(atlasName, key, build, keep: _ => Errors.Count == 0)!.Value;
+            atlas = got;
+            FromCache = fromCache;
+        }
 
         // Once the window holds the pages, their pixels go; they are read from the cache (or drawn) again when needed.
         var pages = atlas.ToTextures("board/" + atlasName, atlas.PageSource(cache, key, () => new ArtAtlasBuilder(rasterizer, read).Build(atlasName, sprites, 1f)));
