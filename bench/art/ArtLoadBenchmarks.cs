@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Pelmor.ControllersAndViews.Audio;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Audio;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Svg;
 
 namespace Pelmor.Bench.Art;

@@ -86,13 +86,13 @@ public static class PelmorApp
         trace.Mark("log");
         // The host's own preferences, read once here: they tell the art's quality, whose load begins before the window.
         var preferences = new Platform.Storage.FilePreferences(dataFolder);
-        var quality = new ControllersAndViews.Visuals.QualitySettings_core(preferences, AppEnvironment.ShippedAssets().LoadText(ControllersAndViews.Visuals.QualitySettings_core.DictionaryFileName));
-        var art = ControllersAndViews.Visuals.ArtPreload.Start(dataFolder.Path, quality.QualitySetting, new Platform.Svg.SkiaSvgRasterizer(), new Platform.Svg.SkiaImageCodec());
+        var quality = new Pelmor.Presentation.Visuals.QualitySettings_core(preferences, AppEnvironment.ShippedAssets().LoadText(Pelmor.Presentation.Visuals.QualitySettings_core.DictionaryFileName));
+        var art = Pelmor.Presentation.Visuals.ArtPreload.Start(dataFolder.Path, quality.QualitySetting, new Platform.Svg.SkiaSvgRasterizer(), new Platform.Svg.SkiaImageCodec());
         using var app = OpenProgram(args, new HostOptions
         {
             DataFolder = dataFolder,
             Preferences = preferences,
-            ProjectInstallers = [new Platform.Injection.DelegateInstaller(c => c.Bind<ControllersAndViews.Visuals.ArtPreload>().FromInstance(art).AsSingle())],
+            ProjectInstallers = [new Platform.Injection.DelegateInstaller(c => c.Bind<Pelmor.Presentation.Visuals.ArtPreload>().FromInstance(art).AsSingle())],
             // The game's registrations run once the window and the platform's backends are there.
             Register = _ => trace.Mark("window"),
             BeforeFirstScene = [_ => trace.Mark("services")],

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Core;
 using System.Globalization;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Render;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Screen;

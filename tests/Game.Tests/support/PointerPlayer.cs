@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Input;
 using SceneObject = Pelmor.Platform.Scene.SceneObject;

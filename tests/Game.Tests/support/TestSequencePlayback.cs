@@ -1,8 +1,8 @@
 using Pelmor.Tests.Window;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Platform.Core;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 /// <summary>Plays elements on the host of the test's own flow, the one its views were built on.</summary>
 internal static class TestSequencePlayback

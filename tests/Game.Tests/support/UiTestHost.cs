@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.Storage;

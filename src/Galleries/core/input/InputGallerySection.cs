@@ -5,13 +5,14 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
+using Pelmor.Presentation.Input;
 
 namespace Pelmor.ControllersAndViews.Input.Gallery;
 
 // Inside the namespace, so these win over same-named interface stand-ins of the enclosing namespace.
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>
 /// A gallery panel for the focus model and animation sequences: a 3×3 grid of buttons moved by the arrow keys or a

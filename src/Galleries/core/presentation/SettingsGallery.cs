@@ -78,7 +78,7 @@ public static class SettingsGallery
                 host =>
                 {
                     // The interface art is drawn from its sources (or read from the page's cache) before the windows are built.
-                    host.ProjectContainer.Resolve<Visuals.ArtLibrary>();
+                    host.ProjectContainer.Resolve<Pelmor.Presentation.Visuals.ArtLibrary>();
                     Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
                     prefs.Language = language;
                     Localization.language = LanguageManager.GetEnglishLanguageName(language);

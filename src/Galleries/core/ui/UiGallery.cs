@@ -1,5 +1,5 @@
 using Pelmor.Platform.Core;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
@@ -9,7 +9,7 @@ using Pelmor.Platform.World;
 
 namespace Pelmor.ControllersAndViews.Gallery;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>
 /// The interface gallery: every widget and popup kind in its states on one 1280×720 screen, at fixed spots so that

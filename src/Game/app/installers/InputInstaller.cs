@@ -1,5 +1,5 @@
 using Pelmor.Platform.Core;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Injection;
 
 namespace Pelmor.App;

@@ -1,6 +1,6 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Audio;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Audio;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;

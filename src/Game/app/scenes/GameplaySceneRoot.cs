@@ -1,6 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
@@ -64,7 +64,7 @@ public sealed class GameplaySceneRoot : Component
     {
         var host = _host ?? Owner.Host;
         // The panels and the HUD find their pictures by name; a game started without the menu has not loaded them yet.
-        _container?.TryResolve<ControllersAndViews.Visuals.ArtLibrary>();
+        _container?.TryResolve<Pelmor.Presentation.Visuals.ArtLibrary>();
         // The game the scene loader handed over (or the direct start of a local game); without one there is nothing to show.
         if (_current?.Model is not GameModel model)
         {
@@ -83,7 +83,7 @@ public sealed class GameplaySceneRoot : Component
         try
         {
             // The board's pictures come from the art cache after the first run; its close views sharpen off the main thread.
-            Board = BoardScene.Create(Objects, model, cache: _container?.TryResolve<ControllersAndViews.Visuals.ArtCache>(), closeUpsOnWorker: true,
+            Board = BoardScene.Create(Objects, model, cache: _container?.TryResolve<Pelmor.Presentation.Visuals.ArtCache>(), closeUpsOnWorker: true,
                 currentModel: current, localPlayerId: () => controller.GameplayHelper?.CurrentLocalPlayerID() ?? (controller.gameModel ?? model).TurnOwnerPlayerId);
             // The gamepad focus moves between the board's locations.
             Board.Board.SelectableBoardSpacesController?.Setup(Board.Board.GetComponentsInChildren<BoardSpaceController>(true));
@@ -154,7 +154,7 @@ public sealed class GameplaySceneRoot : Component
         // The feeding window opens as the feeding state's prompt asks, the camera at the fireplace.
         FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel);
         // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
-        WorkersPanelPresenter.Follow(controller, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel, () => views.upperPanelController, Board?.Board);
+        WorkersPanelPresenter.Follow(controller, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel, () => views.UpperPanel, Board?.Board);
 
         var pad = buildGamepadSelection(controller, views, current);
         // The board offers the places the states' prompts ask the player to choose among.
@@ -212,7 +212,7 @@ public sealed class GameplaySceneRoot : Component
             dialogs.Add(dialog);
         }
         ControllersAndViews.Tutorial.TutorialViewsBuilder.GroupTalk(tutorialObject.Transform, dialogs, registry);
-        if ((Views?.upperPanelController as UpperPanelController)?.PhaseUpperWindowController is { } banner)
+        if ((Views?.UpperPanel as UpperPanelController)?.PhaseUpperWindowController is { } banner)
         {
             var phaseElement = banner.Owner.AddComponent<ControllersAndViews.Tutorial.PhaseUpperWindowVisualElement>();
             phaseElement.Init(banner, Board?.Board.DayCycleController);
@@ -221,7 +221,7 @@ public sealed class GameplaySceneRoot : Component
         ControllersAndViews.Tutorial.TutorialViewsBuilder.FeedingDemo(hudCanvas, new System.Numerics.Vector2(0, 150), registry);
         if (Panels is not null)
             ControllersAndViews.Tutorial.TutorialViewsBuilder.PlayerPanelsElements(Panels, registry, tutorialObject.Transform);
-        if ((Views?.upperPanelController as UpperPanelController)?.CardsPanelButtonController is { } cards)
+        if ((Views?.UpperPanel as UpperPanelController)?.CardsPanelButtonController is { } cards)
             ControllersAndViews.Tutorial.TutorialViewsBuilder.CardsPanelElements(cards, registry);
         if (Locations is { } locations)
         {
@@ -231,7 +231,7 @@ public sealed class GameplaySceneRoot : Component
         // The tutorial's steps in the card panel and the building view are shown as their prompts ask.
         var views = Views;
         ControllersAndViews.Tutorial.TutorialPanelsPresenter.Follow(controller, Locations?.BuyCard, Locations?.BuildingTile,
-            () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault());
+            () => (views?.PlayerPanels as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault());
         ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, pad, () => views?.ViewControllers ?? []);
         ControllersAndViews.Tutorial.TutorialElementPresenter.Follow(controller, registry);
         ControllersAndViews.Tutorial.TutorialClicksPresenter.Follow(controller, Locations?.Backgrounds);
@@ -251,7 +251,7 @@ public sealed class GameplaySceneRoot : Component
     {
         var pad = views.Owner.AddComponent<GamepadSelectableController>();
         // The pad's menu button and the keyboard's P press the upper panel's pause button.
-        pad.Init(views.MainControllButtons, (views.upperPanelController as UpperPanelController)?.PauseButton, Board?.Board, current,
+        pad.Init(views.MainControllButtons, (views.UpperPanel as UpperPanelController)?.PauseButton, Board?.Board, current,
             () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1);
         return pad;
     }

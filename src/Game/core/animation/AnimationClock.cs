@@ -1,7 +1,7 @@
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 /// <summary>
 /// Which clock an element plays on: the sequences' clock, which runs at the user's animation speed, for DefaultScale;

@@ -1,6 +1,6 @@
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>A window driven by the gamepad.</summary>
 public interface IGamepadControl

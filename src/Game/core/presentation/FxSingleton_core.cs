@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Audio;
+using Pelmor.Presentation.Audio;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Audio;

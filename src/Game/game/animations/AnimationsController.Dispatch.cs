@@ -68,7 +68,7 @@ public sealed partial class AnimationsController
         if (type == typeof(TriggerPhaseThreePAD))
         {
             Builders?.Play(AnimationRoute.HardRefreshWorkersAndBoard, withoutCallbacks(request));
-            viewControllerManager?.boardController?.Refresh();
+            viewControllerManager?.Board?.Refresh();
         }
         if (started)
         {

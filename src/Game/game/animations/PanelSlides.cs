@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 

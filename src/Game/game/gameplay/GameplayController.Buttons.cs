@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
@@ -68,7 +68,7 @@ public sealed partial class GameplayController
 
     public override void RefreshBackAndConfirmButtonsInteractability()
     {
-        if (viewControllersManager?.mainControllButtons is not { } buttons)
+        if (viewControllersManager?.ControlButtons is not { } buttons)
             return;
         var (back, confirm) = ComputeBackAndConfirm();
         buttons.SetBackButtonInteractable(back == ButtonInteractableResult.TRUE);
@@ -77,13 +77,13 @@ public sealed partial class GameplayController
 
     public override void RefreshConfirmButtonIconType()
     {
-        if (viewControllersManager?.mainControllButtons is { } buttons && ComputeConfirmButtonIcon() is { } icon)
+        if (viewControllersManager?.ControlButtons is { } buttons && ComputeConfirmButtonIcon() is { } icon)
             buttons.SetConfirmButtonIcon(icon);
     }
 
     public override void RefreshSkipButtonVisibility()
     {
-        if (viewControllersManager?.mainControllButtons is { } buttons && ComputeSkipButtonVisible() is { } visible)
+        if (viewControllersManager?.ControlButtons is { } buttons && ComputeSkipButtonVisible() is { } visible)
             buttons.SetSkipButtonVisible(visible);
     }
 
@@ -93,7 +93,7 @@ public sealed partial class GameplayController
     /// </summary>
     public void TurnOffMainButtons(bool back = false, bool map = false)
     {
-        if (viewControllersManager?.mainControllButtons is not { } buttons)
+        if (viewControllersManager?.ControlButtons is not { } buttons)
             return;
         buttons.SetConfirmButtonInteractable(false);
         if (back)
@@ -103,15 +103,15 @@ public sealed partial class GameplayController
     }
 
     /// <summary>Hides the map button at once (a location left for the map view, or done with).</summary>
-    public void HideMapButton() => viewControllersManager?.mainControllButtons?.SetMapButtonVisible(false);
+    public void HideMapButton() => viewControllersManager?.ControlButtons?.SetMapButtonVisible(false);
 
     public void RefreshMapButtonVisibility() =>
-        viewControllersManager?.mainControllButtons?.SetMapButtonVisible(currentState?.ShouldMapButtonBeVisible() == ButtonInteractableResult.TRUE);
+        viewControllersManager?.ControlButtons?.SetMapButtonVisible(currentState?.ShouldMapButtonBeVisible() == ButtonInteractableResult.TRUE);
 
     public void RefreshPlayerPanels()
     {
         var model = gameModel;
-        if (model is null || GameplayHelper is null || viewControllersManager?.playerPanelViewControllerRelay is not { } panels)
+        if (model is null || GameplayHelper is null || viewControllersManager?.PlayerPanels is not { } panels)
             return;
         if (model.Timeline.CurrentTurnType == TurnType_core.Parallel && (model.IsGameSinglePlayer() || model.GameNetworkMode != GameNetworkMode.Local))
             return;
@@ -124,7 +124,7 @@ public sealed partial class GameplayController
     public void RefreshPanelOf(int playerId)
     {
         if (gameModel?.GetPlayerWithId(playerId) is { } player)
-            viewControllersManager?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId)?.Refresh(player);
+            viewControllersManager?.PlayerPanels?.GetPlayerPanelForPlayerWithId(playerId)?.Refresh(player);
     }
 
     /// <summary>The goods of <paramref name="playerId"/> the current state has set aside (a payment, food to be eaten).</summary>
@@ -135,7 +135,7 @@ public sealed partial class GameplayController
 
     public void RefreshVisibleViewsAfterSkip2PhaseAnimation(IReadOnlyList<int> players) => refreshVisibleViews(players);
 
-    public void RefreshLiveGameTimerControllerIfNeeded() => viewControllersManager?.liveGameTimerController?.Refresh();
+    public void RefreshLiveGameTimerControllerIfNeeded() => viewControllersManager?.LiveGameTimer?.Refresh();
 
     public ViewController? getViewControllerThatShouldBeActiveNow() => currentState?.WhichViewControllerShouldBeActiveNow();
 
@@ -171,7 +171,7 @@ public sealed partial class GameplayController
         if (getCurrentStateType() != DecideCurrentStateActionType.LocalPlayerState || GameplayHelper is null)
             return;
         int playerId = GameplayHelper.GetLocalPlayerID();
-        if (gameModel?.GetPlayerWithId(playerId) is null || viewControllersManager?.gainAnyGoodsWindow is not { } window)
+        if (gameModel?.GetPlayerWithId(playerId) is null || viewControllersManager?.GainAnyGoodsWindow is not { } window)
             return;
         window.Setup(goods => ProceedGainAnyGoods(playerId, goods), decideCurrentState, playerId);
         window.RequestOpening(true);
@@ -184,7 +184,7 @@ public sealed partial class GameplayController
         if (isTutorial)
         {
             if (currentState is not null)
-                views?.upperPanelController?.Refresh();
+                views?.UpperPanel?.Refresh();
             if (TutorialHelpView is { } help && Tutorial is { } tutorial)
             {
                 help.SetChapterTitle(tutorial.GetCurrentChapterName());
@@ -193,7 +193,7 @@ public sealed partial class GameplayController
             return;
         }
         RefreshMapButtonVisibility();
-        if (views?.boardController is { } board)
+        if (views?.Board is { } board)
         {
             if (withoutPlayers is null)
                 board.Refresh();
@@ -202,7 +202,7 @@ public sealed partial class GameplayController
         }
         RefreshPlayerPanels();
         RefreshLiveGameTimerControllerIfNeeded();
-        if (currentState is not null && views?.upperPanelController is { } upper)
+        if (currentState is not null && views?.UpperPanel is { } upper)
         {
             upper.Refresh();
             if (gameModel is { } model)
@@ -302,13 +302,13 @@ public sealed partial class GameplayController
     {
         if (!IsStarted || CurrentPrompt is ChooseChieftainPrompt { Window: not null })
             return;
-        viewControllersManager?.messages?.ShowControllerConnected(controllerId);
+        viewControllersManager?.Messages?.ShowControllerConnected(controllerId);
     }
 
     private void onControllerDisconnected(int controllerId)
     {
         _isControllersSetuped = false;
-        viewControllersManager?.messages?.ShowControllerDisconnected(controllerId);
+        viewControllersManager?.Messages?.ShowControllerDisconnected(controllerId);
     }
 
     // Closing the menu only gives the focus back; falling through to the back button would take back the last move.
@@ -323,7 +323,7 @@ public sealed partial class GameplayController
     public event Action? PauseMenuClosed;
 
     /// <summary>True while the pause menu is on screen.</summary>
-    public bool IsPauseMenuVisible => viewControllersManager?.pauseMenu?.IsVisible == true;
+    public bool IsPauseMenuVisible => viewControllersManager?.PauseMenu?.IsVisible == true;
 
     /// <summary>A window of the game screen is asked to open.</summary>
     public event Action? WindowOpening;
@@ -345,7 +345,7 @@ public sealed partial class GameplayController
     /// <summary>Gamepad Back: a focus moved off the location view the player acts in comes back to it; else it acts as the back button.</summary>
     private void selectDefaultSelectableAfterUndo()
     {
-        if (viewControllersManager?.pauseMenu is { IsVisible: true })
+        if (viewControllersManager?.PauseMenu is { IsVisible: true })
             return;
         if (viewControllersManager is { } views && LocationViewsGamepad.FocusBackOnOpenView(views, InputManager?.CurrentSelectedComponent))
             return;
@@ -354,7 +354,7 @@ public sealed partial class GameplayController
 
     private void showHiddenBuildings()
     {
-        if (viewControllersManager?.messages is not { } messages)
+        if (viewControllersManager?.Messages is not { } messages)
             return;
         messages.ShowBuildingRevealPopup(confirmed =>
         {

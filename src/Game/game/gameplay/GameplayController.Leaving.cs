@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -161,7 +161,7 @@ public sealed partial class GameplayController
 
     private void onExitGameClicked()
     {
-        var messages = viewControllersManager?.messages;
+        var messages = viewControllersManager?.Messages;
         if (messages is null)
             return;
         if (isLiveGameWithMoreThanOneHumanPlayer())
@@ -189,7 +189,7 @@ public sealed partial class GameplayController
             if (confirmed)
                 leave();
         }
-        var messages = viewControllersManager?.messages;
+        var messages = viewControllersManager?.Messages;
         if (messages is null)
             leave();
         else if (isLiveGameWithMoreThanOneHumanPlayer())

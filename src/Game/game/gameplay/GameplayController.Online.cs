@@ -39,9 +39,9 @@ public sealed partial class GameplayController
         room.OnRejoinedToRoomFailed += onRejoinedToRoomFailed;
         room.OnDisconnected += onDisconnected;
         if (room.TakeMovesRefusedAfterReconnecting() > 0)
-            viewControllersManager?.messages?.ShowNotice(MovesRefusedAfterReconnectingKey, () => { });
+            viewControllersManager?.Messages?.ShowNotice(MovesRefusedAfterReconnectingKey, () => { });
         if (isSeatBackSinceOwnLastMove(room.LocalPlayerSeat))
-            viewControllersManager?.messages?.ShowNotice(SeatBackKey, () => { });
+            viewControllersManager?.Messages?.ShowNotice(SeatBackKey, () => { });
         var missed = room.TakeMissedMoves();
         if (room.TakeMissedError() is { } error)
             onErrorDuringProceedingNotLocalPlayerMoves(error);
@@ -164,7 +164,7 @@ public sealed partial class GameplayController
         Room?.LeaveRoom();
         // Left in the game, the player would look at a board that no longer moves: told why, the player goes to the
         // lobby, where the game waits among the player's games.
-        if (viewControllersManager?.messages is { } messages)
+        if (viewControllersManager?.Messages is { } messages)
             messages.ShowNotice(TimeRanOutKey, leaveForTheLobby);
         else
             leaveForTheLobby();
@@ -209,7 +209,7 @@ public sealed partial class GameplayController
     private void onOtherPlayerJoined()
     {
         // Who is in the room shows at once, whoever's turn it is.
-        viewControllersManager?.playerPanelViewControllerRelay?.RefreshPresence();
+        viewControllersManager?.PlayerPanels?.RefreshPresence();
         if (AIOrNotLocalPlayerProceedingItsTurn || ProceedingReplay)
             return;
         cacheExpectedForLocalPlayer();
@@ -219,7 +219,7 @@ public sealed partial class GameplayController
     private void onOtherPlayerLeft()
     {
         DebugLogger_core.Log("GameplayController onOtherPlayerLeft");
-        viewControllersManager?.playerPanelViewControllerRelay?.RefreshPresence();
+        viewControllersManager?.PlayerPanels?.RefreshPresence();
         if (AIOrNotLocalPlayerProceedingItsTurn || ProceedingReplay)
             return;
         cacheExpectedForLocalPlayer();
@@ -240,7 +240,7 @@ public sealed partial class GameplayController
             reloadSceneIfNeeded(true, errMessage);
     }
 
-    private void onDisconnected() => viewControllersManager?.messages?.ShowReconnecting(leaveWhileReconnecting);
+    private void onDisconnected() => viewControllersManager?.Messages?.ShowReconnecting(leaveWhileReconnecting);
 
     // The connection is gone, so there is no room to leave: the renewal stops and the menu loads.
     private void leaveWhileReconnecting()
@@ -251,13 +251,13 @@ public sealed partial class GameplayController
 
     private void onRejoinedToRoom()
     {
-        viewControllersManager?.messages?.CloseReconnecting();
+        viewControllersManager?.Messages?.CloseReconnecting();
         reloadSceneIfNeeded(false, "rejoined to room");
     }
 
     private void onRejoinedToRoomFailed(string error)
     {
-        var messages = viewControllersManager?.messages;
+        var messages = viewControllersManager?.Messages;
         messages?.CloseReconnecting();
         if (messages is null)
         {

@@ -99,7 +99,7 @@ public sealed partial class GameplayController
         if (!secondFailure && reloadSceneIfNeeded(true, "online model already started"))
             return;
         ReloadedWithError = false;
-        if (viewControllersManager?.messages is { } messages)
+        if (viewControllersManager?.Messages is { } messages)
             messages.ShowQuestion("LKey_Core_UnkownError", _ => ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow));
         else
             ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow);
@@ -108,20 +108,20 @@ public sealed partial class GameplayController
     private void setupViews()
     {
         var views = viewControllersManager;
-        if (views?.boardController is { } board && gameModel is { } model)
+        if (views?.Board is { } board && gameModel is { } model)
         {
             board.Setup(model.Board);
             board.OnShowHiddenBuildingClick += showHiddenBuildings;
         }
-        views?.liveGameTimerController?.Setup(LiveGameMoveTimeLimit);
+        views?.LiveGameTimer?.Setup(LiveGameMoveTimeLimit);
     }
 
     private void onLoadGameFromSave()
     {
         var views = viewControllersManager;
-        views?.upperPanelController?.Refresh();
+        views?.UpperPanel?.Refresh();
         if (gameModel is { } model)
-            views?.upperPanelController?.RestartPositionAndPhase(model.CurrentGamePhase);
-        views?.boardController?.SetupAfterGameLoad();
+            views?.UpperPanel?.RestartPositionAndPhase(model.CurrentGamePhase);
+        views?.Board?.SetupAfterGameLoad();
     }
 }

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.AIHelper;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
@@ -88,9 +88,9 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     protected override void OnEnable()
     {
         var views = viewControllersManager;
-        animationsController = views?.animationsController ?? _services.Animations;
+        animationsController = views?.Animations ?? _services.Animations;
         SkipAnimationController = new SkipAnimationController(animationsController, views, () => gameModel);
-        if (views?.mainControllButtons is { } buttons)
+        if (views?.ControlButtons is { } buttons)
         {
             _subscribedButtons = buttons;
             buttons.OnBackClicked += onBackButtonClicked;
@@ -98,7 +98,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
             buttons.OnSkipClicked += onSkipClicked;
             buttons.OnMapClicked += onMapButtonClicked;
         }
-        if (views?.pauseMenu is { } pause)
+        if (views?.PauseMenu is { } pause)
         {
             _subscribedPauseMenu = pause;
             pause.OnReplayClicked += PlayReplay;
@@ -108,7 +108,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
             pause.OnExitClicked += onExitGameClicked;
             pause.OnMenuClosed += onPauseMenuClosed;
         }
-        if (views?.scoringWindow is { } scoring)
+        if (views?.ScoringWindow is { } scoring)
         {
             _subscribedScoring = scoring;
             scoring.OnReplayClicked += PlayReplay;
@@ -187,7 +187,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
         currentStateBase?.OnUpdate();
         // An autosave that failed (a full disk, a folder without rights) is told once; the last good save is kept.
         if (_services.Autosave?.TakeFailure() is not null)
-            viewControllersManager?.messages?.ShowNotice(Managers.SavedGamesManager_core.SaveWriteFailedKey, static () => { });
+            viewControllersManager?.Messages?.ShowNotice(Managers.SavedGamesManager_core.SaveWriteFailedKey, static () => { });
         if (KeyboardThisFrame?.GetKeyDown(Key.Escape) == true)
             onEscapePressed();
     }
@@ -217,7 +217,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
             }
         }
         var views = viewControllersManager;
-        if (views?.pauseMenu is { IsVisible: true } pause)
+        if (views?.PauseMenu is { IsVisible: true } pause)
         {
             pause.Close();
             return;
@@ -230,7 +230,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
         }
         if (InputManager is not null)
             InputManager!.SetCurrentControllerId(-1);
-        views?.pauseMenu?.Show(isOnline, CanReplayBeRequested(), true);
+        views?.PauseMenu?.Show(isOnline, CanReplayBeRequested(), true);
     }
 
     /// <summary>The run's input manager while it lives (null in a host without one).</summary>

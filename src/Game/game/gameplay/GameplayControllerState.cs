@@ -16,7 +16,7 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
 
     /// <summary>What the state's animations play on: its controller's host, else the screen's animations'.</summary>
     protected SequencePlayer Sequences => parentBase?.Owner.Host.SequencePlayer
-        ?? (viewControllersManager?.animationsController as AnimationsController)?.Player
+        ?? (viewControllersManager?.Animations as AnimationsController)?.Player
         ?? throw new InvalidOperationException("A state plays animations only on a game screen (its controller's or its animations' host).");
 
     /// <summary>What the state asks of the local player, as last delivered to the views.</summary>

@@ -31,7 +31,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     private readonly Stack<ConfirmButtonIcon> _confirmButtonIconHistory = new();
     private readonly Stack<ButtonInteractableResult> _confirmButtonInteractableHistory = new();
     private readonly List<Pelmor.Platform.Tweening.Tween> _cachedAnimations = [];
-    private readonly List<AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core> _cachedSequences = [];
+    private readonly List<Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core> _cachedSequences = [];
     private bool _areAutomaticActionsAreAnimated;
     private Action? _decideCurrentState;
 
@@ -102,7 +102,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
         viewControllerManager = viewControllersManager;
         _decideCurrentState = decide;
         // The panels' part ids carry each panel's index, known only now.
-        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.InjectTutorialData();
+        (viewControllersManager?.PlayerPanels as PlayerPanelsManager)?.InjectTutorialData();
         initializeSceneIds();
         base.InitializeTutorial(model);
     }
@@ -219,7 +219,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     public void CacheAnimation(Pelmor.Platform.Tweening.Tween animation) => _cachedAnimations.Add(animation);
 
     /// <summary>Keeps a step's looping sequence (the dice idles of a roll) so that <see cref="ClearCachedAnimations"/> stops it.</summary>
-    public void CacheAnimation(AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core animation) => _cachedSequences.Add(animation);
+    public void CacheAnimation(Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core animation) => _cachedSequences.Add(animation);
 
     public void ClearCachedAnimations()
     {
@@ -239,7 +239,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     protected override ActionStatus_core performAutomaticActionOnGameplayController(PerformedActionData_core pad, PerformType_Core performType) =>
         gameplayController is { } controller ? controller.PerformAction(pad, true) : gameModel?.PerformAction(pad) ?? ActionStatus_core.UnknownError;
 
-    protected override void refreshViews() => viewControllerManager?.boardController?.Refresh();
+    protected override void refreshViews() => viewControllerManager?.Board?.Refresh();
 
     public override void RefreshAfterGameLoaded()
     {

@@ -88,7 +88,7 @@ public sealed class LanguageChangeInGameTests : IDisposable
         var oldRoot = root;
 
         // Pause → Settings → Language → Deutsch → Confirm, through the windows the game screen builds.
-        var pause = (PauseMenuWindow)oldRoot.Views!.pauseMenu!;
+        var pause = (PauseMenuWindow)oldRoot.Views!.PauseMenu!;
         pause.Show(multiplayerGame: false, replayAvailable: false, startAgainAvailable: true);
         frames(30);
         var navigator = pause.GetComponent<PauseMenuController>()!.MenuWindowsGameplayNavigator!;

@@ -41,7 +41,7 @@ public sealed class PauseMenuTests : IDisposable
     public void The_menu_offers_the_ranking_only_to_a_signed_in_player_and_builds_its_window_over_the_game_when_asked()
     {
         var root = _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
-        var pause = (PauseMenuWindow)root.Views!.pauseMenu!;
+        var pause = (PauseMenuWindow)root.Views!.PauseMenu!;
         var controller = pause.GetComponent<PauseMenuController>()!;
 
         pause.Show(multiplayerGame: false, replayAvailable: false, startAgainAvailable: true);
@@ -61,7 +61,7 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     private PauseMenuWindow pauseMenu() =>
-        (PauseMenuWindow)_host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!.Views!.pauseMenu!;
+        (PauseMenuWindow)_host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!.Views!.PauseMenu!;
 
     // The captions of the plates the player sees, top to bottom.
     private static List<string> captions(PauseMenuWindow pause) =>

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Animation;

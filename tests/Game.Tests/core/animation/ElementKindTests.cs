@@ -1,6 +1,6 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.Platform.Tweening;
 using Pelmor.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

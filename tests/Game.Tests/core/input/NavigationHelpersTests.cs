@@ -1,9 +1,9 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Tests.Support;
-using Direction = Pelmor.ControllersAndViews.Input.NavigationDirection;
+using Direction = Pelmor.Presentation.Input.NavigationDirection;
 
 namespace Pelmor.Tests.Core.Input;
 

@@ -1,8 +1,8 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.Scene;
-using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+using AmbientState = Pelmor.Presentation.Ambient.AnimationState;
 
 namespace Pelmor.Tests.Game.Animations;
 

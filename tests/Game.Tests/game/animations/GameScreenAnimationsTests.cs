@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.UI;
 using Pelmor.Logic;
@@ -34,7 +34,7 @@ public sealed class GameScreenAnimationsTests : GameScreenFixture
             () => Assert.Same(scene.Panels, Assert.IsType<PlayerPanelsAnimations>(views.Panels).Panels),
             () => Assert.Same(views.Panels, animations.PlayerPanels),
             () => Assert.Same(scene.Workers, views.LocalWorkersPanel),
-            () => Assert.Same(scene.Views!.upperPanelController, views.UpperPanel),
+            () => Assert.Same(scene.Views!.UpperPanel, views.UpperPanel),
             () => Assert.NotNull(views.PhaseBanner),
             () => Assert.NotNull(views.CardsPanel),
             () => Assert.NotNull(views.TurnBanner),

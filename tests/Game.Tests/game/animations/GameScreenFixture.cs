@@ -1,6 +1,6 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.UI;
 using Pelmor.Logic;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Tests.Game.Gameplay;
@@ -232,7 +232,7 @@ public sealed class LocationZoomTests : BuildersFixture
         public IAnimationSequenceElement_core? GetWorkerAppearAnimation(int customWorkersCount) => new EmptyASE_core(_ => Log.Add(("workers", now())));
         public IAnimationSequenceElement_core? GetExtitAnimation()
         {
-            var sequence = new Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1.AnimationSequence_core();
+            var sequence = new Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1.AnimationSequence_core();
             sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), 1f);
             return sequence;
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -118,7 +118,7 @@ public sealed class PhaseAndTurnTests : BuildersFixture
     {
         public Moment(string name, float duration, Func<float> now)
         {
-            var sequence = new Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1.AnimationSequence_core { Name = name };
+            var sequence = new Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1.AnimationSequence_core { Name = name };
             sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), duration);
             sequence.OnASEStart += _ => Started = now();
             Element = sequence;

@@ -17,12 +17,9 @@ public sealed class RealViewsTests : GameplayFixture
         var scene = PanelsScene.Create(Objects.OfRunningHost.Host, PanelsScene.GalleryModel(4), quality: SpriteQualityType.Small);
         Host.Frames(3);
         var model = scene.Model;
-        var manager = new ViewControllerManager
-        {
-            boardController = scene.Board.Board,
-            playerPanelViewControllerRelay = scene.Panels,
-            upperPanelController = scene.Upper,
-        };
+        var manager = new ViewControllerManager();
+        manager.Init(scene.Board.Board, scene.Panels);
+        manager.Link(upperPanel: scene.Upper);
         var gameplay = new FakeAnimationsGameplay { Model = model };
         // The gallery's workers panel belongs to the top panel; its player's turn is shown as another player's.
         int opponent = scene.Panels.PlayerPanels[0]!.LastPlayerId;

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;

@@ -24,8 +24,7 @@ internal sealed class GameplayRig : IDisposable
         if (pauseMenu is not null || messages is not null)
         {
             views = _object.AddComponent<ViewControllerManager>();
-            views.pauseMenu = pauseMenu;
-            views.messages = messages;
+            views.Link(pauseMenu: pauseMenu, messages: messages);
         }
         Animations = new HeadlessAnimationsController(host.Host.Scheduler, _object);
         Controller.Init(model, new GameplayServices

@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Tests.Architecture;
 
 namespace Pelmor.Tests.Game.Gameplay;

@@ -46,7 +46,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
         _host.Dispose();
     }
 
-    private PlayerPanelsManager panels => (PlayerPanelsManager)_tutorial.viewControllerManager!.playerPanelViewControllerRelay!;
+    private PlayerPanelsManager panels => (PlayerPanelsManager)_tutorial.viewControllerManager!.PlayerPanels!;
 
     private float x(int index) => ((RectTransform)panels.PlayerPanels[panels.PanelIndexesInOrderForAnimation[index]]!.Transform).AnchoredPosition.X;
 

@@ -63,7 +63,7 @@ public sealed class TutorialSceneTests
         host.RunUntil(() => finished && !day.IsAnimating, 600);
 
         Assert.Equal(DayCycleController.DayPhase.Noon, day.CurrentPhase);
-        var shown = ((UpperPanelController)root.Views!.upperPanelController!).PhaseUpperWindowController!;
+        var shown = ((UpperPanelController)root.Views!.UpperPanel!).PhaseUpperWindowController!;
         Assert.Equal(Logic.Enums.GamePhase.Phase2, shown.CurrentPhase);
         Assert.Equal(LocalizationHelper.GetPhaseName(Logic.Enums.GamePhase.Phase2), shown.PhaseDescription!.Text);
 
@@ -203,18 +203,18 @@ public sealed class TutorialSceneTests
         var forest = root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!;
         var buttons = forest.LocationName!.Buttons!;
 
-        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        input.ForceControllType(Pelmor.Presentation.Input.ControllType.CONTROLLER);
         var click = Assert.IsType<TutorialClickOnPlaceState>(controller.currentState);
         Assert.Same(forest.SelectableBoardSpace, input.CurrentSelectedComponent);
         Assert.Same(forest, root.ScriptedPlace!.FocusedPlace);
         Assert.Equal((true, true, false), (buttons.IsActive, buttons.PlusButton!.Interactable, buttons.MinusButton!.Interactable));
 
         // The mouse takes over: the plate's buttons go, and nothing is held as focused.
-        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        input.ForceControllType(Pelmor.Presentation.Input.ControllType.MOUSE_OR_TOUCH);
         Assert.Equal((false, false, false), (buttons.IsActive, buttons.PlusButton.Interactable, buttons.MinusButton.Interactable));
         Assert.Null(root.ScriptedPlace!.FocusedPlace);
 
-        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        input.ForceControllType(Pelmor.Presentation.Input.ControllType.CONTROLLER);
         Assert.Same(forest.SelectableBoardSpace, input.CurrentSelectedComponent);
         buttons.PlusButton.ForceClick();
         host.RunUntil(() => controller.currentState is TutorialDragWorkersToPlaceState, 300);
@@ -254,7 +254,7 @@ public sealed class TutorialSceneTests
         roll.Owner.SetActive(true);
         roll.CustomInteractable = true;
         var input = controller.InputManager!;
-        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        input.ForceControllType(Pelmor.Presentation.Input.ControllType.CONTROLLER);
         Assert.IsType<TutorialClickAnyButtonState>(controller.currentState).OnConfirmButtonClicked();
         host.RunUntil(() => controller.currentState is TutorialClickVisualElementState, 300);
 
@@ -324,7 +324,7 @@ public sealed class TutorialSceneTests
         Assert.Null(learners.GetGlow(99));
 
         var cards = Assert.IsType<CardsPanelButtonVisualElementsContainer>(registry.Get(TutorialElementIds.CardsPanelButtonGlows));
-        var cardsButton = root.Views!.upperPanelController is UpperPanelController upper ? upper.CardsPanelButtonController! : null;
+        var cardsButton = root.Views!.UpperPanel is UpperPanelController upper ? upper.CardsPanelButtonController! : null;
         Assert.Same(cardsButton!.Elements[1].Transform.Find("Culture Symbol"), cards.GetGlow((int)TutorialCardsPanelBlink.card2CultureSymbol)!.Transform.Parent);
         Assert.IsType<CardsPanelButtonTutorialVisualElement>(registry.Get(TutorialViewsBuilder.CardsButtonId));
         var harbour = Assert.IsAssignableFrom<ITutorialGlowContainer>(registry.Get(TutorialElementIds.HarbourPanelGlows));

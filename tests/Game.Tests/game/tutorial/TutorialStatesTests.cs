@@ -67,21 +67,22 @@ public sealed class TutorialStatesTests : GameplayFixture
     public void A_button_step_held_on_the_gamepad_shows_the_hold_ring_until_the_button_answers_it()
     {
         var pad = new SceneObject("Pad").AddComponent<GamepadSelectableController>();
-        pad.confirmButtonPlainLook = new SceneObject("Plain");
-        pad.confirmButtonHoldLook = new SceneObject("Hold");
-        pad.confirmButtonHoldLook.SetActive(false);
+        var plain = new SceneObject("Plain");
+        var hold = new SceneObject("Hold");
+        hold.SetActive(false);
+        pad.LinkParts(confirmButtonPlainLook: plain, confirmButtonHoldLook: hold);
         using var rig = play(TutorialTestScript.Game(1), null, pad, Custom("hold", () => new TutorialClickButtonEAD(Learner, TutorialGameplayButton.Confirm, true), () => new TutorialClickButtonPAD(Learner)));
         var state = Assert.IsType<TutorialClickGameplayButtonState>(rig.Controller.currentState);
         using var presenter = TutorialPadPresenter.Follow(rig.Controller, pad, () => []);
 
         state.RefreshState();
-        Assert.True(pad.confirmButtonHoldLook.ActiveSelf);
-        Assert.False(pad.confirmButtonPlainLook.ActiveSelf);
+        Assert.True(hold.ActiveSelf);
+        Assert.False(plain.ActiveSelf);
 
         state.OnConfirmButtonClicked();
         Assert.True(atEnd(rig));
-        Assert.False(pad.confirmButtonHoldLook.ActiveSelf);
-        Assert.True(pad.confirmButtonPlainLook.ActiveSelf);
+        Assert.False(hold.ActiveSelf);
+        Assert.True(plain.ActiveSelf);
     }
 
     [Fact]

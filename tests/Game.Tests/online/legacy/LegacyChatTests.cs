@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Ambient;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Ambient;
+using Pelmor.Presentation.Input;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;

@@ -9,7 +9,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Online.Session.Support;
 using Pelmor.Tests.Support;
-using ActionTypeOf = Pelmor.ControllersAndViews.Input.ActionType;
+using ActionTypeOf = Pelmor.Presentation.Input.ActionType;
 using Pelmor.Multiplayer;
 
 namespace Pelmor.Tests.Online.Menus;
@@ -70,12 +70,12 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         }
 
         private static bool pressable(Button button) => button.Owner.ActiveInHierarchy && button.IsInteractable()
-            && button is not Pelmor.ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core { CustomInteractable: false };
+            && button is not Pelmor.Presentation.Input.Interactability.CustomInteractabilityButton_core { CustomInteractable: false };
 
         private static Platform.Input.MapperPlayer pad => Platform.Input.InputMapper.Player(0);
 
         /// <summary>One mapped action as a pad sends it: held for a frame, then let go.</summary>
-        public void Tap(Pelmor.ControllersAndViews.Input.ActionType action)
+        public void Tap(Pelmor.Presentation.Input.ActionType action)
         {
             pad.Inject(action.ToString(), true);
             ui.Frames(2);
@@ -85,11 +85,11 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
 
         private void push(float x, float y)
         {
-            pad.InjectAxis(nameof(Pelmor.ControllersAndViews.Input.ActionType.LeftStickHorizontal), x);
-            pad.InjectAxis(nameof(Pelmor.ControllersAndViews.Input.ActionType.LeftStickVertical), y);
+            pad.InjectAxis(nameof(Pelmor.Presentation.Input.ActionType.LeftStickHorizontal), x);
+            pad.InjectAxis(nameof(Pelmor.Presentation.Input.ActionType.LeftStickVertical), y);
             ui.Frames(2);
-            pad.InjectAxis(nameof(Pelmor.ControllersAndViews.Input.ActionType.LeftStickHorizontal), 0f);
-            pad.InjectAxis(nameof(Pelmor.ControllersAndViews.Input.ActionType.LeftStickVertical), 0f);
+            pad.InjectAxis(nameof(Pelmor.Presentation.Input.ActionType.LeftStickHorizontal), 0f);
+            pad.InjectAxis(nameof(Pelmor.Presentation.Input.ActionType.LeftStickVertical), 0f);
             ui.Frames(2);
         }
 
@@ -101,7 +101,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
 
         /// <summary>Moves the focus onto <paramref name="target"/> by the left stick, as a pad player steers: towards it
         /// along the longer way first, the other way when that way leads nowhere.</summary>
-        public void Steer(Pelmor.ControllersAndViews.Input.SelectableComponent target)
+        public void Steer(Pelmor.Presentation.Input.SelectableComponent target)
         {
             var input = ui.InputManager;
             Until(() => target.Owner.ActiveInHierarchy && input.CurrentSelectedComponent is not null, target.Owner.Name + " and a focus to steer from");
@@ -110,7 +110,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
             {
                 var from = input.CurrentSelectedComponent!;
                 trail.Add(from.Owner.Name + "@" + centre(from));
-                Assert.True(step < 24, "the focus never reached " + target.Owner.Name + "@" + centre(target) + " (active " + target.IsActive() + ", up " + target.GetSelectableInDirection(Pelmor.ControllersAndViews.Input.NavigationDirection.UP)?.Owner.Name + ", down " + target.GetSelectableInDirection(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN)?.Owner.Name + "); it went " + string.Join(" > ", trail));
+                Assert.True(step < 24, "the focus never reached " + target.Owner.Name + "@" + centre(target) + " (active " + target.IsActive() + ", up " + target.GetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.UP)?.Owner.Name + ", down " + target.GetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.DOWN)?.Owner.Name + "); it went " + string.Join(" > ", trail));
                 var d = centre(target) - centre(from);
                 // Up or down first while the target is on another line (the points grow upwards, as the stick's),
                 // then across; the others when that way leads nowhere.
@@ -136,13 +136,13 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
             Assert.NotNull(button);
             // The pad presses nothing while the loading popup covers the screen.
             Until(() => pressable(button!) && !ui.PopUps.IsLoadingShown, button!.Owner.Name + " to be pressable");
-            var target = button.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>();
+            var target = button.GetComponent<Pelmor.Presentation.Input.SelectableComponent>();
             Assert.True(target is not null, button.Owner.Name + " cannot be reached by the pad: it has no focus of its own");
             Steer(target);
             // A focus a window put there quietly shows itself at the first button, as the player sees it.
             if (target.IsSilentlyEntered)
-                Tap(Pelmor.ControllersAndViews.Input.ActionType.Confirm);
-            Tap(Pelmor.ControllersAndViews.Input.ActionType.Confirm);
+                Tap(Pelmor.Presentation.Input.ActionType.Confirm);
+            Tap(Pelmor.Presentation.Input.ActionType.Confirm);
         }
     }
 
@@ -262,7 +262,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => owner.Current == owner.Windows.Lobby && owner.Windows.Lobby.CreateNewGameButton!.IsInteractable(), "the owner's lobby ready to create");
         // The pad's first button wakes its mode.
         table.Tap(ActionTypeOf.Help);
-        Assert.Equal(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
+        Assert.Equal(Pelmor.Presentation.Input.ControllType.CONTROLLER, input.CurrentControllType);
         table.Until(() => !ui.PopUps.IsAnyVisible, "the owner's lobby without a popup over it");
         table.Tap(ActionTypeOf.StartGame);
         var setup = owner.Windows.Setup;
@@ -303,7 +303,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => ownerSeats[2].AddAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
         // Both players' windows share this host's one focus: the owner's pad takes it up on the owner's window.
-        owner.Windows.Room.BackButton!.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!.Enter(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN, false);
+        owner.Windows.Room.BackButton!.GetComponent<Pelmor.Presentation.Input.SelectableComponent>()!.Enter(Pelmor.Presentation.Input.NavigationDirection.DOWN, false);
         table.Press(ownerSeats[2].AddAIButton);
         table.Until(() => owner.Windows.Room.ConfirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
             "a full room with the computer on every screen");

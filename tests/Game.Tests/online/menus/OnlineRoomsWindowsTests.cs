@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
@@ -323,7 +323,7 @@ internal sealed class ProgramRun : IDisposable
         // On to the end: the final scoring window opens over the board and its rows show the rules engine's totals.
         play(scene, () => WindowAppHost.ShowsTheEnd(controller));
         roundReport(model.CurrentRoundNumber, model);
-        var scoring = scene.Views!.scoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
+        var scoring = scene.Views!.ScoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
         // The picture is taken once the count has run to its end (the rows counted, the winner crowned).
         var counted = false;
         AnimationSequence_core? count = null;

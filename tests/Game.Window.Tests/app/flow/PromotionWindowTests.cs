@@ -2,7 +2,7 @@ using Pelmor.Tests.Window;
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Flow;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;

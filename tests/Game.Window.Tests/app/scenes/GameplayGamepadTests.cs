@@ -1,7 +1,7 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Input;
@@ -108,7 +108,7 @@ public sealed class GameplayGamepadTests : IDisposable
         var controller = _app.Root.Controller!;
         _app.WaitForPrompt<ChooseChieftainPrompt>(p => p.Window is not null, frames: 200);
         _app.Frames(2);
-        var seats = Assert.IsType<Pelmor.Flow.ChooseChieftainController>(_app.Root.Views!.chooseChieftainController);
+        var seats = Assert.IsType<Pelmor.Flow.ChooseChieftainController>(_app.Root.Views!.ChieftainChooser);
         Assert.True(seats.Owner.ActiveInHierarchy);
         var shown = seats.PlayerSlots.Where(s => s.Root!.ActiveSelf).ToList();
         Assert.Equal(humans.Select(h => h.Name), shown.Select(s => s.Name!.Text));

@@ -2,8 +2,8 @@ using Pelmor.Tests.Window;
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input.Interactability;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Input.Interactability;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
@@ -145,7 +145,7 @@ public sealed class GameplayWindowTests : IDisposable
         }
 
         Assert.True(WindowAppHost.ShowsTheEnd(controller), "ended in " + controller.CurrentPrompt.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
-        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.ScoringWindow);
         _app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
         var final = _app.Shot("whole-game/99-final-scoring");

@@ -1,7 +1,7 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
@@ -125,7 +125,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         int hunting = model.Board.Spaces.List.First(s => s.boardPlaceType == BoardPlaceType.HuntingGrounds).Id;
         var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(3), keys: true);
         Assert.True(player.SteerTo(input, board.GetBoardSpaceControllerWithId(hunting)!), "the arrows never reached the hunting grounds");
-        var pause = _app.Root.Views!.pauseMenu!;
+        var pause = _app.Root.Views!.PauseMenu!;
         _app.Input.Press(Key.Return).Wait(1).Release(Key.Return).Wait(1).Press(Key.Escape).Wait(1).Release(Key.Escape);
         _app.Play(10);
         _app.Shot("keys/pause-while-own-flying");

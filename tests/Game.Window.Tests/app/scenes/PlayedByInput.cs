@@ -1,7 +1,7 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
@@ -54,7 +54,7 @@ internal static class PlayedByInput
         Assert.True(WindowAppHost.ShowsTheEnd(controller), "ended in " + controller.CurrentPrompt.GetType().Name + "; " + string.Join(" | ", played.Player.Trail));
         assertMet(played, app, keys, throughFeeding, everyView);
 
-        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.ScoringWindow);
         app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
         // Once the count has ended, every row of the scoring and every panel shows the rules engine's total.

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;

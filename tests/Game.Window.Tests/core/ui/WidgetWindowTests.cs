@@ -1,7 +1,7 @@
 using Pelmor.Tests.Window;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;

@@ -2,14 +2,14 @@ using Pelmor.Tests.Window;
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
-using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+using AmbientState = Pelmor.Presentation.Ambient.AnimationState;
 
 namespace Pelmor.Tests.Game.Animations;
 

@@ -1,6 +1,6 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Render;

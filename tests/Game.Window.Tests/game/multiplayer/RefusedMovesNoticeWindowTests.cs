@@ -46,7 +46,7 @@ public sealed class RefusedMovesNoticeWindowTests : IDisposable
         _app.Frames(120);
         var closed = 0;
 
-        _app.Root.Views!.messages!.ShowNotice(GameplayController.MovesRefusedAfterReconnectingKey, () => closed++);
+        _app.Root.Views!.Messages!.ShowNotice(GameplayController.MovesRefusedAfterReconnectingKey, () => closed++);
         _app.Frames(60);
 
         var notice = (PopUpWindowWithMessage)_app.Host.ProjectContainer.Resolve<IPopUps>().Message!;

@@ -160,7 +160,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var tag = Guid.NewGuid().ToString("N")[..10];
         var email = $"kb-{tag}@example.org";
         var username = "kb_" + tag;
-        var input = _app.Find<ControllersAndViews.Input.PelmorInputManager>();
+        var input = _app.Find<Pelmor.Presentation.Input.PelmorInputManager>();
 
         moveFocusTo(input, buttons.LobbyButton!, Platform.Input.Key.DownArrow);
         press(Platform.Input.Key.Return);
@@ -205,7 +205,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
     {
         var (navigator, buttons) = openAgainstServer();
         var tag = Guid.NewGuid().ToString("N")[..10];
-        var input = _app.Find<ControllersAndViews.Input.PelmorInputManager>();
+        var input = _app.Find<Pelmor.Presentation.Input.PelmorInputManager>();
         _app.Input.ConnectPad(0).Wait(4);
         _app.Play(20);
 
@@ -214,7 +214,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var signIn = (SignInWindow_core)navigator.SignInWindow!;
         until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
         _app.Frames(20);
-        Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
+        Assert.Equal(Pelmor.Presentation.Input.ControllType.CONTROLLER, input.CurrentControllType);
         moveFocusByPad(input, signIn.RegistrationButton!);
         padTap(Platform.Input.PadButton.FaceSouth);
         var registration = (RegistrationWindow_core)signIn.RegistrationWindow!;
@@ -235,7 +235,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.LobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by pad");
         Assert.Equal("pad_" + tag, auth.GetLocalUsername());
-        Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
+        Assert.Equal(Pelmor.Presentation.Input.ControllType.CONTROLLER, input.CurrentControllType);
     }
 
     [WindowTheory]
@@ -326,7 +326,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         Assert.Equal(text, field.Text);
     }
 
-    private void moveFocusTo(ControllersAndViews.Input.PelmorInputManager input, Component target, Platform.Input.Key key)
+    private void moveFocusTo(Pelmor.Presentation.Input.PelmorInputManager input, Component target, Platform.Input.Key key)
     {
         for (var i = 0; i < 16 && input.CurrentSelectedComponent?.Owner != target.Owner; i++)
             press(key);
@@ -344,10 +344,10 @@ public sealed class OnlineMenusWindowTests : IDisposable
     }
 
     // The left stick pushed down for a moment, as a player flicks it.
-    private void moveFocusByPad(ControllersAndViews.Input.PelmorInputManager input, Component target)
+    private void moveFocusByPad(Pelmor.Presentation.Input.PelmorInputManager input, Component target)
     {
         // The pad's first button wakes the gamepad mode, which puts the focus on the window's default control.
-        if (input.CurrentControllType != ControllersAndViews.Input.ControllType.CONTROLLER)
+        if (input.CurrentControllType != Pelmor.Presentation.Input.ControllType.CONTROLLER)
             padTap(Platform.Input.PadButton.DPadDown);
         for (var i = 0; i < 16 && input.CurrentSelectedComponent?.Owner != target.Owner; i++)
         {

@@ -1,6 +1,6 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Flow;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
@@ -122,7 +122,7 @@ public sealed class RejoinedScoringWindowTests
     {
         player.Frames(20);
         TwoWindowsRoomGameTests.PlayUntil(player, WindowAppHost.ShowsTheEnd);
-        var scoring = (ScoringWindow)player.GameRoot!.Views!.scoringWindow!;
+        var scoring = (ScoringWindow)player.GameRoot!.Views!.ScoringWindow!;
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         var animation = scoring.ScoringWindowAnimation!;
         var counted = false;

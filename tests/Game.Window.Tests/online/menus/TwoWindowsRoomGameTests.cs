@@ -1,7 +1,7 @@
 using Pelmor.App;
 using Pelmor.Tests.Support;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Flow;
 using Pelmor.Logic;
 using Pelmor.Managers;
@@ -242,7 +242,7 @@ public sealed class TwoWindowsRoomGameTests
     private static void PlayToTheEnd(WindowPlayer player)
     {
         var controller = PlayUntil(player, WindowAppHost.ShowsTheEnd);
-        var scoring = (ScoringWindow)player.GameRoot!.Views!.scoringWindow!;
+        var scoring = (ScoringWindow)player.GameRoot!.Views!.ScoringWindow!;
         var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
         var animation = scoring.ScoringWindowAnimation!;
         // The rows are read once the count has run to its end (the program's own work, stepped at its pace), the

@@ -4,6 +4,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Presentation.Visuals;
 using Rect = Pelmor.Platform.Maths.Rect;
 
 namespace Pelmor.ControllersAndViews.Visuals.Gallery;

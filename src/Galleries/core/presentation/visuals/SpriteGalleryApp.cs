@@ -3,6 +3,7 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Svg;
+using Pelmor.Presentation.Visuals;
 
 namespace Pelmor.ControllersAndViews.Visuals.Gallery;
 

@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;

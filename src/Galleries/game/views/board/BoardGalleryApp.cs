@@ -81,7 +81,7 @@ public static class BoardGalleryApp
         {
             Clock = clock,
             // The interface atlases (the cards lying in the harbour) are drawn before the board is built.
-            BeforeFirstScene = [host => host.ProjectContainer.Resolve<ControllersAndViews.Visuals.ArtLibrary>()],
+            BeforeFirstScene = [host => host.ProjectContainer.Resolve<Pelmor.Presentation.Visuals.ArtLibrary>()],
         }, openMenu: false));
 
     /// <summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
@@ -156,7 +156,7 @@ public static class HudGallery
         var panels = PanelsScene.Create(host, model);
         var order = Enumerable.Range(0, model.Players.Count).Select(i => model.GetPlayerWithId(i)!).ToList();
         panels.Panels.Setup(order, 0);
-        registry.playerPanelViewControllerRelay = panels.Panels;
+        registry.Link(panels: panels.Panels);
         OtherPlayersViewsBuilder.Attach(panels.Panels, registry, () => panels.Board.Camera, () => panels.Board.Board.BoardPlacesHolder);
         var summary = panels.Panels.GetPlayerPanelForPlayerWithId(2)!.NonLocalTurn!.GetQuickGainAnimations(
             new Dictionary<GoodIcon, int> { [GoodIcon.Wood] = 3, [GoodIcon.Gold] = 1 }, [GoodIcon.Food, GoodIcon.Food], 1, 4, [CultureSymbol.Music], PlayerColor.Green);

@@ -1,7 +1,7 @@
 using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Gallery;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;

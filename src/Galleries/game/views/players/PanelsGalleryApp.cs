@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Gallery;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;

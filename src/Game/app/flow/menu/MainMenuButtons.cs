@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Managers;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -108,7 +108,7 @@ public static class MenuSceneBuilder
     {
         var frame = (RectTransform)new SceneObject(root, "Backdrop", new RectTransform()).Transform;
         SettingsLook.Fill(frame);
-        var board = SpritesManager_core.GetSprite(ControllersAndViews.Visuals.ArtCatalog.MenuBackdropSprite, ControllersAndViews.Visuals.ArtCatalog.Menu);
+        var board = SpritesManager_core.GetSprite(Pelmor.Presentation.Visuals.ArtCatalog.MenuBackdropSprite, Pelmor.Presentation.Visuals.ArtCatalog.Menu);
         if (board is not null)
         {
             var image = frame.Owner.AddComponent<Image>();
@@ -303,7 +303,7 @@ public static class MenuSceneBuilder
             moreText: moreText,
             buyButton: buy);
 
-        window.BackButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
+        window.BackButton = MenuLook.PlateButton<Pelmor.Presentation.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
             "LKey_Core_Back", "_medium", 24);
         MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
         return window;
@@ -369,7 +369,7 @@ public static class MenuSceneBuilder
         SettingsLook.Place(libraries, Vector2.Zero, Vector2.One, new Vector2(60, 110), new Vector2(-60, -206));
         var window = rect.Owner.AddComponent<CreditsWindow>();
         window.MainMenuNavigator = navigator;
-        window.BackButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
+        window.BackButton = MenuLook.PlateButton<Pelmor.Presentation.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
             "LKey_Core_Back", "_medium", 24);
         MenuLook.At(window.BackButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
         return window;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;

@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Platform;
 using Pelmor.Platform.UI;
 

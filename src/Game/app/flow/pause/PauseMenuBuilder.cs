@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelmor.Logic;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -125,7 +125,7 @@ public static class PauseMenuBuilder
         // Built on first use: most games never open it, and it is a large window.
         controller.BuildLeaderboard = () => LeaderboardWindowBuilder.Build((RectTransform)canvasObject.Transform, navigator);
         if (registry is not null)
-            registry.pauseMenu = window;
+            registry.Link(pauseMenu: window);
         return new PauseMenu(window, controller, navigator);
     }
 }

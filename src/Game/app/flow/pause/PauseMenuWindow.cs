@@ -1,6 +1,6 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Platform;
 using Pelmor.Platform.Injection;

@@ -1,6 +1,6 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Managers;
 using Pelmor.Platform;
 using Pelmor.Platform.Injection;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;

@@ -78,7 +78,7 @@ public static class ChooseChieftainBuilder
         SettingsLook.Place(hint, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 20), new Vector2(-30, 90));
         window.Init(model, lowerHint: hint);
         if (registry is not null)
-            registry.chooseChieftainController = window;
+            registry.Link(chieftainChooser: window);
         return window;
     }
 }

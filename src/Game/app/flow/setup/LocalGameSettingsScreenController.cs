@@ -1,6 +1,6 @@
 using Pelmor.Platform;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Foldable;
+using Pelmor.Presentation.Foldable;
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Foldable;
+using Pelmor.Presentation.Foldable;
 
 namespace Pelmor.Flow;
 

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>What every element kind shares: its three moments, its name and the overlap timer made at construction.</summary>
 public abstract class ASEBase_core : IAnimationSequenceElement_core

@@ -3,7 +3,7 @@ using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>The one factory of element kinds; a missing platform object or delegate gives none.</summary>
 public static class ASECreator_core

@@ -2,7 +2,7 @@ using System.Collections;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A routine as an element: it finishes when the routine ends. It runs on the clock of its scale type, of the player it is played with.</summary>
 public class CoroutineASE_core : ASEBase_core

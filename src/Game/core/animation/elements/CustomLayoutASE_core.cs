@@ -1,7 +1,7 @@
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A layout element driven by a custom step that receives the progress.</summary>
 public sealed class CustomLayoutASE_core : LayoutASE_core

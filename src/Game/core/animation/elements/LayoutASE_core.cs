@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A layout animation of an interface rectangle, from its current values to those an action sets.</summary>
 public class LayoutASE_core : ASEBase_core

@@ -2,7 +2,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A named skeletal animation on one track; the first completion on its animation state finishes it.</summary>
 public sealed class SkeletalASE_core : ASEBase_core

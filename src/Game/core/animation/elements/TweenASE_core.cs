@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A tween as a sequence element; finishing it stops the tween where it is.</summary>
 public class TweenASE_core : TweenElementBase_core<Tween>

@@ -2,7 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A tween or tween sequence as an element: kept and replayed, or made fresh at every play.</summary>
 public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween

@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+namespace Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A tween sequence as an element; finishing it raises its moments but leaves the tween sequence running.</summary>
 public class TweenSequenceASE_core : TweenElementBase_core<Sequence>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pelmor.ControllersAndViews.Path;
+namespace Pelmor.Presentation.Path;
 
 /// <summary>A path that can be sampled as points.</summary>
 public interface IPelmorPath_core

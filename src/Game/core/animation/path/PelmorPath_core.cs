@@ -4,7 +4,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.Path;
+namespace Pelmor.Presentation.Path;
 
 /// <summary>A smooth path through the waypoint markers under this object, as a path tween or as sampled points.</summary>
 public class PelmorPath_core : Component, IPelmorPath_core

@@ -1,3 +1,3 @@
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 public delegate void AnimationSequenceElementDelegate(IAnimationSequenceElement_core ase);

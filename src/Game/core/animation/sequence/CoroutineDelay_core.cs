@@ -4,7 +4,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 /// <summary>A delay timer over the player's routine scheduler, normally tied to the active scene so a scene change cancels it.</summary>
 public sealed class CoroutineDelay_core : IDelay_core

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 /// <summary>A placeholder element that only raises its three moments.</summary>
 public sealed class EmptyASE_core : IAnimationSequenceElement_core

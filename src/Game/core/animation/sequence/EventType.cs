@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 /// <summary>The moment of an element that a trigger waits for.</summary>
 public enum EventType

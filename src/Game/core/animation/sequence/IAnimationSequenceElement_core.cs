@@ -1,6 +1,6 @@
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 /// <summary>A timed visual effect that a sequence can chain: it starts, allows overlap and finishes.</summary>
 /// <remarks>It plays on the player it is given (its host's tweens, routines and clock); a sequence passes its own on.</remarks>

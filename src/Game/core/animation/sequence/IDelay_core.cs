@@ -1,6 +1,6 @@
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 /// <summary>A one-shot timer used by the elements and sequences for their waits, run on the player it is started with.</summary>
 public interface IDelay_core

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 /// <summary>Which moment of which element gives a whole sequence its overlap-allowed moment.</summary>
 public sealed class OnOverlapAllowedDefinition_core

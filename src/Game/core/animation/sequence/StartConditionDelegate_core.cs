@@ -1,3 +1,3 @@
-namespace Pelmor.ControllersAndViews.AnimationSequence;
+namespace Pelmor.Presentation.AnimationSequence;
 
 public delegate bool StartConditionDelegate_core(IAnimationSequenceElement_core ase);

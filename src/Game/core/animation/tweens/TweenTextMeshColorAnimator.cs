@@ -1,7 +1,7 @@
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews.TweenHelpers;
+namespace Pelmor.Presentation.TweenHelpers;
 
 /// <summary>Tween animator of the colour of a text drawn in the world (see its name id).</summary>
 public sealed class TweenTextMeshColorAnimator : TweenUIAnimator<Color>

@@ -6,7 +6,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews.TweenHelpers;
+namespace Pelmor.Presentation.TweenHelpers;
 
 public static partial class TweenUI
 {

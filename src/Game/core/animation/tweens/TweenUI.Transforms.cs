@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.TweenHelpers;
+namespace Pelmor.Presentation.TweenHelpers;
 
 public static partial class TweenUI
 {

@@ -9,7 +9,7 @@ using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews.TweenHelpers;
+namespace Pelmor.Presentation.TweenHelpers;
 
 /// <summary>
 /// Routine helpers that tween one property of an interface object. A new request for the same property first stops

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews.TweenHelpers;
+namespace Pelmor.Presentation.TweenHelpers;
 
 /// <summary>Writes the values of one value tween into one property of its object; removes itself when the tween ends.</summary>
 public abstract class TweenUIAnimator : Component

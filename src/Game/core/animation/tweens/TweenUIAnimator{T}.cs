@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.TweenHelpers;
+namespace Pelmor.Presentation.TweenHelpers;
 
 /// <summary>An animator whose update operation takes a value of <typeparamref name="T"/>.</summary>
 public abstract class TweenUIAnimator<T> : TweenUIAnimator where T : struct

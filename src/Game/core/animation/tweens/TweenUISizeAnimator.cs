@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.TweenHelpers;
+namespace Pelmor.Presentation.TweenHelpers;
 
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUISizeAnimator : TweenUIAnimator<Vector2>

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Audio;
 
-namespace Pelmor.ControllersAndViews.TweenHelpers;
+namespace Pelmor.Presentation.TweenHelpers;
 
 /// <summary>Tween animator of one property (see its name id).</summary>
 public sealed class TweenUISoundVolumeAnimator : TweenUIAnimator<float>

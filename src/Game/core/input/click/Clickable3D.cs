@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>Makes a scene object clickable, hoverable and selectable; a click allows at most 5 pixels of movement.</summary>
 public class Clickable3D : Component

@@ -3,7 +3,7 @@ using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Sets the desktop pointer's picture when the scene starts.</summary>
 public sealed class CursorController : Component

@@ -7,7 +7,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>
 /// The free cursor that the left stick moves over the board while the gamepad layer focuses the map: clickables

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Tuning and hover state shared by every map cursor of a run.</summary>
 public sealed class GamepadMapCursorShared

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>A board camera that answers the ground-plane point under a screen point (the perspective board camera).</summary>
 public interface IGroundPlanePointer

@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Pointer handling shared by the dynamic changers.</summary>
 internal static class DynamicInputPointer

@@ -4,7 +4,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Recolours named graphics of a control with palette colours per visual state, fading over 0.4 s unless instant.</summary>
 public class StandardDynamicInputGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core

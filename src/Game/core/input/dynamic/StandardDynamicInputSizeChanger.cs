@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Resizes named rectangles of a control by a factor per visual state, against the size they had when the changer started.</summary>
 public class StandardDynamicInputSizeChanger : CustomInteractabilityGraphicsChangerBase_core

@@ -2,7 +2,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Colours a dropdown's toggle background and frame from a table indexed by the visual state.</summary>
 public class TarnvikDropDownToggleGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler

@@ -2,7 +2,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>The colours of a toggle: Selected while it is on, Disabled while it is off and not interactable.</summary>
 public class ToggleDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChanger

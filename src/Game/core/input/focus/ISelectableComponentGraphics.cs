@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>The look of a focused element, shown on entry and hidden on exit.</summary>
 public interface ISelectableComponentGraphics

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>A focusable element that owns a text field; while it is edited, keys type text instead of navigating.</summary>
 public interface ITextFieldOwner

@@ -4,7 +4,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>
 /// An element that can hold the one gamepad and keyboard focus. It listens to input only while it holds the focus

@@ -4,7 +4,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>
 /// Never holds the focus itself: it picks the nearest element inside it in the pressed direction, by screen

@@ -3,7 +3,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>
 /// The one focus look of the interface: a bright frame with a dark edge drawn over whatever control holds the keyboard

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>The selection look of a focusable element, as a scene component.</summary>
 public abstract class SelectableComponentGraphics : Component, ISelectableComponentGraphics

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Turns a pair of named axes into a navigation direction with its own auto-repeat, without the input manager.</summary>
 public sealed class AnalogStickInputManager_Core

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Answers whether a swipe key went down; each key names the swipe whose movement it imitates.</summary>
 public sealed class KeyboardInputManager_Core : Component

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Clamps that keep the game's own result when the bounds cross instead of throwing as Math.Clamp does.</summary>
 public static class PelmorMath

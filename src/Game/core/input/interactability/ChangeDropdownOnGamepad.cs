@@ -3,7 +3,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Lays a dropdown's label out for the input mode: centred without the arrow on a gamepad, left-aligned
 /// beside the arrow for the mouse and the keyboard.</summary>

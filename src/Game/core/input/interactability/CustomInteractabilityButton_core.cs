@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>A button that still clicks while its custom switch is off (its handler reads the switch) and looks disabled meanwhile.</summary>
 public class CustomInteractabilityButton_core : Button, ICustomInteractable

@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>A dropdown with the custom switch: it still takes the pointer while the switch is off, looks disabled and plays
 /// the inactive sound; the code reading its value checks the switch.</summary>

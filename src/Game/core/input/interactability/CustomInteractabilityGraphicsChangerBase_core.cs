@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Redraws part of a custom-interactable control when its visual state or its switch changes.</summary>
 public abstract class CustomInteractabilityGraphicsChangerBase_core : Component

@@ -3,7 +3,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>
 /// A text field with the custom switch that tells how its editing ended (submitted, cancelled, or the on-screen

@@ -1,6 +1,6 @@
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>A toggle whose click is answered even while its custom switch is off; then it does not flip.</summary>
 public class CustomInteractabilityToggle_core : Toggle, ICustomInteractable

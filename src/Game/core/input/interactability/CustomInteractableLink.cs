@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>What every custom-interactable control forwards to the element of its object: the switch, the inactive
 /// sound and the visual state. The element is looked up again whenever the cached one is gone.</summary>

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Tints the control's graphics by its colour block; a control whose switch is off takes the disabled colour.</summary>
 public class DefaultCustomInteractabilityGraphicsChanger_core : CustomInteractabilityGraphicsChangerBase_core

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>A control with the game's own interactable switch: when off it still delivers its click, which handlers ignore.</summary>
 public interface ICustomInteractable

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Tints by state like the default changer but shows a dimming overlay while the custom switch is off.</summary>
 public sealed class SimpleOverlayCustomInteractabilityGraphics_core : DefaultCustomInteractabilityGraphicsChanger_core

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>Shows a toggle's on/off value; the custom-interactable toggle calls it on every value change.</summary>
 public abstract class ToggleIsOnGraphicsChangerBase_core : Component

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>The mapped input actions; every name but INVALID is also an action name of the input maps.</summary>
 public enum ActionType

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>The input mode.</summary>
 public enum ControllType

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Input;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>The game's built-in keyboard and gamepad maps, used when no map asset overrides them.</summary>
 public static class DefaultInputMaps

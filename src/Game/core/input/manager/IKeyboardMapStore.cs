@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Where the user's keyboard map is kept: the "keyboardMap" preference in the game.</summary>
 public interface IKeyboardMapStore

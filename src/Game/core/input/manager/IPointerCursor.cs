@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>The desktop pointer's visibility and lock, as the input mode sets them.</summary>
 public interface IPointerCursor

@@ -1,3 +1,3 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 public delegate void InputManagerDirectionWithControllerIdEventHandler(NavigationDirection direction, int controllerId);

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Input;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 public partial class PelmorInputManager
 {

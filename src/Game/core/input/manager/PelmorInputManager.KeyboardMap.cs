@@ -2,7 +2,7 @@ using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Input;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 public partial class PelmorInputManager
 {

@@ -7,7 +7,7 @@ using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>
 /// The one input layer: turns the input maps into action, direction and connection events, owns the input mode,

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Input;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Keeps the cursor state and hands it to the window's pointer, which shows, hides, locks and frees it.</summary>
 public sealed class PlatformPointerCursor : IPointerCursor

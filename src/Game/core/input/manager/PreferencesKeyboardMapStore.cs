@@ -1,6 +1,6 @@
 using Pelmor.Managers;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>The keyboard map in the game's preferences, written to disk at once.</summary>
 public sealed class PreferencesKeyboardMapStore(GlobalPrefs_core prefs) : IKeyboardMapStore

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 public enum StickType
 {

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Keeps a slider and a scroll bar at the same position; the threshold keeps the two from echoing each other.</summary>
 public sealed class ScrollviewSlider : Component

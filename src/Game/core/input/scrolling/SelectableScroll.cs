@@ -5,7 +5,7 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Scrolls a scroll view with the right stick and brings the focused element into view smoothly.</summary>
 public sealed class SelectableScroll : Component

@@ -6,7 +6,7 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>
 /// The game screen's gamepad layer: subscribes to the input manager, confirms or skips the turn by holding a

@@ -2,7 +2,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>Steps a focused dropdown through its options with the shoulder buttons and hides its pointer-only parts in gamepad mode.</summary>
 public sealed class DropdownGamepadValueChanger : Component

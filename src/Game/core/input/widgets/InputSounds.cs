@@ -1,5 +1,5 @@
 using Pelmor.Logic;
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>The focus and inactive-click sounds; the audio layer installs the player (none plays until then).</summary>
 public static class InputSounds

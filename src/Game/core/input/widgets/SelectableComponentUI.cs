@@ -3,7 +3,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>
 /// Makes an interface control part of the focus model: Confirm presses it through the toolkit's submit event and

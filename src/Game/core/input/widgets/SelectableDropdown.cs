@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>
 /// Sits beside a toolkit dropdown: when its selectable is clicked (the list opens), links the list's items up and

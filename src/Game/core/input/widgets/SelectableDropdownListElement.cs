@@ -1,7 +1,7 @@
 using Pelmor.Platform;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>An item of an open dropdown list: choosing it or pressing Back returns the focus to its dropdown.</summary>
 public class SelectableDropdownListElement : SelectableComponentUI, IDropdownListElement

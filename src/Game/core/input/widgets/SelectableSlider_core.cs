@@ -1,7 +1,7 @@
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>A slider moved by the left stick while it holds the focus.</summary>
 public sealed class SelectableSlider_core : SelectableComponentUI

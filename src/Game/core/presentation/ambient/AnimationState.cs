@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 /// <summary>The state of a board animation.</summary>
 public enum AnimationState

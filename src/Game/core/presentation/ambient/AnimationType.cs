@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 /// <summary>Effect animations play once and report completion; looped ones play for ever.</summary>
 public enum AnimationType

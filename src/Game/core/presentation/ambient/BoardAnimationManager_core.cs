@@ -1,11 +1,11 @@
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
-using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
+using Level = Pelmor.Presentation.Visuals.QualitySettings_core.QualitySetting_core;
 
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 /// <summary>
 /// Drives the board's ambient animations: all looped ones at once from random moments, and a fixed share of the

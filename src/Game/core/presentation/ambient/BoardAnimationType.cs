@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 [Flags]
 public enum BoardAnimationType

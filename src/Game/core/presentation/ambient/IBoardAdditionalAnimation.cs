@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 /// <summary>Extra animations a board animation may offer besides its main one.</summary>
 public interface IBoardAdditionalAnimation

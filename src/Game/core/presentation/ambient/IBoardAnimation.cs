@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 /// <summary>An ambient animation of the board, driven by the board animation manager.</summary>
 public interface IBoardAnimation

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 /// <summary>Which share of effect animations may run at once.</summary>
 public enum MaxAnimationType

@@ -1,7 +1,7 @@
 using System.Collections;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 /// <summary>One line of a chat or notification list; subclasses check and show their parameters.</summary>
 public abstract class MessageBarView_core : Component

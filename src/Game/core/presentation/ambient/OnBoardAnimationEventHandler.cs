@@ -1,3 +1,3 @@
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 public delegate void OnBoardAnimationEventHandler(IBoardAnimation animation);

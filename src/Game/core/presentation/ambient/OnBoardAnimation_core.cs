@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Ambient;
+namespace Pelmor.Presentation.Ambient;
 
 /// <summary>
 /// A board animation over one skeleton: shows one randomly chosen clip of its skeleton for the whole scene,

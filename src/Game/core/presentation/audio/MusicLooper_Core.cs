@@ -5,7 +5,7 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Audio;
+namespace Pelmor.Presentation.Audio;
 
 /// <summary>
 /// Plays the background music in rounds: each round a random order of the playlist whose first clip is not the

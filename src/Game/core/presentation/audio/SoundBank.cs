@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Platform.Audio;
 
-namespace Pelmor.ControllersAndViews.Audio;
+namespace Pelmor.Presentation.Audio;
 
 /// <summary>
 /// The game's sound effects and music loops, synthesised on first use into 16-bit WAV files under the data

@@ -1,6 +1,6 @@
-using static Pelmor.ControllersAndViews.Audio.Synth;
+using static Pelmor.Presentation.Audio.Synth;
 
-namespace Pelmor.ControllersAndViews.Audio;
+namespace Pelmor.Presentation.Audio;
 
 /// <summary>How each sound of the game is synthesised: wood, stone, plucked strings and skin drums, to suit the village.</summary>
 public static class SoundRecipes

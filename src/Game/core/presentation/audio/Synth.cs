@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Audio;
+namespace Pelmor.Presentation.Audio;
 
 /// <summary>
 /// A tiny additive synthesiser writing into a mono float buffer: tones with envelopes and sweeps, plucked strings,

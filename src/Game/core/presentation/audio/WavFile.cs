@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Pelmor.ControllersAndViews.Audio;
+namespace Pelmor.Presentation.Audio;
 
 /// <summary>Writes mono 16-bit PCM WAV files.</summary>
 public static class WavFile

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Pelmor.Platform.Render;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>Rasterises the sprites of one atlas from their SVG sources, derives the variants and packs the pages.</summary>
 public sealed class ArtAtlasBuilder

@@ -5,7 +5,7 @@ using System.Numerics;
 using System.Text.Json;
 using Pelmor.Platform.Render;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// Rasterised atlas pages kept as PNG files (with a JSON index) in a folder of the data folder, keyed by a hash of

@@ -2,7 +2,7 @@ using Pelmor.Logic;
 using System.Numerics;
 using System.Text.RegularExpressions;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// Every sprite of the game's art atlases: which SVG under the art folder it comes from, at what size, and which

@@ -6,7 +6,7 @@ using System.Text;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// The game's sprite atlases: rasterised from the SVG sources of the art folder at the quality's scale, or loaded

@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Platform.Render;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// The art's load begun on a worker as the program starts: the sources hashed and the cached pages decoded while the

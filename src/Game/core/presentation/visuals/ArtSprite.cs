@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using System.Numerics;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// One sprite of an art atlas: the SVG it comes from (relative to the art folder), its pixel size at full quality,

@@ -3,7 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.BuildingTiles;
 using Pelmor.Logic.Enums;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// Which drawing a building tile shows. Tiles are drawn by what they cost (copies of a tile share a drawing), so the

@@ -2,7 +2,7 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>Tints the own materials of a list of world renderers with one colour.</summary>
 public sealed class ChangeMeshColor_core : Component

@@ -9,7 +9,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// Shows a picture from a web address in an interface image, keeps a copy in the data folder's picture cache and

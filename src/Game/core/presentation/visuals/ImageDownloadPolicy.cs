@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// What a picture download may fetch: only https (unless a test allows plain http on the loopback), only from the

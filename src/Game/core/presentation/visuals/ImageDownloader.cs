@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Pelmor.Platform.Render;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// Fetches pictures for the interface under the download policy and keeps a copy per address in a cache folder

@@ -2,7 +2,7 @@ using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// Renders a camera into a half-resolution texture that every shader can read by name, and keeps its view

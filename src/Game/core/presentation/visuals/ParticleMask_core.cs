@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>Clips particles shown inside a scrolling list to the list's mask rectangle, again on every scroll.</summary>
 public sealed class ParticleMask_core : Component

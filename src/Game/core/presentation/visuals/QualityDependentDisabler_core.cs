@@ -1,8 +1,8 @@
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
-using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
+using Level = Pelmor.Presentation.Visuals.QualitySettings_core.QualitySetting_core;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>Switches its object off when the quality level is at or below the threshold.</summary>
 public sealed class QualityDependentDisabler_core : Component

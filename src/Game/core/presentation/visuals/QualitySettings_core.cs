@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 using Pelmor.Managers;
 using Pelmor.Platform.Storage;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// The graphics quality level, kept in the preferences under "qs" (0: none chosen, the platform default applies),

@@ -5,7 +5,7 @@ using Pelmor.Platform.Render;
 using Pelmor.Platform.UI;
 using Rect = Pelmor.Platform.Maths.Rect;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>The rasterised pages of one atlas and where each sprite lies on them (top-left pixel origin).</summary>
 public sealed class RasterAtlas

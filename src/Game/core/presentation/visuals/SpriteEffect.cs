@@ -1,5 +1,5 @@
 using Pelmor.Logic;
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>A pass applied to a rasterised drawing to derive a variant from the same source.</summary>
 public enum SpriteEffect

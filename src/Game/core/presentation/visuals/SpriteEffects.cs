@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Platform.Render;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>The pixel passes that derive glow, hover, inactive and shadow variants from one rasterised drawing.</summary>
 public static class SpriteEffects

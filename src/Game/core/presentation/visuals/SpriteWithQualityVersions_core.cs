@@ -2,7 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.World;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>A world sprite with one name and a version per quality type, each from its own atlas.</summary>
 public sealed class SpriteWithQualityVersions_core : Component

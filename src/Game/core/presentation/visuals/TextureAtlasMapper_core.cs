@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Visuals;
+namespace Pelmor.Presentation.Visuals;
 
 /// <summary>
 /// Shows one region of a big texture atlas on a material by moving its texture offset and scale; the regions come

@@ -4,7 +4,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>

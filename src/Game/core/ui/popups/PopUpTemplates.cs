@@ -1,5 +1,5 @@
 using Pelmor.Platform.Core;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -7,7 +7,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>
 /// The object templates of the shared popup canvas and of the three standard popups, in the menus' look: a painted

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Injection;
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -9,7 +9,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 public delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction);

@@ -6,7 +6,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>
 /// The game's message popup. A show while a message is visible (or others wait) is queued with its own handlers and

@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>The application-wide message box: its singleton, the show contract and the catalogue of standard messages.</summary>
 public abstract class PopUpWindowWithMessage_core : PopUpWindow

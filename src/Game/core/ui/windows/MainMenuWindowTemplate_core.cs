@@ -1,7 +1,7 @@
 using Pelmor.Platform.Injection;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using System.Collections;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
@@ -11,7 +11,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>

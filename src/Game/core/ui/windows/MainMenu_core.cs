@@ -1,5 +1,5 @@
 using Pelmor.Platform.Injection;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;

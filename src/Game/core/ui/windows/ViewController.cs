@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>An in-game window: asks the window manager to open, close or minimise it and drives its view.</summary>

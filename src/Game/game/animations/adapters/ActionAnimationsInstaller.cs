@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Curves;
 
 namespace Pelmor.ControllersAndViews;
@@ -33,7 +33,7 @@ public static class ActionAnimationsInstaller
         var builders = Install(controller, manager);
         var views = builders.Views;
         views.Input = input;
-        if (manager.playerPanelViewControllerRelay is PlayerPanelsManager panels)
+        if (manager.PlayerPanels is PlayerPanelsManager panels)
             controller.PlayerPanels = views.Panels = new PlayerPanelsAnimations(panels, () => views.Board);
         views.TurnBanner = overlays.TurnBanner;
         views.CardStage = overlays.CardStage;
@@ -43,7 +43,7 @@ public static class ActionAnimationsInstaller
         controller.movementYOffsetCurveFromBoard ??= FlightCurves.HeightFromBoard;
         controller.movementYOffsetCurveToBoard ??= FlightCurves.HeightToBoard;
         controller.movementScaleMultiplierCurve ??= FlightCurves.Scale;
-        manager.animationsController = controller;
+        manager.Link(animations: controller);
         return builders;
     }
 
@@ -68,18 +68,18 @@ public static class ActionAnimationsInstaller
 
     private static AnimationViews viewsOf(ViewControllerManager manager)
     {
-        var board = manager.boardController as BoardController;
-        var panels = manager.playerPanelViewControllerRelay as IPlayerPanelsAnimations;
-        var upper = manager.upperPanelController as UpperPanelController;
+        var board = manager.Board as BoardController;
+        var panels = manager.PlayerPanels as IPlayerPanelsAnimations;
+        var upper = manager.UpperPanel as UpperPanelController;
         return new AnimationViews
         {
             Board = board,
             Panels = panels,
-            LocalWorkersPanel = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.CurrentPlayerPanel?.WorkerPanel,
-            UpperPanel = manager.upperPanelController,
+            LocalWorkersPanel = (manager.PlayerPanels as PlayerPanelsManager)?.CurrentPlayerPanel?.WorkerPanel,
+            UpperPanel = manager.UpperPanel,
             PhaseBanner = upper?.PhaseUpperWindowController,
             CardsPanel = upper?.CardsPanelButtonController,
-            Hint = manager.hintController is HintController hint ? new HintBarAnimations(hint) : null,
+            Hint = manager.HintView is HintController hint ? new HintBarAnimations(hint) : null,
             MainCamera = board?.BoardCamera?.MainCamera,
             Zoom = new ZoomInOnLocationAnimationController
             {

@@ -37,7 +37,7 @@ public static class AnimationOverlaysBuilder
     /// </summary>
     public static UpperPanelController? EnsureUpperPanel(ViewControllerManager manager)
     {
-        if (manager.upperPanelController is null)
+        if (manager.UpperPanel is null)
         {
             // The strip is laid out on the panels' reference; the hint bar takes the top of the middle of the screen
             // (in the HUD's units), so the strip starts under it.
@@ -45,18 +45,18 @@ public static class AnimationOverlaysBuilder
             canvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
             var holder = UiBuild.Stretch("Under The Hint Bar", canvas);
             holder.OffsetMax = new Vector2(0f, -UpperPanelBuilder.TopMargin * PanelsLook.ReferenceResolution.Y / HudLook.ReferenceResolution.Y);
-            manager.upperPanelController = UpperPanelBuilder.Build(holder);
+            manager.Link(upperPanel: UpperPanelBuilder.Build(holder));
         }
-        return manager.upperPanelController as UpperPanelController;
+        return manager.UpperPanel as UpperPanelController;
     }
 
     public static AnimationOverlays Build(ViewControllerManager manager)
     {
         var upper = EnsureUpperPanel(manager);
         if (upper is not null)
-            upper.PauseMenu ??= manager.pauseMenu;
+            upper.PauseMenu ??= manager.PauseMenu;
         var canvas = HudLook.Canvas(manager.Owner.Host.Objects, "Animations Canvas", AnimationsSortingOrder);
-        var services = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault(p => p is not null)?.Services ?? new PlayerPanelServices();
+        var services = (manager.PlayerPanels as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault(p => p is not null)?.Services ?? new PlayerPanelServices();
         var turnBanner = BannersBuilder.BuildTurnBanner(canvas, services);
         var stage = new CardAnimationStage(CardViewCreatorOnlyVisuals.Create(canvas), manager);
         var automatic = new AutomaticPlacesOverlay(BuildAutomaticPlaces(canvas));

@@ -40,12 +40,13 @@ public static class LocationPanelsBuilder
         var building = BuyBuildingTileViewController.Create(canvas, BuildingTilePosition);
         building.SetAsHidden();
         var gainAnyGoods = GainAnyGoodsWindow.Create(canvas);
-        views.gainAnyGoodsWindow ??= gainAnyGoods;
+        if (views.GainAnyGoodsWindow is null)
+            views.Link(gainAnyGoods: gainAnyGoods);
 
         Func<Logic.GameModel?> model = () => controller.gameModel;
         harbour.CurrentModel = model;
         harbour.LocalPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
-        harbour.PlayerPanels = views.playerPanelViewControllerRelay as PlayerPanelsManager;
+        harbour.PlayerPanels = views.PlayerPanels as PlayerPanelsManager;
         harbour.ScreenSize = () => canvas.Rect.Size;
         // The hint bar lives on the HUD's canvas: its height in this canvas's units.
         var hudToHere = ReferenceResolution.Y / HudLook.ReferenceResolution.Y;
@@ -59,12 +60,12 @@ public static class LocationPanelsBuilder
         {
             tools.Link(views);
             // The info button (and the pad's Help) opens the tools help in the message popup.
-            tools.OnToolsInfoRequested += () => (views.messages as GameplayMessages)?.ShoowToolsInfo();
+            tools.OnToolsInfoRequested += () => (views.Messages as GameplayMessages)?.ShoowToolsInfo();
         }
         // The room the tools panel may take is measured from the local player's panel to the main buttons.
-        views.currentPlayerPanelRightEdge ??= () => (views.playerPanelViewControllerRelay as PlayerPanelsManager)?.CurrentPlayerPanel is { } panel
+        views.Link(currentPlayerPanelRightEdge: () => (views.PlayerPanels as PlayerPanelsManager)?.CurrentPlayerPanel is { } panel
             ? (panel.GetRightAnchor(), panel.GetRightAnchorGlobalPosition())
-            : null;
+            : null);
 
         foreach (var window in new ViewController[] { harbour, buyCard, location, gainAnyGoods })
             ScoringWindowBuilder.Register(views, window);

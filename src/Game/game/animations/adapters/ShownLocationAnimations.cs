@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Path;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Path;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.UI;

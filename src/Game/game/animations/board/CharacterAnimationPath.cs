@@ -1,12 +1,12 @@
-using Pelmor.ControllersAndViews.Ambient;
-using Pelmor.ControllersAndViews.Path;
+using Pelmor.Presentation.Ambient;
+using Pelmor.Presentation.Path;
 using System.Collections;
 using Pelmor.Logic;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.Tweening;
-using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+using AmbientState = Pelmor.Presentation.Ambient.AnimationState;
 
 namespace Pelmor.ControllersAndViews;
 

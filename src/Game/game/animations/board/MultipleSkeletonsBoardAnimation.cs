@@ -1,8 +1,8 @@
 using Pelmor.Platform;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
-using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+using AmbientState = Pelmor.Presentation.Ambient.AnimationState;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,9 +1,9 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
-using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+using AmbientState = Pelmor.Presentation.Ambient.AnimationState;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Tweening;
@@ -28,7 +28,7 @@ public sealed partial class ActionAnimationBuilders : IActionAnimationBuilders
 
     private IAnimationsGameplay? gameplay => _controller.Gameplay;
 
-    private BoardController? board => Views.Board ?? _controller.viewControllerManager?.boardController as BoardController;
+    private BoardController? board => Views.Board ?? _controller.viewControllerManager?.Board as BoardController;
 
     private bool proceedingReplay => gameplay?.ProceedingReplay == true;
 

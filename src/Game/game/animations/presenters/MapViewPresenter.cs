@@ -1,5 +1,5 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews;

@@ -11,7 +11,7 @@ public sealed class ChooseChieftainState : GameplayControllerState
     private readonly List<int> _readyControllers = [];
     private readonly List<int> _waitingControllers = [];
     private readonly Dictionary<int, int> _claimed = [];
-    private Input.PelmorInputManager? _input;
+    private Pelmor.Presentation.Input.PelmorInputManager? _input;
     private bool _asking;
     private int _shown;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;

@@ -1,7 +1,7 @@
 using Pelmor.Platform;
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
 using Pelmor.Platform.Scene;

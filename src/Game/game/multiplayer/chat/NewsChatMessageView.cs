@@ -1,6 +1,6 @@
 using Pelmor.Platform;
 using System.Collections;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Platform.Scene;

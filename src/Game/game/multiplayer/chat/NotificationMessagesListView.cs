@@ -1,10 +1,10 @@
 using Pelmor.Platform;
 using System.Collections;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Online.Data;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Online.Menus;

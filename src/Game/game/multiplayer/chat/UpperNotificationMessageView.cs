@@ -1,6 +1,6 @@
 using Pelmor.Platform;
 using System.Collections;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;

@@ -1,6 +1,6 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;

@@ -100,8 +100,8 @@ public static partial class QuickPlayPopupsBuilder
         for (var i = 1; i < toggles.Count; i++)
         {
             var chain = SettingsWindowsBuilder.focusChain(toggles[i - 1], toggles[i]);
-            chain[0].SetSelectableInDirection(Input.NavigationDirection.RIGHT, chain[1]);
-            chain[1].SetSelectableInDirection(Input.NavigationDirection.LEFT, chain[0]);
+            chain[0].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.RIGHT, chain[1]);
+            chain[1].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.LEFT, chain[0]);
         }
         return (row, toggles, () => toggles.FindIndex(t => t.IsOn));
     }

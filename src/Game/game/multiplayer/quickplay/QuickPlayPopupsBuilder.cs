@@ -100,11 +100,11 @@ public static partial class QuickPlayPopupsBuilder
         found.Owner.SetActive(false);
 
         var searchChain = SettingsWindowsBuilder.focusChain(edit, cancel);
-        searchChain[0].SetSelectableInDirection(Input.NavigationDirection.LEFT, searchChain[1]);
-        searchChain[1].SetSelectableInDirection(Input.NavigationDirection.RIGHT, searchChain[0]);
+        searchChain[0].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.LEFT, searchChain[1]);
+        searchChain[1].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.RIGHT, searchChain[0]);
         var foundChain = SettingsWindowsBuilder.focusChain(accept, reject);
-        foundChain[0].SetSelectableInDirection(Input.NavigationDirection.LEFT, foundChain[1]);
-        foundChain[1].SetSelectableInDirection(Input.NavigationDirection.RIGHT, foundChain[0]);
+        foundChain[0].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.LEFT, foundChain[1]);
+        foundChain[1].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.RIGHT, foundChain[0]);
         var defaultSelectableComponentSearchingForMatch = searchChain[0];
         popup.Init(
             canvasGroup: group,

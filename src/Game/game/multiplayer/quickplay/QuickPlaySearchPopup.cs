@@ -1,6 +1,6 @@
 using Pelmor.Platform;
 using System.Globalization;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online;

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Core;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Flow;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 

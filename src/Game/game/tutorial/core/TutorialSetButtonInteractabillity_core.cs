@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews.Tutorial;

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 

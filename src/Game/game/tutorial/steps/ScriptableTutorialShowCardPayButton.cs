@@ -25,7 +25,7 @@ public sealed class ScriptableTutorialShowCardPayButton : TutorialPlaceholderSte
             afterAnimationAction?.Invoke();
             return;
         }
-        var sequence = new AnimationSequence.AnimationSequenceDefinitionV1.AnimationSequence_core(show);
+        var sequence = new Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1.AnimationSequence_core(show);
         sequence.OnAnimationSequenceFinished += _ => afterAnimationAction?.Invoke();
         sequence.Play(tutorialController.Owner.Host.SequencePlayer, 0f);
     }

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 
@@ -73,7 +73,7 @@ public static partial class TutorialStepViews
         }
         setUpFeeding(controller, panel, playerId, workers, byProduction, byFood, onlyFood);
         panel.TutorialHideGoodsAfterIndex(offset);
-        var playerPanel = (Game(controller)?.viewControllerManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.GetPlayerPanelForPlayerWithId(playerId);
+        var playerPanel = (Game(controller)?.viewControllerManager?.PlayerPanels as PlayerPanelsManager)?.GetPlayerPanelForPlayerWithId(playerId);
         int feeds = byFood + byProduction;
         var sequence = new AnimationSequence_core();
         sequence.OnASEStart += _ =>
@@ -84,7 +84,7 @@ public static partial class TutorialStepViews
         for (int i = offset; i < feeds; i++)
         {
             int index = i;
-            sequence.AddAfterPreviousASEOnAnimationStart(new AnimationSequence.EmptyASE_core(_ =>
+            sequence.AddAfterPreviousASEOnAnimationStart(new Pelmor.Presentation.AnimationSequence.EmptyASE_core(_ =>
             {
                 panel.SetGoodVissible(index, true, true, GoodView.GoodVissibilityAnimationType.NormalAnimation);
                 if (index >= byProduction)

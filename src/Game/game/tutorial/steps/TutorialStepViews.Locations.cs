@@ -1,6 +1,6 @@
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.UI;
@@ -16,12 +16,12 @@ public static partial class TutorialStepViews
 {
     /// <summary>The builders of the game screen's animations; none without the screen.</summary>
     public static ActionAnimationBuilders? Builders(TutorialController_core controller) =>
-        (Game(controller)?.viewControllerManager?.animationsController as AnimationsController)?.Builders as ActionAnimationBuilders;
+        (Game(controller)?.viewControllerManager?.Animations as AnimationsController)?.Builders as ActionAnimationBuilders;
 
     /// <summary>The workers panel of <paramref name="playerId"/>'s player panel; the current panel's for the learner when none shows that player.</summary>
     public static WorkersPanelViewController? WorkersPanel(TutorialController_core controller, int playerId)
     {
-        if (Game(controller)?.viewControllerManager?.playerPanelViewControllerRelay is not PlayerPanelsManager panels)
+        if (Game(controller)?.viewControllerManager?.PlayerPanels is not PlayerPanelsManager panels)
             return null;
         var panel = panels.GetPlayerPanelForPlayerWithId(playerId) ?? (playerId == TutorialStepChecks.Learner ? panels.CurrentPlayerPanel : null);
         return panel?.WorkerPanel;

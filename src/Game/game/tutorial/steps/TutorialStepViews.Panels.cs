@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 
@@ -17,7 +17,7 @@ public static partial class TutorialStepViews
     public const float RollSlideTime = 0.6f, RollSlideOvershoot = 24f, RollSlideSettle = 0.2f;
 
     public static PlayerPanelsManager? PlayerPanels(TutorialController_core controller) =>
-        Game(controller)?.viewControllerManager?.playerPanelViewControllerRelay as PlayerPanelsManager;
+        Game(controller)?.viewControllerManager?.PlayerPanels as PlayerPanelsManager;
 
     /// <summary>The panels filled in turn order from <paramref name="firstPlayerId"/>, who counts as the last local player.</summary>
     public static void SetupPlayerPanels(TutorialController_core controller, int firstPlayerId)

@@ -11,7 +11,7 @@ public static partial class TutorialStepViews
     /// <summary>The tutorial game the driver was given; null before it was.</summary>
     public static GameModel? Model(TutorialController_core controller) => controller.GameModel as GameModel;
 
-    public static void RefreshBoard(TutorialController_core controller) => Game(controller)?.viewControllerManager?.boardController?.Refresh();
+    public static void RefreshBoard(TutorialController_core controller) => Game(controller)?.viewControllerManager?.Board?.Refresh();
 
     /// <summary>
     /// Every player's panel from the model. The scripted game's steps belong to nobody, which the ordinary refresh
@@ -19,7 +19,7 @@ public static partial class TutorialStepViews
     /// </summary>
     public static void RefreshPanels(TutorialController_core controller)
     {
-        if (Game(controller) is not { gameplayController: { GameplayHelper: { } helper }, viewControllerManager.playerPanelViewControllerRelay: { } panels })
+        if (Game(controller) is not { gameplayController: { GameplayHelper: { } helper }, viewControllerManager.PlayerPanels: { } panels })
             return;
         panels.Refresh(helper.GetPlayersInOrderStartingByLastLocalPlayer(), helper.CurrentLocalPlayerID());
         // While the panels fly the manager keeps the refresh for their landing; each panel shows its player now.

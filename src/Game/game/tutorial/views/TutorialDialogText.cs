@@ -1,6 +1,6 @@
 using Pelmor.Logic;
 using Pelmor.Managers;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 

@@ -1,6 +1,6 @@
 using Pelmor.Logic;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;

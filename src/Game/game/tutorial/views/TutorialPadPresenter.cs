@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.Tutorial;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
@@ -53,7 +53,7 @@ public sealed class BoardScene
     /// <paramref name="model"/>.</param>
     /// <param name="localPlayerId">The player who decides on this machine; by default the player whose turn it is.</param>
     public static BoardScene Create(SceneObjects objects, GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard,
-        IVectorRasterizer? rasterizer = null, Visuals.ArtCache? cache = null, bool closeUpsOnWorker = false, Func<GameModel?>? currentModel = null,
+        IVectorRasterizer? rasterizer = null, Pelmor.Presentation.Visuals.ArtCache? cache = null, bool closeUpsOnWorker = false, Func<GameModel?>? currentModel = null,
         Func<int>? localPlayerId = null)
     {
         var root = assetRoot ?? DefaultAssetRoot;

@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic.Enums;
 
 namespace Pelmor.ControllersAndViews;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -7,7 +7,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>
 /// Builds the game screen's furniture (main control buttons, hint bar) under a canvas and registers it, with the
@@ -30,13 +30,7 @@ public static class HudBuilder
         var buttons = BuildMainControlButtons(canvas);
         var hint = BuildHintBar(canvas);
         var views = new HudViews(buttons, hint, new GameplayMessages(popUps), new EndGamePopupLauncher(popUps));
-        if (registry is not null)
-        {
-            registry.mainControllButtons = buttons;
-            registry.hintController = hint;
-            registry.messages = views.Messages;
-            registry.endGamePopup = views.EndGamePopup;
-        }
+        registry?.Link(buttons: buttons, hint: hint, messages: views.Messages, endGame: views.EndGamePopup);
         return views;
     }
 

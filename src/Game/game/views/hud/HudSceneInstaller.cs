@@ -18,7 +18,7 @@ public static class HudSceneInstaller
         PlayerPanelsManager? panels, ScoringWindow? scoring, DiContainer? container)
     {
         // The hint bar shows the states' hints.
-        var hints = controller is not null && registry.hintController is { } bar ? HintBarPresenter.Follow(controller, bar) : null;
+        var hints = controller is not null && registry.HintView is { } bar ? HintBarPresenter.Follow(controller, bar) : null;
         if (panels is not null)
             OtherPlayersViewsBuilder.Attach(panels, registry, () => board?.Camera, () => board?.Board.BoardPlacesHolder);
 
@@ -37,7 +37,7 @@ public static class HudSceneInstaller
         {
             timer = LiveScoringWindowBuilder.BuildTimer(hudCanvas);
             timer.Link(controller, container?.TryResolve<ISystemsProvider_core>());
-            registry.liveGameTimerController = timer;
+            registry.Link(timer: timer);
         }
 
         // The window in which a local player who did not buy a dice card takes a die, shown as the state's prompt asks.
@@ -48,13 +48,13 @@ public static class HudSceneInstaller
         var dice = controller is not null ? ChooseDicePresenter.Follow(controller, chooseDice) : null;
 
         // The warning that the game ends after this round pops up as the state's prompt asks.
-        var warning = controller is not null && registry.endGamePopup is { } popup ? EndingWarningPresenter.Follow(controller, popup) : null;
+        var warning = controller is not null && registry.EndGamePopup is { } popup ? EndingWarningPresenter.Follow(controller, popup) : null;
 
         // The seats window of a local game with several pads opens as the state's prompt asks.
-        var seats = controller is not null && registry.chooseChieftainController is { } chieftain ? ChooseChieftainPresenter.Follow(controller, chieftain) : null;
+        var seats = controller is not null && registry.ChieftainChooser is { } chieftain ? ChooseChieftainPresenter.Follow(controller, chieftain) : null;
 
         // The final scoring opens as the game's end asks for it.
-        var final = controller is not null && registry.scoringWindow is { } window ? FinalScoringPresenter.Follow(controller, window) : null;
+        var final = controller is not null && registry.ScoringWindow is { } window ? FinalScoringPresenter.Follow(controller, window) : null;
         if (scoring is not null)
             LinkRanking(scoring, container?.TryResolve<IRankingPages>() ?? controller?.RankingPages);
         return new Views(live, timer, hints, dice, final, warning, seats);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -7,7 +7,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>Builds the HUD's widgets in code: framed goods, the paying panel, the goods picker and the choose-dice window.</summary>
 public static class HudWidgetsBuilder

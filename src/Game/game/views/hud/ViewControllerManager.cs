@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.Logic;
+using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,22 +13,22 @@ public class ViewControllerManager : ViewControllersManager_core, IModelView
     /// <summary>The game on screen, for views that reach it through the registry; given by the screen's builder.</summary>
     public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
-    public IBoardView? boardController;
-    public IAnimationsController? animationsController;
-    public IPlayerPanelsView? playerPanelViewControllerRelay;
-    public IMainControlButtons? mainControllButtons;
-    public IHintView? hintController;
-    public IUpperPanel? upperPanelController;
-    public ILiveGameTimer? liveGameTimerController;
-    public IScoringWindow? scoringWindow;
-    public IEndGamePopup? endGamePopup;
-    public IPauseMenu? pauseMenu;
-    public IGameplayMessages? messages;
-    public IChooseChieftainWindow? chooseChieftainController;
-    public IGainAnyGoodsWindow? gainAnyGoodsWindow;
+    [field: Serialized] public IBoardView? Board { get; private set; }
+    [field: Serialized] public IAnimationsController? Animations { get; private set; }
+    [field: Serialized] public IPlayerPanelsView? PlayerPanels { get; private set; }
+    [field: Serialized] public IMainControlButtons? ControlButtons { get; private set; }
+    [field: Serialized] public IHintView? HintView { get; private set; }
+    [field: Serialized] public IUpperPanel? UpperPanel { get; private set; }
+    [field: Serialized] public ILiveGameTimer? LiveGameTimer { get; private set; }
+    [field: Serialized] public IScoringWindow? ScoringWindow { get; private set; }
+    [field: Serialized] public IEndGamePopup? EndGamePopup { get; private set; }
+    [field: Serialized] public IPauseMenu? PauseMenu { get; private set; }
+    [field: Serialized] public IGameplayMessages? Messages { get; private set; }
+    [field: Serialized] public IChooseChieftainWindow? ChieftainChooser { get; private set; }
+    [field: Serialized] public IGainAnyGoodsWindow? GainAnyGoodsWindow { get; private set; }
 
     /// <summary>The right edge of the current player's panel, normalised (0..1) and in world x; unset without panels.</summary>
-    public Func<(float Normalised, float World)?>? currentPlayerPanelRightEdge;
+    [Serialized] private Func<(float Normalised, float World)?>? _currentPlayerPanelRightEdge;
 
     public event OnViewControllerEventHandler? OnWindowOpened;
     public event OnViewControllerEventHandler? OnWindowClosed;
@@ -36,15 +37,40 @@ public class ViewControllerManager : ViewControllersManager_core, IModelView
     /// once, before the windows built after them register themselves.</summary>
     public void Init(IBoardView? board, IPlayerPanelsView? panels)
     {
-        boardController = board;
-        playerPanelViewControllerRelay = panels;
+        Board = board;
+        PlayerPanels = panels;
+    }
+
+    /// <summary>
+    /// Registers what a builder made after the registry: each window's or view's builder hands over its own part. An
+    /// argument left null keeps what is registered.
+    /// </summary>
+    public void Link(IAnimationsController? animations = null, IPlayerPanelsView? panels = null, IMainControlButtons? buttons = null,
+        IHintView? hint = null, IUpperPanel? upperPanel = null, ILiveGameTimer? timer = null, IScoringWindow? scoring = null,
+        IEndGamePopup? endGame = null, IPauseMenu? pauseMenu = null, IGameplayMessages? messages = null,
+        IChooseChieftainWindow? chieftainChooser = null, IGainAnyGoodsWindow? gainAnyGoods = null,
+        Func<(float Normalised, float World)?>? currentPlayerPanelRightEdge = null)
+    {
+        Animations = animations ?? Animations;
+        PlayerPanels = panels ?? PlayerPanels;
+        ControlButtons = buttons ?? ControlButtons;
+        HintView = hint ?? HintView;
+        UpperPanel = upperPanel ?? UpperPanel;
+        LiveGameTimer = timer ?? LiveGameTimer;
+        ScoringWindow = scoring ?? ScoringWindow;
+        EndGamePopup = endGame ?? EndGamePopup;
+        PauseMenu = pauseMenu ?? PauseMenu;
+        Messages = messages ?? Messages;
+        ChieftainChooser = chieftainChooser ?? ChieftainChooser;
+        GainAnyGoodsWindow = gainAnyGoods ?? GainAnyGoodsWindow;
+        _currentPlayerPanelRightEdge = currentPlayerPanelRightEdge ?? _currentPlayerPanelRightEdge;
     }
 
     /// <summary>The concrete control buttons, when the registered ones are the screen's own.</summary>
-    public MainControllButtons? MainControllButtons => mainControllButtons as MainControllButtons;
+    public MainControllButtons? MainControllButtons => ControlButtons as MainControllButtons;
 
     /// <summary>The concrete hint bar, when the registered one is the screen's own.</summary>
-    public HintController? HintController => hintController as HintController;
+    public HintController? HintController => HintView as HintController;
 
     /// <summary>True when the active window is open; a minimised or closed one does not count.</summary>
     public bool IsAnyWindowVisible() => CurrentActiveViewController.IsAlive() && CurrentActiveViewController!.State == ViewState.OPENED;
@@ -85,7 +111,7 @@ public class ViewControllerManager : ViewControllersManager_core, IModelView
 
     private (float Normalised, float World)? panelEdge()
     {
-        var edge = currentPlayerPanelRightEdge?.Invoke();
+        var edge = _currentPlayerPanelRightEdge?.Invoke();
         if (edge is null)
             DevExtensions_Core.PelmorNullCheck<object>(null);
         return edge;

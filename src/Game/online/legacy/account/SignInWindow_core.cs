@@ -9,8 +9,6 @@ namespace Pelmor.Online.Legacy;
 /// </summary>
 public class SignInWindow_core : SignInWindowBase_core
 {
-    public const string acceptPrivacyPolicyFirstKey = AcceptPrivacyPolicyFirstKey;
-
     [Serialized] private ISignInView? _view;
 
     /// <summary>Takes the view its builder made; called once, right after the window is added.</summary>

@@ -1,5 +1,5 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
 using Pelmor.Platform;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.Online.Data;
 using Pelmor.Platform;
 using Pelmor.Platform.Injection;
@@ -15,7 +15,7 @@ namespace Pelmor.Online.Legacy;
 /// </summary>
 public abstract class NotificationMessegesListView_core : Component
 {
-    public const float refreshLoopPeriod = 10;
+    public const float RefreshLoopPeriod = 10;
 
     public delegate void JoinToRoomFromChatNewsRequestEventData(string roomID);
 
@@ -134,7 +134,7 @@ public abstract class NotificationMessegesListView_core : Component
         RefreshDynamicDependentControls();
         while (true)
         {
-            yield return Wait.RealSeconds(refreshLoopPeriod);
+            yield return Wait.RealSeconds(RefreshLoopPeriod);
             if (CurrentViewState != MessageListViewState.VISIBLE)
                 yield break;
             RefreshDynamicDependentControls();

@@ -26,8 +26,8 @@ public class PopUpNotificationView_core
 
     public void SetupNotificationMessage(Hashtable notificationMessageViewSetupParameters, Vector2 startPosition)
     {
-        if (notificationMessageViewSetupParameters.ContainsKey(ControllersAndViews.Ambient.MessageBarView_core.CustomDataParamKey))
-            CustomData = notificationMessageViewSetupParameters[ControllersAndViews.Ambient.MessageBarView_core.CustomDataParamKey];
+        if (notificationMessageViewSetupParameters.ContainsKey(Pelmor.Presentation.Ambient.MessageBarView_core.CustomDataParamKey))
+            CustomData = notificationMessageViewSetupParameters[Pelmor.Presentation.Ambient.MessageBarView_core.CustomDataParamKey];
         _view.Setup(notificationMessageViewSetupParameters, startPosition);
     }
 

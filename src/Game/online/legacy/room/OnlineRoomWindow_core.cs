@@ -15,7 +15,7 @@ namespace Pelmor.Online.Legacy;
 /// <remarks>A subclass lays out the seats (<see cref="refreshPlayersList"/>) and the room's details.</remarks>
 public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
 {
-    public const float refreshingWindowLoopInterval = 2.0f;
+    public const float RefreshingWindowLoopInterval = 2.0f;
     public const string AIPlayerName = "AI";
 
     [Serialized] private IRoomWindowView? _view;
@@ -118,7 +118,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             refreshWindowDetails();
             updateButtonsAndGameStatus();
             gameSpecificRefreshingLoop();
-            yield return Wait.Seconds(refreshingWindowLoopInterval);
+            yield return Wait.Seconds(RefreshingWindowLoopInterval);
         }
     }
 

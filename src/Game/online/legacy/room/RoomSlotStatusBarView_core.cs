@@ -7,7 +7,7 @@ namespace Pelmor.Online.Legacy;
 /// <remarks>A subclass supplies the colours and icon names and draws them.</remarks>
 public abstract class RoomSlotStatusBarView_core
 {
-    public const string otherPlayerTurnMessageFormat = "{0} {1}";
+    public const string OtherPlayerTurnMessageFormat = "{0} {1}";
 
     protected abstract Color yourTurnColor { get; }
 
@@ -53,7 +53,7 @@ public abstract class RoomSlotStatusBarView_core
         {
             GameStatusAtLobby.YourTurn => LanguageManager.GetLocalized(LegacyTexts.YourTurnKey),
             // The other player's name shows as written.
-            GameStatusAtLobby.OpponentsTurn => string.Format(System.Globalization.CultureInfo.InvariantCulture, otherPlayerTurnMessageFormat,
+            GameStatusAtLobby.OpponentsTurn => string.Format(System.Globalization.CultureInfo.InvariantCulture, OtherPlayerTurnMessageFormat,
                 LanguageManager.GetLocalized(LegacyTexts.TurnOfKey), InlineMarkup.EscapeUserText(name)),
             GameStatusAtLobby.NotStarted => LanguageManager.GetLocalized(LegacyTexts.NotStartedGameKey),
             GameStatusAtLobby.Ended => LanguageManager.GetLocalized(LegacyTexts.GameFinishedKey),

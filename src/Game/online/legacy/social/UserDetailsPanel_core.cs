@@ -14,8 +14,8 @@ namespace Pelmor.Online.Legacy;
 /// A user without a last login shows no last-seen text rather than the previous user's.</remarks>
 public abstract class UserDetailsPanel_core
 {
-    public const float marginFromTargetTransform = 30;
-    public const float disapeatMargin = 15;
+    public const float MarginFromTargetTransform = 30;
+    public const float DisapeatMargin = 15;
 
     public delegate void RequestSelectDefaultSelectableEventHandler();
 
@@ -171,15 +171,15 @@ public abstract class UserDetailsPanel_core
     {
         var half = bodyHeight / 2;
         var parentHalf = parentHeight / 2;
-        if (bodyY - half - disapeatMargin <= -parentHalf)
+        if (bodyY - half - DisapeatMargin <= -parentHalf)
         {
-            var y = disapeatMargin + half - parentHalf;
-            return (y, y - half - disapeatMargin <= -parentHalf);
+            var y = DisapeatMargin + half - parentHalf;
+            return (y, y - half - DisapeatMargin <= -parentHalf);
         }
-        if (parentHalf <= disapeatMargin + bodyY + half)
+        if (parentHalf <= DisapeatMargin + bodyY + half)
         {
-            var y = parentHalf - half - disapeatMargin;
-            return (y, parentHalf <= disapeatMargin + y + half);
+            var y = parentHalf - half - DisapeatMargin;
+            return (y, parentHalf <= DisapeatMargin + y + half);
         }
         return (bodyY, false);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -105,8 +105,8 @@ public static class AccountWindowsBuilder
             registrationButton: create,
             resetPasswordButton: forgot);
         var chain = SettingsWindowsBuilder.focusChain(mail, password, remember, privacy, create, signInButton, back);
-        chain[3].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(policy)[0]);
-        chain[4].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(forgot)[0]);
+        chain[3].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(policy)[0]);
+        chain[4].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(forgot)[0]);
         window.InitDefaultSelectable(chain[0]);
         return window;
     }
@@ -156,7 +156,7 @@ public static class AccountWindowsBuilder
             agreeToPrivacyPolicyToggle: privacy,
             privacyPolicyButton: policy);
         var chain = SettingsWindowsBuilder.focusChain(email, username, displayName, password, remember, privacy, register, back);
-        chain[5].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(policy)[0]);
+        chain[5].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(policy)[0]);
         window.InitDefaultSelectable(chain[0]);
         return window;
     }
@@ -205,7 +205,7 @@ public static class AccountWindowsBuilder
             setupAccountButton: setup,
             signOutButton: signOut);
         var chain = SettingsWindowsBuilder.focusChain(displayName, mailToggle, newsToggle, pushToggle, reset, setup, signOut, back);
-        chain[0].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(change)[0]);
+        chain[0].SetSelectableInDirection(Pelmor.Presentation.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(change)[0]);
         window.InitDefaultSelectable(chain[0]);
         return window;
     }

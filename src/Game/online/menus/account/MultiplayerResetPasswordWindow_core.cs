@@ -145,7 +145,7 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
 
     public override void OnConfirmButtonClicked()
     {
-        SetLastSelectableComponent(ConfirmButton?.GetComponent<ControllersAndViews.Input.SelectableComponent>());
+        SetLastSelectableComponent(ConfirmButton?.GetComponent<Pelmor.Presentation.Input.SelectableComponent>());
         var address = EmailInput?.Text ?? "";
         // An empty address would mean the signed-in account's own, which this window is not for.
         if (address.Length == 0 || accountManagementSystem is not { } account)

@@ -14,10 +14,10 @@ public static class RegexValidation_core
     /// <summary>The longest address the server keeps, in UTF-8 bytes.</summary>
     public const int MaxEmailBytes = 255;
 
-    public static readonly Regex emailPattern = new(EmailPatternText, RegexOptions.CultureInvariant | RegexOptions.NonBacktracking);
+    public static readonly Regex EmailPattern = new(EmailPatternText, RegexOptions.CultureInvariant | RegexOptions.NonBacktracking);
 
     public static bool ValidateEmailFormat(string? input) =>
-        !string.IsNullOrEmpty(input) && Encoding.UTF8.GetByteCount(input) <= MaxEmailBytes && emailPattern.IsMatch(input);
+        !string.IsNullOrEmpty(input) && Encoding.UTF8.GetByteCount(input) <= MaxEmailBytes && EmailPattern.IsMatch(input);
 
     /// <summary>An address goes to <paramref name="email"/>, any other non-empty text to <paramref name="nickname"/>.</summary>
     public static bool ValidateForEmailOrNickname(string? input, out string email, out string nickname)

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Managers;
 using Pelmor.Platform;
@@ -20,8 +20,8 @@ public class RegistrationWindow_core : SignInWindowBase_core
     public const string ConfirmKey = "LKey_Core_Confirm";
     public const string PasswordTooShortKey = "LKey_Core_PasswordMustBeAtLeast8ChatactersLong";
 
-    public static readonly Color normalColor = new(1f, 1f, 1f, 1f);
-    public static readonly Color disabledColor = new(200 / 255f, 200 / 255f, 200 / 255f, 128 / 255f);
+    public static readonly Color NormalColor = new(1f, 1f, 1f, 1f);
+    public static readonly Color DisabledColor = new(200 / 255f, 200 / 255f, 200 / 255f, 128 / 255f);
 
     public enum RegisterType
     {

@@ -201,9 +201,9 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
 
     /// <summary>Enter in a text field moves on through the form (the field's own submit); it does not also press the
     /// window's confirm button.</summary>
-    protected override void onControllerButtonDown(ControllersAndViews.Input.ActionType buttonType, int controllerId)
+    protected override void onControllerButtonDown(Pelmor.Presentation.Input.ActionType buttonType, int controllerId)
     {
-        if (buttonType == ControllersAndViews.Input.ActionType.Next
+        if (buttonType == Pelmor.Presentation.Input.ActionType.Next
             && Events?.CurrentSelected?.GetComponent<Platform.UI.InputField>() is { IsFocused: true })
             return;
         base.onControllerButtonDown(buttonType, controllerId);

@@ -1,6 +1,6 @@
 using Pelmor.Platform;
 using System.Collections;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Flow;
 using Pelmor.Logic;
 using Pelmor.Managers;

@@ -1,6 +1,6 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform;

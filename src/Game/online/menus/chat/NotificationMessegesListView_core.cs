@@ -1,5 +1,5 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Presentation.Ambient;
 using Pelmor.Logic;
 using Pelmor.Online.Data;
 using Pelmor.Platform.Routines;
@@ -16,7 +16,7 @@ namespace Pelmor.Online.Menus;
 /// </summary>
 public abstract class NotificationMessegesListView_core : Component
 {
-    public const float refreshLoopPeriod = 10f;
+    public const float RefreshLoopPeriod = 10f;
 
     public enum ContentType
     {
@@ -211,7 +211,7 @@ public abstract class NotificationMessegesListView_core : Component
             while (true)
             {
                 RefreshDynamicDependentControls();
-                yield return Wait.RealSeconds(refreshLoopPeriod);
+                yield return Wait.RealSeconds(RefreshLoopPeriod);
                 if (currentViewState != ViewState.VISIBLE)
                     yield break;
             }

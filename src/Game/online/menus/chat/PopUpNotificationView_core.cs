@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Ambient;
-using Pelmor.ControllersAndViews.Input.Interactability;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.Ambient;
+using Pelmor.Presentation.Input.Interactability;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Platform;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;

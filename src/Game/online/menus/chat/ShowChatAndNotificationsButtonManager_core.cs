@@ -1,6 +1,6 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Input.Interactability;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.Input.Interactability;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;

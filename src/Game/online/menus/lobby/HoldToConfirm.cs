@@ -7,7 +7,7 @@ namespace Pelmor.Online.Menus;
 /// window shown again, may confirm again.</remarks>
 public sealed class HoldToConfirm
 {
-    public const float timeToFillConfirmButton = 1.5f;
+    public const float TimeToFillConfirmButton = 1.5f;
 
     private float _totalTimePressed;
     private bool _alreadyClicked;
@@ -22,11 +22,11 @@ public sealed class HoldToConfirm
     public bool Hold(float deltaTime, Button? button)
     {
         _totalTimePressed += deltaTime;
-        var amount = _totalTimePressed / timeToFillConfirmButton;
+        var amount = _totalTimePressed / TimeToFillConfirmButton;
         if (Fill is not null)
             Fill.FillAmount = amount;
         if (amount < 1f || _alreadyClicked || button is null || !button.IsInteractable()
-            || button is Pelmor.ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core { CustomInteractable: false })
+            || button is Pelmor.Presentation.Input.Interactability.CustomInteractabilityButton_core { CustomInteractable: false })
             return false;
         _alreadyClicked = true;
         button.OnSubmit(new BaseEventData(UiSystem.For(button.Owner.Host).EventSystem));

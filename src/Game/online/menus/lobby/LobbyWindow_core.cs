@@ -1,5 +1,5 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
@@ -525,7 +525,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core, IRanked
         if (!confirmed)
         {
             if (lastSelectedRoomListElement?.MultiplayerRoomSlotView?.SelectableComponent is { } selectable)
-                selectable.Enter(ControllersAndViews.Input.NavigationDirection.DOWN, false);
+                selectable.Enter(Pelmor.Presentation.Input.NavigationDirection.DOWN, false);
             else
                 SelectDefaultSelectable();
             return;

@@ -1,5 +1,5 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Online.Data;
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;

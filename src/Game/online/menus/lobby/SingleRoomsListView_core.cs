@@ -7,10 +7,10 @@ namespace Pelmor.Online.Menus;
 /// <summary>One labelled list of room rows in display order.</summary>
 public class SingleRoomsListView_core : Component
 {
-    public const string yourTurnTitleLKey = "LKey_Core_YourTurn";
-    public const string yourOthersTitleLKey = "LKey_Core_Awaiting";
-    public const string openRoomsTitleLKey = "LKey_Core_OpenRooms";
-    public const string invitationsTitleLKey = "LKey_Core_Invitations";
+    public const string YourTurnTitleLKey = "LKey_Core_YourTurn";
+    public const string YourOthersTitleLKey = "LKey_Core_Awaiting";
+    public const string OpenRoomsTitleLKey = "LKey_Core_OpenRooms";
+    public const string InvitationsTitleLKey = "LKey_Core_Invitations";
 
     public enum RoomListLabelType
     {
@@ -32,10 +32,10 @@ public class SingleRoomsListView_core : Component
 
     public static string GetRoomListLabelTitleLocalized(RoomListLabelType type) => type switch
     {
-        RoomListLabelType.Invitations => LanguageManager.GetLocalized(invitationsTitleLKey),
-        RoomListLabelType.SavedGamesYourTurn => string.Format("{0}:", LanguageManager.GetLocalized(yourTurnTitleLKey)),
-        RoomListLabelType.SavedGamesOpponensTurn => LanguageManager.GetLocalized(yourOthersTitleLKey),
-        RoomListLabelType.OpenGames => LanguageManager.GetLocalized(openRoomsTitleLKey),
+        RoomListLabelType.Invitations => LanguageManager.GetLocalized(InvitationsTitleLKey),
+        RoomListLabelType.SavedGamesYourTurn => string.Format("{0}:", LanguageManager.GetLocalized(YourTurnTitleLKey)),
+        RoomListLabelType.SavedGamesOpponensTurn => LanguageManager.GetLocalized(YourOthersTitleLKey),
+        RoomListLabelType.OpenGames => LanguageManager.GetLocalized(OpenRoomsTitleLKey),
         _ => "",
     };
 

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Core.Support.Reports;
 using Pelmor.Logic;
 using Pelmor.Managers;
@@ -17,11 +17,11 @@ namespace Pelmor.Online.Menus;
 /// connection the platform refused).</remarks>
 public sealed class ReportWindow_core : Component
 {
-    public const string reportedPlayerPromptLKey = "LKey_Core_YouWillReportAPlayer";
-    public const string thankYouForReportLKey = "LKey_Core_ThankYouForYourReport";
-    public const string reportReceivedLKey = "LKey_Core_ReportReceived";
-    public const string reportFailedLKey = "LKey_Report_SendFailed";
-    public const string coloredNicknameFormat = "<color=#D72A2E>{0}</color>";
+    public const string ReportedPlayerPromptLKey = "LKey_Core_YouWillReportAPlayer";
+    public const string ThankYouForReportLKey = "LKey_Core_ThankYouForYourReport";
+    public const string ReportReceivedLKey = "LKey_Core_ReportReceived";
+    public const string ReportFailedLKey = "LKey_Report_SendFailed";
+    public const string ColoredNicknameFormat = "<color=#D72A2E>{0}</color>";
 
     [Serialized] private CanvasGroup? _canvasGroup;
     [field: Serialized] public Toggle? ReportCauseOtherToggle { get; private set; }
@@ -163,8 +163,8 @@ public sealed class ReportWindow_core : Component
     {
         if (ReportPlayerPromptText is null || _reportedPlayerNickname.Length == 0)
             return;
-        var format = LanguageManager.GetLocalized(reportedPlayerPromptLKey);
-        var name = SafeText.Format(coloredNicknameFormat, SafeText.EscapeMarkup(_reportedPlayerNickname));
+        var format = LanguageManager.GetLocalized(ReportedPlayerPromptLKey);
+        var name = SafeText.Format(ColoredNicknameFormat, SafeText.EscapeMarkup(_reportedPlayerNickname));
         var text = SafeText.Format(format, name);
         if (text.Length > 0)
             ReportPlayerPromptText.Text = text;
@@ -235,8 +235,8 @@ public sealed class ReportWindow_core : Component
         CloseWindow();
         closeLoading();
         var text = status == SendLogStatus_core.SUCCESS
-            ? LanguageManager.GetLocalized(thankYouForReportLKey) + LanguageManager.GetLocalized(reportReceivedLKey)
-            : LanguageManager.GetLocalized(reportFailedLKey);
+            ? LanguageManager.GetLocalized(ThankYouForReportLKey) + LanguageManager.GetLocalized(ReportReceivedLKey)
+            : LanguageManager.GetLocalized(ReportFailedLKey);
         _popUps?.Message?.Show(text, null, new PopUpParameters { [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = true });
     }
 

@@ -1,5 +1,5 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;

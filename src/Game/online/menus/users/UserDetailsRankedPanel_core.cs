@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
@@ -21,8 +21,8 @@ namespace Pelmor.Online.Menus;
 /// answers arriving out of order never leave the card showing one player and acting on another.</remarks>
 public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemplate_core
 {
-    public const string areYouSureToBlockPlayerLKey = "LKey_Core_AreYouSureYouWantToBlock";
-    public const string unableToSeeBlockedMessagesLKey = "LKey_Core_YouWontBeAbleToSeeMessages";
+    public const string AreYouSureToBlockPlayerLKey = "LKey_Core_AreYouSureYouWantToBlock";
+    public const string UnableToSeeBlockedMessagesLKey = "LKey_Core_YouWontBeAbleToSeeMessages";
     public const string OnlineKey = "LKey_Core_Online";
     public const string OfflineKey = "LKey_Core_Offline";
     public const string BlockKey = "LKey_Core_Block";
@@ -461,8 +461,8 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
                 _ = setup(user, SelectedUserStatus.Normal);
             return;
         }
-        var message = SafeText.FormatUserText(LanguageManager.GetLocalized(areYouSureToBlockPlayerLKey), user.GetDisplayName())
-            + LanguageManager.GetLocalized(unableToSeeBlockedMessagesLKey);
+        var message = SafeText.FormatUserText(LanguageManager.GetLocalized(AreYouSureToBlockPlayerLKey), user.GetDisplayName())
+            + LanguageManager.GetLocalized(UnableToSeeBlockedMessagesLKey);
         Close();
         var popup = _popUps?.Message;
         popup?.Show(message, confirmed =>

@@ -1,7 +1,7 @@
 using Pelmor.Platform;
 using System.Collections;
 using System.Globalization;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;

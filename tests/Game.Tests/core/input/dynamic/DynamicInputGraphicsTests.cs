@@ -2,11 +2,11 @@ using System.Numerics;
 using Colors = Pelmor.Presentation.Colors;
 using TextStyleController_core = Pelmor.Presentation.TextStyleController_core;
 using ScriptableTextStyle = Pelmor.Presentation.ScriptableTextStyle;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using S = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+using S = Pelmor.Presentation.Input.CustomInteractabiltySelectionState;
 using P = Pelmor.Presentation.Colors.Color;
 
 namespace Pelmor.Tests.Core.Input.Dynamic;

@@ -1,11 +1,11 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using Colors = Pelmor.Presentation.Colors;
 using P = Pelmor.Presentation.Colors.Color;
-using S = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+using S = Pelmor.Presentation.Input.CustomInteractabiltySelectionState;
 
 namespace Pelmor.Tests.Core.Input.Dynamic;
 

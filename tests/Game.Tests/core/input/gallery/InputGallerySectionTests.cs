@@ -1,5 +1,5 @@
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.Input;
 using Pelmor.ControllersAndViews.Input.Gallery;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;

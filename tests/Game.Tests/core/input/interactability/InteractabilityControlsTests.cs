@@ -1,12 +1,12 @@
 using Pelmor.Platform;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Input;
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using Ending = Pelmor.ControllersAndViews.Input.Interactability.CustomInteractabilityInputField_core.EditEnding;
+using Ending = Pelmor.Presentation.Input.Interactability.CustomInteractabilityInputField_core.EditEnding;
 
 namespace Pelmor.Tests.Core.Input.Interactability;
 

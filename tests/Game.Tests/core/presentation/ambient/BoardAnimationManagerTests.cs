@@ -1,11 +1,11 @@
-using Pelmor.ControllersAndViews.Ambient;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Ambient;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
-using AnimationState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+using AnimationState = Pelmor.Presentation.Ambient.AnimationState;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
-using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
+using Level = Pelmor.Presentation.Visuals.QualitySettings_core.QualitySetting_core;
 
 namespace Pelmor.Tests.Core.Presentation.Ambient;
 

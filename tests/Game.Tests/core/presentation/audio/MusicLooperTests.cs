@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Audio;
+using Pelmor.Presentation.Audio;
 using Pelmor.Platform.Audio;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;

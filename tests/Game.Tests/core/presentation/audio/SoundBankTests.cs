@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Audio;
+using Pelmor.Presentation.Audio;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Audio;

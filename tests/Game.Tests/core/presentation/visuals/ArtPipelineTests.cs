@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Svg;
 using Pelmor.Tests.Support;

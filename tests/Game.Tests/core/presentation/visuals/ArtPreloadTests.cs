@@ -1,7 +1,7 @@
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Svg;
 using Pelmor.Tests.Support;
-using Quality = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
+using Quality = Pelmor.Presentation.Visuals.QualitySettings_core.QualitySetting_core;
 
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 

@@ -8,7 +8,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Svg;

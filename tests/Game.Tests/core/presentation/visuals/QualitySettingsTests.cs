@@ -1,7 +1,7 @@
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Managers;
 using Pelmor.Platform.Storage;
-using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
+using Level = Pelmor.Presentation.Visuals.QualitySettings_core.QualitySetting_core;
 
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 

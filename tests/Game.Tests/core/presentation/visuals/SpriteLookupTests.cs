@@ -1,13 +1,13 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Tests.Support;
-using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
+using Level = Pelmor.Presentation.Visuals.QualitySettings_core.QualitySetting_core;
 
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 

@@ -5,7 +5,7 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Popups;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 public sealed class PopUpWindowTests : IDisposable
 {

@@ -7,7 +7,7 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 public sealed class PoolAndClickTests : IDisposable
 {

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Input;
@@ -8,7 +8,7 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Windows;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 public sealed class MenuNavigationTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
@@ -110,7 +110,7 @@ public sealed class GameScreenKeyboardTests : IDisposable
         Assert.True(placed > 0);
 
         tap(Key.Escape, 30);
-        var pause = root.Views!.pauseMenu!;
+        var pause = root.Views!.PauseMenu!;
         Assert.True(pause.IsVisible);
         Assert.Equal(placed, localWorkersOnBoard());
         tap(Key.Escape, 30);

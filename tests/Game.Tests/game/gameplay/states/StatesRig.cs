@@ -98,9 +98,7 @@ internal sealed class StatesRig : IDisposable
         _object = new SceneObject("States rig");
         _object.SetActive(false);
         Views = _object.AddComponent<ViewControllerManager>();
-        Views.mainControllButtons = Buttons;
-        Views.hintController = Hint;
-        Views.endGamePopup = EndGamePopup;
+        Views.Link(buttons: Buttons, hint: Hint, endGame: EndGamePopup);
         Controller = _object.AddComponent<GameplayController>();
         HintBarPresenter.Follow(Controller, Hint);
         EndingWarningPresenter.Follow(Controller, EndGamePopup);

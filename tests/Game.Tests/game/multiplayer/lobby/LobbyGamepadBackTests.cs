@@ -1,6 +1,6 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Flow;
 using Pelmor.Online;
 using Pelmor.Online.Data;

@@ -103,7 +103,7 @@ public sealed class BoardCameraInputTests : IDisposable
     {
         var dragged = 0;
         _board.Controller.OnCameraDragged += _ => dragged++;
-        _board.Manager.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.KEYBOARD);
+        _board.Manager.ForceControllType(Pelmor.Presentation.Input.ControllType.KEYBOARD);
         _board.Frames(5);
         Assert.Equal(0, dragged);
         _board.Input.Press(Key.W).Wait(30).Release(Key.W);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Tests.Support;
@@ -246,12 +246,12 @@ public sealed class BoardSpacesTests : IDisposable
         var model = BoardScene.MidGameModel(workersOnBoard: 0);
         var s = scene(model);
         var plate = s.Board.BoardPlacesHolder!.Buildings[0];
-        var tile = model.BuildingTilesManager.AllBuildingTiles.First(t => Pelmor.ControllersAndViews.Visuals.BuildingTileArt.Key(t) == key);
+        var tile = model.BuildingTilesManager.AllBuildingTiles.First(t => Pelmor.Presentation.Visuals.BuildingTileArt.Key(t) == key);
         model.BuildingTilesTrack.BuildingTiles[0].List.Add(tile.ID);
         plate.Refresh();
 
         var upper = plate.Upper!;
-        Assert.Equal(Pelmor.ControllersAndViews.Visuals.BuildingTileArt.SpritePrefix + key, upper.TileSprite);
+        Assert.Equal(Pelmor.Presentation.Visuals.BuildingTileArt.SpritePrefix + key, upper.TileSprite);
         Assert.Equal(tile.VP == LogicConsts.NotSpecified ? "?" : tile.VP.ToString(), plate.PointsText);
         Assert.Equal(BoardSpaceBuildingPlateView.CostDescription(tile), plate.CostText);
         Assert.Equal(view, new[] { ("Specific", upper.SpecificCostView!.Owner), ("Any", upper.AnyResourcesCostView!.Owner), ("Kinds", upper.AnyResourcesDifferentKindsCostView!.Owner) }

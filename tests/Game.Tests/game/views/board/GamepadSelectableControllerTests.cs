@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -16,15 +16,15 @@ public sealed class GamepadSelectableControllerTests : IDisposable
     private readonly GameModel _model = Pelmor.ControllersAndViews.Board.BoardScene.MidGameModel(workersOnBoard: 0);
     private readonly List<string> _pressed = [];
     private readonly GamepadSelectableController _pad;
+    private readonly SceneObject _icon4 = new("Icon4");
 
     public GamepadSelectableControllerTests()
     {
         _pad = new SceneObject("Gamepad").AddComponent<GamepadSelectableController>();
         _pad.CurrentModel = () => _model;
         _pad.InitParts(pauseButton: button("Pause"), confirmButton: button("Confirm"));
-        _pad.liveScoringButton = button("LiveScoring");
+        _pad.LinkParts(playersPanelIcon4: _icon4, liveScoringButton: button("LiveScoring"));
         _pad.Submit = b => _pressed.Add(b?.Owner.Name ?? "none");
-        _pad.playersPanelIcon4 = new SceneObject("Icon4");
         _host.Manager.OnButtonDown += (action, _) => { if (action == ActionType.Back) _pressed.Add("Back"); };
     }
 
@@ -61,18 +61,18 @@ public sealed class GamepadSelectableControllerTests : IDisposable
         _pad.SetupIconForPlayersPanelIfNeeded(4);
         _host.Manager.ForceButtonDown(ActionType.NavigationLeft);
         Assert.Equal(Area.PhaseBars, _pad.CurrentSelectableArea);
-        Assert.False(_pad.playersPanelIcon4!.ActiveSelf);
+        Assert.False(_icon4.ActiveSelf);
 
         _model.RuleData.LiveScoring = LiveScoring.Enabled;
         _pad.SetupIconForPlayersPanelIfNeeded(4);
         _host.Manager.ForceButtonDown(ActionType.NavigationLeft);
         Assert.Equal(Area.PlayersPanels, _pad.CurrentSelectableArea);
-        Assert.False(_pad.playersPanelIcon4.ActiveSelf);
+        Assert.False(_icon4.ActiveSelf);
         _host.Manager.ForceButtonDown(ActionType.NavigationLeft);
         Assert.Equal(["Back"], _pressed);
         _host.Manager.ForceButtonDown(ActionType.NavigationRight);
         Assert.Equal(Area.Chat, _pad.CurrentSelectableArea);
-        Assert.True(_pad.playersPanelIcon4.ActiveSelf);
+        Assert.True(_icon4.ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
@@ -26,7 +26,7 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
         panels.Refresh([model.GetPlayerWithId(0)!, model.GetPlayerWithId(1)!], 0);
         _host.Seconds(1.5);
         _registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
-        _registry.playerPanelViewControllerRelay = panels;
+        _registry.Link(panels: panels);
     }
 
     public void Dispose()

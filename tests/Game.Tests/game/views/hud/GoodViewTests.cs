@@ -1,7 +1,7 @@
 using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;

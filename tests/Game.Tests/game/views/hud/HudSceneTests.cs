@@ -45,7 +45,7 @@ public sealed class HudSceneTests
             Assert.All(turns, t => Assert.NotNull(Assert.IsType<OtherPlayerTurnView>(t).PointsView));
             Assert.Single(root.Views!.ViewControllers.OfType<LiveScoringWindow>());
             // Only an online game has a live timer.
-            Assert.Null(root.Views.liveGameTimerController);
+            Assert.Null(root.Views.LiveGameTimer);
         }
         var (offRoot, offHost) = scene(LiveScoring.Disabled);
         using (offHost)
@@ -96,7 +96,7 @@ public sealed class HudSceneTests
             var link = new Pelmor.Platform.Scene.SceneObject("Link").AddComponent<LiveScoringButtonLink>();
             link.Init(registry: root.Views, window: live);
             var upper = UpperPanelBuilder.Build(HudLook.Canvas(Objects.OfRunningHost, "Upper Canvas", 0));
-            root.Views.upperPanelController = upper;
+            root.Views.Link(upperPanel: upper);
             host.RunFrames(2);
             Assert.True(link.Linked);
             upper.ClickLiveScoring();

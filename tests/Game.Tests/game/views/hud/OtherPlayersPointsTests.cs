@@ -1,7 +1,7 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
@@ -31,7 +31,7 @@ public sealed class OtherPlayersPointsTests : IDisposable
         panels.Refresh([model.GetPlayerWithId(0)!, model.GetPlayerWithId(1)!], 0);
         _host.Seconds(1.5);
         _registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
-        _registry.playerPanelViewControllerRelay = panels;
+        _registry.Link(panels: panels);
         _player = model.GetPlayerWithId(1)!;
         _panel = panels.GetPlayerPanelForPlayerWithId(1)!;
         _view = OtherPlayersViewsBuilder.BuildPointsView((RectTransform)_panel.Transform);
@@ -149,7 +149,7 @@ public sealed class OtherPlayersPointsTests : IDisposable
     [Fact]
     public void A_panels_turn_view_shows_the_quick_summary_rows_over_the_panel()
     {
-        var panels = (PlayerPanelsManager)_registry.playerPanelViewControllerRelay!;
+        var panels = (PlayerPanelsManager)_registry.PlayerPanels!;
         OtherPlayersViewsBuilder.Attach(panels, _registry, () => null, () => null);
         var summary = _panel.NonLocalTurn!.GetQuickGainAnimations(new Dictionary<GoodIcon, int> { [GoodIcon.Wood] = 3 }, [GoodIcon.Food], 1, 4, [], PlayerColor.Green)!;
         summary.Play(0f);

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;

@@ -49,7 +49,7 @@ public sealed class LiveScoreOnScreenTests : GameplayFixture
         var expected = totals(controller.gameModel!).OrderBy(t => t.Key).ToList();
         Assert.Equal(expected, shownByPanels(root.Panels!).OrderBy(t => t.Key));
 
-        var rows = Assert.IsType<ScoringWindow>(root.Views!.scoringWindow).ScoringWindowAnimation!.PlayerRows;
+        var rows = Assert.IsType<ScoringWindow>(root.Views!.ScoringWindow).ScoringWindowAnimation!.PlayerRows;
         Host.Seconds(25);
         Assert.Equal(expected, rows.ToDictionary(r => r.Key, r => r.Value.Points).OrderBy(t => t.Key));
         Assert.Equal(expected, shownByPanels(root.Panels!).OrderBy(t => t.Key));

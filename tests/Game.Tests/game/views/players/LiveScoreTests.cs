@@ -33,7 +33,7 @@ public sealed class LiveScoreTests : GameplayFixture
         canvas.AddComponent<Canvas>();
         using var rig = new StatesRig(Host, model);
         var panels = PlayerPanelsBuilder.Build((RectTransform)canvas.Transform, new PlayerPanelServices { CurrentModel = () => rig.Controller.gameModel ?? model });
-        rig.Views.playerPanelViewControllerRelay = panels;
+        rig.Views.Link(panels: panels);
         var random = new Random(3);
         rig.RunToState<GameEndState>(state => HumanDriver.Act(rig, state, random), 200_000);
         Host.Seconds(2);

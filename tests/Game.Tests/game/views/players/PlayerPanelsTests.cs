@@ -154,7 +154,7 @@ public sealed class PlayerPanelsTests : IDisposable
         var (manager, model, order) = build(4);
         Assert.Equal(LiveScoring.Enabled, model.RuleData.LiveScoring);
         var registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
-        registry.playerPanelViewControllerRelay = manager;
+        registry.Link(panels: manager);
         FeedingWindowBuilder.Install((RectTransform)manager.Transform.Parent!, registry, () => model);
         var live = LiveScoringWindowBuilder.Build(Objects.OfRunningHost, registry);
         manager.Refresh(order, order[0].Id);

@@ -105,7 +105,7 @@ public sealed class ChatControllerTests
     {
         using var rig = new ChatRig();
         rig.Open(inLobby ? rig.Lobby! : rig.MainMenu!);
-        rig.Ui.InputManager.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.NavigationRight);
+        rig.Ui.InputManager.ForceButtonDown(Pelmor.Presentation.Input.ActionType.NavigationRight);
         rig.Ui.Seconds(0.6);
         Assert.Equal(opens, rig.Parts.Window.IsVisible);
     }

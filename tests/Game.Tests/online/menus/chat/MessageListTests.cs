@@ -241,7 +241,7 @@ public sealed class MessageListTests
         }
         near(Colors.Color.PurpleDecentlyTransparent, look.ColorImage!.Color);
         // Focused by the pad, the button turns to the action's second colour.
-        look.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Selected, true);
+        look.DoStateTransition(Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Selected, true);
         rig.Ui.Seconds(1.5);
         near(Colors.Color.PinkMostlyTransparent, look.ColorImage.Color);
         Assert.Equal((Colors.Color.GreenBrightDecentlyTransparent, Colors.Color.OliveDecentlyTransparent), NewsChatMessageView.buttonColors[(int)NewsChatMessageView.NewsButtonActionTypes.Invalid]);

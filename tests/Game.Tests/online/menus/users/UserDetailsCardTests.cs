@@ -238,10 +238,10 @@ public sealed class UserDetailsCardTests
         Assert.False(report.IsVisible);
         var message = rig.Ui.PopUps.Message!;
         Assert.True(message.IsVisbile);
-        var thanks = LanguageManager.GetLocalized(ReportWindow_core.thankYouForReportLKey);
+        var thanks = LanguageManager.GetLocalized(ReportWindow_core.ThankYouForReportLKey);
         Assert.Equal(thanked, message.MessageLabel!.Text.Contains(thanks.Trim(), StringComparison.Ordinal));
         if (!thanked)
-            Assert.Equal(LanguageManager.GetLocalized(ReportWindow_core.reportFailedLKey), message.MessageLabel.Text);
+            Assert.Equal(LanguageManager.GetLocalized(ReportWindow_core.ReportFailedLKey), message.MessageLabel.Text);
     }
 
     [Fact]

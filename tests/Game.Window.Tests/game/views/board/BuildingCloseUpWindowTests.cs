@@ -30,7 +30,7 @@ public sealed class BuildingCloseUpWindowTests : IDisposable
         _app.Open(installers: [new QuickComputers()],
             beforeFirstScene: [host =>
             {
-                host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
+                host.ProjectContainer.Resolve<Pelmor.Presentation.Visuals.ArtLibrary>();
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
                 GameplayScene.MakeCurrent(host, model);
             }],

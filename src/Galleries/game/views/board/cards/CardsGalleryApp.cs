@@ -88,7 +88,7 @@ public static class CardsGalleryApp
                 host =>
                 {
                     // The card art is drawn from its sources (or read from the cache) before the page is built.
-                    host.ProjectContainer.Resolve<Visuals.ArtLibrary>();
+                    host.ProjectContainer.Resolve<Pelmor.Presentation.Visuals.ArtLibrary>();
                     Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
                     Localization.language = LanguageManager.GetEnglishLanguageName(Language.English);
                     built = pageName is null

@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;

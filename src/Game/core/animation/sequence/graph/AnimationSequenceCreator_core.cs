@@ -1,6 +1,6 @@
 using Pelmor.Logic;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+namespace Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 
 /// <summary>Makes sequences rooted at a given element.</summary>
 public static class AnimationSequenceCreator_core

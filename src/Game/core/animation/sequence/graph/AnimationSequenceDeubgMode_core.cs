@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+namespace Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 
 public enum AnimationSequenceDeubgMode_core
 {

@@ -1,4 +1,4 @@
-namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+namespace Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 
 /// <summary>The debug mode of every sequence that has no mode of its own.</summary>
 public static class AnimationSequenceDeubgSettings_core

@@ -1,6 +1,6 @@
 using Pelmor.Logic;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+namespace Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 
 public partial class AnimationSequence_core
 {

@@ -3,7 +3,7 @@ using System.Text;
 using Pelmor.Logic;
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+namespace Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 
 /// <summary>
 /// A tree of animation elements rooted at element 0: each further element starts on the start, finish or overlap

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Tweening;
 
-namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+namespace Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 
 /// <summary>A graph of elements: element 0 starts with the sequence, every other one on a moment of an earlier one.</summary>
 public interface IAnimationSequence_core

@@ -1,7 +1,7 @@
 using Pelmor.Platform.Injection;
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Presentation.TweenHelpers;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -9,7 +9,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>One card slot of the fan: carries the card in a rotated child, moves itself and reports hover and clicks.</summary>
 public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler

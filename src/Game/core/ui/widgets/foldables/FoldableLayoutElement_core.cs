@@ -2,7 +2,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Foldable;
+namespace Pelmor.Presentation.Foldable;
 
 /// <summary>Anything with a height that a foldable section lays out.</summary>
 public class FoldableLayoutElement_core : Component

@@ -1,11 +1,11 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Foldable;
+namespace Pelmor.Presentation.Foldable;
 
 /// <summary>A column of children that folds to zero height or unfolds to its content, passing height changes upwards.</summary>
 public class FoldableSection_core : Component

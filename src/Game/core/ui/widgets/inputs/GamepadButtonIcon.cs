@@ -3,10 +3,10 @@ using Pelmor.Logic;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 // Inside the namespace, so the design's button wins over the interface layer's stand-in of the same name.
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform;
 
 /// <summary>The gamepad glyph of a control, with a greyed overlay while the control is not custom-interactable.</summary>

@@ -4,7 +4,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>Shows, beside a control, the gamepad button that triggers it, only while a gamepad drives the interface.</summary>

@@ -1,6 +1,6 @@
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>A horizontal picker in the focus model: paging left or right moves the focus onto the page's own element.</summary>
 public sealed class SelectableHorizontalPicker : SelectableComponentUI

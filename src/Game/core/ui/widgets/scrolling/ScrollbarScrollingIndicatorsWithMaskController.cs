@@ -1,7 +1,7 @@
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 /// <summary>More-content arrows at the ends of a scroll view whose mask edges fade in and out smoothly, frame by frame.</summary>
 public sealed class ScrollbarScrollingIndicatorsWithMaskController : ScrollbarScrollingIndicatorsWithMaskController_core

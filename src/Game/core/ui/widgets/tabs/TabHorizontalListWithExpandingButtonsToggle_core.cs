@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;

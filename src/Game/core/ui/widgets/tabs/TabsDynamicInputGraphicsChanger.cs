@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
-namespace Pelmor.ControllersAndViews.Input.Interactability;
+namespace Pelmor.Presentation.Input.Interactability;
 
 /// <summary>The colours of a tab (a toggle) that can stay Selected while on, with its label's text style per state.</summary>
 public class TabsDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChanger

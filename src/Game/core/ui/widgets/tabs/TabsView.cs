@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>A strip of tabs: the chosen one unfolds, the others fold; the gamepad steps through them.</summary>

@@ -8,7 +8,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Presentation;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>The tooltip box: waits, fades in, follows its owner, stays inside its area and fades out.</summary>

@@ -1,5 +1,5 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Input;

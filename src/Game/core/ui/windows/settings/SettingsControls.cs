@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;

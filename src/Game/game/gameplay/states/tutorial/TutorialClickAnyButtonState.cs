@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.UI;

@@ -81,7 +81,7 @@ public class TutorialDialogState : TutorialClickAnyButtonState
         base.passClick();
     }
 
-    protected override void onControllTypeChanged(Input.ControllType type)
+    protected override void onControllTypeChanged(Pelmor.Presentation.Input.ControllType type)
     {
         if (gameModel?.GetFirstExpected() is TutorialDialogEAD { PlatformSpecific: true })
             RefreshState();

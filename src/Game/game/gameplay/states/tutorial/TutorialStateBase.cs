@@ -1,5 +1,5 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;

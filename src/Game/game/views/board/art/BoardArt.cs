@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic.Enums;
 using System.Numerics;
 using Pelmor.Platform.Maths;

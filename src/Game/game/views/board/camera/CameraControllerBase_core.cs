@@ -1,7 +1,7 @@
 using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;

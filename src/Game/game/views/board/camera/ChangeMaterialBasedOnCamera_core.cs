@@ -1,7 +1,7 @@
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 
 namespace Pelmor.ControllersAndViews.Board;
 

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Injection;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Input;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using PPlane = Pelmor.Platform.World.Plane;

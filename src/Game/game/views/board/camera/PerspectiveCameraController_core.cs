@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Injection;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -22,7 +22,7 @@ public static class CardFlights
 
     /// <summary>The buyer's panel; null without panels on screen.</summary>
     public static PlayerPanelViewController? PanelOf(ViewControllerManager? views, Player? player) =>
-        player is null ? null : (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.GetPlayerPanelForPlayerWithId(player.Id);
+        player is null ? null : (views?.PlayerPanels as PlayerPanelsManager)?.GetPlayerPanelForPlayerWithId(player.Id);
 
     /// <summary>The slot of a good on the buyer's panel.</summary>
     public static Transform? GoodSlot(ViewControllerManager? views, Player? player, Logic.Enums.GoodIcon icon) =>

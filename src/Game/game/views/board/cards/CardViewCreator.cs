@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Platform.Maths;

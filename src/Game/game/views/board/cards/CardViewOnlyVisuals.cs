@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Platform.Scene;
@@ -97,7 +97,7 @@ public sealed class CardViewOnlyVisuals : Component
         {
             rect.LocalScale = Vector3.Zero;
             var target = rect;
-            sequence.AddAfterPreviousASEOnAnimationStart(0, new Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1.TweenASE_core(() =>
+            sequence.AddAfterPreviousASEOnAnimationStart(0, new Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1.TweenASE_core(() =>
                 Tweens.To(() => target.LocalScale.X, s => target.LocalScale = new Vector3(s, s, 1f), 1f, 0.33f).SetEase(Ease.OutBack), 0.33f,
                 AnimationScaleType.DefaultScale), 0f);
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
@@ -59,7 +59,7 @@ public class CardViewSimpleBonusView : CardViewElement
         }
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         var model = viewControllerManager?.CurrentModel();
-        var builders = (viewControllerManager?.animationsController as AnimationsController)?.Builders as ActionAnimationBuilders;
+        var builders = (viewControllerManager?.Animations as AnimationsController)?.Builders as ActionAnimationBuilders;
         if (builders is null || model is null || player is null)
             return sequence;
         var live = model.RuleData.LiveScoring == LiveScoring.Enabled;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 
@@ -40,7 +40,7 @@ public sealed partial class GamepadSelectableController
                 if (CurrentSelectableArea == SelectableArea.UpperPanel)
                     _input?.ForceButtonDown(ActionType.Back);
                 else if (IsHarbourPanelVisible())
-                    Submit(liveScoringButton);
+                    Submit(_liveScoringButton);
                 else
                     focusOnArea(SelectableArea.UpperPanel);
                 break;
@@ -156,8 +156,8 @@ public sealed partial class GamepadSelectableController
     {
         if (_playersPanelGamepadIcon is null)
         {
-            playersPanelIcon4?.SetActive(false);
-            _playersPanelGamepadIcon = playersCount == 4 ? playersPanelIcon4 : null;
+            _playersPanelIcon4?.SetActive(false);
+            _playersPanelGamepadIcon = playersCount == 4 ? _playersPanelIcon4 : null;
             _playersPanelGamepadIcon?.SetActive(true);
         }
         if (CurrentModel() is not { } model)

@@ -1,8 +1,9 @@
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -47,14 +48,14 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     [Inject(Optional = true)] private IPopUps? _popUps = null;
     private Func<bool>? _isAnyPopupVisible;
 
-    public SceneObject? confirmButtonPlainLook;
-    public SceneObject? confirmButtonHoldLook;
+    [Serialized] private SceneObject? _confirmButtonPlainLook;
+    [Serialized] private SceneObject? _confirmButtonHoldLook;
 
-    public SceneObject? playersPanelIcon4;
+    [Serialized] private SceneObject? _playersPanelIcon4;
 
     private BoardController? _boardController;
     private Button? _mapButton;
-    public Button? liveScoringButton;
+    [Serialized] private Button? _liveScoringButton;
 
     private BoardSpaceController? _spaceToSelect;
     private SceneObject? _playersPanelGamepadIcon;
@@ -116,6 +117,20 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
         CurrentModel = currentModel;
         LocalPlayerId = localPlayerId;
         ConfirmButtonState = () => buttons?.ConfirmButton is { } confirm ? (confirm.CurrentIcon, confirm.CustomInteractable) : null;
+    }
+
+    /// <summary>
+    /// Hands the pad the looks it switches and the button it presses: the confirm button's plain and hold looks, the
+    /// players' panel glyph of a four-player game, and the live-scoring button pressed from the harbour. An argument
+    /// left null keeps what the pad has.
+    /// </summary>
+    public void LinkParts(SceneObject? confirmButtonPlainLook = null, SceneObject? confirmButtonHoldLook = null,
+        SceneObject? playersPanelIcon4 = null, Button? liveScoringButton = null)
+    {
+        _confirmButtonPlainLook = confirmButtonPlainLook ?? _confirmButtonPlainLook;
+        _confirmButtonHoldLook = confirmButtonHoldLook ?? _confirmButtonHoldLook;
+        _playersPanelIcon4 = playersPanelIcon4 ?? _playersPanelIcon4;
+        _liveScoringButton = liveScoringButton ?? _liveScoringButton;
     }
 
     public void SelectWindow() => focusOnArea(SelectableArea.Window);
@@ -214,19 +229,19 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     public override void ShowGamepadConfrimButtonPressedImage()
     {
         base.ShowGamepadConfrimButtonPressedImage();
-        if (confirmButtonPlainLook is null || confirmButtonHoldLook is null)
+        if (_confirmButtonPlainLook is null || _confirmButtonHoldLook is null)
             return;
-        confirmButtonHoldLook.SetActive(true);
-        confirmButtonPlainLook.SetActive(false);
+        _confirmButtonHoldLook.SetActive(true);
+        _confirmButtonPlainLook.SetActive(false);
     }
 
     public override void HideGamepadConfrimButtonPressedImage()
     {
         base.HideGamepadConfrimButtonPressedImage();
-        if (confirmButtonPlainLook is null || confirmButtonHoldLook is null)
+        if (_confirmButtonPlainLook is null || _confirmButtonHoldLook is null)
             return;
-        confirmButtonHoldLook.SetActive(false);
-        confirmButtonPlainLook.SetActive(true);
+        _confirmButtonHoldLook.SetActive(false);
+        _confirmButtonPlainLook.SetActive(true);
     }
 
     private bool expectsHoldAction()

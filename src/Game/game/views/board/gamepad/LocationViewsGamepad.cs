@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -22,7 +22,7 @@ public static class LocationViewsGamepad
         var controller = new LocationFocusContext(() => gameplay.CurrentPrompt, () => gameplay.GamepadSelection);
         var made = LocationViewsGamepadFocuses.Of(views);
         // The board's locations under the views: the stick walks between them by where they lie.
-        if ((views.boardController as Board.BoardController)?.SelectableBoardSpacesController is { } board)
+        if ((views.Board as Board.BoardController)?.SelectableBoardSpacesController is { } board)
             BoardSpacesNeighbours.Wire(board.Selectables);
         foreach (var view in views.ViewControllers.Where(v => v.IsAlive()).Select(v => (object)v!).ToList())
         {

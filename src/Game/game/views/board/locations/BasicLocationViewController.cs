@@ -1,8 +1,8 @@
 using Pelmor.Platform;
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -196,7 +196,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         {
             var worker = shown[i];
             worker.LocalScale = Vector3.Zero;
-            sequence.AddAfterPreviousASEOnAnimationStart(0, new AnimationSequence.ASEDefinitionsV1.TweenASE_core(() =>
+            sequence.AddAfterPreviousASEOnAnimationStart(0, new Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1.TweenASE_core(() =>
                 Tweens.To(() => worker.LocalScale.X, v => worker.LocalScale = new Vector3(v, v, 1f), 1f, WorkerAppearTime).SetEase(Ease.OutBack),
                 WorkerAppearTime, AnimationScaleType.DefaultScale), i * WorkerAppearStagger);
         }

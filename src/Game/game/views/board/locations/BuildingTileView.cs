@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.BuildingTiles;
 using Pelmor.Logic.Enums;

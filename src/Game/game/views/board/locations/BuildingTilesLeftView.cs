@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -86,7 +86,7 @@ public sealed class BuildingTilesLeftView : Component
         while (_icons.Count < buildingTilesLeft && _iconsContainer is not null)
         {
             var i = _icons.Count;
-            var icon = CardArt.Picture("Tile " + i, _iconsContainer, CardArt.Cards(Visuals.BuildingTileArt.GenericSprite), new Vector2(48f, 48f), new Vector2(-96f + i * 30f, 0f));
+            var icon = CardArt.Picture("Tile " + i, _iconsContainer, CardArt.Cards(Pelmor.Presentation.Visuals.BuildingTileArt.GenericSprite), new Vector2(48f, 48f), new Vector2(-96f + i * 30f, 0f));
             _icons.Add(icon);
         }
         for (var i = 0; i < _icons.Count; i++)

@@ -1,5 +1,5 @@
 using Pelmor.Platform;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;

@@ -7,7 +7,7 @@ public sealed partial class LocationPanelsPresenter
     private GainAnyGoodsPanel? _anyGoodsButton;
     private PayGoodsController? _anyGoodsPay;
 
-    private GainAnyGoodsWindow? anyGoodsWindow => _controller?.viewControllersManager?.gainAnyGoodsWindow as GainAnyGoodsWindow;
+    private GainAnyGoodsWindow? anyGoodsWindow => _controller?.viewControllersManager?.GainAnyGoodsWindow as GainAnyGoodsWindow;
 
     /// <summary>
     /// The pay panel's button for a kept card played for goods: shown while the player holds one, it opens the window;

@@ -19,7 +19,7 @@ public sealed partial class LocationPanelsPresenter
     private bool? _payableShown;
 
     /// <summary>The bought tile's flight from the pile to the buyer's panel; null when none is running.</summary>
-    public Pelmor.ControllersAndViews.AnimationSequence.IAnimationSequenceElement_core? TileFlight { get; private set; }
+    public Pelmor.Presentation.AnimationSequence.IAnimationSequenceElement_core? TileFlight { get; private set; }
 
     public const float TileFlightTime = 0.7f;
 

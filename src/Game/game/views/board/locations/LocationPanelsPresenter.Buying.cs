@@ -1,5 +1,5 @@
 using Pelmor.Platform;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -45,7 +45,7 @@ public sealed partial class LocationPanelsPresenter
         showAnyGoodsButton(panel.GainAnyGoodsPanel, panel.PayGoodsController);
         var track = model?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
         playEnter(panel, track is { Count: > 0 } ? track[0].Id : -1);
-        _controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(true);
+        _controller?.viewControllersManager?.Board?.SetHarbourCoveredByCloseUp(true);
     }
 
     private void leaveBuying(BuyCardPanel panel)
@@ -59,7 +59,7 @@ public sealed partial class LocationPanelsPresenter
         hideAnyGoodsButton();
         _payPanelFor = -1;
         panel.SetNotEnoughResourcesHint(false, false);
-        _controller?.viewControllersManager?.boardController?.SetHarbourCoveredByCloseUp(false);
+        _controller?.viewControllersManager?.Board?.SetHarbourCoveredByCloseUp(false);
     }
 
     private void followBuying(BuyCardPrompt prompt)

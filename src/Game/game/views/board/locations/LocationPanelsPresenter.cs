@@ -1,5 +1,5 @@
 using Pelmor.Platform;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -175,7 +175,7 @@ public sealed partial class LocationPanelsPresenter : Component
 
     // The local player's workers panel, when the animations do not move it themselves.
     private IWorkersPanelAnimations? ownWorkersPanel => _builders?.Views.LocalWorkersPanel is null
-        ? (_controller?.viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault()?.WorkerPanel
+        ? (_controller?.viewControllersManager?.PlayerPanels as PlayerPanelsManager)?.PlayerPanels.FirstOrDefault()?.WorkerPanel
         : null;
 
     /// <summary>Zooms into the place and shows the view; without the camera's zoom the view just shows.</summary>

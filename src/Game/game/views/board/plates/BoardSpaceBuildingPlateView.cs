@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.BuildingTiles;
 using Pelmor.Logic.Enums;

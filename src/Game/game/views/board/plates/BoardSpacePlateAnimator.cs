@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform;

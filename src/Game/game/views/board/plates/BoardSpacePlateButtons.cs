@@ -1,5 +1,5 @@
 using Pelmor.Platform.Injection;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.BuildingTiles;
 using Pelmor.Platform.Scene;

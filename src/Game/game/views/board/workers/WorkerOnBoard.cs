@@ -1,8 +1,8 @@
 using Pelmor.Platform.UI;
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Curves;

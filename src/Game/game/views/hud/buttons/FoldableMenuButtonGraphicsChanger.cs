@@ -1,5 +1,5 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -7,7 +7,7 @@ using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
-using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+using State = Pelmor.Presentation.Input.CustomInteractabiltySelectionState;
 
 /// <summary>
 /// The look of a foldable menu's buttons: the image takes its state's colour, and the text or icon is drawn over the

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -7,7 +7,7 @@ using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
-using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+using State = Pelmor.Presentation.Input.CustomInteractabiltySelectionState;
 
 /// <summary>The look of a framed good: the icon grows under the pointer and the backing takes the state's colour.</summary>
 public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core

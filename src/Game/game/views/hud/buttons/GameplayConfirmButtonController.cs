@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform;
@@ -89,7 +89,7 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
         if (_buttonColor.IsAlive())
         {
             _buttonColor!.SetMainColor(data.color);
-            _buttonColor.DoStateTransition(Input.CustomInteractabiltySelectionState.Normal, true);
+            _buttonColor.DoStateTransition(Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Normal, true);
         }
         setChildOrder(data);
     }

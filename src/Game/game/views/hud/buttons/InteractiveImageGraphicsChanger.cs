@@ -1,11 +1,11 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
-using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+using State = Pelmor.Presentation.Input.CustomInteractabiltySelectionState;
 
 /// <summary>An image control whose hover picture and glow show while it is highlighted.</summary>
 public sealed class InteractiveImageGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerExitHandler

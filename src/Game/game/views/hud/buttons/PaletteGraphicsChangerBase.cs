@@ -1,11 +1,11 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+using State = Pelmor.Presentation.Input.CustomInteractabiltySelectionState;
 
 /// <summary>
 /// The shared behaviour of the looks that tween their graphics to a palette colour per state: the gamepad highlight

@@ -1,12 +1,12 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
-using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+using State = Pelmor.Presentation.Input.CustomInteractabiltySelectionState;
 
 /// <summary>
 /// The look of the game's standard buttons: a colour plate and an overlay, each tweened to its state's palette colour. A button that is not custom interactable always looks disabled.

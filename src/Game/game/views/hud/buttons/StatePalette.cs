@@ -5,12 +5,12 @@ public sealed record StatePalette(Colors.Color Normal, Colors.Color Hover, Color
 {
     public static StatePalette All(Colors.Color color) => new(color, color, color, color, color);
 
-    public Colors.Color For(Input.CustomInteractabiltySelectionState state) => state switch
+    public Colors.Color For(Pelmor.Presentation.Input.CustomInteractabiltySelectionState state) => state switch
     {
-        Input.CustomInteractabiltySelectionState.Highlighted => Hover,
-        Input.CustomInteractabiltySelectionState.Pressed => Pressed,
-        Input.CustomInteractabiltySelectionState.Selected => Selected,
-        Input.CustomInteractabiltySelectionState.Disabled => Disabled,
+        Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Highlighted => Hover,
+        Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Pressed => Pressed,
+        Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Selected => Selected,
+        Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Disabled => Disabled,
         _ => Normal,
     };
 }

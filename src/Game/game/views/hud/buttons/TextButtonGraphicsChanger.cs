@@ -1,12 +1,12 @@
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
 using Pelmor.Platform;
 
 namespace Pelmor.ControllersAndViews;
 
-using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+using State = Pelmor.Presentation.Input.CustomInteractabiltySelectionState;
 
 /// <summary>The look of a text button: its text in its state's colour; disabled last when switched off.</summary>
 public sealed class TextButtonGraphicsChanger : PaletteGraphicsChangerBase

@@ -6,7 +6,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.CardDetailsPopup;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>One civilization card drawn large with its immediate and end-game benefits explained.</summary>
 public sealed class CardDetailsPopup : PopUpWindow

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 
 namespace Pelmor.ControllersAndViews;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
@@ -7,7 +7,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>

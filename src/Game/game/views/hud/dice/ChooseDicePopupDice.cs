@@ -1,5 +1,5 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -6,7 +6,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>A framed, clickable good with a second smaller good and a green or red trade arrow (goods lists, payment buttons).</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -18,7 +18,7 @@ public static class GoodFlights
 
     /// <summary>The store icon of <paramref name="icon"/> in the panel of <paramref name="playerId"/>, if there is one.</summary>
     public static Image? StoreImage(ViewControllerManager? registry, int playerId, GoodIcon icon) =>
-        registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId)?.GetStorehouseImage(icon)?.GetMainImageRefference();
+        registry?.PlayerPanels?.GetPlayerPanelForPlayerWithId(playerId)?.GetStorehouseImage(icon)?.GetMainImageRefference();
 
     /// <summary>
     /// The good of <paramref name="from"/> flies to the player's store; <paramref name="onStart"/> and <paramref name="onEnd"/>
@@ -28,7 +28,7 @@ public static class GoodFlights
         Action<PlayerPanelViewController?>? onStart = null, Action<PlayerPanelViewController?>? onEnd = null) =>
         element(() =>
         {
-            var panel = registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId);
+            var panel = registry?.PlayerPanels?.GetPlayerPanelForPlayerWithId(playerId);
             var target = panel?.GetStorehouseImage(from.GoodIcon)?.GetMainImageRefference();
             return fly(from.GetMainImageRefference(), () => target.IsAlive() ? target!.Transform.Position : null, time, hideSource,
                 () => onStart?.Invoke(panel), () => onEnd?.Invoke(panel));
@@ -39,7 +39,7 @@ public static class GoodFlights
         Action<PlayerPanelViewController?>? onStart = null, Action? onEnd = null) =>
         element(() =>
         {
-            var panel = registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId);
+            var panel = registry?.PlayerPanels?.GetPlayerPanelForPlayerWithId(playerId);
             var source = panel?.GetStorehouseImage(to.GoodIcon)?.GetMainImageRefference();
             var icon = to.GetMainImageRefference();
             // A target taken away before its flight starts just ends the flight: a throw here would stop the

@@ -5,7 +5,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.HintPopup;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform;
 
 /// <summary>The popup that teaches a first step once: the player's avatar, a message and the player's workers.</summary>

@@ -1,13 +1,13 @@
 using Pelmor.Platform.Core;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 
 /// <summary>The object templates of the game screen's single popups.</summary>
 public static class HudTemplates

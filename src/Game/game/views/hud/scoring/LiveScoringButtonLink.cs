@@ -25,7 +25,7 @@ public sealed class LiveScoringButtonLink : Component
 
     public void TryLink()
     {
-        if (Linked || _window is null || _registry?.upperPanelController is not UpperPanelController upper || upper.ToggleLiveScoring is not null)
+        if (Linked || _window is null || _registry?.UpperPanel is not UpperPanelController upper || upper.ToggleLiveScoring is not null)
             return;
         var live = _window;
         upper.ToggleLiveScoring = () => HudSceneInstaller.ToggleLiveScoring(live);

@@ -39,5 +39,5 @@ public sealed class ScoringRankingView : Component
     }
 
     /// <summary>The plate slides in: a fade of its group.</summary>
-    public AnimationSequence.IAnimationSequenceElement_core GetRankingDeskAnimation() => ScoringTweens.Fade(CanvasGroup, 1f, 0.5f);
+    public Pelmor.Presentation.AnimationSequence.IAnimationSequenceElement_core GetRankingDeskAnimation() => ScoringTweens.Fade(CanvasGroup, 1f, 0.5f);
 }

@@ -1,6 +1,6 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.Input;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Presentation.Input;
+using Pelmor.Presentation.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -69,7 +69,7 @@ public static partial class ScoringWindowBuilder
 
         if (registry is not null)
         {
-            registry.scoringWindow = scoring;
+            registry.Link(scoring: scoring);
             Register(registry, scoring);
         }
         root.Owner.SetActive(true);

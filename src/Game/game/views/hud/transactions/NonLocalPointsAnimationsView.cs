@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -165,8 +165,8 @@ public sealed class NonLocalPointsAnimationsView : Component
     {
         var sequence = new AnimationSequence_core(fadeBox(1f)) { Name = "getGetPointsSequence" };
         sequence.OnASEStart += _ => Points?.SetNumber(0);
-        var panel = registry.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(player.Id);
-        if (!DevExtensions_Core.PelmorNullCheck(registry.playerPanelViewControllerRelay))
+        var panel = registry.PlayerPanels?.GetPlayerPanelForPlayerWithId(player.Id);
+        if (!DevExtensions_Core.PelmorNullCheck(registry.PlayerPanels))
             return sequence;
         var last = 0;
         if (tiles is not null)

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Presentation.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Injection;
@@ -252,7 +252,7 @@ public sealed class TransactionViewElement : Component
             previous = first ? sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f) : sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenWorkers);
             first = false;
         }
-        var panel = player is null ? null : registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(player.Id);
+        var panel = player is null ? null : registry?.PlayerPanels?.GetPlayerPanelForPlayerWithId(player.Id);
         if (panel is not null)
         {
             var points = new EmptyASE_core();
@@ -267,7 +267,7 @@ public sealed class TransactionViewElement : Component
     public AnimationSequence_core GetWorkersToPlayersPanelAnimation(ViewControllerManager? registry, Player? player, Action? afterAnimationAction)
     {
         var sequence = new AnimationSequence_core(markerFade(0f, MarkerFadeInTime));
-        var panel = player is null ? null : registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(player.Id);
+        var panel = player is null ? null : registry?.PlayerPanels?.GetPlayerPanelForPlayerWithId(player.Id);
         var slots = panel?.WorkerPanel?.IconSlots;
         var index = (player?.PlayerWorkerHolder.MaxWorkers ?? 0) - 1;
         foreach (var worker in _workersViews.Where(w => w.IsAlive() && w.Owner.ActiveSelf))

@@ -141,7 +141,7 @@ public static class FeedingWindowBuilder
     /// </summary>
     public static FeedingWindow Install(RectTransform canvas, ViewControllerManager registry, Func<Pelmor.Logic.GameModel?> currentModel)
     {
-        if (registry.playerPanelViewControllerRelay is PlayerPanelsManager panels)
+        if (registry.PlayerPanels is PlayerPanelsManager panels)
             foreach (var panel in panels.PlayerPanels.OfType<PlayerPanelViewController>())
             {
                 // The surplus food flies between the panel and its row through the registry.

@@ -1,6 +1,6 @@
 using Pelmor.Platform.Core;
 using System.Numerics;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;

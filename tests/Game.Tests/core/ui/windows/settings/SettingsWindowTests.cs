@@ -199,8 +199,8 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void Keyboards_and_gamepads_move_down_the_columns_and_across_between_them()
     {
-        Pelmor.ControllersAndViews.Input.SelectableComponent focus(Pelmor.Platform.Scene.Component c) =>
-            c.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!;
+        Pelmor.Presentation.Input.SelectableComponent focus(Pelmor.Platform.Scene.Component c) =>
+            c.GetComponent<Pelmor.Presentation.Input.SelectableComponent>()!;
         var s = _f.Settings;
         Assert.Same(focus(s.MusicSlider!), s.DefaultSelectableComponent);
         Assert.Same(focus(s.SoundFxSlider!), focus(s.MusicSlider!).SelectableDown);

@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
@@ -35,7 +35,7 @@ public sealed class CardBonusAnimationsTests : IDisposable
         _panels.Refresh([_model.GetPlayerWithId(0)!, _model.GetPlayerWithId(1)!], 0);
         _host.Seconds(1.5);
         _registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
-        _registry.playerPanelViewControllerRelay = _panels;
+        _registry.Link(panels: _panels);
         _registry.CurrentModel = () => _model;
         _buyer = _model.GetPlayerWithId(1)!;
         _cards = HudLook.Canvas(Objects.OfRunningHost, "Cards", 5);
@@ -181,7 +181,7 @@ public sealed class CardBonusAnimationsTests : IDisposable
         var builders = ActionAnimationsInstaller.Install(animations, _registry);
         var stage = new CardAnimationStage(CardViewCreatorOnlyVisuals.Create(_cards), _registry);
         builders.Views.CardStage = stage;
-        _registry.animationsController = animations;
+        _registry.Link(animations: animations);
         // The stage's points off screen are laid out in the first frame.
         _host.Frames(1);
         var bonus = element<CardViewSimpleBonusView>(new Card(123, new SandCardBackground(Profession.Shaman, 1), new GainCardCardBonusComponent(1)));

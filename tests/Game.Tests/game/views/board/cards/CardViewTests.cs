@@ -1,5 +1,5 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
@@ -232,11 +232,11 @@ public sealed class CardViewTests : IDisposable
     {
         var view = _creator.CreateNewCardView(deck()[0], _parent)!;
         var changer = view.GraphicsChanger!;
-        changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Highlighted, instant: true);
+        changer.DoStateTransition(Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Highlighted, instant: true);
         Assert.Equal((1f, 0f), (changer.GlowAlpha, changer.OverlayAlpha));
-        changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Pressed, instant: true);
+        changer.DoStateTransition(Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Pressed, instant: true);
         Assert.Equal((1f, 0f), (changer.GlowAlpha, changer.OverlayAlpha));
-        changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Disabled, instant: false);
+        changer.DoStateTransition(Pelmor.Presentation.Input.CustomInteractabiltySelectionState.Disabled, instant: false);
         _host.Seconds(0.5);
         Assert.Equal(0f, changer.GlowAlpha);
         Assert.Equal(CardViewButtonGraphicsChanger.DisabledOverlayAlpha, changer.OverlayAlpha, 3);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Board.Gamepad;

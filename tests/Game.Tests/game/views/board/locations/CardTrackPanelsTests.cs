@@ -240,13 +240,13 @@ public sealed class CardTrackPanelsTests : IDisposable
     public void The_pad_tab_buttons_switch_the_harbour_tabs_while_it_is_open()
     {
         var panel = harbour();
-        _host.InputManager.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.NextTab);
+        _host.InputManager.ForceButtonDown(Pelmor.Presentation.Input.ActionType.NextTab);
         Assert.Equal(HarborTab.SelectCard, panel.ActiveTab);
         panel.RequestOpening(false);
         _host.Frames(2);
-        _host.InputManager.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.NextTab);
+        _host.InputManager.ForceButtonDown(Pelmor.Presentation.Input.ActionType.NextTab);
         Assert.Equal(HarborTab.AllCards, panel.ActiveTab);
-        _host.InputManager.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.PrevTab);
+        _host.InputManager.ForceButtonDown(Pelmor.Presentation.Input.ActionType.PrevTab);
         Assert.Equal(HarborTab.SelectCard, panel.ActiveTab);
     }
 }

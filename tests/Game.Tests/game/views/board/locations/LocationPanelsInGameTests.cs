@@ -270,8 +270,8 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, null, null);
         var canvas = new Pelmor.Platform.Scene.SceneObject("Canvas", new Pelmor.Platform.UI.RectTransform(), null);
         canvas.AddComponent<Pelmor.Platform.UI.Canvas>();
-        rig.Views.playerPanelViewControllerRelay = PlayerPanelsBuilder.Build((Pelmor.Platform.UI.RectTransform)canvas.Transform,
-            new PlayerPanelServices { CurrentModel = () => rig.Controller.gameModel });
+        rig.Views.Link(panels: PlayerPanelsBuilder.Build((Pelmor.Platform.UI.RectTransform)canvas.Transform,
+            new PlayerPanelServices { CurrentModel = () => rig.Controller.gameModel }));
         Assert.True(rig.RunUntil(() => rig.Controller.GameplayHelper is not null, 50));
         var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
         foreach (var good in new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })

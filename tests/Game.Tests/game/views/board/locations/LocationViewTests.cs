@@ -1,4 +1,4 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Presentation.AnimationSequence;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
@@ -213,7 +213,7 @@ public sealed class LocationViewTests : IDisposable
         var input = _host.InputManager;
         Assert.False(input.CanChangeTooltipsVisabilityOnGamepad);
 
-        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        input.ForceControllType(Pelmor.Presentation.Input.ControllType.MOUSE_OR_TOUCH);
         Assert.Equal(BuildingTilesLeftView.HintDisplayType.Popup, stack.DisplayType);
         stack.ShamanButton!.OnClick.Invoke();
         _host.Seconds(0.5);
@@ -224,11 +224,11 @@ public sealed class LocationViewTests : IDisposable
         _host.Seconds(0.5);
 
         // The mouse's help never shows the inline hint's close button; the pad's Help action is not the mouse's.
-        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        input.ForceButtonDown(Pelmor.Presentation.Input.ActionType.Help);
         Assert.False(stack.IsHintVissible);
         Assert.False(stack.HintCloseButton!.Owner.ActiveSelf);
 
-        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        input.ForceControllType(Pelmor.Presentation.Input.ControllType.CONTROLLER);
         Assert.Equal(BuildingTilesLeftView.HintDisplayType.Click, stack.DisplayType);
         stack.ShamanButton.OnClick.Invoke();
         _host.Seconds(0.5);
@@ -246,24 +246,24 @@ public sealed class LocationViewTests : IDisposable
         Assert.True(stack.ShamanButton.Owner.ActiveSelf);
 
         // The pad's Help toggles it, also while an earlier fade still runs.
-        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        input.ForceButtonDown(Pelmor.Presentation.Input.ActionType.Help);
         _host.Seconds(0.1);
-        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        input.ForceButtonDown(Pelmor.Presentation.Input.ActionType.Help);
         _host.Seconds(0.1);
-        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        input.ForceButtonDown(Pelmor.Presentation.Input.ActionType.Help);
         _host.Seconds(0.5);
         Assert.True(stack.IsHintVissible);
         Assert.True(stack.HintPanel.ActiveSelf);
         // Changing the control type takes the inline hint away.
-        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        input.ForceControllType(Pelmor.Presentation.Input.ControllType.MOUSE_OR_TOUCH);
         _host.Seconds(0.5);
         Assert.False(stack.IsHintVissible);
         Assert.False(stack.HintPanel.ActiveSelf);
         stack.Owner.SetActive(false);
         Assert.True(input.CanChangeTooltipsVisabilityOnGamepad);
         // A disabled stack no longer answers the pad.
-        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
-        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        input.ForceControllType(Pelmor.Presentation.Input.ControllType.CONTROLLER);
+        input.ForceButtonDown(Pelmor.Presentation.Input.ActionType.Help);
         Assert.False(stack.IsHintVissible);
     }
 
@@ -321,10 +321,10 @@ public sealed class LocationViewTests : IDisposable
     public void The_building_views_tile_shows_its_own_drawing_and_its_price(string key, int goods, bool any, string count, int kinds)
     {
         var tile = new Pelmor.Logic.BuildingTiles.BuildingTilesManager(new Pelmor.Logic.Sriptables.StandardBuildingTilesAndCardsLoader())
-            .AllBuildingTiles.First(t => Pelmor.ControllersAndViews.Visuals.BuildingTileArt.Key(t) == key);
+            .AllBuildingTiles.First(t => Pelmor.Presentation.Visuals.BuildingTileArt.Key(t) == key);
         var view = BuildingTileView.Create(_screen, default, 220f);
         view.Refresh(tile);
-        Assert.Equal(Pelmor.ControllersAndViews.Visuals.BuildingTileArt.SpritePrefix + key, view.TileSprite);
+        Assert.Equal(Pelmor.Presentation.Visuals.BuildingTileArt.SpritePrefix + key, view.TileSprite);
         Assert.Equal(goods, view.ShownCost.Count);
         Assert.Equal(any, view.AnyIcon!.Owner.ActiveSelf);
         Assert.Equal(any, view.AnyCost!.Owner.ActiveSelf);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Presentation.Visuals;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;

@@ -172,7 +172,7 @@ public sealed class SettingsWindowScreenTests : IDisposable
             beforeFirstScene: [host =>
             {
                 // The game's interface art, as in the menu and the pause menu.
-                host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
+                host.ProjectContainer.Resolve<Pelmor.Presentation.Visuals.ArtLibrary>();
                 windows = SettingsWindowsBuilder.Build(host.Objects, new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() });
             }]));
         _app.Frames(3);

@@ -25,7 +25,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
             beforeFirstScene: [host =>
             {
                 // The art is loaded before the scene builds its views, as the menu does in the program.
-                host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
+                host.ProjectContainer.Resolve<Pelmor.Presentation.Visuals.ArtLibrary>();
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
                 GameplayScene.MakeCurrent(host, GameplayScene.OneHumanAgainstComputers(1), 5);
             }],
