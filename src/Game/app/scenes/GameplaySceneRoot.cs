@@ -157,6 +157,11 @@ public sealed class GameplaySceneRoot : Component
         WorkersPanelPresenter.Follow(controller, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel, () => views.UpperPanel, Board?.Board);
 
         var pad = buildGamepadSelection(controller, views, current);
+        // While the harbour shows, the pad's up presses live scoring, and its glyph moves there from the upper panel's.
+        var harbour = locations.Harbour;
+        pad.IsHarbourPanelVisible = () => !harbour.IsDestroyed && harbour.IsVisable;
+        pad.IsHarbourPanelOpened = () => !harbour.IsDestroyed && harbour.State == ViewState.OPENED;
+        pad.LinkParts(liveScoringButton: (views.UpperPanel as UpperPanelController)?.LiveScoringButton);
         // The board offers the places the states' prompts ask the player to choose among.
         if (Board is not null)
         {
