@@ -136,16 +136,17 @@ public sealed class GameplaySceneRoot : Component
         Animations = new AnimationsController(host.SequencePlayer, Owner, gameplay: new GameplayAnimationsBridge(controller), views: views, sounds: _sounds);
         var builders = ActionAnimationsInstaller.InstallOnGameScreen(Animations, views, _input);
         var locations = Locations = LocationPanelsBuilder.Register(views, controller, Animations, Board);
+        var harbour = locations.Harbour;
+        bool harbourShows() => !harbour.IsDestroyed && harbour.IsVisable;
         if (Board is not null)
         {
             var panelsScaler = panelsCanvas.Owner.GetComponent<CanvasScaler>()!;
             var hudScaler = hudCanvas.Owner.GetComponent<CanvasScaler>()!;
             // The current state decides whether the board may pan; the open harbour and a zoomed-in location always hold it.
             var zoom = builders.Views.Zoom;
-            var harbourWindow = locations.Harbour;
             Board.CameraController.Init(controller,
                 () => GameScreenMargins.For(new System.Numerics.Vector2(host.Screen.Width, host.Screen.Height), panelsScaler, hudScaler),
-                () => (!harbourWindow.IsDestroyed && harbourWindow.IsVisable)
+                () => harbourShows()
                     || (zoom is not null && zoom.CurrentLocationType.BoardPlaceType != Logic.Enums.BoardPlaceType.Invalid));
         }
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
@@ -158,8 +159,7 @@ public sealed class GameplaySceneRoot : Component
 
         var pad = buildGamepadSelection(controller, views, current);
         // While the harbour shows, the pad's up presses live scoring, and its glyph moves there from the upper panel's.
-        var harbour = locations.Harbour;
-        pad.IsHarbourPanelVisible = () => !harbour.IsDestroyed && harbour.IsVisable;
+        pad.IsHarbourPanelVisible = harbourShows;
         pad.IsHarbourPanelOpened = () => !harbour.IsDestroyed && harbour.State == ViewState.OPENED;
         pad.LinkParts(liveScoringButton: (views.UpperPanel as UpperPanelController)?.LiveScoringButton);
         // The board offers the places the states' prompts ask the player to choose among.
