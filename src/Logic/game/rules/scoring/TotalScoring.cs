@@ -32,6 +32,19 @@ public sealed class TotalScoring
         TotalVPs = ScoringTrackVictoryPoints.GetTotalVPs() + EndGameScoring.VPs;
     }
 
+    /// <summary>The <see cref="TotalVPs"/> a scoring made now would give, without making one (a panel shows it on every
+    /// refresh under live scoring).</summary>
+    public static int TotalVPsNow(Player player, CardsManager? cardsManager)
+    {
+        var endGame = player.EndGameScoring;
+        if (endGame is not { IsCalculated: true })
+        {
+            endGame = new EndGameScoring();
+            endGame.CalculateScoring(player, cardsManager);
+        }
+        return player.ScoringTrackVP.GetTotalVPs() + endGame.VPs;
+    }
+
     /// <summary>A plain result of a total and a tie score.</summary>
     public TotalScoring(int playerId, TieData tieData, int totalVps)
     {

@@ -85,6 +85,8 @@ public sealed class ScoringTests
         var total = new TotalScoring(player, cards);
 
         Assert.Equal(-4, total.TotalVPs);
+        // The total a panel shows without making a scoring is the same.
+        Assert.Equal(-4, TotalScoring.TotalVPsNow(player, cards));
         Assert.False(player.EndGameScoring.IsCalculated);
     }
 

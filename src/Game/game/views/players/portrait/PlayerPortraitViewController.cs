@@ -51,17 +51,7 @@ public sealed class PlayerPortraitViewController : Component, IPlayerPanelRefres
 
     /// <summary>The points shown: the final score as it stands now under live scoring, else the scoring track's.</summary>
     public static int PointsOf(Player player, GameModel model) =>
-        model.RuleData.LiveScoring == LiveScoring.Enabled ? player.ScoringTrackVP.GetTotalVPs() + endGamePointsNow(player, model) : player.ScoringTrackVP.GetTotalVPs();
-
-    // The final scoring's part as it would be now, without the copies of a whole scoring.
-    private static int endGamePointsNow(Player player, GameModel model)
-    {
-        if (player.EndGameScoring is { IsCalculated: true } done)
-            return done.VPs;
-        var scoring = new EndGameScoring();
-        scoring.CalculateScoring(player, model.CardManager);
-        return scoring.VPs;
-    }
+        model.RuleData.LiveScoring == LiveScoring.Enabled ? TotalScoring.TotalVPsNow(player, model.CardManager) : player.ScoringTrackVP.GetTotalVPs();
 
     public void AnimatePointsIncrease(int gainedPoints, float animationTime) => _counter.Increase(gainedPoints, animationTime);
 
