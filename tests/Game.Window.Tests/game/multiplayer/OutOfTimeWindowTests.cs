@@ -67,8 +67,8 @@ public sealed class OutOfTimeWindowTests
         // A full room may start its game at once; else its owner starts it.
         bool inGame() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay;
         player.Until(() => inGame() || (room.Seats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman && room.ConfirmButton!.IsInteractable()), "the guest seated, the room ready");
-        if (!inGame())
-            player.Click(room.ConfirmButton!);
+        // The game may start between the room being ready and the click: then the loading screen covers the button.
+        player.ClickUnless(room.ConfirmButton!, inGame);
         player.Until(() => inGame() && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null }, "the live game");
         player.AwaitSignal(GuestInGame);
         player.Frames(30);

@@ -311,12 +311,17 @@ internal sealed class WindowPlayer : IDisposable
         Directory.EnumerateFiles(_signals, FailedSignalPrefix + "*").Select(f => Path.GetFileName(f)[FailedSignalPrefix.Length..]).FirstOrDefault();
 
     /// <summary>Clicks the centre of a control once it shows and takes clicks.</summary>
-    public void Click(Component control)
+    public void Click(Component control) => ClickUnless(control, () => false);
+
+    /// <summary>Clicks a control as <see cref="Click"/> does, unless <paramref name="done"/> comes true first: what the
+    /// click was for happened by itself (a full room starting its game), and the control may never take a click.</summary>
+    public void ClickUnless(Component control, Func<bool> done)
     {
         // A hand clicks once the control shows, takes clicks and nothing (a popup, a fading window) lies over it.
-        Until(() => control.Owner.ActiveInHierarchy && (control is not Selectable s || s.IsInteractable()) && reaches(Centre((RectTransform)control.Transform), control),
+        Until(() => done() || control.Owner.ActiveInHierarchy && (control is not Selectable s || s.IsInteractable()) && reaches(Centre((RectTransform)control.Transform), control),
             () => control.Owner.Name + " to take a click (over it: " + hitAt(Centre((RectTransform)control.Transform)) + ")");
-        ClickAt(Centre((RectTransform)control.Transform));
+        if (!done())
+            ClickAt(Centre((RectTransform)control.Transform));
     }
 
     /// <summary>Clicks a point of the window (y-up pixels).</summary>
