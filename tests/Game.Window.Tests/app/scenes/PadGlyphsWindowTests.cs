@@ -43,12 +43,16 @@ public sealed class PadGlyphsWindowTests : IDisposable
         return count;
     }
 
-    // Whether the left's glyph is drawn over the area: its dark disc with the light arrow on it.
+    // Whether the left's glyph is drawn over its place: the dark disc all round, and the light shaft of the arrow
+    // across its middle (in the drawing's units of 64).
     private static bool showsLeftGlyph(PixelImage shot, SceneObject glyph)
     {
-        var area = ScreenBlobs.ScreenRect((RectTransform)glyph.Transform, 0.1f);
-        var size = (area.Max.X - area.Min.X) * (area.Max.Y - area.Min.Y);
-        return pixels(shot, area, disc) > size * 0.3f && pixels(shot, area, arrow) > size * 0.04f;
+        var (min, max) = ScreenBlobs.ScreenRect((RectTransform)glyph.Transform);
+        Vector2 at(float x, float y) => new(min.X + (max.X - min.X) * x / 64f, max.Y - (max.Y - min.Y) * y / 64f);
+        int around(Vector2 point, Func<Vector4, bool> ink) => pixels(shot, (point - new Vector2(1, 1), point + new Vector2(2, 2)), ink);
+        (float X, float Y)[] discAt = [(32, 10), (32, 54), (16, 16), (48, 16), (16, 48), (48, 48)];
+        (float X, float Y)[] shaftAt = [(26, 32), (32, 32), (38, 32), (42, 32)];
+        return discAt.All(p => around(at(p.X, p.Y), disc) >= 6) && shaftAt.All(p => around(at(p.X, p.Y), arrow) >= 3);
     }
 
     // What the ring shows at its four diagonals, clockwise from the top right: 'F' filled, 'T' its empty track, '-'
@@ -70,6 +74,7 @@ public sealed class PadGlyphsWindowTests : IDisposable
 
     [WindowTheory]
     [InlineData(4)]
+    [InlineData(3)]
     [InlineData(2)]
     public void A_pad_player_sees_the_left_glyph_where_the_panels_end_and_the_confirm_ring_fill_while_Next_is_held(int players)
     {
