@@ -103,7 +103,7 @@ public sealed class GamepadSelectableControllerTests : IDisposable
 
         _model.UpdateTutorialData(0, 1);
         _host.Manager.ForceButtonDown(ActionType.NavigationDown);
-        Assert.Empty(variants.Where(v => v.ActiveSelf));
+        Assert.DoesNotContain(variants, v => v.ActiveSelf);
     }
 
     [Fact]
