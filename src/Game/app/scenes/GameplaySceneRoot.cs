@@ -49,6 +49,9 @@ public sealed class GameplaySceneRoot : Component
     /// <summary>The pad's glyph on the confirm button, with its plain and its hold look.</summary>
     public ConfirmButtonPadGlyph? ConfirmPadGlyph { get; private set; }
 
+    /// <summary>The pad's glyph on the skip button, in its ring.</summary>
+    public SkipButtonPadGlyph? SkipPadGlyph { get; private set; }
+
     /// <summary>The harbour window, the card panel, the dice location's view and the location backgrounds.</summary>
     public LocationPanels? Locations { get; private set; }
 
@@ -160,7 +163,7 @@ public sealed class GameplaySceneRoot : Component
         // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
         WorkersPanelPresenter.Follow(controller, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel, () => views.UpperPanel, Board?.Board);
 
-        var pad = buildGamepadSelection(controller, views, current, ConfirmPadGlyph = hud.ConfirmPadGlyph);
+        var pad = buildGamepadSelection(controller, views, current, ConfirmPadGlyph = hud.ConfirmPadGlyph, SkipPadGlyph = hud.SkipPadGlyph);
         // While the harbour shows, the pad's up presses live scoring, and its glyph moves there from the upper panel's.
         pad.IsHarbourPanelVisible = harbourShows;
         pad.IsHarbourPanelOpened = () => !harbour.IsDestroyed && harbour.State == ViewState.OPENED;
@@ -260,12 +263,12 @@ public sealed class GameplaySceneRoot : Component
     /// states give it the board places to focus.
     /// </summary>
     private GamepadSelectableController buildGamepadSelection(GameplayController controller, ViewControllerManager views, Func<GameModel?> current,
-        ConfirmButtonPadGlyph confirmGlyph)
+        ConfirmButtonPadGlyph confirmGlyph, SkipButtonPadGlyph skipGlyph)
     {
         var pad = views.Owner.AddComponent<GamepadSelectableController>();
         // The pad's menu button and the keyboard's P press the upper panel's pause button.
         pad.Init(views.MainControllButtons, (views.UpperPanel as UpperPanelController)?.PauseButton, Board?.Board, current,
-            () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1, confirmGlyph);
+            () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1, confirmGlyph, skipGlyph);
         return pad;
     }
 }

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
@@ -36,6 +37,39 @@ public sealed class GamepadSelectableControllerTests : IDisposable
     }
 
     private static Button button(string name) => new SceneObject(name, new RectTransform(), null).AddComponent<Button>();
+
+    [Fact]
+    public void The_skip_buttons_glyph_shows_while_a_pad_drives_the_screen_and_its_ring_fills_as_the_skip_is_held()
+    {
+        var buttons = HudBuilder.BuildMainControlButtons(HudLook.Canvas(Objects.OfRunningHost, "HUD", 10));
+        var glyph = HudBuilder.BuildSkipPadGlyph(buttons.SkipButton!);
+        var skipped = 0;
+        buttons.SkipButton!.OnClick.AddListener(() => skipped++);
+        var pad = new SceneObject("Skipping Pad").AddComponent<GamepadSelectableController>();
+        pad.Init(buttons, null, null, () => _model, () => 0, skipGlyph: glyph);
+        // A decision that asks no hold of Next, with the skip offered.
+        pad.ConfirmButtonState = () => (ConfirmButtonIcon.ActivationMaximize, true);
+        buttons.SetSkipButtonVisible(true);
+        _host.Frames();
+        Assert.False(glyph.Glyph.ActiveInHierarchy);
+
+        _host.Manager.ForceControllType(ControllType.CONTROLLER);
+        _host.Input.ConnectPad(0).SetPadButton(0, PadButton.FaceNorth, true);
+        _host.Frames(31);
+        Assert.True(glyph.Glyph.ActiveInHierarchy);
+        Assert.True(glyph.RingFill.Owner.ActiveInHierarchy);
+        Assert.InRange(glyph.RingFill.FillAmount, 0.35f, 0.65f);
+        Assert.Equal(0, skipped);
+
+        _host.Frames(40);
+        _host.Input.SetPadButton(0, PadButton.FaceNorth, false);
+        _host.Frames(20);
+        Assert.Equal(1, skipped);
+        Assert.Equal(0f, glyph.RingFill.FillAmount);
+
+        _host.Manager.ForceControllType(ControllType.MOUSE_OR_TOUCH);
+        Assert.False(glyph.Glyph.ActiveInHierarchy);
+    }
 
     [Fact]
     public void With_a_popup_open_no_button_reaches_the_controller_not_even_pause()

@@ -111,14 +111,16 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     /// Puts the pad on the game screen, once, by the screen's builder: Next, skip and the right stick press the main
     /// control buttons, the menu button presses <paramref name="pauseButton"/>, the focus moves over
     /// <paramref name="board"/>'s places, and the hold-to-confirm follows the game and the player of this machine,
-    /// shown by <paramref name="confirmGlyph"/> on the confirm button.
+    /// shown by <paramref name="confirmGlyph"/> on the confirm button, and the held skip by <paramref name="skipGlyph"/>.
     /// </summary>
     public void Init(MainControllButtons? buttons, Button? pauseButton, BoardController? board, Func<GameModel?> currentModel, Func<int> localPlayerId,
-        ConfirmButtonPadGlyph? confirmGlyph = null)
+        ConfirmButtonPadGlyph? confirmGlyph = null, SkipButtonPadGlyph? skipGlyph = null)
     {
         InitParts(pauseButton: pauseButton, skipButton: buttons?.SkipButton, confirmButton: buttons?.ConfirmButton,
             confirmGamepadIcon: confirmGlyph?.Glyph, confirmPressBackgroundImage: confirmGlyph?.RingBackground,
-            confirmPressFillImage: confirmGlyph?.RingFill, confirmPressArrowImage: confirmGlyph?.RingArrow);
+            confirmPressFillImage: confirmGlyph?.RingFill, confirmPressArrowImage: confirmGlyph?.RingArrow,
+            skipGamepadIcon: skipGlyph?.Glyph, skipPressBackgroundImage: skipGlyph?.RingBackground, skipPressFillImage: skipGlyph?.RingFill,
+            skipPressArrowImage: skipGlyph?.RingArrow);
         _confirmButtonPlainLook = confirmGlyph?.PlainLook;
         _confirmButtonHoldLook = confirmGlyph?.HoldLook;
         // The pad was enabled before it had its glyph: show it now if a pad already drives the screen.
