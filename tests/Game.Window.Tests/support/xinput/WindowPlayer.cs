@@ -272,7 +272,8 @@ internal sealed class WindowPlayer : IDisposable
 
     /// <summary>Notes how far the role got, for whoever follows a run (and for the test's report when it fails).</summary>
     public void Progress(string line) =>
-        File.AppendAllText(Path.Combine(Arguments.Shots, "progress.txt"), $"frame {_stepped} ({_running.ElapsedMilliseconds} ms): {line}\n");
+        File.AppendAllText(Path.Combine(Arguments.Shots, "progress.txt"),
+            $"frame {_stepped} ({_running.ElapsedMilliseconds} ms, {(long)System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds} ms processor): {line}\n");
 
     /// <summary>Waits until the condition holds (the server and the other players answer in their own time), at most
     /// <paramref name="seconds"/> of the game's clock, which the wait holds to real time.</summary>
