@@ -25,6 +25,14 @@ public sealed partial class Host
 
     internal void MarkHierarchyDirty() => _hierarchyDirty = true;
 
+    /// <summary>
+    /// Moves on whenever an interface rectangle's anchors, size or parent change anywhere in this host: a size kept by a
+    /// rectangle from an earlier count is worked out again, since it hangs on every rectangle above it.
+    /// </summary>
+    internal long RectSizesVersion { get; private set; }
+
+    internal void RectSizesChanged() => RectSizesVersion++;
+
     internal void BeginTemplateBuild() => _templateBuildDepth++;
 
     internal void EndTemplateBuild() => _templateBuildDepth--;

@@ -17,6 +17,9 @@ public class Transform
     /// <summary>The scene object this transform belongs to.</summary>
     public SceneObject Owner => _owner ?? throw new InvalidOperationException("The transform is not attached to a scene object.");
 
+    /// <summary>The scene object, or null before the transform is bound to one.</summary>
+    internal SceneObject? OwnerOrNull => _owner;
+
     /// <summary>The parent, or null for a root; setting it keeps the world position.</summary>
     public Transform? Parent
     {
@@ -251,6 +254,9 @@ public class Transform
     /// <summary>Called before the parent changes.</summary>
     protected internal virtual void OnParentChanging() { }
 
+    /// <summary>Called as the transform leaves its parent, also where no <see cref="OnParentChanged"/> follows (a destroyed root).</summary>
+    protected internal virtual void OnParentLost() { }
+
     internal void Bind(SceneObject owner)
     {
         if (_owner is not null) throw new InvalidOperationException("The transform already belongs to a scene object.");
@@ -259,7 +265,11 @@ public class Transform
 
     internal void Detach()
     {
-        if (_parent is not null) _parent._children.Remove(this);
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            OnParentLost();
+        }
         else _owner?.Scene?.RemoveRoot(_owner);
         _parent = null;
     }

@@ -19,6 +19,11 @@ public class RectTransform : Transform
     private Vector2 _written;
     private Vector2 _lastSize = new(float.NaN, float.NaN);
     private bool _hasWritten;
+    private Vector2? _drivenRootSize;
+    // The size as last worked out, and the host's count of rectangle changes it was worked out at: every read of a
+    // position walks up the parents' sizes, and the pointer's cast and the layout read thousands of them a frame.
+    private Vector2 _size;
+    private long _sizeAt = -1;
 
     /// <summary>Lower-left anchor as a fraction of the parent rectangle.</summary>
     public Vector2 AnchorMin
@@ -27,6 +32,8 @@ public class RectTransform : Transform
         set
         {
             Sync();
+            if (_anchorMin != value)
+                SizesChanged();
             _anchorMin = value;
             Changed();
         }
@@ -39,6 +46,8 @@ public class RectTransform : Transform
         set
         {
             Sync();
+            if (_anchorMax != value)
+                SizesChanged();
             _anchorMax = value;
             Changed();
         }
@@ -91,6 +100,8 @@ public class RectTransform : Transform
         set
         {
             Sync();
+            if (_sizeDelta != value)
+                SizesChanged();
             _sizeDelta = value;
             Changed();
         }
@@ -131,10 +142,32 @@ public class RectTransform : Transform
     }
 
     /// <summary>The rectangle's size in local units.</summary>
-    public Vector2 Size => DrivenRootSize ?? (_anchorMax - _anchorMin) * ParentSize() + _sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            // A transform not yet bound to an object has no host to count changes: it works its size out each time.
+            var at = OwnerOrNull?.Host.RectSizesVersion ?? -1;
+            if (at >= 0 && _sizeAt == at)
+                return _size;
+            _size = _drivenRootSize ?? (_anchorMax - _anchorMin) * ParentSize() + _sizeDelta;
+            _sizeAt = at;
+            return _size;
+        }
+    }
 
     /// <summary>Set by a canvas for its root: the size of the screen in canvas units.</summary>
-    internal Vector2? DrivenRootSize { get; set; }
+    internal Vector2? DrivenRootSize
+    {
+        get => _drivenRootSize;
+        set
+        {
+            if (value == _drivenRootSize)
+                return;
+            _drivenRootSize = value;
+            SizesChanged();
+        }
+    }
 
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
@@ -195,6 +228,7 @@ public class RectTransform : Transform
         _anchorMin = min;
         _anchorMax = max;
         _sizeDelta = delta;
+        SizesChanged();
         _anchored = pos;
         Write();
         NotifyIfResized();
@@ -233,10 +267,21 @@ public class RectTransform : Transform
 
     // The hierarchy left and the one joined are laid out again.
     /// <inheritdoc />
-    protected internal override void OnParentChanging() => UiSystem.TryGet(Owner)?.MarkLayoutDirty(this);
+    protected internal override void OnParentChanging()
+    {
+        SizesChanged();
+        UiSystem.TryGet(Owner)?.MarkLayoutDirty(this);
+    }
 
     /// <inheritdoc />
-    protected internal override void OnParentChanged() => UiSystem.TryGet(Owner)?.MarkLayoutDirty(this);
+    protected internal override void OnParentChanged()
+    {
+        SizesChanged();
+        UiSystem.TryGet(Owner)?.MarkLayoutDirty(this);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnParentLost() => SizesChanged();
 
     /// <inheritdoc />
     protected internal override void CopyFrom(Transform source)
@@ -248,6 +293,7 @@ public class RectTransform : Transform
         _anchorMax = r._anchorMax;
         _pivot = r._pivot;
         _sizeDelta = r._sizeDelta;
+        SizesChanged();
         _anchored = r.AnchoredPosition;
         _hasWritten = false;
         _written = default;
@@ -263,6 +309,8 @@ public class RectTransform : Transform
             parent.SyncChain();
         Sync();
     }
+
+    private void SizesChanged() => OwnerOrNull?.Host.RectSizesChanged();
 
     private void Changed()
     {

@@ -8,7 +8,7 @@ namespace Pelmor.Tests.App.Flow;
 /// own: the player passes the first run's windows, sets up one human against three computer players, plays into the
 /// second round and closes the window; the program is started again and Continue resumes the same game. The pictures of
 /// the first run, the menu, the set-up and the boards are checked by the runs and kept under "screenshots/program".
-/// The game played on from such a save to its end is <see cref="SavedGameToScoringFlowTests"/>'s.
+/// The game played on from such saves to its end is <see cref="SavedGamePlayedByPointer"/>'s, in stretches.
 /// </summary>
 public sealed class FirstRunRestartFlowTests : IDisposable
 {

@@ -31,8 +31,9 @@ internal sealed class ProgramRun : IDisposable
     public const string Mode = "program-run";
     public const string NewGameStage = "new-game";
     public const string ContinueStage = "continue";
-    /// <summary>A later run whose data folder holds a player's answers and a save made by the rules: Continue resumes it
-    /// and it is played to the final scoring.</summary>
+    /// <summary>A later run whose data folder holds a player's answers and a save made by the rules at the round given:
+    /// Continue resumes it and it is played to the player's first placing turn of the last round given, or without one
+    /// to the final scoring.</summary>
     public const string SavedGameStage = "saved-game";
 
     /// <summary>The printed line that carries the game's fingerprint to the test.</summary>
@@ -41,9 +42,10 @@ internal sealed class ProgramRun : IDisposable
     /// <summary>The round the first run plays into before the window is closed.</summary>
     public const int RoundToCloseIn = 1;
 
-    /// <summary>The round of the saved game the saved-game run continues, about half way through a game: the rounds
-    /// before it play by the rules alone, so the run's pointer play is about half a game.</summary>
-    public const int SavedRound = 10;
+    /// <summary>The rounds where the saved-game runs pick up a save: from about half way through a game, the rounds
+    /// before each play by the rules alone, and the runs together play the game's second half by pointer, each its
+    /// own stretch in a process of its own.</summary>
+    public static readonly int[] SavedRounds = [9, 13, 17];
 
     // Frames without any change of state or move before the run counts as stuck: ten minutes of game time at half
     // a second a frame, far past every time limit and watchdog of the game.
@@ -111,7 +113,8 @@ internal sealed class ProgramRun : IDisposable
         };
         var input = new ScriptedInputSource();
         var clock = new ManualClock();
-        var saved = stage == SavedGameStage ? SavedPosition() : null;
+        var savedRound = stage == SavedGameStage && args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : SavedRounds[0];
+        var saved = stage == SavedGameStage ? SavedPosition(savedRound) : null;
         var app = PelmorApp.OpenProgram([], new HostOptions
         {
             Clock = clock,
@@ -146,11 +149,12 @@ internal sealed class ProgramRun : IDisposable
                     run.newGame();
                     return 0;
                 case ContinueStage:
-                    run.continueGame(args.Length > 3 ? args[3] : "", toTheEnd: false);
+                    run.continueGame(args.Length > 3 ? args[3] : "", toTheEnd: false, toRound: null);
                     return 0;
                 case SavedGameStage:
                     File.WriteAllText(Path.Combine(shots, "closed-game.txt"), SavedGames.Fingerprint(saved!));
-                    run.continueGame(digest(saved!), toTheEnd: true);
+                    var toRound = args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : (int?)null;
+                    run.continueGame(digest(saved!), toTheEnd: toRound is null, toRound);
                     return 0;
                 default:
                     return 2;
@@ -169,11 +173,11 @@ internal sealed class ProgramRun : IDisposable
     public void Dispose() => _app.Dispose();
 
     /// <summary>
-    /// The game the saved-game run continues: the set-up's seats (one human, two easy computers and a hard one) from the
+    /// The game a saved-game run continues: the set-up's seats (one human, two easy computers and a hard one) from the
     /// seed the menu's games get, played by seeded random players through the rules to the human's placing turn in
-    /// <see cref="SavedRound"/>.
+    /// <paramref name="round"/>.
     /// </summary>
-    internal static GameModel SavedPosition()
+    internal static GameModel SavedPosition(int round)
     {
         var data = GameplayScene.OneHumanAgainstComputers(3);
         data.PlayersData![3].PlayerType = PlayerType.AIHard;
@@ -183,12 +187,12 @@ internal sealed class ProgramRun : IDisposable
         for (var move = 0; move < 20_000; move++)
         {
             var owner = model.GetFirstExpectedOwnerId();
-            if (model.CurrentRoundNumber >= SavedRound && model.GetPlayerType(owner) == PlayerType.Human
+            if (model.CurrentRoundNumber >= round && model.GetPlayerType(owner) == PlayerType.Human
                 && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD)
                 return model;
             random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
         }
-        throw new InvalidOperationException("the random game never reached the human's placing turn in round " + SavedRound);
+        throw new InvalidOperationException("the random game never reached the human's placing turn in round " + round);
     }
 
     // What a player's earlier runs leave in the data folder: the first run's answers (the language, no crash reports nor
@@ -288,9 +292,9 @@ internal sealed class ProgramRun : IDisposable
     }
 
     /// <summary>A later run: the menu offers the saved game and Continue resumes it: once its replay has ended it is
-    /// the saved game, at the player's placing turn, on the board; <paramref name="toTheEnd"/> plays it on to the final
-    /// scoring.</summary>
-    private void continueGame(string fingerprint, bool toTheEnd)
+    /// the saved game, at the player's placing turn, on the board; <paramref name="toRound"/> plays it on to the player's
+    /// first placing turn of that round, <paramref name="toTheEnd"/> to the final scoring.</summary>
+    private void continueGame(string fingerprint, bool toTheEnd, int? toRound)
     {
         frames(30);
         var buttons = find<MainMenuButtons>();
@@ -317,6 +321,19 @@ internal sealed class ProgramRun : IDisposable
         var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
         require(ground.X + ground.Y + ground.Z > 0.3f, "the continued board does not show: " + ground);
         Console.Out.WriteLine("continued");
+        if (toRound is { } last)
+        {
+            var from = model.CurrentRoundNumber;
+            play(scene, () => model.CurrentRoundNumber >= last && controller.CurrentPrompt is SendWorkersPrompt
+                { Step: SendWorkersToLocationState.SubState.WaitingForChoosePlace });
+            roundReport(model.CurrentRoundNumber, model);
+            require(model.CurrentRoundNumber == last, "the game went past round " + last + " to round " + model.CurrentRoundNumber);
+            frames(4);
+            var later = shoot("06-board-round-" + last);
+            var seen = later.GetPixel(later.Width * 3 / 4, later.Height / 2);
+            require(seen.X + seen.Y + seen.Z > 0.3f, "the board of round " + last + " does not show: " + seen);
+            Console.Out.WriteLine("played from round " + from + " to round " + last);
+        }
         if (!toTheEnd)
             return;
 

@@ -16,7 +16,9 @@ namespace Pelmor.Tests.Game.Animations;
 /// </summary>
 public sealed class GameScreenAnimationsWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
+    // Only the frames its pictures read are drawn: nothing here reads the devices or changes the window's size, and the
+    // wait for the human's turn is hundreds of frames.
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public GameScreenAnimationsWindowTests() =>
         _app.Open(
