@@ -47,7 +47,7 @@ public static class HumanRoomsReport
             Environment.SetEnvironmentVariable("PELMOR_SERVER_DLL", parts[0].Length == 0 ? null : parts[0]);
             foreach (var variable in variables)
                 Environment.SetEnvironmentVariable(variable[0], variable[1]);
-            var server = await GameServerProcess.StartAsync(ServerBench.Arguments);
+            var server = await ServerBench.StartAsync(ServerBench.Arguments);
             foreach (var variable in variables)
                 Environment.SetEnvironmentVariable(variable[0], null);
             if (cpus is not null)

@@ -20,6 +20,14 @@ internal static class ServerBench
     /// "0-7"); unset, the server runs where the system puts it.</summary>
     public const string CpusVariable = "PELMOR_SERVER_CPUS";
 
+    /// <summary>Starts the server with these arguments as it runs for players: its code compiled optimised at its first
+    /// call, not quickly first as the tests' servers are.</summary>
+    public static Task<GameServerProcess> StartAsync(params string[] args)
+    {
+        GameServerProcess.QuickJit = false;
+        return GameServerProcess.StartAsync(args);
+    }
+
     /// <summary>Registers the user of this name; answers its session.</summary>
     public static Task<ISession> SignInAsync(GameServerProcess server, string name) =>
         new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey)

@@ -20,7 +20,7 @@ public class ServerEchoBenchmarks
     [GlobalSetup]
     public async Task SetUpAsync()
     {
-        _server = await GameServerProcess.StartAsync(ServerBench.Unthrottled);
+        _server = await ServerBench.StartAsync(ServerBench.Unthrottled);
         _sockets = await Task.WhenAll(Enumerable.Range(0, Clients).Select(async i =>
         {
             var client = new Client("http", "127.0.0.1", _server.Port, GameServerProcess.ServerKey);

@@ -59,7 +59,7 @@ public class ServerHumanRoomsBenchmarks
     public async Task SetUpAsync()
     {
         DebugLogger_core.DebugModeOn = false;
-        _server = await GameServerProcess.StartAsync(ServerBench.Arguments);
+        _server = await ServerBench.StartAsync(ServerBench.Arguments);
         if (Environment.GetEnvironmentVariable(ServerBench.CpusVariable) is { Length: > 0 } cpus)
             ServerBench.Pin(_server, cpus);
         for (var round = 0; round < WarmUpRounds; round++)

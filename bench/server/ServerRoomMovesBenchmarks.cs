@@ -43,7 +43,7 @@ public class ServerRoomMovesBenchmarks
     public async Task SetUpAsync()
     {
         DebugLogger_core.DebugModeOn = false;
-        _server = await GameServerProcess.StartAsync(ServerBench.Unthrottled);
+        _server = await ServerBench.StartAsync(ServerBench.Unthrottled);
         var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => BenchRoom.CreateAsync(_server, i)));
         _rooms.AddRange(rooms);
     }

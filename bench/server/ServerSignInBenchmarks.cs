@@ -25,7 +25,7 @@ public class ServerSignInBenchmarks
     [GlobalSetup]
     public async Task SetUpAsync()
     {
-        _server = await GameServerProcess.StartAsync("--password-iterations", PasswordIterations.ToString(), "--sign-in-attempts-per-address", "100000000");
+        _server = await ServerBench.StartAsync("--password-iterations", PasswordIterations.ToString(), "--sign-in-attempts-per-address", "100000000");
         _clients = Enumerable.Range(0, Clients).Select(_ => new Client("http", "127.0.0.1", _server.Port, GameServerProcess.ServerKey)).ToArray();
         _emails = Enumerable.Range(0, Clients).Select(i => $"bench-{i}@example.com").ToArray();
         await Task.WhenAll(_clients.Select((c, i) => c.AuthenticateEmailAsync(_emails[i], Password, $"bench_{i}", create: true)));

@@ -24,7 +24,7 @@ public class ServerSignInLoadBenchmarks
     [GlobalSetup]
     public async Task SetUpAsync()
     {
-        _server = await GameServerProcess.StartAsync("--sign-in-attempts-per-address", "100000000", "--sign-in-failures-per-account", "100000000");
+        _server = await ServerBench.StartAsync("--sign-in-attempts-per-address", "100000000", "--sign-in-failures-per-account", "100000000");
         _client = new Client("http", "127.0.0.1", _server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
         _session = await _client.AuthenticateEmailAsync("probe@example.com", "probe password", "probe", create: true);
         _stop = new CancellationTokenSource();

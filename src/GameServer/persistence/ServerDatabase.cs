@@ -542,6 +542,12 @@ public sealed partial class ServerDatabase : IDisposable
             wal.ExecuteNonQuery();
         using (var sync = Command("PRAGMA synchronous = FULL"))
             sync.ExecuteNonQuery();
+        // SQLite moves the log into the file every 1,000 pages by default: under a few thousand moves a second that
+        // was every few hundred moves, each time writing the same hot pages (the rooms' latest moves, their rows)
+        // again. Every 10,000 pages (some 40 MB of log) each is written once for many more moves; the server's own
+        // checkpoints still empty the log.
+        using (var autoCheckpoint = Command("PRAGMA wal_autocheckpoint = 10000"))
+            autoCheckpoint.ExecuteNonQuery();
         // The journal of a savepoint (every change has one) in memory: on disk each write transaction opened and
         // deleted a temporary file. It serves only to take a change back inside its transaction, never a recovery.
         using (var temp = Command("PRAGMA temp_store = MEMORY"))

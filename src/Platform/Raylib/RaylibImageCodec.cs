@@ -33,7 +33,7 @@ public sealed unsafe class RaylibImageCodec : IImageCodec
     }
 
     /// <inheritdoc />
-    public byte[] EncodePng(PixelImage image) => Encode(image, ".png"u8);
+    public byte[] EncodePng(PixelImage image) => PngWriter.Encode(image);
 
     /// <inheritdoc />
     public byte[] EncodeJpg(PixelImage image)
@@ -61,28 +61,6 @@ public sealed unsafe class RaylibImageCodec : IImageCodec
         if (image.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8)
             Rl.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
         return new PixelImage(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
-    }
-
-    private static byte[] Encode(PixelImage image, ReadOnlySpan<byte> extension)
-    {
-        Span<byte> ext = stackalloc byte[extension.Length + 1];
-        extension.CopyTo(ext);
-        fixed (byte* pixels = image.Pixels)
-        fixed (byte* e = ext)
-        {
-            var size = 0;
-            var output = Rl.ExportImageToMemory(Wrap(image, pixels), (sbyte*)e, &size);
-            if (output == null || size <= 0)
-                throw new InvalidOperationException("The image could not be encoded.");
-            try
-            {
-                return new ReadOnlySpan<byte>(output, size).ToArray();
-            }
-            finally
-            {
-                Rl.MemFree(output);
-            }
-        }
     }
 
     private static RlImage Wrap(PixelImage image, byte* pixels) => new()

@@ -11,6 +11,7 @@ public sealed class GameServerProcess : IAsyncDisposable
     /// <summary>The HTTP key the servers of the tests are given in their settings.</summary>
     public const string HttpKey = "test-http-key";
     private const string ReadyLinePrefix = "Game server listening on ";
+    private const string QuickJitVariable = "DOTNET_TC_QuickJit";
     /// <summary>
     /// How long a test waits for the server before it calls the wait hung. A guard, not a timing: far above any honest
     /// wait on a machine running every test project at once, where a start-up or an answer has taken over a minute.
@@ -73,6 +74,12 @@ public sealed class GameServerProcess : IAsyncDisposable
             : Random.Shared.Next(1, int.MaxValue);
 
     private static int s_started;
+
+    /// <summary>Whether the servers this process starts compile their code quickly first, as the runtime does by
+    /// default, instead of optimised at its first call as the server is built to: a test's server lives seconds, and
+    /// the optimised first compile cost the server tests a sixth more processor time. The benchmarks turn it off, to
+    /// measure the server as it runs for players. A variable of this process's environment that sets it wins.</summary>
+    public static bool QuickJit { get; set; } = true;
 
     /// <summary>Whether this process started a server, whose rooms then dealt from <see cref="RoomSeed"/>.</summary>
     public static bool AnyStarted => Volatile.Read(ref s_started) != 0;
@@ -228,6 +235,8 @@ public sealed class GameServerProcess : IAsyncDisposable
             start.ArgumentList.Add("--stop-when-input-closes");
             start.ArgumentList.Add("true");
         }
+        if (QuickJit && !start.Environment.ContainsKey(QuickJitVariable))
+            start.Environment[QuickJitVariable] = "1";
         if (tokenSecret is not null)
             start.Environment["GameServer__TokenSecret"] = tokenSecret;
         if (withHttpKey)

@@ -14,14 +14,43 @@ public sealed class RaylibImageCodecTests
         return image;
     }
 
-    [Fact]
-    public void PngRoundTripsExactly()
+    // Images whose rows filter to every kind of difference: flat blocks, one pixel, a row wider than the deflate
+    // window, and noise in every channel (alpha too), in sizes that are no multiple of anything.
+    public static TheoryData<string> PngSamples => ["blocks", "one pixel", "wide rows", "noise"];
+
+    private static PixelImage PngSample(string name)
+    {
+        switch (name)
+        {
+            case "blocks":
+                return Sample();
+            case "one pixel":
+                var one = new PixelImage(1, 1);
+                one.SetPixel(0, 0, new Vector4(0.2f, 0.4f, 0.6f, 0.8f));
+                return one;
+            case "wide rows":
+                var wide = new PixelImage(9000, 3);
+                for (var x = 0; x < wide.Width; x++)
+                    for (var y = 0; y < wide.Height; y++)
+                        wide.SetPixel(x, y, new Vector4(x % 256 / 255f, y / 2f, (x / 256) % 256 / 255f, 1));
+                return wide;
+            default:
+                var noise = new PixelImage(37, 23);
+                new Random(5).NextBytes(noise.Pixels);
+                return noise;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PngSamples))]
+    public void PngRoundTripsExactly(string sample)
     {
         var codec = new RaylibImageCodec();
-        var png = codec.EncodePng(Sample());
+        var png = codec.EncodePng(PngSample(sample));
         var back = codec.Decode(png);
         Assert.NotNull(back);
-        Assert.Equal(Sample().Pixels.ToArray(), back.Pixels.ToArray());
+        Assert.Equal((PngSample(sample).Width, PngSample(sample).Height), (back.Width, back.Height));
+        Assert.Equal(PngSample(sample).Pixels.ToArray(), back.Pixels.ToArray());
     }
 
     [Fact]

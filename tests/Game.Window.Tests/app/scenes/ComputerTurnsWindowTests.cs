@@ -20,7 +20,7 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// </summary>
 public sealed class ComputerTurnsWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public void Dispose() => _app.Dispose();
 

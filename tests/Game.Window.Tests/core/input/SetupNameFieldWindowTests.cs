@@ -14,7 +14,7 @@ namespace Pelmor.Tests.Core.Input;
 /// </summary>
 public sealed class SetupNameFieldWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = WindowAppHost.OnlyFramesRead };
 
     public void Dispose() => _app.Dispose();
 

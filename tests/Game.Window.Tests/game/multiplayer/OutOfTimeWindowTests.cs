@@ -87,8 +87,9 @@ public sealed class OutOfTimeWindowTests
     [WindowPlayerRole(GuestRole)]
     internal static void Guest(WindowPlayer player)
     {
-        var lobby = player.SignIn();
-        player.AwaitSignal(RoomCreated);
+        // Signed in once the room stands, the player finds it in the lobby's first list, not after the list's next
+        // refresh (12 s of waiting, held to real time).
+        var lobby = player.SignIn(() => player.AwaitSignal(RoomCreated));
         var rows = lobby.OpenGamesPanel!.SingleGameRoomsListView!;
         RoomListElement_core? row = null;
         player.Until(() => (row = rows.RoomListElements.FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.RoomLabel is not null)) is not null, "the live room among the open rooms");

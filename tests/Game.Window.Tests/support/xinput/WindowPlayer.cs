@@ -50,13 +50,17 @@ internal sealed class WindowPlayer : IDisposable
     private readonly UiSystem _ui;
     private readonly System.Diagnostics.Stopwatch _running = System.Diagnostics.Stopwatch.StartNew();
     private double _frameSeconds = 1.0 / 30.0;
-    // Only the frames something reads are drawn (the hands' events, a picture): a wait no longer counts frames, so
-    // a frame that costs less gives the server no less time.
+    // Only the frames a picture reads are drawn: a wait no longer counts frames, so a frame that costs less gives the
+    // server no less time.
     private int _drawEvery = OnlyFramesRead;
     private long _stepped;
+    private long _drawn;
 
-    /// <summary>A <see cref="Pace"/> that draws only the frames read: those with the hands' events on their way and
-    /// those a picture takes.</summary>
+    // Frames an event on its way to the window is waited for without drawing before they are drawn again.
+    private const int UndrawnArrivalFrames = 4;
+
+    /// <summary>A <see cref="Pace"/> that draws only the frames a picture takes (and those of an event the window is
+    /// slow to read).</summary>
     public const int OnlyFramesRead = int.MaxValue;
 
     private WindowPlayer(RaylibHost app, XInputSource input, PClock clock, WindowPlayerArguments arguments)
@@ -134,7 +138,10 @@ internal sealed class WindowPlayer : IDisposable
         try
         {
             role(player);
-            player.Tell("done in " + player.FrameCount + " frames, " + player._running.ElapsedMilliseconds + " ms");
+            var done = "done in " + player.FrameCount + " frames (" + player._drawn + " drawn), " + player._running.ElapsedMilliseconds + " ms, "
+                + (int)System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds + " ms of processor time";
+            player.Progress(done);
+            player.Tell(done);
             return 0;
         }
         catch (Exception e)
@@ -191,8 +198,7 @@ internal sealed class WindowPlayer : IDisposable
     }
 
     /// <summary>The game's pace from now: the seconds of game time a frame stands for, and one frame in how many drawn
-    /// besides those read (the window reads its devices only in a drawn frame, so those with the hands' events on their
-    /// way are always drawn).</summary>
+    /// besides those a picture takes (a frame without a picture reads the window's devices all the same).</summary>
     public void Pace(double frameSeconds, int drawEvery = OnlyFramesRead)
     {
         _frameSeconds = frameSeconds;
@@ -209,8 +215,13 @@ internal sealed class WindowPlayer : IDisposable
     private void step(double seconds)
     {
         _clock.Advance(seconds);
-        // Frames with events on their way are drawn: the window gathers its devices' events as it presents a frame.
-        _ui.DrawsFrames = ++_stepped % _drawEvery == 0 || Input.PendingSteps > 0;
+        // A frame without a picture takes in the window's events too, and costs a sliver of a drawn one (software
+        // drawing was half the processor time of a two-window game). An event the X server has not handed over within
+        // a few such frames gets drawn frames again: they give the server time as before, so its bound is as long.
+        var late = Input.FramesOnTheWay >= UndrawnArrivalFrames;
+        _ui.DrawsFrames = ++_stepped % _drawEvery == 0 || late;
+        if (_ui.DrawsFrames)
+            _drawn++;
         Host.Step();
         (GameRoot?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
     }
@@ -261,7 +272,8 @@ internal sealed class WindowPlayer : IDisposable
 
     /// <summary>Notes how far the role got, for whoever follows a run (and for the test's report when it fails).</summary>
     public void Progress(string line) =>
-        File.AppendAllText(Path.Combine(Arguments.Shots, "progress.txt"), $"frame {_stepped} ({_running.ElapsedMilliseconds} ms): {line}\n");
+        File.AppendAllText(Path.Combine(Arguments.Shots, "progress.txt"),
+            $"frame {_stepped} ({_running.ElapsedMilliseconds} ms, {(long)System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds} ms processor): {line}\n");
 
     /// <summary>Waits until the condition holds (the server and the other players answer in their own time), at most
     /// <paramref name="seconds"/> of the game's clock, which the wait holds to real time.</summary>

@@ -88,7 +88,10 @@ internal sealed class XDisplay : IDisposable
         var code = XKeysymToKeycode(_display, keysym);
         if (code == 0)
             return false;
-        XTestFakeKeyEvent(_display, code, down, 0);
+        // A press is stamped with the server's time in milliseconds, and the window's toolkit drops a press of a key
+        // stamped with the same time as that key's last press (it takes it for the input method's duplicate): the
+        // server is asked to hold each press a millisecond, so a key typed twice at once is read twice.
+        XTestFakeKeyEvent(_display, code, down, down ? 1UL : 0UL);
         XSync(_display, false);
         return true;
     }

@@ -31,6 +31,9 @@ internal sealed class XInputSource : IInputSource, IPointerHands, IDisposable
     /// <summary>Events not yet read by the window, the one on its way included.</summary>
     public int PendingSteps => _steps.Count + (_sent is null ? 0 : 1);
 
+    /// <summary>The frames the event on its way has waited for the window to read it; 0 when none is on its way.</summary>
+    public int FramesOnTheWay => _sent is null ? 0 : _waited;
+
     /// <summary>The state the window read at the last frame.</summary>
     public InputState? Last { get; private set; }
 

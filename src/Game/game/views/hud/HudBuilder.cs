@@ -28,8 +28,10 @@ public static class HudBuilder
     public static HudViews Build(RectTransform canvas, ViewControllerManager? registry, IPopUps? popUps)
     {
         var buttons = BuildMainControlButtons(canvas);
+        var glyph = BuildConfirmPadGlyph(buttons.ConfirmButton!);
+        var skipGlyph = BuildSkipPadGlyph(buttons.SkipButton!);
         var hint = BuildHintBar(canvas);
-        var views = new HudViews(buttons, hint, new GameplayMessages(popUps), new EndGamePopupLauncher(popUps));
+        var views = new HudViews(buttons, hint, new GameplayMessages(popUps), new EndGamePopupLauncher(popUps), glyph, skipGlyph);
         registry?.Link(buttons: buttons, hint: hint, messages: views.Messages, endGame: views.EndGamePopup);
         return views;
     }
@@ -69,6 +71,73 @@ public static class HudBuilder
             leftEdgeRefferencePosition: edge);
         root.Owner.SetActive(true);
         return buttons;
+    }
+
+    /// <summary>The pad glyph's size on the confirm button; with the ring it stands a little larger.</summary>
+    public static readonly Vector2 PadGlyphSize = new(38, 38);
+    public static readonly Vector2 PadRingSize = new(54, 54);
+
+    /// <summary>Where the pad glyph sits on the confirm button: on its upper left rim, clear of the button's icon.</summary>
+    public static readonly Vector2 PadGlyphCentre = new(-ConfirmSize.X * 0.36f, ConfirmSize.Y * 0.36f);
+
+    /// <summary>
+    /// The glyph of the pad's Next on <paramref name="confirm"/>: the plain button, or the button in a ring whose fill
+    /// is the hold's progress (it starts at the top and runs clockwise, the way its arrow points). Both start hidden;
+    /// the pad shows the glyph in its mode and picks the look.
+    /// </summary>
+    public static ConfirmButtonPadGlyph BuildConfirmPadGlyph(Button confirm)
+    {
+        var glyph = UiBuild.Rect("Pad Glyph", confirm.Transform, PadRingSize, PadGlyphCentre);
+        var next = GamepadButtonIcon.IconNameFor(ActionType.Next);
+        var plain = padSprite("Plain Look", glyph, next, PadGlyphSize).Owner;
+        var hold = UiBuild.Rect("Hold Look", glyph, PadRingSize, Vector2.Zero).Owner;
+        var (background, fill, arrow) = holdRing(hold.Transform, next, PadRingSize, PadGlyphSize * 0.82f);
+        hold.SetActive(false);
+        glyph.Owner.SetActive(false);
+        return new ConfirmButtonPadGlyph(glyph.Owner, plain, hold, background, fill, arrow);
+    }
+
+    /// <summary>The skip button's pad glyph, smaller as its button is, at the same place on its rim.</summary>
+    public static readonly Vector2 SkipPadRingSize = PadRingSize * (SmallButtonSize.X / ConfirmSize.X) * 1.2f;
+
+    /// <summary>
+    /// The glyph of the pad's button that skips, on <paramref name="skip"/>: that button in a ring whose fill is the
+    /// hold's progress, as the skip is always held. It starts hidden; the pad shows it in its mode.
+    /// </summary>
+    public static SkipButtonPadGlyph BuildSkipPadGlyph(Button skip)
+    {
+        var centre = new Vector2(-SmallButtonSize.X * 0.36f, SmallButtonSize.Y * 0.36f);
+        var glyph = UiBuild.Rect("Pad Glyph", skip.Transform, SkipPadRingSize, centre);
+        var (background, fill, arrow) = holdRing(glyph, GamepadButtonIcon.IconNameFor(ActionType.SpecialAction02), SkipPadRingSize,
+            SkipPadRingSize * (PadGlyphSize.X * 0.82f / PadRingSize.X));
+        glyph.Owner.SetActive(false);
+        return new SkipButtonPadGlyph(glyph.Owner, background, fill, arrow);
+    }
+
+    // A pad button's picture that only tells which button to use: a click on it is the button's below.
+    private static Image padSprite(string name, Transform parent, string icon, Vector2 size)
+    {
+        var image = UiBuild.Rect(name, parent, size, Vector2.Zero).Owner.AddComponent<Image>();
+        image.Sprite = SpritesManager_core.GetSpriteForGamepadButtonIcon(icon);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    // The pad button <paramref name="icon"/> in a ring: the dark track, the fill (from the top, clockwise, the way the
+    // arrow points; empty until a hold) and the arrow, under the button's picture.
+    private static (Image Background, Image Fill, Image Arrow) holdRing(Transform parent, string icon, Vector2 ringSize, Vector2 iconSize)
+    {
+        var background = padSprite("Ring Background", parent, "bg_console_hold_ring", ringSize);
+        var fill = padSprite("Ring Fill", parent, "ic_console_x_hold_ring", ringSize);
+        fill.Type = Image.ImageType.Filled;
+        fill.FillMethod = Image.FillMethodKind.Radial360;
+        fill.FillOrigin = 2;
+        fill.FillClockwise = true;
+        fill.FillAmount = 0f;
+        var arrow = padSprite("Ring Arrow", parent, "ic_console_hold_arrow", ringSize);
+        padSprite("Button", parent, icon, iconSize);
+        return (background, fill, arrow);
     }
 
     /// <summary>The confirm button's icon for each use: a location's picture, the skip sign, the replay arrow.</summary>

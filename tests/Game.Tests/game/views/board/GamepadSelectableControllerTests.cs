@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Presentation.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
@@ -17,13 +18,15 @@ public sealed class GamepadSelectableControllerTests : IDisposable
     private readonly List<string> _pressed = [];
     private readonly GamepadSelectableController _pad;
     private readonly SceneObject _icon4 = new("Icon4");
+    private readonly SceneObject _icon3 = new("Icon3");
+    private readonly SceneObject _icon2 = new("Icon2");
 
     public GamepadSelectableControllerTests()
     {
         _pad = new SceneObject("Gamepad").AddComponent<GamepadSelectableController>();
         _pad.CurrentModel = () => _model;
         _pad.InitParts(pauseButton: button("Pause"), confirmButton: button("Confirm"));
-        _pad.LinkParts(playersPanelIcon4: _icon4, liveScoringButton: button("LiveScoring"));
+        _pad.LinkParts(playersPanelIcon4: _icon4, liveScoringButton: button("LiveScoring"), playersPanelIcon3: _icon3, playersPanelIcon2: _icon2);
         _pad.Submit = b => _pressed.Add(b?.Owner.Name ?? "none");
         _host.Manager.OnButtonDown += (action, _) => { if (action == ActionType.Back) _pressed.Add("Back"); };
     }
@@ -34,6 +37,39 @@ public sealed class GamepadSelectableControllerTests : IDisposable
     }
 
     private static Button button(string name) => new SceneObject(name, new RectTransform(), null).AddComponent<Button>();
+
+    [Fact]
+    public void The_skip_buttons_glyph_shows_while_a_pad_drives_the_screen_and_its_ring_fills_as_the_skip_is_held()
+    {
+        var buttons = HudBuilder.BuildMainControlButtons(HudLook.Canvas(Objects.OfRunningHost, "HUD", 10));
+        var glyph = HudBuilder.BuildSkipPadGlyph(buttons.SkipButton!);
+        var skipped = 0;
+        buttons.SkipButton!.OnClick.AddListener(() => skipped++);
+        var pad = new SceneObject("Skipping Pad").AddComponent<GamepadSelectableController>();
+        pad.Init(buttons, null, null, () => _model, () => 0, skipGlyph: glyph);
+        // A decision that asks no hold of Next, with the skip offered.
+        pad.ConfirmButtonState = () => (ConfirmButtonIcon.ActivationMaximize, true);
+        buttons.SetSkipButtonVisible(true);
+        _host.Frames();
+        Assert.False(glyph.Glyph.ActiveInHierarchy);
+
+        _host.Manager.ForceControllType(ControllType.CONTROLLER);
+        _host.Input.ConnectPad(0).SetPadButton(0, PadButton.FaceNorth, true);
+        _host.Frames(31);
+        Assert.True(glyph.Glyph.ActiveInHierarchy);
+        Assert.True(glyph.RingFill.Owner.ActiveInHierarchy);
+        Assert.InRange(glyph.RingFill.FillAmount, 0.35f, 0.65f);
+        Assert.Equal(0, skipped);
+
+        _host.Frames(40);
+        _host.Input.SetPadButton(0, PadButton.FaceNorth, false);
+        _host.Frames(20);
+        Assert.Equal(1, skipped);
+        Assert.Equal(0f, glyph.RingFill.FillAmount);
+
+        _host.Manager.ForceControllType(ControllType.MOUSE_OR_TOUCH);
+        Assert.False(glyph.Glyph.ActiveInHierarchy);
+    }
 
     [Fact]
     public void With_a_popup_open_no_button_reaches_the_controller_not_even_pause()
@@ -73,6 +109,35 @@ public sealed class GamepadSelectableControllerTests : IDisposable
         _host.Manager.ForceButtonDown(ActionType.NavigationRight);
         Assert.Equal(Area.Chat, _pad.CurrentSelectableArea);
         Assert.True(_icon4.ActiveSelf);
+    }
+
+    // The panels are laid out for four, three or two players, each with the glyph where its column ends; any other
+    // count has no glyph. A focus change shows it again, except in the tutorial.
+    [Theory]
+    [InlineData(4, "Icon4")]
+    [InlineData(3, "Icon3")]
+    [InlineData(2, "Icon2")]
+    [InlineData(5, null)]
+    public void The_players_panels_glyph_is_the_one_for_the_games_count_and_stays_hidden_in_the_tutorial(int players, string? glyph)
+    {
+        SceneObject[] variants = [_icon4, _icon3, _icon2];
+        foreach (var variant in variants)
+            variant.SetActive(true);
+        _model.RuleData.LiveScoring = LiveScoring.Enabled;
+        _pad.SetupIconForPlayersPanelIfNeeded(players);
+        _host.Manager.ForceButtonDown(ActionType.NavigationRight);
+        Assert.Equal(glyph is null ? [] : [glyph], variants.Where(v => v.ActiveSelf).Select(v => v.Name));
+        // Chosen once: a later refresh with another count keeps it.
+        if (glyph is not null)
+        {
+            _pad.SetupIconForPlayersPanelIfNeeded(players == 2 ? 3 : 2);
+            _host.Manager.ForceButtonDown(ActionType.NavigationDown);
+            Assert.Equal([glyph], variants.Where(v => v.ActiveSelf).Select(v => v.Name));
+        }
+
+        _model.UpdateTutorialData(0, 1);
+        _host.Manager.ForceButtonDown(ActionType.NavigationDown);
+        Assert.DoesNotContain(variants, v => v.ActiveSelf);
     }
 
     [Fact]
