@@ -2,10 +2,12 @@ using System.Text.Json;
 using Pelmor.GameServer.Accounts;
 using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Http;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Admin;
 
-/// <summary>Test hooks under "/admin": seed users, advance the clock, read the request log, the reset mails and a room's turn.</summary>
+/// <summary>Test hooks under "/admin": seed users, advance the clock, read the request log, the reset mails, a room's turn
+/// and its game.</summary>
 /// <remarks>Mapped only when the setting turns them on, and answered only to loopback callers. Bodies must be
 /// application/json, which a page of another site cannot send without the browser asking first.</remarks>
 public sealed class AdminEndpoints
@@ -52,6 +54,7 @@ public sealed class AdminEndpoints
         admin.MapGet("/stats", context => HttpWire.WriteJsonAsync(context, new { PasswordHashes = _hasher.HashesComputed, GamesInMemory = _rooms.GamesInMemory() }));
         admin.MapPost("/notifications", SeedNotificationAsync);
         admin.MapGet("/rooms/{id}/turn", ReadTurnAsync);
+        admin.MapGet("/rooms/{id}/game", ReadGameAsync);
         app.ServiceProvider.GetRequiredService<Social.SocialAdminEndpoints>().Map(admin);
         app.ServiceProvider.GetRequiredService<Realtime.RealtimeAdminEndpoints>().Map(admin);
     }
@@ -118,6 +121,24 @@ public sealed class AdminEndpoints
         lock (room.Lock)
             (seat, deadline) = (room.Game?.FirstExpectedOwner ?? -1, room.State.MoveLimitTimestamp);
         return HttpWire.WriteJsonAsync(context, new { Seat = seat, Deadline = deadline });
+    }
+
+    /// <summary>The server's game of a room, packed as a save is, and whether it is over (an ended game is kept only as
+    /// its last save): a test compares the clients' copies with the game the server holds.</summary>
+    private Task ReadGameAsync(HttpContext context)
+    {
+        if (_rooms.Find(context.Request.RouteValues["id"] as string) is not { } room)
+            throw new ApiException(ErrorCode.NotFound, "No such room.");
+        string? save;
+        bool over;
+        lock (room.Lock)
+        {
+            over = room.Game is null && room.State.Label.LobbyState == RoomLobbyState.GameEnded;
+            save = room.Game?.PackedSave() ?? (over && room.SaveIsCurrent ? room.Save : null);
+        }
+        if (save is null)
+            throw new ApiException(ErrorCode.NotFound, "The server holds no game of this room.");
+        return HttpWire.WriteJsonAsync(context, new { Over = over, Save = save });
     }
 
     private Task ReadMailboxAsync(HttpContext context) =>

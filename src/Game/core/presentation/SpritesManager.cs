@@ -198,7 +198,10 @@ public static class SpritesManager
 
     public static Sprite? GetPlayerAvatarTorsoSprite(PlayerAvatar avatar) => character(GetPlayerAvatarTorsoSpriteName(avatar));
 
-    public static Sprite? GetSpriteForPlayerOnlineStatus(bool isOnline) => ui("ic_circle");
+    /// <summary>The dot tinted by whether a player is there (online, in the room).</summary>
+    public const string PresenceDotSpriteName = "ic_status_dot";
+
+    public static Sprite? GetSpriteForPlayerOnlineStatus(bool isOnline) => ui(PresenceDotSpriteName);
 
     public static string GetLeagueIconName(LeagueType league) => "ic_league_" + league switch
     {

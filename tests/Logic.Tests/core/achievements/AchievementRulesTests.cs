@@ -41,12 +41,14 @@ public sealed class AchievementRulesTests
         return new UsingRandomResourceCardChooseCheapestOneAsTheFirstPlayer().IsConditionMet(model, element(0, new ChooseItemToGainFromDiceRollPAD(0, chosen)), 0);
     }
 
-    private static bool wonOnline(int localPlayer)
+    private static bool wonOnline(int localPlayer, PlayerType seatNow = PlayerType.Human)
     {
         var model = RulesGames.Create(1, SetupMode.Normal, GameNetworkMode.Online, PlayerType.Human, PlayerType.Human);
         model.StartGame();
         int winner = model.GetScoring()[0].PlayerId;
-        return new WinAnyGame().IsConditionMet(model, element(9999), localPlayer == 0 ? winner : 1 - winner);
+        int local = localPlayer == 0 ? winner : 1 - winner;
+        model.GetPlayerWithId(local)!.PlayerType = seatNow;
+        return new WinAnyGame().IsConditionMet(model, element(9999), local);
     }
 
     public static TheoryData<string, Func<bool>, bool> Cases => new()
@@ -59,6 +61,7 @@ public sealed class AchievementRulesTests
         { "a die above one left", () => diceCardChoice(4), false },
         { "online, the local player first", () => wonOnline(0), true },
         { "online, the local player second", () => wonOnline(1), false },
+        { "online, the local player first on a seat the computer took over", () => wonOnline(0, PlayerType.AIHard), false },
         { "a local game won by any human", () => new WinAnyGame().IsConditionMet(game(), element(9999), 1), true },
     };
 

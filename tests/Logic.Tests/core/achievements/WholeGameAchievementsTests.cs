@@ -101,4 +101,30 @@ public sealed class WholeGameAchievementsTests
         Assert.Equal(0, rig.Stores[4]);
         Assert.Equal(0, rig.Stores[25]);
     }
+
+    [Fact]
+    public void Online_the_computers_play_on_a_seat_it_took_over_from_the_local_player_counts_nothing_on_the_device()
+    {
+        var rig = new AchievementsRig();
+        var model = RulesGames.Create(3, SetupMode.Normal, GameNetworkMode.Online, PlayerType.Human, PlayerType.Human);
+        rig.Start(model);
+        var chooser = new FullGameChooser(3);
+        while (model.CurrentRoundNumber < 2)
+            rig.Perform(model, chooser.Answer(model)!);
+        // The local player's time ran out: the server hands the seat to the computer, which plays it to the end.
+        rig.Perform(model, new ChangePlayerTypePAD_core(0, PlayerType.AIEasy));
+        int handOver = model.Timeline.DoneActions.Count;
+        var totals = new Dictionary<int, float>(rig.Stores.Totals);
+        int unlocks = rig.Unlocks.Count;
+        while (model.CurrentGamePhase != GamePhase.EndGame)
+            rig.Perform(model, chooser.Answer(model)!);
+
+        var computers = model.Timeline.DoneActions.List.Skip(handOver).Where(e => e.PAD?.OwnerPlayerId == 0).ToList();
+        Assert.Contains(computers, e => e.PAD is GainCardPAD);
+        Assert.Contains(computers, e => e.PAD is GainGoodsPAD);
+        // Only what belongs to the game as a whole goes on: one more finished game, its rounds and how it ended.
+        var changed = rig.Stores.Totals.Where(t => totals.GetValueOrDefault(t.Key) != t.Value).Select(t => t.Key).Order().ToList();
+        Assert.Equal([1, 2, 31], changed);
+        Assert.Equal([], rig.Unlocks.Skip(unlocks));
+    }
 }

@@ -225,6 +225,8 @@ public static partial class ArtCatalog
         }
         // The confirm button's check when there is nothing to confirm: a green check would look pressable.
         list.Add(new(UI, "ic_confirm_big_inactive", "UI/icons/confirm.svg", BigIcon, BigIcon, SpriteEffect.Inactive));
+        // The dot that says whether a player is there: a light drawing, so that the tint it is given is the colour seen.
+        list.Add(new(UI, SpritesManager.PresenceDotSpriteName, "UI/icons/status_dot.svg", Icon, Icon));
         // Names the tables use that are variants of another drawing.
         list.Add(new(UI, "ic_cloud_small_withshadow", "UI/icons/cloud.svg", SmallIcon, SmallIcon, SpriteEffect.Shadow));
         // The news rows of a game's events show the science symbol.

@@ -242,7 +242,7 @@ public static class ChatWindowsBuilder
             element.MinWidth = size;
             return image;
         }
-        var dot = fixedIcon("Online", "ic_circle", 12, ChatMessageView.OfflineColor);
+        var dot = fixedIcon("Online", SpritesManager.PresenceDotSpriteName, 12, ChatMessageView.OfflineColor);
         var worker = (RectTransform)new SceneObject(header, "Worker", new RectTransform()).Transform;
         var workerSize = worker.Owner.AddComponent<LayoutElement>();
         workerSize.PreferredWidth = workerSize.MinWidth = 24;
@@ -374,7 +374,7 @@ public static class ChatWindowsBuilder
         MenuLook.At(icon, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(22, 22));
         var title = SettingsLook.Label("Title", titleRow, "", 20, MenuLook.Cream, TextAnchor.MiddleLeft);
         SettingsLook.Place(title, Vector2.Zero, Vector2.One, new Vector2(30, 0), new Vector2(-22, 0));
-        var dot = MenuLook.Picture("Online", titleRow, "ic_circle");
+        var dot = MenuLook.Picture("Online", titleRow, SpritesManager.PresenceDotSpriteName);
         MenuLook.At(dot, new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(12, 12));
         var message = SettingsLook.Label("Message", panel.Transform, "", 18, new Color(0.95f, 0.9f, 0.8f), TextAnchor.UpperLeft);
         SettingsLook.Place(message, Vector2.Zero, Vector2.One, new Vector2(106, 12), new Vector2(-20, -46));

@@ -69,7 +69,7 @@ public static class UsersWindowsBuilder
 
         var status = (RectTransform)new SceneObject(panel.Transform, "Online Status", new RectTransform()).Transform;
         SettingsLook.Place(status, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -104), new Vector2(-30, -74));
-        var dot = MenuLook.Picture("Dot", status, "ic_circle");
+        var dot = MenuLook.Picture("Dot", status, SpritesManager.PresenceDotSpriteName);
         MenuLook.At(dot, new Vector2(0, 0.5f), new Vector2(7, 0), new Vector2(14, 14));
         var online = SettingsLook.Label("Online", status, "", 20, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(online, Vector2.Zero, Vector2.One, new Vector2(22, 0), Vector2.Zero);
@@ -319,9 +319,9 @@ public static class UsersWindowsBuilder
         rowHeight.PreferredHeight = 40;
         // A full list presses its rows together, never below what their names need.
         rowHeight.MinHeight = 30;
-        var online = MenuLook.Picture("Online", row.Transform, "ic_circle", ChatMessageView.OnlineColor);
+        var online = MenuLook.Picture("Online", row.Transform, SpritesManager.PresenceDotSpriteName, ChatMessageView.OnlineColor);
         MenuLook.At(online, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(12, 12));
-        var offline = MenuLook.Picture("Offline", row.Transform, "ic_circle", ChatMessageView.OfflineColor);
+        var offline = MenuLook.Picture("Offline", row.Transform, SpritesManager.PresenceDotSpriteName, ChatMessageView.OfflineColor);
         MenuLook.At(offline, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(12, 12));
         var name = SettingsLook.Label("Name", row.Transform, "", 20, SettingsLook.Accent, TextAnchor.MiddleLeft);
         name.SupportRichText = false;

@@ -21,27 +21,32 @@ public static class AchievementsAndStatisticsHelper
     }
 
     /// <summary>
-    /// Whether the game is won on this device: online when scoring entry 0 is the local player, locally when it is a human seat.
+    /// Whether the game is won on this device: online when scoring entry 0 is the local player while a human plays the
+    /// seat, locally when it is a human seat.
     /// </summary>
     public static bool IsAnyGameWon(GameModel? model, List<TotalScoring>? scoring, int localPlayerID)
     {
         if (model is null || scoring is not { Count: > 0 })
             return false;
         if (model.GameNetworkMode == GameNetworkMode.Online)
-            return scoring[0].PlayerId == localPlayerID;
-        return model.GetPlayerWithId(scoring[0].PlayerId) is { PlayerType: PlayerType.Human };
+            return scoring[0].PlayerId == localPlayerID && isHuman(model, localPlayerID);
+        return isHuman(model, scoring[0].PlayerId);
     }
 
     /// <summary>
-    /// Whether <paramref name="playerId"/> plays on this device: the local player online, a human seat locally. Nobody
-    /// (9999, the owner of automatic actions) and the game as a whole (-1) are no seat.
+    /// Whether <paramref name="playerId"/> plays on this device: the local player online while a human plays the seat,
+    /// a human seat locally. Nobody (9999, the owner of automatic actions) and the game as a whole (-1) are no seat.
     /// </summary>
     public static bool IsSeatOfThisDevice(GameModel model, int playerId, int localPlayerID)
     {
+        // A seat the computer took over online is still the local player's, but what the computer does there is not:
+        // the server counts it for nobody, and so does the device.
         if (model.GameNetworkMode == GameNetworkMode.Online)
-            return playerId == localPlayerID;
-        return model.GetPlayerWithId(playerId) is { PlayerType: PlayerType.Human };
+            return playerId == localPlayerID && isHuman(model, playerId);
+        return isHuman(model, playerId);
     }
+
+    private static bool isHuman(GameModel model, int playerId) => model.GetPlayerWithId(playerId) is { PlayerType: PlayerType.Human };
 
     /// <summary>Whether <paramref name="playerId"/> is one of the game's seats.</summary>
     public static bool IsSeat(GameModel model, int playerId) => model.GetPlayerWithId(playerId) is not null;

@@ -86,6 +86,7 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
                 yield return ("Characters", SpritesManager.GetPlayerAvatarTorsoSpriteName(avatar));
         }
         yield return (ui, "ic_circle");
+        yield return (ui, SpritesManager.PresenceDotSpriteName);
         foreach (var league in all<LeagueType>().Where(l => l != LeagueType.Invalid))
             yield return (ui, SpritesManager.GetLeagueIconName(league));
         foreach (var season in ArtCatalog.Seasons)

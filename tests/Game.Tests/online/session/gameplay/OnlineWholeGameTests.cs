@@ -52,21 +52,26 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
     /// <summary>Plays until every client's scene and online copy hold the same actions, then compares them.</summary>
     internal static void AssertTheSameGame(OnlineTable table, IReadOnlyList<OnlineGameClient> clients, string when)
     {
+        // As many actions are not yet the same ones: in a parallel phase each client performs its own player's action
+        // first and hears the others' later, so the copies are compared once they hold the same actions.
         table.PlayUntil(() => clients.All(c => c.Model is not null && c.OnlineModel is not null
             && DoneActions(c) == DoneActions(clients[0]) && c.OnlineModel.Timeline.DoneActions.Count == DoneActions(clients[0])
-            && c.Match!.Controller.MoveInfoManager?.AnyMovesToDoLeft() != true), "the same game " + when);
+            && c.Match!.Controller.MoveInfoManager?.AnyMovesToDoLeft() != true)
+            && clients.Select(c => doneOf(c.OnlineModel!)).Distinct(StringComparer.Ordinal).Count() == 1, "the same game " + when);
         // In the parallel feeding phase every client performs its own player's feeding first, so the copies order
         // those actions (and number their timelines) each in its own way; the state and the actions done must match.
-        var game = sameGame(clients[0].OnlineModel!);
+        var game = SameGame(clients[0].OnlineModel!);
         foreach (var client in clients)
         {
-            Assert.Equal(game, sameGame(client.OnlineModel!));
-            Assert.Equal(game, sameGame(client.Model!));
+            Assert.Equal(game, SameGame(client.OnlineModel!));
+            Assert.Equal(game, SameGame(client.Model!));
         }
     }
 
+    private static string doneOf(GameModel model) => SameGame(model) is var game ? game[game.IndexOf("\ndone=", StringComparison.Ordinal)..] : "";
+
     /// <summary>The model's state, its expected actions and its done actions as a sorted list, without timeline ids.</summary>
-    private static string sameGame(GameModel model)
+    internal static string SameGame(GameModel model)
     {
         var fingerprint = SavedGames.Fingerprint(model);
         var done = fingerprint.IndexOf("\ndone=", StringComparison.Ordinal);

@@ -47,6 +47,10 @@ public sealed class RankedQuickPlayServerTests(OnlineServerFixture server)
             foreach (var rig in rigs)
                 rig.RunUntilEvent("gameStarted");
             Assert.All(rigs, r => Assert.Equal(MatchType_core.Ranked, r.Room.GetMatchType()));
+            // A matched game is a live one (the room reads "Live game", the move timer runs): a ranked opponent who
+            // leaves loses the seat to the computer instead of stalling the game for ever.
+            Assert.All(rigs, r => Assert.Equal(TimeLimit.FiveMinutes, r.Room.GetTimeLimitInRoom()));
+            Assert.All(rigs, r => Assert.True(r.GameplayRoom.IsLiveGame()));
         }
         finally
         {

@@ -183,7 +183,7 @@ public static class PlayerPanelsBuilder
         var ai = PanelParts.At("AI Level", root, PanelWidth - 172, 4, 36, 36);
         var aiIcon = PanelParts.Sprite("Icon", ai, "ic_ai_easy", 0, 0, 36, 36);
         var online = PanelParts.At("Online", root, PanelWidth - 166, 10, 24, 24);
-        var onlineDot = PanelParts.Sprite("Dot", online, "ic_circle", 0, 0, 24, 24);
+        var onlineDot = PanelParts.Sprite("Dot", online, SpritesManager.PresenceDotSpriteName, 0, 0, 24, 24);
         online.Owner.SetActive(false);
         var bar = root.Owner.AddComponent<PlayerPanelBottomBar>();
         bar.Init(

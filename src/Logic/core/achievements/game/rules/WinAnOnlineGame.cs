@@ -14,5 +14,5 @@ public sealed class WinAnOnlineGame : AchievementLogic
     }
 
     public override bool IsConditionMet(GameModel model, TimelineElement_core element, int localPlayerID) =>
-        model.GameNetworkMode == GameNetworkMode.Online && model.GetScoring() is { Count: > 0 } scoring && scoring[0].PlayerId == localPlayerID;
+        model.GameNetworkMode == GameNetworkMode.Online && Won(model, localPlayerID);
 }
