@@ -141,12 +141,7 @@ public sealed class ArtLibrary
                 continue;
             var (name, sprites, s) = plans[i];
             var source = RasterAtlas.PageSource(name, index.PageSizes, _cache, keys[i], () => new ArtAtlasBuilder(_rasterizer, readSource).Build(name, sprites, s));
-            var textures = new Texture2D[index.PageSizes.Count];
-            for (var p = 0; p < textures.Length; p++)
-            {
-                var page = p;
-                textures[p] = new Texture2D(index.PageSizes[p].Width, index.PageSizes[p].Height, () => source(page)) { Name = $"{name}:{p}" };
-            }
+            var textures = RasterAtlas.TexturesWhenRead(name, index.PageSizes, source);
             var atlas = RasterAtlas.OverTextures(name, textures, index.Entries);
             cached.Add(name);
             lock (_lock)

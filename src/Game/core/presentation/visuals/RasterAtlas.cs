@@ -40,6 +40,19 @@ public sealed class RasterAtlas
         return textures;
     }
 
+    /// <summary>Textures of the given page sizes whose pixels <paramref name="source"/> gives (a page's, by index) when
+    /// something first reads them: no page is decoded before.</summary>
+    public static Texture2D[] TexturesWhenRead(string name, IReadOnlyList<(int Width, int Height)> sizes, Func<int, PixelImage> source)
+    {
+        var textures = new Texture2D[sizes.Count];
+        for (var i = 0; i < textures.Length; i++)
+        {
+            var page = i;
+            textures[i] = new Texture2D(sizes[i].Width, sizes[i].Height, () => source(page)) { Name = $"{name}:{i}" };
+        }
+        return textures;
+    }
+
     /// <summary>Textures over the pages (see <see cref="ToTextures"/>) and one sprite per entry.</summary>
     public SpriteAtlas ToSpriteAtlas(IReadOnlyList<Texture2D> textures)
     {
