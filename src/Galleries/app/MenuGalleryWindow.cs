@@ -1,4 +1,3 @@
-using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;

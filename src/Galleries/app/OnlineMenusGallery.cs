@@ -1,5 +1,4 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Flow;
 using Pelmor.Managers;
 using Pelmor.Online.Menus;

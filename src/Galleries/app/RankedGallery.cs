@@ -1,11 +1,10 @@
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Flow;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
-using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Online.ClientData.Matchmaking;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;

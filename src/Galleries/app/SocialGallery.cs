@@ -1,6 +1,5 @@
 using System.Collections;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Flow;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;

@@ -2,8 +2,6 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-
-using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.App;
 
 namespace Pelmor.Galleries;

@@ -10,6 +10,10 @@ internal sealed class MiniGameProject : IDisposable
 {
     public const string Skipped = "nothing changed since the last build";
     public const string Output = "src/Game/bin/Debug/net10.0/";
+    public const string EditedSource = "an edited source";
+    public const string RemovedSource = "a removed source";
+    public const string NewAsset = "a new asset";
+    public const string LostOutput = "the program's output gone";
     private readonly string _root = Directory.CreateTempSubdirectory("pelmor-unchanged-").FullName;
 
     public MiniGameProject()
@@ -22,11 +26,19 @@ internal sealed class MiniGameProject : IDisposable
                 <OutputType>Exe</OutputType>
                 <TargetFramework>net10.0</TargetFramework>
                 <ImplicitUsings>enable</ImplicitUsings>
+                <EnableNETAnalyzers>false</EnableNETAnalyzers>
                 <CustomAfterMicrosoftCommonTargets Condition="'$(PelmorSkipUnchangedBuild)' != 'false'">$(MSBuildThisFileDirectory)UnchangedBuild.targets</CustomAfterMicrosoftCommonTargets>
               </PropertyGroup>
               <ItemGroup>
                 <Content Include="../../assets/**/*" LinkBase="assets" CopyToOutputDirectory="PreserveNewest" />
               </ItemGroup>
+              <!-- Whether the compiler runs is what is checked, not what it makes: the SDK's analyzers and source
+                   generators would only lengthen each compile. -->
+              <Target Name="WithoutAnalyzers" AfterTargets="ResolveTargetingPackAssets">
+                <ItemGroup>
+                  <Analyzer Remove="@(Analyzer)" />
+                </ItemGroup>
+              </Target>
             </Project>
             """);
         File.WriteAllText(Path.Combine(game, "Program.cs"), "Console.WriteLine(\"one\");\n");
@@ -37,18 +49,37 @@ internal sealed class MiniGameProject : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    /// <summary>A first build is a full one and a second with nothing changed is skipped; then after each change (what,
-    /// the change, what the built program then holds) the build is a full one again and the next one is skipped.</summary>
-    public void AssertEachChangeBuildsAgain(params (string What, Action Change, Func<bool> Built)[] changes)
+    /// <summary>The changes after which the next build must be a full one, in two series that a project goes through
+    /// in order: what, the change, and what the built program then holds.</summary>
+    private static readonly (string What, Action<MiniGameProject> Change, Func<MiniGameProject, bool> Built)[][] s_series =
+    [
+        [
+            (EditedSource, p => p.Write("src/Game/Program.cs", "Console.WriteLine(\"two\");\n"), p => p.Run().Contains("two")),
+            (RemovedSource, p => File.Delete(p.At("src/Game/Extra.cs")), p => !p.Compiled().Contains("Extra")),
+        ],
+        [
+            (NewAsset, p => p.Write("assets/more.txt", "more\n"), p => File.Exists(p.At(Output + "assets/more.txt"))),
+            (LostOutput, p => File.Delete(p.At(Output + "Mini.dll")), p => File.Exists(p.At(Output + "Mini.dll"))),
+        ],
+    ];
+
+    /// <summary>A first build is a full one and a second with nothing changed is skipped; then after the change named
+    /// <paramref name="what"/> the build is a full one again and the next one is skipped.</summary>
+    /// <remarks>The project starts with the files that the changes before this one in its series leave, so that each
+    /// change is tried on the project the one before it built. Each change is a test of its own, in a class of its
+    /// own, so that their builds run side by side.</remarks>
+    public void AssertChangeBuildsAgain(string what)
     {
+        var series = s_series.Single(s => s.Any(c => c.What == what));
+        var at = Array.FindIndex(series, c => c.What == what);
+        foreach (var earlier in series.Take(at))
+            earlier.Change(this);
         Assert.DoesNotContain(Skipped, Build());
         Assert.Contains(Skipped, Build());
-        foreach (var (what, change, isBuilt) in changes)
-        {
-            change();
-            Assert.True(!Build().Contains(Skipped) && isBuilt(), $"after {what} the build was skipped");
-            Assert.Contains(Skipped, Build());
-        }
+        var (_, change, isBuilt) = series[at];
+        change(this);
+        Assert.True(!Build().Contains(Skipped) && isBuilt(this), $"after {what} the build was skipped");
+        Assert.Contains(Skipped, Build());
     }
 
     public string At(string relative) => Path.Combine(_root, relative.Replace('/', Path.DirectorySeparatorChar));

@@ -6,8 +6,9 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 using Pelmor.Presentation.Input;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Input.Gallery;
+namespace Pelmor.Galleries.Input;
 
 // Inside the namespace, so these win over same-named interface stand-ins of the enclosing namespace.
 using Pelmor.Presentation.AnimationSequence;

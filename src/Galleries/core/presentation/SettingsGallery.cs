@@ -5,8 +5,9 @@ using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Gallery;
+namespace Pelmor.Galleries;
 
 /// <summary>
 /// The "--gallery settings" page: the settings window in a window, or a screenshot of it (<c>--screenshot FILE</c>), in

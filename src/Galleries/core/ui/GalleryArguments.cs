@@ -1,7 +1,8 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Render;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Gallery;
+namespace Pelmor.Galleries;
 
 /// <summary>The command line every gallery page shares: "--gallery NAME", "--page NAME" and "--screenshot FILE".</summary>
 public static class GalleryArguments

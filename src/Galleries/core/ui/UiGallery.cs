@@ -6,8 +6,9 @@ using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Gallery;
+namespace Pelmor.Galleries;
 
 using Pelmor.Presentation.Input;
 
@@ -77,7 +78,7 @@ public static class UiGallery
         camera.BackgroundColor = Spots.Background;
         var canvasObject = host.Objects.Create("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
-        Input.Gallery.InputGallerySection.Build((RectTransform)canvasObject.Transform);
+        Input.InputGallerySection.Build((RectTransform)canvasObject.Transform);
     }
 
     /// <summary>Moves the popups to their spots once they are shown (they open at the centre).</summary>

@@ -46,6 +46,9 @@ public sealed class GameplaySceneRoot : Component
 
     public AnimationsController? Animations { get; private set; }
 
+    /// <summary>The pad's glyph on the confirm button, with its plain and its hold look.</summary>
+    public ConfirmButtonPadGlyph? ConfirmPadGlyph { get; private set; }
+
     /// <summary>The harbour window, the card panel, the dice location's view and the location backgrounds.</summary>
     public LocationPanels? Locations { get; private set; }
 
@@ -115,7 +118,7 @@ public sealed class GameplaySceneRoot : Component
         var feedingWindow = Feeding = FeedingWindowBuilder.Install(panelsCanvas, views, current);
 
         var hudCanvas = HudLook.Canvas(Objects, "HUD Canvas", HudSortingOrder);
-        HudBuilder.Build(hudCanvas, views, _popUps);
+        var hud = HudBuilder.Build(hudCanvas, views, _popUps);
         AnimationOverlaysBuilder.EnsureUpperPanel(views);
         var scoring = ScoringWindowBuilder.Build(Objects, views);
         scoring.Init(new OpponentsPanelsAdapter(panels), data => _container?.TryResolve<Flow.SceneLoader_core>()?.LoadNewGame<GameModel>(data),
@@ -157,11 +160,14 @@ public sealed class GameplaySceneRoot : Component
         // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
         WorkersPanelPresenter.Follow(controller, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel, () => views.UpperPanel, Board?.Board);
 
-        var pad = buildGamepadSelection(controller, views, current);
+        var pad = buildGamepadSelection(controller, views, current, ConfirmPadGlyph = hud.ConfirmPadGlyph);
         // While the harbour shows, the pad's up presses live scoring, and its glyph moves there from the upper panel's.
         pad.IsHarbourPanelVisible = harbourShows;
         pad.IsHarbourPanelOpened = () => !harbour.IsDestroyed && harbour.State == ViewState.OPENED;
-        pad.LinkParts(liveScoringButton: (views.UpperPanel as UpperPanelController)?.LiveScoringButton);
+        // The pad's left goes to the panels: its glyph marks the column's end, laid out for the game's count.
+        var panelGlyphs = PlayerPanelsBuilder.BuildPadGlyphs(panels);
+        pad.LinkParts(liveScoringButton: (views.UpperPanel as UpperPanelController)?.LiveScoringButton, playersPanelIcon4: panelGlyphs.For4,
+            playersPanelIcon3: panelGlyphs.For3, playersPanelIcon2: panelGlyphs.For2, playerPanels: panels);
         // The board offers the places the states' prompts ask the player to choose among.
         if (Board is not null)
         {
@@ -250,14 +256,16 @@ public sealed class GameplaySceneRoot : Component
 
     /// <summary>
     /// The gamepad over the game screen, beside the window registry: Next presses the confirm button (held where the
-    /// turn ends), the right stick button the map button, and the states give it the board places to focus.
+    /// turn ends, shown on the button by <paramref name="confirmGlyph"/>), the right stick button the map button, and the
+    /// states give it the board places to focus.
     /// </summary>
-    private GamepadSelectableController buildGamepadSelection(GameplayController controller, ViewControllerManager views, Func<GameModel?> current)
+    private GamepadSelectableController buildGamepadSelection(GameplayController controller, ViewControllerManager views, Func<GameModel?> current,
+        ConfirmButtonPadGlyph confirmGlyph)
     {
         var pad = views.Owner.AddComponent<GamepadSelectableController>();
         // The pad's menu button and the keyboard's P press the upper panel's pause button.
         pad.Init(views.MainControllButtons, (views.UpperPanel as UpperPanelController)?.PauseButton, Board?.Board, current,
-            () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1);
+            () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1, confirmGlyph);
         return pad;
     }
 }

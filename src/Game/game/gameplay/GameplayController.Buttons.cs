@@ -78,7 +78,10 @@ public sealed partial class GameplayController
     public override void RefreshConfirmButtonIconType()
     {
         if (viewControllersManager?.ControlButtons is { } buttons && ComputeConfirmButtonIcon() is { } icon)
+        {
             buttons.SetConfirmButtonIcon(icon);
+            GamepadSelection?.RefreshGamepadConfrimButtonPressedImage();
+        }
     }
 
     public override void RefreshSkipButtonVisibility()
@@ -117,7 +120,9 @@ public sealed partial class GameplayController
             return;
         // The local player first: reading it is what makes it the last local player the order starts with.
         int local = GameplayHelper.CurrentLocalPlayerID();
-        panels.Refresh(GameplayHelper.GetPlayersInOrderStartingByLastLocalPlayer(), local);
+        var players = GameplayHelper.GetPlayersInOrderStartingByLastLocalPlayer();
+        panels.Refresh(players, local);
+        GamepadSelection?.SetupIconForPlayersPanelIfNeeded(players.Count);
     }
 
     /// <summary>Redraws the panel showing <paramref name="playerId"/>, with the goods the current state has set aside taken off.</summary>

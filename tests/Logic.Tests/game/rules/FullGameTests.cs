@@ -91,12 +91,15 @@ public sealed class FullGameTests
         Assert.True(undone > 50, $"{undone} moves taken back");
     }
 
+    [ThreadStatic]
+    private static StringBuilder? t_state;
+
     /// <summary>Everything the rules can see of a model, as text; equal text means equal state.</summary>
     /// <remarks>One undo is deliberately not a full inverse, and the text reads it as the rules do: a warning whose
     /// confirmation was undone (NotShown where there was none) reads as not warned.</remarks>
     public static string State(GameModel model)
     {
-        var s = new StringBuilder(RulesGames.Fingerprint(model));
+        var s = RulesGames.AppendFingerprint((t_state ??= new StringBuilder()).Clear(), model);
         foreach (var p in model.Players.OfType<Player>())
         {
             s.Append($"\n{p.Id} vp={p.ScoringTrackVP.GetVPs(ScoringTrackVictoryPointsSource.BuldingTile)}/{p.ScoringTrackVP.GetVPs(ScoringTrackVictoryPointsSource.Card)}/")

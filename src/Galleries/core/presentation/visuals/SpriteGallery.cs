@@ -6,8 +6,9 @@ using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Presentation.Visuals;
 using Rect = Pelmor.Platform.Maths.Rect;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Visuals.Gallery;
+namespace Pelmor.Galleries.Visuals;
 
 /// <summary>
 /// The sprite gallery on a 1280×720 screen: page 0 shows the main pieces large at fixed spots (so that checks can

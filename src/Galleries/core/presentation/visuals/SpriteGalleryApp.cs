@@ -4,8 +4,9 @@ using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Svg;
 using Pelmor.Presentation.Visuals;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Visuals.Gallery;
+namespace Pelmor.Galleries.Visuals;
 
 /// <summary>
 /// The "--gallery sprites" switch: every atlas page with its names in a window (arrow keys are not needed:

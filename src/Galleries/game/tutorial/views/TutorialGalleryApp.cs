@@ -1,6 +1,5 @@
 using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;

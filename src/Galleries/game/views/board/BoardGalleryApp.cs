@@ -1,5 +1,4 @@
 using Pelmor.Platform.UI;
-using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;

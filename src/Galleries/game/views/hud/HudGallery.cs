@@ -7,8 +7,9 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Galleries;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Hud;
+namespace Pelmor.Galleries.Hud;
 
 /// <summary>The pages of the HUD gallery, at fixed spots so that screenshot checks can find them.</summary>
 public static class HudGallery

@@ -1,12 +1,13 @@
 using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Gallery;
+using Pelmor.Galleries;
 using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Hud;
+namespace Pelmor.Galleries.Hud;
 
 /// <summary>
 /// The "--gallery hud" switch: the game screen's furniture over a mid-game board (page 1) and its end-game popup (page 2) the choose-dice window (page 3) and other players' points and feeding (page 4) and their turns on the game's panels (page 5), in

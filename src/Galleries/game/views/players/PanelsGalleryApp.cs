@@ -1,5 +1,4 @@
 using Pelmor.Platform.UI;
-using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Presentation.Visuals;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;

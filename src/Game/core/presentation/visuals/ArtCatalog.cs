@@ -35,7 +35,7 @@ public static partial class ArtCatalog
         "ic_console_a", "ic_console_b", "ic_console_x", "ic_console_y", "ic_console_arrow_up", "ic_console_arrow_down",
         "ic_console_arrow_left", "ic_console_arrow_right", "ic_console_menu", "ic_console_viewbutton", "ic_console_bumper_left",
         "ic_console_bumper_right", "ic_console_analog_left", "ic_console_analog_hold", "ic_console_x_hold", "ic_console_x_hold_ring",
-        "bg_console_bumper_left", "bg_console_bumper_right", "bg_console_inactive",
+        "bg_console_hold_ring", "ic_console_hold_arrow", "bg_console_bumper_left", "bg_console_bumper_right", "bg_console_inactive",
     ];
 
     /// <summary>The bands of the name plates in the board's landscape: the places', the harbour's and the piles'.</summary>

@@ -5,7 +5,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
-using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Online.ClientData.Matchmaking;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;

@@ -28,8 +28,9 @@ public static class HudBuilder
     public static HudViews Build(RectTransform canvas, ViewControllerManager? registry, IPopUps? popUps)
     {
         var buttons = BuildMainControlButtons(canvas);
+        var glyph = BuildConfirmPadGlyph(buttons.ConfirmButton!);
         var hint = BuildHintBar(canvas);
-        var views = new HudViews(buttons, hint, new GameplayMessages(popUps), new EndGamePopupLauncher(popUps));
+        var views = new HudViews(buttons, hint, new GameplayMessages(popUps), new EndGamePopupLauncher(popUps), glyph);
         registry?.Link(buttons: buttons, hint: hint, messages: views.Messages, endGame: views.EndGamePopup);
         return views;
     }
@@ -69,6 +70,47 @@ public static class HudBuilder
             leftEdgeRefferencePosition: edge);
         root.Owner.SetActive(true);
         return buttons;
+    }
+
+    /// <summary>The pad glyph's size on the confirm button; with the ring it stands a little larger.</summary>
+    public static readonly Vector2 PadGlyphSize = new(38, 38);
+    public static readonly Vector2 PadRingSize = new(54, 54);
+
+    /// <summary>Where the pad glyph sits on the confirm button: on its upper left rim, clear of the button's icon.</summary>
+    public static readonly Vector2 PadGlyphCentre = new(-ConfirmSize.X * 0.36f, ConfirmSize.Y * 0.36f);
+
+    /// <summary>
+    /// The glyph of the pad's Next on <paramref name="confirm"/>: the plain button, or the button in a ring whose fill
+    /// is the hold's progress (it starts at the top and runs clockwise, the way its arrow points). Both start hidden;
+    /// the pad shows the glyph in its mode and picks the look.
+    /// </summary>
+    public static ConfirmButtonPadGlyph BuildConfirmPadGlyph(Button confirm)
+    {
+        var glyph = UiBuild.Rect("Pad Glyph", confirm.Transform, PadRingSize, PadGlyphCentre);
+        Image sprite(string name, Transform parent, string icon, Vector2 size)
+        {
+            var image = UiBuild.Rect(name, parent, size, Vector2.Zero).Owner.AddComponent<Image>();
+            image.Sprite = SpritesManager_core.GetSpriteForGamepadButtonIcon(icon);
+            image.PreserveAspect = true;
+            // The glyph only tells which button to use: a click on it is the confirm button's.
+            image.RaycastTarget = false;
+            return image;
+        }
+        var next = GamepadButtonIcon.IconNameFor(ActionType.Next);
+        var plain = sprite("Plain Look", glyph, next, PadGlyphSize).Owner;
+        var hold = UiBuild.Rect("Hold Look", glyph, PadRingSize, Vector2.Zero).Owner;
+        var background = sprite("Ring Background", hold.Transform, "bg_console_hold_ring", PadRingSize);
+        var fill = sprite("Ring Fill", hold.Transform, "ic_console_x_hold_ring", PadRingSize);
+        fill.Type = Image.ImageType.Filled;
+        fill.FillMethod = Image.FillMethodKind.Radial360;
+        fill.FillOrigin = 2;
+        fill.FillClockwise = true;
+        fill.FillAmount = 0f;
+        var arrow = sprite("Ring Arrow", hold.Transform, "ic_console_hold_arrow", PadRingSize);
+        sprite("Button", hold.Transform, next, PadGlyphSize * 0.82f);
+        hold.SetActive(false);
+        glyph.Owner.SetActive(false);
+        return new ConfirmButtonPadGlyph(glyph.Owner, plain, hold, background, fill, arrow);
     }
 
     /// <summary>The confirm button's icon for each use: a location's picture, the skip sign, the replay arrow.</summary>

@@ -277,38 +277,24 @@ public class ChatAndNotificationsWindow_core : Component, IChatAndNotificationsW
         _view.FocusInput();
     }
 
+    // The steps into the notifications from their neighbours in the order (back from the room chat, on from the global
+    // chat) also focus their list; a step back from the global chat outside a room does not.
     protected virtual void switchToPrevTab()
     {
-        switch (CurrentState)
-        {
-            case ChatAndNotificationsWindowState.ROOM_CHAT:
-                _view?.FocusNotifications();
-                SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
-                break;
-            case ChatAndNotificationsWindowState.GLOBAL_CHAT:
-                SwitchToState(isInRoom ? ChatAndNotificationsWindowState.ROOM_CHAT : ChatAndNotificationsWindowState.NOTIFICATIONS);
-                break;
-            case ChatAndNotificationsWindowState.NOTIFICATIONS:
-                SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
-                break;
-        }
+        if (ChatTabOrder.Previous(CurrentState, isInRoom) is not { } target)
+            return;
+        if (CurrentState == ChatAndNotificationsWindowState.ROOM_CHAT)
+            _view?.FocusNotifications();
+        SwitchToState(target);
     }
 
     protected virtual void switchToNextTab()
     {
-        switch (CurrentState)
-        {
-            case ChatAndNotificationsWindowState.ROOM_CHAT:
-                SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
-                break;
-            case ChatAndNotificationsWindowState.GLOBAL_CHAT:
-                _view?.FocusNotifications();
-                SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
-                break;
-            case ChatAndNotificationsWindowState.NOTIFICATIONS:
-                SwitchToState(isInRoom ? ChatAndNotificationsWindowState.ROOM_CHAT : ChatAndNotificationsWindowState.GLOBAL_CHAT);
-                break;
-        }
+        if (ChatTabOrder.Next(CurrentState, isInRoom) is not { } target)
+            return;
+        if (CurrentState == ChatAndNotificationsWindowState.GLOBAL_CHAT)
+            _view?.FocusNotifications();
+        SwitchToState(target);
     }
 
     public virtual void FocusAtFirstNewsFromRoomID(string roomID)

@@ -371,38 +371,14 @@ public abstract class ChatAndNotificationsWindow_core : Component, IChatAndNotif
 
     protected virtual void switchToPrevTab()
     {
-        switch (currentState)
-        {
-            case ChatAndNotificationsWindowState.ROOM_CHAT:
-                SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
-                break;
-            case ChatAndNotificationsWindowState.GLOBAL_CHAT:
-                if (clientStateSystem?.IsConnectedAndInRoom() == true)
-                    SwitchToState(ChatAndNotificationsWindowState.ROOM_CHAT);
-                else
-                    SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
-                break;
-            case ChatAndNotificationsWindowState.NOTIFICATIONS:
-                SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
-                break;
-        }
+        if (ChatTabOrder.Previous(currentState, clientStateSystem?.IsConnectedAndInRoom() == true) is { } target)
+            SwitchToState(target);
     }
 
     protected virtual void switchToNextTab()
     {
-        switch (currentState)
-        {
-            case ChatAndNotificationsWindowState.ROOM_CHAT:
-                SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
-                break;
-            case ChatAndNotificationsWindowState.GLOBAL_CHAT:
-                SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
-                break;
-            case ChatAndNotificationsWindowState.NOTIFICATIONS:
-                SwitchToState(clientStateSystem?.IsConnectedAndInRoom() == true ? ChatAndNotificationsWindowState.ROOM_CHAT
-                    : ChatAndNotificationsWindowState.GLOBAL_CHAT);
-                break;
-        }
+        if (ChatTabOrder.Next(currentState, clientStateSystem?.IsConnectedAndInRoom() == true) is { } target)
+            SwitchToState(target);
     }
 
     public virtual void FocusAtFirstNewsFromRoomID(string roomID)

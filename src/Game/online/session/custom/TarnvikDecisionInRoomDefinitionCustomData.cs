@@ -1,6 +1,7 @@
+using Pelmor.Online.Data;
 using Pelmor.Logic.Enums;
 
-namespace Pelmor.Online.Data.Matchmaking;
+namespace Pelmor.Online.ClientData.Matchmaking;
 
 /// <summary>The game data of a quick-game decision.</summary>
 public sealed class TarnvikDecisionInRoomDefinitionCustomData : DecisionInRoomDefinitionCustomData_core

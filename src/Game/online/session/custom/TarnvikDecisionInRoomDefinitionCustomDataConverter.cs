@@ -1,5 +1,5 @@
 using Pelmor.Online.Data;
-using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Online.ClientData.Matchmaking;
 
 namespace Pelmor.Online.Json;
 

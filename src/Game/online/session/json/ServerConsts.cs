@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Pelmor.Online.Data;
-using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Online.ClientData.Matchmaking;
 
 namespace Pelmor.Online.Json;
 

@@ -1,7 +1,7 @@
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online.Data;
-using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Online.ClientData.Matchmaking;
 
 namespace Pelmor.Online;
 

@@ -45,29 +45,42 @@ public sealed class CardsManager : Entity_core, ICopyable_core<CardsManager>
     public SortedDictionary<CultureSymbol, int> GetCultureCardsCountForPlayer(Player player)
     {
         var result = new SortedDictionary<CultureSymbol, int>();
+        CountCultureCards(player, result);
+        return result;
+    }
+
+    /// <summary><see cref="GetCultureCardsCountForPlayer"/> into a map the caller keeps, emptied first: the panels
+    /// refresh after every move and need no new map each time.</summary>
+    public void CountCultureCards(Player player, IDictionary<CultureSymbol, int> counts)
+    {
+        counts.Clear();
         foreach (var cardId in player.PlayerCards.AcquiredCards)
         {
             if (GetCard(cardId)?.ScoringCardComponent is GreenCardBackground { CultureSymbol: not CultureSymbol.Invalid } green)
             {
-                result[green.CultureSymbol] = result.GetValueOrDefault(green.CultureSymbol) + 1;
+                counts[green.CultureSymbol] = counts.TryGetValue(green.CultureSymbol, out var count) ? count + 1 : 1;
             }
         }
-
-        return result;
     }
 
     /// <summary>The sum of the multipliers of the player's sand cards per profession; professions without cards have no entry.</summary>
     public SortedDictionary<Profession, int> GetProfessionMultipliersForPlayer(Player player)
     {
         var result = new SortedDictionary<Profession, int>();
+        SumProfessionMultipliers(player, result);
+        return result;
+    }
+
+    /// <summary><see cref="GetProfessionMultipliersForPlayer"/> into a map the caller keeps, emptied first.</summary>
+    public void SumProfessionMultipliers(Player player, IDictionary<Profession, int> multipliers)
+    {
+        multipliers.Clear();
         foreach (var cardId in player.PlayerCards.AcquiredCards)
         {
             if (GetCard(cardId)?.ScoringCardComponent is SandCardBackground { Profession: not Profession.Invalid } sand)
             {
-                result[sand.Profession] = result.GetValueOrDefault(sand.Profession) + sand.Number;
+                multipliers[sand.Profession] = (multipliers.TryGetValue(sand.Profession, out var sum) ? sum : 0) + sand.Number;
             }
         }
-
-        return result;
     }
 }

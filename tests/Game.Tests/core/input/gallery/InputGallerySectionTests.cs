@@ -1,6 +1,6 @@
 using Pelmor.Presentation.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Presentation.Input;
-using Pelmor.ControllersAndViews.Input.Gallery;
+using Pelmor.Galleries.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.Core.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

@@ -3,7 +3,7 @@ using Pelmor.Flow;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Data;
-using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Online.ClientData.Matchmaking;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Game.Multiplayer.Support;

@@ -93,7 +93,7 @@ public sealed class QuickPlayPopupsTests : IDisposable
         Assert.True(mine.LiveScoringObject!.ActiveSelf);
         Assert.False(mine.RankedObject!.ActiveSelf);
 
-        _search.SetupDecisionInfo(0, new Pelmor.Online.Data.Matchmaking.TarnvikDecisionInRoomDefinitionCustomData
+        _search.SetupDecisionInfo(0, new Pelmor.Online.ClientData.Matchmaking.TarnvikDecisionInRoomDefinitionCustomData
         {
             maxPlayers = 3, matchType = MatchType_core.Ranked, liveScoring = LiveScoring.Disabled, leagueTypes = [LeagueType.Potter, LeagueType.Potter, LeagueType.Farmers],
         });

@@ -4,7 +4,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Data;
-using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Online.ClientData.Matchmaking;
 using Pelmor.Online.Json;
 
 namespace Pelmor.Tests.Online.Session.Json;

@@ -2,7 +2,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Data;
-using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Online.ClientData.Matchmaking;
 
 namespace Pelmor.Tests.Online.Session.Matchmaking;
 

@@ -253,7 +253,7 @@ public sealed class RoomRig : IDisposable
             Events.Add("ticket");
         };
         Room.OnSilentJoinedToMMRoom += id => Events.Add("silentJoined " + id);
-        Room.OnMMTimerToAcceptStarted += (end, data) => Events.Add("acceptTimer " + (data as Pelmor.Online.Data.Matchmaking.TarnvikDecisionInRoomDefinitionCustomData)?.maxPlayers);
+        Room.OnMMTimerToAcceptStarted += (end, data) => Events.Add("acceptTimer " + (data as Pelmor.Online.ClientData.Matchmaking.TarnvikDecisionInRoomDefinitionCustomData)?.maxPlayers);
         Room.OnPlayerVotedForDecision += (user, id, vote, actor) => Events.Add("voted " + (user == UserId ? "me" : "other") + " " + vote.voteType);
         Room.OnMMVotingForMatchEnded += accepted => Events.Add("votingEnded " + accepted);
         Room.OnPlayerLeftMMRoom += () => Events.Add("playerLeftMM");

@@ -1,11 +1,11 @@
 using Pelmor.App;
 using Pelmor.Tests.Window;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Gallery;
+using Pelmor.Galleries;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
-using Spots = Pelmor.ControllersAndViews.Gallery.UiGallery.Spots;
+using Spots = Pelmor.Galleries.UiGallery.Spots;
 using Pelmor.Galleries;
 
 namespace Pelmor.Tests.Core.UI.Gallery;

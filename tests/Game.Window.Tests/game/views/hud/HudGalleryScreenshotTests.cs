@@ -1,6 +1,6 @@
 using Pelmor.Tests.Window;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Hud;
+using Pelmor.Galleries.Hud;
 using Pelmor.Logic;
 using System.Diagnostics;
 using Pelmor.Platform.Render;

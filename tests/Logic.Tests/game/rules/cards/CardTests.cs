@@ -25,6 +25,14 @@ public sealed class CardTests
         Assert.True(cards.GetCard(1)!.IsPlayableCard);
         Assert.Equal([KeyValuePair.Create(CultureSymbol.Music, 2)], cards.GetCultureCardsCountForPlayer(player));
         Assert.Equal([KeyValuePair.Create(Profession.Builder, 5)], cards.GetProfessionMultipliersForPlayer(player));
+
+        // A map kept from an earlier refresh is emptied before it is filled.
+        var symbols = new Dictionary<CultureSymbol, int> { [CultureSymbol.Music] = 7, [CultureSymbol.Writing] = 1 };
+        cards.CountCultureCards(player, symbols);
+        Assert.Equal([KeyValuePair.Create(CultureSymbol.Music, 2)], symbols);
+        var multipliers = new Dictionary<Profession, int> { [Profession.Builder] = 9, [Profession.Farmer] = 1 };
+        cards.SumProfessionMultipliers(player, multipliers);
+        Assert.Equal([KeyValuePair.Create(Profession.Builder, 5)], multipliers);
     }
 
     [Fact]

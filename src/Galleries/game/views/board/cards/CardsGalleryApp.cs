@@ -1,13 +1,14 @@
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Gallery;
+using Pelmor.Galleries;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Storage;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Cards;
+namespace Pelmor.Galleries.Cards;
 
 /// <summary>
 /// The "--gallery cards" switch: every card of the deck and the location panels over a mid-game model, in a window

@@ -6,8 +6,9 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Cards;
+namespace Pelmor.Galleries.Cards;
 
 /// <summary>The cards gallery's screen: the whole deck in two rows above the location panels of a running game.</summary>
 public sealed class CardsGalleryPage

@@ -5,8 +5,9 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Cards;
+namespace Pelmor.Galleries.Cards;
 
 /// <summary>
 /// The gallery's pages of panels over the running board: the harbour open to send a worker, a dice location after

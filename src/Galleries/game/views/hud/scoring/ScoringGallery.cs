@@ -6,8 +6,9 @@ using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Hud;
+namespace Pelmor.Galleries.Hud;
 
 /// <summary>The scoring gallery's scene: a finished four-player game, tied on points, over its board.</summary>
 public static class ScoringGallery

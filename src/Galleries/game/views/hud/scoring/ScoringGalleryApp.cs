@@ -1,11 +1,12 @@
 using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Gallery;
+using Pelmor.Galleries;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
+using Pelmor.ControllersAndViews;
 
-namespace Pelmor.ControllersAndViews.Hud;
+namespace Pelmor.Galleries.Hud;
 
 /// <summary>
 /// The "--gallery scoring" switch: the final scoring of a four-player tie (page 1) and the live score with the live

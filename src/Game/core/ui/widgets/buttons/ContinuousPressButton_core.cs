@@ -1,7 +1,7 @@
 using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
 
-namespace Pelmor.Core.ControllersAndViews.Input;
+namespace Pelmor.Presentation.Input;
 
 public enum ContinuousPressStatus
 {

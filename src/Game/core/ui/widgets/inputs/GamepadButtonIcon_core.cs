@@ -19,6 +19,18 @@ public abstract class GamepadButtonIcon_core : Component
 
     [Inject] private PelmorInputManager _manager = null!;
 
+    /// <summary>
+    /// Takes the glyph's parts from its builder: the action whose button it shows, its picture, the group it fades and
+    /// whether it shows without its control being focused; called once, before the glyph first wakes.
+    /// </summary>
+    public void Init(ActionType buttonType, Image icon, CanvasGroup? canvasGroup, bool alwaysVisible)
+    {
+        _buttonType = buttonType;
+        _icon = icon;
+        CanvasGroup = canvasGroup;
+        _alwaysVisible = alwaysVisible;
+    }
+
     public ActionType ButtonType => _buttonType;
 
     public bool AlwaysVisible

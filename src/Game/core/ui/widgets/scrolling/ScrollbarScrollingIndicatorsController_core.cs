@@ -1,4 +1,4 @@
-using Pelmor.Core.ControllersAndViews.Input;
+using Pelmor.Presentation.Input;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

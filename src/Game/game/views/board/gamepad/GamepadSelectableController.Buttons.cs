@@ -149,6 +149,8 @@ public sealed partial class GamepadSelectableController
         var showPanelsIcon = CurrentSelectableArea != SelectableArea.PlayersPanels && !(CurrentModel()?.IsTutorialMode() ?? false)
             && _liveScoring == LiveScoring.Enabled;
         _playersPanelGamepadIcon?.SetActive(showPanelsIcon);
+        if (showPanelsIcon && _playersPanelGamepadIcon is not null && _input?.CurrentControllType == ControllType.CONTROLLER)
+            _playerPanels?.CloseAllPlayerPanels();
     }
 
     /// <summary>Chooses the players' panel glyph for the number of players (once) and follows the live-scoring rule.</summary>
@@ -157,7 +159,15 @@ public sealed partial class GamepadSelectableController
         if (_playersPanelGamepadIcon is null)
         {
             _playersPanelIcon4?.SetActive(false);
-            _playersPanelGamepadIcon = playersCount == 4 ? _playersPanelIcon4 : null;
+            _playersPanelIcon3?.SetActive(false);
+            _playersPanelIcon2?.SetActive(false);
+            _playersPanelGamepadIcon = playersCount switch
+            {
+                4 => _playersPanelIcon4,
+                3 => _playersPanelIcon3,
+                2 => _playersPanelIcon2,
+                _ => null,
+            };
             _playersPanelGamepadIcon?.SetActive(true);
         }
         if (CurrentModel() is not { } model)

@@ -52,6 +52,9 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     [Serialized] private SceneObject? _confirmButtonHoldLook;
 
     [Serialized] private SceneObject? _playersPanelIcon4;
+    [Serialized] private SceneObject? _playersPanelIcon3;
+    [Serialized] private SceneObject? _playersPanelIcon2;
+    [Serialized] private PlayerPanelsManager? _playerPanels;
 
     private BoardController? _boardController;
     private Button? _mapButton;
@@ -107,29 +110,62 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     /// <summary>
     /// Puts the pad on the game screen, once, by the screen's builder: Next, skip and the right stick press the main
     /// control buttons, the menu button presses <paramref name="pauseButton"/>, the focus moves over
-    /// <paramref name="board"/>'s places, and the hold-to-confirm follows the game and the player of this machine.
+    /// <paramref name="board"/>'s places, and the hold-to-confirm follows the game and the player of this machine,
+    /// shown by <paramref name="confirmGlyph"/> on the confirm button.
     /// </summary>
-    public void Init(MainControllButtons? buttons, Button? pauseButton, BoardController? board, Func<GameModel?> currentModel, Func<int> localPlayerId)
+    public void Init(MainControllButtons? buttons, Button? pauseButton, BoardController? board, Func<GameModel?> currentModel, Func<int> localPlayerId,
+        ConfirmButtonPadGlyph? confirmGlyph = null)
     {
-        InitParts(pauseButton: pauseButton, skipButton: buttons?.SkipButton, confirmButton: buttons?.ConfirmButton);
+        InitParts(pauseButton: pauseButton, skipButton: buttons?.SkipButton, confirmButton: buttons?.ConfirmButton,
+            confirmGamepadIcon: confirmGlyph?.Glyph, confirmPressBackgroundImage: confirmGlyph?.RingBackground,
+            confirmPressFillImage: confirmGlyph?.RingFill, confirmPressArrowImage: confirmGlyph?.RingArrow);
+        _confirmButtonPlainLook = confirmGlyph?.PlainLook;
+        _confirmButtonHoldLook = confirmGlyph?.HoldLook;
+        // The pad was enabled before it had its glyph: show it now if a pad already drives the screen.
+        if (_input is not null)
+            onControllTypeChanged(_input.CurrentControllType);
         _mapButton = buttons?.MapButton;
         _boardController = board;
         CurrentModel = currentModel;
         LocalPlayerId = localPlayerId;
         ConfirmButtonState = () => buttons?.ConfirmButton is { } confirm ? (confirm.CurrentIcon, confirm.CustomInteractable) : null;
+        // The look tells before the press whether Next must be held: it follows the button turning on and off, as
+        // the decisions' icon refresh does.
+        _watchedConfirm = buttons?.ConfirmButton;
+        if (_watchedConfirm is not null)
+            _watchedConfirm.OnCustomInteractabilityChanged += onConfirmInteractabilityChanged;
+    }
+
+    private GameplayConfirmButtonController? _watchedConfirm;
+
+    private void onConfirmInteractabilityChanged(bool interactable)
+    {
+        if (_confirmButtonPlainLook is not null)
+            RefreshGamepadConfrimButtonPressedImage();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_watchedConfirm.IsAlive())
+            _watchedConfirm!.OnCustomInteractabilityChanged -= onConfirmInteractabilityChanged;
+        base.OnDestroy();
     }
 
     /// <summary>
-    /// Hands the pad the looks it switches and the button it presses: the confirm button's plain and hold looks, the
-    /// players' panel glyph of a four-player game, and the live-scoring button pressed from the harbour. An argument
-    /// left null keeps what the pad has.
+    /// Hands the pad the looks it switches and what it presses: the confirm button's plain and hold looks, the
+    /// players' panels' glyph laid out for a game of four, three and two players, the panels it closes when that
+    /// glyph shows, and the live-scoring button pressed from the harbour. An argument left null keeps what the pad has.
     /// </summary>
     public void LinkParts(SceneObject? confirmButtonPlainLook = null, SceneObject? confirmButtonHoldLook = null,
-        SceneObject? playersPanelIcon4 = null, Button? liveScoringButton = null)
+        SceneObject? playersPanelIcon4 = null, Button? liveScoringButton = null, SceneObject? playersPanelIcon3 = null,
+        SceneObject? playersPanelIcon2 = null, PlayerPanelsManager? playerPanels = null)
     {
         _confirmButtonPlainLook = confirmButtonPlainLook ?? _confirmButtonPlainLook;
         _confirmButtonHoldLook = confirmButtonHoldLook ?? _confirmButtonHoldLook;
         _playersPanelIcon4 = playersPanelIcon4 ?? _playersPanelIcon4;
+        _playersPanelIcon3 = playersPanelIcon3 ?? _playersPanelIcon3;
+        _playersPanelIcon2 = playersPanelIcon2 ?? _playersPanelIcon2;
+        _playerPanels = playerPanels ?? _playerPanels;
         _liveScoringButton = liveScoringButton ?? _liveScoringButton;
     }
 

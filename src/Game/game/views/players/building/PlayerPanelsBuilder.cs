@@ -28,15 +28,13 @@ public static class PlayerPanelsBuilder
     {
         var root = UiBuild.Stretch("Player Panels", canvas);
         var panels = new PlayerPanelViewController[4];
-        var y = TopMargin;
         for (var i = 0; i < 4; i++)
         {
             var scale = i == 0 ? 1f : OpponentScale;
             panels[i] = BuildPanel(root, "Player Panel " + i, services);
             var rect = (RectTransform)panels[i].Transform;
             rect.LocalScale = new Vector3(scale, scale, 1f);
-            rect.AnchoredPosition = new Vector2(LeftMargin, -y);
-            y += PanelHeight * scale + Gap;
+            rect.AnchoredPosition = new Vector2(LeftMargin, -PanelTop(i));
         }
         var (bigCultures, bigCulturesVisibility) = bigCultureRow(root, services, TopMargin + PanelHeight + Gap);
         root.Owner.SetActive(false);
@@ -52,6 +50,39 @@ public static class PlayerPanelsBuilder
         ModelViews.Give(root.Owner, services.CurrentModel);
         root.Owner.SetActive(true);
         return manager;
+    }
+
+    /// <summary>The pad glyph's size beside the panels.</summary>
+    public const float PadGlyphSize = 56f;
+
+    /// <summary>Where the top of the panel at <paramref name="index"/> lies below the screen's top edge.</summary>
+    public static float PanelTop(int index) =>
+        index == 0 ? TopMargin : TopMargin + PanelHeight + Gap + (index - 1) * (PanelHeight * OpponentScale + Gap);
+
+    /// <summary>
+    /// The glyph of the pad's left, which takes the focus to the panels, laid out for a game of four, three and two
+    /// players: under the last panel of the column, where no window over the board covers it. The variants start
+    /// hidden (the pad shows the one of the game's count) in one group that goes and comes with the panels.
+    /// </summary>
+    public static (SceneObject For4, SceneObject For3, SceneObject For2) BuildPadGlyphs(PlayerPanelsManager panels)
+    {
+        var group = UiBuild.Stretch("Gamepad Icons", panels.Transform).Owner.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        panels.LinkGamepadIcons(group);
+        SceneObject glyph(int players)
+        {
+            var x = LeftMargin + (PanelWidth * OpponentScale - PadGlyphSize) / 2f;
+            var y = PanelTop(players - 1) + PanelHeight * OpponentScale + Gap;
+            var rect = PanelParts.At("Glyph For " + players, group.Transform, x, y, PadGlyphSize, PadGlyphSize);
+            rect.Owner.SetActive(false);
+            var action = Pelmor.Presentation.Input.ActionType.NavigationLeft;
+            var image = PanelParts.Sprite("Button", rect, Pelmor.Presentation.Input.GamepadButtonIcon.IconNameFor(action), 0, 0, PadGlyphSize, PadGlyphSize,
+                SpritesManager_core.GamepadButtonIconsAtlas);
+            // Shown only while a pad drives the screen, fading in and out with the pad's other glyphs.
+            rect.Owner.AddComponent<Pelmor.Presentation.Input.GamepadButtonIcon>().Init(action, image, rect.Owner.AddComponent<CanvasGroup>(), alwaysVisible: true);
+            return rect.Owner;
+        }
+        return (glyph(4), glyph(3), glyph(2));
     }
 
     /// <summary>One panel: frame, portrait, name plate, goods, tools, counts, culture symbols and card bonuses.</summary>

@@ -41,7 +41,7 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
         var professions = professionsNow(player, model!);
-        ProffesionMultiplierCache = new Dictionary<Profession, int>(model!.CardManager.GetProfessionMultipliersForPlayer(player));
+        model!.CardManager.SumProfessionMultipliers(player, ProffesionMultiplierCache);
         foreach (var view in map().Values)
         {
             if (view is null)

@@ -73,11 +73,8 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable, 
         var model = currentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
-        var counts = model!.CardManager.GetCultureCardsCountForPlayer(player);
-        SymbolAmountCache.Clear();
-        foreach (var (symbol, count) in counts)
-            SymbolAmountCache[symbol] = count;
-        apply(counts);
+        model!.CardManager.CountCultureCards(player, SymbolAmountCache);
+        apply(SymbolAmountCache);
         SetHeight(player, true);
     }
 

@@ -32,6 +32,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     [field: Serialized] public BigCultureViewsRefresher? BigCultureViewsRefresher { get; private set; }
     [field: Serialized] public BigCultureViewsVisibilityController? BigCultureViewsVisibilityController { get; private set; }
+    [Serialized] private CanvasGroup? _gamepadsIcons;
     private readonly float _referenceResolutionX = 1920f;
 
 
@@ -53,6 +54,9 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         BigCultureViewsRefresher = bigCultureViewsRefresher;
         BigCultureViewsVisibilityController = bigCultureViewsVisibilityController;
     }
+
+    /// <summary>Takes the group of the pad's glyphs drawn over the panels, which goes and comes with them.</summary>
+    public void LinkGamepadIcons(CanvasGroup? gamepadsIcons) => _gamepadsIcons = gamepadsIcons ?? _gamepadsIcons;
 
     public PlayerPanelViewController? CurrentPlayerPanel => _currentPlayerPanel;
 
@@ -193,9 +197,11 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         BigCultureViewsVisibilityController?.Hide(animated);
     }
 
-    // The panels carry no gamepad glyphs of their own: the board's gamepad controller shows the panels' glyph.
+    // The board's gamepad controller picks which of the glyphs shows; the panels only take them along as they fly.
     public void SetGamepadIconsVisable(bool visible)
     {
+        if (_gamepadsIcons.IsAlive())
+            _gamepadsIcons!.Alpha = visible ? 1f : 0f;
     }
 
     public void PlacePanelOnScreen(int index) => place(index, true);

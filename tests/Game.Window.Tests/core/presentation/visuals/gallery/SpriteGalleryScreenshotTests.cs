@@ -1,6 +1,6 @@
 using Pelmor.Tests.Window;
 using System.Numerics;
-using Pelmor.ControllersAndViews.Visuals.Gallery;
+using Pelmor.Galleries.Visuals;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
 

@@ -1,7 +1,7 @@
 using Pelmor.Tests.Window;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Gallery;
+using Pelmor.Galleries;
 using Pelmor.Managers;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;

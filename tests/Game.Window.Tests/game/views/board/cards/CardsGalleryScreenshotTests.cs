@@ -1,7 +1,7 @@
 using Pelmor.Tests.Window;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Cards;
+using Pelmor.Galleries.Cards;
 using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Platform.Render;

@@ -1,7 +1,7 @@
 using Pelmor.Tests.Window;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.Hud;
+using Pelmor.Galleries.Hud;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Tests.Support;
