@@ -46,8 +46,9 @@ public sealed class PresentationInstaller : IInstaller
             }
             else
             {
+                // A host that draws nothing reads a page's pixels only when asked for them, and most never are.
                 art = new ArtLibrary(ArtLibrary.DefaultArtFolder, folder, c.Resolve<IVectorRasterizer>(), c.Resolve<IImageCodec>(),
-                    cache: c.Resolve<ArtCache>());
+                    cache: c.Resolve<ArtCache>(), pixelsWhenRead: c.Resolve<Host>().RenderBackend.IsHeadless);
                 art.Load(quality);
             }
             art.RegisterWithSpritesManager();

@@ -37,6 +37,18 @@ public sealed class Texture2D
         _remake = remake;
     }
 
+    /// <summary>A texture of the given size whose pixels <paramref name="make"/> makes when something first needs them,
+    /// and again after they were let go (see <see cref="Texture2D(PixelImage, Func{PixelImage})"/>).</summary>
+    /// <remarks>For art that may never be read: a host that draws nothing decodes no page.</remarks>
+    public Texture2D(int width, int height, Func<PixelImage> make)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} is out of range.");
+        Width = width;
+        Height = height;
+        _remake = make;
+    }
+
     /// <summary>The CPU pixels, top-down rows; made again from the texture's source when they were released.</summary>
     /// <exception cref="InvalidOperationException">The source gave pixels of another size.</exception>
     public PixelImage Image

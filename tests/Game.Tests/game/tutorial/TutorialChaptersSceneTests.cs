@@ -31,8 +31,9 @@ public sealed class TutorialChaptersSceneTests
     }
 
     // Waits for the state that takes the learner's answer, answers it as that state would, and records the states met.
+    // The frames are a sixtieth of a second unless given.
     internal static List<string> answerUntil(Pelmor.Platform.Core.Host host, GameplaySceneRoot root, Func<bool> done, int maxAnswers = 400, Action? atEachWait = null,
-        bool checkBeforeAnswer = false)
+        bool checkBeforeAnswer = false, double frame = 1.0 / 60.0)
     {
         var tutorial = root.Tutorial!;
         var states = new List<string>();
@@ -42,7 +43,7 @@ public sealed class TutorialChaptersSceneTests
             int frames = 0;
             while (tutorial.AreAutomaticActionsAreAnimating || root.Controller!.currentState is not TutorialStateBase && tutorial.IsTutorialEnabled())
             {
-                host.RunFrames(1);
+                host.RunFrames(1, frame);
                 Assert.True(++frames < 2000, "no tutorial state came; state " + root.Controller!.currentState?.GetType().Name);
             }
             Assert.Null(root.Error);

@@ -10,6 +10,10 @@ namespace Pelmor.Tests.Game.Tutorial;
 /// of the whole tutorial. A class of its own, so it runs beside the other chapter tests instead of after them.</summary>
 public sealed class TutorialMenuChaptersSceneTests
 {
+    // Coarse frames (20 a second) keep the animated run quick; the animations count the time, not the frames, and only
+    // the states met are compared.
+    private const double frame = 1.0 / 20.0;
+
     [Fact]
     public void Each_menu_chapter_started_from_the_menu_meets_the_learner_where_the_animated_run_did()
     {
@@ -19,7 +23,7 @@ public sealed class TutorialMenuChaptersSceneTests
         using (host)
         {
             var model = (GameModel)root.Controller!.gameModel!;
-            answerUntil(host, root, () => !root.Tutorial!.IsTutorialEnabled(), atEachWait: () =>
+            answerUntil(host, root, () => !root.Tutorial!.IsTutorialEnabled(), frame: frame, atEachWait: () =>
             {
                 if (entries.Contains(model.TutorialData!.Chapter))
                     atEntry.TryAdd(model.TutorialData.Chapter, TutorialChaptersTests.State(model));
@@ -34,7 +38,7 @@ public sealed class TutorialMenuChaptersSceneTests
             {
                 var model = (GameModel)menuRoot.Controller!.gameModel!;
                 bool found = false;
-                answerUntil(again, menuRoot, () => found, maxAnswers: 2, atEachWait: () => found = true);
+                answerUntil(again, menuRoot, () => found, maxAnswers: 2, frame: frame, atEachWait: () => found = true);
                 Assert.Null(menuRoot.Error);
                 Assert.Empty(menuRoot.Tutorial!.LoopErrors);
                 Assert.True(animated == TutorialChaptersTests.State(model), $"menu start at chapter {chapter}:\n{animated}\n{TutorialChaptersTests.State(model)}");

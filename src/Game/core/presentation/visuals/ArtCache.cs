@@ -106,31 +106,84 @@ public sealed class ArtCache
     /// <summary>The cached atlas for the key, or null when absent or unreadable.</summary>
     public RasterAtlas? TryLoad(string atlasName, string key)
     {
-        var index = indexPath(atlasName, key);
-        if (!File.Exists(index))
+        if (readIndex(atlasName, key) is not { } index)
             return null;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(index));
-            if (stored is null || stored.Key != key || stored.Pages is null || stored.Sprites is null)
-                return null;
             var pages = new List<PixelImage>();
-            for (var p = 0; p < stored.Pages.Length; p++)
+            for (var p = 0; p < index.PageSizes.Count; p++)
             {
-                if (readPage(atlasName, key, p, stored.Pages[p][0], stored.Pages[p][1]) is not { } image)
+                if (readPage(atlasName, key, p, index.PageSizes[p].Width, index.PageSizes[p].Height) is not { } image)
                     return null;
                 pages.Add(image);
+            }
+            return new RasterAtlas(atlasName, pages, index.Entries);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>What the cache holds of an atlas without its pixels: each page's size and where each sprite lies.</summary>
+    public sealed record Index(IReadOnlyList<(int Width, int Height)> PageSizes, IReadOnlyList<RasterAtlas.Entry> Entries);
+
+    /// <summary>The cached atlas for the key as <see cref="TryLoad"/> finds it, but with no page decoded: every page file
+    /// is there and its header gives the size the index does. Null when absent or unreadable.</summary>
+    /// <remarks>A page damaged past its header is found when it is read (<see cref="TryLoadPage"/> gives null).</remarks>
+    public Index? TryLoadUndecoded(string atlasName, string key)
+    {
+        if (readIndex(atlasName, key) is not { } index)
+            return null;
+        try
+        {
+            Span<byte> header = stackalloc byte[32];
+            for (var p = 0; p < index.PageSizes.Count; p++)
+            {
+                var file = pagePath(atlasName, key, p);
+                if (!File.Exists(file))
+                    return null;
+                int read;
+                using (var stream = File.OpenRead(file))
+                    read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+                if (!ImageHeader.TryReadSize(header[..read], out var width, out var height) || (width, height) != index.PageSizes[p])
+                    return null;
+            }
+            return index;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private Index? readIndex(string atlasName, string key)
+    {
+        var path = indexPath(atlasName, key);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path));
+            if (stored is null || stored.Key != key || stored.Pages is null || stored.Sprites is null)
+                return null;
+            var sizes = new List<(int Width, int Height)>();
+            foreach (var page in stored.Pages)
+            {
+                if (page is not [> 0 and var width, > 0 and var height])
+                    return null;
+                sizes.Add((width, height));
             }
             var entries = new List<RasterAtlas.Entry>();
             foreach (var s in stored.Sprites)
             {
-                if (s.Name is null || s.Page < 0 || s.Page >= pages.Count || s.W <= 0 || s.H <= 0
-                    || s.X < 0 || s.Y < 0 || s.X + s.W > pages[s.Page].Width || s.Y + s.H > pages[s.Page].Height)
+                if (s.Name is null || s.Page < 0 || s.Page >= sizes.Count || s.W <= 0 || s.H <= 0
+                    || s.X < 0 || s.Y < 0 || s.X + s.W > sizes[s.Page].Width || s.Y + s.H > sizes[s.Page].Height)
                     return null;
                 var b = s.Border is { Length: 4 } ? new Vector4(s.Border[0], s.Border[1], s.Border[2], s.Border[3]) : default;
                 entries.Add(new RasterAtlas.Entry(s.Name, s.Page, s.X, s.Y, s.W, s.H, b, s.Ppu > 0 ? s.Ppu : 100f));
             }
-            return new RasterAtlas(atlasName, pages, entries);
+            return new Index(sizes, entries);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {

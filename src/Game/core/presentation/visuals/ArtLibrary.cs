@@ -31,12 +31,17 @@ public sealed class ArtLibrary
 
     private readonly Action<string> _warn;
 
+    private readonly bool _pixelsWhenRead;
+
     /// <param name="catalog">The sprites to draw; the game's catalog when null (tests pass small fixtures).</param>
     /// <param name="warn">Where warnings go; the debug log when null.</param>
     /// <param name="cache">Where the rasterised pages are kept; the data folder's cache when null.</param>
+    /// <param name="pixelsWhenRead">Pages found in the cache are decoded when something first reads their pixels, not
+    /// by the load: for a host that draws nothing, which mostly never reads them.</param>
     public ArtLibrary(string artFolder, string dataFolder, IVectorRasterizer rasterizer, IImageCodec codec,
-        Func<IReadOnlyList<ArtSprite>>? catalog = null, Action<string>? warn = null, ArtCache? cache = null)
+        Func<IReadOnlyList<ArtSprite>>? catalog = null, Action<string>? warn = null, ArtCache? cache = null, bool pixelsWhenRead = false)
     {
+        _pixelsWhenRead = pixelsWhenRead;
         _warn = warn ?? DebugLogger_core.LogWarning;
         _artFolder = artFolder;
         _catalog = catalog ?? ArtCatalog.All;
@@ -63,11 +68,13 @@ public sealed class ArtLibrary
     /// the cached pages decoded. Any thread may make it, ahead of <see cref="Load(Prepared)"/>.</summary>
     public sealed class Prepared
     {
-        internal Prepared(List<(string Name, IReadOnlyList<ArtSprite> Sprites, float Scale)> plans, string[] keys, RasterAtlas?[] loaded, Stopwatch watch)
+        internal Prepared(List<(string Name, IReadOnlyList<ArtSprite> Sprites, float Scale)> plans, string[] keys, RasterAtlas?[] loaded,
+            ArtCache.Index?[] undecoded, Stopwatch watch)
         {
             Plans = plans;
             Keys = keys;
             Loaded = loaded;
+            Undecoded = undecoded;
             Watch = watch;
         }
 
@@ -76,6 +83,9 @@ public sealed class ArtLibrary
         internal string[] Keys { get; }
 
         internal RasterAtlas?[] Loaded { get; }
+
+        /// <summary>The atlases found in the cache whose pages are decoded when read.</summary>
+        internal ArtCache.Index?[] Undecoded { get; }
 
         internal Stopwatch Watch { get; }
     }
@@ -96,13 +106,17 @@ public sealed class ArtLibrary
         plans.Add((ArtCatalog.BoardSmall, ArtCatalog.BoardSprites(board, small: true), scale));
         // The cached pages are decoded side by side (each atlas on its own worker); only the misses rasterise.
         var loaded = new RasterAtlas?[plans.Count];
+        var undecoded = new ArtCache.Index?[plans.Count];
         var keys = new string[plans.Count];
         Parallel.For(0, plans.Count, i =>
         {
             keys[i] = CacheKey(plans[i].Name, plans[i].Sprites, plans[i].Scale);
-            loaded[i] = _cache.TryLoad(plans[i].Name, keys[i]);
+            if (_pixelsWhenRead)
+                undecoded[i] = _cache.TryLoadUndecoded(plans[i].Name, keys[i]);
+            else
+                loaded[i] = _cache.TryLoad(plans[i].Name, keys[i]);
         });
-        return new Prepared(plans, keys, loaded, watch);
+        return new Prepared(plans, keys, loaded, undecoded, watch);
     }
 
     /// <summary>Ends a prepared load: the atlases the cache lacked are rasterised and stored, and every atlas is made
@@ -116,15 +130,31 @@ public sealed class ArtLibrary
         var rasterised = new List<string>();
         var cached = new List<string>();
         var failed = new List<string>();
+        var undecoded = prepared.Undecoded;
         var atlases = new (RasterAtlas Atlas, bool FromCache)?[plans.Count];
         for (var i = 0; i < plans.Count; i++)
             if (loaded[i] is { } found)
                 atlases[i] = (found, true);
+        for (var i = 0; i < plans.Count; i++)
+        {
+            if (undecoded[i] is not { } index)
+                continue;
+            var (name, sprites, s) = plans[i];
+            var source = RasterAtlas.PageSource(name, index.PageSizes, _cache, keys[i], () => new ArtAtlasBuilder(_rasterizer, readSource).Build(name, sprites, s));
+            var textures = RasterAtlas.TexturesWhenRead(name, index.PageSizes, source);
+            var atlas = RasterAtlas.OverTextures(name, textures, index.Entries);
+            cached.Add(name);
+            lock (_lock)
+            {
+                _raster[name] = atlas;
+                _atlases[name] = atlas.ToSpriteAtlas(textures);
+            }
+        }
         // The misses another program is drawing come last, so that meanwhile this one draws the others.
         foreach (var wait in new[] { false, true })
             for (var i = 0; i < plans.Count; i++)
             {
-                if (atlases[i] is not null)
+                if (atlases[i] is not null || undecoded[i] is not null)
                     continue;
                 var (name, sprites, s) = plans[i];
                 atlases[i] = _cache.GetOrBuild(name, keys[i], () =>
@@ -139,6 +169,8 @@ public sealed class ArtLibrary
             }
         for (var i = 0; i < plans.Count; i++)
         {
+            if (undecoded[i] is not null)
+                continue;
             var (name, sprites, s) = plans[i];
             var (atlas, fromCache) = atlases[i]!.Value;
             (fromCache ? cached : rasterised).Add(name);

@@ -40,6 +40,19 @@ public sealed class RasterAtlas
         return textures;
     }
 
+    /// <summary>Textures of the given page sizes whose pixels <paramref name="source"/> gives (a page's, by index) when
+    /// something first reads them: no page is decoded before.</summary>
+    public static Texture2D[] TexturesWhenRead(string name, IReadOnlyList<(int Width, int Height)> sizes, Func<int, PixelImage> source)
+    {
+        var textures = new Texture2D[sizes.Count];
+        for (var i = 0; i < textures.Length; i++)
+        {
+            var page = i;
+            textures[i] = new Texture2D(sizes[i].Width, sizes[i].Height, () => source(page)) { Name = $"{name}:{i}" };
+        }
+        return textures;
+    }
+
     /// <summary>Textures over the pages (see <see cref="ToTextures"/>) and one sprite per entry.</summary>
     public SpriteAtlas ToSpriteAtlas(IReadOnlyList<Texture2D> textures)
     {
@@ -54,16 +67,21 @@ public sealed class RasterAtlas
 
     /// <summary>The same atlas over the textures' pixels, which are made again when a texture let them go: what holds the
     /// atlas no longer holds its pages.</summary>
-    public RasterAtlas OverTextures(IReadOnlyList<Texture2D> textures) => new(Name, new TexturePixels(textures), Entries);
+    public RasterAtlas OverTextures(IReadOnlyList<Texture2D> textures) => OverTextures(Name, textures, Entries);
+
+    /// <summary>An atlas of the given sprites over the textures' pixels (see <see cref="OverTextures(IReadOnlyList{Texture2D})"/>).</summary>
+    public static RasterAtlas OverTextures(string name, IReadOnlyList<Texture2D> textures, IReadOnlyList<Entry> entries) =>
+        new(name, new TexturePixels(textures), entries);
 
     /// <summary>A page's pixels again: from the cache when it holds the atlas under <paramref name="key"/> at the same
     /// size, else drawn again by <paramref name="rebuild"/>. Holds the pages' sizes, not their pixels.</summary>
-    public Func<int, PixelImage> PageSource(ArtCache? cache, string key, Func<RasterAtlas> rebuild)
-    {
-        var name = Name;
-        var sizes = Pages.Select(p => (p.Width, p.Height)).ToArray();
-        return page => cache?.TryLoadPage(name, key, page, sizes[page].Width, sizes[page].Height) ?? rebuild().Pages[page];
-    }
+    public Func<int, PixelImage> PageSource(ArtCache? cache, string key, Func<RasterAtlas> rebuild) =>
+        PageSource(Name, Pages.Select(p => (p.Width, p.Height)).ToArray(), cache, key, rebuild);
+
+    /// <summary>The pixels of each page of the named atlas, whose pages have the sizes given (see
+    /// <see cref="PageSource(ArtCache?, string, Func{RasterAtlas})"/>).</summary>
+    public static Func<int, PixelImage> PageSource(string name, IReadOnlyList<(int Width, int Height)> sizes, ArtCache? cache, string key, Func<RasterAtlas> rebuild) =>
+        page => cache?.TryLoadPage(name, key, page, sizes[page].Width, sizes[page].Height) ?? rebuild().Pages[page];
 
     private sealed class TexturePixels(IReadOnlyList<Texture2D> textures) : IReadOnlyList<PixelImage>
     {

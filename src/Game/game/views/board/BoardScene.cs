@@ -65,9 +65,12 @@ public sealed class BoardScene
         BoardArt art;
         try
         {
+            // The host's rasteriser draws what the host's cache keeps; another rasteriser draws its own pictures.
+            if (rasterizer is null)
+                cache ??= cameraObject.Host.ProjectContainer.TryResolve<Pelmor.Presentation.Visuals.ArtCache>();
             rasterizer ??= cameraObject.Host.ProjectContainer.TryResolve<IVectorRasterizer>()
                 ?? throw new InvalidOperationException("The board's pictures cannot be drawn: the host has no picture rasterizer bound.");
-            art = new BoardArt(root, layout, rasterizer, quality, cache);
+            art = new BoardArt(root, layout, rasterizer, quality, cache, pixelsWhenRead: cameraObject.Host.RenderBackend.IsHeadless);
             if (art.Errors.Count > 0)
                 throw new InvalidDataException(string.Join("; ", art.Errors));
         }

@@ -117,6 +117,50 @@ public sealed class ArtPipelineTests
         Assert.Single(Directory.EnumerateFiles(Path.Combine(data, ArtCache.FolderName), "UI-*.json"));
     }
 
+    // A host that draws nothing decodes no page at the load: the sprites come from the cache's index, a page's pixels
+    // are decoded when first read and are those a decoding load gives, a page damaged past its header is drawn again
+    // when read, and one whose header is lost reads as absent.
+    [Fact]
+    public void A_load_that_reads_pixels_when_asked_decodes_no_page_until_one_is_read()
+    {
+        using var folder = new TempFolder();
+        var art = Path.Combine(folder.Path, "Art");
+        Directory.CreateDirectory(Path.Combine(art, "UI"));
+        File.WriteAllText(Path.Combine(art, "UI", "fixture.svg"), Fixture);
+        File.WriteAllText(Path.Combine(art, "UI", "dot.svg"), Dot);
+        ArtSprite[] sprites = [new("UI", "fixture", "UI/fixture.svg", 40, 20), new("UI", "dot", "UI/dot.svg", 32, 32)];
+        var data = Path.Combine(folder.Path, "data");
+        ArtLibrary load(bool pixelsWhenRead, out ArtLibrary.LoadReport report)
+        {
+            var library = new ArtLibrary(art, data, s_rasterizer, new SkiaImageCodec(), () => sprites, _ => { }, pixelsWhenRead: pixelsWhenRead);
+            report = library.Load(QualitySettings_core.QualitySetting_core.HIGH);
+            return library;
+        }
+        var decoding = load(pixelsWhenRead: false, out _);
+        var drawn = decoding.GetPages("UI")!.Pages[0].Pixels.ToArray();
+        var pages = Directory.EnumerateFiles(Path.Combine(data, ArtCache.FolderName), "UI-*.png").ToList();
+
+        var lazy = load(pixelsWhenRead: true, out var fromCache);
+        Assert.Contains("UI", fromCache.FromCache);
+        var page = lazy.GetSprite("fixture", "UI")!.Texture;
+        Assert.False(page.HasPixels);
+        foreach (var name in new[] { "fixture", "dot" })
+            Assert.Equal(decoding.GetSprite(name, "UI")!.Rect, lazy.GetSprite(name, "UI")!.Rect);
+        Assert.True(drawn.AsSpan().SequenceEqual(page.Image.Pixels), "decoded when read");
+        Assert.Same(page.Image, lazy.GetPages("UI")!.Pages[0]);
+
+        foreach (var png in pages)
+            File.WriteAllBytes(png, File.ReadAllBytes(png)[..40]);
+        var damaged = load(pixelsWhenRead: true, out var headerWhole);
+        Assert.Contains("UI", headerWhole.FromCache);
+        Assert.True(drawn.AsSpan().SequenceEqual(damaged.GetSprite("fixture", "UI")!.Texture.Image.Pixels), "drawn again when read");
+
+        foreach (var png in pages)
+            File.WriteAllBytes(png, [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+        load(pixelsWhenRead: true, out var headerLost);
+        Assert.Contains("UI", headerLost.Rasterised);
+    }
+
     // A window lets a page's pixels go once it holds them; another reader gets the same pixels from the cache, or drawn
     // again when the cache lost them.
     [Fact]

@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
@@ -33,11 +34,27 @@ public sealed class FreshProcessTests : IDisposable
         Assert.Equal("0.3", output);
     }
 
-    [Fact]
-    public void Killed_at_random_moments_while_saving_the_saves_always_load_and_agree_with_their_records()
+    // Ten kills, two a case. Every kill but the first finds the whole saves the kill before left (each case checks
+    // them), so a later case starts over the whole saves the loop writes, and draws the moments where the earlier left.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void Killed_at_random_moments_while_saving_the_saves_always_load_and_agree_with_their_records(int firstKill)
     {
         var random = new Random(20261228);
-        for (var kill = 0; kill < 10; kill++)
+        for (var earlier = 0; earlier < firstKill; earlier++)
+            random.Next(1, 8);
+        if (firstKill > 0)
+        {
+            var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new FilePreferences(new DataFolder(_folder.Path))));
+            var local = SavedGames.MidGame(seed: 0, moves: 2, name: "Local 0");
+            var online = SavedGames.MidGame(seed: 0, moves: 2, networkMode: GameNetworkMode.Online, name: "Online 0");
+            Assert.True(saves.SaveLocalGameModelOnSlot(local, 0) && saves.SaveMultiGameModel(online, saves.GetStringFromGameModel(online)));
+        }
+        for (var kill = firstKill; kill < firstKill + 2; kill++)
         {
             using (var child = FreshProcess.Start("save-loop", _folder.Path))
             {

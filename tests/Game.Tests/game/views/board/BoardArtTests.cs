@@ -64,6 +64,12 @@ public sealed class BoardArtTests
             }
             var rect = first.Get("plate")!.Rect;
             Assert.Equal(first.Get("plate")!.Texture.GetPixel((int)rect.Center.X, (int)rect.Center.Y), second.Get("plate")!.Texture.GetPixel((int)rect.Center.X, (int)rect.Center.Y));
+            // A host that draws nothing finds the same pictures and decodes their pages only when read.
+            var unread = new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache, pixelsWhenRead: true);
+            Assert.True(unread.FromCache);
+            Assert.Equal(first.Get("plate")!.Rect, unread.Get("plate")!.Rect);
+            Assert.False(unread.Get("plate")!.Texture.HasPixels);
+            Assert.Equal(first.Get("plate")!.Texture.GetPixel((int)rect.Center.X, (int)rect.Center.Y), unread.Get("plate")!.Texture.GetPixel((int)rect.Center.X, (int)rect.Center.Y));
 
             // An edited drawing is drawn again, and a broken one is reported at every start instead of being cached.
             File.WriteAllText(Path.Combine(art, "plate.svg"), File.ReadAllText(Path.Combine(art, "plate.svg")).Replace("</svg>", "<rect width=\"1\" height=\"1\"/></svg>"));

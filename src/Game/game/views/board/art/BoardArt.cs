@@ -42,9 +42,11 @@ public sealed class BoardArt
 
     private readonly Dictionary<string, Sprite> _sprites = [];
 
-    /// <summary>The pictures of one quality from the asset folder; errors lists what could not be drawn.</summary>
+    /// <summary>The pictures of one quality from the asset folder; errors lists what could not be drawn. With
+    /// <paramref name="pixelsWhenRead"/>, pictures found in the cache are decoded when something first reads their pixels
+    /// (a host that draws nothing mostly never does).</summary>
     public BoardArt(string assetRoot, BoardLayout layout, IVectorRasterizer rasterizer, SpriteQualityType quality = SpriteQualityType.Standard,
-        ArtCache? cache = null)
+        ArtCache? cache = null, bool pixelsWhenRead = false)
     {
         Rasterizer = rasterizer;
         Quality = quality;
@@ -103,22 +105,34 @@ public sealed class BoardArt
                 Errors.Add($"{failed}: the SVG source could not be drawn");
             return built;
         }
-        RasterAtlas atlas;
-        if (cache is null)
-            atlas = build();
+        RasterAtlas rebuild() => new ArtAtlasBuilder(rasterizer, read).Build(atlasName, sprites, 1f);
+        IReadOnlyList<RasterAtlas.Entry> entries;
+        Texture2D[] pages;
+        if (pixelsWhenRead && cache?.TryLoadUndecoded(atlasName, key) is { } index)
+        {
+            entries = index.Entries;
+            pages = RasterAtlas.TexturesWhenRead("board/" + atlasName, index.PageSizes, RasterAtlas.PageSource(atlasName, index.PageSizes, cache, key, rebuild));
+            FromCache = true;
+        }
         else
         {
-            // A drawing that failed is reported again at the next start rather than hidden in the cache.
-            var (got, fromCache) = cache.GetOrBuild(atlasName, key, build, keep: _ => Errors.Count == 0)!.Value;
-            atlas = got;
-            FromCache = fromCache;
+            RasterAtlas atlas;
+            if (cache is null)
+                atlas = build();
+            else
+            {
+                // A drawing that failed is reported again at the next start rather than hidden in the cache.
+                var (got, fromCache) = cache.GetOrBuild(atlasName, key, build, keep: _ => Errors.Count == 0)!.Value;
+                atlas = got;
+                FromCache = fromCache;
+            }
+            // Once the window holds the pages, their pixels go; they are read from the cache (or drawn) again when needed.
+            entries = atlas.Entries;
+            pages = atlas.ToTextures("board/" + atlasName, atlas.PageSource(cache, key, rebuild));
         }
-
-        // Once the window holds the pages, their pixels go; they are read from the cache (or drawn) again when needed.
-        var pages = atlas.ToTextures("board/" + atlasName, atlas.PageSource(cache, key, () => new ArtAtlasBuilder(rasterizer, read).Build(atlasName, sprites, 1f)));
         foreach (var (sprite, worldWidth, pivot) in wanted)
         {
-            if (atlas.Entries.FirstOrDefault(e => e.Name == sprite.Name) is not { } e)
+            if (entries.FirstOrDefault(e => e.Name == sprite.Name) is not { } e)
                 continue;
             var page = pages[e.Page];
             var rect = new Rect(e.X, page.Height - e.Y - e.Height, e.Width, e.Height);
