@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Pelmor.Platform.Raylib;
@@ -30,9 +31,17 @@ public sealed unsafe class X11MouseClicks : IDisposable
     private readonly int _mappedButtons;
     private readonly bool[] _pressedInside = new bool[3];
     private readonly int[] _clicks = new int[3];
-    private readonly ErrorHandler _onError;
-    private readonly IntPtr _previousHandler;
     private bool _disposed;
+
+    // Xlib keeps one error handler for the whole process, and other code (the window library among it) saves the one
+    // it finds and sets it back later. So ours is a static function, set once and never taken back: no saved handler
+    // can point at code that was freed with its reader. It swallows the errors of the readers' own connections (a
+    // window that goes away between two requests must not end the process) and hands every other error to the handler
+    // it replaced.
+    private static readonly Lock HandlerGate = new();
+    private static readonly HashSet<IntPtr> ReaderDisplays = [];
+    private static IntPtr _replacedHandler;
+    private static bool _handlerSet;
 
     private X11MouseClicks(IntPtr display, int opcode)
     {
@@ -42,11 +51,28 @@ public sealed unsafe class X11MouseClicks : IDisposable
         _pidAtom = XInternAtom(display, "_NET_WM_PID", false);
         fixed (byte* map = _buttonMap)
             _mappedButtons = XGetPointerMapping(display, map, _buttonMap.Length);
-        // A window that goes away between two requests must not end the process (Xlib's default handler exits).
-        _onError = (d, _) => d == _display || _previousHandler == IntPtr.Zero
-            ? 0
-            : Marshal.GetDelegateForFunctionPointer<ErrorHandler>(_previousHandler)(d, IntPtr.Zero);
-        _previousHandler = XSetErrorHandler(_onError);
+        lock (HandlerGate)
+        {
+            ReaderDisplays.Add(display);
+            if (!_handlerSet)
+            {
+                _replacedHandler = XSetErrorHandler(&OnXError);
+                _handlerSet = true;
+            }
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnXError(IntPtr display, IntPtr error)
+    {
+        IntPtr replaced;
+        lock (HandlerGate)
+        {
+            if (ReaderDisplays.Contains(display))
+                return 0;
+            replaced = _replacedHandler;
+        }
+        return replaced == IntPtr.Zero ? 0 : ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)replaced)(display, error);
     }
 
     /// <summary>Connects to the X display and listens to its buttons; null when that is not possible here.</summary>
@@ -129,9 +155,10 @@ public sealed unsafe class X11MouseClicks : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        XRestoreErrorHandler(_previousHandler);
         XCloseDisplay(_display);
-        GC.KeepAlive(_onError);
+        // Only once it is closed: until then its errors are still this reader's.
+        lock (HandlerGate)
+            ReaderDisplays.Remove(_display);
     }
 
     private int? ButtonIndex(int detail)
@@ -170,9 +197,6 @@ public sealed unsafe class X11MouseClicks : IDisposable
                 XFree(data);
         }
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int ErrorHandler(IntPtr display, IntPtr error);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EventMask
@@ -218,8 +242,7 @@ public sealed unsafe class X11MouseClicks : IDisposable
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, void* e);
     [DllImport(X11)] [return: MarshalAs(UnmanagedType.Bool)] private static extern bool XGetEventData(IntPtr display, EventCookie* cookie);
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, EventCookie* cookie);
-    [DllImport(X11)] private static extern IntPtr XSetErrorHandler(ErrorHandler handler);
-    [DllImport(X11, EntryPoint = "XSetErrorHandler")] private static extern IntPtr XRestoreErrorHandler(IntPtr handler);
+    [DllImport(X11)] private static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
     [DllImport(X11)] private static extern ulong XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
     [DllImport(X11)] private static extern int XGetPointerMapping(IntPtr display, byte* map, int count);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
