@@ -49,9 +49,6 @@ public sealed class GameplaySceneRoot : Component
     /// <summary>The pad's glyph on the confirm button, with its plain and its hold look.</summary>
     public ConfirmButtonPadGlyph? ConfirmPadGlyph { get; private set; }
 
-    /// <summary>The pad's glyph on the skip button, in its ring.</summary>
-    public SkipButtonPadGlyph? SkipPadGlyph { get; private set; }
-
     /// <summary>The harbour window, the card panel, the dice location's view and the location backgrounds.</summary>
     public LocationPanels? Locations { get; private set; }
 
@@ -163,7 +160,7 @@ public sealed class GameplaySceneRoot : Component
         // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
         WorkersPanelPresenter.Follow(controller, () => panels.PlayerPanels.FirstOrDefault()?.WorkerPanel, () => views.UpperPanel, Board?.Board);
 
-        var pad = buildGamepadSelection(controller, views, current, ConfirmPadGlyph = hud.ConfirmPadGlyph, SkipPadGlyph = hud.SkipPadGlyph);
+        var pad = buildGamepadSelection(controller, views, current, ConfirmPadGlyph = hud.ConfirmPadGlyph, hud.SkipPadGlyph);
         // While the harbour shows, the pad's up presses live scoring, and its glyph moves there from the upper panel's.
         pad.IsHarbourPanelVisible = harbourShows;
         pad.IsHarbourPanelOpened = () => !harbour.IsDestroyed && harbour.State == ViewState.OPENED;
